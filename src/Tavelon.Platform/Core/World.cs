@@ -1,0 +1,387 @@
+namespace Tavelon.Platform;
+
+/// <summary>
+/// The running game: the scene tree, the frame loop and the engine's runners. One frame is
+/// <see cref="Update"/> (posted callbacks, starts until stable, updates, sequences, tweens, late updates,
+/// layout) followed, after drawing, by <see cref="FinishFrame"/> (end-of-frame sequence steps, deferred
+/// destroys, a requested scene change). <see cref="Step"/> does both for hosts that do not draw.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = [];
+    private readonly List<GameObject> _keptRoots = [];
+    private readonly List<Component> _updateList = [];
+    private readonly List<Component> _toStart = [];
+    private readonly List<Component> _toWake = [];
+    private readonly List<object> _toDestroy = [];
+    private readonly Queue<Action> _posted = new();
+    private readonly object _postLock = new();
+    private int _buildDepth;
+    private bool _updateListDirty;
+
+    public World(Services services, CanvasFit? canvas = null)
+    {
+        Services = services;
+        Canvas = canvas ?? new CanvasFit();
+        Time = new FrameTime();
+        Tweens = new TweenRunner(this);
+        Sequences = new SequenceRunner(this);
+        Input = new InputState();
+        Pointer = new PointerRouter(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public Services Services { get; }
+
+    public ILog Log => Services.Log;
+
+    public CanvasFit Canvas { get; }
+
+    public FrameTime Time { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public InputState Input { get; }
+
+    public PointerRouter Pointer { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>True while the host draws; the tree must not change then.</summary>
+    public bool IsDrawing { get; set; }
+
+    /// <summary>The scene's root objects followed by those kept across loads, in drawing order.</summary>
+    public IReadOnlyList<GameObject> Roots
+    {
+        get
+        {
+            var all = new List<GameObject>(_roots.Count + _keptRoots.Count);
+            all.AddRange(_roots);
+            all.AddRange(_keptRoots);
+            if (all.Exists(r => r.SortOrder != 0))
+            {
+                // A stable sort keeps sibling order among roots of the same sort order.
+                all = [.. all.OrderBy(r => r.SortOrder)];
+            }
+
+            return all;
+        }
+    }
+
+    public IReadOnlyList<GameObject> SceneRoots => _roots;
+
+    /// <summary>Makes a new root object in the current scene.</summary>
+    public GameObject CreateObject(string name)
+    {
+        GuardTree();
+        return new GameObject(this, name, null);
+    }
+
+    /// <summary>An object by path from the roots ("Canvas/Top/Coins"); kept objects included.</summary>
+    public GameObject? Find(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in Roots)
+        {
+            if (r.Name == rootName && !r.IsDestroyed)
+            {
+                var hit = slash < 0 ? r : r.Find(path[(slash + 1)..]);
+                if (hit is not null)
+                {
+                    return hit;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of that type anywhere, inactive objects included when asked.</summary>
+    public T? FindComponent<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var r in Roots)
+        {
+            var hit = r.GetComponentInChildren<T>(includeInactive);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Opens a build: components added before the returned scope is disposed wake together at its end,
+    /// after their fields have been set, in the order they were added. Builds nest.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        // Waking can add components (and open builds) of its own: drain until nothing is pending.
+        while (_toWake.Count > 0)
+        {
+            var batch = _toWake.ToArray();
+            _toWake.Clear();
+            foreach (var c in batch)
+            {
+                c.Awaken();
+            }
+        }
+    }
+
+    internal void Wake(Component c)
+    {
+        GuardTree();
+        if (_buildDepth > 0)
+        {
+            _toWake.Add(c);
+        }
+        else
+        {
+            c.Awaken();
+        }
+    }
+
+    /// <summary>Keeps a root object (an object is first moved to the roots) alive across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject o)
+    {
+        if (o.Parent is not null)
+        {
+            o.SetParent(null);
+        }
+
+        if (_roots.Remove(o))
+        {
+            _keptRoots.Add(o);
+        }
+    }
+
+    internal bool IsKept(GameObject root) => _keptRoots.Contains(root);
+
+    internal void AddRoot(GameObject o) => _roots.Add(o);
+
+    internal void RemoveRoot(GameObject o)
+    {
+        if (!_roots.Remove(o))
+        {
+            _keptRoots.Remove(o);
+        }
+    }
+
+    internal List<GameObject> MutableRoots(GameObject o) => _keptRoots.Contains(o) ? _keptRoots : _roots;
+
+    internal void OnComponentEnabled(Component c)
+    {
+        if (!c.IsStarted && !_toStart.Contains(c))
+        {
+            _toStart.Add(c);
+        }
+
+        if (!c.InUpdateList)
+        {
+            c.InUpdateList = true;
+            _updateList.Add(c);
+        }
+    }
+
+    internal void QueueDestroy(object target)
+    {
+        _toDestroy.Add(target);
+    }
+
+    /// <summary>Queues work for the start of the next frame, on the main loop; safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        lock (_postLock)
+        {
+            _posted.Enqueue(action);
+        }
+    }
+
+    /// <summary>Runs a whole frame of <paramref name="rawDelta"/> seconds without drawing.</summary>
+    public void Step(float rawDelta)
+    {
+        Update(rawDelta);
+        FinishFrame();
+    }
+
+    /// <summary>The first half of a frame: everything up to drawing.</summary>
+    public void Update(float rawDelta)
+    {
+        Time.Advance(rawDelta);
+        Scenes.AdvanceLoads();
+        RunPosted();
+        FlushStarts();
+        Pointer.Dispatch();
+        RunUpdates(late: false);
+        FlushStarts();
+        Sequences.Run(SequencePhase.Update);
+        Tweens.Update();
+        RunUpdates(late: true);
+        LayoutGroup.RunLayout(this);
+    }
+
+    /// <summary>The second half of a frame, after drawing: end-of-frame steps, destroys and a pending scene change.</summary>
+    public void FinishFrame()
+    {
+        Sequences.Run(SequencePhase.EndOfFrame);
+        FlushDestroys();
+        if (Scenes.ApplyPending())
+        {
+            FlushDestroys();
+            FlushStarts();
+        }
+
+        Input.EndFrame();
+        CompactUpdateList();
+    }
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action next;
+            lock (_postLock)
+            {
+                if (_posted.Count == 0)
+                {
+                    return;
+                }
+
+                next = _posted.Dequeue();
+            }
+
+            next();
+        }
+    }
+
+    /// <summary>Starts every pending component, and those that starting creates, before the frame goes on.</summary>
+    private void FlushStarts()
+    {
+        while (_toStart.Count > 0)
+        {
+            var batch = _toStart.ToArray();
+            _toStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsStarted || c.IsDestroyed || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.IsStarted = true;
+                c.OnStarted();
+            }
+        }
+    }
+
+    private void RunUpdates(bool late)
+    {
+        // Components enabled during the walk join at the next frame; the count is fixed here.
+        var count = _updateList.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updateList[i];
+            if (!c.IsActiveAndEnabled || c.IsDestroyed)
+            {
+                _updateListDirty = true;
+                continue;
+            }
+
+            if (!c.IsStarted)
+            {
+                continue;
+            }
+
+            if (late)
+            {
+                c.OnLateUpdate();
+            }
+            else
+            {
+                c.OnUpdate();
+            }
+        }
+    }
+
+    private void CompactUpdateList()
+    {
+        if (!_updateListDirty)
+        {
+            return;
+        }
+
+        _updateListDirty = false;
+        _updateList.RemoveAll(c =>
+        {
+            var drop = !c.IsActiveAndEnabled || c.IsDestroyed;
+            if (drop)
+            {
+                c.InUpdateList = false;
+            }
+
+            return drop;
+        });
+    }
+
+    internal void FlushDestroysNow() => FlushDestroys();
+
+    private void FlushDestroys()
+    {
+        while (_toDestroy.Count > 0)
+        {
+            var batch = _toDestroy.ToArray();
+            _toDestroy.Clear();
+            foreach (var t in batch)
+            {
+                switch (t)
+                {
+                    case GameObject o:
+                        o.DestroyNow();
+                        break;
+                    case Component c:
+                        if (c.GameObject.Components.Contains(c))
+                        {
+                            c.DestroyNow();
+                        }
+
+                        break;
+                }
+            }
+
+            _updateListDirty = true;
+        }
+    }
+
+    /// <summary>Destroys every scene root (not the kept ones) at once; used by scene changes.</summary>
+    internal void DestroySceneRoots()
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            r.Destroy();
+        }
+    }
+
+    private void GuardTree()
+    {
+        if (IsDrawing)
+        {
+            throw new InvalidOperationException("The scene tree cannot change while it is being drawn.");
+        }
+    }
+}

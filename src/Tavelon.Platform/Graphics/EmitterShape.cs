@@ -1,0 +1,9 @@
+namespace Tavelon.Platform;
+
+/// <summary>Where new particles appear around the emitter.</summary>
+public enum EmitterShape
+{
+    Point,
+    Circle,
+    Rectangle,
+}

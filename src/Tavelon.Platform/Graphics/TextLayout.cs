@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tavelon.Platform;
+
+/// <summary>
+/// Lines of a label's text laid out in its rectangle: runs placed left to right, lines from the top. Wrapping breaks
+/// at spaces, and between any two characters of scripts written without spaces (or inside a word longer than the
+/// line). Shrink lowers the size one unit at a time until the text fits or reaches the label's minimum.
+/// </summary>
+public sealed class TextLayout
+{
+    private TextLayout(float fontSize, float lineHeight, List<TextLine> lines)
+    {
+        FontSize = fontSize;
+        LineHeight = lineHeight;
+        Lines = lines;
+        var width = 0f;
+        foreach (var l in lines)
+        {
+            width = Math.Max(width, l.Width);
+        }
+
+        Size = new Vector2(width, lines.Count * lineHeight);
+    }
+
+    public float FontSize { get; }
+
+    /// <summary>Distance between the tops of two lines.</summary>
+    public float LineHeight { get; }
+
+    public IReadOnlyList<TextLine> Lines { get; }
+
+    public Vector2 Size { get; }
+
+    public static TextLayout Build(Label label, ITextMeasurer measurer)
+    {
+        var rect = label.Rect.LocalRect;
+        var wrap = label.Overflow != TextOverflow.Overflow ? rect.Width : float.PositiveInfinity;
+        var layout = Measure(label, measurer, wrap, label.FontSize);
+        if (label.Overflow == TextOverflow.Shrink)
+        {
+            var size = label.FontSize;
+            while (size > label.MinFontSize && (layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
+            {
+                size = Math.Max(label.MinFontSize, size - 1);
+                layout = Measure(label, measurer, wrap, size);
+            }
+        }
+
+        return layout;
+    }
+
+    public static TextLayout Measure(Label label, ITextMeasurer measurer, float wrapWidth) => Measure(label, measurer, wrapWidth, label.FontSize);
+
+    private static TextLayout Measure(Label label, ITextMeasurer measurer, float wrapWidth, float size)
+    {
+        var runs = label.RichTextEnabled ? RichText.Parse(label.Text) : [new TextRun(label.Text, null)];
+        var lineHeight = measurer.LineHeight(label.Font, size) * label.LineSpacing;
+        var lines = new List<TextLine>();
+        var current = new List<PlacedRun>();
+        var x = 0f;
+
+        void EndLine()
+        {
+            // Trailing spaces do not count towards the line's width.
+            var width = 0f;
+            foreach (var r in current)
+            {
+                if (r.IsSprite || r.Text.TrimEnd().Length > 0)
+                {
+                    width = Math.Max(width, r.X + (r.IsSprite ? r.Width : Width(r.Text.TrimEnd(), r)));
+                }
+            }
+
+            lines.Add(new TextLine(width, current));
+            current = [];
+            x = 0;
+        }
+
+        float Width(string text, PlacedRun r) =>
+            measurer.MeasureWidth(text, label.Font, r.Size, r.Bold ? FontStyle.Bold : label.Style, label.LetterSpacing);
+
+        foreach (var run in runs)
+        {
+            var scaleSize = run.Size is null ? size : run.Size.Value * (size / label.FontSize);
+            var color = run.Color ?? label.Color;
+            if (run.IsSprite)
+            {
+                var w = scaleSize;
+                if (x > 0 && x + w > wrapWidth)
+                {
+                    EndLine();
+                }
+
+                current.Add(new PlacedRun(string.Empty, color, run.Sprite, x, w, scaleSize, run.Bold));
+                x += w + label.LetterSpacing;
+                continue;
+            }
+
+            var paragraphs = run.Text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+            for (var p = 0; p < paragraphs.Length; p++)
+            {
+                if (p > 0)
+                {
+                    EndLine();
+                }
+
+                foreach (var token in Tokens(paragraphs[p]))
+                {
+                    var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold);
+                    var w = Width(token, probe);
+                    var visible = Width(token.TrimEnd(), probe);
+                    if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0)
+                    {
+                        EndLine();
+                    }
+
+                    if (visible > wrapWidth && x == 0)
+                    {
+                        // A word longer than the line: break it between characters.
+                        foreach (var piece in SplitToFit(token, wrapWidth, t => Width(t, probe)))
+                        {
+                            if (x > 0)
+                            {
+                                EndLine();
+                            }
+
+                            var pw = Width(piece, probe);
+                            current.Add(probe with { Text = piece, X = x, Width = pw });
+                            x += pw;
+                        }
+
+                        continue;
+                    }
+
+                    current.Add(probe with { X = x, Width = w });
+                    x += w + label.LetterSpacing;
+                }
+            }
+        }
+
+        EndLine();
+        return new TextLayout(size, lineHeight, lines);
+    }
+
+    private static IEnumerable<string> SplitToFit(string word, float width, Func<string, float> measure)
+    {
+        var elements = TextElements(word);
+        var start = 0;
+        for (var n = 1; n <= elements.Count; n++)
+        {
+            if (n - start > 1 && measure(string.Concat(elements.Skip(start).Take(n - start))) > width)
+            {
+                yield return string.Concat(elements.Skip(start).Take(n - 1 - start));
+                start = n - 1;
+            }
+        }
+
+        if (start < elements.Count)
+        {
+            yield return string.Concat(elements.Skip(start));
+        }
+    }
+
+    private static List<string> TextElements(string s)
+    {
+        var list = new List<string>();
+        var e = StringInfo.GetTextElementEnumerator(s);
+        while (e.MoveNext())
+        {
+            list.Add((string)e.Current);
+        }
+
+        return list;
+    }
+
+    /// <summary>Words with their trailing spaces; each character of a script without spaces is a word of its own.</summary>
+    private static IEnumerable<string> Tokens(string text)
+    {
+        var elements = TextElements(text);
+        var sb = new System.Text.StringBuilder();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var el = elements[i];
+            var isSpace = el == " ";
+            if (IsUnspacedScript(el))
+            {
+                if (sb.Length > 0)
+                {
+                    yield return sb.ToString();
+                    sb.Clear();
+                }
+
+                sb.Append(el);
+                while (i + 1 < elements.Count && elements[i + 1] == " ")
+                {
+                    sb.Append(' ');
+                    i++;
+                }
+
+                yield return sb.ToString();
+                sb.Clear();
+                continue;
+            }
+
+            sb.Append(el);
+            if (isSpace && (i + 1 >= elements.Count || elements[i + 1] != " "))
+            {
+                yield return sb.ToString();
+                sb.Clear();
+            }
+        }
+
+        if (sb.Length > 0)
+        {
+            yield return sb.ToString();
+        }
+    }
+
+    private static bool IsUnspacedScript(string element)
+    {
+        var c = element[0];
+        return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
+    }
+}

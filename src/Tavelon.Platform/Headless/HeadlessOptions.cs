@@ -1,0 +1,35 @@
+namespace Tavelon.Platform.Headless;
+
+/// <summary>How a headless host starts; every field has a test-friendly default.</summary>
+public sealed class HeadlessOptions
+{
+    public float StepSeconds { get; init; } = 1f / 64f;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>A generator of the test's own, replacing the seeded one.</summary>
+    public IRandom? Random { get; init; }
+
+    public DateTime WallClockStart { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>The game's content folder, for text resources and picture sizes.</summary>
+    public string? ContentFolder { get; init; }
+
+    public MemorySettingsStore? Settings { get; init; }
+
+    public bool EchoLog { get; init; }
+
+    public IScreenCapture? ScreenCapture { get; init; }
+
+    public IShareSheet? Share { get; init; }
+
+    public IWebDownload? WebDownload { get; init; }
+
+    public IPurchases? Purchases { get; init; }
+
+    public IGamesService? Games { get; init; }
+
+    public IAdverts? Adverts { get; init; }
+
+    public IConsent? Consent { get; init; }
+}

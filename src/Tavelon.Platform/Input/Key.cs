@@ -1,0 +1,19 @@
+namespace Tavelon.Platform;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F11,
+    F12,
+}

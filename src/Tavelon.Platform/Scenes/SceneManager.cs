@@ -1,0 +1,116 @@
+namespace Tavelon.Platform;
+
+/// <summary>
+/// Scenes by name from a registry of builders. A load is a request applied at the frame boundary: every scene
+/// root is destroyed (kept objects stay), then the builder makes the new scene inside one build. An unknown name
+/// is refused with a log line and changes nothing.
+/// </summary>
+public sealed class SceneManager
+{
+    private const float AsyncStep = 0.3f;
+    private readonly World _world;
+    private readonly Dictionary<string, Action<World>> _builders = [];
+    private string? _pending;
+    private SceneLoad? _async;
+
+    internal SceneManager(World world) => _world = world;
+
+    public string ActiveScene { get; private set; } = string.Empty;
+
+    public IEnumerable<string> Names => _builders.Keys;
+
+    /// <summary>Raised after a new scene has been built, with its name.</summary>
+    public event Action<string> SceneLoaded = delegate { };
+
+    public void Register(string name, Action<World> build) => _builders[name] = build;
+
+    public bool Exists(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for <paramref name="name"/> at the end of this frame; false (and a log line) for an unknown name.</summary>
+    public bool Load(string name)
+    {
+        if (!Refuse(name))
+        {
+            return false;
+        }
+
+        _pending = name;
+        _async = null;
+        return true;
+    }
+
+    /// <summary>Starts an asynchronous load; null (and a log line) for an unknown name.</summary>
+    public SceneLoad? LoadAsync(string name, Action<float>? progress = null)
+    {
+        if (!Refuse(name))
+        {
+            return null;
+        }
+
+        _pending = null;
+        _async = new SceneLoad(name, progress);
+        return _async;
+    }
+
+    private bool Refuse(string name)
+    {
+        if (_builders.ContainsKey(name))
+        {
+            return true;
+        }
+
+        _world.Log.Error($"Scene '{name}' cannot be loaded: no scene of that name is registered.");
+        return false;
+    }
+
+    /// <summary>Builds <paramref name="name"/> at once, replacing the scene; for hosts starting the game.</summary>
+    public void LoadNow(string name)
+    {
+        if (Refuse(name))
+        {
+            _pending = name;
+            ApplyPending();
+        }
+    }
+
+    internal void AdvanceLoads()
+    {
+        if (_async is null || _async.Progress >= 0.9f)
+        {
+            return;
+        }
+
+        _async.Progress = Math.Min(0.9f, _async.Progress + AsyncStep);
+        _async.ProgressListener?.Invoke(_async.Progress);
+    }
+
+    internal bool ApplyPending()
+    {
+        SceneLoad? finished = null;
+        if (_pending is null && _async is { AllowActivation: true, Progress: >= 0.9f })
+        {
+            _pending = _async.SceneName;
+            finished = _async;
+            _async = null;
+        }
+
+        if (_pending is null)
+        {
+            return false;
+        }
+
+        var name = _pending;
+        _pending = null;
+        _world.DestroySceneRoots();
+        _world.FlushDestroysNow();
+        ActiveScene = name;
+        using (_world.BeginBuild())
+        {
+            _builders[name](_world);
+        }
+
+        SceneLoaded(name);
+        finished?.Finish();
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tavelon.Platform;
+
+/// <summary>The kind of device the game runs on.</summary>
+public enum DevicePlatform
+{
+    Desktop,
+    Android,
+    IPhone,
+    Headless,
+}

@@ -1,0 +1,37 @@
+namespace Tavelon.Platform;
+
+/// <summary>Every outside facility the game reaches, supplied by the host before the first frame.</summary>
+public sealed class Services
+{
+    public required ILog Log { get; init; }
+
+    public required ISettingsStore Settings { get; init; }
+
+    public required ITextResources Text { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    public required IWallClock WallClock { get; init; }
+
+    public required IDevice Device { get; init; }
+
+    public required IAudio Audio { get; init; }
+
+    public required IAssets Assets { get; init; }
+
+    public required ITextMeasurer TextMeasurer { get; init; }
+
+    public IScreenCapture? ScreenCapture { get; init; }
+
+    public IShareSheet? Share { get; init; }
+
+    public IWebDownload? WebDownload { get; init; }
+
+    public IPurchases? Purchases { get; init; }
+
+    public IGamesService? Games { get; init; }
+
+    public IAdverts? Adverts { get; init; }
+
+    public IConsent? Consent { get; init; }
+}
