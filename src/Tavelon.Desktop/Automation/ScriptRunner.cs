@@ -1,0 +1,133 @@
+using System.Globalization;
+using Tavelon.Platform;
+
+namespace Tavelon.Desktop;
+
+/// <summary>
+/// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
+/// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, quit. Paths are object paths from
+/// the roots ("Canvas/Bottom/Spin"). A bad line is logged and skipped.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private readonly Queue<(int Line, string[] Words)> _commands = new();
+    private readonly ILog _log;
+    private float _wait;
+    private int _waitFrames;
+    private Action? _nextFrame;
+
+    public ScriptRunner(string text, ILog log)
+    {
+        _log = log;
+        var n = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            n++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length > 0)
+            {
+                _commands.Enqueue((n, line.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries)));
+            }
+        }
+    }
+
+    public bool IsDone => _commands.Count == 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0;
+
+    /// <summary>Runs the commands due this frame; <paramref name="screenshot"/> and <paramref name="quit"/> ask the host.</summary>
+    public void Tick(World world, float dt, Action<string> screenshot, Action quit)
+    {
+        if (_nextFrame is { } pending)
+        {
+            _nextFrame = null;
+            pending();
+            return;
+        }
+
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            return;
+        }
+
+        if (_wait > 0)
+        {
+            _wait -= dt;
+            return;
+        }
+
+        while (_commands.Count > 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0)
+        {
+            var (line, words) = _commands.Dequeue();
+            var arg = words.Length > 1 ? words[1].Trim() : string.Empty;
+            switch (words[0].ToLowerInvariant())
+            {
+                case "tap" when Find(world, arg, line) is { } o:
+                    var at = Center(o);
+                    world.Pointer.Down(at);
+                    _nextFrame = () => world.Pointer.Up(at);
+                    break;
+                case "press" when Find(world, arg, line) is { } o:
+                    world.Pointer.Down(Center(o));
+                    _waitFrames = 1;
+                    break;
+                case "release":
+                    world.Pointer.Up(world.Input.PointerPosition);
+                    _waitFrames = 1;
+                    break;
+                case "key" when KeyOf(arg, line) is { } k:
+                    world.Input.SetKey(k, true);
+                    _nextFrame = () => world.Input.SetKey(k, false);
+                    break;
+                case "keydown" when KeyOf(arg, line) is { } k:
+                    world.Input.SetKey(k, true);
+                    break;
+                case "keyup" when KeyOf(arg, line) is { } k:
+                    world.Input.SetKey(k, false);
+                    break;
+                case "wait" when float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
+                    _wait = s;
+                    break;
+                case "frames" when int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f):
+                    _waitFrames = f;
+                    break;
+                case "screenshot" when arg.Length > 0:
+                    screenshot(arg);
+                    _waitFrames = 1;
+                    break;
+                case "quit":
+                    quit();
+                    return;
+                case "tap" or "press" or "key" or "keydown" or "keyup":
+                    break;
+                default:
+                    _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
+                    break;
+            }
+        }
+    }
+
+    private GameObject? Find(World world, string path, int line)
+    {
+        var o = world.Find(path);
+        if (o is null || !o.ActiveInHierarchy)
+        {
+            _log.Error($"Script line {line}: no active object at '{path}'.");
+            return null;
+        }
+
+        return o;
+    }
+
+    private Key? KeyOf(string name, int line)
+    {
+        if (Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None)
+        {
+            return k;
+        }
+
+        _log.Error($"Script line {line}: '{name}' is not a key the game knows.");
+        return null;
+    }
+
+    private static System.Numerics.Vector2 Center(GameObject o) => o.Rect.LocalToWorld(o.Rect.LocalRect.Center);
+}

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Tavelon.Platform;
+
+namespace Tavelon.Desktop;
+
+/// <summary>
+/// The window: 1334 × 750 by default, resizable, F11 for full screen. Each frame reads input, runs the world's
+/// update, draws the tree, runs the end of the frame, then takes any screenshot asked for.
+/// </summary>
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopLog _log;
+    private readonly string _content;
+    private readonly DesktopInput _input = new();
+    private readonly Action<World>? _register;
+    private DesktopAssets _assets = null!;
+    private SceneRenderer _renderer = null!;
+    private ScreenCapture _capture = null!;
+    private ScriptRunner? _script;
+    private int _frame;
+    private bool _f11Held;
+    private bool _quitAfterCapture;
+
+    public DesktopGame(DesktopOptions options, Action<World>? register = null)
+    {
+        _options = options;
+        _register = register;
+        DataPath = DataFolder.Resolve(options.DataDir);
+        _log = new DesktopLog(DataPath);
+        _content = ContentFolder(options.ContentDir);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.Unthrottled,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = !options.Unthrottled;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        Window.Title = "Tavelon Casino";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+    }
+
+    public string DataPath { get; }
+
+    public World World { get; private set; } = null!;
+
+    /// <summary>Milliseconds of CPU work per frame (update and draw, without waiting for the display).</summary>
+    public List<double> FrameMilliseconds { get; } = [];
+
+    internal SceneRenderer Renderer => _renderer;
+
+    private static string ContentFolder(string? chosen)
+    {
+        if (chosen is not null)
+        {
+            return Path.GetFullPath(chosen);
+        }
+
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        return Directory.Exists(beside) ? beside : Path.GetFullPath("content");
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+        var measurer = new DesktopTextMeasurer(fonts);
+        _assets = new DesktopAssets(Path.Combine(_content, "art"), _log);
+        _assets.Attach(GraphicsDevice);
+        _capture = new ScreenCapture(DataPath, _log);
+        var services = new Services
+        {
+            Log = _log,
+            Settings = new FileSettingsStore(DataPath, _log),
+            Text = new FolderTextResources(_content),
+            Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
+            WallClock = new SystemWallClock(),
+            Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),
+            Audio = new MonoGameAudio(Path.Combine(_content, "sounds"), _log),
+            Assets = _assets,
+            TextMeasurer = measurer,
+            ScreenCapture = _capture,
+        };
+        World = new World(services);
+        World.Canvas.SetScreenSize(new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));
+        _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
+        Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
+
+        RenderCheckScene.Register(World);
+        Tavelon.Game.GameSetup.Register(World);
+        _register?.Invoke(World);
+        var first = _options.Scene ?? Tavelon.Game.GameSetup.FirstScene;
+        if (!World.Scenes.Exists(first))
+        {
+            _log.Error($"Scene '{first}' does not exist; starting with '{Tavelon.Game.GameSetup.FirstScene}'. Scenes: {string.Join(", ", World.Scenes.Names)}.");
+            first = Tavelon.Game.GameSetup.FirstScene;
+        }
+
+        World.Scenes.LoadNow(first);
+        if (_options.Script is { } scriptPath)
+        {
+            try
+            {
+                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Script {scriptPath} could not be read: {e.Message}");
+            }
+        }
+
+        _log.Info($"Started: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.Viewport.Width} x {GraphicsDevice.Viewport.Height}, data in {DataPath}, content in {_content}.");
+    }
+
+    private void SetFrameRate(int fps)
+    {
+        if (fps > 0)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+        }
+    }
+
+    private long _frameStart;
+
+    protected override void Update(GameTime gameTime)
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        var keys = Keyboard.GetState();
+        var f11 = keys.IsKeyDown(Keys.F11);
+        if (f11 && !_f11Held)
+        {
+            _graphics.ToggleFullScreen();
+        }
+
+        _f11Held = f11;
+        _input.Poll(World, IsActive || _options.Script is not null);
+        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
+        World.Update(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _renderer.Draw(World);
+        World.FinishFrame();
+        _frame++;
+        if (_options.Frames > 0 && _frame == _options.Frames && _options.Screenshot is { } shot)
+        {
+            _capture.CaptureToFile(shot);
+        }
+
+        _capture.WritePending(GraphicsDevice);
+        FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        base.Draw(gameTime);
+        var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
+        if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))
+        {
+            if (_script is not null && _options.Screenshot is { } last && _options.Frames == 0)
+            {
+                _capture.CaptureToFile(last);
+                _capture.WritePending(GraphicsDevice);
+            }
+
+            Exit();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _log.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}

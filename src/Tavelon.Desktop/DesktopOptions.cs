@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Tavelon.Desktop;
+
+/// <summary>The command-line switches of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Capture the last frame to this PNG file.</summary>
+    public string? Screenshot { get; init; }
+
+    public string? Script { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Start in this scene instead of the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = 1334;
+
+    public int Height { get; init; } = 750;
+
+    public string? ContentDir { get; init; }
+
+    /// <summary>No vertical sync and no fixed step: frames as fast as they come (for measurements).</summary>
+    public bool Unthrottled { get; init; }
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{name} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            int Number()
+            {
+                var text = Next();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0
+                    ? n
+                    : throw new FormatException($"{name} needs a whole number, not '{text}'.");
+            }
+
+            try
+            {
+                o = name switch
+                {
+                    "--data-dir" => o with { DataDir = Next() },
+                    "--frames" => o with { Frames = Number() },
+                    "--screenshot" => o with { Screenshot = Next() },
+                    "--script" => o with { Script = Next() },
+                    "--seed" => o with { Seed = Number() },
+                    "--scene" => o with { Scene = Next() },
+                    "--width" => o with { Width = Math.Max(320, Number()) },
+                    "--height" => o with { Height = Math.Max(200, Number()) },
+                    "--content" => o with { ContentDir = Next() },
+                    "--unthrottled" => o with { Unthrottled = true },
+                    _ => throw new FormatException($"Unknown switch '{name}'."),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return o;
+            }
+        }
+
+        if (o.Screenshot is not null && o.Frames == 0 && o.Script is null)
+        {
+            o = o with { Frames = 90 };
+        }
+
+        return o;
+    }
+
+    public const string Usage = """
+        Tavelon Casino
+          --data-dir DIR     keep the player's settings and save in DIR (default: the user's data folder)
+          --frames N         quit after N frames
+          --screenshot FILE  capture the last frame as a PNG (90 frames unless --frames or --script say otherwise)
+          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, wait SECONDS,
+                             frames N, screenshot FILE, quit), one command a line
+          --seed N           seed the game's random numbers
+          --scene NAME       start in that scene
+          --width W --height H  window size (default 1334 x 750)
+        """;
+}

@@ -1,0 +1,27 @@
+namespace Tavelon.Desktop;
+
+/// <summary>Starts the desktop game.</summary>
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        using var game = new DesktopGame(options);
+        game.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Text.Json;
+using Tavelon.Platform;
+
+namespace Tavelon.Desktop;
+
+/// <summary>
+/// Stored settings in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to disk and swaps it in,
+/// keeping the previous copy as ".bak", so a crash mid-write never leaves a half file. A file that cannot be read is
+/// kept aside under a new name and logged; the store then starts from the previous copy when that one reads, else
+/// empty.
+/// </summary>
+internal sealed class FileSettingsStore : ISettingsStore
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private readonly string _path;
+    private readonly ILog _log;
+    private readonly Dictionary<string, string> _strings = [];
+    private readonly Dictionary<string, int> _ints = [];
+
+    public FileSettingsStore(string folder, ILog log)
+    {
+        _path = Path.Combine(folder, "settings.json");
+        _log = log;
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    private string BackupPath => _path + ".bak";
+
+    private void Load()
+    {
+        if (!File.Exists(_path))
+        {
+            if (File.Exists(BackupPath) && TryRead(BackupPath, out var s0, out var i0, out _))
+            {
+                Take(s0, i0);
+                _log.Warning($"Settings file {_path} was missing; its previous copy was read instead.");
+            }
+
+            return;
+        }
+
+        if (TryRead(_path, out var strings, out var ints, out var error))
+        {
+            Take(strings, ints);
+            return;
+        }
+
+        var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"settings.corrupt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json");
+        try
+        {
+            File.Move(_path, aside);
+            _log.Error($"Settings file {_path} could not be read ({error}); it was kept as {aside}.");
+        }
+        catch (IOException e)
+        {
+            _log.Error($"Settings file {_path} could not be read ({error}) nor moved aside ({e.Message}).");
+        }
+
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out var bs, out var bi, out _))
+        {
+            Take(bs, bi);
+            _log.Warning($"Settings were restored from the previous copy {BackupPath}.");
+        }
+        else
+        {
+            _log.Warning("Settings start empty.");
+        }
+    }
+
+    private void Take(Dictionary<string, string> strings, Dictionary<string, int> ints)
+    {
+        foreach (var (k, v) in strings)
+        {
+            _strings[k] = v;
+        }
+
+        foreach (var (k, v) in ints)
+        {
+            _ints[k] = v;
+        }
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, string> strings, out Dictionary<string, int> ints, out string error)
+    {
+        strings = [];
+        ints = [];
+        error = string.Empty;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the file is not a JSON object";
+                return false;
+            }
+
+            if (doc.RootElement.TryGetProperty("strings", out var s) && s.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in s.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.String)
+                    {
+                        strings[p.Name] = p.Value.GetString()!;
+                    }
+                }
+            }
+
+            if (doc.RootElement.TryGetProperty("ints", out var n) && n.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in n.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v))
+                    {
+                        ints[p.Name] = v;
+                    }
+                }
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v : fallback;
+
+    public void SetString(string key, string value)
+    {
+        _ints.Remove(key);
+        _strings[key] = value;
+    }
+
+    public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out var v) ? v : fallback;
+
+    public void SetInt(string key, int value)
+    {
+        _strings.Remove(key);
+        _ints[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        _strings.Remove(key);
+        _ints.Remove(key);
+    }
+
+    public void Save()
+    {
+        var temp = _path + ".tmp";
+        try
+        {
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(new { strings = _strings, ints = _ints }, Indented);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(_path))
+            {
+                File.Replace(temp, _path, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, _path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings could not be written to {_path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Registers the game's scenes with a world and names the one the game starts in.</summary>
+public static class GameSetup
+{
+    public const string FirstScene = "Title";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(FirstScene, TitleScene.Build);
+    }
+}
