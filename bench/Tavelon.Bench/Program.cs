@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Tavelon.Desktop;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Bench;
+
+/// <summary>
+/// Prints the engine's figures: the headless per-frame cost of the bench scene, and in a window (run under a
+/// display, e.g. xvfb-run) the frame time of the engine beside a bare sprite-batch loop drawing the same things.
+/// </summary>
+internal static class Program
+{
+    private const int Frames = 600;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "--window")
+        {
+            return RunWindow(args[1]);
+        }
+
+        Headless();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window: skipped (no DISPLAY; run under xvfb-run for the window figures)");
+            return 0;
+        }
+
+        var engine = Child("engine");
+        var bare = Child("bare");
+        Console.WriteLine($"window, engine ({BenchScene.Objects} objects, {BenchScene.Tweens} tweens, {BenchScene.Labels} labels): {engine}");
+        Console.WriteLine($"window, bare sprite-batch loop (same quads and glyphs):  {bare}");
+        if (Median(engine) is { } e && Median(bare) is { } b && b > 0)
+        {
+            Console.WriteLine($"window, engine / bare (median): {e / b:0.00}x (target: at most 1.30x)");
+        }
+
+        return 0;
+    }
+
+    private static double? Median(string figures)
+    {
+        var part = figures.Split("median ", 2);
+        return part.Length == 2 && double.TryParse(part[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
+    private static void Headless()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        host.World.Scenes.LoadNow(BenchScene.Name);
+        host.Step(120);
+        var times = new List<double>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.World.Step(host.StepSeconds);
+            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+
+        Console.WriteLine($"headless frame, {BenchScene.Objects} objects and {host.World.Tweens.RunningCount} running tweens: {Describe(times)}");
+    }
+
+    private static string Child(string mode)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add("--window");
+        start.ArgumentList.Add(mode);
+        start.Environment["SDL_VIDEODRIVER"] = "x11";
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd().Trim();
+        p.WaitForExit();
+        return output.Length > 0 ? output : $"failed (exit {p.ExitCode})";
+    }
+
+    private static int RunWindow(string mode)
+    {
+        List<double> times;
+        if (mode == "bare")
+        {
+            using var bare = new BareLoop(Frames);
+            bare.Run();
+            times = bare.FrameMilliseconds;
+        }
+        else
+        {
+            using var game = new DesktopGame(
+                new DesktopOptions { Scene = BenchScene.Name, Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench") },
+                world => world.Scenes.Register(BenchScene.Name, BenchScene.Build));
+            game.Run();
+            times = game.FrameMilliseconds;
+        }
+
+        // The first frames load textures and glyphs; they are not the steady state.
+        Console.WriteLine(Describe(times.Skip(60).ToList()));
+        return 0;
+    }
+
+    private static string Describe(List<double> ms)
+    {
+        ms.Sort();
+        double At(double q) => ms[Math.Clamp((int)(q * (ms.Count - 1)), 0, ms.Count - 1)];
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {At(0.5):0.000} ms, p99 {At(0.99):0.000} ms over {ms.Count} frames");
+    }
+}
