@@ -12,6 +12,7 @@ public sealed class GameObject
     private GameObject? _parent;
     private bool _activeSelf = true;
     private string _name;
+    private int _sortOrder;
 
     internal GameObject(World world, string name, GameObject? parent)
     {
@@ -42,7 +43,15 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Drawing and hit-test order among root objects (higher is on top); ignored below the root.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            World.RootsChanged();
+        }
+    }
 
     public GameObject? Parent => _parent;
 

@@ -10,6 +10,8 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<GameObject> _keptRoots = [];
+    private readonly List<GameObject> _allRoots = [];
+    private bool _rootsDirty = true;
     private readonly List<Component> _updateList = [];
     private readonly List<Component> _toStart = [];
     private readonly List<Component> _toWake = [];
@@ -52,23 +54,31 @@ public sealed class World
     /// <summary>True while the host draws; the tree must not change then.</summary>
     public bool IsDrawing { get; set; }
 
-    /// <summary>The scene's root objects followed by those kept across loads, in drawing order.</summary>
+    /// <summary>The scene's root objects followed by those kept across loads, in drawing order (by sort order, then sibling order).</summary>
     public IReadOnlyList<GameObject> Roots
     {
         get
         {
-            var all = new List<GameObject>(_roots.Count + _keptRoots.Count);
-            all.AddRange(_roots);
-            all.AddRange(_keptRoots);
-            if (all.Exists(r => r.SortOrder != 0))
+            if (_rootsDirty)
             {
-                // A stable sort keeps sibling order among roots of the same sort order.
-                all = [.. all.OrderBy(r => r.SortOrder)];
+                _rootsDirty = false;
+                _allRoots.Clear();
+                _allRoots.AddRange(_roots);
+                _allRoots.AddRange(_keptRoots);
+                if (_allRoots.Exists(r => r.SortOrder != 0))
+                {
+                    // A stable sort keeps sibling order among roots of the same sort order.
+                    var sorted = _allRoots.OrderBy(r => r.SortOrder).ToList();
+                    _allRoots.Clear();
+                    _allRoots.AddRange(sorted);
+                }
             }
 
-            return all;
+            return _allRoots;
         }
     }
+
+    internal void RootsChanged() => _rootsDirty = true;
 
     public IReadOnlyList<GameObject> SceneRoots => _roots;
 
@@ -168,12 +178,17 @@ public sealed class World
         if (_roots.Remove(o))
         {
             _keptRoots.Add(o);
+            _rootsDirty = true;
         }
     }
 
     internal bool IsKept(GameObject root) => _keptRoots.Contains(root);
 
-    internal void AddRoot(GameObject o) => _roots.Add(o);
+    internal void AddRoot(GameObject o)
+    {
+        _roots.Add(o);
+        _rootsDirty = true;
+    }
 
     internal void RemoveRoot(GameObject o)
     {
@@ -181,9 +196,15 @@ public sealed class World
         {
             _keptRoots.Remove(o);
         }
+
+        _rootsDirty = true;
     }
 
-    internal List<GameObject> MutableRoots(GameObject o) => _keptRoots.Contains(o) ? _keptRoots : _roots;
+    internal List<GameObject> MutableRoots(GameObject o)
+    {
+        _rootsDirty = true;
+        return _keptRoots.Contains(o) ? _keptRoots : _roots;
+    }
 
     internal void OnComponentEnabled(Component c)
     {
