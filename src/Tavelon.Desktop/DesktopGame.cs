@@ -94,6 +94,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
         RenderCheckScene.Register(World);
+        SoundCheckScene.Register(World);
         Tavelon.Game.GameSetup.Register(World);
         _register?.Invoke(World);
         var first = _options.Scene ?? Tavelon.Game.GameSetup.FirstScene;

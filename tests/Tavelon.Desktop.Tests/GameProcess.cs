@@ -22,7 +22,10 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra environment variables.</summary>
+    public static (int ExitCode, string Output) Run(Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(GameDll);
@@ -35,6 +38,11 @@ internal static class GameProcess
         // Without this SDL may fall back to an offscreen surface and never open a real window.
         start.Environment["SDL_VIDEODRIVER"] = "x11";
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (k, v) in environment)
+        {
+            start.Environment[k] = v;
+        }
+
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
