@@ -14,12 +14,4 @@ internal static class Scene
         o.AddComponent<Image>();
         return o;
     }
-
-    public static T With<T>(this GameObject o, Action<T>? set = null)
-        where T : Component, new()
-    {
-        var c = o.AddComponent<T>();
-        set?.Invoke(c);
-        return c;
-    }
 }
