@@ -27,6 +27,7 @@ public sealed class GameObject
         {
             _parent = parent;
             parent._children.Add(this);
+            ActiveInHierarchy = parent.ActiveInHierarchy;
         }
     }
 

@@ -115,13 +115,10 @@ public sealed class PointerRouter
                 _dragHandler!.OnEndDrag(press);
             }
         }
-        else if (IsLive(_clickHandler) && _clickHandler is Component c)
+        else if (IsLive(_clickHandler) && FindHandler<IPointerClickHandler>(Raycast(p)) == _clickHandler)
         {
-            var now = Raycast(p);
-            if (now is not null && now.IsChildOf(c.GameObject))
-            {
-                _clickHandler.OnPointerClick(press);
-            }
+            // Released over the control that was pressed, not over another control inside it.
+            _clickHandler!.OnPointerClick(press);
         }
     }
 

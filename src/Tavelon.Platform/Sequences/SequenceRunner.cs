@@ -50,6 +50,12 @@ public sealed class SequenceRunner
 
         foreach (var s in _running.ToArray())
         {
+            // A destroyed owner gets no further step, though its callbacks wait for the end of the frame.
+            if (s.Owner.IsDestroyed)
+            {
+                s.Stop();
+            }
+
             if (s.IsRunning && s.IsReady(_world.Time, phase))
             {
                 s.Step(_world.Time);

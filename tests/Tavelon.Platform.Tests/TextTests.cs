@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Platform.Tests;
+
+public sealed class TextTests
+{
+    private readonly World _world = new HeadlessHost().World;
+
+    private static string Hex(Color c) => $"{(byte)MathF.Round(c.R * 255):X2}{(byte)MathF.Round(c.G * 255):X2}{(byte)MathF.Round(c.B * 255):X2}{(byte)MathF.Round(c.A * 255):X2}";
+
+    private static string Describe(IEnumerable<TextRun> runs) => string.Join('|', runs.Select(r =>
+        (r.IsSprite ? $"#{r.Sprite}" : r.Text) + (r.Color is { } c ? "@" + Hex(c) : string.Empty)));
+
+    [Theory]
+    [InlineData("Win <color=#FF0000>big</color>!", "Win |big@FF0000FF|!")]
+    [InlineData("<color=red>a<color=#00FF0080>b</color>c</color>d", "a@FF0000FF|b@00FF0080|c@FF0000FF|d")]
+    [InlineData("<COLOR=\"#00f\">x</COLOR>", "x@0000FFFF")]
+    [InlineData("x<sprite=2>y", "x|#2|y")]
+    [InlineData("<color=blue><sprite=0></color>", "#0@0000FFFF")]
+    [InlineData("<u>hi</u>", "<u>hi</u>")]
+    [InlineData("<color=nope>x", "<color=nope>x")]
+    [InlineData("<sprite=-1>", "<sprite=-1>")]
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("3 <4", "3 <4")]
+    [InlineData("a</color>b", "a|b")]
+    public void Markup_turns_into_runs_and_unknown_tags_stay_as_text(string text, string runs)
+    {
+        Assert.Equal(runs, Describe(RichText.Parse(text)));
+    }
+
+    [Fact]
+    public void Stripping_markup_leaves_the_plain_text()
+    {
+        Assert.Equal("5 coins <x>", RichText.Strip("<color=yellow>5</color> coins<sprite=1> <x>"));
+    }
+
+    private Label Label(string text, float width, TextOverflow overflow, float height = 1000)
+    {
+        var label = _world.CreateObject("Label").AddComponent<Label>();
+        label.Rect.SizeDelta = new Vector2(width, height);
+        label.FontSize = 20;
+        label.Overflow = overflow;
+        label.Text = text;
+        return label;
+    }
+
+    private static string Lines(TextLayout layout) =>
+        string.Join('/', layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.IsSprite ? "#" : r.Text)).TrimEnd()));
+
+    [Theory]
+    // At size 20 the fixed metrics give 10 units a character, so 100 units hold ten.
+    [InlineData("aaa bbb ccc", 100, TextOverflow.Wrap, "aaa bbb/ccc")]
+    [InlineData("aaa bbb ccc", 100, TextOverflow.Overflow, "aaa bbb ccc")]
+    [InlineData("abcdefghijklmnop", 100, TextOverflow.Wrap, "abcdefghij/klmnop")]
+    [InlineData("go abcdefghijklmnop", 100, TextOverflow.Wrap, "go/abcdefghij/klmnop")]
+    [InlineData("大奖大奖大奖大奖大奖大奖", 100, TextOverflow.Wrap, "大奖大奖大奖大奖大奖/大奖")]
+    [InlineData("Win 大奖大奖大奖大奖", 100, TextOverflow.Wrap, "Win 大奖大奖大奖/大奖")]
+    [InlineData("one\ntwo", 100, TextOverflow.Wrap, "one/two")]
+    [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and #/ok")]
+    public void Text_wraps_at_words_between_unspaced_characters_and_inside_overlong_words(string text, float width, TextOverflow overflow, string lines)
+    {
+        var layout = Label(text, width, overflow).Layout(new FixedTextMeasurer());
+
+        Assert.Equal(lines, Lines(layout));
+        Assert.All(layout.Lines, l => Assert.True(overflow == TextOverflow.Overflow || l.Width <= width + 0.01f, $"line of {l.Width}"));
+        Assert.Equal(layout.Lines.Count * 24, layout.Size.Y, 1e-3f);
+    }
+
+    [Theory]
+    // Sixteen characters fit one 24-unit line of 100 only at size 12 (6 units each).
+    [InlineData("abcdefghijklmnop", 100, 24, 10, 12)]
+    [InlineData("abcdefghijklmnop", 100, 24, 15, 15)]
+    [InlineData("short", 100, 24, 10, 20)]
+    // Two words wrap onto two lines at any size here; two lines fit 40 units of height from size 16 (2 x 19.2).
+    [InlineData("abcdefgh abcdefgh", 100, 40, 10, 16)]
+    public void Shrink_lowers_the_size_until_the_text_fits_or_reaches_the_minimum(string text, float width, float height, float min, float size)
+    {
+        var label = Label(text, width, TextOverflow.Shrink, height);
+        label.MinFontSize = min;
+
+        Assert.Equal(size, label.Layout(new FixedTextMeasurer()).FontSize);
+    }
+}
