@@ -1,0 +1,9 @@
+namespace Tavelon.Game.Tests;
+
+internal static class Statics
+{
+    public static void Reset()
+    {
+        CSFindMatchManager.ResetStatics();
+    }
+}
