@@ -5,5 +5,7 @@ internal static class Statics
     public static void Reset()
     {
         CSFindMatchManager.ResetStatics();
+        CSGameData.ResetStatics();
+        CSGameSettings.ResetStatics();
     }
 }
