@@ -7,5 +7,6 @@ internal static class Statics
         CSFindMatchManager.ResetStatics();
         CSGameData.ResetStatics();
         CSGameSettings.ResetStatics();
+        CSUtilities.ResetStatics();
     }
 }
