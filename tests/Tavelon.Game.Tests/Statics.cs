@@ -8,5 +8,7 @@ internal static class Statics
         CSGameData.ResetStatics();
         CSGameSettings.ResetStatics();
         CSUtilities.ResetStatics();
+        CSGameManager.ResetStatics();
+        CSSoundManager.ResetStatics();
     }
 }
