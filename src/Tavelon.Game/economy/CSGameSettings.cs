@@ -1,0 +1,200 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The facade through which the game reads and writes the player's values. It keeps nothing of its own: every
+/// property goes to the record, and only a change of <see cref="coins"/> saves it.
+/// </summary>
+public sealed class CSGameSettings : Component
+{
+    public const string LeaderboardId = "Top10";
+
+    public static CSGameSettings? instance;
+
+    /// <summary>Raised on every write of <see cref="level"/>.</summary>
+    public static event Action LevelUpdate = delegate { };
+
+    /// <summary>Reports a score to a leaderboard; set by the games-service component, empty until then.</summary>
+    public static Action<string, long>? ReportProgress { get; set; }
+
+    private static CSGameData Data => CSGameData.Instance;
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        LevelUpdate = delegate { };
+        ReportProgress = null;
+    }
+
+    /// <summary>The balance; every change saves the whole record. A value that is not a finite number is refused.</summary>
+    public float coins
+    {
+        get => Data.coins;
+        set
+        {
+            if (!float.IsFinite(value))
+            {
+                Services.Log.Error($"A coin balance of {value} was refused; the balance stays {Data.coins}.");
+                return;
+            }
+
+            Data.coins = value;
+            CSGameData.Save();
+        }
+    }
+
+    /// <summary>Only a higher value counts: it goes to the leaderboard first, then into the record.</summary>
+    public float highscore
+    {
+        get => Data.highscore;
+        set
+        {
+            if (!float.IsFinite(value) || value <= Data.highscore)
+            {
+                return;
+            }
+
+            var score = (long)Math.Clamp(Math.Round((double)value, MidpointRounding.ToEven), long.MinValue, long.MaxValue);
+            try
+            {
+                ReportProgress?.Invoke(LeaderboardId, score);
+            }
+            catch (Exception e)
+            {
+                Services.Log.Error("Reporting the high score failed: " + e.Message);
+            }
+
+            Data.highscore = value;
+        }
+    }
+
+    public float xp
+    {
+        get => Data.xp;
+        set
+        {
+            if (float.IsFinite(value))
+            {
+                Data.xp = value;
+            }
+            else
+            {
+                Services.Log.Error($"An experience value of {value} was refused.");
+            }
+        }
+    }
+
+    public int level
+    {
+        get => Data.level;
+        set
+        {
+            Data.level = value;
+            LevelUpdate();
+        }
+    }
+
+    public bool music
+    {
+        get => Data.music;
+        set => Data.music = value;
+    }
+
+    public bool sound
+    {
+        get => Data.sound;
+        set => Data.sound = value;
+    }
+
+    public bool ads
+    {
+        get => Data.ads;
+        set => Data.ads = value;
+    }
+
+    public string selectedTheme
+    {
+        get => Data.selectedTheme;
+        set => Data.selectedTheme = value ?? string.Empty;
+    }
+
+    /// <summary>The stored master volume; the caller sets the engine's volume itself.</summary>
+    public float volume
+    {
+        get => Data.volume;
+        set
+        {
+            if (float.IsFinite(value))
+            {
+                Data.volume = value;
+            }
+            else
+            {
+                Services.Log.Error($"A volume of {value} was refused.");
+            }
+        }
+    }
+
+    /// <summary>Consent to personalised adverts, in its own stored setting (1 or 0, 1 when never answered).</summary>
+    public bool IsPersonalized
+    {
+        get => Services.Settings.GetInt("result_gdpr_sdk", 1) == 1;
+        set => Services.Settings.SetInt("result_gdpr_sdk", value ? 1 : 0);
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        World.KeepAcrossLoads(GameObject);
+        CSGameData.Bind(Services);
+        Load();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Makes sure the record exists and gives the engine its master volume.</summary>
+    public void Load()
+    {
+        var data = Data;
+        Services.Audio.MasterVolume = float.IsFinite(data.volume) ? Math.Clamp(data.volume, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Mirrors a new countdown into the record; the countdown manager keeps the keys unique. No save.</summary>
+    public void AddTimer(CSTimerData? timer)
+    {
+        if (timer is null)
+        {
+            return;
+        }
+
+        Data.timers[timer.key] = timer;
+    }
+
+    public void RemoveTimer(string key)
+    {
+        if (key is not null)
+        {
+            Data.timers.Remove(key);
+        }
+    }
+
+    public bool AvalibleDailyReward() => Data.installDays < Data.TotalInstallDays;
+
+    public void DailyRewardCollected() => Data.installDays = Data.TotalInstallDays;
+
+    /// <summary>Which of <paramref name="rewardDayCount"/> reward days is today; a clock set back before the install counts as day 0.</summary>
+    public int RewardDay(int rewardDayCount) => Math.Max(Data.TotalInstallDays, 0) % Math.Max(rewardDayCount, 1);
+}

@@ -1,0 +1,277 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The saved record's text: one compact JSON object, keys in field order and then "TotalInstallDays". Whole
+/// floats keep one decimal ("2500.0"), dates are the round-trip form with the local offset, durations the
+/// constant form ("1.00:00:00"). Reading ignores unknown keys, leaves missing ones at their defaults and reads a
+/// value that is not a sensible one for its field as that field's default, listing it as a problem.
+/// </summary>
+internal static class CSSaveText
+{
+    private const string DateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFFK";
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string Write(CSGameData d, int totalInstallDays, Action<string> report)
+    {
+        var defaults = new CSGameData();
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            w.WriteBoolean("sound", d.sound);
+            w.WriteBoolean("music", d.music);
+            WriteFloat(w, "highscore", d.highscore, defaults.highscore, report);
+            w.WriteBoolean("ads", d.ads);
+            WriteFloat(w, "coins", d.coins, defaults.coins, report);
+            w.WriteString("installDate", FormatDate(d.installDate));
+            w.WriteStartObject("timers");
+            foreach (var (key, timer) in d.timers ?? [])
+            {
+                if (timer is null)
+                {
+                    continue;
+                }
+
+                w.WriteStartObject(key);
+                w.WriteString("startDate", FormatDate(timer.startDate));
+                w.WriteString("time", timer.time.ToString("c", CultureInfo.InvariantCulture));
+                w.WriteString("key", timer.key ?? key);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndObject();
+            WriteFloat(w, "xp", d.xp, defaults.xp, report);
+            w.WriteNumber("level", d.level);
+            w.WriteNumber("installDays", d.installDays);
+            w.WriteString("selectedTheme", d.selectedTheme ?? string.Empty);
+            WriteFloat(w, "volume", d.volume, defaults.volume, report);
+            w.WriteString("lastSaveDate", FormatDate(d.lastSaveDate));
+            w.WriteNumber("TotalInstallDays", totalInstallDays);
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public static string FormatDate(DateTime date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Shortest text that reads back to the same float, with ".0" added to whole values.</summary>
+    public static string FormatFloat(float value)
+    {
+        var s = value.ToString("R", CultureInfo.InvariantCulture);
+        return s.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? s : s + ".0";
+    }
+
+    private static void WriteFloat(Utf8JsonWriter w, string name, float value, float fallback, Action<string> report)
+    {
+        if (!float.IsFinite(value))
+        {
+            report($"\"{name}\" was {value.ToString(CultureInfo.InvariantCulture)} and is written as {FormatFloat(fallback)}");
+            value = fallback;
+        }
+
+        w.WritePropertyName(name);
+        w.WriteRawValue(FormatFloat(value));
+    }
+
+    /// <summary>The record in <paramref name="text"/>, or null when the text is not a JSON object.</summary>
+    public static CSGameData? Read(string text, out List<string> problems)
+    {
+        problems = [];
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text ?? string.Empty);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(e.Message);
+            return null;
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"the text is a JSON {doc.RootElement.ValueKind}, not an object");
+                return null;
+            }
+
+            var d = new CSGameData();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                ReadField(d, p, problems);
+            }
+
+            return d;
+        }
+    }
+
+    private static void ReadField(CSGameData d, JsonProperty p, List<string> problems)
+    {
+        var v = p.Value;
+        switch (p.Name)
+        {
+            case "sound": d.sound = Bool(v, p.Name, d.sound, problems); break;
+            case "music": d.music = Bool(v, p.Name, d.music, problems); break;
+            case "ads": d.ads = Bool(v, p.Name, d.ads, problems); break;
+            case "highscore": d.highscore = Float(v, p.Name, d.highscore, 0, float.MaxValue, problems); break;
+            case "coins": d.coins = Float(v, p.Name, d.coins, 0, float.MaxValue, problems); break;
+            case "xp": d.xp = Float(v, p.Name, d.xp, 0, float.MaxValue, problems); break;
+            case "volume": d.volume = Float(v, p.Name, d.volume, 0, 1, problems); break;
+            case "level": d.level = Int(v, p.Name, d.level, 1, problems); break;
+            case "installDays": d.installDays = Int(v, p.Name, d.installDays, int.MinValue, problems); break;
+            case "installDate": d.installDate = Date(v, p.Name, d.installDate, problems); break;
+            case "lastSaveDate": d.lastSaveDate = Date(v, p.Name, d.lastSaveDate, problems); break;
+            case "selectedTheme":
+                if (v.ValueKind == JsonValueKind.String)
+                {
+                    d.selectedTheme = v.GetString()!;
+                }
+                else if (v.ValueKind != JsonValueKind.Null)
+                {
+                    problems.Add($"\"selectedTheme\" is not text");
+                }
+
+                break;
+            case "timers": d.timers = Timers(v, problems); break;
+            default:
+                // "TotalInstallDays" is derived, and keys of other versions are not ours.
+                break;
+        }
+    }
+
+    private static bool Bool(JsonElement v, string name, bool fallback, List<string> problems)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.True: return true;
+            case JsonValueKind.False: return false;
+            default:
+                problems.Add($"\"{name}\" is not true or false");
+                return fallback;
+        }
+    }
+
+    private static float Float(JsonElement v, string name, float fallback, float min, float max, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var number))
+        {
+            var f = (float)number;
+            if (float.IsFinite(f) && f >= min && f <= max)
+            {
+                return f;
+            }
+        }
+
+        problems.Add($"\"{name}\" is not a number from {FormatFloat(min)} to {FormatFloat(max)}: {v.GetRawText()}");
+        return fallback;
+    }
+
+    private static int Int(JsonElement v, string name, int fallback, int min, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var number)
+            && number == Math.Floor(number) && number >= min && number <= int.MaxValue)
+        {
+            return (int)number;
+        }
+
+        problems.Add($"\"{name}\" is not a whole number from {min}: {v.GetRawText()}");
+        return fallback;
+    }
+
+    private static DateTime Date(JsonElement v, string name, DateTime fallback, List<string> problems)
+    {
+        if (TryDate(v, out var date))
+        {
+            return date;
+        }
+
+        problems.Add($"\"{name}\" is not a date: {v.GetRawText()}");
+        return fallback;
+    }
+
+    private static bool TryDate(JsonElement v, out DateTime date)
+    {
+        date = default;
+        if (v.ValueKind != JsonValueKind.String
+            || !DateTime.TryParse(v.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date))
+        {
+            return false;
+        }
+
+        // A date with an offset reads as local time already; a universal one is turned local too.
+        if (date.Kind == DateTimeKind.Utc)
+        {
+            date = date.ToLocalTime();
+        }
+
+        return true;
+    }
+
+    private static Dictionary<string, CSTimerData> Timers(JsonElement v, List<string> problems)
+    {
+        var timers = new Dictionary<string, CSTimerData>();
+        if (v.ValueKind == JsonValueKind.Null)
+        {
+            return timers;
+        }
+
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("\"timers\" is not an object");
+            return timers;
+        }
+
+        foreach (var entry in v.EnumerateObject())
+        {
+            var timer = Timer(entry, problems);
+            if (timer is not null)
+            {
+                timers[entry.Name] = timer;
+            }
+        }
+
+        return timers;
+    }
+
+    private static CSTimerData? Timer(JsonProperty entry, List<string> problems)
+    {
+        if (entry.Value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"timer \"{entry.Name}\" is not an object");
+            return null;
+        }
+
+        // A stored key that is missing takes the entry's name, so the countdown can still be found and removed.
+        var timer = new CSTimerData { key = entry.Name };
+        foreach (var f in entry.Value.EnumerateObject())
+        {
+            var ok = f.Name switch
+            {
+                "startDate" => TryDate(f.Value, out timer.startDate),
+                "time" => f.Value.ValueKind == JsonValueKind.String
+                    && TimeSpan.TryParseExact(f.Value.GetString(), "c", CultureInfo.InvariantCulture, out timer.time),
+                "key" => f.Value.ValueKind == JsonValueKind.String && (timer.key = f.Value.GetString()!) is not null,
+                _ => true,
+            };
+            if (!ok)
+            {
+                problems.Add($"timer \"{entry.Name}\" has a bad \"{f.Name}\": {f.Value.GetRawText()}; the timer is dropped");
+                return null;
+            }
+        }
+
+        return timer;
+    }
+}

@@ -1,0 +1,106 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Finds the winning lines and scatters of a stopped grid and turns them into coins for a line bet.</summary>
+public sealed class CSFindMatchManager : Component
+{
+    public static CSFindMatchManager? instance;
+
+    /// <summary>True while the selected machine has three columns.</summary>
+    public static bool Lite;
+
+    /// <summary>The selected machine's gamble setting, kept with <see cref="Lite"/>.</summary>
+    public static int Gamble;
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        Lite = false;
+        Gamble = 0;
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        World.KeepAcrossLoads(GameObject);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The scatter line first (outside free games, when 3 or more show), then the winning lines in line order.</summary>
+    public List<CSPayline> GetPayLines(CSLine[] lines, Func<CSCell, ICSSymbol> symbolToCell, bool freeGame)
+    {
+        var result = new List<CSPayline>();
+        foreach (var line in lines)
+        {
+            var p = new CSPayline(line);
+            for (var i = 0; i < line.count; i++)
+            {
+                if (!p.AddSymbol(symbolToCell(line[i])))
+                {
+                    break;
+                }
+            }
+
+            if (p.isWin())
+            {
+                result.Add(p);
+            }
+        }
+
+        if (!freeGame)
+        {
+            var s = CheckScatter(symbolToCell, Lite ? 3 : 5);
+            if (s is not null)
+            {
+                result.Insert(0, s);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The scatters of rows 0 to 2, bottom row first and left to right; none when fewer than 3.</summary>
+    public CSScatterPlayLine? CheckScatter(Func<CSCell, ICSSymbol> symbolToCell, int columns)
+    {
+        var s = new CSScatterPlayLine();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var symbol = symbolToCell(new CSCell(column, row));
+                if (symbol.type == CSSymbolType.SymbolScatter)
+                {
+                    s.AddSymbol(symbol);
+                }
+            }
+        }
+
+        return s.count < 3 ? null : s;
+    }
+
+    /// <summary>Sum of every line's multiplier times the line bet, in 32-bit floats.</summary>
+    public float WinAmountForPaylines(List<CSPayline> paylines, float lineBet)
+    {
+        var sum = 0f;
+        foreach (var p in paylines)
+        {
+            sum += p.win * lineBet;
+        }
+
+        return sum;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>A frame-time readout along the top of the screen, smoothed over about ten frames.</summary>
+public sealed class CSFPSDisplay : Component
+{
+    public float deltaTime;
+
+    private Label? _label;
+
+    /// <summary>Height of the readout and its font size, in screen pixels: 2% of the screen height.</summary>
+    public int LabelHeight => (int)Services.Device.ScreenSize.Y * 2 / 100;
+
+    public string Text => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+
+    public Label? Readout => _label;
+
+    protected override void OnCreated()
+    {
+        using (World.BeginBuild())
+        {
+            _label = GameObject.CreateChild("Readout").AddComponent<Label>();
+            _label.Color = new Color(0, 0, 0.5f, 1);
+            _label.Alignment = TextAlign.Left;
+        }
+    }
+
+    protected override void OnUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+
+    // The readout is laid out after every update, just before the frame is drawn.
+    protected override void OnLateUpdate()
+    {
+        if (_label is null)
+        {
+            return;
+        }
+
+        var screen = Services.Device.ScreenSize;
+        var unitsPerPixel = 1f / Math.Max(World.Canvas.Scale, 1e-6f);
+        var height = LabelHeight;
+        var r = _label.Rect;
+        r.AnchorMin = new Vector2(0, 1);
+        r.AnchorMax = new Vector2(0, 1);
+        r.Pivot = new Vector2(0, 1);
+        r.AnchoredPosition = Vector2.Zero;
+        r.SizeDelta = new Vector2(screen.X, height) * unitsPerPixel;
+        _label.FontSize = height * unitsPerPixel;
+        _label.Text = Text;
+    }
+}

@@ -1,0 +1,23 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Opens the lobby's machine pages on the page that holds the machine last played.</summary>
+public sealed class ScrollSnapHelper : Component
+{
+    private static readonly string[] SecondPageThemes = ["Eldorado", "Seven", "Football"];
+
+    private PageView? _snap;
+
+    protected override void OnCreated()
+    {
+        _snap = GetComponent<PageView>();
+        if (_snap is null)
+        {
+            return;
+        }
+
+        var theme = CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme;
+        _snap.StartingPage = Array.IndexOf(SecondPageThemes, theme) >= 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game.Tests.Economy;
+
+public class CSUtilitiesTests : GameTest
+{
+    private static T InCulture<T>(string name, Func<T> body)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(500f, "$500")]
+    [InlineData(999f, "$999")]
+    [InlineData(0f, "$0")]
+    [InlineData(-1234f, "-$1,234")]
+    [InlineData(999.01f, "$999.01")]
+    [InlineData(999.5f, "$999.50")]
+    [InlineData(1000f, "$1K")]
+    [InlineData(1234f, "$1.23K")]
+    [InlineData(2500f, "$2.50K")]
+    [InlineData(999999f, "$1,000.00K")]
+    [InlineData(1000000f, "$1M")]
+    [InlineData(1500000f, "$1.50M")]
+    [InlineData(1e9f, "$1B")]
+    public void FormatNumberInAnUsLocale(float value, string expected) =>
+        Assert.Equal(expected, InCulture("en-US", () => CSUtilities.FormatNumber(value)));
+
+    [Fact]
+    public void SmallAmountsFollowTheDeviceLocaleAndLargeOnesStayUs()
+    {
+        var (small, negative, large) = InCulture("de-DE", () => (CSUtilities.FormatNumber(500), CSUtilities.FormatNumber(-3), CSUtilities.FormatNumber(1234)));
+        Assert.Equal(500f.ToString("C0", CultureInfo.GetCultureInfo("de-DE")), small);
+        Assert.Contains("€", small);
+        Assert.Contains("€", negative);
+        Assert.Equal("$1.23K", large);
+    }
+
+    [Fact]
+    public void LargestFloatUsesTheTwelfthSuffix()
+    {
+        var text = InCulture("en-US", () => CSUtilities.FormatNumber(float.MaxValue));
+        Assert.Equal("$340.28U", text);
+        Assert.Equal(12, CSUtilities.idx);
+        Assert.Equal(23, CSUtilities.tokens.Count);
+        Assert.Equal(["", "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d", "U"], CSUtilities.tokens.Take(13));
+        Assert.Equal(["D", "Qt", "Qd", "Sd", "St", "O", "N", "v", "c", "inf"], CSUtilities.tokens.Skip(13));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void NonFiniteAmountsReturnInsteadOfLoopingForever(float value)
+    {
+        var text = InCulture("en-US", () => CSUtilities.FormatNumber(value));
+        Assert.Equal(value.ToString("C0", CultureInfo.GetCultureInfo("en-US")), text);
+    }
+
+    [Theory]
+    [InlineData(3725f, 7, "01:02:05")]
+    [InlineData(86399f, 7, "23:59:59")]
+    [InlineData(90000f, 7, "25:00:00")]
+    [InlineData(-5f, 7, "00:00:00")]
+    [InlineData(60f, 7, "00:01:00")]
+    [InlineData(59.9f, 7, "00:00:59")]
+    [InlineData(125f, 6, "02:05")]
+    [InlineData(3725f, 6, "02:05")]
+    [InlineData(3725f, 5, "01:05")]
+    [InlineData(3725f, 1, "01")]
+    [InlineData(3725f, 0, "")]
+    [InlineData(float.NaN, 7, "00:00:00")]
+    public void TimeFormatShowsTheChosenParts(float seconds, int parts, string expected) =>
+        Assert.Equal(expected, CSUtilities.TimeFormat(seconds, (CSTimeProperty)parts));
+
+    [Fact]
+    public void CalculateDurationIsDistanceOverSpeed() =>
+        Assert.Equal(2.5f, CSUtilities.CalculateDuration(new Vector3(0, 0, 0), new Vector3(30, 40, 0), 20));
+
+    [Theory]
+    [InlineData(true, true, "<sprite=0> $1.50K")]
+    [InlineData(false, false, "1500")]
+    [InlineData(true, false, "<sprite=0> 1500")]
+    public void LabelActionCountsToTheTarget(bool withCoin, bool format, string end)
+    {
+        var host = NewHost();
+        var label = host.World.CreateObject("Coins").AddComponent<Label>();
+        var done = false;
+        CSUtilities.LabelAction(label, 100, 1500, 1, withCoin, format).OnComplete(() => done = true);
+
+        var half = InCulture("en-US", () =>
+        {
+            host.Advance(0.5f);
+            var text = label.Text;
+            host.Advance(0.5f);
+            return text;
+        });
+
+        Assert.True(done);
+        Assert.Equal(end, label.Text);
+        Assert.Equal((withCoin ? "<sprite=0> " : "") + (format ? "$800" : "800"), half);
+    }
+
+    [Fact]
+    public void AnimateWithFramesRunsThroughThePicturesEitherWay()
+    {
+        var host = NewHost();
+        var image = host.World.CreateObject("Wild").AddComponent<Image>();
+        var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"f{i}", "t", 8, 8)).ToArray();
+        var data = new CSAnimationData { frames = frames, duration = 0.5f };
+
+        var forward = new List<string>();
+        CSUtilities.AnimateWithFrames(image, data, 2, reverse: false).OnUpdate(() => forward.Add(image.Sprite!.Name));
+        Assert.Equal("f0", image.Sprite!.Name);
+        host.Advance(1);
+        Assert.Equal(["f0", "f1", "f2", "f3"], forward.Distinct());
+        Assert.Equal(64, forward.Count);
+
+        var backward = new List<string> { image.Sprite!.Name };
+        CSUtilities.AnimateWithFrames(image, data, 1, reverse: true).OnUpdate(() => backward.Add(image.Sprite!.Name));
+        Assert.Equal("f3", backward[0]);
+        backward[0] = image.Sprite!.Name;
+        host.Advance(0.5f);
+        Assert.Equal(["f3", "f2", "f1", "f0"], backward.Distinct());
+
+        var empty = host.World.CreateObject("Empty").AddComponent<Image>();
+        CSUtilities.AnimateWithFrames(empty, new CSAnimationData { duration = 0.1f }, 1, false);
+        host.Advance(0.2f);
+        Assert.Null(empty.Sprite);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Globalization;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Economy;
+
+public class SaveTextTests : GameTest
+{
+    private static readonly DateTime Install = new(2026, 3, 14, 18, 0, 0, DateTimeKind.Local);
+
+    private static string Offset(DateTime local)
+    {
+        var o = TimeZoneInfo.Local.GetUtcOffset(local);
+        return (o < TimeSpan.Zero ? "-" : "+") + o.ToString(@"hh\:mm", CultureInfo.InvariantCulture);
+    }
+
+    private static (HeadlessHost Host, CSGameSettings Settings) Start(MemorySettingsStore? store = null)
+    {
+        var host = NewHost(store, Install);
+        host.WallClockFollowsSteps = false;
+        var settings = host.World.CreateObject("Settings").AddComponent<CSGameSettings>();
+        return (host, settings);
+    }
+
+    [Fact]
+    public void FirstWheelPrizeWritesTheWorkedExampleByteForByte()
+    {
+        var (host, settings) = Start();
+        Assert.False(host.Settings.HasKey("GameSave"));
+
+        host.WallClock.Now = Install.AddMinutes(10).AddSeconds(30.25);
+        settings.coins += 1500;
+
+        var off = Offset(Install);
+        Assert.Equal(
+            "{\"sound\":true,\"music\":true,\"highscore\":0.0,\"ads\":true,\"coins\":4000.0," +
+            $"\"installDate\":\"2026-03-14T18:00:00{off}\",\"timers\":{{}},\"xp\":0.0,\"level\":1,\"installDays\":-1," +
+            $"\"selectedTheme\":\"\",\"volume\":1.0,\"lastSaveDate\":\"2026-03-14T18:10:30.25{off}\",\"TotalInstallDays\":0}}",
+            host.Settings.GetString("GameSave"));
+        Assert.Equal(1, host.Settings.SaveCount);
+
+        settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromHours(24), "wheel"));
+        settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromMinutes(30), "present"));
+        settings.coins += 0;
+        Assert.Contains(
+            $"\"timers\":{{\"wheel\":{{\"startDate\":\"2026-03-14T18:10:30.25{off}\",\"time\":\"1.00:00:00\",\"key\":\"wheel\"}}," +
+            $"\"present\":{{\"startDate\":\"2026-03-14T18:10:30.25{off}\",\"time\":\"00:30:00\",\"key\":\"present\"}}}}",
+            host.Settings.GetString("GameSave"));
+    }
+
+    [Theory]
+    [InlineData(2500f, "2500.0")]
+    [InlineData(0f, "0.0")]
+    [InlineData(-3f, "-3.0")]
+    [InlineData(0.7f, "0.7")]
+    [InlineData(1234.5f, "1234.5")]
+    [InlineData(16777216f, "16777216.0")]
+    [InlineData(1e20f, "1E+20")]
+    [InlineData(float.MaxValue, "3.4028235E+38")]
+    public void FloatsReadBackExactlyAndWholeOnesKeepADecimal(float value, string text)
+    {
+        Assert.Equal(text, CSSaveText.FormatFloat(value));
+        Assert.Equal(value, float.Parse(text, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void DatesAndDurationsUseTheRoundTripAndConstantForms()
+    {
+        Assert.Equal("0001-01-01T00:00:00", CSSaveText.FormatDate(DateTime.MinValue));
+        Assert.Equal("2026-01-02T03:04:05.1234567Z", CSSaveText.FormatDate(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1234567)));
+        var local = new DateTime(2026, 7, 1, 9, 0, 0, DateTimeKind.Local);
+        Assert.Equal("2026-07-01T09:00:00" + Offset(local), CSSaveText.FormatDate(local));
+    }
+
+    [Fact]
+    public void RecordRoundTripsThroughItsText()
+    {
+        var (host, settings) = Start();
+        var d = CSGameData.Instance;
+        d.sound = false;
+        d.ads = false;
+        d.highscore = 123456.78f;
+        d.xp = 0.1f;
+        d.level = 17;
+        d.installDays = 4;
+        d.selectedTheme = "Tavelonia \"gold\" é";
+        d.volume = 0.35f;
+        d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
+        settings.coins = 98765.4f;
+        var text = host.Settings.GetString("GameSave");
+
+        var back = CSGameData.StringToData(text)!;
+
+        Assert.Equal(text, CSSaveText.Write(back, back.TotalInstallDays, _ => { }));
+        Assert.Equal(DateTimeKind.Local, back.installDate.Kind);
+        Assert.Equal(Install, back.installDate);
+        Assert.Equal(host.WallClock.Now, back.lastSaveDate);
+        Assert.Equal(Install.AddTicks(7), back.timers["wheel"].startDate);
+        Assert.Equal("Tavelonia \"gold\" é", back.selectedTheme);
+        Assert.Equal(98765.4f, back.coins);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NextRunReadsTheSavedRecordAndIgnoresTheDerivedDayCount()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("GameSave", "{\"coins\":777.0,\"level\":3,\"TotalInstallDays\":99,\"futureField\":{\"a\":[1,2]},\"music\":false}");
+        var (_, settings) = Start(store);
+
+        Assert.Equal(777f, settings.coins);
+        Assert.Equal(3, settings.level);
+        Assert.False(settings.music);
+        Assert.True(settings.sound);
+        Assert.Equal(1f, settings.volume);
+        Assert.Equal(-1, CSGameData.Instance.installDays);
+        Assert.Empty(CSGameData.Instance.timers);
+        Assert.Equal(Install, CSGameData.Instance.installDate);
+        Assert.Equal(DateTime.MinValue, CSGameData.Instance.lastSaveDate);
+        Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
+    }
+
+    [Fact]
+    public void MissingCoinsReadAsTheStartingBalance()
+    {
+        var back = CSGameData.StringToData("{\"xp\":5.0}")!;
+        Assert.Equal(2500f, back.coins);
+        Assert.Equal(5f, back.xp);
+        Assert.Empty(back.timers);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"coins\":12")]
+    [InlineData("[1,2]")]
+    [InlineData("null")]
+    public void UnreadableSaveIsKeptAsideAndANewGameStarts(string text)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("GameSave", text);
+        var (host, settings) = Start(store);
+
+        Assert.Equal(2500f, settings.coins);
+        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
+        Assert.True(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
+        Assert.True(host.Log.Contains("could not be read"));
+
+        settings.coins = 10;
+        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
+        Assert.Null(CSGameData.StringToData(text));
+    }
+
+    [Theory]
+    [InlineData("{\"coins\":1e39,\"xp\":4.0}", "coins")]
+    [InlineData("{\"coins\":-50.0,\"xp\":4.0}", "coins")]
+    [InlineData("{\"coins\":\"lots\",\"xp\":4.0}", "coins")]
+    [InlineData("{\"volume\":7.0,\"xp\":4.0}", "volume")]
+    [InlineData("{\"level\":0,\"xp\":4.0}", "level")]
+    [InlineData("{\"level\":2.5,\"xp\":4.0}", "level")]
+    [InlineData("{\"level\":99999999999,\"xp\":4.0}", "level")]
+    [InlineData("{\"sound\":1,\"xp\":4.0}", "sound")]
+    [InlineData("{\"installDate\":\"yesterday\",\"xp\":4.0}", "installDate")]
+    [InlineData("{\"timers\":{\"wheel\":{\"time\":\"a day\"}},\"xp\":4.0}", "wheel")]
+    public void BadValuesReadAsDefaultsAndTheTextIsKept(string text, string field)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("GameSave", text);
+        var (host, _) = Start(store);
+        var d = CSGameData.Instance;
+        var fresh = new CSGameData();
+
+        Assert.Equal(4f, d.xp);
+        Assert.Equal(fresh.coins, d.coins);
+        Assert.Equal(fresh.volume, d.volume);
+        Assert.Equal(fresh.level, d.level);
+        Assert.Equal(fresh.sound, d.sound);
+        Assert.Equal(Install, d.installDate);
+        Assert.Empty(d.timers);
+        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
+        Assert.True(host.Log.Contains(field));
+    }
+
+    [Fact]
+    public void TimerWithoutKeyTakesItsEntryName()
+    {
+        var d = CSGameData.StringToData("{\"timers\":{\"present\":{\"time\":\"00:30:00\"},\"wheel\":null}}")!;
+        Assert.Equal("present", d.timers["present"].key);
+        Assert.Equal(TimeSpan.FromMinutes(30), d.timers["present"].time);
+        Assert.Equal(DateTime.MinValue, d.timers["present"].startDate);
+        Assert.False(d.timers.ContainsKey("wheel"));
+    }
+
+    [Fact]
+    public void SavingNeverThrows()
+    {
+        var (host, settings) = Start();
+        CSGameData.SaveGame = _ => throw new InvalidOperationException("cloud down");
+        CSGameData.Instance.xp = float.NaN;
+        CSGameData.Instance.timers = null!;
+        CSGameData.Instance.selectedTheme = null!;
+
+        settings.coins = 3000;
+
+        var text = host.Settings.GetString("GameSave");
+        Assert.Contains("\"xp\":0.0", text);
+        Assert.Contains("\"timers\":{}", text);
+        Assert.Equal(3000f, CSGameData.StringToData(text)!.coins);
+        Assert.True(host.Log.Contains("cloud down"));
+        Assert.True(host.Log.Contains("\"xp\" was NaN"));
+    }
+
+    [Fact]
+    public void SaveHandsTheStoredTextToTheCloud()
+    {
+        var (host, settings) = Start();
+        var sent = new List<string>();
+        CSGameData.SaveGame = sent.Add;
+
+        settings.coins = 10;
+
+        Assert.Equal([host.Settings.GetString("GameSave")], sent);
+    }
+
+    [Fact]
+    public void CloudCopyReplacesTheRecordAndTellsSubscribers()
+    {
+        Start();
+        var raised = 0;
+        CSGameData.OnLoadSave += () => raised++;
+        var cloud = new CSGameData { coins = 9 };
+
+        CSGameData.LoadSave(cloud);
+        CSGameData.LoadSave(null!);
+
+        Assert.Same(cloud, CSGameData.Instance);
+        Assert.Equal(1, raised);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tavelon.Game.Tests.Slot;
+
+/// <summary>
+/// A grid of test symbols written as rows of letters from the top row down: W wild, S scatter, '.' blank,
+/// digits and a-d the ordinary kinds 3 to 13 ("3" is Symbol_3, "a" Symbol_10 … "d" Symbol_13).
+/// </summary>
+internal sealed class TestGrid
+{
+    private readonly TestSymbol[,] _cells;
+
+    public TestGrid(Dictionary<CSSymbolType, CSSymbolData> data, params string[] rowsTopDown)
+    {
+        Columns = rowsTopDown[0].Length;
+        _cells = new TestSymbol[Columns, 4];
+        for (var i = 0; i < rowsTopDown.Length; i++)
+        {
+            var row = rowsTopDown.Length - 1 - i;
+            for (var c = 0; c < Columns; c++)
+            {
+                var kind = Kind(rowsTopDown[i][c]);
+                _cells[c, row] = new TestSymbol(kind, data.GetValueOrDefault(kind));
+            }
+        }
+    }
+
+    public int Columns { get; }
+
+    public ICSSymbol this[int column, int row] => _cells[column, row];
+
+    public ICSSymbol At(CSCell cell) => _cells[cell.column, cell.row];
+
+    public static CSSymbolType Kind(char c) => c switch
+    {
+        'W' => CSSymbolType.SymbolWild,
+        'S' => CSSymbolType.SymbolScatter,
+        '.' => CSSymbolType.SymbolNone,
+        >= '3' and <= '9' => (CSSymbolType)(c - '0'),
+        >= 'a' and <= 'd' => (CSSymbolType)(10 + c - 'a'),
+        _ => throw new ArgumentException($"Unknown symbol letter '{c}'."),
+    };
+
+    /// <summary>A line through the given rows, one per column from column 0.</summary>
+    public static CSLine Line(int number, params int[] rows) =>
+        new() { number = number, line = [.. rows.Select((r, c) => new CSCell(c, r))] };
+
+    /// <summary>Pay tables: every kind pays 0, 0, 5, 20, 100 × its number; Symbol_4 also pays 1 for one; the wild 50, 200, 1000 from three.</summary>
+    public static Dictionary<CSSymbolType, CSSymbolData> Rules()
+    {
+        var data = new Dictionary<CSSymbolType, CSSymbolData>();
+        foreach (var kind in Enum.GetValues<CSSymbolType>())
+        {
+            var n = (float)kind;
+            List<float> reward = kind switch
+            {
+                CSSymbolType.SymbolWild => [2, 0, 50, 200, 1000],
+                CSSymbolType.Symbol_4 => [1, 0, 5 * n, 20 * n, 100 * n],
+                CSSymbolType.SymbolNone => [9, 9, 9, 9, 9],
+                _ => [0, 0, 5 * n, 20 * n, 100 * n],
+            };
+            data[kind] = new CSSymbolData { type = kind, rule = new CSRule { reward = reward } };
+        }
+
+        return data;
+    }
+}

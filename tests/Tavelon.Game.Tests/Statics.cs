@@ -1,0 +1,14 @@
+namespace Tavelon.Game.Tests;
+
+internal static class Statics
+{
+    public static void Reset()
+    {
+        CSFindMatchManager.ResetStatics();
+        CSGameData.ResetStatics();
+        CSGameSettings.ResetStatics();
+        CSUtilities.ResetStatics();
+        CSGameManager.ResetStatics();
+        CSSoundManager.ResetStatics();
+    }
+}
