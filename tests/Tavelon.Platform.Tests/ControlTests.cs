@@ -94,6 +94,27 @@ public sealed class ControlTests
         Assert.Equal(0, ContentX(pages), 1e-3f);
     }
 
+    [Fact]
+    public void Restoring_a_group_without_notifying_switches_the_others_off_quietly()
+    {
+        var events = new List<string>();
+        Toggle a, b;
+        using (World.BeginBuild())
+        {
+            var group = World.CreateObject("Tabs").AddComponent<ToggleGroup>();
+            a = Scene.Box(World, group.GameObject, "A", -100, 0, 100, 100).AddComponent<Toggle>();
+            b = Scene.Box(World, group.GameObject, "B", 100, 0, 100, 100).AddComponent<Toggle>();
+            a.Group = b.Group = group;
+            a.IsOn = true;
+            a.OnValueChanged.AddListener(on => events.Add($"a {on}"));
+            b.OnValueChanged.AddListener(on => events.Add($"b {on}"));
+        }
+
+        b.SetIsOnWithoutNotify(true);
+        Assert.Empty(events);
+        Assert.Equal((false, true), (a.IsOn, b.IsOn));
+    }
+
     [Theory]
     [InlineData(false, "t0 off,t1 on", "", true)]
     [InlineData(true, "t0 off,t1 on", "t1 off", false)]

@@ -47,7 +47,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         _isOn = value;
         if (value)
         {
-            _group?.NotifyOn(this);
+            _group?.NotifyOn(this, notify);
         }
 
         ShowCheckmark();

@@ -21,13 +21,21 @@ public sealed class ToggleGroup : Component
 
     internal bool IsOnlyOn(Toggle t) => t.IsOn && _toggles.TrueForAll(o => o == t || !o.IsOn);
 
-    internal void NotifyOn(Toggle on)
+    /// <summary>Switches the others off; quietly when the one switched on was set without notifying (restoring state).</summary>
+    internal void NotifyOn(Toggle on, bool notify)
     {
         foreach (var t in _toggles.ToArray())
         {
             if (t != on && t.IsOn)
             {
-                t.IsOn = false;
+                if (notify)
+                {
+                    t.IsOn = false;
+                }
+                else
+                {
+                    t.SetIsOnWithoutNotify(false);
+                }
             }
         }
     }

@@ -64,7 +64,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>True when this object and all its ancestors are active and it is not marked destroyed.</summary>
+    /// <summary>True when this object and all its ancestors are active (a destroyed object reads false once the destroy lands).</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
     public bool IsDestroyed { get; private set; }

@@ -1,6 +1,6 @@
 namespace Tavelon.Platform;
 
-/// <summary>Clips drawing and hit tests of everything below to this object's rectangle (axis-aligned on screen).</summary>
+/// <summary>Clips everything below to this object's rectangle: hit tests to the rectangle itself, drawing to its bounding box on screen.</summary>
 public sealed class RectMask : Component
 {
 }
