@@ -145,14 +145,11 @@ public sealed class CSGameSettings : Component
 
     protected override void OnCreated()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (!Singleton.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        instance = this;
-        World.KeepAcrossLoads(GameObject);
         CSGameData.Bind(Services);
         Load();
     }

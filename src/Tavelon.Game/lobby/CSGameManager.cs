@@ -21,14 +21,11 @@ public sealed class CSGameManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (!Singleton.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        World.KeepAcrossLoads(GameObject);
-        instance = this;
         Services.Device.TargetFrameRate = 60;
     }
 

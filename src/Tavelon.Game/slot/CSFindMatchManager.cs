@@ -22,14 +22,11 @@ public sealed class CSFindMatchManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (!Singleton.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        instance = this;
-        World.KeepAcrossLoads(GameObject);
     }
 
     protected override void OnDestroyed()

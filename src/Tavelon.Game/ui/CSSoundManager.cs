@@ -38,14 +38,11 @@ public sealed class CSSoundManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (!Singleton.Claim(ref instance, this))
         {
-            GameObject.Destroy();
             return;
         }
 
-        World.KeepAcrossLoads(GameObject);
-        instance = this;
         CSGameData.Bind(Services);
         foreach (var s in sounds)
         {
