@@ -9,6 +9,7 @@ public static class GameSetup
 
     public static void Register(World world)
     {
-        world.Scenes.Register(FirstScene, TitleScene.Build);
+        world.Scenes.Register("Title", TitleScene.Build);
+        world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
     }
 }

@@ -10,5 +10,7 @@ internal static class Statics
         CSUtilities.ResetStatics();
         CSGameManager.ResetStatics();
         CSSoundManager.ResetStatics();
+        CSSceneManager.ResetStatics();
+        CSLFLoading.ResetStatics();
     }
 }
