@@ -1,0 +1,169 @@
+#!/usr/bin/env bash
+# Makes the game's sound clips with sox (Debian package "sox") into content/sounds/<name>.wav:
+# 16-bit PCM, 44100 Hz, mono. Runs in sox's repeatable mode, so the same sources give the
+# same files. The two looping clips ("reel_spin", "bicycle_wheel") are built from a whole
+# number of identical periods; effects with a tail are run over three copies and the middle
+# copy is kept, so the end of the loop flows into its start without a step.
+# Usage: tools/sounds/make_sounds.sh [--check]
+set -euo pipefail
+MODE=${1:-}
+cd "$(dirname "$0")/../.."
+OUT=content/sounds
+mkdir -p "$OUT"
+T=$(mktemp -d)
+trap 'rm -rf "$T"' EXIT
+R=44100
+SOX=(sox -R -V1)
+calc() { awk "BEGIN { print $1 }"; }
+FMT=(-r $R -b 16 -c 1)
+
+# tone FILE SECONDS SYNTH-ARGS... : a raw synth voice into FILE
+tone() { local f=$1 len=$2; shift 2; "${SOX[@]}" -r $R -c 1 -n "${FMT[@]}" "$T/$f" synth "$len" "$@"; }
+# finish NAME PEAK-DB FILE [EFFECTS...] : normalise the clip to a peak and write it out
+finish() { local name=$1 peak=$2 src=$3; shift 3; "${SOX[@]}" "$src" "${FMT[@]}" "$OUT/$name.wav" "$@" gain -n "$peak"; }
+# loop_middle SRC DST SAMPLES EFFECTS... : run effects over three copies, keep the middle one
+loop_middle() {
+  local src=$1 dst=$2 n=$3; shift 3
+  "${SOX[@]}" "$T/$src" "$T/_triple.wav" repeat 2
+  "${SOX[@]}" "$T/_triple.wav" "${FMT[@]}" "$T/$dst" "$@" trim "${n}s" "${n}s"
+}
+
+# --- move: the click of buttons and toggles (60 ms)
+tone m1.wav 0.06 sine 1500-700 fade q 0.001 0.06 0.055
+tone m2.wav 0.02 brownnoise fade q 0.001 0.02 0.018
+"${SOX[@]}" -m "$T/m1.wav" -v 0.5 "$T/m2.wav" "$T/move.wav"
+finish move -4 "$T/move.wav" highpass 300
+
+# --- spin_start: lever pull, a clunk and a rising whoosh (0.45 s)
+tone s1.wav 0.12 sine 220-70 fade q 0.002 0.12 0.11
+tone s2.wav 0.45 pinknoise fade q 0.15 0.45 0.25
+"${SOX[@]}" "$T/s2.wav" "$T/s2b.wav" sinc 400-3000 gain -6
+tone s3.wav 0.3 sine 500-1400 sine 1000-2800 fade q 0.05 0.3 0.2
+"${SOX[@]}" "$T/s3.wav" "$T/s3b.wav" vol 0.25 pad 0.12
+"${SOX[@]}" -m "$T/s1.wav" "$T/s2b.wav" "$T/s3b.wav" "$T/spin_start.wav"
+finish spin_start -3 "$T/spin_start.wav" reverb 20 50 40
+
+# --- reel_spin: the reels whirring, 15 symbol ticks a second over a low hum; 1 s loop
+# One tick period is 2940 samples (44100 / 15); the hum's 90 and 135 Hz fit 90 and 135
+# whole cycles in the second.
+tone t1.wav 0.03 pinknoise fade q 0.001 0.03 0.028
+"${SOX[@]}" "$T/t1.wav" "$T/t1b.wav" sinc 1200-5000 gain -4
+tone t2.wav 0.025 sine 900 fade q 0.001 0.025 0.022
+"${SOX[@]}" -m "$T/t1b.wav" -v 0.4 "$T/t2.wav" "$T/tick.wav"
+"${SOX[@]}" "$T/tick.wav" "$T/tick_a.wav" pad 1470s 0 trim 0 2940s
+"${SOX[@]}" "$T/tick.wav" "$T/tick_b.wav" vol 0.6 pad 1470s 0 trim 0 2940s
+"${SOX[@]}" "$T/tick_a.wav" "$T/tick_b.wav" "$T/tick_b.wav" "$T/tick_ab.wav"   # a strong, two softer
+"${SOX[@]}" "$T/tick_ab.wav" "$T/ticks.wav" repeat 4 trim 0 44100s
+tone hum.wav 44100s sine 90 sine 135 tremolo 15 40
+"${SOX[@]}" "$T/hum.wav" "$T/humv.wav" vol 0.18
+"${SOX[@]}" -m "$T/ticks.wav" "$T/humv.wav" "$T/reel_raw.wav"
+loop_middle reel_raw.wav reel_loop.wav 44100 reverb 15 40 30 highpass 60
+finish reel_spin -6 "$T/reel_loop.wav"
+
+# --- reel_stop: one column landing, a wooden thud and click (0.2 s)
+tone r1.wav 0.2 sine 160-55 fade q 0.001 0.2 0.18
+tone r2.wav 0.03 whitenoise fade q 0.001 0.03 0.028
+"${SOX[@]}" "$T/r2.wav" "$T/r2b.wav" sinc 800-4000 vol 0.5
+tone r3.wav 0.08 sine 620 fade q 0.001 0.08 0.075
+"${SOX[@]}" "$T/r3.wav" "$T/r3b.wav" vol 0.25
+"${SOX[@]}" -m "$T/r1.wav" "$T/r2b.wav" "$T/r3b.wav" "$T/reel_stop.wav"
+finish reel_stop -3 "$T/reel_stop.wav" reverb 10 50 20
+
+# --- spin_stop: all reels stopped, a soft bell (0.7 s)
+tone b1.wav 0.7 sine 1318.5 sine 1975.5 sine 2637 fade q 0.002 0.7 0.66
+"${SOX[@]}" "$T/b1.wav" "$T/b1b.wav" vol 0.6
+tone b2.wav 0.15 sine 140-60 fade q 0.001 0.15 0.14
+"${SOX[@]}" -m "$T/b1b.wav" "$T/b2.wav" "$T/spin_stop.wav"
+finish spin_stop -4 "$T/spin_stop.wav" reverb 30 50 60
+
+# note FILE FREQ SECONDS: a bright mallet note
+note() { tone "$1" "$3" pluck "$2" sine "$(calc "$2*2")" fade q 0.002 "$3" "$(calc "$3*0.9")"; }
+
+# --- Win_1: a win, a rising major arpeggio with sparkle (1.3 s)
+note w1.wav 1046.5 0.5; note w2.wav 1318.5 0.5; note w3.wav 1568 0.5; note w4.wav 2093 0.8
+"${SOX[@]}" "$T/w2.wav" "$T/w2p.wav" pad 0.09
+"${SOX[@]}" "$T/w3.wav" "$T/w3p.wav" pad 0.18
+"${SOX[@]}" "$T/w4.wav" "$T/w4p.wav" pad 0.27
+"${SOX[@]}" -m "$T/w1.wav" "$T/w2p.wav" "$T/w3p.wav" "$T/w4p.wav" "$T/win1.wav"
+finish Win_1 -2 "$T/win1.wav" reverb 40 50 70 fade 0 1.3 0.3
+
+# --- Win_0: a popup opens, a short brass-like fanfare (1.5 s)
+brass() { tone "$1" "$3" sawtooth "$2" sawtooth "$(calc "$2*1.003")" fade h 0.03 "$3" "$(calc "$3*0.45")"; \
+          "${SOX[@]}" "$T/$1" "$T/f_$1" lowpass 2200 lowpass 3000; }
+brass f1.wav 392 0.18; brass f2.wav 523.25 0.18; brass f3.wav 659.25 0.9; brass f4.wav 784 0.9
+"${SOX[@]}" "$T/f_f2.wav" "$T/f2p.wav" pad 0.15
+"${SOX[@]}" "$T/f_f3.wav" "$T/f3p.wav" pad 0.3
+"${SOX[@]}" "$T/f_f4.wav" "$T/f4p.wav" pad 0.3
+tone sp.wav 1.0 sine 3136 sine 4186 fade q 0.01 1.0 0.9 tremolo 18 80
+"${SOX[@]}" "$T/sp.wav" "$T/spp.wav" vol 0.15 pad 0.3
+"${SOX[@]}" -m "$T/f_f1.wav" "$T/f2p.wav" "$T/f3p.wav" "$T/f4p.wav" "$T/spp.wav" "$T/win0.wav"
+finish Win_0 -2 "$T/win0.wav" reverb 40 50 80 fade 0 1.5 0.35
+
+# --- slot_coins: coins pouring into the balance, a shower of metallic pings (1.4 s)
+coins=()
+i=0
+for spec in "3100 0.00" "3600 0.07" "2800 0.12" "3900 0.2" "3300 0.26" "4200 0.33" "2950 0.4" \
+            "3700 0.47" "3150 0.55" "4050 0.61" "3450 0.7" "2850 0.78" "3800 0.86" "3250 0.95"; do
+  set -- $spec
+  tone "c$i.wav" 0.25 sine "$1" sine "$(calc "$1*2.76")" sine "$(calc "$1*5.4")" fade q 0.001 0.25 0.24
+  "${SOX[@]}" "$T/c$i.wav" "$T/cp$i.wav" vol "$(calc "0.9-$i*0.035")" pad "$2"
+  coins+=("$T/cp$i.wav")
+  i=$((i+1))
+done
+"${SOX[@]}" -m "${coins[@]}" "$T/coins.wav"
+finish slot_coins -3 "$T/coins.wav" reverb 25 50 40 fade 0 1.4 0.2
+
+# --- bicycle_wheel: a spinning prize wheel, pegs ratcheting past the pointer; 1 s loop
+# 12 clicks a second: one click period is 3675 samples (44100 / 12).
+tone k1.wav 0.018 whitenoise fade q 0.0005 0.018 0.016
+"${SOX[@]}" "$T/k1.wav" "$T/k1b.wav" sinc 2500-9000
+tone k2.wav 0.03 sine 2400-1800 fade q 0.0005 0.03 0.028
+"${SOX[@]}" -m "$T/k1b.wav" -v 0.5 "$T/k2.wav" "$T/click.wav"
+"${SOX[@]}" "$T/click.wav" "$T/click_p.wav" pad 1800s 0 trim 0 3675s
+"${SOX[@]}" "$T/click_p.wav" "$T/clicks.wav" repeat 11 trim 0 44100s
+tone whir.wav 44100s sine 240 sine 360 tremolo 4 50
+"${SOX[@]}" "$T/whir.wav" "$T/whirv.wav" vol 0.05
+"${SOX[@]}" -m "$T/clicks.wav" "$T/whirv.wav" "$T/wheel_raw.wav"
+loop_middle wheel_raw.wav wheel_loop.wav 44100 reverb 20 50 30 highpass 80
+finish bicycle_wheel -6 "$T/wheel_loop.wav"
+
+# --- levelup: a quick scale run into a held chord with shimmer (1.8 s)
+lv=()
+j=0
+for f in 523.25 587.33 659.25 698.46 783.99 880 987.77 1046.5; do
+  note "l$j.wav" "$f" 0.3
+  "${SOX[@]}" "$T/l$j.wav" "$T/lp$j.wav" vol 0.7 pad "$(calc "$j*0.06")"
+  lv+=("$T/lp$j.wav"); j=$((j+1))
+done
+for f in 1046.5 1318.5 1568; do
+  tone "lc$f.wav" 1.3 sine "$f" sine "$(calc "$f*2")" fade q 0.02 1.3 1.0 tremolo 6 30
+  "${SOX[@]}" "$T/lc$f.wav" "$T/lcp$f.wav" vol 0.35 pad 0.5
+  lv+=("$T/lcp$f.wav")
+done
+"${SOX[@]}" -m "${lv[@]}" "$T/levelup.wav"
+finish levelup -2 "$T/levelup.wav" reverb 45 50 80 fade 0 1.8 0.4
+
+# --- card_place: a card sliding onto felt and snapping down (0.22 s)
+tone cd1.wav 0.16 pinknoise fade q 0.05 0.16 0.08
+"${SOX[@]}" "$T/cd1.wav" "$T/cd1b.wav" sinc 1500-7000 vol 0.6
+tone cd2.wav 0.05 whitenoise fade q 0.0005 0.05 0.045
+"${SOX[@]}" "$T/cd2.wav" "$T/cd2b.wav" sinc 600-3500 pad 0.15
+tone cd3.wav 0.06 sine 180-90 fade q 0.001 0.06 0.055
+"${SOX[@]}" "$T/cd3.wav" "$T/cd3b.wav" vol 0.6 pad 0.15
+"${SOX[@]}" -m "$T/cd1b.wav" "$T/cd2b.wav" "$T/cd3b.wav" "$T/card.wav"
+finish card_place -4 "$T/card.wav" reverb 10 50 20
+
+if [ "$MODE" = "--check" ]; then
+  # Per clip: length, format, peak and RMS; for the loops also the step across the seam
+  # (last sample to first) next to the largest step inside the clip.
+  for f in "$OUT"/*.wav; do
+    n=$(basename "$f" .wav)
+    printf '%-14s %6ss %sHz %sbit %sch ' "$n" "$(soxi -D "$f")" "$(soxi -r "$f")" "$(soxi -b "$f")" "$(soxi -c "$f")"
+    sox "$f" -n stat 2>&1 | awk '/Maximum amplitude/ {printf "peak=%s ", $3} /RMS     amplitude/ {printf "rms=%s ", $3}'
+    if [ "$n" = reel_spin ] || [ "$n" = bicycle_wheel ]; then
+      sox "$f" -t dat - | awk '!/^;/ {v=$2; if (NR>3) {d=v-p; if (d<0) d=-d; if (d>m) m=d} else first=v; p=v}
+        END {s=p-first; if (s<0) s=-s; printf "first=%.5f last=%.5f seam_step=%.5f max_step=%.5f", first, p, s, m}'
+    fi
+    echo
+  done
+fi
