@@ -57,7 +57,7 @@ def sheet(title, groups, out):
         parts.append(part)
     subprocess.run(["/usr/bin/convert", "-background", "#26262e", *parts, "-gravity", "center", "-append",
                     "-gravity", "north", "-splice", "0x40", "-font", "DejaVu-Sans-Bold", "-pointsize", "26",
-                    "-fill", "#ffd34d", "-annotate", "+0+6", title, "-strip", out], check=True)
+                    "-fill", "#ffd34d", "-annotate", "+0+6", title, "-strip", "-dither", "FloydSteinberg", "-colors", "256", "PNG8:" + out], check=True)
     shutil.rmtree(tmp)
 
 

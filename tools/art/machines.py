@@ -241,7 +241,7 @@ def build_theme(name):
     lines = LINES_5 if theme["columns"] == 5 else LINES_3
     ln = [(f"{f}/lines/{i + 1:02d}", line_doc(theme, i + 1, rows)) for i, rows in enumerate(lines)]
     jobs += ln
-    groups.append(("lines (pay-table pictures)", [j[0] for j in ln], "x70"))
+    groups.append(("lines (pay-table pictures)", [j[0] for j in ln], "150x70>"))
 
     if name == "Nightfall":
         fr = [(f"{f}/line_frames/{i + 1:02d}", cell_frame_doc(i + 1)) for i in range(len(LINES_5))]
@@ -250,5 +250,5 @@ def build_theme(name):
     extra = scenery.bonus_pictures(name, theme)
     if extra:
         jobs += extra
-        groups.append(("bonus game", [j[0] for j in extra], "x110"))
+        groups.append(("bonus game", [j[0] for j in extra], "150x110>"))
     return jobs, groups

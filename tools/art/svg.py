@@ -4,7 +4,10 @@ Every picture is one Doc. Shapes get a vertical gradient of their base colour, a
 outline, a white gloss over their upper half and, per group, a soft drop shadow.
 Shadows are built from blur + offset + merge because rsvg-convert ignores feDropShadow.
 """
+import itertools
 import math
+
+_ids = itertools.count(1)
 
 
 def _rgb(c):
@@ -70,8 +73,15 @@ class Doc:
         self._n = 0
 
     def uid(self, prefix):
-        self._n += 1
-        return f"{prefix}{self._n}"
+        # unique across documents, so one picture can be embedded in another
+        return f"{prefix}{next(_ids)}"
+
+    def embed(self, other, transform=""):
+        """Draw another Doc's picture inside this one."""
+        for key, value in other.defs.items():
+            self.defs[("embed", value[0])] = value
+        self.add(f'<g transform="{transform}">' + "".join(other.body) + "</g>")
+        return self
 
     def add(self, *parts):
         self.body.extend(parts)

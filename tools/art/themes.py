@@ -64,11 +64,11 @@ THEMES = {
     "Nightfall": dict(
         folder="nightfall", columns=5, title="NIGHTFALL",
         sky=("#1a1040", "#04020e"), accent="#8dff6a", glow="#b48aff", plate="#24143e",
-        symbols=[functools.partial(L, ch="10", color="#4a7ae0", font="Noto Serif Display", outline="#0a0a20"),
-                 functools.partial(L, ch="J", color="#4ac070", font="Noto Serif Display", outline="#0a0a20"),
-                 functools.partial(L, ch="Q", color="#a05ae0", font="Noto Serif Display", outline="#0a0a20"),
-                 functools.partial(L, ch="K", color="#e04a5a", font="Noto Serif Display", outline="#0a0a20"),
-                 functools.partial(L, ch="A", color="#e0a02a", font="Noto Serif Display", outline="#0a0a20"),
+        symbols=[functools.partial(L, ch="10", color="#4a7ae0", font="Noto Serif Display", outline="#0a0a20", rim="#b9a8ff"),
+                 functools.partial(L, ch="J", color="#4ac070", font="Noto Serif Display", outline="#0a0a20", rim="#b9a8ff"),
+                 functools.partial(L, ch="Q", color="#a05ae0", font="Noto Serif Display", outline="#0a0a20", rim="#b9a8ff"),
+                 functools.partial(L, ch="K", color="#e04a5a", font="Noto Serif Display", outline="#0a0a20", rim="#b9a8ff"),
+                 functools.partial(L, ch="A", color="#e0a02a", font="Noto Serif Display", outline="#0a0a20", rim="#b9a8ff"),
                  icons.candle, icons.potion, icons.bat, icons.pumpkin, icons.skull],
         wild_icon=icons.moon, scatter_icon=icons.tombstone, scatter_text="BONUS"),
 }
