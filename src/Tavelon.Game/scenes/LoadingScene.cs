@@ -3,7 +3,7 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>The loading screen: the casino's name over the felt, the bar and its percentage underneath.</summary>
+/// <summary>The loading screen: the casino's sign on its backdrop, the bar and its percentage underneath.</summary>
 public static class LoadingScene
 {
     public const string Name = "Loading";
@@ -11,33 +11,33 @@ public static class LoadingScene
     public static void Build(World world)
     {
         GameManagers.Ensure(world);
+        var assets = world.Services.Assets;
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         var back = canvas.CreateChild("Background");
         back.Rect.Stretch();
-        back.AddComponent<Image>().Color = Color.FromBytes(16, 30, 52);
-        var glow = canvas.CreateChild("Glow");
-        glow.Rect.Size = new Vector2(1200, 700);
-        glow.Rect.AnchoredPosition = new Vector2(0, 60);
-        var glowImage = glow.AddComponent<Image>();
-        glowImage.Sprite = world.Services.Assets.GetSprite("builtin/dot");
-        glowImage.Color = Color.FromBytes(90, 130, 255, 70);
+        back.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/background");
 
-        LobbyLook.Text(canvas, "Title", "Tavelon Casino", new Vector2(0, 90), new Vector2(1100, 140), 96, LobbyLook.Gold, bold: true);
-        LobbyLook.Text(canvas, "Hint", "Loading", new Vector2(0, -40), new Vector2(800, 60), 36, LobbyLook.Cream);
+        var logo = canvas.CreateChild("Logo");
+        logo.Rect.Size = new Vector2(640, 260);
+        logo.Rect.AnchoredPosition = new Vector2(0, 90);
+        logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
+
+        LobbyLook.Text(canvas, "Hint", "Loading", new Vector2(0, -110), new Vector2(600, 50), 32, LobbyLook.Cream);
 
         var frame = canvas.CreateChild("ProgressBar");
-        frame.Rect.Size = new Vector2(720, 44);
-        frame.Rect.AnchoredPosition = new Vector2(0, -150);
-        frame.AddComponent<Image>().Color = Color.FromBytes(8, 14, 26);
+        frame.Rect.Size = new Vector2(600, 56);
+        frame.Rect.AnchoredPosition = new Vector2(0, -180);
+        frame.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_frame");
         var mask = frame.CreateChild("Mask");
-        mask.Rect.Stretch();
-        mask.Rect.SizeDelta = new Vector2(-8, -8);
+        mask.Rect.Size = new Vector2(580, 36);
         mask.AddComponent<RectMask>();
         var fill = mask.CreateChild("Fill");
         fill.Rect.Stretch();
-        fill.AddComponent<Image>().Color = LobbyLook.Gold;
-        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(300, 44), 28, Color.White, bold: true);
+        fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_fill");
+        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(300, 40), 26, Color.White, bold: true);
+        percent.OutlineWidth = 2;
+        percent.OutlineColor = Color.FromBytes(60, 30, 0);
 
         var bar = frame.AddComponent<CSLFProgressBar>();
         bar.bar = fill.Rect;
