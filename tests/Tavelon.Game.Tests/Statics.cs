@@ -16,5 +16,7 @@ internal static class Statics
         CSCSBottomPanel.ResetStatics();
         CSLVBottomPanel.ResetStatics();
         CSTopPanel.ResetStatics();
+        MultiLanguageManager.ResetStatics();
+        LanguageButton.ResetStatics();
     }
 }
