@@ -12,5 +12,13 @@ internal static class Statics
         CSSoundManager.ResetStatics();
         CSSceneManager.ResetStatics();
         CSLFLoading.ResetStatics();
+        CSBankCoinPanel.ResetStatics();
+        CSBottomPanel.ResetStatics();
+        CSZLBottomPanel.ResetStatics();
+        CSCSBottomPanel.ResetStatics();
+        CSLVBottomPanel.ResetStatics();
+        CSTopPanel.ResetStatics();
+        MultiLanguageManager.ResetStatics();
+        LanguageButton.ResetStatics();
     }
 }
