@@ -15,6 +15,11 @@ public static class LobbyScene
     private static readonly Vector2 PictureSize = new(240, 320);
     private const float PictureOffset = 50f;
 
+    /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
+    public const float ExperiencePower = 10f;
+
+    public const float ExperienceGrowth = 0.5f;
+
     /// <summary>The machines in lobby order: page, theme, level needed, lite rules, gamble setting, still to come.</summary>
     internal static readonly (int Page, string Theme, int Level, bool Lite, int Gamble, bool ComingSoon)[] Machines =
     [
@@ -153,12 +158,24 @@ public static class LobbyScene
         var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
         level.OutlineWidth = 2;
         level.OutlineColor = Color.FromBytes(110, 60, 0);
-        var levelCaption = LobbyLook.Text(top, "LevelCaption", string.Empty, new Vector2(-480, 4), new Vector2(150, 44), 28, LobbyLook.Cream, bold: true);
-        levelCaption.Alignment = TextAlign.Left;
+
+        var progress = top.CreateChild("Experience");
+        progress.Rect.Size = new Vector2(340, 44);
+        progress.Rect.AnchoredPosition = new Vector2(-385, 4);
+        progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
+        var area = progress.CreateChild("Area");
+        area.Rect.Stretch();
+        area.Rect.SizeDelta = new Vector2(-18, -16);
+        var fill = area.CreateChild("Fill");
+        fill.Rect.Stretch();
+        fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_fill");
+        var percent = LobbyLook.Text(progress, "Text", string.Empty, Vector2.Zero, new Vector2(200, 36), 22, Color.White, bold: true);
+        percent.OutlineWidth = 2;
+        percent.OutlineColor = Color.FromBytes(20, 50, 20);
 
         var box = top.CreateChild("Balance");
         box.Rect.Size = new Vector2(300, 64);
-        box.Rect.AnchoredPosition = new Vector2(0, 4);
+        box.Rect.AnchoredPosition = new Vector2(20, 4);
         box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
         var coin = box.CreateChild("Coin");
         coin.Rect.Size = new Vector2(72, 72);
@@ -171,10 +188,17 @@ public static class LobbyScene
         logo.Rect.AnchoredPosition = new Vector2(540, 2);
         logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
 
-        var status = top.AddComponent<LobbyStatus>();
-        status.level = level;
-        status.levelCaption = levelCaption;
-        status.coins = coins;
+        var bank = box.AddComponent<CSBankCoinPanel>();
+        bank.text = coins;
+        bank.coinIcon = coin.Rect;
+        var xp = progress.AddComponent<CSExperiencePanel>();
+        xp.progress = area.Rect;
+        xp.bar = fill.Rect;
+        xp.icon = star.Rect;
+        xp.levelText = level;
+        xp.percentText = percent;
+        xp.power = ExperiencePower;
+        xp.increasePercent = ExperienceGrowth;
     }
 
     private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)
