@@ -19,12 +19,16 @@ public sealed class CSExperiencePanel : Component
     public float increasePercent;
     public Label? levelText;
     public Label? percentText;
+    public CSLevelUpAlert? alert;
     public StateAnimator? progressParticle;
 
     private Vector2 _size;
     private float _max;
     private float _xp;
     private int _level;
+
+    // The highest level whose popup has been asked for; a grant that cuts short the bar of an earlier one still gets its popup.
+    private int _announcedLevel;
 
     public float xp
     {
@@ -70,6 +74,7 @@ public sealed class CSExperiencePanel : Component
         CSGameData.Bind(Services);
         var data = CSGameData.Instance;
         _level = data.level;
+        _announcedLevel = _level;
         _xp = data.xp;
         _size = progress?.Size ?? Vector2.Zero;
         _max = MaxForLevel(_level);
@@ -142,6 +147,9 @@ public sealed class CSExperiencePanel : Component
 
     public float AddParticle(RectTransform t) => CSBankCoinPanel.FlyParticle(particleTemplate, t, icon);
 
+    /// <summary>Opens the level-up popup for the current level.</summary>
+    public void Alert() => alert?.Appear(_level, null);
+
     private void AnimateProgressWith(float value, int l, float m, float v)
     {
         Tweens.CancelOwner(GameObject);
@@ -162,7 +170,17 @@ public sealed class CSExperiencePanel : Component
                 UpdateBar(m > 0 ? Math.Clamp(c / m, 0, 1) : 0);
                 q = f;
             })
-            .OnComplete(() => progressParticle?.SetBool("Show", false));
+            .OnComplete(() =>
+            {
+                // One popup for the whole grant, showing the level reached.
+                if (_level > _announcedLevel)
+                {
+                    _announcedLevel = _level;
+                    Alert();
+                }
+
+                progressParticle?.SetBool("Show", false);
+            });
     }
 
     private void ShowLevel(int l)

@@ -5,6 +5,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// The long-lived managers every scene relies on. Any scene may be the first one run (a test, or the desktop
 /// host's scene switch), so each scene asks for them; a manager already running is left alone.
+/// Each scene also gets a language manager of its own.
 /// </summary>
 public static class GameManagers
 {
@@ -41,5 +42,8 @@ public static class GameManagers
         {
             world.CreateObject(nameof(CSSceneManager)).AddComponent<CSSceneManager>();
         }
+
+        // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
+        world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
     }
 }

@@ -15,6 +15,7 @@ internal static class SceneFlowHost
             Settings = settings,
             WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
         });
+        host.Text.Texts["Languages/en"] = File.ReadAllText(RepositoryFile("content/Languages/en.json"));
         GameSetup.Register(host.World);
         if (withMachine)
         {
@@ -23,6 +24,20 @@ internal static class SceneFlowHost
 
         host.World.Scenes.LoadNow(firstScene);
         return host;
+    }
+
+    private static string RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, relative);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("Not found above the test folder.", relative);
     }
 
     public static string Active(this HeadlessHost host) => host.World.Scenes.ActiveScene;
