@@ -10,5 +10,13 @@ internal static class Statics
         CSUtilities.ResetStatics();
         CSGameManager.ResetStatics();
         CSSoundManager.ResetStatics();
+        CSBankCoinPanel.ResetStatics();
+        CSBottomPanel.ResetStatics();
+        CSZLBottomPanel.ResetStatics();
+        CSCSBottomPanel.ResetStatics();
+        CSLVBottomPanel.ResetStatics();
+        CSTopPanel.ResetStatics();
+        MultiLanguageManager.ResetStatics();
+        LanguageButton.ResetStatics();
     }
 }
