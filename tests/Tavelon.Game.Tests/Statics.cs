@@ -18,5 +18,8 @@ internal static class Statics
         CSTopPanel.ResetStatics();
         MultiLanguageManager.ResetStatics();
         LanguageButton.ResetStatics();
+        AlertManager.ResetStatics();
+        CSAlert.ResetStatics();
+        CSAlertRewardAnim.ResetStatics();
     }
 }
