@@ -22,6 +22,15 @@ internal sealed class GridMachine : CSReelsBase
 
     public override void BonusGame(int scatterCount) => Bonuses.Add(scatterCount);
 
+    // The columns are built by the test; there is no spin cycle to start.
+    protected override void OnStarted()
+    {
+    }
+
+    protected override void CreateMachine()
+    {
+    }
+
     /// <summary>A machine whose columns first land the given kinds, bottom row first, one array per column.</summary>
     public static GridMachine Build<TAnimation, TWild>(World world, Vector2 tile, params CSSymbolType[][] grid)
         where TAnimation : CSReelsAnimation, new()
