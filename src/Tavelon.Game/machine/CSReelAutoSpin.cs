@@ -81,7 +81,15 @@ public class CSReelAutoSpin : Component
             ShowRestSprite(button);
         }
 
-        (look.spriteState, state) = (state, look.spriteState);
+        // The button's own state pictures are the ones shown; the behaviour keeps a copy of what it was given.
+        var shown = button?.SpriteState ?? look.spriteState;
+        look.spriteState = state;
+        if (button is not null)
+        {
+            button.SpriteState = state;
+        }
+
+        state = shown;
     }
 
     protected override void OnStarted()
