@@ -140,6 +140,20 @@ public class CSReelsTests : GameTest
     }
 
     [Fact]
+    public void OpeningTheGambleOfItsOwnPanelStopsAutoSpin()
+    {
+        var m = new MachineScene(_host, addPanel: o => o.AddComponent<CSCSBottomPanel>());
+        CSCSBottomPanel.OpenGamble = (_, _, _) => { };
+        m.Reels.SetAutoSpin(true);
+        _host.Advance(3.5f);
+        Assert.True(m.Reels.autoSpin);
+        Assert.Equal(2, m.Spins);
+
+        ((CSCSBottomPanel)m.Panel).OnGamble();
+        Assert.False(m.Reels.autoSpin);
+    }
+
+    [Fact]
     public void AFreeGamePlaysItsSpinsFreeWithoutScattersAndShowsItsTotalAtTheEnd()
     {
         var m = new MachineScene(_host);

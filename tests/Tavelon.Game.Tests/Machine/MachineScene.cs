@@ -13,7 +13,7 @@ internal sealed class MachineScene
 {
     public static readonly Vector2 Tile = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, float coins = 1000)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, float coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null)
     {
         Host = host;
         CSFindMatchManager.Lite = lite || liteController;
@@ -55,7 +55,7 @@ internal sealed class MachineScene
             Caption.spinText = spin.CreateChild("Caption").AddComponent<Label>();
             Caption.spinColor = Color.Yellow;
             Caption.holdText = spin.CreateChild("Hold");
-            Panel = bottom.AddComponent<CSBottomPanel>();
+            Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<CSBottomPanel>();
             Panel.coins = Bank;
             Panel.spinButton = look;
             Panel.minBet = minBet * (CSFindMatchManager.Lite ? 3 : 1);
