@@ -51,6 +51,7 @@ public class LobbyTests : GameTest
         host.Tap(SceneFlowHost.MachinePath + "/Lobby");
         host.Step();
         Assert.Equal("Loading", host.Active());
+        Assert.Equal(CSLoadingState.Out, CSLFLoading.state);
         AssertLoadingTakesOneSecond(host, LobbyScene.Name);
         host.Step();
         Assert.Equal(page, Themes(host).CurrentPage);
@@ -108,7 +109,7 @@ public class LobbyTests : GameTest
         Assert.True(open.GetComponent<Button>()!.Interactable);
         Assert.Equal("Play", open.Find("Text")!.GetComponent<Label>()!.Text);
         Assert.False(locked.GetComponent<Button>()!.Interactable);
-        Assert.Contains("2", locked.Find("Text")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal("Need lvl 2", locked.Find("Text")!.GetComponent<Label>()!.Text);
 
         TapPlay(host, "Diamonds");
         host.Step(2);

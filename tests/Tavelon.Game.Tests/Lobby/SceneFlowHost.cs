@@ -42,18 +42,15 @@ internal static class SceneFlowHost
 
     public static string Active(this HeadlessHost host) => host.World.Scenes.ActiveScene;
 
-    // What the machine's top panel does on its lobby button.
+    // Only the machine's top bar with its lobby button.
     private static void BuildMachine(World world)
     {
         GameManagers.Ensure(world);
         var root = world.CreateObject(MachinePath);
         root.Rect.Stretch();
+        var top = root.AddComponent<CSTopPanel>();
         var lobby = root.CreateChild("Lobby");
         lobby.AddComponent<Image>();
-        lobby.AddComponent<Button>().OnClick.AddListener(() =>
-        {
-            CSLFLoading.state = CSLoadingState.Out;
-            world.Scenes.Load("Loading");
-        });
+        lobby.AddComponent<Button>().OnClick.AddListener(() => top.OnLobby(string.Empty));
     }
 }
