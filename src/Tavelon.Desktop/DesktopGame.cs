@@ -95,6 +95,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World);
+        FontCheckScene.Register(World);
         Tavelon.Game.GameSetup.Register(World);
         _register?.Invoke(World);
         var first = _options.Scene ?? Tavelon.Game.GameSetup.FirstScene;

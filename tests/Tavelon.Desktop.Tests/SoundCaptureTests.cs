@@ -26,12 +26,18 @@ public sealed class SoundCaptureTests
         var onset = FirstSound(wave);
         Assert.True(onset >= 0, $"The capture ({wave.Seconds:0.0} s) is silent.\n{output}");
 
+        // The game logs when it started each clip, in its own time; the first clip's onset in the capture anchors them.
+        var started = System.Text.RegularExpressions.Regex.Matches(output, @"Sound check: (\S+) at ([0-9.]+) s")
+            .ToDictionary(m => m.Groups[1].Value, m => double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(started.Count == SoundCheckScene.Sounds.Length, $"The game did not start every clip:\n{output}");
+        var first = started[SoundCheckScene.Sounds[0]];
+
         var failures = new List<string>();
         for (var i = 0; i < SoundCheckScene.Sounds.Length; i++)
         {
             var name = SoundCheckScene.Sounds[i];
-            var at = onset + (i * SoundCheckScene.Spacing);
-            var start = wave.Rms(at - 0.05, at + 0.15);
+            var at = onset + (started[name] - first);
+            var start = wave.PeakRms(at - 0.1, at + 0.3, 0.05);
             if (start < 0.01)
             {
                 failures.Add($"'{name}' is not heard at {at:0.00} s (level {start:0.0000})");

@@ -71,6 +71,18 @@ internal sealed class WaveFile
         return new WaveFile(rate, samples);
     }
 
+    /// <summary>The loudest short stretch (of <paramref name="window"/> seconds) between two times.</summary>
+    public double PeakRms(double from, double to, double window)
+    {
+        var peak = 0.0;
+        for (var t = from; t + window <= to; t += window / 2)
+        {
+            peak = Math.Max(peak, Rms(t, t + window));
+        }
+
+        return peak;
+    }
+
     /// <summary>Root mean square of the samples between two times.</summary>
     public double Rms(double from, double to)
     {
