@@ -10,5 +10,16 @@ internal static class Statics
         CSUtilities.ResetStatics();
         CSGameManager.ResetStatics();
         CSSoundManager.ResetStatics();
+        CSBankCoinPanel.ResetStatics();
+        CSBottomPanel.ResetStatics();
+        CSZLBottomPanel.ResetStatics();
+        CSCSBottomPanel.ResetStatics();
+        CSLVBottomPanel.ResetStatics();
+        CSTopPanel.ResetStatics();
+        MultiLanguageManager.ResetStatics();
+        LanguageButton.ResetStatics();
+        AlertManager.ResetStatics();
+        CSAlert.ResetStatics();
+        CSAlertRewardAnim.ResetStatics();
     }
 }

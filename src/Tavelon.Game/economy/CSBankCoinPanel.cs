@@ -1,0 +1,184 @@
+using System.Globalization;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Shows the coin balance and is the one way to change it: every change is written to the record (which saves
+/// it) and then announced through <see cref="bankValueChanged"/>.
+/// </summary>
+public sealed class CSBankCoinPanel : Component
+{
+    public Action<CSBankCoinPanel>? bankValueChanged;
+    public Label? text;
+    public Prefab? particle;
+    public RectTransform? coinIcon;
+    public bool formatText = true;
+
+    private float _bank;
+    private int _countId;
+
+    /// <summary>A completed purchase of coins; raised by the purchase manager once it exists.</summary>
+    public static event Action<float> PurchaseSucceeded = delegate { };
+
+    internal static void ResetStatics() => PurchaseSucceeded = delegate { };
+
+    /// <summary>Hands the coins of a completed purchase to every balance panel on screen.</summary>
+    public static void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
+
+    public float bank
+    {
+        get => _bank;
+        set
+        {
+            if (!float.IsFinite(value))
+            {
+                Services.Log.Error($"A balance of {value} was refused; the balance stays {_bank}.");
+                return;
+            }
+
+            // A count still running would later overwrite the label with an older balance.
+            Tweens.Cancel(_countId);
+            if (text is not null)
+            {
+                text.Text = Format(value);
+            }
+
+            _bank = value;
+            BankValueChanged();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        // Read from the record itself when the settings object is not up yet, so a change never starts from 0.
+        CSGameData.Bind(Services);
+        _bank = CSGameSettings.instance?.coins ?? CSGameData.Instance.coins;
+        if (text is not null)
+        {
+            text.Text = Format(_bank);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        PurchaseSucceeded += HandleSuccessPurchase;
+        CSGameData.OnLoadSave += OnLoadSave;
+    }
+
+    protected override void OnDisabled()
+    {
+        PurchaseSucceeded -= HandleSuccessPurchase;
+        CSGameData.OnLoadSave -= OnLoadSave;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (text is not null)
+        {
+            Tweens.CancelOwner(text.GameObject);
+        }
+    }
+
+    /// <summary>Changes the balance by <paramref name="coins"/> (negative takes away), counting the label over 1 s when animated.</summary>
+    public void Add(float coins, bool animate)
+    {
+        if (animate)
+        {
+            AddWithAnimation(coins, 1);
+        }
+        else
+        {
+            bank = bank + coins;
+        }
+    }
+
+    /// <summary>Coins fly from <paramref name="t"/> to the coin icon while the label counts up for as long as they fly.</summary>
+    public void Add(float coins, RectTransform t) => AddWithAnimation(coins, AddParticle(t));
+
+    /// <summary>The stored balance changes at once; only the label counts over <paramref name="duration"/> seconds.</summary>
+    public void AddWithAnimation(float value, float duration)
+    {
+        if (!float.IsFinite(value))
+        {
+            Services.Log.Error($"A change of the balance by {value} was refused; the balance stays {_bank}.");
+            return;
+        }
+
+        CSSoundManager.instance?.Play("slot_coins");
+        Tweens.Cancel(_countId);
+        if (text is not null)
+        {
+            _countId = LabelAction(text, _bank, _bank + value, duration).Id;
+        }
+
+        _bank += value;
+        BankValueChanged();
+    }
+
+    /// <summary>A copy of the coin effect flies from <paramref name="t"/> to the coin icon; returns the effect's duration.</summary>
+    public float AddParticle(RectTransform t) => FlyParticle(particle, t, coinIcon);
+
+    /// <summary>Counts the label linearly from one amount to the other, in this panel's number format.</summary>
+    public Tween LabelAction(Label label, float from, float to, float time) =>
+        Tweens.Value(label.GameObject, from, to, time, v => label.Text = Format(v));
+
+    public string Format(float value) =>
+        formatText ? CSUtilities.FormatNumber(value) : string.Format(CultureInfo.CurrentCulture, "{0:0.00}", value);
+
+    public void HandleSuccessPurchase(float coins) => bank = bank + coins;
+
+    /// <summary>
+    /// Spawns a copy of <paramref name="template"/> at <paramref name="from"/> and moves it to <paramref name="to"/>
+    /// over 0.9 of its effect's duration; removing the copy is left to its effect's stop action. Returns that
+    /// duration, or 1 s when there is no effect to fly.
+    /// </summary>
+    internal static float FlyParticle(Prefab? template, RectTransform? from, RectTransform? to)
+    {
+        if (template is null || from is null)
+        {
+            return 1f;
+        }
+
+        var world = from.GameObject.World;
+        var copy = template.Instantiate(world);
+        copy.Rect.Position = from.Position;
+        copy.Rect.LocalEulerZ = 0;
+        var duration = copy.GetComponentInChildren<ParticleEffect>(true)?.Duration ?? 1f;
+        if (to is not null)
+        {
+            world.Tweens.Move(copy, to.Position, 0.9f * duration);
+        }
+
+        return duration;
+    }
+
+    private void BankValueChanged()
+    {
+        // The peak goes in first so that the save the balance makes already holds it.
+        var settings = CSGameSettings.instance;
+        if (settings is not null)
+        {
+            settings.highscore = _bank;
+            settings.coins = _bank;
+        }
+        else
+        {
+            var data = CSGameData.Instance;
+            data.highscore = Math.Max(data.highscore, _bank);
+            data.coins = _bank;
+            CSGameData.Save();
+        }
+
+        bankValueChanged?.Invoke(this);
+    }
+
+    // A record from the cloud replaces everything on screen: the scene starts again from it.
+    private void OnLoadSave()
+    {
+        if (World.Scenes.ActiveScene.Length > 0)
+        {
+            World.Scenes.Load(World.Scenes.ActiveScene);
+        }
+    }
+}

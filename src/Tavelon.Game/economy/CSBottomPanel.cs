@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The machine's bottom panel: the bet ladder (the total bet is always <see cref="minBet"/> × the step, the step
+/// from 1 to <see cref="maxStep"/>, starting at 1 on every screen), the total-bet and win labels, and the
+/// enabled state of its controls. A win set here stays pending; the machine pays it at its next spin.
+/// </summary>
+public class CSBottomPanel : Component
+{
+    public const string GambleButtonTag = "GambleButton";
+
+    public CSBankCoinPanel? coins;
+    public ButtonBehavior? spinButton;
+    public Label? betLabel;
+    public Label? winLabel;
+    public int minBet;
+    public int maxStep;
+    public CSExperiencePanel? xp;
+
+    private int _totalBet;
+    private float _win;
+    private int _step = 1;
+    private bool _enableSpin = true;
+    private List<Button> _buttons = [];
+    private List<ButtonBehavior> _buttonBehaviors = [];
+    private bool _enable;
+
+    /// <summary>A gamble is about to take the pending win; the machine of this panel stops its auto-spin.</summary>
+    public static event Action<CSBottomPanel> GambleOpening = delegate { };
+
+    internal static void ResetStatics() => GambleOpening = delegate { };
+
+    public int totalBet
+    {
+        get => _totalBet;
+        set
+        {
+            if (value == _totalBet)
+            {
+                return;
+            }
+
+            if (betLabel is not null)
+            {
+                var label = betLabel;
+                Tweens.CancelOwner(label.GameObject);
+                Tweens.Value(label.GameObject, _totalBet, value, 0.2f, v => label.Text = v.ToString("0", CultureInfo.CurrentCulture));
+            }
+
+            _totalBet = value;
+        }
+    }
+
+    public float win
+    {
+        get => _win;
+        set
+        {
+            _win = value;
+            WinAmount(value);
+            if (winLabel is not null)
+            {
+                winLabel.Text = value.ToString("G7", CultureInfo.CurrentCulture);
+            }
+        }
+    }
+
+    public bool enableSpin
+    {
+        get => _enableSpin;
+        set
+        {
+            if (value == _enableSpin)
+            {
+                return;
+            }
+
+            _enableSpin = value;
+            if (spinButton is not null)
+            {
+                spinButton.interactable = value;
+            }
+        }
+    }
+
+    public bool CanSpin => coins is not null && (float)totalBet <= coins.bank;
+
+    // A ladder authored without steps still has its first one, so the bet is never zero.
+    private int TopStep => Math.Max(1, maxStep);
+
+    protected override void OnCreated()
+    {
+        _buttons = GetComponentsInChildren<Button>(true);
+        _buttonBehaviors = GetComponentsInChildren<ButtonBehavior>(true);
+    }
+
+    protected override void OnStarted() => Loaded();
+
+    /// <summary>Sets the first bet; a lite machine bets a third of the full machine's step.</summary>
+    public virtual void Loaded()
+    {
+        if (CSFindMatchManager.Lite)
+        {
+            minBet /= 3;
+        }
+
+        totalBet = minBet * _step;
+    }
+
+    /// <summary>One step down (-1) or up (+1) the ladder, held at its ends.</summary>
+    public virtual void OnChangeMultipiler(int val)
+    {
+        _step = Math.Clamp(_step + val, 1, TopStep);
+        totalBet = minBet * _step;
+    }
+
+    public virtual void OnBetMax()
+    {
+        _step = TopStep;
+        totalBet = minBet * _step;
+    }
+
+    /// <summary>Runs on every write of <see cref="win"/>; the base panel keeps the win pending.</summary>
+    public virtual void WinAmount(float value)
+    {
+    }
+
+    /// <summary>The spin's total bet becomes experience, with a particle flying from the bet label.</summary>
+    public void AddXP()
+    {
+        if (totalBet > 0)
+        {
+            xp?.AddValue(totalBet, betLabel?.Rect);
+        }
+    }
+
+    /// <summary>Switches every control of the panel but the gamble buttons, whose button behaviours follow all the same.</summary>
+    public void SetEnable(bool value)
+    {
+        if (value == _enable)
+        {
+            return;
+        }
+
+        _enable = value;
+        foreach (var b in _buttons)
+        {
+            if (b.GameObject.Tag != GambleButtonTag)
+            {
+                b.Interactable = value;
+            }
+        }
+
+        foreach (var b in _buttonBehaviors)
+        {
+            b.interactable = value;
+        }
+    }
+
+    /// <summary>Tells the machine a gamble is opening, so that its auto-spin stops.</summary>
+    protected void RaiseGambleOpening() => GambleOpening(this);
+
+    /// <summary>
+    /// Shows the gamble button at <paramref name="start"/> or hides it one button height lower, sliding over 0.3 s
+    /// when animated; it can be pressed only while shown.
+    /// </summary>
+    protected void SlideGambleButton(Button? gamble, Vector3 start, bool show, bool animate)
+    {
+        if (gamble is null)
+        {
+            return;
+        }
+
+        gamble.Interactable = show;
+        var o = gamble.GameObject;
+        var target = show ? start : start with { Y = start.Y - o.Rect.Size.Y };
+        if (animate)
+        {
+            Tweens.CancelOwner(o);
+            Tweens.MoveLocalY(o, target.Y, 0.3f).SetEase(Ease.InOutSine);
+        }
+        else
+        {
+            o.Rect.LocalPosition = o.Rect.LocalPosition with { Y = target.Y };
+        }
+    }
+}

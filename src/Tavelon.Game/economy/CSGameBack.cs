@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// A machine's lobby tile. It can be played from the level its data names; until then its play button and toggle
+/// are locked and the caption reads the "Need lvl" translation with the level filled in.
+/// </summary>
+public sealed class CSGameBack : Component
+{
+    public CSGameBackData? data;
+    public Image? image;
+    public Button? playButton;
+    public float imageOffset;
+
+    private Label? _playButtonText;
+    private Toggle? _myToggle;
+
+    protected override void OnCreated()
+    {
+        _playButtonText = playButton?.GameObject.GetComponentInChildren<Label>(true);
+        _myToggle = GetComponent<Toggle>();
+    }
+
+    protected override void OnStarted()
+    {
+        if (data is null)
+        {
+            Services.Log.Warning($"The lobby tile {GameObject.Path} has no machine.");
+            return;
+        }
+
+        if (image is not null)
+        {
+            image.Sprite = data.sprite;
+            image.Rect.SizeDelta = data.size;
+            image.Rect.AnchoredPosition = new Vector2(0, imageOffset);
+        }
+
+        UpdateLock();
+    }
+
+    protected override void OnEnabled()
+    {
+        CSGameSettings.LevelUpdate += UpdateLock;
+        MultiLanguageManager.OnLanguageChange += UpdateLock;
+    }
+
+    protected override void OnDisabled()
+    {
+        CSGameSettings.LevelUpdate -= UpdateLock;
+        MultiLanguageManager.OnLanguageChange -= UpdateLock;
+    }
+
+    private void UpdateLock()
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        var need = data.experience;
+        var unlocked = need <= CSGameData.Instance.level;
+        if (playButton is not null)
+        {
+            playButton.Interactable = unlocked;
+        }
+
+        if (_myToggle is not null)
+        {
+            _myToggle.Interactable = unlocked;
+        }
+
+        MultiLanguageManager.GetTranslateString(unlocked ? "Play" : "Need lvl", out var caption);
+        if (!unlocked)
+        {
+            caption = caption.Replace("$LVL", need.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        if (_playButtonText is not null)
+        {
+            _playButtonText.Text = caption;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The opening and closing of a full-screen panel: its background fades (0.4 s), its board fades (0.3 s) and
+/// scales (<see cref="duration"/> s, out-back to open, in-back to close), all on real time so they run while the
+/// game is frozen. While open the game's time stands still and the reel-spin loop is paused; panels that differ
+/// override <see cref="ApplyCanvasStatus"/>. A scene authors the panel closed.
+/// </summary>
+public abstract class CSOverlayPanel : Component
+{
+    public float duration = 0.3f;
+    public GameObject? board;
+
+    private Image? _background;
+    private GroupControl? _canvas;
+    private int _scaleId;
+    private int _alphaId;
+    private int _alphaBoardId;
+    private bool _active;
+
+    public bool active
+    {
+        get => _active;
+        set
+        {
+            if (value == _active)
+            {
+                return;
+            }
+
+            _active = value;
+            ApplyCanvasStatus(value);
+        }
+    }
+
+    protected GroupControl? Canvas => _canvas;
+
+    protected override void OnCreated()
+    {
+        _canvas = GetComponent<GroupControl>();
+        _background = GetComponent<Image>();
+    }
+
+    /// <summary>Opens the panel with its background faded to <paramref name="alpha"/>.</summary>
+    public void Appear(float alpha)
+    {
+        active = true;
+        BackgroundFade(alpha);
+        BoardFade(1);
+        BoardScale(Ease.OutBack);
+    }
+
+    /// <summary>The closing animation; <paramref name="callback"/> runs when the background has faded out.</summary>
+    public void Disappear(Action? callback)
+    {
+        BoardScale(Ease.InBack);
+        BoardFade(0);
+        var fade = BackgroundFade(0);
+        if (callback is not null)
+        {
+            if (fade is null)
+            {
+                callback();
+            }
+            else
+            {
+                fade.OnComplete(callback);
+            }
+        }
+    }
+
+    public void OnClose()
+    {
+        if (!_active)
+        {
+            return;
+        }
+
+        Disappear(() =>
+        {
+            if (_active)
+            {
+                active = false;
+            }
+        });
+    }
+
+    /// <summary>Input follows the panel; the game stands still and the reel-spin loop pauses while it is open.</summary>
+    protected virtual void ApplyCanvasStatus(bool value)
+    {
+        if (_canvas is not null)
+        {
+            _canvas.BlocksRaycasts = value;
+            _canvas.Interactable = value;
+        }
+
+        World.Time.TimeScale = _active ? 0 : 1;
+        CSSoundManager.instance?.PauseAll(value);
+    }
+
+    /// <summary>Fades an image's alpha: from 0 when fading in past one half, else from where it is.</summary>
+    protected Tween AlphaImage(Image image, float target, float seconds)
+    {
+        var c = image.Color;
+        var start = target > 0.5f ? 0 : c.A;
+        image.Color = c with { A = start };
+        return Tweens.Value(this, start, target, seconds, a => image.Color = c with { A = a }).SetUnscaled();
+    }
+
+    private Tween? BackgroundFade(float target)
+    {
+        Tweens.Cancel(_alphaId);
+        if (_background is null)
+        {
+            return null;
+        }
+
+        var tween = AlphaImage(_background, target, 0.4f);
+        _alphaId = tween.Id;
+        return tween;
+    }
+
+    private void BoardFade(float target)
+    {
+        Tweens.Cancel(_alphaBoardId);
+        var group = board?.GetComponent<GroupControl>();
+        if (group is null)
+        {
+            return;
+        }
+
+        var start = target > 0.5f ? 0 : 1;
+        group.Alpha = start;
+        _alphaBoardId = Tweens.Value(this, start, target, 0.3f, a => group.Alpha = a).SetUnscaled().Id;
+    }
+
+    private void BoardScale(Ease ease)
+    {
+        Tweens.Cancel(_scaleId);
+        if (board is null)
+        {
+            return;
+        }
+
+        var opening = ease == Ease.OutBack;
+        var target = board;
+        target.Rect.LocalScale = opening ? Vector3.Zero : Vector3.One;
+        _scaleId = Tweens.Scale(target, opening ? 1 : 0, duration).SetEase(ease).SetUnscaled().Id;
+    }
+}

@@ -1,0 +1,298 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// A popup. Opening waits while another popup is open, then fades the popup's pictures in (0.4 s), draws the
+/// ribbon out (0.5 s) and slides the title up and the board down into place (1 s). Closing fades it out
+/// (0.4 s) and lets the next popup start at once. Collecting or closing twice counts once.
+/// </summary>
+public class CSAlert : Component
+{
+    public const string ScreenshotFile = "screenshot.png";
+    public const string ShareText = "AppStore: {0}\nGooglePlay: {1}";
+
+    private static readonly CompositeFormat ShareFormat = CompositeFormat.Parse(ShareText);
+
+    public Prefab? fireworks;
+    public RectTransform? ribbon;
+    public RectTransform? title;
+    public RectTransform? board;
+    public GroupControl? canvas;
+    public GroupControl? innerCanvas;
+
+    private GameObject? _title;
+    private GameObject? _board;
+    private float _ribbonWidth;
+    private Image? _image;
+    private GameObject? _particle;
+    private CSGlowAnimation? _glowScript;
+    private Vector3 _titleShowPosition;
+    private Vector3 _boardShowPosition;
+    private bool _active;
+    private bool _block;
+    private bool _waiting;
+    private bool _closing;
+
+    /// <summary>Raised when a popup opens.</summary>
+    public static event Action AlertOpened = delegate { };
+
+    /// <summary>Raised when a popup starts to close.</summary>
+    public static event Action AlertClosed = delegate { };
+
+    internal static void ResetStatics()
+    {
+        AlertOpened = delegate { };
+        AlertClosed = delegate { };
+    }
+
+    public bool active
+    {
+        get => _active;
+        set
+        {
+            if (value == _active)
+            {
+                return;
+            }
+
+            _active = value;
+            CanvasStatus(value);
+        }
+    }
+
+    /// <summary>Asked to open and not yet closing: waiting for its turn, opening or open.</summary>
+    public bool IsShowing => (_waiting || _active) && !_closing;
+
+    public string AppStoreShareLink => StoreLink(CSGameManager.instance?.iosAppLink, "https://apps.apple.com/app/id");
+
+    public string PlayStoreShareLink => StoreLink(CSGameManager.instance?.androidAppLink, "https://play.google.com/store/apps/details?id=");
+
+    protected GameObject? BoardObject => _board;
+
+    protected override void OnCreated()
+    {
+        _image = GetComponent<Image>();
+        _ribbonWidth = ribbon?.Size.X ?? 0;
+        _title = title?.GameObject.Find("Title");
+        _glowScript = _title?.GetComponent<CSGlowAnimation>();
+        _board = board is { GameObject.ChildCount: > 0 } ? board.GameObject.GetChild(0) : null;
+        _titleShowPosition = _title?.Rect.LocalPosition ?? Vector3.Zero;
+        _boardShowPosition = _board?.Rect.LocalPosition ?? Vector3.Zero;
+        Init();
+
+        // Hidden until it is asked to open, whatever the scene left on.
+        CanvasStatus(false);
+    }
+
+    protected override void OnDisabled()
+    {
+        // A share stopped half-way must not block the next one.
+        _block = false;
+        _waiting = false;
+    }
+
+    public virtual void Init()
+    {
+        if (ribbon is not null)
+        {
+            ribbon.Size = ribbon.Size with { X = 0 };
+        }
+
+        HideBoards();
+    }
+
+    /// <summary>Opens the popup when no other is open; <paramref name="callback"/> runs when the ribbon is out.</summary>
+    public virtual void Appear(Action? callback)
+    {
+        if (_waiting)
+        {
+            return;
+        }
+
+        _waiting = true;
+        _closing = false;
+        StartSequence(AppearSteps(callback));
+    }
+
+    /// <summary>The title and board slide into place over 1 s.</summary>
+    public virtual void ScaleActionCompleted()
+    {
+        if (_title is not null)
+        {
+            Tweens.MoveLocal(_title, _titleShowPosition, 1f).SetEase(Ease.OutCubic);
+        }
+
+        if (_board is not null)
+        {
+            Tweens.MoveLocal(_board, _boardShowPosition, 1f).SetEase(Ease.OutCubic);
+        }
+    }
+
+    /// <summary>Fades the popup out over 0.4 s; the next popup may begin to open at once. A second call while closing does nothing.</summary>
+    public virtual void Disappear(Action? callback)
+    {
+        if (_closing || !_active)
+        {
+            return;
+        }
+
+        _closing = true;
+        if (_particle is not null)
+        {
+            _particle.Destroy();
+            _particle = null;
+        }
+
+        if (canvas is not null)
+        {
+            Tweens.Alpha(canvas, 0, 0.4f).OnComplete(() => Hidden(callback));
+        }
+        else
+        {
+            Tweens.DelayedCall(this, 0.4f, () => Hidden(callback));
+        }
+
+        AlertClosed();
+    }
+
+    public virtual void OnCollect() => Disappear(null);
+
+    public virtual void OnShare()
+    {
+        if (_block)
+        {
+            return;
+        }
+
+        _block = true;
+        StartSequence(ShareSteps());
+    }
+
+    /// <summary>Whether a tap on the popup's buttons should count: it is open and not yet closing.</summary>
+    protected bool AcceptsInput => _active && !_closing;
+
+    private void Hidden(Action? callback)
+    {
+        active = false;
+        _closing = false;
+        callback?.Invoke();
+    }
+
+    private IEnumerable<Wait> AppearSteps(Action? callback)
+    {
+        while (AlertManager.AlertOpened)
+        {
+            yield return Wait.Frame;
+        }
+
+        _waiting = false;
+        AlertOpened();
+        CSSoundManager.instance?.Play("Win_0");
+        HideBoards();
+        active = true;
+        if (fireworks is not null)
+        {
+            _particle = fireworks.Instantiate(World);
+        }
+
+        var images = GetComponentsInChildren<Image>(true);
+        if (_image is not null)
+        {
+            _image.Color = Color.Clear;
+        }
+
+        Tweens.Value(this, 0f, 0.8f, 0.4f, a =>
+        {
+            foreach (var image in images)
+            {
+                image.Color = image.Color with { A = a };
+            }
+        });
+
+        if (ribbon is not null)
+        {
+            var r = ribbon;
+            var height = r.Size.Y;
+            r.Size = new Vector2(0, height);
+            Tweens.Value(this, 0f, _ribbonWidth, 0.5f, w => r.Size = new Vector2(w, r.Size.Y))
+                .OnComplete(() => Opened(callback));
+        }
+        else
+        {
+            Tweens.DelayedCall(this, 0.5f, () => Opened(callback));
+        }
+    }
+
+    private void Opened(Action? callback)
+    {
+        ScaleActionCompleted();
+        callback?.Invoke();
+    }
+
+    private void HideBoards()
+    {
+        if (_title is not null && title is not null)
+        {
+            _title.Rect.LocalPosition = new Vector3(_titleShowPosition.X, _titleShowPosition.Y - title.Size.Y, 0);
+        }
+
+        if (_board is not null && board is not null)
+        {
+            _board.Rect.LocalPosition = new Vector3(_boardShowPosition.X, _boardShowPosition.Y + board.Size.Y, 0);
+        }
+    }
+
+    private void CanvasStatus(bool value)
+    {
+        if (canvas is not null)
+        {
+            canvas.BlocksRaycasts = value;
+            canvas.Interactable = value;
+            canvas.Alpha = value ? 1 : 0;
+        }
+
+        if (innerCanvas is not null)
+        {
+            innerCanvas.BlocksRaycasts = value;
+            innerCanvas.Interactable = value;
+        }
+
+        if (_glowScript is not null)
+        {
+            _glowScript.enable = value;
+        }
+    }
+
+    private IEnumerable<Wait> ShareSteps()
+    {
+        var capture = Services.ScreenCapture;
+        var share = Services.Share;
+        if (capture is null || share is null)
+        {
+            Services.Log.Warning("Sharing is not available here.");
+            _block = false;
+            yield break;
+        }
+
+        yield return Wait.EndOfFrame;
+        capture.CaptureScreenshot(ScreenshotFile);
+        yield return Wait.ForRealSeconds(0.5f);
+        var path = capture.PersistentDataPath + "/" + ScreenshotFile;
+        var text = string.Format(CultureInfo.InvariantCulture, ShareFormat, AppStoreShareLink, PlayStoreShareLink);
+        share.Share(text, [path]);
+        _block = false;
+    }
+
+    // The settings may hold a whole store address or only the app's identifier in the store.
+    private static string StoreLink(string? setting, string prefix)
+    {
+        var value = setting ?? string.Empty;
+        return Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? value
+            : prefix + Uri.EscapeDataString(value);
+    }
+}

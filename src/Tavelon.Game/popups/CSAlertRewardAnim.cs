@@ -1,0 +1,138 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// A popup with a coin reward: the amount counts up while the boards slide in and is credited when the player
+/// collects it. A watched video can double it once; the double button shows only while such a video is ready.
+/// </summary>
+public class CSAlertRewardAnim : CSAlert
+{
+    public const string ShareButtonPath = "Layout/Share";
+    public const string DoubleButtonPath = "Layout/Double";
+    public const string AdNotLoaded = "ShowNonSkippableAd FAILED: NonSkippable ad is not loaded.";
+
+    public CSBankCoinPanel? coinPanel;
+    public Label? rewardLabel;
+    public GameObject? doubleButton;
+    public bool shareActive;
+
+    protected float _reward;
+
+    private int _countId;
+
+    /// <summary>Whether a non-skippable video is loaded; set by the advertising wrapper once it exists.</summary>
+    public static Func<bool>? IsNonSkippableAdReady { get; set; }
+
+    /// <summary>Shows a non-skippable video and reports whether it was watched to the end; set by the advertising wrapper.</summary>
+    public static Action<Action<bool>>? ShowNonSkippableAd { get; set; }
+
+    internal static new void ResetStatics()
+    {
+        IsNonSkippableAdReady = null;
+        ShowNonSkippableAd = null;
+    }
+
+    /// <summary>The amount the popup pays when collected.</summary>
+    public float reward => _reward;
+
+    public void AppearWithReward(float reward, Action? callback)
+    {
+        _reward = reward;
+        Appear(callback);
+    }
+
+    public override void Appear(Action? callback)
+    {
+        EnableShareButton(false);
+        if (rewardLabel is not null)
+        {
+            rewardLabel.Text = string.Empty;
+        }
+
+        base.Appear(callback);
+    }
+
+    public override void ScaleActionCompleted()
+    {
+        base.ScaleActionCompleted();
+        AnimateRewardCoins(0, _reward);
+    }
+
+    public void AnimateRewardCoins(float from, float to)
+    {
+        if (rewardLabel is null)
+        {
+            return;
+        }
+
+        Tweens.Cancel(_countId);
+        _countId = CSUtilities.LabelAction(rewardLabel, from, to, 1f, withCoin: true, format: false).Id;
+    }
+
+    public void AddCoins()
+    {
+        if (coinPanel is not null && _reward > 0)
+        {
+            coinPanel.AddWithAnimation(_reward, 1f);
+        }
+    }
+
+    public override void OnCollect()
+    {
+        // A second tap while the popup fades out must not pay again.
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        AddCoins();
+        Disappear(null);
+    }
+
+    public virtual void OnDouble()
+    {
+        if (ShowNonSkippableAd is null)
+        {
+            Services.Log.Warning(AdNotLoaded);
+            return;
+        }
+
+        ShowNonSkippableAd(AdManagerOnRewardedAdCompleted);
+    }
+
+    public void AdManagerOnRewardedAdCompleted(bool success)
+    {
+        if (!success)
+        {
+            return;
+        }
+
+        AnimateRewardCoins(_reward, 2 * _reward);
+        _reward = 2 * _reward;
+        EnableShareButton(true);
+    }
+
+    public void EnableShareButton(bool value)
+    {
+        var share = BoardObject?.Find(ShareButtonPath);
+        if (share is null || BoardObject?.Find(DoubleButtonPath) is null)
+        {
+            return;
+        }
+
+        shareActive = value;
+        share.SetActive(value);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (doubleButton is null)
+        {
+            return;
+        }
+
+        var ready = Services.Device.IsNetworkReachable && (IsNonSkippableAdReady?.Invoke() ?? false) && !shareActive;
+        doubleButton.SetActive(ready);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The level-up popup: it shows the new level, pays 440 × level² coins when collected, and fans its stars out
+/// from the first star once the popup has opened. A level-up while it is already showing waits for it to close.
+/// </summary>
+public sealed class CSLevelUpAlert : CSAlertRewardAnim
+{
+    public Label? level;
+
+    private int _level;
+    private RectTransform? _levelUpText;
+    private RectTransform? _stars;
+    private Dictionary<int, StarData> _starPos = [];
+    private int _queuedLevel;
+
+    protected override void OnCreated()
+    {
+        _stars = title?.GameObject.FindInDescendants("Stars")?.Rect;
+        _levelUpText = title?.GameObject.FindInDescendants("LevelUp Text")?.Rect;
+        base.OnCreated();
+    }
+
+    public void Appear(int level, Action? callback)
+    {
+        if (IsShowing)
+        {
+            // Its reward is still to be collected; the higher level follows once this one closes.
+            _queuedLevel = Math.Max(_queuedLevel, level);
+            return;
+        }
+
+        _level = level;
+        if (this.level is not null)
+        {
+            this.level.Text = level.ToString(CultureInfo.InvariantCulture);
+        }
+
+        _starPos = DefineStarInit(_stars);
+        _reward = Reward();
+        Appear(callback);
+        CSSoundManager.instance?.Play("levelup");
+    }
+
+    /// <summary>440 coins times the square of the level.</summary>
+    public float Reward() => (_level * _level * 0.44f) * 1000;
+
+    public override void ScaleActionCompleted()
+    {
+        base.ScaleActionCompleted();
+        if (_stars is null || !_starPos.TryGetValue(0, out var first))
+        {
+            return;
+        }
+
+        for (var i = 0; i < _stars.GameObject.ChildCount; i++)
+        {
+            var star = _stars.GameObject.GetChild(i);
+            if (!_starPos.TryGetValue(i, out var rest))
+            {
+                continue;
+            }
+
+            Place(star, first);
+            var rect = star.Rect;
+            Tweens.Value(star, new Vector3(rect.AnchoredPosition, 0), rest.position, 1f, p => rect.AnchoredPosition = new Vector2(p.X, p.Y))
+                .SetEase(Ease.OutBack);
+            Tweens.Rotate(star, rest.rotation.Z, 1f).SetEase(Ease.OutBack);
+            if (star.GetComponent<Image>() is { } image)
+            {
+                Tweens.Color(image, rest.color, 0.2f);
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_queuedLevel > 0 && !IsShowing && !active)
+        {
+            var next = _queuedLevel;
+            _queuedLevel = 0;
+            Appear(next, null);
+        }
+    }
+
+    /// <summary>Records where each star rests, then stacks them all, invisible, on the first.</summary>
+    private static Dictionary<int, StarData> DefineStarInit(RectTransform? stars)
+    {
+        var result = new Dictionary<int, StarData>();
+        if (stars is null)
+        {
+            return result;
+        }
+
+        for (var i = 0; i < stars.GameObject.ChildCount; i++)
+        {
+            var star = stars.GameObject.GetChild(i);
+            result[i] = new StarData(star.Rect);
+            Place(star, result[0]);
+        }
+
+        return result;
+    }
+
+    private static void Place(GameObject star, StarData at)
+    {
+        star.Rect.AnchoredPosition = new Vector2(at.position.X, at.position.Y);
+        star.Rect.LocalEulerZ = at.rotation.Z;
+        if (star.GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color with { A = 0 };
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Economy;
+
+public class CSBottomPanelTests : GameTest
+{
+    private readonly HeadlessHost _host = NewHost();
+
+    [Theory]
+    [InlineData(false, 30, 30)]
+    [InlineData(true, 30, 10)]
+    [InlineData(true, 20, 6)]
+    public void TheLadderStartsAtOneStepAndALiteMachineBetsAThird(bool lite, int minBet, int first)
+    {
+        CSFindMatchManager.Lite = lite;
+        var scene = new PanelScene<CSBottomPanel>(_host, minBet);
+
+        Assert.Equal(first, scene.Panel.totalBet);
+        scene.Panel.OnBetMax();
+        Assert.Equal(first * 5, scene.Panel.totalBet);
+    }
+
+    [Fact]
+    public void TheBetLabelCountsToTheNewBetInAFifthOfASecond()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, maxStep: 10);
+        _host.Advance(0.5f);
+        Assert.Equal("30", scene.Panel.betLabel!.Text);
+
+        scene.Panel.OnBetMax();
+        _host.Step(8);
+        Assert.Equal("199", scene.Panel.betLabel.Text);
+        _host.Step(5);
+        Assert.Equal("300", scene.Panel.betLabel.Text);
+    }
+
+    [Fact]
+    public void TheLadderHoldsAtBothEndsWithoutAnimating()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, maxStep: 3);
+        _host.Advance(0.5f);
+
+        _host.Tap("Canvas/Bottom/Minus");
+        Assert.Equal(30, scene.Panel.totalBet);
+        Assert.False(_host.World.Tweens.IsTweening(scene.Panel.betLabel!.GameObject));
+
+        for (var i = 0; i < 4; i++)
+        {
+            _host.Tap("Canvas/Bottom/Plus");
+        }
+
+        _host.Advance(0.5f);
+        Assert.Equal(90, scene.Panel.totalBet);
+        scene.Panel.OnChangeMultipiler(1);
+        scene.Panel.OnBetMax();
+        Assert.False(_host.World.Tweens.IsTweening(scene.Panel.betLabel.GameObject));
+        Assert.Equal("90", scene.Panel.betLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void ALadderWithoutStepsKeepsItsFirstBet(int maxStep)
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, maxStep: maxStep);
+
+        scene.Panel.OnChangeMultipiler(1);
+        scene.Panel.OnChangeMultipiler(-1);
+        scene.Panel.OnBetMax();
+
+        Assert.Equal(30, scene.Panel.totalBet);
+    }
+
+    [Theory]
+    [InlineData(2500, true)]
+    [InlineData(2499.5f, false)]
+    [InlineData(0, false)]
+    public void ASpinIsAllowedWhileTheBalanceCoversTheBet(float balance, bool allowed)
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, minBet: 500);
+        scene.Panel.OnBetMax();
+        scene.Bank.bank = balance;
+        Assert.Equal(allowed, scene.Panel.CanSpin);
+    }
+
+    [Fact]
+    public void AWinStaysPendingAndShowsInTheGeneralFormat()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host);
+
+        scene.Panel.win = 250;
+        Assert.Equal(2500f, scene.Bank.bank);
+        Assert.Equal(0, _host.Settings.SaveCount);
+        Assert.Equal("250", scene.Panel.winLabel!.Text);
+
+        scene.Panel.win = 12345678.9f;
+        Assert.Equal(12345678.9f.ToString("G7", CultureInfo.CurrentCulture), scene.Panel.winLabel.Text);
+    }
+
+    [Fact]
+    public void ASpinsBetBecomesExperienceWithAParticleFromTheBetLabel()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host);
+        scene.Xp.particleTemplate = new Prefab("XpSpark", o => o.AddComponent<ParticleEffect>().Duration = 0.5f);
+
+        scene.Panel.AddXP();
+
+        Assert.Equal(30f, scene.Settings.xp);
+        Assert.NotNull(_host.World.Find("XpSpark"));
+    }
+
+    [Fact]
+    public void SetEnableSwitchesEveryControlButTheGambleButtons()
+    {
+        Button gamble = null!;
+        ButtonBehavior gambleLook = null!;
+        var scene = new PanelScene<CSBottomPanel>(_host, author: p =>
+        {
+            var o = p.GameObject.CreateChild("Gamble");
+            o.Tag = CSBottomPanel.GambleButtonTag;
+            gamble = o.AddComponent<Button>();
+            gambleLook = o.CreateChild("Look").AddComponent<ButtonBehavior>();
+            gambleLook.GameObject.AddComponent<Button>();
+        });
+
+        scene.Plus.Interactable = false;
+        scene.Panel.SetEnable(false);
+        Assert.False(scene.Plus.Interactable);
+
+        scene.Panel.SetEnable(true);
+        scene.Panel.SetEnable(false);
+
+        Assert.False(scene.Minus.Interactable);
+        Assert.False(scene.SpinLook.interactable);
+        Assert.True(gamble.Interactable);
+        Assert.False(gambleLook.interactable);
+    }
+
+    [Fact]
+    public void EnableSpinDrivesTheSpinButtonsLook()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host);
+        scene.Panel.enableSpin = false;
+        Assert.False(scene.SpinLook.interactable);
+        Assert.False(scene.SpinLook.GetComponent<Button>()!.Interactable);
+        scene.Panel.enableSpin = true;
+        Assert.True(scene.SpinLook.interactable);
+    }
+
+    public static TheoryData<string, string> GambleThemes => new()
+    {
+        { "CS", "Seven" },
+        { "LV", "Seven" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GambleThemes))]
+    public void APendingWinSlidesTheGambleButtonUpAndNoWinSlidesItDown(string kind, string theme)
+    {
+        CSGameData.Bind(_host.Services);
+        CSGameData.Instance.selectedTheme = theme;
+        var (panel, gamble) = GamblePanel(kind);
+        var up = new Vector3(300, -20, 0);
+
+        Assert.Equal(up.Y - 60, gamble.Rect.LocalPosition.Y);
+        Assert.False(gamble.Interactable);
+
+        panel.win = 250;
+        Assert.True(gamble.Interactable);
+        _host.Advance(0.15f);
+        Assert.InRange(gamble.Rect.LocalPosition.Y, up.Y - 59, up.Y - 1);
+        _host.Advance(0.2f);
+        Assert.Equal(up.Y, gamble.Rect.LocalPosition.Y);
+        Assert.Equal(2500f, panel.coins!.bank);
+
+        panel.win = 0;
+        _host.Advance(0.35f);
+        Assert.Equal(up.Y - 60, gamble.Rect.LocalPosition.Y);
+        Assert.False(gamble.Interactable);
+    }
+
+    [Fact]
+    public void TheTaveloniaLiteMachineNeverShowsItsGamble()
+    {
+        CSGameData.Bind(_host.Services);
+        CSGameData.Instance.selectedTheme = CSLVBottomPanel.NoGambleTheme;
+        var (panel, gamble) = GamblePanel("LV");
+
+        panel.win = 250;
+        _host.Advance(0.5f);
+
+        Assert.False(gamble.Interactable);
+        Assert.Equal(-80, gamble.Rect.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void TheGambleTakesThePendingWinAndStopsTheMachinesAutoSpin()
+    {
+        var (panel, gamble) = GamblePanel("LV");
+        var stopped = new List<CSBottomPanel>();
+        CSBottomPanel.GambleOpening += stopped.Add;
+        var opened = new List<(int Which, float Stake)>();
+        Action? close = null;
+        CSLVBottomPanel.OpenGamble = (_, which, stake, closed) =>
+        {
+            opened.Add((which, stake));
+            close = closed;
+        };
+        var lv = (CSLVBottomPanel)panel;
+        lv.win = 250;
+        _host.Advance(0.5f);
+
+        lv.OnGamble();
+
+        Assert.Equal([panel], stopped);
+        Assert.Single(opened);
+        Assert.InRange(opened[0].Which, 1, 3);
+        Assert.Equal(250f, opened[0].Stake);
+        Assert.False(gamble.Interactable);
+        close!();
+        Assert.False(lv.showGamble);
+    }
+
+    [Fact]
+    public void WithoutAGambleTheButtonOnlyLogs()
+    {
+        var (panel, gamble) = GamblePanel("CS");
+        panel.win = 100;
+
+        ((CSCSBottomPanel)panel).OnGamble();
+
+        Assert.True(gamble.Interactable);
+        Assert.Equal(100f, panel.win);
+        Assert.True(_host.Log.Contains("not there yet"));
+    }
+
+    private (CSBottomPanel Panel, Button Gamble) GamblePanel(string kind)
+    {
+        Button gamble = null!;
+        void Author(CSBottomPanel p)
+        {
+            var o = p.GameObject.CreateChild("Gamble");
+            o.Tag = CSBottomPanel.GambleButtonTag;
+            o.Rect.SizeDelta = new Vector2(120, 60);
+            o.Rect.AnchoredPosition = new Vector2(300, -20);
+            gamble = o.AddComponent<Button>();
+            if (p is CSCSBottomPanel cs)
+            {
+                cs.gamble = gamble;
+            }
+            else
+            {
+                ((CSLVBottomPanel)p).gamble = gamble;
+            }
+        }
+
+        CSBottomPanel panel = kind == "CS"
+            ? new PanelScene<CSCSBottomPanel>(_host, author: Author).Panel
+            : new PanelScene<CSLVBottomPanel>(_host, author: Author).Panel;
+        return (panel, gamble);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+using Tavelon.Game.Tests.Popups;
+
+namespace Tavelon.Game.Tests.Economy;
+
+public class CSExperiencePanelTests : GameTest
+{
+    private static readonly Vector2[] StarPlaces = [new(0, 0), new(-120, 40), new(120, 40)];
+
+    private readonly HeadlessHost _host = NewHost();
+    private PanelScene<CSBottomPanel> _scene = null!;
+    private CSLevelUpAlert _alert = null!;
+
+    private void Build(float power = 10, float increasePercent = 0.5f)
+    {
+        _scene = new PanelScene<CSBottomPanel>(_host, power: power, increasePercent: increasePercent);
+        _host.World.CreateObject("Alerts").AddComponent<AlertManager>();
+        _alert = PopupBuilder.Build<CSLevelUpAlert>(_host.World, "LevelUp", _scene.Bank, author: (a, root) =>
+        {
+            var titleBox = root.Find("Inner/TitleBox")!;
+            titleBox.CreateChild("LevelUp Text");
+            var stars = titleBox.CreateChild("Stars");
+            for (var i = 0; i < StarPlaces.Length; i++)
+            {
+                var star = stars.CreateChild($"Star{i}");
+                star.Rect.AnchoredPosition = StarPlaces[i];
+                star.Rect.LocalEulerZ = i * 15;
+                star.AddComponent<Image>().Color = Color.Yellow;
+            }
+
+            a.level = titleBox.CreateChild("Level").AddComponent<Label>();
+        });
+        _scene.Xp.alert = _alert;
+        _host.Step();
+    }
+
+    [Theory]
+    [InlineData(10, 0.5f, 1, 100)]
+    [InlineData(10, 0.5f, 2, 225)]
+    [InlineData(10, 0.5f, 3, 400)]
+    [InlineData(8, 0.25f, 5, 256)]
+    public void TheCurveGrowsWithTheSquareOfTheLevel(float power, float increase, int level, float needed)
+    {
+        Build(power, increase);
+        Assert.Equal(needed, _scene.Xp.MaxForLevel(level));
+    }
+
+    [Theory]
+    [InlineData(2, 1760)]
+    [InlineData(3, 3960)]
+    [InlineData(10, 44000)]
+    public void TheLevelUpRewardIs440TimesTheSquareOfTheLevel(int level, float reward)
+    {
+        Build();
+        _alert.Appear(level, null);
+        Assert.Equal(reward, _alert.reward);
+    }
+
+    [Fact]
+    public void AGrantOfExactlyWhatIsLeftLevelsUpWithNothingOver()
+    {
+        Build();
+        _scene.Xp.AddValue(60, null);
+        _scene.Xp.AddValue(40, null);
+
+        Assert.Equal((2, 0f), (_scene.Xp.level, _scene.Xp.xp));
+        Assert.Equal((2, 0f), (_scene.Settings.level, _scene.Settings.xp));
+    }
+
+    [Fact]
+    public void AGrantAcrossThreeLevelsShowsEachOnTheBarAndOpensOnePopupAtTheLast()
+    {
+        Build();
+        var levelUpdates = 0;
+        CSGameSettings.LevelUpdate += () => levelUpdates++;
+        var shown = new List<string>();
+
+        _scene.Xp.AddValue(100 + 225 + 400 + 50, null);
+
+        Assert.Equal((4, 50f), (_scene.Settings.level, _scene.Settings.xp));
+        Assert.Equal(3, levelUpdates);
+        Assert.Equal(0, _host.Settings.SaveCount);
+        Assert.Equal("1", _scene.Xp.levelText!.Text);
+        for (var i = 0; i < 64; i++)
+        {
+            _host.Step();
+            if (shown.Count == 0 || shown[^1] != _scene.Xp.levelText.Text)
+            {
+                shown.Add(_scene.Xp.levelText.Text);
+            }
+        }
+
+        Assert.Equal(["1", "2", "3", "4"], shown);
+        Assert.Equal("8.0%", _scene.Xp.percentText!.Text);
+        Assert.True(_alert.active);
+        Assert.Equal("4", _alert.level!.Text);
+        Assert.Equal(1, _host.Audio.Played.Count(s => s == "levelup"));
+
+        _host.Advance(2f);
+        _alert.OnCollect();
+        Assert.Equal(2500f + (440 * 16), _scene.Stored.coins);
+        _host.Advance(5f);
+        Assert.False(_alert.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(float.NaN)]
+    public void NothingOrLessGrantsNothing(float value)
+    {
+        Build();
+        _scene.Xp.particleTemplate = new Prefab("XpSpark", o => o.AddComponent<ParticleEffect>());
+
+        _scene.Xp.AddValue(value, _scene.Panel.betLabel!.Rect);
+        _host.Advance(1.5f);
+
+        Assert.Equal((1, 0f), (_scene.Settings.level, _scene.Settings.xp));
+        Assert.Null(_host.World.Find("XpSpark"));
+        Assert.False(_alert.IsShowing);
+    }
+
+    [Fact]
+    public void TheBarFillsByItsRightEdgeAndReadsAPercentage()
+    {
+        Build();
+        _scene.Xp.UpdateBar(0.375f);
+
+        Assert.Equal("37.5%", _scene.Xp.percentText!.Text);
+        var bar = _scene.Xp.bar!;
+        Assert.Equal(75f, bar.Size.X, 3);
+        Assert.Equal(-100f, bar.LocalRect.X + bar.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void ACurveThatNeedsNothingStopsWithALogLine()
+    {
+        Build(power: 0);
+        _scene.Xp.AddValue(10, null);
+
+        Assert.Equal(1, _scene.Settings.level);
+        Assert.True(_host.Log.Contains("levelling stops there"));
+    }
+
+    [Fact]
+    public void AGrantThatCutsTheBarShortStillBringsThePopup()
+    {
+        Build();
+        _scene.Xp.AddValue(120, null);
+        _host.Advance(0.5f);
+        _scene.Top.AddXPValue(10);
+        _host.Advance(1.1f);
+
+        Assert.True(_alert.active);
+        Assert.Equal("2", _alert.level!.Text);
+    }
+
+    [Fact]
+    public void ALevelReachedWhileThePopupIsOpenGetsItsOwnPopupAfterwards()
+    {
+        Build();
+        _scene.Xp.AddValue(100, null);
+        _host.Advance(1.1f);
+        Assert.True(_alert.active);
+
+        _scene.Xp.AddValue(225, null);
+        _host.Advance(1.1f);
+        Assert.Equal("2", _alert.level!.Text);
+        _alert.OnCollect();
+        _host.Advance(0.5f);
+
+        Assert.True(_alert.active);
+        Assert.Equal("3", _alert.level.Text);
+        _host.Advance(2f);
+        _alert.OnCollect();
+        Assert.Equal(2500f + 1760 + 3960, _scene.Stored.coins);
+    }
+
+    [Fact]
+    public void TheStarsFanOutFromTheFirstOnceThePopupHasOpened()
+    {
+        Build();
+        var stars = _host.World.Find("LevelUp/Inner/TitleBox/Stars")!;
+        _alert.Appear(2, null);
+        Assert.All(stars.Children, s => Assert.Equal(StarPlaces[0], s.Rect.AnchoredPosition));
+
+        _host.Advance(0.5f);
+        Assert.All(stars.Children, s => Assert.Equal(0f, s.GetComponent<Image>()!.Color.A));
+        _host.Advance(1.1f);
+
+        for (var i = 0; i < StarPlaces.Length; i++)
+        {
+            var star = stars.GetChild(i);
+            Assert.Equal(StarPlaces[i], star.Rect.AnchoredPosition);
+            Assert.Equal(i * 15, star.Rect.LocalEulerZ, 4);
+            Assert.Equal(Color.Yellow, star.GetComponent<Image>()!.Color);
+        }
+    }
+}

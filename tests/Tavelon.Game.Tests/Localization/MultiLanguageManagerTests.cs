@@ -1,0 +1,146 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Localization;
+
+public class MultiLanguageManagerTests : GameTest
+{
+    private const string English = """{ "Spin": "Spin", "Stop": "Stop" }""";
+    private const string Russian = """{ "Spin": "Крутить", "Stop": "Стоп" }""";
+
+    private readonly HeadlessHost _host = NewHost();
+    private readonly List<string> _reads = [];
+    private int _changes;
+
+    public MultiLanguageManagerTests()
+    {
+        _host.Text.Texts["Languages/en"] = English;
+        _host.Text.Texts["Languages/ru"] = Russian;
+        MultiLanguageManager.OnLanguageChange += () => _changes++;
+    }
+
+    private void StartManager()
+    {
+        _host.World.CreateObject("Language").AddComponent<MultiLanguageManager>();
+    }
+
+    private static string Translate(string key) => MultiLanguageManager.GetTranslateString(key, out var text) ? text : "<none>";
+
+    [Theory]
+    [InlineData("uk-UA", "ru")]
+    [InlineData("be-BY", "ru")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("zh", "zh-tw")]
+    [InlineData("zh-Hant-TW", "zh-tw")]
+    [InlineData("zh-Hans-CN", "zh-cn")]
+    [InlineData("zh-CN", "zh-cn")]
+    [InlineData("de-AT", "de")]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("id-ID", "id")]
+    [InlineData("en-GB", "en")]
+    [InlineData("nl-NL", "en")]
+    [InlineData("", "en")]
+    public void TheDevicesLanguagePicksTheCode(string system, string code) =>
+        Assert.Equal(code, MultiLanguageManager.CodeForSystemLanguage(system));
+
+    [Fact]
+    public void ADetectedLanguageLoadsButIsNotStored()
+    {
+        _host.Device.SystemLanguage = "uk-UA";
+        StartManager();
+
+        Assert.Equal("ru", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("Крутить", Translate("Spin"));
+        Assert.False(_host.Settings.HasKey("Language"));
+        Assert.Equal(1, _changes);
+    }
+
+    [Fact]
+    public void AStoredLanguageWithoutAFileFallsBackToEnglishAndStoresIt()
+    {
+        _host.Settings.SetString("Language", "xx");
+        StartManager();
+
+        Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("en", _host.Settings.GetString("Language"));
+        Assert.Equal("Spin", Translate("Spin"));
+        Assert.Equal(0, _host.Settings.SaveCount);
+    }
+
+    [Fact]
+    public void WithoutTheEnglishFileLoadingGivesUpWithALogLine()
+    {
+        _host.Text.Texts.Clear();
+        _host.Settings.SetString("Language", "xx");
+        StartManager();
+
+        Assert.True(_host.Log.Contains("Language not found"));
+        Assert.Equal("<none>", Translate("Spin"));
+        Assert.Equal(0, _changes);
+    }
+
+    [Theory]
+    [InlineData("{}", "Language not found")]
+    [InlineData("null", "Language not found")]
+    [InlineData("{ \"Spin\": ", "is not a list of texts")]
+    [InlineData("[\"Spin\"]", "is not a list of texts")]
+    [InlineData("{ \"Spin\": 5 }", "is not a list of texts")]
+    public void ABrokenFileKeepsTheTextsAlreadyShown(string file, string logged)
+    {
+        StartManager();
+        _host.Text.Texts["Languages/de"] = file;
+
+        MultiLanguageManager.CurrentLanguage = "de";
+
+        Assert.Equal("de", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("de", _host.Settings.GetString("Language"));
+        Assert.Equal("Spin", Translate("Spin"));
+        Assert.Equal(1, _changes);
+        Assert.True(_host.Log.Contains(logged));
+    }
+
+    [Fact]
+    public void ThePlayersChoiceIsStoredAtOnceAndTellsEveryListener()
+    {
+        StartManager();
+
+        MultiLanguageManager.CurrentLanguage = "ru";
+        Assert.Equal(1, _host.Settings.SaveCount);
+        Assert.Equal("ru", _host.Settings.Saved["Language"]);
+        Assert.Equal("Стоп", Translate("Stop"));
+        Assert.Equal(2, _changes);
+
+        MultiLanguageManager.CurrentLanguage = "ru";
+        Assert.Equal(1, _host.Settings.SaveCount);
+        Assert.Equal(2, _changes);
+    }
+
+    [Fact]
+    public void LookupsOfMissingOrEmptyKeysFail()
+    {
+        StartManager();
+        Assert.False(MultiLanguageManager.GetTranslateString(string.Empty, out var empty));
+        Assert.False(MultiLanguageManager.GetTranslateString(null!, out _));
+        Assert.False(MultiLanguageManager.GetTranslateString("spin", out var wrongCase));
+        Assert.Equal((string.Empty, string.Empty), (empty, wrongCase));
+    }
+
+    [Fact]
+    public void TheEnglishFileHoldsEveryKeyTheCodeLooksUp()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "content", "Languages", "en.json")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        var map = Json.Read<Dictionary<string, string>>(File.ReadAllText(Path.Combine(dir.FullName, "content", "Languages", "en.json")), out var error);
+        Assert.Null(error);
+        string[] keys = ["Spin", "Stop", "Play", "Need lvl", "You already have coins", "Red", "Blue", "Purple", "Yellow", "Orange", "Brown", "Green", "Info 5"];
+        Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(map![k])));
+        Assert.Contains("$LVL", map!["Need lvl"], StringComparison.Ordinal);
+        Assert.Contains("$COINS", map["You already have coins"], StringComparison.Ordinal);
+        Assert.All(new[] { "$SCATTER", "$COINS", "$SPINS", "$MULTI" }, p => Assert.Contains(p, map["Info 5"], StringComparison.Ordinal));
+    }
+}
