@@ -1,0 +1,128 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Between the reel stop and the evaluation: the topmost wild of every column slides up to row 2, plays its
+/// expansion over the column, and the column's three evaluated cells become wilds.
+/// </summary>
+public class CSExpandWild : Component
+{
+    /// <summary>World units a second at which a wild changes places with the symbol in row 2.</summary>
+    private const float SwapSpeed = 10f;
+
+    /// <summary>Seconds from a wild standing in row 2 to the evaluation.</summary>
+    private const float EvaluationDelay = 1f;
+
+    private CSReelsBase? _reels;
+
+    protected override void OnCreated() => _reels = GetComponent<CSReelsBase>();
+
+    /// <summary>Runs the step; <paramref name="callback"/> runs exactly once, at once when nothing expands.</summary>
+    public void CheckExpandWild(Action callback)
+    {
+        var switchedOn = CSGameManager.instance?.expandWild ?? true;
+        var wilds = switchedOn && _reels is not null ? GetWilds() : [];
+        if (wilds.Count == 0)
+        {
+            callback();
+            return;
+        }
+
+        var wait = 0f;
+        foreach (var w in wilds)
+        {
+            var t = SwapMove(w);
+            if (t > 0)
+            {
+                Tweens.DelayedCall(this, t, () => ExpandWild(w));
+            }
+            else
+            {
+                ExpandWild(w);
+            }
+
+            // A long expansion must have turned its column wild before the grid is read.
+            wait = Math.Max(wait, t + Math.Max(EvaluationDelay, 0.7f * w.wildExpand.animationData.duration));
+        }
+
+        Tweens.DelayedCall(this, wait, () =>
+        {
+            foreach (var w in wilds)
+            {
+                SetReelsWild(w);
+            }
+
+            callback();
+        });
+    }
+
+    private List<CSSymbol> GetWilds()
+    {
+        var wilds = new List<CSSymbol>();
+        for (var c = 0; c < _reels!.ColumnCount; c++)
+        {
+            var column = _reels.GetColumn(c);
+            for (var row = 2; row >= 0; row--)
+            {
+                if (column[row].type == CSSymbolType.SymbolWild)
+                {
+                    wilds.Add(column[row]);
+                    break;
+                }
+            }
+        }
+
+        return wilds;
+    }
+
+    /// <summary>Seconds until <paramref name="w"/> stands in row 2.</summary>
+    private float SwapMove(CSSymbol w)
+    {
+        if (w.cell.row > 1)
+        {
+            return 0;
+        }
+
+        var target = _reels!.CellToSymbol(new CSCell(w.cell.column, 2));
+        w.GameObject.SetAsLastSibling();
+        return SwapSymbols(w, target, SwapSpeed);
+    }
+
+    private float SwapSymbols(CSSymbol s1, CSSymbol s2, float speed)
+    {
+        var column = _reels!.GetColumn(s1.cell.column);
+        column[s1.cell.row] = s2;
+        column[s2.cell.row] = s1;
+        (s1.cell, s2.cell) = (s2.cell, s1.cell);
+
+        var p1 = s1.Rect.Position;
+        var p2 = s2.Rect.Position;
+        var time = CSUtilities.CalculateDuration(p1, p2, speed * MachineSpace.WorldUnit);
+        Tweens.Move(s1.GameObject, p2, time);
+        Tweens.Move(s2.GameObject, p1, time);
+        return time;
+    }
+
+    private void ExpandWild(CSSymbol w)
+    {
+        var d = w.SetExpand();
+
+        // Hung five sixths of its height above its bottom edge, a three-cell picture at row 2 covers rows 0 to 2;
+        // drawn last so the column's other cells stay beneath it.
+        w.Rect.Pivot = new Vector2(0.5f, 0.8333333f);
+        w.GameObject.SetAsLastSibling();
+        Tweens.DelayedCall(this, 0.7f * d, () => SetReelsWild(w));
+    }
+
+    private void SetReelsWild(CSSymbol w)
+    {
+        var column = _reels!.GetColumn(w.cell.column);
+        for (var row = 0; row < 3; row++)
+        {
+            column[row].type = CSSymbolType.SymbolWild;
+            column[row].replacement = w;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The spin button's hold timer and look: holding the button for <see cref="holdDuration"/> seconds of game time
+/// turns auto-spin on, pressing it while auto-spin is on turns it off, and each change of the machine's auto-spin
+/// exchanges the button's pictures with the other set kept here.
+/// </summary>
+public class CSReelAutoSpin : Component
+{
+    /// <summary>The button's picture for the other state; exchanged with the button's at every change.</summary>
+    public Sprite? normalSprite;
+
+    /// <summary>The button's state pictures for the other state; exchanged likewise.</summary>
+    public SpriteState state = new();
+
+    public float holdDuration = 1.1f;
+
+    private double _startTime;
+    private bool _start;
+    private CSReelsBase? _reels;
+
+    // The picture the button shows at rest, kept here because a pressed button shows its pressed picture.
+    private Sprite? _restSprite;
+    private bool _restKnown;
+    private Image? _pendingImage;
+
+    protected override void OnCreated() => _reels = GetComponent<CSReelsBase>();
+
+    /// <summary>The spin button went down.</summary>
+    public void OnSpinDown()
+    {
+        if (_reels is null)
+        {
+            return;
+        }
+
+        if (_reels.autoSpin)
+        {
+            _start = false;
+            _reels.SetAutoSpin(false);
+        }
+        else
+        {
+            _start = true;
+            _startTime = Time.Time;
+        }
+    }
+
+    /// <summary>The spin button came up.</summary>
+    public void OnSpinUp() => _start = false;
+
+    /// <summary>Called by the machine on each change of its auto-spin: caption, picture and state pictures follow.</summary>
+    public void SwapSpinSprite(CSBottomPanel? basePanel)
+    {
+        if (FindSpinButton(basePanel) is { } caption)
+        {
+            caption.isAutoSpin = _reels?.autoSpin ?? false;
+        }
+
+        var look = basePanel?.spinButton;
+        if (look is null)
+        {
+            return;
+        }
+
+        var button = look.GetComponent<Button>();
+        if ((button?.TargetGraphic ?? look.GetComponent<Image>()) is Image image)
+        {
+            if (!_restKnown)
+            {
+                _restSprite = image.Sprite;
+                _restKnown = true;
+            }
+
+            (_restSprite, normalSprite) = (normalSprite, _restSprite);
+
+            // A held button puts back the picture it had when pressed; the new one is shown once it is up.
+            _pendingImage = image;
+            ShowRestSprite(button);
+        }
+
+        // The button's own state pictures are the ones shown; the behaviour keeps a copy of what it was given.
+        var shown = button?.SpriteState ?? look.spriteState;
+        look.spriteState = state;
+        if (button is not null)
+        {
+            button.SpriteState = state;
+        }
+
+        state = shown;
+    }
+
+    protected override void OnStarted()
+    {
+        var look = _reels?.basePanel?.spinButton;
+        if (!_restKnown && look is not null && (look.GetComponent<Button>()?.TargetGraphic ?? look.GetComponent<Image>()) is Image image)
+        {
+            _restSprite = image.Sprite;
+            _restKnown = true;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_pendingImage is not null)
+        {
+            ShowRestSprite(_pendingImage.GetComponent<Button>() ?? _reels?.basePanel?.spinButton?.GetComponent<Button>());
+        }
+
+        if (_start && _reels is { autoSpin: false } && Time.Time - _startTime >= holdDuration)
+        {
+            _reels.SetAutoSpin(true);
+            _start = false;
+        }
+    }
+
+    private void ShowRestSprite(Button? button)
+    {
+        if (_pendingImage is null || button is { IsPressed: true })
+        {
+            return;
+        }
+
+        _pendingImage.Sprite = _restSprite;
+        _pendingImage = null;
+    }
+
+    // The bottom panel knows the spin button by its look; the caption component sits on the same button.
+    private static SpinButton? FindSpinButton(CSBottomPanel? basePanel) =>
+        basePanel?.spinButton?.GetComponent<SpinButton>() ?? basePanel?.GetComponentInChildren<SpinButton>(true);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// What the five-column and the three-column reels share: four symbol views stacked from the bottom, the column's
+/// generator, and the spin that scrolls the views down through six revolutions. Each view ends where it started,
+/// so the indexer by row stays true, and the three evaluated rows end on weighted draws.
+/// </summary>
+public abstract class CSReelColumn : Component
+{
+    private const float WrapTolerance = 0.01f;
+
+    /// <summary>The symbol template, carrying a <see cref="CSSymbol"/>; every clone shares its weight table.</summary>
+    public Prefab? symbol;
+
+    /// <summary>[weight-table row, column]: whether the row may show on this column.</summary>
+    public CS2DBoolArray symbolEnabled = new();
+
+    /// <summary>The column's own generator source; the engine's generator when unset (tests give each column its own).</summary>
+    internal IRandom? random;
+
+    private Vector2 _tileSize;
+    private int _count = 4;
+    private CSSymbol[] _symbols = [];
+    private Vector2 _size;
+    private int _column;
+    private CSReelRandom? _reelRandom;
+
+    public CSSymbol this[int row]
+    {
+        get => _symbols[row];
+        set => _symbols[row] = value;
+    }
+
+    public int column => _column;
+
+    public int count => _count;
+
+    internal Vector2 tileSize => _tileSize;
+
+    internal CSReelRandom? reelRandom => _reelRandom;
+
+    /// <summary>The picture size of every view of the column.</summary>
+    protected abstract Vector2 PictureSize { get; }
+
+    protected override void OnCreated() => _symbols = new CSSymbol[_count];
+
+    /// <summary>Spins the column once (2.5 s, starting 0.1 s × column late); <paramref name="callback"/> runs when it has stopped.</summary>
+    public Tween Animate(Action? callback)
+    {
+        var min = new Vector3(0, -0.5f * _tileSize.Y, 0);
+        var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
+        return Parallax(6, min, max, 2.5f, 0.1f).OnComplete(() =>
+        {
+            CSSoundManager.instance?.Play("reel_stop");
+            callback?.Invoke();
+        });
+    }
+
+    protected void SetUp(Vector2 tile, int idx)
+    {
+        _tileSize = tile;
+        _column = idx;
+        _size = new Vector2(tile.X, tile.Y * _count);
+        Rect.Size = _size;
+        if (_symbols.Length != _count)
+        {
+            _symbols = new CSSymbol[_count];
+        }
+
+        CreateSymbols();
+    }
+
+    private void CreateSymbols()
+    {
+        for (var row = 0; row < _count; row++)
+        {
+            _symbols[row] = CreateSymbol(new CSCell(_column, row));
+        }
+    }
+
+    private CSSymbol CreateSymbol(CSCell cell)
+    {
+        if (symbol is null)
+        {
+            throw new InvalidOperationException($"Reel column {_column} has no symbol template.");
+        }
+
+        var view = symbol.Instantiate<CSSymbol>(World, GameObject);
+
+        // Every clone carries the template's weight table, so the first one seeds the column's generator.
+        _reelRandom ??= new CSReelRandom(view.percents ?? [], symbolEnabled, _column, random ?? Services.Random, Services.Log);
+        var kind = _reelRandom.SmartRandomSymbol();
+        view.StartWith(kind, cell, PositionForRow(cell.row), PictureSize);
+        return view;
+    }
+
+    private Vector3 PositionForRow(int row) => new(0, (_tileSize.Y * 0.5f) + (_tileSize.Y * row), 0);
+
+    /// <summary>
+    /// Scrolls every view down roll × count tile heights with an in-out sine. A view that reaches
+    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: a weighted draw on its last
+    /// wrap (except the top view, which ends hidden in row 3), a uniform one otherwise. Positions follow from the
+    /// distance scrolled rather than from step to step, so no drift builds up over the revolutions.
+    /// </summary>
+    private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay)
+    {
+        var count = _symbols.Length;
+        var h = _tileSize.Y * roll * count;
+        var span = max.Y - min.Y;
+        var wraps = new int[count];
+        void Scroll(float v)
+        {
+            var d = h * v;
+            for (var i = 0; i < count; i++)
+            {
+                var view = _symbols[i];
+                var start = PositionForRow(i).Y;
+                var first = start - min.Y;
+                var due = d + WrapTolerance < first ? 0 : (int)((d + WrapTolerance - first) / span) + 1;
+                while (wraps[i] < Math.Min(due, roll))
+                {
+                    wraps[i]++;
+                    var last = wraps[i] == roll && i < count - 1;
+                    view.SetType(last ? _reelRandom!.SmartRandomSymbol() : _reelRandom!.RandomSymbol());
+                }
+
+                var y = v >= 1f ? start : start - d + (wraps[i] * span);
+                var p = view.Rect.LocalPosition;
+                view.Rect.LocalPosition = p with { Y = y };
+            }
+        }
+
+        return Tweens.Value(this, 0f, 1f, duration, Scroll).SetEase(Ease.InOutSine).SetDelay(_column * delay);
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Presents the winning lines of a spin one at a time: draws the line in its colour, lifts the run's columns
+/// above the machine's "Line" picture and starts the run's win effects. Without a completion it cycles until
+/// the next spin stops it; with one it shows every line once, faster, then calls it. A scatter line starts the
+/// machine's bonus the first time it is shown.
+/// </summary>
+public class CSReelsAnimation : Component
+{
+    /// <summary>Per column, the line-drawing element at the centre of each row.</summary>
+    public ColumnLines[] columns = [];
+
+    private CSReelsBase? _reels;
+    private Image? _line;
+    private Sequence? _paylineSequence;
+    private CSListNavigation<CSPayline>? _paylines;
+
+    // The line on screen now; the once-through pass shows lines without moving the cursor.
+    private CSPayline? _shown;
+
+    /// <summary>Seconds a line shows while cycling.</summary>
+    protected virtual float ShowTime => 0.9f;
+
+    /// <summary>Seconds between two lines while cycling.</summary>
+    protected virtual float Gap => 0.5f;
+
+    /// <summary>Twice the seconds a line shows in the once-through pass.</summary>
+    protected virtual float OnceShowFactor => 1.8f;
+
+    internal bool IsPresenting => _paylines is not null;
+
+    protected override void OnCreated()
+    {
+        _reels = GetComponent<CSReelsBase>();
+        _line = GameObject.Find("Line")?.GetComponent<Image>();
+    }
+
+    /// <summary>Starts presenting <paramref name="paylines"/>; ignored when empty or while a presentation is present.</summary>
+    public void StartAnimatePlayLines(List<CSPayline> paylines, Action? callback)
+    {
+        if (paylines.Count == 0 || _paylines is not null)
+        {
+            return;
+        }
+
+        _paylines = new CSListNavigation<CSPayline>(paylines);
+        _paylineSequence = StartSequence(callback is null ? AnimatePaylines() : AnimatePaylinesFreeGame(callback));
+    }
+
+    /// <summary>Ends the presentation, if any: the shown line's effects stop and every drawn line is hidden.</summary>
+    public void StopAnimatePlayLines()
+    {
+        if (_paylines is null)
+        {
+            return;
+        }
+
+        StopSequence(_paylineSequence);
+        if (_shown is not null && _shown != _paylines.Current)
+        {
+            StopPayline(_shown);
+        }
+
+        StopPayline(_paylines.Current);
+        DestroyParticlePayline(_paylines.Current);
+        StopDrawingLines();
+        _paylineSequence = null;
+        _paylines = null;
+    }
+
+    public void DestroyParticlePayline(CSPayline payline)
+    {
+        foreach (var s in payline.symbols)
+        {
+            (s as CSSymbol)?.DestroyParticle();
+        }
+    }
+
+    private IEnumerable<Wait> AnimatePaylines()
+    {
+        var at = Time.Time;
+        StartPayline(_paylines!.Current, 1);
+        yield return Until(at += ShowTime);
+        while (true)
+        {
+            StopPayline(_paylines.Current);
+            yield return Until(at += Gap);
+            StartPayline(_paylines.Next, 1);
+            yield return Until(at += ShowTime);
+        }
+    }
+
+    private IEnumerable<Wait> AnimatePaylinesFreeGame(Action callback)
+    {
+        var at = Time.Time;
+        for (var i = 0; i < _paylines!.Count; i++)
+        {
+            StartPayline(_paylines[i], 0.5f);
+            yield return Until(at += 0.5f * OnceShowFactor);
+            StopPayline(_paylines[i]);
+            yield return Until(at += 0.5f * 0.5f);
+        }
+
+        callback();
+    }
+
+    // Deadlines are kept from the start, so the waits add up without a frame's slip each.
+    private Wait Until(double at) => Wait.Until(() => Time.Time + 1e-6 >= at);
+
+    private void StartPayline(CSPayline payline, float multiplier)
+    {
+        _shown = payline;
+        if (payline is CSScatterPlayLine scatter)
+        {
+            if (!scatter.runned)
+            {
+                scatter.runned = true;
+                _reels?.BonusGame(scatter.count);
+            }
+        }
+        else
+        {
+            SetLineForPayline(payline);
+        }
+
+        foreach (var s in payline.symbols)
+        {
+            (s as CSSymbol)?.StartAnimation(payline, multiplier);
+        }
+    }
+
+    private void StopPayline(CSPayline payline)
+    {
+        if (_shown == payline)
+        {
+            _shown = null;
+        }
+
+        StopDrawingLines();
+        foreach (var s in payline.symbols)
+        {
+            (s as CSSymbol)?.StopAnimation();
+        }
+    }
+
+    private void SetLineForPayline(CSPayline payline)
+    {
+        var columnCount = _reels?.ColumnCount ?? columns.Length;
+        var n = Math.Clamp(payline.count, 0, columnCount);
+
+        // The controller puts each new column first, so its children start with the last column: the picture
+        // lands above the columns after the run and below the run's own.
+        _line?.GameObject.SetSiblingIndex(columnCount - n);
+        if (payline.line is not null)
+        {
+            DrawLine(payline.line.line, payline.line.color);
+        }
+    }
+
+    private void DrawLine(List<CSCell> cells, Color colour)
+    {
+        var stub = new Vector3(MachineSpace.WorldUnit / 1.5f, 0, 0);
+        var width = 0.1f * MachineSpace.WorldUnit;
+        var k = cells.Count - 1;
+        for (var i = 1; i <= k; i++)
+        {
+            var a = Element(cells[i - 1]);
+            var b = Element(cells[i]);
+            if (a is null || b is null)
+            {
+                continue;
+            }
+
+            var pa = a.Rect.Position;
+            var pb = b.Rect.Position;
+            Paint(a, i == 1 ? [pa - stub, pa, pb] : [pa, pb], colour, width);
+            if (i == k)
+            {
+                Paint(b, [pb, pb + stub], colour, width);
+            }
+        }
+    }
+
+    private static void Paint(LineDrawing element, Vector3[] points, Color colour, float width)
+    {
+        element.UseWorldSpace = true;
+        element.SetPositions(points);
+        element.StartWidth = width;
+        element.EndWidth = width;
+        element.SetColor(colour);
+    }
+
+    private LineDrawing? Element(CSCell cell)
+    {
+        if (cell.column >= 0 && cell.column < columns.Length && columns[cell.column]?.Column is { } rows
+            && cell.row >= 0 && cell.row < rows.Length)
+        {
+            return rows[cell.row];
+        }
+
+        Services.Log.Warning($"No line-drawing element at {cell}; that part of the line is not drawn.");
+        return null;
+    }
+
+    private void StopDrawingLines()
+    {
+        foreach (var c in columns)
+        {
+            foreach (var e in c?.Column ?? [])
+            {
+                e?.SetPositions([Vector3.Zero, Vector3.Zero, Vector3.Zero]);
+            }
+        }
+    }
+}

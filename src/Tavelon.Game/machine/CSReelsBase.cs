@@ -1,0 +1,359 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The spin cycle shared by the five-column and the three-column controller: pay the pending win, charge the bet,
+/// spin the columns, expand wilds, evaluate, pay and present; auto-spin and free games on top. Theme machines
+/// override <see cref="CalculateResult"/>, <see cref="BonusGame"/> and <see cref="UpdateFreeGamePanel"/>.
+/// </summary>
+public abstract class CSReelsBase : Component
+{
+    /// <summary>The reel-column template cloned for every column.</summary>
+    public Prefab? reel;
+
+    /// <summary>The machine's paylines, in evaluation order.</summary>
+    public CSLine[] lines = [];
+
+    public CSBottomPanel? basePanel;
+
+    public ICSFreeGamePanel? freeGamePanel;
+
+    /// <summary>Page 0 in normal play, page 1 (the free-game panel) during free games.</summary>
+    public PageView? scrollView;
+
+    public CSTopPanel? topPanel;
+
+    /// <summary>Optional: shows the total win of a free game when it ends.</summary>
+    public CSAlertRewardAnim? rewardAlert;
+
+    private bool _autoSpin;
+    private CSReelAutoSpin? _stateAutoSpin;
+    private bool _enable;
+    private CSReelsAnimation? _reelAnimation;
+    private bool _freeGame;
+    private CSExpandWild? _expandWild;
+
+    /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
+    public event Action<bool> FreeGameValueChangedEvent = delegate { };
+
+    public bool autoSpin => _autoSpin;
+
+    /// <summary>The machine accepts a spin; the bottom panel follows, except during auto-spin and free games.</summary>
+    public bool enable
+    {
+        get => _enable;
+        set
+        {
+            if (value == _enable)
+            {
+                return;
+            }
+
+            _enable = value;
+            if (!_freeGame && !_autoSpin)
+            {
+                basePanel?.SetEnable(value);
+            }
+        }
+    }
+
+    /// <summary>Starts (true) or ends (false) a free game.</summary>
+    public bool freeGame
+    {
+        get => _freeGame;
+        set
+        {
+            if (value == _freeGame)
+            {
+                return;
+            }
+
+            _freeGame = value;
+            if (basePanel is not null)
+            {
+                basePanel.enableSpin = !value;
+            }
+
+            FreeGameValueChangedEvent(value);
+            if (value)
+            {
+                StartFreeGame();
+            }
+            else
+            {
+                EndFreeGame();
+            }
+        }
+    }
+
+    /// <summary>Number of reel columns the machine has built.</summary>
+    public abstract int ColumnCount { get; }
+
+    internal CSReelsAnimation? reelAnimation => _reelAnimation;
+
+    /// <summary>The column at <paramref name="index"/>, 0 at the left.</summary>
+    public abstract CSReelColumn GetColumn(int index);
+
+    /// <summary>The symbol view standing in <paramref name="cell"/>.</summary>
+    public CSSymbol CellToSymbol(CSCell cell) => GetColumn(cell.column)[cell.row];
+
+    protected override void OnStarted()
+    {
+        _stateAutoSpin = GetComponent<CSReelAutoSpin>();
+        _expandWild = GetComponent<CSExpandWild>();
+        _reelAnimation = GetComponent<CSReelsAnimation>();
+        if (basePanel?.coins is null)
+        {
+            Services.Log.Error($"Machine {Name} has no bottom panel with a balance; it cannot spin.");
+        }
+
+        CreateMachine();
+        enable = true;
+    }
+
+    protected override void OnEnabled() => CSBottomPanel.GambleOpening += OnGambleOpening;
+
+    protected override void OnDisabled() => CSBottomPanel.GambleOpening -= OnGambleOpening;
+
+    /// <summary>Builds the columns when the machine starts.</summary>
+    protected abstract void CreateMachine();
+
+    public void SetAutoSpin(bool value)
+    {
+        if (_freeGame || value == _autoSpin)
+        {
+            return;
+        }
+
+        _autoSpin = value;
+        _stateAutoSpin?.SwapSpinSprite(basePanel);
+        if (value && !_freeGame && _autoSpin)
+        {
+            Spin();
+        }
+    }
+
+    /// <summary>A spin request; ignored while the columns turn.</summary>
+    public void Spin()
+    {
+        if (!_enable)
+        {
+            return;
+        }
+
+        var panel = basePanel;
+        var coins = panel?.coins;
+        if (panel is null || coins is null || ColumnCount == 0)
+        {
+            Services.Log.Error($"Machine {Name} cannot spin without columns, a bottom panel and its balance.");
+            return;
+        }
+
+        // The last spin's win is paid first and exactly once, even when this spin is then refused.
+        if (!_freeGame && panel.win > 0)
+        {
+            coins.Add(panel.win, false);
+            panel.win = 0;
+        }
+
+        if (panel.CanSpin)
+        {
+            if (!_freeGame)
+            {
+                coins.Add(-panel.totalBet, false);
+                panel.AddXP();
+            }
+        }
+        else if (!_freeGame)
+        {
+            SetAutoSpin(false);
+            topPanel?.OnBuyCoins();
+            return;
+        }
+
+        enable = false;
+        _reelAnimation?.StopAnimatePlayLines();
+        panel.win = 0;
+        CSSoundManager.instance?.Play("spin_start");
+        CSSoundManager.instance?.Play("reel_spin");
+        var last = ColumnCount - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            GetColumn(i).Animate(i == last ? OnReelsStopped : null);
+        }
+    }
+
+    /// <summary>Pays the spin's lines (line bet = total bet ÷ lines, whole coins) and presents them.</summary>
+    protected virtual void CalculateResult(List<CSPayline> paylines)
+    {
+        var lineBet = (float)((basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length));
+        var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
+        if (win > 0)
+        {
+            CSSoundManager.instance?.Play("Win_1");
+        }
+
+        if (_freeGame)
+        {
+            freeGamePanel?.SetWin(win);
+            _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
+        }
+        else
+        {
+            if (basePanel is not null)
+            {
+                basePanel.win = win;
+            }
+
+            _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
+        }
+    }
+
+    /// <summary>Called once for each presented scatter line, with its number of scatters; the base stops auto-spin.</summary>
+    public virtual void BonusGame(int scatterCount) => SetAutoSpin(false);
+
+    /// <summary>Resets the free-game total at the start; at the end shows it in the reward popup and clears the spins.</summary>
+    protected virtual void UpdateFreeGamePanel(bool value)
+    {
+        if (freeGamePanel is null)
+        {
+            return;
+        }
+
+        if (value)
+        {
+            freeGamePanel.win = 0;
+            return;
+        }
+
+        if (freeGamePanel.win > 0)
+        {
+            ShowAlert(freeGamePanel.win);
+        }
+
+        freeGamePanel.freeSpins = 0;
+    }
+
+    public void StartFreeGame()
+    {
+        // Auto-spin ends without a spin; the button's look follows so that later swaps stay in step.
+        if (_autoSpin)
+        {
+            _autoSpin = false;
+            _stateAutoSpin?.SwapSpinSprite(basePanel);
+        }
+
+        SetPage(1);
+        UpdateFreeGamePanel(true);
+        Tweens.DelayedCall(this, 1f, FreeGameAutoSpin);
+    }
+
+    public void EndFreeGame()
+    {
+        SetPage(0);
+        UpdateFreeGamePanel(false);
+        if (CSGameManager.instance is { } settings)
+        {
+            settings.expandWild = false;
+        }
+    }
+
+    /// <summary>Shows the free game's total; it reaches the balance when the player collects it.</summary>
+    protected virtual void ShowAlert(float win)
+    {
+        if (rewardAlert is not null)
+        {
+            rewardAlert.AppearWithReward(win, null);
+            return;
+        }
+
+        // Without a popup to collect it the total still reaches the balance.
+        Services.Log.Warning($"Machine {Name} has no reward popup; the free-game win of {win} is paid at once.");
+        basePanel?.coins?.Add(win, true);
+    }
+
+    private void OnReelsStopped()
+    {
+        CSSoundManager.instance?.Stop("reel_spin");
+        CSSoundManager.instance?.Play("spin_stop");
+        if (_expandWild is null)
+        {
+            FindPayLines();
+        }
+        else
+        {
+            _expandWild.CheckExpandWild(FindPayLines);
+        }
+    }
+
+    private void FindPayLines()
+    {
+        enable = true;
+        var evaluator = CSFindMatchManager.instance;
+        if (evaluator is null)
+        {
+            Services.Log.Error("There is no line evaluator; the spin pays nothing.");
+        }
+
+        var paylines = evaluator?.GetPayLines(lines, CellToSymbol, _freeGame) ?? [];
+        if (paylines.Count > 0)
+        {
+            CalculateResult(paylines);
+            return;
+        }
+
+        if (_freeGame)
+        {
+            FreeGameAutoSpin();
+        }
+
+        if (_autoSpin && !_freeGame)
+        {
+            Spin();
+        }
+    }
+
+    private void AutoSpin()
+    {
+        if (!_freeGame && _autoSpin)
+        {
+            Spin();
+        }
+    }
+
+    private void FreeGameAutoSpin()
+    {
+        // A spin still turning comes back here when it is evaluated; counting now would lose a free spin.
+        if (!_enable)
+        {
+            return;
+        }
+
+        if (freeGamePanel is { freeSpins: > 0 } panel)
+        {
+            panel.freeSpins--;
+            Spin();
+        }
+        else
+        {
+            freeGame = false;
+        }
+    }
+
+    private void SetPage(int page)
+    {
+        if (scrollView is not null && scrollView.CurrentPage != page)
+        {
+            scrollView.GoToPage(page);
+        }
+    }
+
+    private void OnGambleOpening(CSBottomPanel panel)
+    {
+        if (panel == basePanel)
+        {
+            SetAutoSpin(false);
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// One cell of a reel column: shows the picture of its kind, knows its cell and pay rule, and runs the win
+/// effects (shake, particle effect, the expanding-wild flip-books).
+/// </summary>
+public class CSSymbol : Component, ICSSymbol
+{
+    /// <summary>The theme's look and pay rule of every kind; one entry per kind.</summary>
+    public CSSymbolData[] data = [];
+
+    public Dictionary<CSSymbolType, CSSymbolData> dictionaryData = [];
+
+    public CSCell cell = new(0, 0);
+
+    public Vector2 imageSize;
+
+    public CSSymbolData wildExpand = new();
+
+    public CSSymbolData wildExpandStay = new();
+
+    /// <summary>The expanded wild that covers this cell, or none.</summary>
+    public CSSymbol? replacement;
+
+    /// <summary>The machine's weight table; read by the column from its first symbol.</summary>
+    public CSSymbolPercent[] percents = [];
+
+    private RectTransform? _rect;
+    private Image? _image;
+    private ParticleEffect? _particle;
+    private StateAnimator? _animator;
+    private Tween? _frames;
+    private bool _prepared;
+
+    public CSSymbolType type { get; set; }
+
+    public CSSymbolData? curr { get; set; }
+
+    internal Image? image => _image;
+
+    internal ParticleEffect? particle => _particle;
+
+    protected override void OnCreated() => Prepare();
+
+    /// <summary>Places the view in its cell and shows <paramref name="t"/>.</summary>
+    public void StartWith(CSSymbolType t, CSCell cell, Vector3 position, Vector2 imgSize)
+    {
+        Prepare();
+        this.cell = cell;
+        imageSize = imgSize;
+        Rect.LocalPosition = position;
+        SetType(t);
+    }
+
+    /// <summary>Shows a kind; a blank draw clears the picture and keeps the previous kind.</summary>
+    public void SetType(CSSymbolType t)
+    {
+        Prepare();
+        StopFrames();
+        if (t == CSSymbolType.SymbolNone)
+        {
+            if (_image is not null)
+            {
+                _image.Sprite = null;
+            }
+
+            _rect!.Size = Vector2.Zero;
+            return;
+        }
+
+        type = t;
+        _rect!.Pivot = new Vector2(0.5f, 0.5f);
+        replacement = null;
+        // A kind without data shows blank and pays nothing; the gap was logged when the view was made.
+        dictionaryData.TryGetValue(t, out var shown);
+        curr = shown;
+        if (_image is not null)
+        {
+            _image.Sprite = shown?.sprite;
+            _image.PreserveAspect = true;
+        }
+
+        SetSize(shown is null ? Vector2.Zero : imageSize);
+    }
+
+    /// <summary>Starts the win effect of this cell, or the stay animation of the wild that covers it.</summary>
+    public virtual void StartAnimation(CSPayline? payline, float multiplier)
+    {
+        if (replacement is not null)
+        {
+            replacement.ExpandWildStayAnimation(multiplier);
+            return;
+        }
+
+        _animator?.SetBool("Shake", true);
+        AddParticle(payline, multiplier);
+    }
+
+    /// <summary>Ends the shake; a running stay animation plays out.</summary>
+    public virtual void StopAnimation() => _animator?.SetBool("Shake", false);
+
+    /// <summary>Shows a copy of the kind's particle effect on this cell, its timings stretched by <paramref name="mult"/>.</summary>
+    public virtual void AddParticle(CSPayline? payline, float mult)
+    {
+        if (curr?.particle is null)
+        {
+            return;
+        }
+
+        var copy = curr.particle.Instantiate(World);
+        copy.Rect.Position = Rect.Position;
+        _particle = copy.GetComponentInChildren<ParticleEffect>(true);
+        if (_particle is null)
+        {
+            Services.Log.Warning($"Symbol {cell}: the particle template '{curr.particle.Name}' holds no particle effect.");
+            copy.Destroy();
+            return;
+        }
+
+        // Every showing clones a new effect: the copy must remove itself once it has played.
+        _particle.StopAction = StopAction.Destroy;
+        LifeTimeParticles(_particle, mult);
+        _particle.Play();
+    }
+
+    /// <summary>Removes the effect while it still plays; a finished one has gone by itself.</summary>
+    public virtual void DestroyParticle()
+    {
+        if (_particle is { IsDestroyed: false } p && !p.GameObject.IsDestroyed && p.IsAlive())
+        {
+            p.GameObject.Destroy();
+        }
+
+        _particle = null;
+    }
+
+    /// <summary>Starts the expansion flip-book at the first frame's own size; returns its duration.</summary>
+    public float SetExpand()
+    {
+        Prepare();
+        StopFrames();
+        var animation = wildExpand.animationData;
+        if (_image is not null && animation.frames.Length > 0)
+        {
+            _image.Sprite = animation.frames[0];
+            _image.SetNativeSize();
+            _frames = CSUtilities.AnimateWithFrames(_image, animation, 1, false);
+        }
+
+        return animation.duration;
+    }
+
+    /// <summary>The expanded wild's picture while one of its cells is on a presented line.</summary>
+    public void ExpandWildStayAnimation(float multiplier)
+    {
+        if (_image is null)
+        {
+            return;
+        }
+
+        StopFrames();
+        _frames = CSUtilities.AnimateWithFrames(_image, wildExpandStay.animationData, multiplier, false);
+    }
+
+    private void SetSize(Vector2 size) => _rect!.Size = size;
+
+    private static void LifeTimeParticles(ParticleEffect root, float mult)
+    {
+        foreach (var p in root.WithChildren())
+        {
+            p.Duration *= mult;
+            p.StartLifetime = p.StartLifetime.Times(mult);
+        }
+    }
+
+    // A flip-book left running would draw over the next picture the cell shows.
+    private void StopFrames()
+    {
+        _frames?.Cancel();
+        _frames = null;
+    }
+
+    private void Prepare()
+    {
+        if (_prepared)
+        {
+            return;
+        }
+
+        _prepared = true;
+        _rect = Rect;
+        _image = GetComponent<Image>();
+        _animator = GetComponent<StateAnimator>();
+        dictionaryData = CreateDictionaryData(data);
+        foreach (var row in percents ?? [])
+        {
+            if (row.type != CSSymbolType.SymbolNone && !dictionaryData.ContainsKey(row.type))
+            {
+                Services.Log.Warning($"Symbol data has no entry for {row.type}, which the weight table can draw; it shows blank and pays nothing.");
+            }
+        }
+    }
+
+    private Dictionary<CSSymbolType, CSSymbolData> CreateDictionaryData(CSSymbolData[] entries)
+    {
+        var map = new Dictionary<CSSymbolType, CSSymbolData>();
+        foreach (var d in entries ?? [])
+        {
+            if (d is null)
+            {
+                continue;
+            }
+
+            if (!map.TryAdd(d.type, d))
+            {
+                Services.Log.Warning($"Symbol data lists {d.type} twice; the first entry is used.");
+            }
+        }
+
+        return map;
+    }
+}

@@ -1,0 +1,86 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The spin button's caption ("Spin", or "Stop" during auto-spin, in the current language), its colour and the
+/// hold hint. On a keyboard, Space works the button as a press and release would.
+/// </summary>
+public class SpinButton : Component
+{
+    /// <summary>Caption colour while auto-spin is off.</summary>
+    public Color spinColor = Color.White;
+
+    public Label? spinText;
+
+    /// <summary>The hint to hold the button; hidden during auto-spin.</summary>
+    public GameObject? holdText;
+
+    private bool _isAutoSpin;
+    private Button? _button;
+    private bool _keyDown;
+
+    public bool isAutoSpin
+    {
+        get => _isAutoSpin;
+        set
+        {
+            _isAutoSpin = value;
+            holdText?.SetActive(!value);
+            if (spinText is not null)
+            {
+                spinText.Color = value ? Color.White : spinColor;
+            }
+
+            RefreshCaption();
+        }
+    }
+
+    protected override void OnCreated() => _button = GetComponent<Button>();
+
+    protected override void OnStarted() => RefreshCaption();
+
+    protected override void OnEnabled() => MultiLanguageManager.OnLanguageChange += RefreshCaption;
+
+    protected override void OnDisabled()
+    {
+        MultiLanguageManager.OnLanguageChange -= RefreshCaption;
+        _keyDown = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_button is null)
+        {
+            return;
+        }
+
+        var input = World.Input;
+        if (input.WasKeyPressed(Key.Space) && _button.IsInteractable())
+        {
+            _keyDown = true;
+            _button.OnDown.Invoke();
+        }
+        else if (_keyDown && !input.IsKeyHeld(Key.Space))
+        {
+            _keyDown = false;
+            _button.OnUp.Invoke();
+            if (_button.IsInteractable())
+            {
+                _button.OnClick.Invoke();
+            }
+        }
+    }
+
+    private void RefreshCaption()
+    {
+        if (spinText is null)
+        {
+            return;
+        }
+
+        // A language file without the word still shows the English caption rather than a blank button.
+        var id = _isAutoSpin ? "Stop" : "Spin";
+        spinText.Text = MultiLanguageManager.GetTranslateString(id, out var translate) ? translate : id;
+    }
+}

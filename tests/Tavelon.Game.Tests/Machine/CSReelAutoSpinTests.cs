@@ -1,0 +1,141 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Machine;
+
+public class CSReelAutoSpinTests : GameTest
+{
+    private const string SpinPath = "Canvas/Bottom/Spin";
+    private readonly HeadlessHost _host = NewHost();
+
+    private static void AssertLook(MachineScene m, bool auto)
+    {
+        Assert.Equal(auto ? "auto" : "spin", m.SpinImage.Sprite!.Name);
+        Assert.Equal(auto ? "auto pressed" : "spin pressed", m.SpinControl.SpriteState.Pressed!.Name);
+        Assert.Equal(auto ? "Stop" : "Spin", m.Caption.spinText!.Text);
+        Assert.Equal(auto ? Color.White : Color.Yellow, m.Caption.spinText.Color);
+        Assert.Equal(!auto, m.Caption.holdText!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AShortPressIsATapThatAsksForOneSpin()
+    {
+        var m = new MachineScene(_host);
+        Assert.Equal("Spin", m.Caption.spinText!.Text);
+        _host.Press(SpinPath);
+        _host.Advance(0.5f);
+        _host.Release();
+
+        Assert.Equal(1, m.Spins);
+        Assert.False(m.Reels.autoSpin);
+        Assert.Equal("spin", m.SpinImage.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HoldingForOnePointOneSecondsTurnsAutoSpinOnAndAPressTurnsItOff(bool liteController)
+    {
+        var m = new MachineScene(_host, liteController: liteController);
+        _host.Press(SpinPath);
+        _host.Advance(1.0f);
+        Assert.False(m.Reels.autoSpin);
+        _host.Advance(0.12f);
+        Assert.True(m.Reels.autoSpin);
+        Assert.Equal(1, m.Spins);
+
+        _host.Release();
+        Assert.Equal(1, m.Spins);
+        AssertLook(m, auto: true);
+        _host.Advance(1);
+
+        _host.Press(SpinPath);
+        Assert.False(m.Reels.autoSpin);
+        _host.Release();
+        AssertLook(m, auto: false);
+        Assert.True(_host.RunUntil(() => m.Reels.enable, 3));
+        _host.Advance(1);
+        Assert.Equal(1, m.Spins);
+    }
+
+    [Fact]
+    public void TheHoldTimerStandsStillWhileGameTimeIsFrozen()
+    {
+        var m = new MachineScene(_host);
+        _host.Press(SpinPath);
+        _host.World.Time.TimeScale = 0;
+        _host.Advance(2);
+        Assert.False(m.Reels.autoSpin);
+
+        _host.World.Time.TimeScale = 1;
+        _host.Advance(1.0f);
+        Assert.False(m.Reels.autoSpin);
+        _host.Advance(0.12f);
+        Assert.True(m.Reels.autoSpin);
+    }
+
+    [Fact]
+    public void SpaceTapsTheButtonAndHoldingItTurnsAutoSpinOn()
+    {
+        var m = new MachineScene(_host);
+        _host.KeyDown(Key.Space);
+        _host.Advance(0.3f);
+        _host.KeyUp(Key.Space);
+        _host.Step();
+        Assert.Equal(1, m.Spins);
+        Assert.False(m.Reels.autoSpin);
+
+        _host.KeyDown(Key.Space);
+        _host.Step();
+        _host.KeyUp(Key.Space);
+        _host.Step();
+        Assert.Equal(1, m.Spins);
+
+        Assert.True(_host.RunUntil(() => m.Reels.enable, 4));
+        _host.KeyDown(Key.Space);
+        _host.Advance(1.15f);
+        Assert.True(m.Reels.autoSpin);
+        Assert.Equal(2, m.Spins);
+        _host.KeyUp(Key.Space);
+        _host.Step();
+        AssertLook(m, auto: true);
+    }
+
+    [Fact]
+    public void TheCaptionFollowsTheLanguageAndKeepsTheEnglishWordWhenATranslationIsMissing()
+    {
+        _host.Text.Texts["Languages/en"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
+        using (_host.World.BeginBuild())
+        {
+            _host.World.CreateObject("Language").AddComponent<MultiLanguageManager>();
+        }
+
+        var m = new MachineScene(_host);
+        Assert.Equal("Drehen", m.Caption.spinText!.Text);
+
+        _host.Text.Texts["Languages/en"] = """{ "Stop": "Halt" }""";
+        MultiLanguageManager.LoadNewLanguage();
+        Assert.Equal("Spin", m.Caption.spinText.Text);
+        m.Reels.SetAutoSpin(true);
+        Assert.Equal("Halt", m.Caption.spinText.Text);
+    }
+
+    [Fact]
+    public void AFreeGameThatStartsDuringAutoSpinPutsTheButtonBackInStep()
+    {
+        var m = new MachineScene(_host);
+        m.Reels.SetAutoSpin(true);
+        _host.Step();
+        AssertLook(m, auto: true);
+
+        m.FreeGamePanel.freeSpins = 1;
+        m.Reels.freeGame = true;
+        Assert.False(m.Reels.autoSpin);
+        AssertLook(m, auto: false);
+        _host.RunUntil(() => !m.Reels.freeGame, 12);
+
+        m.Reels.SetAutoSpin(true);
+        _host.Step();
+        AssertLook(m, auto: true);
+    }
+}

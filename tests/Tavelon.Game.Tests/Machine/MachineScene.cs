@@ -1,0 +1,184 @@
+using System.Numerics;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Machine;
+
+/// <summary>
+/// A machine screen for tests: settings, evaluator, sounds, balance and top bar, a bottom panel whose spin button
+/// carries its caption and is wired as a scene would wire it, a page view, and a controller of cells 100 × 100
+/// over the test symbols. Every column lands the weighted kinds its <see cref="ColumnRandom"/> is given.
+/// </summary>
+internal sealed class MachineScene
+{
+    public static readonly Vector2 Tile = new(100, 100);
+
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, float coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null)
+    {
+        Host = host;
+        CSFindMatchManager.Lite = lite || liteController;
+        var world = host.World;
+        var columns = liteController || lite ? 3 : 5;
+        Randoms = TestMachine.Randoms(columns);
+        using (world.BeginBuild())
+        {
+            var managers = world.CreateObject("Managers");
+            managers.AddComponent<CSGameSettings>();
+            managers.AddComponent<CSFindMatchManager>();
+            Game = managers.AddComponent<CSGameManager>();
+            world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds =
+                new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "slot_coins" }.Select(s => new Sound(s)).ToArray();
+
+            var canvas = world.CreateObject("Canvas");
+            canvas.Rect.Stretch();
+            var top = canvas.CreateChild("Top");
+            Bank = top.CreateChild("Balance").AddComponent<CSBankCoinPanel>();
+            Bank.formatText = false;
+            var xpObject = top.CreateChild("Experience");
+            Xp = xpObject.AddComponent<CSExperiencePanel>();
+            Xp.power = 100;
+            Xp.increasePercent = 0.5f;
+            Top = top.AddComponent<CSTopPanel>();
+            Top.coinPanel = Bank;
+            Top.xpPanel = Xp;
+
+            var bottom = canvas.CreateChild("Bottom");
+            var spin = bottom.CreateChild("Spin");
+            spin.Rect.AnchoredPosition = new Vector2(500, -320);
+            SpinImage = spin.AddComponent<Image>();
+            SpinImage.Sprite = TestMachine.Picture("spin");
+            SpinControl = spin.AddComponent<Button>();
+            SpinControl.Transition = Transition.SpriteSwap;
+            SpinControl.SpriteState = new SpriteState(Pressed: TestMachine.Picture("spin pressed"));
+            var look = spin.AddComponent<ButtonBehavior>();
+            Caption = spin.AddComponent<SpinButton>();
+            Caption.spinText = spin.CreateChild("Caption").AddComponent<Label>();
+            Caption.spinColor = Color.Yellow;
+            Caption.holdText = spin.CreateChild("Hold");
+            Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<CSBottomPanel>();
+            Panel.coins = Bank;
+            Panel.spinButton = look;
+            Panel.minBet = minBet * (CSFindMatchManager.Lite ? 3 : 1);
+            Panel.maxStep = 5;
+            Panel.xp = Xp;
+
+            var pages = canvas.CreateChild("Pages");
+            Pages = pages.AddComponent<PageView>();
+            Pages.Content = pages.CreateChild("Content");
+            Pages.Content.CreateChild("Normal");
+            Pages.Content.CreateChild("Free");
+
+            var machine = canvas.CreateChild("Machine");
+            machine.Rect.Pivot = Vector2.Zero;
+            machine.Rect.SizeDelta = new Vector2(Tile.X * 5, Tile.Y * 3);
+            machine.Rect.AnchoredPosition = new Vector2(-250, -150);
+            machine.CreateChild("Line").AddComponent<Image>();
+            var lineElements = machine.CreateChild("Lines");
+            if (liteController)
+            {
+                Reels = machine.AddComponent<CSReelsLite>();
+                Presentation = machine.AddComponent<CSReelsLiteAnimation>();
+                machine.AddComponent<CSExpandWildLite>();
+                AutoSpin = machine.AddComponent<CSReelLiteAutoSpin>();
+                Reels.reel = TestMachine.Reel<CSReelLite>(Randoms);
+            }
+            else
+            {
+                Reels = machine.AddComponent<CSReels>();
+                Presentation = machine.AddComponent<CSReelsAnimation>();
+                machine.AddComponent<CSExpandWild>();
+                AutoSpin = machine.AddComponent<CSReelAutoSpin>();
+                Reels.reel = TestMachine.Reel<CSReel>(Randoms);
+            }
+
+            AutoSpin.normalSprite = TestMachine.Picture("auto");
+            AutoSpin.state = new SpriteState(Pressed: TestMachine.Picture("auto pressed"));
+            var firstX = liteController ? 1 : 0;
+            Presentation.columns = Enumerable.Range(0, columns).Select(c => new ColumnLines
+            {
+                Column = Enumerable.Range(0, 3).Select(r =>
+                {
+                    var e = lineElements.CreateChild($"L{c}{r}").AddComponent<LineDrawing>();
+                    e.Rect.LocalPosition = new Vector3(Tile.X * (c + firstX + 0.5f), Tile.Y * (r + 0.5f), 0);
+                    return e;
+                }).ToArray(),
+            }).ToArray();
+
+            // Line 1 is the bottom row; the others run along the middle row, where the fillers never match.
+            Reels.lines = Enumerable.Range(1, lineCount).Select(n => new CSLine
+            {
+                number = n,
+                line = Enumerable.Range(0, columns).Select(c => new CSCell(c, n == 1 ? 0 : 1)).ToList(),
+            }).ToArray();
+            Reels.basePanel = Panel;
+            Reels.topPanel = Top;
+            Reels.scrollView = Pages;
+            Reels.freeGamePanel = FreeGamePanel;
+
+            SpinControl.OnDown.AddListener(AutoSpin.OnSpinDown);
+            SpinControl.OnUp.AddListener(AutoSpin.OnSpinUp);
+            SpinControl.OnClick.AddListener(Reels.Spin);
+        }
+
+        host.Step();
+        Bank.bank = coins;
+        host.Audio.Played.Clear();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<ColumnRandom> Randoms { get; }
+
+    public CSGameManager Game { get; }
+
+    public CSBankCoinPanel Bank { get; }
+
+    public CSExperiencePanel Xp { get; }
+
+    public CSTopPanel Top { get; }
+
+    public CSBottomPanel Panel { get; }
+
+    public Image SpinImage { get; }
+
+    public Button SpinControl { get; }
+
+    public SpinButton Caption { get; }
+
+    public PageView Pages { get; }
+
+    public CSReelsBase Reels { get; }
+
+    public CSReelsAnimation Presentation { get; }
+
+    public CSReelAutoSpin AutoSpin { get; }
+
+    public TestFreeGamePanel FreeGamePanel { get; } = new();
+
+    public int Spins => Host.Audio.Played.Count(s => s == "spin_start");
+
+    /// <summary>Lands row 0 of the first <paramref name="count"/> columns on <paramref name="kind"/> at the next spin.</summary>
+    public void LandBottomRow(CSSymbolType kind, int count)
+    {
+        for (var c = 0; c < count; c++)
+        {
+            Randoms[c].Land(kind);
+        }
+    }
+
+    /// <summary>Lands a scatter in row 2 of the first <paramref name="count"/> columns at the next spin.</summary>
+    public void LandScatters(int count)
+    {
+        for (var c = 0; c < count; c++)
+        {
+            Randoms[c].Land(Randoms[c].Filler, Randoms[c].Filler, CSSymbolType.SymbolScatter);
+        }
+    }
+
+    /// <summary>Spins from idle and steps until the machine takes requests again; false if it never does.</summary>
+    public bool SpinAndStop()
+    {
+        Reels.Spin();
+        return Host.RunUntil(() => Reels.enable, 6);
+    }
+}

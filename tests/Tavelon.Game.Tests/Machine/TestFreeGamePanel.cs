@@ -1,0 +1,17 @@
+namespace Tavelon.Game.Tests.Machine;
+
+/// <summary>A free-game panel that only keeps its numbers and the wins it was given.</summary>
+internal sealed class TestFreeGamePanel : ICSFreeGamePanel
+{
+    public int freeSpins { get; set; }
+
+    public float win { get; set; }
+
+    public List<float> Wins { get; } = [];
+
+    public void SetWin(float value)
+    {
+        Wins.Add(value);
+        win += value;
+    }
+}
