@@ -5,10 +5,12 @@ namespace Tavelon.Game;
 /// <summary>Registers the game's scenes with a world and names the one the game starts in.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = "Title";
+    public const string FirstScene = LobbyScene.Name;
 
     public static void Register(World world)
     {
-        world.Scenes.Register(FirstScene, TitleScene.Build);
+        world.Scenes.Register("Title", TitleScene.Build);
+        world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        world.Scenes.Register(LobbyScene.Name, LobbyScene.Build);
     }
 }

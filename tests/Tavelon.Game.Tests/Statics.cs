@@ -10,6 +10,8 @@ internal static class Statics
         CSUtilities.ResetStatics();
         CSGameManager.ResetStatics();
         CSSoundManager.ResetStatics();
+        CSSceneManager.ResetStatics();
+        CSLFLoading.ResetStatics();
         CSBankCoinPanel.ResetStatics();
         CSBottomPanel.ResetStatics();
         CSZLBottomPanel.ResetStatics();

@@ -1,0 +1,8 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Marks the lobby's bottom bar.</summary>
+public sealed class CSLobbyBottom : Component
+{
+}

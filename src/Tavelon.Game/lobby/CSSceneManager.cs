@@ -1,0 +1,174 @@
+using System.Globalization;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Loads the next scene in the background for the loading screens: the scene is built with activation held back
+/// and takes over once it is ready, while a listener hears the progress. One load at a time; the manager lives for
+/// the whole run.
+/// </summary>
+public sealed class CSSceneManager : Component
+{
+    public static CSSceneManager? instance;
+
+    private Action<float, bool>? _callback;
+    private SceneLoad? _sceneAsync;
+    private bool _assetAsync;
+    private float _elapsed;
+    private string _sceneName = string.Empty;
+    private int _sceneIdx;
+    private float _sceneProgress;
+    private float _assetProgress;
+    private bool _sceneComplete;
+    private bool _assetComplete;
+    private bool _enable;
+
+    /// <summary>True while a load runs.</summary>
+    public bool IsLoading => _enable;
+
+    /// <summary>Seconds since the running load was asked for.</summary>
+    public float Elapsed => _elapsed;
+
+    internal static void ResetStatics() => instance = null;
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.Claim(ref instance, this))
+        {
+            return;
+        }
+
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            World.Scenes.SceneLoaded -= OnSceneLoaded;
+            instance = null;
+        }
+    }
+
+    /// <summary>Starts loading <paramref name="sceneName"/>; ignored, with a log line, for an unknown name or while another load runs.</summary>
+    public void LoadScene(string sceneName, Action<float, bool>? callback)
+    {
+        if (string.IsNullOrEmpty(sceneName) || !World.Scenes.Exists(sceneName))
+        {
+            Services.Log.Warning($"Scene '{sceneName}' was not loaded: no scene of that name exists.");
+            return;
+        }
+
+        Begin(sceneName, 0, callback);
+    }
+
+    /// <summary>Starts loading the scene registered in place <paramref name="idx"/> (counting from 0).</summary>
+    public void LoadScene(int idx, Action<float, bool>? callback)
+    {
+        // Scenes have no numbers of their own here; the order they were registered in stands in for one.
+        if (idx < 0 || idx >= World.Scenes.Names.Count())
+        {
+            Services.Log.Warning($"Scene number {idx} was not loaded: there is no scene with that number.");
+            return;
+        }
+
+        Begin(string.Empty, idx, callback);
+    }
+
+    private void Begin(string sceneName, int idx, Action<float, bool>? callback)
+    {
+        if (_callback is not null)
+        {
+            var what = sceneName.Length > 0 ? $"'{sceneName}'" : "number " + idx.ToString(CultureInfo.InvariantCulture);
+            Services.Log.Warning($"Scene {what} was not loaded: another load is running.");
+            return;
+        }
+
+        _sceneName = sceneName;
+        _sceneIdx = idx;
+
+        // Pictures stay cached by name for the whole run, so there is nothing unused to free: the release step is
+        // started here and finishes at the first update.
+        _assetAsync = true;
+
+        // A load without a listener would look idle and let a second load in; it gets one that does nothing.
+        _callback = callback ?? ((_, _) => { });
+        _elapsed = 0f;
+        _sceneProgress = 0f;
+        _assetProgress = 0f;
+        _sceneComplete = false;
+        _assetComplete = false;
+        _enable = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_enable || _callback is null)
+        {
+            return;
+        }
+
+        if (_assetAsync)
+        {
+            _assetProgress = 0.5f;
+            _assetComplete = true;
+        }
+
+        if (_assetComplete && _sceneAsync is null && !_sceneComplete)
+        {
+            _assetAsync = false;
+            var name = _sceneName.Length > 0 ? _sceneName : World.Scenes.Names.ElementAt(_sceneIdx);
+            _sceneAsync = World.Scenes.LoadAsync(name);
+            if (_sceneAsync is null)
+            {
+                Clear();
+                return;
+            }
+
+            _sceneAsync.AllowActivation = false;
+        }
+
+        if (_sceneAsync is not null)
+        {
+            _sceneProgress = Math.Clamp(_sceneAsync.Progress / 0.9f, 0f, 1f) * 0.5f;
+            if (_sceneAsync.Progress >= 0.9f)
+            {
+                _sceneComplete = true;
+                _sceneAsync.AllowActivation = true;
+            }
+        }
+
+        _elapsed += Time.UnscaledDeltaTime;
+        if (_sceneComplete && _assetComplete)
+        {
+            Clear();
+            return;
+        }
+
+        _callback(Math.Clamp(_sceneProgress + _assetProgress, 0f, 1f), false);
+    }
+
+    // A scene put in place by anyone else while a load waits makes that load moot; without this the manager would
+    // stay busy and refuse every later load.
+    private void OnSceneLoaded(string name)
+    {
+        if (_enable)
+        {
+            Services.Log.Warning($"The load of scene '{_sceneName}' was dropped: scene '{name}' was loaded in its place.");
+            Clear();
+        }
+    }
+
+    private void Clear()
+    {
+        _sceneName = string.Empty;
+        _sceneIdx = 0;
+        _sceneAsync = null;
+        _assetAsync = false;
+        _sceneComplete = false;
+        _assetComplete = false;
+        _callback = null;
+        _enable = false;
+    }
+}

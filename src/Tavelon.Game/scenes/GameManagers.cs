@@ -1,0 +1,49 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The long-lived managers every scene relies on. Any scene may be the first one run (a test, or the desktop
+/// host's scene switch), so each scene asks for them; a manager already running is left alone.
+/// Each scene also gets a language manager of its own.
+/// </summary>
+public static class GameManagers
+{
+    public static readonly string[] SoundNames =
+    [
+        "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_0", "slot_coins", "bicycle_wheel",
+        "levelup", "card_place", "move",
+    ];
+
+    public static void Ensure(World world)
+    {
+        if (CSGameSettings.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSGameSettings)).AddComponent<CSGameSettings>();
+        }
+
+        if (CSSoundManager.instance is not { IsDestroyed: false })
+        {
+            var sounds = world.CreateObject(nameof(CSSoundManager)).AddComponent<CSSoundManager>();
+            sounds.sounds = [.. SoundNames.Select(n => new Sound(n, loop: n == "reel_spin"))];
+        }
+
+        if (CSFindMatchManager.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSFindMatchManager)).AddComponent<CSFindMatchManager>();
+        }
+
+        if (CSGameManager.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSGameManager)).AddComponent<CSGameManager>();
+        }
+
+        if (CSSceneManager.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSSceneManager)).AddComponent<CSSceneManager>();
+        }
+
+        // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
+        world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
+    }
+}

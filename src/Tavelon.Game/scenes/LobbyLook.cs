@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>The colours and the text style the lobby and the loading screen share.</summary>
+internal static class LobbyLook
+{
+    public static readonly Color Gold = Color.FromBytes(255, 204, 72);
+    public static readonly Color Cream = Color.FromBytes(240, 232, 210);
+    public static readonly Color Night = Color.FromBytes(14, 22, 44);
+    public static readonly Color Panel = Color.FromBytes(24, 34, 66, 235);
+
+    /// <summary>A label with the game's drop shadow, centred in its own rectangle.</summary>
+    public static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
+    {
+        var go = parent.CreateChild(name);
+        go.Rect.Size = size;
+        go.Rect.AnchoredPosition = position;
+        var label = go.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Style = bold ? FontStyle.Bold : FontStyle.Normal;
+        label.Overflow = TextOverflow.Shrink;
+        label.ShadowEnabled = true;
+        label.ShadowOffset = new Vector2(0, -3);
+        label.ShadowColor = new Color(0, 0, 0, 0.55f);
+        return label;
+    }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby: the balance and level along the top, the machine tiles on two pages in the middle, the bottom bar.
+/// Page 1 holds "Eldorado", "Seven" and "Football", where the lobby's page helper expects them.
+/// </summary>
+public static class LobbyScene
+{
+    public const string Name = "GameLobby";
+
+    private const float TileSpacing = 290f;
+    private static readonly Vector2 PictureSize = new(240, 320);
+    private const float PictureOffset = 50f;
+
+    /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
+    public const float ExperiencePower = 10f;
+
+    public const float ExperienceGrowth = 0.5f;
+
+    /// <summary>The machines in lobby order: page, theme, level needed, lite rules, gamble setting, still to come.</summary>
+    internal static readonly (int Page, string Theme, int Level, bool Lite, int Gamble, bool ComingSoon)[] Machines =
+    [
+        (0, "Tavelonia", 1, true, 0, false),
+        (0, "Diamonds", 2, true, 1, false),
+        (0, "Millfield", 3, false, 1, true),
+        (0, "Nightfall", 4, false, 1, true),
+        (1, "Eldorado", 5, false, 1, false),
+        (1, "Seven", 7, false, 1, false),
+        (1, "Football", 10, false, 1, false),
+    ];
+
+    public static void Build(World world)
+    {
+        GameManagers.Ensure(world);
+        var assets = world.Services.Assets;
+        var canvas = world.CreateObject("Canvas");
+        canvas.Rect.Stretch();
+        var back = canvas.CreateChild("Background");
+        back.Rect.Stretch();
+        back.AddComponent<Image>().Sprite = assets.GetSprite("ui/lobby/background");
+
+        var lobby = canvas.AddComponent<CSGameLobby>();
+        var themes = BuildPages(world, canvas, lobby);
+        BuildTopPanel(world, canvas);
+        BuildBottomPanel(world, canvas, themes);
+    }
+
+    private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)
+    {
+        var assets = world.Services.Assets;
+        var themes = canvas.CreateChild("Themes");
+        themes.Rect.AnchorMin = new Vector2(0, 0.5f);
+        themes.Rect.AnchorMax = new Vector2(1, 0.5f);
+        themes.Rect.SizeDelta = new Vector2(0, 500);
+        themes.Rect.AnchoredPosition = new Vector2(0, 30);
+        themes.AddComponent<Image>().Color = Color.Clear;
+        var content = themes.CreateChild("Content");
+        var view = themes.AddComponent<PageView>();
+        view.Content = content;
+        themes.AddComponent<ScrollSnapHelper>();
+
+        var list = themes.AddComponent<CSLobbyScrollView>();
+        list.sceneBoard = new Prefab("Tile", tile => BuildTile(world, tile, lobby, comingSoon: false));
+        list.comingSoon = new Prefab("ComingSoon", tile => BuildTile(world, tile, lobby, comingSoon: true));
+
+        var pages = Machines.Max(m => m.Page) + 1;
+        for (var p = 0; p < pages; p++)
+        {
+            var page = content.CreateChild("Page" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            lobby.themesContents.Add(page.Rect);
+            var onPage = Machines.Where(m => m.Page == p).ToArray();
+            for (var i = 0; i < onPage.Length; i++)
+            {
+                var m = onPage[i];
+                var data = new CSGameBackData
+                {
+                    sceneName = m.Theme,
+                    sprite = assets.GetSprite(m.Theme.ToLowerInvariant() + "/tile"),
+                    experience = m.Level,
+                    lite = m.Lite,
+                    gamble = m.Gamble,
+                    size = PictureSize,
+                };
+                list.scenes.Add(data);
+                var tile = (m.ComingSoon ? list.comingSoon : list.sceneBoard).Instantiate(world, page);
+                tile.Name = m.Theme;
+                tile.Rect.AnchoredPosition = new Vector2((i - ((onPage.Length - 1) / 2f)) * TileSpacing, 0);
+                if (tile.GetComponent<CSGameBack>() is { } back)
+                {
+                    back.data = data;
+                }
+                else
+                {
+                    tile.Find("Image")!.GetComponent<Image>()!.Sprite = data.sprite;
+                }
+            }
+        }
+
+        return view;
+    }
+
+    private static void BuildTile(World world, GameObject tile, CSGameLobby lobby, bool comingSoon)
+    {
+        var assets = world.Services.Assets;
+        tile.Rect.Size = new Vector2(260, 440);
+        var picture = tile.CreateChild("Image");
+        picture.Rect.Size = PictureSize;
+        picture.Rect.AnchoredPosition = new Vector2(0, PictureOffset);
+        var image = picture.AddComponent<Image>();
+        image.RaycastTarget = false;
+
+        var play = tile.CreateChild("Play");
+        play.Rect.Size = new Vector2(220, 72);
+        play.Rect.AnchoredPosition = new Vector2(0, -150);
+        var colour = comingSoon ? "purple" : "green";
+        play.AddComponent<Image>().Sprite = assets.GetSprite($"ui/buttons/{colour}_normal");
+        var button = play.AddComponent<Button>();
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState(
+            Pressed: assets.GetSprite($"ui/buttons/{colour}_pressed"),
+            Disabled: assets.GetSprite($"ui/buttons/{colour}_disabled"));
+        play.AddComponent<CSButtonTap>();
+        var caption = LobbyLook.Text(play, "Text", comingSoon ? "Coming soon" : "Play", new Vector2(0, 3), new Vector2(190, 56), comingSoon ? 25 : 30, Color.White, bold: true);
+        caption.OutlineWidth = 2;
+        caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
+
+        if (comingSoon)
+        {
+            image.Color = Color.FromBytes(170, 170, 170);
+            button.OnClick.AddListener(lobby.OnComingSoon);
+            return;
+        }
+
+        var back = tile.AddComponent<CSGameBack>();
+        back.image = image;
+        back.playButton = button;
+        back.imageOffset = PictureOffset;
+        button.OnClick.AddListener(() => lobby.OnPlay(tile));
+    }
+
+    private static void BuildTopPanel(World world, GameObject canvas)
+    {
+        var assets = world.Services.Assets;
+        var top = canvas.CreateChild("TopPanel");
+        top.Rect.AnchorMin = new Vector2(0, 1);
+        top.Rect.AnchorMax = new Vector2(1, 1);
+        top.Rect.Pivot = new Vector2(0.5f, 1);
+        top.Rect.SizeDelta = new Vector2(0, 96);
+        top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
+
+        var star = top.CreateChild("Level");
+        star.Rect.Size = new Vector2(84, 84);
+        star.Rect.AnchoredPosition = new Vector2(-600, 4);
+        star.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/star");
+        var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
+        level.OutlineWidth = 2;
+        level.OutlineColor = Color.FromBytes(110, 60, 0);
+
+        var progress = top.CreateChild("Experience");
+        progress.Rect.Size = new Vector2(340, 44);
+        progress.Rect.AnchoredPosition = new Vector2(-385, 4);
+        progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
+        var area = progress.CreateChild("Area");
+        area.Rect.Stretch();
+        area.Rect.SizeDelta = new Vector2(-18, -16);
+        var fill = area.CreateChild("Fill");
+        fill.Rect.Stretch();
+        fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_fill");
+        var percent = LobbyLook.Text(progress, "Text", string.Empty, Vector2.Zero, new Vector2(200, 36), 22, Color.White, bold: true);
+        percent.OutlineWidth = 2;
+        percent.OutlineColor = Color.FromBytes(20, 50, 20);
+
+        var box = top.CreateChild("Balance");
+        box.Rect.Size = new Vector2(300, 64);
+        box.Rect.AnchoredPosition = new Vector2(20, 4);
+        box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
+        var coin = box.CreateChild("Coin");
+        coin.Rect.Size = new Vector2(72, 72);
+        coin.Rect.AnchoredPosition = new Vector2(-150, 0);
+        coin.AddComponent<Image>().Sprite = assets.GetSprite("ui/icons/coin");
+        var coins = LobbyLook.Text(box, "Text", string.Empty, new Vector2(14, 0), new Vector2(230, 50), 34, LobbyLook.Gold, bold: true);
+
+        var logo = top.CreateChild("Logo");
+        logo.Rect.Size = new Vector2(200, 81);
+        logo.Rect.AnchoredPosition = new Vector2(540, 2);
+        logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
+
+        var bank = box.AddComponent<CSBankCoinPanel>();
+        bank.text = coins;
+        bank.coinIcon = coin.Rect;
+        var xp = progress.AddComponent<CSExperiencePanel>();
+        xp.progress = area.Rect;
+        xp.bar = fill.Rect;
+        xp.icon = star.Rect;
+        xp.levelText = level;
+        xp.percentText = percent;
+        xp.power = ExperiencePower;
+        xp.increasePercent = ExperienceGrowth;
+    }
+
+    private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)
+    {
+        var assets = world.Services.Assets;
+        var bottom = canvas.CreateChild("BottomPanel");
+        bottom.Rect.AnchorMin = Vector2.Zero;
+        bottom.Rect.AnchorMax = new Vector2(1, 0);
+        bottom.Rect.Pivot = new Vector2(0.5f, 0);
+        bottom.Rect.SizeDelta = new Vector2(0, 132);
+        bottom.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/bottom_panel");
+        bottom.AddComponent<CSLobbyBottom>();
+        LobbyLook.Text(bottom, "Note", "Play for fun: virtual coins only", new Vector2(0, -28), new Vector2(700, 40), 24, LobbyLook.Cream);
+
+        var pager = canvas.CreateChild("Pager");
+        pager.Rect.Stretch();
+        var previous = Arrow(world, pager, "Previous", -617, 0);
+        var next = Arrow(world, pager, "Next", 617, 180);
+        previous.GetComponent<Button>()!.OnClick.AddListener(themes.PreviousPage);
+        next.GetComponent<Button>()!.OnClick.AddListener(themes.NextPage);
+
+        var helper = canvas.AddComponent<LobbyPager>();
+        helper.view = themes;
+        helper.previous = previous;
+        helper.next = next;
+        var pages = Machines.Max(m => m.Page) + 1;
+        for (var p = 0; p < pages; p++)
+        {
+            var dot = bottom.CreateChild("Dot" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            dot.Rect.Size = new Vector2(22, 22);
+            dot.Rect.AnchoredPosition = new Vector2((p - ((pages - 1) / 2f)) * 40, 26);
+            var image = dot.AddComponent<Image>();
+            image.Sprite = assets.GetSprite("builtin/dot");
+            image.RaycastTarget = false;
+            helper.dots.Add(image);
+        }
+    }
+
+    private static GameObject Arrow(World world, GameObject parent, string name, float x, float turn)
+    {
+        var assets = world.Services.Assets;
+        var arrow = parent.CreateChild(name);
+        arrow.Rect.Size = new Vector2(80, 80);
+        arrow.Rect.AnchoredPosition = new Vector2(x, 30);
+        arrow.Rect.LocalEulerZ = turn;
+        arrow.AddComponent<Image>().Sprite = assets.GetSprite("ui/buttons/back_normal");
+        var button = arrow.AddComponent<Button>();
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState(Pressed: assets.GetSprite("ui/buttons/back_pressed"));
+        arrow.AddComponent<CSButtonTap>();
+        return arrow;
+    }
+}

@@ -1,0 +1,149 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Lobby;
+
+public class LobbyTests : GameTest
+{
+    private const string Pages = "Canvas/Themes/Content/";
+
+    private static HeadlessHost Lobby(string theme = "", int level = 1)
+    {
+        CSGameData.Instance = new CSGameData { selectedTheme = theme, level = level };
+        var host = SceneFlowHost.Start(LobbyScene.Name);
+        host.Step();
+        return host;
+    }
+
+    private static PageView Themes(HeadlessHost host) => host.Get("Canvas/Themes").GetComponent<PageView>()!;
+
+    private static string TilePath(string theme) =>
+        Pages + "Page" + LobbyScene.Machines.Single(m => m.Theme == theme).Page + "/" + theme;
+
+    private static void TapPlay(HeadlessHost host, string theme)
+    {
+        var page = LobbyScene.Machines.Single(m => m.Theme == theme).Page;
+        if (Themes(host).CurrentPage != page)
+        {
+            host.Tap(page > Themes(host).CurrentPage ? "Canvas/Pager/Next" : "Canvas/Pager/Previous");
+            host.Advance(0.5f);
+        }
+
+        host.Tap(TilePath(theme) + "/Play");
+    }
+
+    [Theory]
+    [InlineData("Tavelonia", 0, true)]
+    [InlineData("Seven", 1, false)]
+    public void RoundTripThroughTheLoadingScreenAndBackToTheSamePage(string theme, int page, bool lite)
+    {
+        var host = Lobby(level: 10);
+        Assert.Equal(0, Themes(host).CurrentPage);
+
+        TapPlay(host, theme);
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        Assert.Equal(theme, CSGameData.Instance.selectedTheme);
+        Assert.Equal(lite, CSFindMatchManager.Lite);
+        Assert.Equal(CSLoadingState.In, CSLFLoading.state);
+        AssertLoadingTakesOneSecond(host, "MainGame");
+
+        host.Tap(SceneFlowHost.MachinePath + "/Lobby");
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        AssertLoadingTakesOneSecond(host, LobbyScene.Name);
+        host.Step();
+        Assert.Equal(page, Themes(host).CurrentPage);
+        Assert.False(host.Get("Canvas").GetComponent<CSGameLobby>()!.IsLoading);
+    }
+
+    // The screen holds for a second, then the bar moves at a full bar per 0.9 s until the next scene takes over.
+    private static void AssertLoadingTakesOneSecond(HeadlessHost host, string next)
+    {
+        var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
+        var start = host.World.Time.Time;
+        var moving = new List<(double T, float Value)>();
+        while (host.Active() == "Loading" && host.World.Time.Time - start < 2f)
+        {
+            if (bar.value > 0)
+            {
+                moving.Add((host.World.Time.Time - start, bar.value));
+            }
+
+            host.Step();
+        }
+
+        var took = host.World.Time.Time - start;
+        Assert.Equal(next, host.Active());
+        Assert.InRange(took, CSLFLoading.WaitSeconds, CSLFLoading.WaitSeconds + 0.15f);
+        Assert.NotEmpty(moving);
+        Assert.All(moving, m => Assert.Equal((m.T - CSLFLoading.WaitSeconds) / CSLFLoading.BarSeconds, m.Value, 0.05f));
+    }
+
+    [Theory]
+    [InlineData("", "", 0, false)]
+    [InlineData("Seven", "Seven", 1, false)]
+    [InlineData("Tavelonia", "Tavelonia", 0, false)]
+    [InlineData("Atlantis", "", 0, true)]
+    public void StoredThemeIsCheckedBeforePlayRequestsAreTaken(string stored, string kept, int page, bool reported)
+    {
+        var host = Lobby(stored);
+        Assert.False(host.Get("Canvas").GetComponent<CSGameLobby>()!.IsLoading);
+        Assert.Equal(kept, CSGameData.Instance.selectedTheme);
+        Assert.Equal(page, Themes(host).CurrentPage);
+        Assert.Equal(reported, host.Log.Contains("'Atlantis', has no tile"));
+
+        TapPlay(host, "Tavelonia");
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        Assert.Equal("Tavelonia", CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
+    public void LockedTilesOpenWhenTheLevelRisesWhileTheLobbyIsOpen()
+    {
+        var host = Lobby(level: 1);
+        var open = host.Get(TilePath("Tavelonia") + "/Play");
+        var locked = host.Get(TilePath("Diamonds") + "/Play");
+        Assert.True(open.GetComponent<Button>()!.Interactable);
+        Assert.Equal("Play", open.Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.False(locked.GetComponent<Button>()!.Interactable);
+        Assert.Contains("2", locked.Find("Text")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+
+        TapPlay(host, "Diamonds");
+        host.Step(2);
+        Assert.Equal(LobbyScene.Name, host.Active());
+
+        CSGameSettings.instance!.level = 2;
+        Assert.True(locked.GetComponent<Button>()!.Interactable);
+        Assert.Equal("Play", locked.Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.False(host.Get(TilePath("Eldorado") + "/Play").GetComponent<Button>()!.Interactable);
+
+        TapPlay(host, "Diamonds");
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        Assert.Equal("Diamonds", CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
+    public void ComingSoonTilesStartNothing()
+    {
+        var host = Lobby(level: 50);
+        var soon = host.Get(TilePath("Millfield"));
+        Assert.Null(soon.GetComponent<CSGameBack>());
+        TapPlay(host, "Millfield");
+        host.Step(2);
+        Assert.Equal(LobbyScene.Name, host.Active());
+        Assert.Equal(string.Empty, CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
+    public void PlayFromOutsideATileIsIgnored()
+    {
+        var host = Lobby();
+        host.Get("Canvas").GetComponent<CSGameLobby>()!.OnPlay(host.Get("Canvas/TopPanel"));
+        host.Step(2);
+        Assert.Equal(LobbyScene.Name, host.Active());
+        Assert.True(host.Log.Contains("is not on a machine tile"));
+    }
+}

@@ -1,0 +1,59 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Lobby;
+
+/// <summary>A headless game with every registered scene and a small stand-in for the machine scene.</summary>
+internal static class SceneFlowHost
+{
+    public const string MachinePath = "StandInMachine";
+
+    public static HeadlessHost Start(string firstScene, MemorySettingsStore? settings = null, bool withMachine = true)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Settings = settings,
+            WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
+        });
+        host.Text.Texts["Languages/en"] = File.ReadAllText(RepositoryFile("content/Languages/en.json"));
+        GameSetup.Register(host.World);
+        if (withMachine)
+        {
+            host.World.Scenes.Register("MainGame", BuildMachine);
+        }
+
+        host.World.Scenes.LoadNow(firstScene);
+        return host;
+    }
+
+    private static string RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, relative);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("Not found above the test folder.", relative);
+    }
+
+    public static string Active(this HeadlessHost host) => host.World.Scenes.ActiveScene;
+
+    // What the machine's top panel does on its lobby button.
+    private static void BuildMachine(World world)
+    {
+        GameManagers.Ensure(world);
+        var root = world.CreateObject(MachinePath);
+        root.Rect.Stretch();
+        var lobby = root.CreateChild("Lobby");
+        lobby.AddComponent<Image>();
+        lobby.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            CSLFLoading.state = CSLoadingState.Out;
+            world.Scenes.Load("Loading");
+        });
+    }
+}
