@@ -1,0 +1,20 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>One coin pack: the store's product id, its kind, the coins it grants and the price shown until the store answers.</summary>
+public sealed class CSIAPProduct
+{
+    /// <summary>The free pack paid for by watching a video advert.</summary>
+    public const string RewardId = "reward";
+
+    public const float RewardCoins = 5000;
+
+    public string productId = string.Empty;
+
+    public PurchaseProductKind type = PurchaseProductKind.Consumable;
+
+    public float coins;
+
+    public string price = string.Empty;
+}

@@ -1,0 +1,27 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>One symbol kind of a machine as authored: its pictures, its win effect and its pay rule.</summary>
+public sealed class MachineSymbol
+{
+    public CSSymbolType type;
+
+    public string sprite = string.Empty;
+
+    /// <summary>Name of the win particle effect, or null for none.</summary>
+    public string? particle;
+
+    public MachineAnimation animationData = new();
+
+    public CSRule rule = new();
+
+    /// <summary>The symbol record the reels use, pictures looked up (the particle template is the machine scene's to attach).</summary>
+    public CSSymbolData ToSymbolData(IAssets assets) => new()
+    {
+        type = type,
+        sprite = assets.GetSprite(sprite),
+        animationData = animationData.ToAnimationData(assets),
+        rule = rule,
+    };
+}

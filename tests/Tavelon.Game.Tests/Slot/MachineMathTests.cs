@@ -1,0 +1,111 @@
+namespace Tavelon.Game.Tests.Slot;
+
+public class MachineMathTests : GameTest
+{
+    /// <summary>
+    /// Every grid of a small machine, read by the game's evaluator and weighted by its chance, gives exactly the
+    /// figures the exact math computes: line return, hit frequency and the scatter counts, with expanding wilds
+    /// on and off, on five columns and on three.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ExactFiguresMatchEveryGridReadByTheEvaluator(bool lite, bool expand)
+    {
+        var m = lite ? SmallLite() : SmallFive();
+        CSFindMatchManager.Lite = lite;
+        var math = new MachineMath(m);
+        var spinner = new GameSpinner(m, expand, 1);
+        var kinds = Enumerable.Range(0, m.Columns).Select(c => Enum.GetValues<CSSymbolType>().Where(k => math.Chance(c, k) > 0).ToArray()).ToArray();
+        var grid = new CSSymbolType[m.Columns * 3];
+        double line = 0, hit = 0;
+        var scatters = new double[(m.Columns * 3) + 1];
+
+        void Walk(int cell, double p)
+        {
+            if (cell == grid.Length)
+            {
+                for (var i = 0; i < grid.Length; i++)
+                {
+                    spinner.Set(i / 3, i % 3, grid[i]);
+                }
+
+                line += p * spinner.Evaluate(false, out var n, out var h) / m.lines.Length;
+                hit += h ? p : 0;
+                scatters[n] += p;
+                return;
+            }
+
+            foreach (var k in kinds[cell / 3])
+            {
+                grid[cell] = k;
+                Walk(cell + 1, p * math.Chance(cell / 3, k));
+            }
+        }
+
+        Walk(0, 1);
+
+        Assert.Equal(line, math.LineReturn(expand), 1e-12);
+        Assert.Equal(hit, math.HitFrequency(expand), 1e-12);
+        var exact = math.ScatterCounts(expand);
+        for (var n = 3; n < scatters.Length; n++)
+        {
+            Assert.Equal(scatters[n], exact[n], 1e-12);
+        }
+
+        Assert.True(scatters.Skip(3).Sum() > 0.01);
+    }
+
+    [Fact]
+    public void HitFrequencyRefusesPayRulesItCannotCountExactly()
+    {
+        var m = SmallFive();
+        m.symbols[2].rule.reward[4] = 0;
+
+        Assert.Throws<NotSupportedException>(() => new MachineMath(m).HitFrequency(false));
+        Assert.True(double.IsNaN(new MachineMath(m).Figures(false).HitFrequency));
+    }
+
+    [Fact]
+    public void LargestSpinWinIsProvenOnlyWhenEveryLineCanPayTheTopPay()
+    {
+        // The wild's 200 for five cannot be reached: the mask keeps wilds off two columns.
+        var small = new MachineMath(SmallFive()).LargestSpinWin();
+        Assert.False(small.Exact);
+        Assert.InRange(small.LineBets, 1, 20 * 200);
+
+        var seven = new MachineMath(ShippedContent.Machine("machines/seven")).LargestSpinWin();
+        Assert.True(seven.Exact);
+        Assert.Equal(20 * new MachineMath(ShippedContent.Machine("machines/seven")).LargestLinePay(), seven.LineBets);
+    }
+
+    /// <summary>Five columns of W, S, 3 and 4 in varied masks and uneven weights, on the shipped twenty lines.</summary>
+    private static MachineData SmallFive() => Small(ShippedContent.Machine("machines/seven"), [
+        (CSSymbolType.SymbolWild, 2f, [true, true, false, true, false]),
+        (CSSymbolType.SymbolScatter, 1.5f, [false, false, true, true, true]),
+        (CSSymbolType.Symbol_3, 5f, [true, true, false, true, true]),
+        (CSSymbolType.Symbol_4, 3f, [true, false, true, false, false]),
+    ], [(CSSymbolType.SymbolWild, [0, 0, 50, 100, 200]), (CSSymbolType.Symbol_3, [0, 0, 5, 10, 20]), (CSSymbolType.Symbol_4, [1, 2, 8, 15, 40])]);
+
+    /// <summary>Three columns with a kind that pays one but not two, and a wild that pays two.</summary>
+    private static MachineData SmallLite() => Small(ShippedContent.Machine("machines/tavelonia"), [
+        (CSSymbolType.SymbolWild, 1.25f, [true, true, false]),
+        (CSSymbolType.SymbolScatter, 2f, [true, true, true]),
+        (CSSymbolType.Symbol_3, 4f, [true, true, true]),
+        (CSSymbolType.Symbol_4, 2.5f, [true, false, true]),
+        (CSSymbolType.Symbol_5, 3f, [false, true, true]),
+    ], [(CSSymbolType.SymbolWild, [0, 5, 50]), (CSSymbolType.Symbol_3, [0, 2, 10]), (CSSymbolType.Symbol_4, [1, 0, 12]), (CSSymbolType.Symbol_5, [0, 0, 30])]);
+
+    private static MachineData Small(MachineData shape, (CSSymbolType Type, float Weight, bool[] Columns)[] rows, (CSSymbolType Type, float[] Reward)[] rules) => new()
+    {
+        lite = shape.lite,
+        minBet = shape.minBet,
+        maxStep = 1,
+        lines = shape.lines,
+        symbols = [new MachineSymbol { type = CSSymbolType.SymbolScatter }, .. rules.Select(r => new MachineSymbol { type = r.Type, rule = new CSRule { reward = [.. r.Reward] } })],
+        percents = [.. rows.Select(r => new CSSymbolPercent(r.Type, r.Weight))],
+        symbolEnabled = new CS2DBoolArray { l0 = [.. rows.Select(r => new CS2DBoolArray.L2D(r.Columns))] },
+    };
+}

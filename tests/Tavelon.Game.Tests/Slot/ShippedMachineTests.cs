@@ -1,0 +1,134 @@
+namespace Tavelon.Game.Tests.Slot;
+
+public class ShippedMachineTests : GameTest
+{
+    private const int Threads = 8;
+
+    public static TheoryData<string> Machines => ShippedContent.Paths;
+
+    /// <summary>
+    /// Steady play (expanding wilds off, as after the first free game of a run) returns 94 % to 97 % at every bet of
+    /// the ladder; while wilds still expand the return stays below 100 %, so restarting the game to keep them on
+    /// never earns coins on average.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void MachineMeetsItsDesignBands(string path)
+    {
+        var m = ShippedContent.Machine(path);
+        var math = new MachineMath(m);
+        var off = math.Figures(expand: false);
+        var on = math.Figures(expand: true);
+
+        Assert.InRange(off.TotalReturnLowestBet, 0.94, 0.97);
+        Assert.InRange(off.TotalReturnHighestBet, 0.94, 0.97);
+        Assert.InRange(on.TotalReturnLowestBet, off.TotalReturnLowestBet, 0.9999);
+        foreach (var f in new[] { on, off })
+        {
+            Assert.InRange(f.HitFrequency, 0.25, 0.40);
+            Assert.InRange(f.TriggerOneIn, 80, 200);
+        }
+
+        Assert.InRange(math.LargestLinePay(), 1, 1000);
+    }
+
+    /// <summary>Play through the game's own reel draws and evaluator lands around the exact figures.</summary>
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void ExactFiguresFallInsideTheSimulationsInterval(string path)
+    {
+        var m = ShippedContent.Machine(path);
+        foreach (var expand in new[] { false, true })
+        {
+            var exact = new MachineMath(m).Figures(expand);
+            var sim = MachineSimulation.RunGame(m, expand, 400_000, seed: 11, Threads);
+
+            Assert.True(sim.TotalReturn.Contains(exact.TotalReturnLowestBet), $"{m.sceneName} expand {expand}: total {exact.TotalReturnLowestBet} outside {sim.TotalReturn}");
+            Assert.True(sim.LineReturn.Contains(exact.LineReturn), $"{m.sceneName} expand {expand}: line {exact.LineReturn} outside {sim.LineReturn}");
+            Assert.True(sim.HitFrequency.Contains(exact.HitFrequency), $"{m.sceneName} expand {expand}: hits {exact.HitFrequency} outside {sim.HitFrequency}");
+            Assert.True(sim.Trigger.Contains(exact.Trigger), $"{m.sceneName} expand {expand}: trigger {exact.Trigger} outside {sim.Trigger}");
+        }
+    }
+
+    /// <summary>The fast path reads a million random grids exactly as the game's evaluator does.</summary>
+    [Fact]
+    public void FastPathAgreesWithTheGameEvaluatorOnAMillionGrids()
+    {
+        const int perMachine = 1_000_000 / 7 / 2 + 1;
+        var jobs = MachineLoader.ShippedMachines.SelectMany(p => new[] { (Path: p, Expand: false), (Path: p, Expand: true) }).ToArray();
+        var mismatches = new System.Collections.Concurrent.ConcurrentBag<string>();
+        foreach (var lite in new[] { false, true })
+        {
+            CSFindMatchManager.Lite = lite;
+            Parallel.ForEach(jobs.Where(j => ShippedContent.Machine(j.Path).lite == lite), new ParallelOptions { MaxDegreeOfParallelism = Threads }, job =>
+            {
+                var m = ShippedContent.Machine(job.Path);
+                var fast = new FastSpinner(m, job.Expand, 7);
+                var game = new GameSpinner(m, job.Expand, 7);
+                var random = new Random(job.GetHashCode());
+                var kinds = Enumerable.Range(0, m.Columns).Select(c => m.percents.Where((p, i) => m.symbolEnabled[i, c]).Select(p => p.type).Distinct().ToArray()).ToArray();
+                for (var n = 0; n < perMachine; n++)
+                {
+                    // Uniform kinds, so wilds, scatters and expansions come up often.
+                    for (var i = 0; i < fast.Grid.Length; i++)
+                    {
+                        var k = kinds[i / 3][random.Next(kinds[i / 3].Length)];
+                        fast.Grid[i] = (byte)k;
+                        game.Set(i / 3, i % 3, k);
+                    }
+
+                    var free = (n & 7) == 0;
+                    var a = fast.Evaluate(free, out var fs, out var fh);
+                    var b = game.Evaluate(free, out var gs, out var gh);
+                    if (a != b || fs != gs || fh != gh)
+                    {
+                        mismatches.Add($"{m.sceneName} expand {job.Expand}: fast {a}/{fs}/{fh}, game {b}/{gs}/{gh}");
+                        return;
+                    }
+                }
+            });
+        }
+
+        Assert.Empty(mismatches);
+    }
+
+    /// <summary>Bonuses drawn by their rules average out at the exact values of the mill, graves and scatter tables.</summary>
+    [Theory]
+    [InlineData("machines/millfield", 3)]
+    [InlineData("machines/millfield", 5)]
+    [InlineData("machines/nightfall", 3)]
+    [InlineData("machines/nightfall", 4)]
+    [InlineData("machines/seven", 4)]
+    public void BonusDrawsAverageToTheirExactValue(string path, int scatters)
+    {
+        var m = ShippedContent.Machine(path);
+        var exact = BonusMath.ValueForScatter(m, scatters);
+        var draw = new FastSpinner(m, false, 3);
+        const int n = 400_000;
+        double s = 0, s2 = 0, c = 0, c2 = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var (free, mult, coins) = MachineSimulation.DrawBonus(m, draw, scatters);
+            var paid = free * (double)BonusMath.Effective(mult);
+            (s, s2, c, c2) = (s + paid, s2 + (paid * paid), c + coins, c2 + (coins * coins));
+        }
+
+        Assert.True(Estimate.From(s, s2, n).Contains(exact.PaidSpins), $"paid spins {exact.PaidSpins} outside {Estimate.From(s, s2, n)}");
+        Assert.True(Estimate.From(c, c2, n).Contains(exact.Coins), $"coins {exact.Coins} outside {Estimate.From(c, c2, n)}");
+    }
+
+    [Fact]
+    public void MillArrowsPayThreeSlotsApartAndAnArrowRewardPaysTheNextArrowAtOnce()
+    {
+        var mill = new MillBonusData { rewards = [.. Enumerable.Range(0, 12).Select(i => (CSLFBGRewardTypes)(i % 10))] };
+        mill.rewards[5] = CSLFBGRewardTypes.MillArrow_1;
+
+        // One arrow, stop on the last slot: it pays slot 5 (11 + 6, wrapped), an extra arrow, which then pays slot 8.
+        Assert.Equal([CSLFBGRewardTypes.MillArrow_1, mill.rewards[8]], BonusMath.PaidRewards(mill, 11, 1));
+        Assert.Equal([mill.rewards[6], mill.rewards[9], mill.rewards[0], mill.rewards[3]], BonusMath.PaidRewards(mill, 0, 4));
+
+        // Three turns of a wheel of 500s with one arrow: 1500 coins and the table's five free spins at multiplier 1.
+        var coins = new MillBonusData { rewards = [.. Enumerable.Repeat(CSLFBGRewardTypes.Coins_500, 12)] };
+        Assert.Equal(new BonusValue(5, 1500), BonusMath.Mill(coins, CSLFBonusGameSettings.SettingsForScatter(3)));
+    }
+}

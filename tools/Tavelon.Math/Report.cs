@@ -1,0 +1,68 @@
+using Tavelon.Game;
+
+namespace Tavelon.MathTool;
+
+/// <summary>Prints one machine's figures and the simulation speed.</summary>
+internal static class Report
+{
+    public static void Print(MachineData m, ReportOptions o, TextWriter w)
+    {
+        var math = new MachineMath(m);
+        var on = math.Figures(expand: true);
+        var off = math.Figures(expand: false);
+        var (largest, exact) = math.LargestSpinWin();
+        w.WriteLine();
+        w.WriteLine($"{m.sceneName} ({m.file}): {m.Columns} columns, {m.lines.Length} lines, bonus {m.bonus}, level {m.experience}, bets {m.LowestBet} to {m.HighestBet} in {m.maxStep} steps");
+        w.WriteLine($"  {"expanding wilds",-42}{"on",14}{"off",14}");
+        Row(w, "line return", Pct(on.LineReturn), Pct(off.LineReturn));
+        Row(w, "hit frequency (a paying line)", Pct(on.HitFrequency), Pct(off.HitFrequency));
+        Row(w, "exactly 3 scatters", Pct(on.Scatter3, 4), Pct(off.Scatter3, 4));
+        Row(w, "exactly 4 scatters", Pct(on.Scatter4, 4), Pct(off.Scatter4, 4));
+        Row(w, "5 or more scatters", Pct(on.Scatter5Plus, 4), Pct(off.Scatter5Plus, 4));
+        Row(w, "bonus start, 1 in", $"{on.TriggerOneIn:0.0}", $"{off.TriggerOneIn:0.0}");
+        Row(w, "paid free spins per start (spins x mult)", $"{on.PaidSpinsPerTrigger:0.00}", $"{off.PaidSpinsPerTrigger:0.00}");
+        Row(w, "free game per start, total bets", $"{on.FreeGameValue:0.00}", $"{off.FreeGameValue:0.00}");
+        Row(w, "bonus coins per start", $"{on.CoinsPerTrigger:0}", $"{off.CoinsPerTrigger:0}");
+        Row(w, "free-game return", Pct(on.FreeGameReturn), Pct(off.FreeGameReturn));
+        Row(w, $"bonus-coin return at bet {m.LowestBet}", Pct(on.CoinsPerSpin / m.LowestBet), Pct(off.CoinsPerSpin / m.LowestBet));
+        Row(w, $"bonus-coin return at bet {m.HighestBet}", Pct(on.CoinsPerSpin / m.HighestBet), Pct(off.CoinsPerSpin / m.HighestBet));
+        Row(w, $"total return at bet {m.LowestBet}", Pct(on.TotalReturnLowestBet), Pct(off.TotalReturnLowestBet));
+        Row(w, $"total return at bet {m.HighestBet}", Pct(on.TotalReturnHighestBet), Pct(off.TotalReturnHighestBet));
+        w.WriteLine($"  largest line pay {math.LargestLinePay():0} x line bet; largest one-spin line win {largest:0} x line bet = {largest / m.lines.Length:0.##} x total bet{(exact ? string.Empty : " (best found; not proven largest)")}");
+        if (o.Spins <= 0)
+        {
+            return;
+        }
+
+        foreach (var figures in new[] { on, off })
+        {
+            var sim = MachineSimulation.RunGame(m, figures.Expand, o.Spins, o.Seed, o.Threads);
+            w.WriteLine($"  Monte Carlo, game evaluator, expanding wilds {(figures.Expand ? "on" : "off")}: {sim.Spins:N0} spins at bet {m.LowestBet}, seed {o.Seed}, {o.Threads} threads, 99 % intervals");
+            Check(w, "total return", sim.TotalReturn, figures.TotalReturnLowestBet);
+            Check(w, "line return", sim.LineReturn, figures.LineReturn);
+            Check(w, "hit frequency", sim.HitFrequency, figures.HitFrequency);
+            Check(w, "bonus start", sim.Trigger, figures.Trigger);
+        }
+    }
+
+    public static void PrintSpeed(MachineData m, ReportOptions o, TextWriter w)
+    {
+        var one = Math.Max(1, o.SpeedSpins / 8);
+        MachineSimulation.RunFast(m, false, one / 10, o.Seed, 1);
+        var single = MachineSimulation.RunFast(m, false, one, o.Seed, 1);
+        var all = MachineSimulation.RunFast(m, false, o.SpeedSpins, o.Seed, o.Threads);
+        var game1 = MachineSimulation.RunGame(m, false, one / 10, o.Seed, 1);
+        var gameAll = MachineSimulation.RunGame(m, false, o.SpeedSpins / 20, o.Seed, o.Threads);
+        w.WriteLine();
+        w.WriteLine($"Speed on {m.sceneName}, evaluated base spins per second (free spins they lead to not counted):");
+        w.WriteLine($"  fast path      one core {single.SpinsPerSecond / 1e6,7:0.00} M/s   {o.Threads} threads {all.SpinsPerSecond / 1e6,7:0.00} M/s   ({all.SpinsPerSecond / single.SpinsPerSecond:0.0} x)   targets 4 M/s and 9 x");
+        w.WriteLine($"  game evaluator one core {game1.SpinsPerSecond / 1e6,7:0.00} M/s   {o.Threads} threads {gameAll.SpinsPerSecond / 1e6,7:0.00} M/s   ({gameAll.SpinsPerSecond / game1.SpinsPerSecond:0.0} x)");
+    }
+
+    private static void Row(TextWriter w, string label, string on, string off) => w.WriteLine($"  {label,-42}{on,14}{off,14}");
+
+    private static string Pct(double v, int decimals = 2) => double.IsNaN(v) ? "n/a" : (v * 100).ToString("F" + decimals, System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    private static void Check(TextWriter w, string label, Estimate e, double exact) =>
+        w.WriteLine($"    {label,-16}{e.Mean * 100,9:0.000} % +/- {e.HalfWidth * 100:0.000}   exact {exact * 100:0.000} %   {(e.Contains(exact) ? "inside" : "OUTSIDE")}");
+}
