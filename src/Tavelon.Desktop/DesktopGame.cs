@@ -98,7 +98,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FontCheckScene.Register(World);
         Tavelon.Game.GameSetup.Register(World);
         _register?.Invoke(World);
-        var first = _options.Scene ?? Tavelon.Game.GameSetup.FirstScene;
+        if (_options.Theme is { } theme)
+        {
+            Tavelon.Game.CSGameData.Bind(services);
+            Tavelon.Game.CSGameData.Instance.selectedTheme = theme;
+        }
+
+        var first = _options.Scene ?? (_options.Theme is null ? Tavelon.Game.GameSetup.FirstScene : Tavelon.Game.MainGameScene.Name);
         if (!World.Scenes.Exists(first))
         {
             _log.Error($"Scene '{first}' does not exist; starting with '{Tavelon.Game.GameSetup.FirstScene}'. Scenes: {string.Join(", ", World.Scenes.Names)}.");

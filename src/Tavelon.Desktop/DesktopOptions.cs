@@ -26,6 +26,9 @@ internal sealed record DesktopOptions
 
     public string? ContentDir { get; init; }
 
+    /// <summary>The machine to show in the machine scene (its theme name, such as "Seven").</summary>
+    public string? Theme { get; init; }
+
     /// <summary>No vertical sync and no fixed step: frames as fast as they come (for measurements).</summary>
     public bool Unthrottled { get; init; }
 
@@ -67,6 +70,7 @@ internal sealed record DesktopOptions
                     "--width" => o with { Width = Math.Max(320, Number()) },
                     "--height" => o with { Height = Math.Max(200, Number()) },
                     "--content" => o with { ContentDir = Next() },
+                    "--theme" => o with { Theme = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
                 };
@@ -95,6 +99,7 @@ internal sealed record DesktopOptions
                              frames N, screenshot FILE, quit), one command a line
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
+          --theme NAME       the machine to show ("Seven", "Tavelonia", ...); with no --scene, starts on it
           --width W --height H  window size (default 1334 x 750)
         """;
 }

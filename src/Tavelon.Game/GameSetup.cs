@@ -14,5 +14,6 @@ public static class GameSetup
         world.Scenes.Register("Title", TitleScene.Build);
         world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Register(LobbyScene.Name, LobbyScene.Build);
+        world.Scenes.Register(MainGameScene.Name, MainGameScene.Build);
     }
 }

@@ -143,62 +143,11 @@ public static class LobbyScene
 
     private static void BuildTopPanel(World world, GameObject canvas)
     {
-        var assets = world.Services.Assets;
-        var top = canvas.CreateChild("TopPanel");
-        top.Rect.AnchorMin = new Vector2(0, 1);
-        top.Rect.AnchorMax = new Vector2(1, 1);
-        top.Rect.Pivot = new Vector2(0.5f, 1);
-        top.Rect.SizeDelta = new Vector2(0, 96);
-        top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
-
-        var star = top.CreateChild("Level");
-        star.Rect.Size = new Vector2(84, 84);
-        star.Rect.AnchoredPosition = new Vector2(-600, 4);
-        star.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/star");
-        var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
-        level.OutlineWidth = 2;
-        level.OutlineColor = Color.FromBytes(110, 60, 0);
-
-        var progress = top.CreateChild("Experience");
-        progress.Rect.Size = new Vector2(340, 44);
-        progress.Rect.AnchoredPosition = new Vector2(-385, 4);
-        progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
-        var area = progress.CreateChild("Area");
-        area.Rect.Stretch();
-        area.Rect.SizeDelta = new Vector2(-18, -16);
-        var fill = area.CreateChild("Fill");
-        fill.Rect.Stretch();
-        fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_fill");
-        var percent = LobbyLook.Text(progress, "Text", string.Empty, Vector2.Zero, new Vector2(200, 36), 22, Color.White, bold: true);
-        percent.OutlineWidth = 2;
-        percent.OutlineColor = Color.FromBytes(20, 50, 20);
-
-        var box = top.CreateChild("Balance");
-        box.Rect.Size = new Vector2(300, 64);
-        box.Rect.AnchoredPosition = new Vector2(20, 4);
-        box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
-        var coin = box.CreateChild("Coin");
-        coin.Rect.Size = new Vector2(72, 72);
-        coin.Rect.AnchoredPosition = new Vector2(-150, 0);
-        coin.AddComponent<Image>().Sprite = assets.GetSprite("ui/icons/coin");
-        var coins = LobbyLook.Text(box, "Text", string.Empty, new Vector2(14, 0), new Vector2(230, 50), 34, LobbyLook.Gold, bold: true);
-
+        var top = TopBar.Build(canvas, ExperiencePower, ExperienceGrowth, out _, out _);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = new Vector2(200, 81);
         logo.Rect.AnchoredPosition = new Vector2(540, 2);
-        logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
-
-        var bank = box.AddComponent<CSBankCoinPanel>();
-        bank.text = coins;
-        bank.coinIcon = coin.Rect;
-        var xp = progress.AddComponent<CSExperiencePanel>();
-        xp.progress = area.Rect;
-        xp.bar = fill.Rect;
-        xp.icon = star.Rect;
-        xp.levelText = level;
-        xp.percentText = percent;
-        xp.power = ExperiencePower;
-        xp.increasePercent = ExperienceGrowth;
+        logo.AddComponent<Image>().Sprite = world.Services.Assets.GetSprite("ui/loading/logo");
     }
 
     private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// One machine of the machine scene, authored from its data file: the golden reel frame, the controller over a
+/// window of 5 × 3 tiles of 166 (3 × 3 tiles of 255 × 166 on a lite machine) with its column, symbol and win-effect
+/// templates, and the line-drawing element at the centre of every cell under the "Line" picture.
+/// </summary>
+internal static class MachineRig
+{
+    public static readonly Vector2 Tile = new(166, 166);
+    public static readonly Vector2 LiteTile = new(255, 166);
+
+    /// <summary>The machine's parts the scene wires to its panels.</summary>
+    public sealed record Parts(GameObject Root, CSReelsBase Reels, CSReelAutoSpin AutoSpin);
+
+    public static Parts Build(GameObject parent, MachineData m)
+    {
+        var world = parent.World;
+        var assets = world.Services.Assets;
+        var tile = m.lite ? LiteTile : Tile;
+        var window = new Vector2(tile.X * m.Columns, tile.Y * 3);
+
+        var root = parent.CreateChild(m.sceneName);
+        root.Rect.SizeDelta = window;
+        SceneKit.Picture(root, "Frame", m.sceneName.ToLowerInvariant() + "/reel_frame", Vector2.Zero);
+
+        var controller = root.CreateChild("Reels");
+        controller.Rect.Pivot = Vector2.Zero;
+        controller.Rect.SizeDelta = window;
+        controller.Rect.AnchoredPosition = -window / 2;
+        controller.AddComponent<RectMask>();
+
+        // The line picture: drawn among the columns, so the winning run's symbols stand above the line.
+        var line = controller.CreateChild("Line");
+        line.Rect.Stretch();
+        line.AddComponent<Image>().Color = Color.Clear;
+        line.GetComponent<Image>()!.RaycastTarget = false;
+        var columns = Enumerable.Range(0, m.Columns).Select(c => new ColumnLines
+        {
+            Column = Enumerable.Range(0, 3).Select(r =>
+            {
+                var e = line.CreateChild($"Line{c}{r}").AddComponent<LineDrawing>();
+                e.Rect.Anchor = Vector2.Zero;
+                e.Rect.SizeDelta = Vector2.Zero;
+                e.Rect.AnchoredPosition = new Vector2(tile.X * (c + 0.5f), tile.Y * (r + 0.5f));
+                return e;
+            }).ToArray(),
+        }).ToArray();
+
+        var symbol = SymbolTemplate(m, assets);
+        CSReelsBase reels;
+        CSReelAutoSpin auto;
+        if (m.lite)
+        {
+            reels = controller.AddComponent<CSReelsLite>();
+            controller.AddComponent<CSReelsLiteAnimation>().columns = columns;
+            controller.AddComponent<CSExpandWildLite>();
+            auto = controller.AddComponent<CSReelLiteAutoSpin>();
+            reels.reel = ReelTemplate<CSReelLite>(m, symbol);
+        }
+        else
+        {
+            reels = controller.AddComponent<CSReels>();
+            controller.AddComponent<CSReelsAnimation>().columns = columns;
+            controller.AddComponent<CSExpandWild>();
+            auto = controller.AddComponent<CSReelAutoSpin>();
+            reels.reel = ReelTemplate<CSReel>(m, symbol);
+        }
+
+        reels.lines = m.CreateLines(assets);
+        auto.normalSprite = assets.GetSprite("ui/buttons/spin_auto_normal");
+        auto.state = new SpriteState(
+            Highlighted: assets.GetSprite("ui/buttons/spin_auto_highlighted"),
+            Pressed: assets.GetSprite("ui/buttons/spin_auto_pressed"),
+            Disabled: assets.GetSprite("ui/buttons/spin_auto_disabled"));
+        return new Parts(root, reels, auto);
+    }
+
+    private static Prefab ReelTemplate<T>(MachineData m, Prefab symbol)
+        where T : CSReelColumn, new() => new("Reel", go =>
+        {
+            go.Rect.Pivot = new Vector2(0.5f, 0);
+            var reel = go.AddComponent<T>();
+            reel.symbol = symbol;
+            reel.symbolEnabled = m.symbolEnabled;
+        });
+
+    private static Prefab SymbolTemplate(MachineData m, IAssets assets)
+    {
+        var data = m.symbols.Select(s =>
+        {
+            var d = s.ToSymbolData(assets);
+            d.particle = WinEffects.Named(s.particle);
+            return d;
+        }).ToArray();
+        var expand = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = m.wildExpand.ToAnimationData(assets) };
+        var stay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = m.wildExpandStay.ToAnimationData(assets) };
+        var frames = m.bonus == MachineBonusKind.Graves
+            ? Enumerable.Range(1, 20).Select(n => assets.GetSprite($"nightfall/line_frames/{n:00}")).OfType<Sprite>().ToList()
+            : [];
+        return new Prefab("Symbol", go =>
+        {
+            go.AddComponent<Image>();
+            var animator = go.AddComponent<StateAnimator>();
+            animator.States.Add(Shake);
+            CSSymbol view = m.bonus switch
+            {
+                MachineBonusKind.Graves => go.AddComponent<CSZLSymbol>(),
+                MachineBonusKind.Mill => go.AddComponent<CSLFSymbol>(),
+                _ => go.AddComponent<CSCSSymbol>(),
+            };
+            if (view is CSZLSymbol graves)
+            {
+                graves.paylineFrameTextures = frames;
+            }
+
+            view.data = data;
+            view.percents = m.percents;
+            view.wildExpand = expand;
+            view.wildExpandStay = stay;
+        });
+    }
+
+    /// <summary>A winning symbol's "Shake": a quick wobble and a gentle pulse, back to rest when it stops.</summary>
+    private static readonly AnimatorState Shake = new(
+        "Shake",
+        (o, t) =>
+        {
+            o.Rect.LocalEulerZ = 5f * MathF.Sin(t * MathF.Tau * 3f) * MathF.Exp(-((t % 1.2f) * 2f));
+            var s = 1f + (0.06f * (0.5f - (0.5f * MathF.Cos(t * MathF.Tau * 1.25f))));
+            o.Rect.LocalScale = new Vector3(s, s, 1);
+        },
+        o =>
+        {
+            o.Rect.LocalEulerZ = 0;
+            o.Rect.LocalScale = Vector3.One;
+        });
+}

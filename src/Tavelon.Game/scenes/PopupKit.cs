@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Authors the reward popups: a dimming backdrop, the red ribbon, the title plate (its "Title" child slides in and
+/// shines) and the board (its first child) with the coin reward, the collect button and the share and double
+/// buttons under "Layout", which stay hidden until adverts and sharing exist.
+/// </summary>
+internal static class PopupKit
+{
+    public static T Build<T>(GameObject canvas, string name, string title, CSBankCoinPanel bank)
+        where T : CSAlertRewardAnim, new()
+    {
+        var root = canvas.CreateChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
+        var group = root.AddComponent<GroupControl>();
+        var inner = root.CreateChild("Inner");
+        inner.Rect.Stretch();
+        var innerGroup = inner.AddComponent<GroupControl>();
+
+        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
+
+        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
+        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
+        plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
+        var caption = SceneKit.Text(plate.GameObject, "Caption", title, new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
+        caption.Font = "Display";
+        caption.OutlineWidth = 2.5f;
+        caption.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
+        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420));
+        var rewardBox = SceneKit.Picture(board.GameObject, "RewardBox", "ui/panels/value_box", new Vector2(0, 40), new Vector2(460, 96));
+        SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", new Vector2(-190, 0), new Vector2(88, 88));
+        var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", new Vector2(30, 0), new Vector2(360, 80), 56, LobbyLook.Gold, bold: true);
+        reward.Font = "Display";
+        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "COLLECT", new Vector2(0, -120), new Vector2(280, 100), 40);
+
+        var layout = board.GameObject.CreateChild("Layout");
+        layout.Rect.AnchoredPosition = new Vector2(0, -120);
+        var share = SceneKit.Button(layout, "Share", "share", new Vector2(-250, 0), new Vector2(90, 90));
+        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "x2", new Vector2(250, 0), new Vector2(150, 90), 40);
+
+        var alert = root.AddComponent<T>();
+        alert.ribbon = ribbon.Rect;
+        alert.title = titleBox.Rect;
+        alert.board = boardBox.Rect;
+        alert.canvas = group;
+        alert.innerCanvas = innerGroup;
+        alert.fireworks = WinEffects.Fireworks;
+        alert.coinPanel = bank;
+        alert.rewardLabel = reward;
+        alert.doubleButton = twice.GameObject;
+        collect.OnClick.AddListener(alert.OnCollect);
+        share.OnClick.AddListener(alert.OnShare);
+        return alert;
+    }
+
+    /// <summary>The level-up popup: the reward popup with the reached level on a star and five stars that fan out.</summary>
+    public static CSLevelUpAlert LevelUp(GameObject canvas, CSBankCoinPanel bank)
+    {
+        var alert = Build<CSLevelUpAlert>(canvas, "LevelUpPopup", "LEVEL UP!", bank);
+        var plate = alert.title!.GameObject.Find("Title")!;
+        var stars = SceneKit.Box(plate, "Stars", new Vector2(0, 70), new Vector2(400, 120));
+        for (var i = 0; i < 5; i++)
+        {
+            var star = SceneKit.Picture(stars, $"Star{i}", "ui/popup/star", new Vector2((i - 2) * 80, i is 0 or 4 ? -10 : i == 2 ? 20 : 8), new Vector2(i == 2 ? 96 : 72, i == 2 ? 96 : 72));
+            star.Rect.LocalEulerZ = (2 - i) * 12;
+        }
+
+        var badge = SceneKit.Picture(alert.board!.GameObject.GetChild(0), "LevelStar", "ui/xp/star", new Vector2(0, 150), new Vector2(120, 120));
+        alert.level = SceneKit.Text(badge.GameObject, "Level", "1", new Vector2(0, -6), new Vector2(90, 60), 44, Color.White, bold: true);
+        alert.level.OutlineWidth = 2.5f;
+        alert.level.OutlineColor = Color.FromBytes(110, 60, 0);
+        return alert;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Small builders the scene authors share: pictures, labels and buttons in the game's art.</summary>
+internal static class SceneKit
+{
+    /// <summary>An empty object at a place and size in its parent.</summary>
+    public static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Rect.AnchoredPosition = position;
+        o.Rect.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A picture from the art folder; its own size unless <paramref name="size"/> is given.</summary>
+    public static Image Picture(GameObject parent, string name, string sprite, Vector2 position, Vector2? size = null)
+    {
+        var o = parent.CreateChild(name);
+        var image = o.AddComponent<Image>();
+        image.Sprite = parent.World.Services.Assets.GetSprite(sprite);
+        image.RaycastTarget = false;
+        o.Rect.AnchoredPosition = position;
+        o.Rect.SizeDelta = size ?? image.Sprite?.Size ?? new Vector2(100, 100);
+        return image;
+    }
+
+    /// <summary>A full-size picture behind everything else of its parent.</summary>
+    public static Image Backdrop(GameObject parent, string name, string sprite)
+    {
+        var image = Picture(parent, name, sprite, Vector2.Zero);
+        image.Rect.Stretch();
+        return image;
+    }
+
+    /// <summary>A label in the game's style (shadowed, shrinking to fit), from the lobby's look.</summary>
+    public static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false) =>
+        LobbyLook.Text(parent, name, text, position, size, fontSize, color, bold);
+
+    /// <summary>
+    /// A button drawn from "ui/buttons/NAME_normal" with its pressed and disabled looks, clicking with the game's
+    /// tap sound.
+    /// </summary>
+    public static Button Button(GameObject parent, string name, string art, Vector2 position, Vector2 size)
+    {
+        var assets = parent.World.Services.Assets;
+        var image = Picture(parent, name, $"ui/buttons/{art}_normal", position, size);
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<Button>();
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState(
+            Highlighted: assets.GetSprite($"ui/buttons/{art}_highlighted"),
+            Pressed: assets.GetSprite($"ui/buttons/{art}_pressed"),
+            Disabled: assets.GetSprite($"ui/buttons/{art}_disabled"));
+        image.GameObject.AddComponent<CSButtonTap>();
+        return button;
+    }
+
+    /// <summary>A wide button with a caption.</summary>
+    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Vector2 position, Vector2 size, float fontSize)
+    {
+        var button = Button(parent, name, art, position, size);
+        var label = Text(button.GameObject, "Caption", caption, new Vector2(0, 2), size - new Vector2(24, 12), fontSize, Color.White, bold: true);
+        label.Style = FontStyle.Bold;
+        return button;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>The top bar of the lobby and the machines: level star, experience bar and balance on the golden panel.</summary>
+internal static class TopBar
+{
+    /// <summary>The panel with its level star, experience bar and balance; returns the panel object.</summary>
+    public static GameObject Build(GameObject canvas, float power, float growth, out CSBankCoinPanel bank, out CSExperiencePanel xp)
+    {
+        var assets = canvas.World.Services.Assets;
+        var top = canvas.CreateChild("TopPanel");
+        top.Rect.AnchorMin = new Vector2(0, 1);
+        top.Rect.AnchorMax = new Vector2(1, 1);
+        top.Rect.Pivot = new Vector2(0.5f, 1);
+        top.Rect.SizeDelta = new Vector2(0, 96);
+        top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
+
+        var star = top.CreateChild("Level");
+        star.Rect.Size = new Vector2(84, 84);
+        star.Rect.AnchoredPosition = new Vector2(-600, 4);
+        star.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/star");
+        var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
+        level.OutlineWidth = 2;
+        level.OutlineColor = Color.FromBytes(110, 60, 0);
+
+        var progress = top.CreateChild("Experience");
+        progress.Rect.Size = new Vector2(340, 44);
+        progress.Rect.AnchoredPosition = new Vector2(-385, 4);
+        progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
+        var area = progress.CreateChild("Area");
+        area.Rect.Stretch();
+        area.Rect.SizeDelta = new Vector2(-18, -16);
+        var fill = area.CreateChild("Fill");
+        fill.Rect.Stretch();
+        fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_fill");
+        var percent = LobbyLook.Text(progress, "Text", string.Empty, Vector2.Zero, new Vector2(200, 36), 22, Color.White, bold: true);
+        percent.OutlineWidth = 2;
+        percent.OutlineColor = Color.FromBytes(20, 50, 20);
+
+        var box = top.CreateChild("Balance");
+        box.Rect.Size = new Vector2(300, 64);
+        box.Rect.AnchoredPosition = new Vector2(20, 4);
+        box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
+        var coin = box.CreateChild("Coin");
+        coin.Rect.Size = new Vector2(72, 72);
+        coin.Rect.AnchoredPosition = new Vector2(-150, 0);
+        coin.AddComponent<Image>().Sprite = assets.GetSprite("ui/icons/coin");
+        var coins = LobbyLook.Text(box, "Text", string.Empty, new Vector2(14, 0), new Vector2(230, 50), 34, LobbyLook.Gold, bold: true);
+
+        bank = box.AddComponent<CSBankCoinPanel>();
+        bank.text = coins;
+        bank.coinIcon = coin.Rect;
+        xp = progress.AddComponent<CSExperiencePanel>();
+        xp.progress = area.Rect;
+        xp.bar = fill.Rect;
+        xp.icon = star.Rect;
+        xp.levelText = level;
+        xp.percentText = percent;
+        xp.power = power;
+        xp.increasePercent = growth;
+        bank.particle = WinEffects.Coins;
+        return top;
+    }
+}
