@@ -16,21 +16,32 @@ public static class LobbyScene
     private const float PictureOffset = 50f;
 
     /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
-    public const float ExperiencePower = 10f;
+    public const float ExperiencePower = 60f;
 
     public const float ExperienceGrowth = 0.5f;
 
-    /// <summary>The machines in lobby order: page, theme, level needed, lite rules, gamble setting, still to come.</summary>
-    internal static readonly (int Page, string Theme, int Level, bool Lite, int Gamble, bool ComingSoon)[] Machines =
-    [
-        (0, "Tavelonia", 1, true, 0, false),
-        (0, "Diamonds", 2, true, 1, false),
-        (0, "Millfield", 3, false, 1, true),
-        (0, "Nightfall", 4, false, 1, true),
-        (1, "Eldorado", 5, false, 1, false),
-        (1, "Seven", 7, false, 1, false),
-        (1, "Football", 10, false, 1, false),
-    ];
+    /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
+    private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
+
+    /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
+    public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
+
+    /// <summary>
+    /// The tiles in lobby order from the machine files: a machine whose file does not load, or whose bonus game is
+    /// still to come, shows a coming-soon tile.
+    /// </summary>
+    internal static List<(int Page, string Theme, MachineData? Data, bool ComingSoon)> Tiles(World world)
+    {
+        var list = new List<(int, string, MachineData?, bool)>();
+        foreach (var theme in Order)
+        {
+            var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
+            var soon = data is null || data.bonus != MachineBonusKind.ScatterWin;
+            list.Add((PageOf(theme), theme, data, soon));
+        }
+
+        return list;
+    }
 
     public static void Build(World world)
     {
@@ -66,22 +77,22 @@ public static class LobbyScene
         list.sceneBoard = new Prefab("Tile", tile => BuildTile(world, tile, lobby, comingSoon: false));
         list.comingSoon = new Prefab("ComingSoon", tile => BuildTile(world, tile, lobby, comingSoon: true));
 
-        var pages = Machines.Max(m => m.Page) + 1;
-        for (var p = 0; p < pages; p++)
+        var tiles = Tiles(world);
+        for (var p = 0; p < 2; p++)
         {
             var page = content.CreateChild("Page" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
             lobby.themesContents.Add(page.Rect);
-            var onPage = Machines.Where(m => m.Page == p).ToArray();
+            var onPage = tiles.Where(m => m.Page == p).ToArray();
             for (var i = 0; i < onPage.Length; i++)
             {
                 var m = onPage[i];
                 var data = new CSGameBackData
                 {
                     sceneName = m.Theme,
-                    sprite = assets.GetSprite(m.Theme.ToLowerInvariant() + "/tile"),
-                    experience = m.Level,
-                    lite = m.Lite,
-                    gamble = m.Gamble,
+                    sprite = assets.GetSprite(m.Data?.sprite is { Length: > 0 } picture ? picture : m.Theme.ToLowerInvariant() + "/tile"),
+                    experience = m.Data?.experience ?? 1,
+                    lite = m.Data?.lite ?? false,
+                    gamble = m.Data?.gamble ?? 0,
                     size = PictureSize,
                 };
                 list.scenes.Add(data);
@@ -173,7 +184,7 @@ public static class LobbyScene
         helper.view = themes;
         helper.previous = previous;
         helper.next = next;
-        var pages = Machines.Max(m => m.Page) + 1;
+        var pages = themes.PageCount;
         for (var p = 0; p < pages; p++)
         {
             var dot = bottom.CreateChild("Dot" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));

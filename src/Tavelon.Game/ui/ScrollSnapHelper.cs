@@ -18,6 +18,9 @@ public sealed class ScrollSnapHelper : Component
         }
 
         var theme = CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme;
-        _snap.StartingPage = Array.IndexOf(SecondPageThemes, theme) >= 0 ? 1 : 0;
+        _snap.StartingPage = StartingPageFor(theme);
     }
+
+    /// <summary>The lobby page that opens for a theme: 1 for the second-page machines, 0 for any other.</summary>
+    public static int StartingPageFor(string theme) => Array.IndexOf(SecondPageThemes, theme) >= 0 ? 1 : 0;
 }

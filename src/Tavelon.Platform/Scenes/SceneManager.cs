@@ -26,6 +26,9 @@ public sealed class SceneManager
 
     public bool Exists(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Takes a scene out of the registry; later loads of it are refused.</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
+
     /// <summary>Asks for <paramref name="name"/> at the end of this frame; false (and a log line) for an unknown name.</summary>
     public bool Load(string name)
     {

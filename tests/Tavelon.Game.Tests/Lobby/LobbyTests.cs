@@ -18,11 +18,11 @@ public class LobbyTests : GameTest
     private static PageView Themes(HeadlessHost host) => host.Get("Canvas/Themes").GetComponent<PageView>()!;
 
     private static string TilePath(string theme) =>
-        Pages + "Page" + LobbyScene.Machines.Single(m => m.Theme == theme).Page + "/" + theme;
+        Pages + "Page" + LobbyScene.PageOf(theme) + "/" + theme;
 
     private static void TapPlay(HeadlessHost host, string theme)
     {
-        var page = LobbyScene.Machines.Single(m => m.Theme == theme).Page;
+        var page = LobbyScene.PageOf(theme);
         if (Themes(host).CurrentPage != page)
         {
             host.Tap(page > Themes(host).CurrentPage ? "Canvas/Pager/Next" : "Canvas/Pager/Previous");
@@ -104,26 +104,29 @@ public class LobbyTests : GameTest
     public void LockedTilesOpenWhenTheLevelRisesWhileTheLobbyIsOpen()
     {
         var host = Lobby(level: 1);
+        var eldorado = MachineLoader.Load(host.Services.Text, "machines/eldorado", host.Log)!.experience;
+        var football = MachineLoader.Load(host.Services.Text, "machines/football", host.Log)!.experience;
+        Assert.True(eldorado > 1 && football > eldorado);
         var open = host.Get(TilePath("Tavelonia") + "/Play");
-        var locked = host.Get(TilePath("Diamonds") + "/Play");
+        var locked = host.Get(TilePath("Eldorado") + "/Play");
         Assert.True(open.GetComponent<Button>()!.Interactable);
         Assert.Equal("Play", open.Find("Text")!.GetComponent<Label>()!.Text);
         Assert.False(locked.GetComponent<Button>()!.Interactable);
-        Assert.Equal("Need lvl 2", locked.Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal($"Need lvl {eldorado}", locked.Find("Text")!.GetComponent<Label>()!.Text);
 
-        TapPlay(host, "Diamonds");
+        TapPlay(host, "Eldorado");
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
 
-        CSGameSettings.instance!.level = 2;
+        CSGameSettings.instance!.level = eldorado;
         Assert.True(locked.GetComponent<Button>()!.Interactable);
         Assert.Equal("Play", locked.Find("Text")!.GetComponent<Label>()!.Text);
-        Assert.False(host.Get(TilePath("Eldorado") + "/Play").GetComponent<Button>()!.Interactable);
+        Assert.False(host.Get(TilePath("Football") + "/Play").GetComponent<Button>()!.Interactable);
 
-        TapPlay(host, "Diamonds");
+        TapPlay(host, "Eldorado");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal("Diamonds", CSGameData.Instance.selectedTheme);
+        Assert.Equal("Eldorado", CSGameData.Instance.selectedTheme);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ internal static class SceneFlowHost
         var host = new HeadlessHost(new HeadlessOptions
         {
             Settings = settings,
+            ContentFolder = Path.GetDirectoryName(Path.GetDirectoryName(RepositoryFile("content/Languages/en.json"))),
             WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
         });
         host.Text.Texts["Languages/en"] = File.ReadAllText(RepositoryFile("content/Languages/en.json"));
@@ -20,6 +21,10 @@ internal static class SceneFlowHost
         if (withMachine)
         {
             host.World.Scenes.Register("MainGame", BuildMachine);
+        }
+        else
+        {
+            host.World.Scenes.Unregister("MainGame");
         }
 
         host.World.Scenes.LoadNow(firstScene);

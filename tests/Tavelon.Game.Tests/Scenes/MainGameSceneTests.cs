@@ -1,0 +1,103 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Scenes;
+
+/// <summary>The machine scene as the game builds it from the shipped machine files and art names.</summary>
+public class MainGameSceneTests : GameTest
+{
+    private const string Spin = "Canvas/BottomPanel/Spin";
+
+    private static HeadlessHost Machine(string theme, int seed = 1)
+    {
+        Statics.Reset();
+        CSGameData.Instance = new CSGameData { selectedTheme = theme };
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, ContentFolder = ContentFolder(), StepSeconds = 1f / 60f });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        return host;
+    }
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(path, "machines")))
+            {
+                return path;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No content folder above the tests.");
+    }
+
+    private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
+
+    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+
+    [Theory]
+    [InlineData("Seven", 5)]
+    [InlineData("Eldorado", 5)]
+    [InlineData("Football", 5)]
+    [InlineData("Millfield", 5)]
+    [InlineData("Nightfall", 5)]
+    [InlineData("Tavelonia", 3)]
+    [InlineData("Diamonds", 3)]
+    public void Every_machine_builds_and_a_tap_spins_it_for_the_total_bet(string theme, int columns)
+    {
+        var host = Machine(theme);
+        var reels = Reels(host);
+        Assert.Equal($"Canvas/Machines/{theme}/Reels", reels.GameObject.Path);
+        Assert.True(reels.GameObject.ActiveInHierarchy);
+        Assert.Equal(columns, reels.ColumnCount);
+        Assert.Equal(2500f, CSGameSettings.instance!.coins);
+        var bet = Panel(host).totalBet;
+        Assert.True(bet > 0);
+
+        host.Tap(Spin);
+        var tapped = host.World.Time.Time;
+        Assert.Equal(2500f - bet, CSGameSettings.instance.coins);
+        Assert.False(reels.enable);
+        Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
+        Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_win_is_paid_at_the_next_spin()
+    {
+        // The first seed whose first spin on "Seven" pays a line; the scene is the same for every seed.
+        for (var seed = 1; seed < 200; seed++)
+        {
+            var host = Machine("Seven", seed);
+            var panel = Panel(host);
+            var bet = panel.totalBet;
+            host.Tap(Spin);
+            host.RunUntil(() => Reels(host).enable, 8);
+            host.Advance(0.2f);
+            var win = panel.win;
+            if (win <= 0)
+            {
+                continue;
+            }
+
+            Assert.Equal(2500f - bet, CSGameSettings.instance!.coins);
+            host.Tap(Spin);
+            Assert.Equal(2500f - bet + win - bet, CSGameSettings.instance.coins);
+            return;
+        }
+
+        Assert.Fail("No seed below 200 wins on the first spin.");
+    }
+
+    [Fact]
+    public void An_unknown_theme_shows_the_first_shipped_machine_and_the_record_follows_it()
+    {
+        var host = Machine("Atlantis");
+        Assert.Equal("Seven", CSGameData.Instance.selectedTheme);
+        Assert.True(host.Get("Canvas/Machines/Seven").ActiveInHierarchy);
+        Assert.True(host.Log.Contains("No machine for the theme 'Atlantis'"));
+    }
+}
