@@ -47,17 +47,26 @@ internal static class Report
 
     public static void PrintSpeed(MachineData m, ReportOptions o, TextWriter w)
     {
-        var one = Math.Max(1, o.SpeedSpins / 8);
-        MachineSimulation.RunFast(m, false, one / 10, o.Seed, 1);
-        var single = MachineSimulation.RunFast(m, false, one, o.Seed, 1);
-        var all = MachineSimulation.RunFast(m, false, o.SpeedSpins, o.Seed, o.Threads);
-        var game1 = MachineSimulation.RunGame(m, false, one / 10, o.Seed, 1);
-        var gameAll = MachineSimulation.RunGame(m, false, o.SpeedSpins / 20, o.Seed, o.Threads);
+        // Best of three timed runs each, after a warm-up, so a busy moment or the JIT does not set the figure.
+        var one = Math.Max(1, o.SpeedSpins / 5);
+        MachineSimulation.RunFast(m, false, one, o.Seed, 1);
+        var single = Best(() => MachineSimulation.RunFast(m, false, one, o.Seed, 1));
+        var all = Best(() => MachineSimulation.RunFast(m, false, o.SpeedSpins, o.Seed, o.Threads));
+        var game1 = Best(() => MachineSimulation.RunGame(m, false, one / 10, o.Seed, 1));
+        var gameAll = Best(() => MachineSimulation.RunGame(m, false, o.SpeedSpins / 10, o.Seed, o.Threads));
         w.WriteLine();
         w.WriteLine($"Speed on {m.sceneName}, evaluated base spins per second (free spins they lead to not counted):");
         w.WriteLine($"  fast path      one core {single.SpinsPerSecond / 1e6,7:0.00} M/s   {o.Threads} threads {all.SpinsPerSecond / 1e6,7:0.00} M/s   ({all.SpinsPerSecond / single.SpinsPerSecond:0.0} x)   targets 4 M/s and 9 x");
+        if (typeof(MachineMath).Assembly.GetCustomAttributes(typeof(System.Diagnostics.DebuggableAttribute), false) is [System.Diagnostics.DebuggableAttribute { IsJITOptimizerDisabled: true }])
+        {
+            w.WriteLine("  (an unoptimised build: run with -c Release for the real speed)");
+        }
+
         w.WriteLine($"  game evaluator one core {game1.SpinsPerSecond / 1e6,7:0.00} M/s   {o.Threads} threads {gameAll.SpinsPerSecond / 1e6,7:0.00} M/s   ({gameAll.SpinsPerSecond / game1.SpinsPerSecond:0.0} x)");
     }
+
+    private static SimulationResult Best(Func<SimulationResult> run) =>
+        Enumerable.Range(0, 3).Select(_ => run()).MaxBy(r => r.SpinsPerSecond)!;
 
     private static void Row(TextWriter w, string label, string on, string off) => w.WriteLine($"  {label,-42}{on,14}{off,14}");
 

@@ -13,7 +13,7 @@ internal sealed class ReportOptions
 
     public int Threads { get; private set; } = Environment.ProcessorCount;
 
-    public long SpeedSpins { get; private set; } = 20_000_000;
+    public long SpeedSpins { get; private set; } = 60_000_000;
 
     public bool Speed { get; private set; } = true;
 

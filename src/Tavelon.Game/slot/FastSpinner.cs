@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tavelon.Game;
 
 /// <summary>
@@ -14,8 +17,12 @@ internal sealed class FastSpinner : ISpinner
     private readonly bool _expand;
     private readonly int[] _lineCells;
     private readonly int _lineCount;
+    private const int GuideBits = 10;
+
     private readonly ulong[][] _thresholds;
     private readonly byte[][] _kinds;
+    private readonly byte[][] _guide;
+    private readonly float[] _payTable;
     private readonly byte[] _grid;
     private ulong _s0, _s1, _s2, _s3;
 
@@ -30,6 +37,8 @@ internal sealed class FastSpinner : ISpinner
         var math = new MachineMath(m);
         _thresholds = new ulong[_columns][];
         _kinds = new byte[_columns][];
+        _guide = new byte[_columns][];
+        _payTable = [.. Enumerable.Range(0, LinePay.Kinds * (_columns + 1)).Select(i => _pay.Pay(i / (_columns + 1), i % (_columns + 1)))];
         for (var c = 0; c < _columns; c++)
         {
             // Likeliest kinds first, so most draws stop after a compare or two.
@@ -41,6 +50,20 @@ internal sealed class FastSpinner : ISpinner
             {
                 cumulative += kinds[i].P;
                 _thresholds[c][i] = i == kinds.Length - 1 ? ulong.MaxValue : (ulong)Math.Min(cumulative * 18446744073709551616.0, 18446744073709549568.0);
+            }
+
+            // For each slice of the draw range, the first row that can end in it: a draw starts its walk there.
+            _guide[c] = new byte[1 << GuideBits];
+            for (var b = 0; b < _guide[c].Length; b++)
+            {
+                var low = (ulong)b << (64 - GuideBits);
+                var i = 0;
+                while (low > _thresholds[c][i])
+                {
+                    i++;
+                }
+
+                _guide[c][b] = (byte)i;
             }
         }
 
@@ -66,10 +89,11 @@ internal sealed class FastSpinner : ISpinner
         {
             var t = _thresholds[c];
             var k = _kinds[c];
+            var guide = _guide[c];
             for (var r = 0; r < 3; r++)
             {
                 var u = NextBits();
-                var i = 0;
+                int i = guide[(int)(u >> (64 - GuideBits))];
                 while (u > t[i])
                 {
                     i++;
@@ -97,20 +121,24 @@ internal sealed class FastSpinner : ISpinner
 
         var win = 0.0;
         hit = false;
-        var cells = _lineCells;
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(_lineCells);
+        ref var grid = ref MemoryMarshal.GetArrayDataReference(g);
+        ref var pay = ref MemoryMarshal.GetArrayDataReference(_payTable);
+        var columns = _columns;
+        var stride = columns + 1;
         for (var l = 0; l < _lineCount; l++)
         {
-            var baseIndex = l * _columns;
-            int type = g[cells[baseIndex]];
+            ref var line = ref Unsafe.Add(ref cells, l * columns);
+            int type = Unsafe.Add(ref grid, line);
             if (type == S)
             {
                 continue;
             }
 
             var count = 1;
-            for (var c = 1; c < _columns; c++)
+            for (; count < columns; count++)
             {
-                int x = g[cells[baseIndex + c]];
+                int x = Unsafe.Add(ref grid, Unsafe.Add(ref line, count));
                 if (x == S)
                 {
                     break;
@@ -124,11 +152,9 @@ internal sealed class FastSpinner : ISpinner
                 {
                     break;
                 }
-
-                count++;
             }
 
-            var p = _pay.Pay(type, count);
+            var p = Unsafe.Add(ref pay, (type * stride) + count);
             if (p > 0)
             {
                 win += p;
