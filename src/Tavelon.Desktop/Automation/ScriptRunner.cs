@@ -5,8 +5,9 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
-/// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, quit. Paths are object paths from
-/// the roots ("Canvas/Bottom/Spin"). A bad line is logged and skipped.
+/// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
+/// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
+/// logged and skipped.
 /// </summary>
 internal sealed class ScriptRunner
 {
@@ -94,6 +95,9 @@ internal sealed class ScriptRunner
                     screenshot(arg);
                     _waitFrames = 1;
                     break;
+                case "expect":
+                    Expect(world, arg, line);
+                    break;
                 case "quit":
                     quit();
                     return;
@@ -103,6 +107,25 @@ internal sealed class ScriptRunner
                     _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
                     break;
             }
+        }
+    }
+
+    private void Expect(World world, string arg, int line)
+    {
+        var parts = arg.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
+        var want = parts.Length > 1 ? parts[1] : string.Empty;
+        var label = parts.Length > 0 ? world.Find(parts[0])?.GetComponent<Label>() : null;
+        if (label is null)
+        {
+            _log.Error($"Script line {line}: no label at '{(parts.Length > 0 ? parts[0] : string.Empty)}'.");
+        }
+        else if (label.Text != want)
+        {
+            _log.Error($"Script line {line}: '{parts[0]}' shows '{label.Text}', not '{want}'.");
+        }
+        else
+        {
+            _log.Info($"Script line {line}: '{parts[0]}' shows '{want}' as expected.");
         }
     }
 

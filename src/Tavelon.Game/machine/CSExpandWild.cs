@@ -121,7 +121,9 @@ public class CSExpandWild : Component
         var column = _reels!.GetColumn(w.cell.column);
         for (var row = 0; row < 3; row++)
         {
+            // The covered cells read as the wild in every way, so a run of expanded wilds pays as wilds.
             column[row].type = CSSymbolType.SymbolWild;
+            column[row].curr = w.curr;
             column[row].replacement = w;
         }
     }

@@ -12,9 +12,9 @@ internal static class WinEffects
 {
     public static Prefab? Named(string? name) => name switch
     {
-        "win_sparkle" => Sparkle,
-        "win_stars" => Stars,
-        "win_burst" => Burst,
+        "win_sparkle" or "win_gems" or "win_mist" or "win_leaves" => Sparkle,
+        "win_stars" or "win_moon" or "win_gold" => Stars,
+        "win_burst" or "win_confetti" or "win_coins" => Burst,
         _ => null,
     };
 

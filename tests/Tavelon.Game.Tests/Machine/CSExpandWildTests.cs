@@ -67,7 +67,7 @@ public class CSExpandWildTests : GameTest
         Assert.Equal([Symbol_5, Symbol_4], [At(1, 0).type, At(1, 1).type]);
 
         _host.Advance(0.04f);
-        Assert.All(Enumerable.Range(0, 3), r => Assert.Equal((SymbolWild, wild), (At(1, r).type, At(1, r).replacement)));
+        Assert.All(Enumerable.Range(0, 3), r => Assert.Equal((SymbolWild, wild, wild.curr), (At(1, r).type, At(1, r).replacement, At(1, r).curr)));
         Assert.Equal(Symbol_6, At(1, 3).type);
         Assert.Equal("Symbol_5", At(1, 0).image!.Sprite!.Name);
         Assert.Equal(place, wild.Rect.Position);
