@@ -16,9 +16,13 @@ internal sealed class BareLoop : Microsoft.Xna.Framework.Game
     private long _start;
     private int _frame;
 
-    public BareLoop(int frames)
+    private readonly int? _quads;
+
+    /// <summary>With <paramref name="quads"/>, draws that many 166-unit quads and no text instead of the bench scene.</summary>
+    public BareLoop(int frames, int? quads = null)
     {
         _frames = frames;
+        _quads = quads;
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1334, PreferredBackBufferHeight = 750, SynchronizeWithVerticalRetrace = false };
         IsFixedTimeStep = false;
     }
@@ -53,6 +57,24 @@ internal sealed class BareLoop : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.Clear(Color.Black);
         _batch.Begin(blendState: BlendState.AlphaBlend);
+        if (_quads is { } n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                _batch.Draw(_white, new Vector2(100 + (i * 37 % 1100), 100 + (i * 53 % 500)), null, Color.White * 0.5f, 0, Vector2.Zero, new Vector2(166), SpriteEffects.None, 0);
+            }
+
+            _batch.End();
+            FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_start).TotalMilliseconds);
+            base.Draw(gameTime);
+            if (++_frame >= _frames)
+            {
+                Exit();
+            }
+
+            return;
+        }
+
         for (var i = 0; i < BenchScene.Objects; i++)
         {
             var p = BenchScene.CellPosition(i);

@@ -15,12 +15,13 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--window")
+        if (args.Length >= 2 && args[0] == "--window")
         {
-            return RunWindow(args[1]);
+            return RunWindow(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
         }
 
         Headless();
+        HeadlessMachine();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: skipped (no DISPLAY; run under xvfb-run for the window figures)");
@@ -31,12 +32,44 @@ internal static class Program
         var bare = Child("bare");
         Console.WriteLine($"window, engine ({BenchScene.Objects} objects, {BenchScene.Tweens} tweens, {BenchScene.Labels} labels): {engine}");
         Console.WriteLine($"window, bare sprite-batch loop (same quads and glyphs):  {bare}");
+        Ratio(engine, bare);
+        var machine = Child("machine");
+        var quads = machine.Split("quads ", 2) is [_, var q] ? q.Split(' ')[0] : "0";
+        var bareMachine = Child("bare-machine", quads);
+        Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
+        Console.WriteLine($"window, bare sprite-batch loop drawing {quads} quads: {bareMachine}");
+        Ratio(machine, bareMachine);
+
+        return 0;
+    }
+
+    private static void Ratio(string engine, string bare)
+    {
         if (Median(engine) is { } e && Median(bare) is { } b && b > 0)
         {
             Console.WriteLine($"window, engine / bare (median): {e / b:0.00}x (target: at most 1.30x)");
         }
+    }
 
-        return 0;
+    private static void HeadlessMachine()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f });
+        Tavelon.Game.GameSetup.Register(host.World);
+        AutoSpinner.AttachOnMachineScene(host.World);
+        Tavelon.Game.CSGameData.Bind(host.Services);
+        Tavelon.Game.CSGameData.Instance.selectedTheme = "Seven";
+        host.World.Scenes.LoadNow(Tavelon.Game.MainGameScene.Name);
+        host.Step(120);
+        var times = new List<double>();
+        for (var i = 0; i < 3000; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.World.Step(host.StepSeconds);
+            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+
+        Console.WriteLine($"headless frame, machine scene spinning and presenting wins: {Describe(times)} (target: under 1 ms)");
     }
 
     private static double? Median(string figures)
@@ -62,12 +95,16 @@ internal static class Program
         Console.WriteLine($"headless frame, {BenchScene.Objects} objects and {host.World.Tweens.RunningCount} running tweens: {Describe(times)}");
     }
 
-    private static string Child(string mode)
+    private static string Child(string mode, string? argument = null)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         start.ArgumentList.Add("--window");
         start.ArgumentList.Add(mode);
+        if (argument is not null)
+        {
+            start.ArgumentList.Add(argument);
+        }
         start.Environment["SDL_VIDEODRIVER"] = "x11";
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEnd().Trim();
@@ -75,14 +112,25 @@ internal static class Program
         return output.Length > 0 ? output : $"failed (exit {p.ExitCode})";
     }
 
-    private static int RunWindow(string mode)
+    private static int RunWindow(string mode, int quads)
     {
         List<double> times;
-        if (mode == "bare")
+        if (mode is "bare" or "bare-machine")
         {
-            using var bare = new BareLoop(Frames);
+            using var bare = new BareLoop(Frames, mode == "bare" ? null : quads);
             bare.Run();
             times = bare.FrameMilliseconds;
+        }
+        else if (mode == "machine")
+        {
+            using var game = new DesktopGame(
+                new DesktopOptions { Theme = "Seven", Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
+                AutoSpinner.AttachOnMachineScene);
+            game.Run();
+            var steady = game.FrameQuads.Skip(60).ToList();
+            var calls = game.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
+            Console.WriteLine(Describe(game.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls");
+            return 0;
         }
         else
         {

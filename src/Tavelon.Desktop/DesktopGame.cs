@@ -54,6 +54,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Milliseconds of CPU work per frame (update and draw, without waiting for the display).</summary>
     public List<double> FrameMilliseconds { get; } = [];
 
+    /// <summary>Quads drawn in each frame.</summary>
+    public List<int> FrameQuads { get; } = [];
+
+    /// <summary>Draw calls in each frame.</summary>
+    public List<int> FrameDrawCalls { get; } = [];
+
     internal SceneRenderer Renderer => _renderer;
 
     private static string ContentFolder(string? chosen)
@@ -168,6 +174,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _capture.WritePending(GraphicsDevice);
         FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        FrameQuads.Add(_renderer.Quads);
+        FrameDrawCalls.Add(_renderer.DrawCalls);
         base.Draw(gameTime);
         var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
         if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))

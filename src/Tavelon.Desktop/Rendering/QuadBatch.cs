@@ -40,6 +40,11 @@ internal sealed class QuadBatch
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads (two triangles each) drawn since <see cref="Begin"/>.</summary>
+    public int Quads => _triangles / 2;
+
+    private int _triangles;
+
     public void Begin()
     {
         var vp = _device.Viewport;
@@ -50,6 +55,7 @@ internal sealed class QuadBatch
         _clip = null;
         _texture = null;
         DrawCalls = 0;
+        _triangles = 0;
     }
 
     public void SetBlend(BlendState blend)
@@ -147,6 +153,7 @@ internal sealed class QuadBatch
         }
 
         DrawCalls++;
+        _triangles += _indexCount / 3;
         _vertexCount = 0;
         _indexCount = 0;
     }

@@ -28,6 +28,8 @@ internal sealed class SceneRenderer
 
     public int DrawCalls => _batch.DrawCalls;
 
+    public int Quads => _batch.Quads;
+
     /// <summary>Objects drawn in the last frame (for the benchmark).</summary>
     public int ObjectsDrawn { get; private set; }
 
