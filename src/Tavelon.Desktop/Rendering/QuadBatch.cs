@@ -14,7 +14,9 @@ internal sealed class QuadBatch
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
-    private readonly short[] _indices = new short[MaxIndices];
+    private readonly DynamicVertexBuffer _vertexBuffer;
+    private readonly IndexBuffer _indexBuffer;
+    private int _bufferOffset;
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private int _vertexCount;
@@ -27,6 +29,22 @@ internal sealed class QuadBatch
     {
         _device = device;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+
+        // Every batch is quads, so one index buffer of the quad pattern serves them all.
+        var indices = new short[MaxIndices];
+        for (int q = 0, v = 0; q < MaxIndices; q += 6, v += 4)
+        {
+            indices[q] = (short)v;
+            indices[q + 1] = (short)(v + 1);
+            indices[q + 2] = (short)(v + 2);
+            indices[q + 3] = (short)v;
+            indices[q + 4] = (short)(v + 2);
+            indices[q + 5] = (short)(v + 3);
+        }
+
+        _indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, MaxIndices, BufferUsage.WriteOnly);
+        _indexBuffer.SetData(indices);
+        _vertexBuffer = new DynamicVertexBuffer(device, typeof(VertexPositionColorTexture), MaxVertices, BufferUsage.WriteOnly);
     }
 
     /// <summary>Adds premultiplied colour onto what is there (glows, sparks, the shine band).</summary>
@@ -101,30 +119,17 @@ internal sealed class QuadBatch
         _vertices[v + 1] = b;
         _vertices[v + 2] = c;
         _vertices[v + 3] = d;
-        var i = _indexCount;
-        _indices[i] = (short)v;
-        _indices[i + 1] = (short)(v + 1);
-        _indices[i + 2] = (short)(v + 2);
-        _indices[i + 3] = (short)v;
-        _indices[i + 4] = (short)(v + 2);
-        _indices[i + 5] = (short)(v + 3);
         _vertexCount += 4;
         _indexCount += 6;
     }
 
+    /// <summary>One triangle, sent as a quad whose last corner repeats its third, so every batch is quads.</summary>
     public void Triangle(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
     {
-        Use(texture, 3, 3);
-        var v = _vertexCount;
-        _vertices[v] = a;
-        _vertices[v + 1] = b;
-        _vertices[v + 2] = c;
-        var i = _indexCount;
-        _indices[i] = (short)v;
-        _indices[i + 1] = (short)(v + 1);
-        _indices[i + 2] = (short)(v + 2);
-        _vertexCount += 3;
-        _indexCount += 3;
+        var saved = Recording;
+        Recording = null;
+        Quad(texture, a, b, c, c);
+        Recording = saved;
     }
 
     public void Flush()
@@ -150,11 +155,25 @@ internal sealed class QuadBatch
         }
 
         _effect.Texture = _texture;
+
+        // Vertices go into the buffer after what this frame already used, as a sprite batch does; a full buffer starts over.
+        var options = SetDataOptions.NoOverwrite;
+        if (_bufferOffset + _vertexCount > MaxVertices)
+        {
+            _bufferOffset = 0;
+            options = SetDataOptions.Discard;
+        }
+
+        _vertexBuffer.SetData(_bufferOffset * VertexPositionColorTexture.VertexDeclaration.VertexStride, _vertices, 0, _vertexCount, VertexPositionColorTexture.VertexDeclaration.VertexStride, options);
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indexBuffer;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, _bufferOffset, 0, _indexCount / 3);
         }
+
+        _bufferOffset += _vertexCount;
 
         DrawCalls++;
         _triangles += _indexCount / 3;

@@ -78,8 +78,8 @@ internal sealed class TextDrawer
 
     private TextLayout Layout(Label label)
     {
-        var key = (label.Text, label.Font, label.FontSize, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, label.Rect.Size, label.Color, label.MinFontSize);
-        if (_layouts.TryGetValue(label, out var cached) && cached.Key.Equals(key))
+        var key = new LayoutKey(label.Text, label.Font, label.FontSize, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, label.Rect.Size, label.Color, label.MinFontSize);
+        if (_layouts.TryGetValue(label, out var cached) && cached.Key == key)
         {
             return cached.Layout;
         }
@@ -159,5 +159,8 @@ internal sealed class TextDrawer
             Vertex(Vector2.Transform(new Vector2(cx - (w / 2), cy - (h / 2)), m), c, u0, v1));
     }
 
-    private sealed record CachedLayout(object Key, TextLayout Layout);
+    private sealed record CachedLayout(LayoutKey Key, TextLayout Layout);
+
+    /// <summary>Everything a label's layout depends on.</summary>
+    private readonly record struct LayoutKey(string Text, string Font, float Size, FontStyle Style, float LineSpacing, float LetterSpacing, TextOverflow Overflow, bool Rich, Vector2 RectSize, Platform.Color Color, float MinSize);
 }
