@@ -47,9 +47,10 @@ public class CSCSFreeGameInterface : Component, ICSReelsClient
 
     public virtual void FreeGameValueChanged(bool value)
     {
+        // A machine without its free-game picture keeps its own rather than showing a blank.
         if (_image is not null)
         {
-            _image.Sprite = value ? freeGameSprite : _gamePlaySprite;
+            _image.Sprite = value && freeGameSprite is not null ? freeGameSprite : _gamePlaySprite;
         }
     }
 
