@@ -34,10 +34,9 @@ internal static class Program
         Console.WriteLine($"window, bare sprite-batch loop (same quads and glyphs):  {bare}");
         Ratio(engine, bare);
         var machine = Child("machine");
-        var quads = machine.Split("quads ", 2) is [_, var q] ? q.Split(' ')[0] : "0";
-        var bareMachine = Child("bare-machine", quads);
+        var bareMachine = Child("machine-replay");
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
-        Console.WriteLine($"window, bare sprite-batch loop drawing {quads} quads: {bareMachine}");
+        Console.WriteLine($"window, bare sprite-batch loop drawing that scene's quads (same textures, same order): {bareMachine}");
         Ratio(machine, bareMachine);
 
         return 0;
@@ -69,7 +68,8 @@ internal static class Program
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
 
-        Console.WriteLine($"headless frame, machine scene spinning and presenting wins: {Describe(times)} (target: under 1 ms)");
+        var spins = host.Audio.Played.Count(p => p == "spin_start");
+        Console.WriteLine($"headless frame, machine scene spinning and presenting wins ({spins} spins): {Describe(times)} (target: under 1 ms)");
     }
 
     private static double? Median(string figures)
@@ -115,6 +115,16 @@ internal static class Program
     private static int RunWindow(string mode, int quads)
     {
         List<double> times;
+        if (mode == "machine-replay")
+        {
+            using var replay = new DesktopGame(
+                new DesktopOptions { Theme = "Seven", Frames = Frames + 200, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
+                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = 200 };
+            replay.Run();
+            Console.WriteLine(Describe(replay.FrameMilliseconds.Skip(260).ToList()));
+            return 0;
+        }
+
         if (mode is "bare" or "bare-machine")
         {
             using var bare = new BareLoop(Frames, mode == "bare" ? null : quads);
@@ -129,7 +139,7 @@ internal static class Program
             game.Run();
             var steady = game.FrameQuads.Skip(60).ToList();
             var calls = game.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
-            Console.WriteLine(Describe(game.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls");
+            Console.WriteLine(Describe(game.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(game.UpdateMilliseconds.Skip(60).ToList())}");
             return 0;
         }
         else

@@ -54,6 +54,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Milliseconds of CPU work per frame (update and draw, without waiting for the display).</summary>
     public List<double> FrameMilliseconds { get; } = [];
 
+    /// <summary>Milliseconds of the world's update per frame, a part of <see cref="FrameMilliseconds"/>.</summary>
+    public List<double> UpdateMilliseconds { get; } = [];
+
     /// <summary>Quads drawn in each frame.</summary>
     public List<int> FrameQuads { get; } = [];
 
@@ -61,6 +64,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public List<int> FrameDrawCalls { get; } = [];
 
     internal SceneRenderer Renderer => _renderer;
+
+    /// <summary>
+    /// From this frame on, the game stops running and draws the quads of that frame again with a plain sprite batch:
+    /// the bare loop the engine's frame time is measured against (0: never).
+    /// </summary>
+    internal int ReplayFromFrame { get; set; }
+
+    private readonly List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> _recorded = [];
+    private SpriteBatch? _replayBatch;
 
     private static string ContentFolder(string? chosen)
     {
@@ -154,18 +166,40 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _f11Held = f11;
+        if (ReplayFromFrame > 0 && _frame > ReplayFromFrame)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         _input.Poll(World, IsActive || _options.Script is not null);
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
+        var worldStart = Stopwatch.GetTimestamp();
         World.Update(dt);
+        UpdateMilliseconds.Add(Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _renderer.Draw(World);
-        World.FinishFrame();
+        if (ReplayFromFrame > 0 && _frame > ReplayFromFrame)
+        {
+            Replay();
+        }
+        else
+        {
+            if (ReplayFromFrame > 0 && _frame == ReplayFromFrame)
+            {
+                _renderer.RecordNextFrame(_recorded);
+            }
+
+            _renderer.Draw(World);
+            _renderer.StopRecording();
+            World.FinishFrame();
+        }
+
         _frame++;
         if (_options.Frames > 0 && _frame == _options.Frames && _options.Screenshot is { } shot)
         {
@@ -188,6 +222,26 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             Exit();
         }
+    }
+
+    private void Replay()
+    {
+        _replayBatch ??= new SpriteBatch(GraphicsDevice);
+        _replayBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var (texture, a, c) in _recorded)
+        {
+            var x0 = Math.Min(a.Position.X, c.Position.X);
+            var y0 = Math.Min(a.Position.Y, c.Position.Y);
+            var size = new Vector2(Math.Abs(c.Position.X - a.Position.X), Math.Abs(c.Position.Y - a.Position.Y));
+            var source = new Rectangle(
+                (int)(a.TextureCoordinate.X * texture.Width),
+                (int)(a.TextureCoordinate.Y * texture.Height),
+                Math.Max(1, (int)((c.TextureCoordinate.X - a.TextureCoordinate.X) * texture.Width)),
+                Math.Max(1, (int)((c.TextureCoordinate.Y - a.TextureCoordinate.Y) * texture.Height)));
+            _replayBatch.Draw(texture, new Vector2(x0, y0), source, a.Color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), SpriteEffects.None, 0);
+        }
+
+        _replayBatch.End();
     }
 
     protected override void Dispose(bool disposing)

@@ -16,7 +16,9 @@ internal sealed class DesktopAssets : IAssets
     private readonly ILog _log;
     private readonly Dictionary<string, Sprite?> _sprites = [];
     private readonly Dictionary<string, Texture2D?> _textures = [];
+    private readonly Dictionary<string, (Texture2D Page, Microsoft.Xna.Framework.Rectangle Area)?> _packed = [];
     private GraphicsDevice? _device;
+    private TextureAtlas? _atlas;
 
     public DesktopAssets(string artFolder, ILog log)
     {
@@ -24,7 +26,14 @@ internal sealed class DesktopAssets : IAssets
         _log = log;
     }
 
-    public void Attach(GraphicsDevice device) => _device = device;
+    public void Attach(GraphicsDevice device)
+    {
+        _device = device;
+        _atlas = new TextureAtlas(device);
+    }
+
+    /// <summary>Atlas pages made so far (for the benchmark).</summary>
+    public int AtlasPages => _atlas?.PageCount ?? 0;
 
     public Sprite? GetSprite(string name)
     {
@@ -60,18 +69,73 @@ internal sealed class DesktopAssets : IAssets
         return full.StartsWith(_artFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
-    /// <summary>The sprite's texture, loaded now if needed; null when it cannot be had.</summary>
-    public Texture2D? TextureFor(Sprite sprite)
+    /// <summary>The sprite's texture (an atlas page for most pictures), loaded now if needed; null when it cannot be had.</summary>
+    public Texture2D? TextureFor(Sprite sprite) => Place(sprite)?.Texture;
+
+    /// <summary>The sprite's texture coordinates: u0, v0 at its top-left, u1, v1 at its bottom-right.</summary>
+    public (float U0, float V0, float U1, float V1) UvFor(Sprite sprite)
     {
-        if (sprite.RendererData is Texture2D t && !t.IsDisposed)
+        if (Place(sprite) is not { } placed)
         {
-            return t;
+            return (0, 0, 1, 1);
         }
 
-        var texture = Texture(sprite.Texture);
-        sprite.RendererData = texture;
-        return texture;
+        var t = placed.Texture;
+        var s = sprite.Source;
+        var x = placed.Offset.X + s.X;
+        var y = placed.Offset.Y + s.Y;
+        return (x / t.Width, y / t.Height, (x + s.Width) / t.Width, (y + s.Height) / t.Height);
     }
+
+    private Placed? Place(Sprite sprite)
+    {
+        if (sprite.RendererData is Placed p && !p.Texture.IsDisposed)
+        {
+            return p;
+        }
+
+        Placed? placed = null;
+        if (sprite.Name is White or Dot)
+        {
+            placed = Texture(sprite.Texture) is { } whole ? new Placed(whole, System.Numerics.Vector2.Zero, true) : null;
+        }
+        else if (Packed(sprite.Texture) is { } packed)
+        {
+            placed = new Placed(packed.Page, new System.Numerics.Vector2(packed.Area.X, packed.Area.Y), false);
+        }
+        else if (Texture(sprite.Texture) is { } own)
+        {
+            placed = new Placed(own, System.Numerics.Vector2.Zero, false);
+        }
+
+        sprite.RendererData = placed;
+        return placed;
+    }
+
+    /// <summary>A small picture's place in the atlas; null for built-ins, large pictures and unreadable files.</summary>
+    private (Texture2D Page, Microsoft.Xna.Framework.Rectangle Area)? Packed(string key)
+    {
+        if (_packed.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        (Texture2D, Microsoft.Xna.Framework.Rectangle)? result = null;
+        if (key is not (White or Dot) && PngHeader.TryReadSize(key, out var w, out var h) && TextureAtlas.Fits(w, h) && Texture(key) is { } loaded)
+        {
+            var pixels = new Microsoft.Xna.Framework.Color[loaded.Width * loaded.Height];
+            loaded.GetData(pixels);
+            result = _atlas!.Add(pixels, loaded.Width, loaded.Height);
+            _textures.Remove(key);
+            loaded.Dispose();
+        }
+
+        _packed[key] = result;
+        return result;
+    }
+
+    /// <summary>Where a sprite's pixels are: a texture, the offset of its picture on it, and whether it is a built-in.</summary>
+    private sealed record Placed(Texture2D Texture, System.Numerics.Vector2 Offset, bool BuiltIn);
 
     public Texture2D WhiteTexture => Texture(White)!;
 

@@ -21,18 +21,6 @@ internal sealed class ImageDrawer
         _assets = assets;
     }
 
-    /// <summary>The sprite's region as texture coordinates (u0, v0 top-left; u1, v1 bottom-right).</summary>
-    public static (float U0, float V0, float U1, float V1) Uv(Sprite sprite, Texture2D texture)
-    {
-        if (sprite.Name is DesktopAssets.White or DesktopAssets.Dot)
-        {
-            return (0, 0, 1, 1);
-        }
-
-        var s = sprite.Source;
-        return (s.X / texture.Width, s.Y / texture.Height, s.XMax / texture.Width, s.YMax / texture.Height);
-    }
-
     public void Draw(Image image, Matrix3x2 m, float alpha)
     {
         var color = image.Color * image.StateTint;
@@ -49,7 +37,7 @@ internal sealed class ImageDrawer
         }
 
         var c = Premultiply(color, alpha);
-        var uv = sprite is null ? (0f, 0f, 1f, 1f) : Uv(sprite, texture);
+        var uv = sprite is null ? (0f, 0f, 1f, 1f) : _assets.UvFor(sprite);
         var rect = image.Rect.LocalRect;
         if (image.PreserveAspect && sprite is not null && sprite.Size.X > 0 && sprite.Size.Y > 0)
         {

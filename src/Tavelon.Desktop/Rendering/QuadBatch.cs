@@ -89,8 +89,12 @@ internal sealed class QuadBatch
     }
 
     /// <summary>One quad: corners in order top-left, top-right, bottom-right, bottom-left.</summary>
+    /// <summary>When set, every quad drawn is also added here (for measuring the same frame drawn plainly).</summary>
+    public List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)>? Recording { get; set; }
+
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
+        Recording?.Add((texture, a, c));
         Use(texture, 4, 6);
         var v = _vertexCount;
         _vertices[v] = a;

@@ -30,6 +30,11 @@ internal sealed class SceneRenderer
 
     public int Quads => _batch.Quads;
 
+    /// <summary>Records the next frame's quads, in drawing order, into <paramref name="into"/>.</summary>
+    public void RecordNextFrame(List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> into) => _batch.Recording = into;
+
+    public void StopRecording() => _batch.Recording = null;
+
     /// <summary>Objects drawn in the last frame (for the benchmark).</summary>
     public int ObjectsDrawn { get; private set; }
 
@@ -234,7 +239,7 @@ internal sealed class SceneRenderer
 
         var sprite = effect.Texture;
         var texture = (sprite is null ? null : _assets.TextureFor(sprite)) ?? _assets.DotTexture;
-        var (u0, v0, u1, v1) = sprite is null ? (0f, 0f, 1f, 1f) : ImageDrawer.Uv(sprite, texture);
+        var (u0, v0, u1, v1) = sprite is null ? (0f, 0f, 1f, 1f) : _assets.UvFor(sprite);
         if (effect.Additive)
         {
             _batch.SetBlend(QuadBatch.Add);

@@ -149,7 +149,7 @@ internal sealed class TextDrawer
         var h = aspect >= 1 ? size / aspect : size;
         var cx = x + (size / 2);
         var cy = lineTop - (lineHeight / 2);
-        var (u0, v0, u1, v1) = ImageDrawer.Uv(sprite, texture);
+        var (u0, v0, u1, v1) = _assets.UvFor(sprite);
         var c = Premultiply(color, alpha);
         _batch.Quad(
             texture,

@@ -13,7 +13,10 @@ internal sealed class DesktopDevice : IDevice
     private readonly ILog _log;
     private readonly Func<Vector2> _screen;
     private readonly Action<int> _setFrameRate;
+    private static readonly TimeSpan ReachableFor = TimeSpan.FromSeconds(3);
     private int _targetFrameRate = -1;
+    private long _reachableAsked;
+    private bool _reachable;
 
     public DesktopDevice(ILog log, Func<Vector2> screen, Action<int> setFrameRate)
     {
@@ -30,18 +33,27 @@ internal sealed class DesktopDevice : IDevice
 
     public string Model => Environment.OSVersion.VersionString;
 
+    /// <summary>Asked every frame by some screens; the system is asked at most once every few seconds, as that walks every network interface.</summary>
     public bool IsNetworkReachable
     {
         get
         {
+            if (_reachableAsked != 0 && Stopwatch.GetElapsedTime(_reachableAsked) < ReachableFor)
+            {
+                return _reachable;
+            }
+
+            _reachableAsked = Stopwatch.GetTimestamp();
             try
             {
-                return NetworkInterface.GetIsNetworkAvailable();
+                _reachable = NetworkInterface.GetIsNetworkAvailable();
             }
             catch (NetworkInformationException)
             {
-                return false;
+                _reachable = false;
             }
+
+            return _reachable;
         }
     }
 

@@ -132,7 +132,7 @@ public class CSAlertRewardAnim : CSAlert
             return;
         }
 
-        var ready = Services.Device.IsNetworkReachable && (IsNonSkippableAdReady?.Invoke() ?? false) && !shareActive;
+        var ready = (IsNonSkippableAdReady?.Invoke() ?? false) && !shareActive && Services.Device.IsNetworkReachable;
         doubleButton.SetActive(ready);
     }
 }
