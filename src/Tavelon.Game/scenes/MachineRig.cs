@@ -55,7 +55,7 @@ internal static class MachineRig
         CSReelAutoSpin auto;
         if (m.lite)
         {
-            reels = controller.AddComponent<CSReelsLite>();
+            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSLVReelsLite>() : controller.AddComponent<CSReelsLite>();
             controller.AddComponent<CSReelsLiteAnimation>().columns = columns;
             controller.AddComponent<CSExpandWildLite>();
             auto = controller.AddComponent<CSReelLiteAutoSpin>();
@@ -63,7 +63,7 @@ internal static class MachineRig
         }
         else
         {
-            reels = controller.AddComponent<CSReels>();
+            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSCSReels>() : controller.AddComponent<CSReels>();
             controller.AddComponent<CSReelsAnimation>().columns = columns;
             controller.AddComponent<CSExpandWild>();
             auto = controller.AddComponent<CSReelAutoSpin>();

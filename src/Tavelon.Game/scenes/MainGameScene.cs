@@ -33,16 +33,19 @@ public static class MainGameScene
 
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
-        SceneKit.Backdrop(canvas, "Background", machine.background);
+        var scenery = SceneKit.Backdrop(canvas, "Background", machine.background);
+        var look = scenery.GameObject.AddComponent<CSCSFreeGameInterface>();
+        look.freeGameSprite = world.Services.Assets.GetSprite(machine.freeGameBackground);
 
         var machines = SceneKit.Box(canvas, "Machines", new Vector2(0, 17), Vector2.Zero);
         machines.Rect.LocalScale = new Vector3(RigScale, RigScale, 1);
         var rig = MachineRig.Build(machines, machine);
         rig.Root.SetActive(false);
 
-        var top = BuildTop(canvas, out var bank, out var xp);
-        var bottom = BuildBottom(canvas, machine, bank, xp, rig, out var pages);
+        var top = BuildTop(canvas, out var bank, out var xp, out var lobby);
+        var bottom = BuildBottom(canvas, machine, bank, xp, out var pages, out var freeGames);
 
+        var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
 
@@ -51,8 +54,14 @@ public static class MainGameScene
         reels.topPanel = top;
         reels.scrollView = pages;
         reels.rewardAlert = reward;
+        reels.freeGamePanel = freeGames;
+
+        // Leaving during the free spins would lose their running total, so the way out waits for the reward popup.
+        reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;
 
         var chooser = canvas.AddComponent<CSGameChooser>();
+        chooser.winAlert = scatterWin;
+        chooser.bgFreeGameInterface = look;
         chooser.games = [new CSGameReel { MainParent = rig.Root, Reels = reels, ReelAutoSpin = rig.AutoSpin }];
         var spin = bottom.spinButton!.GameObject.GetComponent<Button>()!;
         spin.OnDown.AddListener(chooser.OnSpinDown);
@@ -81,7 +90,7 @@ public static class MainGameScene
         return machine;
     }
 
-    private static CSTopPanel BuildTop(GameObject canvas, out CSBankCoinPanel bank, out CSExperiencePanel xp)
+    private static CSTopPanel BuildTop(GameObject canvas, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby)
     {
         var bar = TopBar.Build(canvas, LobbyScene.ExperiencePower, LobbyScene.ExperienceGrowth, out bank, out xp);
 
@@ -95,14 +104,15 @@ public static class MainGameScene
         var top = bar.AddComponent<CSTopPanel>();
         top.coinPanel = bank;
         top.xpPanel = xp;
-        SceneKit.Button(bar, "Lobby", "home", new Vector2(-618, 4), new Vector2(76, 76)).OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
+        lobby = SceneKit.Button(bar, "Lobby", "home", new Vector2(-618, 4), new Vector2(76, 76));
+        lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "BUY", new Vector2(340, 4), new Vector2(170, 66), 30).OnClick.AddListener(top.OnBuyCoins);
         SceneKit.Button(bar, "Info", "paytable", new Vector2(500, 4), new Vector2(72, 72));
         SceneKit.Button(bar, "Settings", "settings", new Vector2(590, 4), new Vector2(72, 72));
         return top;
     }
 
-    private static CSBottomPanel BuildBottom(GameObject canvas, MachineData machine, CSBankCoinPanel bank, CSExperiencePanel xp, MachineRig.Parts rig, out PageView pages)
+    private static CSBottomPanel BuildBottom(GameObject canvas, MachineData machine, CSBankCoinPanel bank, CSExperiencePanel xp, out PageView pages, out CSCSFreeGamePanel freeGames)
     {
         var bar = canvas.CreateChild("BottomPanel");
         bar.Rect.AnchorMin = Vector2.Zero;
@@ -119,8 +129,7 @@ public static class MainGameScene
         var content = view.CreateChild("Content");
         pages.Content = content;
         var normal = content.CreateChild("Normal");
-        var free = content.CreateChild("FreeGames");
-        SceneKit.Text(free, "Caption", "FREE GAMES", Vector2.Zero, new Vector2(600, 80), 48, LobbyLook.Gold, bold: true).Rect.Anchor = new Vector2(0.5f, 0.5f);
+        freeGames = FreeGamePanel(content.CreateChild("FreeGames"));
 
         var minus = SceneKit.Button(normal, "BetMinus", "minus", new Vector2(-440, 0), new Vector2(76, 76));
         var betBox = ValueBox(normal, "Bet", "TOTAL BET", new Vector2(-290, 0), new Vector2(220, 64), out var betLabel);
@@ -141,8 +150,46 @@ public static class MainGameScene
         minus.OnClick.AddListener(() => panel.OnChangeMultipiler(-1));
         plus.OnClick.AddListener(() => panel.OnChangeMultipiler(1));
         max.OnClick.AddListener(panel.OnBetMax);
-        _ = rig;
         return panel;
+    }
+
+    /// <summary>Page 1 of the bottom panel: free spins left (shown from the first free game on), multiplier, total bet and the free game's win.</summary>
+    private static CSCSFreeGamePanel FreeGamePanel(GameObject page)
+    {
+        var panel = page.AddComponent<CSCSFreeGamePanel>();
+        panel.freeSpinObject = ValueBox(page, "FreeSpins", "FREE SPINS", new Vector2(-380, 0), new Vector2(200, 64), out panel.freeSpinsLabel);
+        panel.freeSpinObject.SetActive(false);
+        panel.multiplierObject = ValueBox(page, "Multiplier", "MULTIPLIER", new Vector2(-160, 0), new Vector2(200, 64), out panel.multiplierLabel);
+        ValueBox(page, "TotalBet", "TOTAL BET", new Vector2(60, 0), new Vector2(200, 64), out panel.totalBetLabel);
+        ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel);
+        return panel;
+    }
+
+    /// <summary>
+    /// The scatter-win popup of a scatter-win machine (the lite one for a lite machine), with its free-spins and
+    /// multiplier board above the coins; none for the other machines.
+    /// </summary>
+    private static CSCSWinAlert? ScatterWinPopup(GameObject canvas, CSReelsBase reels, CSBankCoinPanel bank)
+    {
+        CSCSWinAlert alert;
+        switch (reels)
+        {
+            case CSCSReels full:
+                alert = full.alert = PopupKit.Build<CSCSWinAlert>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
+                break;
+            case CSLVReelsLite lite:
+                alert = lite.alert = PopupKit.Build<CSLVWinAlert>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
+                break;
+            default:
+                return null;
+        }
+
+        var face = alert.board!.GameObject.GetChild(0);
+        var board = face.AddComponent<CSLFBGAlertBoard>();
+        board.freeSpinsObject = ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        alert.boardScript = board;
+        return alert;
     }
 
     private static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)

@@ -6,13 +6,13 @@ namespace Tavelon.Game.Tests.Scenes;
 /// <summary>The machine scene as the game builds it from the shipped machine files and art names.</summary>
 public class MainGameSceneTests : GameTest
 {
-    private const string Spin = "Canvas/BottomPanel/Spin";
+    internal const string Spin = "Canvas/BottomPanel/Spin";
 
-    private static HeadlessHost Machine(string theme, int seed = 1)
+    internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null)
     {
         Statics.Reset();
         CSGameData.Instance = new CSGameData { selectedTheme = theme };
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, ContentFolder = ContentFolder(), StepSeconds = 1f / 60f });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ContentFolder(), StepSeconds = 1f / 60f });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
