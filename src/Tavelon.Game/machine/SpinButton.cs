@@ -56,7 +56,7 @@ public class SpinButton : Component
         }
 
         var input = World.Input;
-        if (input.WasKeyPressed(Key.Space) && _button.IsInteractable())
+        if (input.WasKeyPressed(Key.Space) && _button.IsInteractable() && ReachableByTap())
         {
             _keyDown = true;
             _button.OnDown.Invoke();
@@ -70,6 +70,13 @@ public class SpinButton : Component
                 _button.OnClick.Invoke();
             }
         }
+    }
+
+    /// <summary>Space stands for a tap, so it works only where a tap would reach the button: not under a popup or panel.</summary>
+    private bool ReachableByTap()
+    {
+        var hit = World.Pointer.Raycast(Rect.LocalToWorld(Rect.LocalRect.Center));
+        return hit is not null && hit.IsChildOf(GameObject);
     }
 
     private void RefreshCaption()

@@ -102,6 +102,21 @@ public class CSReelAutoSpinTests : GameTest
     }
 
     [Fact]
+    public void SpaceDoesNothingWhileSomethingCoversTheButton()
+    {
+        var m = new MachineScene(_host);
+        using (_host.World.BeginBuild())
+        {
+            var cover = _host.World.CreateObject("Popup");
+            cover.Rect.Stretch();
+            cover.AddComponent<Image>();
+        }
+
+        _host.PressKey(Key.Space);
+        Assert.Equal(0, m.Spins);
+    }
+
+    [Fact]
     public void TheCaptionFollowsTheLanguageAndKeepsTheEnglishWordWhenATranslationIsMissing()
     {
         _host.Text.Texts["Languages/en"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
