@@ -38,6 +38,19 @@ internal static class Program
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
         Console.WriteLine($"window, bare sprite-batch loop drawing that scene's quads (same textures, same order): {bareMachine}");
         Ratio(machine, bareMachine);
+        var flow = Child("flow");
+        var bareWindow = Child("bare-window");
+        Console.WriteLine($"scene loads and start-up, game: {flow}");
+        Console.WriteLine($"start-up and memory, bare window with one text line: {bareWindow}");
+        if (Number(flow, "start-up ") is { } gs && Number(bareWindow, "start-up ") is { } bs && bs > 0)
+        {
+            Console.WriteLine($"start-up to the lobby's first frame / bare window's: {gs / bs:0.00}x (target: at most 2x)");
+        }
+
+        if (Number(flow, "peak memory ") is { } gm && Number(bareWindow, "peak memory ") is { } bm && bm > 0)
+        {
+            Console.WriteLine($"peak memory through every machine / bare window's: {gm / bm:0.00}x (target: at most 1.5x)");
+        }
 
         return 0;
     }
@@ -70,6 +83,12 @@ internal static class Program
 
         var spins = host.Audio.Played.Count(p => p == "spin_start");
         Console.WriteLine($"headless frame, machine scene spinning and presenting wins ({spins} spins): {Describe(times)} (target: under 1 ms)");
+    }
+
+    private static double? Number(string figures, string label)
+    {
+        var part = figures.Split(label, 2);
+        return part.Length == 2 && double.TryParse(part[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : null;
     }
 
     private static double? Median(string figures)
@@ -115,6 +134,40 @@ internal static class Program
     private static int RunWindow(string mode, int quads)
     {
         List<double> times;
+        if (mode == "bare-window")
+        {
+            using var window = new BareWindow();
+            window.Run();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up {window.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            return 0;
+        }
+
+        if (mode == "flow")
+        {
+            var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-flow-" + Environment.ProcessId);
+            using var flowGame = new DesktopGame(new DesktopOptions { DataDir = data });
+            FlowDriver? driver = null;
+            double firstFrame = 0;
+            flowGame.AfterDraw = () =>
+            {
+                if (driver is null)
+                {
+                    firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    driver = new FlowDriver(flowGame.World);
+                }
+
+                driver.AfterDraw();
+                if (driver.Done)
+                {
+                    flowGame.Exit();
+                }
+            };
+            flowGame.Run();
+            static string Stat(List<double> v) => v.Count == 0 ? "none" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {v.Order().ElementAt(v.Count / 2):0} ms, longest {v.Max():0} ms");
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver!.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait); start-up {firstFrame:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            return 0;
+        }
+
         if (mode == "machine-replay")
         {
             using var replay = new DesktopGame(

@@ -71,6 +71,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// </summary>
     internal int ReplayFromFrame { get; set; }
 
+    /// <summary>Called after every frame has been drawn (for measurements).</summary>
+    internal Action? AfterDraw { get; set; }
+
     private readonly List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> _recorded = [];
     private SpriteBatch? _replayBatch;
 
@@ -111,6 +114,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
         Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
+        World.Scenes.SceneLoaded += _ => _assets.ReleaseAll();
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World);
         FontCheckScene.Register(World);
@@ -207,6 +211,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _capture.WritePending(GraphicsDevice);
+        AfterDraw?.Invoke();
         FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
         FrameQuads.Add(_renderer.Quads);
         FrameDrawCalls.Add(_renderer.DrawCalls);

@@ -60,6 +60,29 @@ internal sealed class DesktopAssets : IAssets
         return sprite;
     }
 
+    /// <summary>
+    /// Frees every loaded picture but the built-ins; a new scene calls it, and whatever it draws is loaded again on first
+    /// use, so pictures of the scenes left behind do not pile up.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        foreach (var (key, texture) in _textures.ToArray())
+        {
+            if (key is not (White or Dot))
+            {
+                texture?.Dispose();
+                _textures.Remove(key);
+            }
+        }
+
+        _packed.Clear();
+        _atlas?.Dispose();
+        if (_device is not null)
+        {
+            _atlas = new TextureAtlas(_device);
+        }
+    }
+
     /// <summary>Adds a picture under a name of the caller's choosing, such as a test's own.</summary>
     public void Register(Sprite sprite) => _sprites[sprite.Name] = sprite;
 

@@ -8,7 +8,7 @@ namespace Tavelon.Desktop;
 /// calls. Each picture gets a 2-pixel border copied from its own edge pixels, so filtering at its edges never
 /// picks up a neighbour.
 /// </summary>
-internal sealed class TextureAtlas
+internal sealed class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     private const int Pad = 2;
@@ -21,6 +21,16 @@ internal sealed class TextureAtlas
     public TextureAtlas(GraphicsDevice device) => _device = device;
 
     public int PageCount => _pages.Count;
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            page.Dispose();
+        }
+
+        _pages.Clear();
+    }
 
     /// <summary>Whether a picture of that size goes into the atlas (larger ones keep a texture of their own).</summary>
     public static bool Fits(int width, int height) => width + (2 * Pad) <= PageSize / 2 && height + (2 * Pad) <= PageSize / 2;
