@@ -14,9 +14,7 @@ public static class LoadingScene
         var assets = world.Services.Assets;
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
-        var back = canvas.CreateChild("Background");
-        back.Rect.Stretch();
-        back.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/background");
+        SceneKit.Backdrop(canvas, "Background", "ui/loading/background");
 
         var logo = canvas.CreateChild("Logo");
         logo.Rect.Size = new Vector2(640, 260);

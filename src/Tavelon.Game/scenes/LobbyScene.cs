@@ -46,12 +46,9 @@ public static class LobbyScene
     public static void Build(World world)
     {
         GameManagers.Ensure(world);
-        var assets = world.Services.Assets;
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
-        var back = canvas.CreateChild("Background");
-        back.Rect.Stretch();
-        back.AddComponent<Image>().Sprite = assets.GetSprite("ui/lobby/background");
+        SceneKit.Backdrop(canvas, "Background", "ui/lobby/background");
 
         var lobby = canvas.AddComponent<CSGameLobby>();
         var themes = BuildPages(world, canvas, lobby);
