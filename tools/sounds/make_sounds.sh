@@ -102,9 +102,9 @@ finish Win_0 -2 "$T/win0.wav" reverb 40 50 80 fade 0 1.5 0.35
 # --- slot_coins: coins pouring into the balance, a shower of metallic pings (1.4 s)
 coins=()
 i=0
-for spec in "3100 0.00" "3600 0.07" "2800 0.12" "3900 0.2" "3300 0.26" "4200 0.33" "2950 0.4" \
+for ping in "3100 0.00" "3600 0.07" "2800 0.12" "3900 0.2" "3300 0.26" "4200 0.33" "2950 0.4" \
             "3700 0.47" "3150 0.55" "4050 0.61" "3450 0.7" "2850 0.78" "3800 0.86" "3250 0.95"; do
-  set -- $spec
+  set -- $ping
   tone "c$i.wav" 0.25 sine "$1" sine "$(calc "$1*2.76")" sine "$(calc "$1*5.4")" fade q 0.001 0.25 0.24
   "${SOX[@]}" "$T/c$i.wav" "$T/cp$i.wav" vol "$(calc "0.9-$i*0.035")" pad "$2"
   coins+=("$T/cp$i.wav")
