@@ -17,9 +17,27 @@ internal sealed class AutoSpinner : Component
         }
     };
 
+    private CSReelsBase? _reels;
+    private List<CSAlert> _popups = [];
+
+    protected override void OnStarted()
+    {
+        // Found once, so the measured frames carry no search of the tree.
+        _reels = World.FindComponent<CSReelsBase>();
+        _popups = World.Find("Canvas")?.GetComponentsInChildren<CSAlert>(true) ?? [];
+    }
+
     protected override void OnUpdate()
     {
-        var reels = World.FindComponent<CSReelsBase>();
+        foreach (var popup in _popups)
+        {
+            if (popup.IsShowing)
+            {
+                popup.OnCollect();
+            }
+        }
+
+        var reels = _reels;
         if (reels is null || !reels.enable)
         {
             return;
@@ -28,14 +46,6 @@ internal sealed class AutoSpinner : Component
         if (CSGameSettings.instance is { } settings && settings.coins < 100_000)
         {
             settings.coins = 1_000_000;
-        }
-
-        foreach (var popup in World.Find("Canvas")?.GetComponentsInChildren<CSAlert>() ?? [])
-        {
-            if (popup.IsShowing)
-            {
-                popup.OnCollect();
-            }
         }
 
         reels.Spin();

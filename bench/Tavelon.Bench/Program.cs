@@ -34,10 +34,14 @@ internal static class Program
         Console.WriteLine($"window, bare sprite-batch loop (same quads and glyphs):  {bare}");
         Ratio(engine, bare);
         var machine = Child("machine");
-        var bareMachine = Child("machine-replay");
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
-        Console.WriteLine($"window, bare sprite-batch loop drawing that scene's quads (same textures, same order): {bareMachine}");
-        Ratio(machine, bareMachine);
+        var replay = Child("machine-replay").Split(" | ");
+        if (replay.Length == 2)
+        {
+            Console.WriteLine($"window, the same 300 machine frames, engine: {replay[0]}");
+            Console.WriteLine($"window, those frames' quads drawn again by a bare sprite batch (same textures, same order): {replay[1]}");
+            Ratio(replay[0], replay[1]);
+        }
         var flow = Child("flow");
         var bareWindow = Child("bare-window");
         Console.WriteLine($"scene loads and start-up, game: {flow}");
@@ -170,11 +174,13 @@ internal static class Program
 
         if (mode == "machine-replay")
         {
+            const int Start = 100, Count = 300;
             using var replay = new DesktopGame(
-                new DesktopOptions { Theme = "Seven", Frames = Frames + 200, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = 200 };
+                new DesktopOptions { Theme = "Seven", Frames = Start + (2 * Count), Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
+                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count };
             replay.Run();
-            Console.WriteLine(Describe(replay.FrameMilliseconds.Skip(260).ToList()));
+            var ms = replay.FrameMilliseconds;
+            Console.WriteLine(Describe(ms.Skip(Start).Take(Count).ToList()) + " | " + Describe(ms.Skip(Start + Count).ToList()));
             return 0;
         }
 

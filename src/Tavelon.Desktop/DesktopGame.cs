@@ -66,15 +66,20 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     internal SceneRenderer Renderer => _renderer;
 
     /// <summary>
-    /// From this frame on, the game stops running and draws the quads of that frame again with a plain sprite batch:
-    /// the bare loop the engine's frame time is measured against (0: never).
+    /// For measuring: the frames from this one on (<see cref="ReplayFrames"/> of them) are recorded as they are drawn;
+    /// after them the game stops running and draws the recorded quads again, in turn, with a plain sprite batch: the
+    /// bare loop the engine's frame time is compared with (0: never).
     /// </summary>
     internal int ReplayFromFrame { get; set; }
+
+    internal int ReplayFrames { get; set; } = 1;
+
+    private bool Replaying => ReplayFromFrame > 0 && _frame >= ReplayFromFrame + ReplayFrames;
 
     /// <summary>Called after every frame has been drawn (for measurements).</summary>
     internal Action? AfterDraw { get; set; }
 
-    private readonly List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> _recorded = [];
+    private readonly List<List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)>> _recorded = [];
     private SpriteBatch? _replayBatch;
 
     private static string ContentFolder(string? chosen)
@@ -170,7 +175,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _f11Held = f11;
-        if (ReplayFromFrame > 0 && _frame > ReplayFromFrame)
+        if (Replaying)
         {
             base.Update(gameTime);
             return;
@@ -188,15 +193,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        if (ReplayFromFrame > 0 && _frame > ReplayFromFrame)
+        if (Replaying)
         {
-            Replay();
+            Replay(_recorded[(_frame - ReplayFromFrame) % _recorded.Count]);
         }
         else
         {
-            if (ReplayFromFrame > 0 && _frame == ReplayFromFrame)
+            if (ReplayFromFrame > 0 && _frame >= ReplayFromFrame)
             {
-                _renderer.RecordNextFrame(_recorded);
+                _recorded.Add([]);
+                _renderer.RecordNextFrame(_recorded[^1]);
             }
 
             _renderer.Draw(World);
@@ -229,11 +235,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void Replay()
+    private void Replay(List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> quads)
     {
         _replayBatch ??= new SpriteBatch(GraphicsDevice);
         _replayBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var (texture, a, c) in _recorded)
+        foreach (var (texture, a, c) in quads)
         {
             var x0 = Math.Min(a.Position.X, c.Position.X);
             var y0 = Math.Min(a.Position.Y, c.Position.Y);

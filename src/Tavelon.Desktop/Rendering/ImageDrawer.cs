@@ -21,7 +21,7 @@ internal sealed class ImageDrawer
         _assets = assets;
     }
 
-    public void Draw(Image image, Matrix3x2 m, float alpha)
+    public void Draw(Image image, Matrix3x2 m, RectF rect, float alpha)
     {
         var color = image.Color * image.StateTint;
         if (color.A * alpha <= 0.002f)
@@ -38,7 +38,6 @@ internal sealed class ImageDrawer
 
         var c = Premultiply(color, alpha);
         var uv = sprite is null ? (0f, 0f, 1f, 1f) : _assets.UvFor(sprite);
-        var rect = image.Rect.LocalRect;
         if (image.PreserveAspect && sprite is not null && sprite.Size.X > 0 && sprite.Size.Y > 0)
         {
             rect = Fit(rect, sprite.Size.X / sprite.Size.Y);

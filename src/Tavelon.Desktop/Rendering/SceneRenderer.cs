@@ -51,7 +51,7 @@ internal sealed class SceneRenderer
             var roots = world.Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                DrawNode(roots[i], _canvasToScreen, 1f);
+                DrawNode(roots[i], _canvasToScreen, fit.Rect, 1f);
             }
 
             _batch.Flush();
@@ -62,14 +62,14 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void DrawNode(GameObject o, Matrix3x2 parentToScreen, float alpha)
+    private void DrawNode(GameObject o, Matrix3x2 parentToScreen, RectF parentRect, float alpha)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed)
         {
             return;
         }
 
-        var m = o.Rect.LocalMatrix * parentToScreen;
+        var m = o.Rect.LocalMatrixIn(parentRect, out var rect) * parentToScreen;
         var components = o.Components;
         RectMask? mask = null;
         for (var i = 0; i < components.Count; i++)
@@ -94,7 +94,7 @@ internal sealed class SceneRenderer
         var previousClip = _batch.Clip;
         if (mask is not null)
         {
-            _batch.SetClip(Intersect(previousClip, ScreenBounds(o.Rect.LocalRect, m)));
+            _batch.SetClip(Intersect(previousClip, ScreenBounds(rect, m)));
         }
 
         for (var i = 0; i < components.Count; i++)
@@ -108,10 +108,10 @@ internal sealed class SceneRenderer
             switch (c)
             {
                 case Image image:
-                    _images.Draw(image, m, alpha);
+                    _images.Draw(image, m, rect, alpha);
                     break;
                 case Label label:
-                    _text.Draw(label, m, alpha);
+                    _text.Draw(label, m, rect, alpha);
                     break;
                 case LineDrawing line:
                     DrawLine(line, line.UseWorldSpace ? _canvasToScreen : m, alpha);
@@ -125,7 +125,7 @@ internal sealed class SceneRenderer
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], m, alpha);
+            DrawNode(children[i], m, rect, alpha);
         }
 
         if (mask is not null)

@@ -25,6 +25,7 @@ internal sealed class TextDrawer
     private readonly ITextMeasurer _measurer;
     private readonly GlyphSink _sink;
     private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = [];
+    private readonly ConditionalWeakTable<Label, CachedGlyphs> _glyphs = [];
 
     public TextDrawer(GraphicsDevice device, QuadBatch batch, DesktopAssets assets, FontLibrary fonts, ITextMeasurer measurer)
     {
@@ -35,7 +36,7 @@ internal sealed class TextDrawer
         _sink = new GlyphSink(device, batch);
     }
 
-    public void Draw(Label label, Matrix3x2 m, float alpha)
+    public void Draw(Label label, Matrix3x2 m, RectF rect, float alpha)
     {
         var color = label.Color * label.StateTint;
         if (label.Text.Length == 0 || color.A * alpha <= 0.002f)
@@ -43,8 +44,7 @@ internal sealed class TextDrawer
             return;
         }
 
-        var layout = Layout(label);
-        var rect = label.Rect.LocalRect;
+        var layout = Layout(label, rect.Size);
         var height = layout.Lines.Count * layout.LineHeight;
         var top = label.Alignment switch
         {
@@ -60,25 +60,113 @@ internal sealed class TextDrawer
             return;
         }
 
+        var glyphs = Glyphs(label, layout, rect, top, pixelScale);
         if (label.ShadowEnabled)
         {
-            DrawLines(label, layout, rect, top, m, pixelScale, label.ShadowOffset, label.ShadowColor, alpha, textOnly: false);
+            DrawGlyphs(glyphs, m, label.ShadowOffset, label.ShadowColor, alpha);
+            DrawSprites(label, layout, rect, top, m, label.ShadowOffset, label.ShadowColor, alpha);
         }
 
         if (label.OutlineWidth > 0)
         {
             foreach (var d in OutlineDirections)
             {
-                DrawLines(label, layout, rect, top, m, pixelScale, d * label.OutlineWidth, label.OutlineColor, alpha, textOnly: true);
+                DrawGlyphs(glyphs, m, d * label.OutlineWidth, label.OutlineColor, alpha);
             }
         }
 
-        DrawLines(label, layout, rect, top, m, pixelScale, Vector2.Zero, null, alpha, textOnly: false);
+        DrawGlyphs(glyphs, m, Vector2.Zero, null, alpha);
+        DrawSprites(label, layout, rect, top, m, Vector2.Zero, null, alpha);
     }
 
-    private TextLayout Layout(Label label)
+    /// <summary>
+    /// The label's glyphs in its own space, made by the font library once and kept while the layout and the size on
+    /// screen stay the same, so a frame only moves them to the screen.
+    /// </summary>
+    private List<GlyphQuad> Glyphs(Label label, TextLayout layout, RectF rect, float top, float pixelScale)
     {
-        var key = new LayoutKey(label.Text, label.Font, label.FontSize, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, label.Rect.Size, label.Color, label.MinFontSize);
+        if (_glyphs.TryGetValue(label, out var cached) && cached.Layout == layout && MathF.Abs(cached.PixelScale - pixelScale) < 1e-3f && cached.Rect == rect)
+        {
+            return cached.Quads;
+        }
+
+        var quads = new List<GlyphQuad>();
+        _sink.Collect = quads;
+        try
+        {
+            for (var li = 0; li < layout.Lines.Count; li++)
+            {
+                var line = layout.Lines[li];
+                var lineTop = top - (li * layout.LineHeight);
+                var x = LineStart(label, rect, line);
+                foreach (var run in line.Runs)
+                {
+                    if (run.IsSprite || string.IsNullOrWhiteSpace(run.Text))
+                    {
+                        continue;
+                    }
+
+                    var font = _fonts.Get(label.Font, run.Bold ? FontStyle.Bold : label.Style, run.Size * pixelScale);
+                    var k = run.Size / font.FontSize;
+                    _sink.Transform = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(x + run.X, lineTop);
+                    _sink.RunColor = run.Color;
+                    font.DrawText(_sink, run.Text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White, characterSpacing: label.LetterSpacing / k);
+                }
+            }
+        }
+        finally
+        {
+            _sink.Collect = null;
+        }
+
+        _glyphs.AddOrUpdate(label, new CachedGlyphs(layout, pixelScale, rect, quads));
+        return quads;
+    }
+
+    private void DrawGlyphs(List<GlyphQuad> glyphs, Matrix3x2 m, Vector2 offset, Platform.Color? tint, float alpha)
+    {
+        var toScreen = Matrix3x2.CreateTranslation(offset) * m;
+        foreach (var g in glyphs)
+        {
+            var c = Premultiply(tint ?? g.Color, alpha);
+            _batch.Quad(g.Texture, Place(g.TopLeft, toScreen, c), Place(g.TopRight, toScreen, c), Place(g.BottomRight, toScreen, c), Place(g.BottomLeft, toScreen, c));
+        }
+    }
+
+    private static VertexPositionColorTexture Place(VertexPositionColorTexture v, Matrix3x2 m, Microsoft.Xna.Framework.Color c)
+    {
+        var p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), m);
+        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), c, v.TextureCoordinate);
+    }
+
+    private static float LineStart(Label label, RectF rect, TextLine line) => label.Alignment switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.XMax - line.Width,
+        _ => rect.Center.X - (line.Width / 2),
+    };
+
+    /// <summary>The inline pictures of the text, drawn at their places on their lines.</summary>
+    private void DrawSprites(Label label, TextLayout layout, RectF rect, float top, Matrix3x2 m, Vector2 offset, Platform.Color? tint, float alpha)
+    {
+        for (var li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            var lineTop = top - (li * layout.LineHeight) + offset.Y;
+            var x = LineStart(label, rect, line) + offset.X;
+            foreach (var run in line.Runs)
+            {
+                if (run.IsSprite)
+                {
+                    DrawInlineSprite(label, run, x + run.X, lineTop, layout.LineHeight, m, tint ?? Platform.Color.White.WithAlpha(label.Color.A), alpha);
+                }
+            }
+        }
+    }
+
+    private TextLayout Layout(Label label, Vector2 size)
+    {
+        var key = new LayoutKey(label.Text, label.Font, label.FontSize, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, size, label.Color, label.MinFontSize);
         if (_layouts.TryGetValue(label, out var cached) && cached.Key == key)
         {
             return cached.Layout;
@@ -87,46 +175,6 @@ internal sealed class TextDrawer
         var layout = label.Layout(_measurer);
         _layouts.AddOrUpdate(label, new CachedLayout(key, layout));
         return layout;
-    }
-
-    /// <summary>One pass over the lines; <paramref name="tint"/> replaces every colour (shadow, outline) when given.</summary>
-    private void DrawLines(Label label, TextLayout layout, RectF rect, float top, Matrix3x2 m, float pixelScale, Vector2 offset, Platform.Color? tint, float alpha, bool textOnly)
-    {
-        for (var li = 0; li < layout.Lines.Count; li++)
-        {
-            var line = layout.Lines[li];
-            var lineTop = top - (li * layout.LineHeight) + offset.Y;
-            var x = label.Alignment switch
-            {
-                TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
-                TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.XMax - line.Width,
-                _ => rect.Center.X - (line.Width / 2),
-            };
-            x += offset.X;
-            foreach (var run in line.Runs)
-            {
-                var color = tint ?? run.Color;
-                if (run.IsSprite)
-                {
-                    if (!textOnly)
-                    {
-                        DrawInlineSprite(label, run, x + run.X, lineTop, layout.LineHeight, m, tint is null ? Platform.Color.White.WithAlpha(label.Color.A) : color, alpha);
-                    }
-
-                    continue;
-                }
-
-                if (string.IsNullOrWhiteSpace(run.Text))
-                {
-                    continue;
-                }
-
-                var font = _fonts.Get(label.Font, run.Bold ? FontStyle.Bold : label.Style, run.Size * pixelScale);
-                var k = run.Size / font.FontSize;
-                _sink.Transform = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(x + run.X, lineTop) * m;
-                font.DrawText(_sink, run.Text, Microsoft.Xna.Framework.Vector2.Zero, Premultiply(color, alpha), characterSpacing: label.LetterSpacing / k);
-            }
-        }
     }
 
     private void DrawInlineSprite(Label label, PlacedRun run, float x, float lineTop, float lineHeight, Matrix3x2 m, Platform.Color color, float alpha)
@@ -160,6 +208,8 @@ internal sealed class TextDrawer
     }
 
     private sealed record CachedLayout(LayoutKey Key, TextLayout Layout);
+
+    private sealed record CachedGlyphs(TextLayout Layout, float PixelScale, RectF Rect, List<GlyphQuad> Quads);
 
     /// <summary>Everything a label's layout depends on.</summary>
     private readonly record struct LayoutKey(string Text, string Font, float Size, FontStyle Style, float LineSpacing, float LetterSpacing, TextOverflow Overflow, bool Rich, Vector2 RectSize, Platform.Color Color, float MinSize);

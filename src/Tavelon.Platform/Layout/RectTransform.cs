@@ -112,6 +112,24 @@ public sealed class RectTransform
         }
     }
 
+    /// <summary>
+    /// This rectangle and its matrix to the parent's space, given the parent's rectangle: one step of a walk down the
+    /// tree that already knows it, so nothing is worked out again up the chain.
+    /// </summary>
+    public Matrix3x2 LocalMatrixIn(RectF parent, out RectF own)
+    {
+        var size = (parent.Size * (AnchorMax - AnchorMin)) + SizeDelta;
+        own = new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        var xy = parent.Min + (parent.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot)) + AnchoredPosition;
+        var scale = LocalScale;
+        var m = LocalEulerZ == 0
+            ? Matrix3x2.CreateScale(scale.X, scale.Y)
+            : Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(LocalEulerZ * (MathF.PI / 180f));
+        m.M31 = xy.X;
+        m.M32 = xy.Y;
+        return m;
+    }
+
     /// <summary>From this object's space to the canvas.</summary>
     public Matrix3x2 WorldMatrix => _owner.Parent is null ? LocalMatrix : LocalMatrix * _owner.Parent.Rect.WorldMatrix;
 
