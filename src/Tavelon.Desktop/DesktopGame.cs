@@ -119,7 +119,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
         Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
-        World.Scenes.SceneLoaded += _ => _assets.ReleaseAll();
+        World.Scenes.SceneChanging += _ => _assets.ReleaseAll();
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World);
         FontCheckScene.Register(World);

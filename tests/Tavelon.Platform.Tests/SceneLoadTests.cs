@@ -75,6 +75,17 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void The_change_is_announced_between_the_old_scene_going_and_the_new_one_being_built()
+    {
+        var seen = new List<string>();
+        World.Scenes.SceneChanging += next => seen.Add($"changing to {next}: lobby {Count("LobbyPanel")}, game {Count("GamePanel")}");
+        World.Scenes.SceneLoaded += name => seen.Add($"loaded {name}: game {Count("GamePanel")}");
+        World.Scenes.Load("Game");
+        _host.Step();
+        Assert.Equal(["changing to Game: lobby 0, game 0", "loaded Game: game 1"], seen);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_a_log_line_and_changes_nothing()
     {
         Assert.False(World.Scenes.Load("Casino"));

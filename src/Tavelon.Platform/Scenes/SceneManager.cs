@@ -22,6 +22,9 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene has been built, with its name.</summary>
     public event Action<string> SceneLoaded = delegate { };
 
+    /// <summary>Raised when the old scene is gone and the new one, named, is about to be built.</summary>
+    public event Action<string> SceneChanging = delegate { };
+
     public void Register(string name, Action<World> build) => _builders[name] = build;
 
     public bool Exists(string name) => _builders.ContainsKey(name);
@@ -106,6 +109,7 @@ public sealed class SceneManager
         _pending = null;
         _world.DestroySceneRoots();
         _world.FlushDestroysNow();
+        SceneChanging(name);
         ActiveScene = name;
         using (_world.BeginBuild())
         {
