@@ -177,11 +177,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _f11Held = f11;
         if (Replaying)
         {
+            // A bare loop reads the mouse too.
+            _ = Mouse.GetState();
             base.Update(gameTime);
             return;
         }
 
-        _input.Poll(World, IsActive || _options.Script is not null);
+        _input.Poll(World, keys, IsActive || _options.Script is not null);
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
         var worldStart = Stopwatch.GetTimestamp();

@@ -17,9 +17,9 @@ internal sealed class DesktopInput
     private bool _held;
     private System.Numerics.Vector2 _last;
 
-    public void Poll(World world, bool windowActive)
+    /// <summary>Hands the frame's keyboard state (read once by the host) and the mouse to the world.</summary>
+    public void Poll(World world, KeyboardState keys, bool windowActive)
     {
-        var keys = Keyboard.GetState();
         foreach (var (xna, key) in KeyMap)
         {
             world.Input.SetKey(key, windowActive && keys.IsKeyDown(xna));

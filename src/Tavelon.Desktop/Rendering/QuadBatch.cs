@@ -74,7 +74,22 @@ internal sealed class QuadBatch
         _texture = null;
         DrawCalls = 0;
         _triangles = 0;
+
+        // The states, the shader and the buffers are set once a frame; a batch changes only what it must.
+        _device.BlendState = _blend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = _scissorOff;
+        _effect.Texture = null;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.Indices = _indexBuffer;
+        _device.SetVertexBuffer(_vertexBuffer);
+        _appliedBlend = _blend;
+        _appliedClip = null;
     }
+
+    private BlendState _appliedBlend = BlendState.AlphaBlend;
+    private Rectangle? _appliedClip;
 
     public void SetBlend(BlendState blend)
     {
@@ -141,20 +156,26 @@ internal sealed class QuadBatch
             return;
         }
 
-        _device.BlendState = _blend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        if (_clip is { } clip)
+        if (_blend != _appliedBlend)
         {
-            _device.RasterizerState = _scissorOn;
-            _device.ScissorRectangle = clip;
-        }
-        else
-        {
-            _device.RasterizerState = _scissorOff;
+            _device.BlendState = _appliedBlend = _blend;
         }
 
-        _effect.Texture = _texture;
+        if (_clip != _appliedClip)
+        {
+            _appliedClip = _clip;
+            if (_clip is { } clip)
+            {
+                _device.RasterizerState = _scissorOn;
+                _device.ScissorRectangle = clip;
+            }
+            else
+            {
+                _device.RasterizerState = _scissorOff;
+            }
+        }
+
+        _device.Textures[0] = _texture;
 
         // Vertices go into the buffer after what this frame already used, as a sprite batch does; a full buffer starts over.
         var options = SetDataOptions.NoOverwrite;
@@ -165,13 +186,7 @@ internal sealed class QuadBatch
         }
 
         _vertexBuffer.SetData(_bufferOffset * VertexPositionColorTexture.VertexDeclaration.VertexStride, _vertices, 0, _vertexCount, VertexPositionColorTexture.VertexDeclaration.VertexStride, options);
-        _device.SetVertexBuffer(_vertexBuffer);
-        _device.Indices = _indexBuffer;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, _bufferOffset, 0, _indexCount / 3);
-        }
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, _bufferOffset, 0, _indexCount / 3);
 
         _bufferOffset += _vertexCount;
 
