@@ -4,13 +4,13 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Packs pictures into shared 2048 × 2048 pages in rows, so that a screen of many small pictures draws in a few
+/// Packs pictures into shared 1024 × 1024 pages in rows, so that a screen of many small pictures draws in a few
 /// calls. Each picture gets a 2-pixel border copied from its own edge pixels, so filtering at its edges never
 /// picks up a neighbour.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Pad = 2;
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _pages = [];

@@ -113,5 +113,5 @@ internal sealed class FontLibrary
         throw new FileNotFoundException("No font found: neither content/fonts nor the system's DejaVu Sans.");
     }
 
-    private static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
+    private static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, PremultiplyAlpha = true });
 }
