@@ -177,7 +177,7 @@ internal static class Program
             const int Start = 100, Count = 300;
             using var replay = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Start + (2 * Count), Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count };
+                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count, Measure = true };
             replay.Run();
             var ms = replay.FrameMilliseconds;
             Console.WriteLine(Describe(ms.Skip(Start).Take(Count).ToList()) + " | " + Describe(ms.Skip(Start + Count).ToList()));
@@ -194,7 +194,7 @@ internal static class Program
         {
             using var game = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene);
+                AutoSpinner.AttachOnMachineScene) { Measure = true };
             game.Run();
             var steady = game.FrameQuads.Skip(60).ToList();
             var calls = game.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
@@ -205,7 +205,7 @@ internal static class Program
         {
             using var game = new DesktopGame(
                 new DesktopOptions { Scene = BenchScene.Name, Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench") },
-                world => world.Scenes.Register(BenchScene.Name, BenchScene.Build));
+                world => world.Scenes.Register(BenchScene.Name, BenchScene.Build)) { Measure = true };
             game.Run();
             times = game.FrameMilliseconds;
         }

@@ -76,6 +76,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private bool Replaying => ReplayFromFrame > 0 && _frame >= ReplayFromFrame + ReplayFrames;
 
+    /// <summary>Whether each frame's times and counts are kept (for the benchmark; a played game keeps none).</summary>
+    internal bool Measure { get; set; }
+
     /// <summary>Called after every frame has been drawn (for measurements).</summary>
     internal Action? AfterDraw { get; set; }
 
@@ -188,7 +191,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
         var worldStart = Stopwatch.GetTimestamp();
         World.Update(dt);
-        UpdateMilliseconds.Add(Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds);
+        if (Measure)
+        {
+            UpdateMilliseconds.Add(Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds);
+        }
         base.Update(gameTime);
     }
 
@@ -220,9 +226,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _capture.WritePending(GraphicsDevice);
         AfterDraw?.Invoke();
-        FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
-        FrameQuads.Add(_renderer.Quads);
-        FrameDrawCalls.Add(_renderer.DrawCalls);
+        if (Measure)
+        {
+            FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+            FrameQuads.Add(_renderer.Quads);
+            FrameDrawCalls.Add(_renderer.DrawCalls);
+        }
         base.Draw(gameTime);
         var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
         if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))
