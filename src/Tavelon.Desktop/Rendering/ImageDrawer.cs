@@ -159,8 +159,8 @@ internal sealed class ImageDrawer
         var scale = MathF.Min(1f, MathF.Min(r.Width / Math.Max(b.X + b.Z, 1e-5f), r.Height / Math.Max(b.Y + b.W, 1e-5f)));
         float[] xs = [r.X, r.X + (b.X * scale), r.XMax - (b.Z * scale), r.XMax];
         float[] ys = [r.Y, r.Y + (b.Y * scale), r.YMax - (b.W * scale), r.YMax];
-        var du = (uv.U1 - uv.U0) / sprite.Size.X;
-        var dv = (uv.V1 - uv.V0) / sprite.Size.Y;
+        var du = (uv.U1 - uv.U0) / sprite.Source.Width;
+        var dv = (uv.V1 - uv.V0) / sprite.Source.Height;
         float[] us = [uv.U0, uv.U0 + (b.X * du), uv.U1 - (b.Z * du), uv.U1];
         float[] vs = [uv.V1, uv.V1 - (b.Y * dv), uv.V0 + (b.W * dv), uv.V0];
         for (var y = 0; y < 3; y++)

@@ -96,8 +96,9 @@ internal static class MachineRig
             d.particle = WinEffects.Named(s.particle);
             return d;
         }).ToArray();
-        var expand = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = m.wildExpand.ToAnimationData(assets) };
-        var stay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = m.wildExpandStay.ToAnimationData(assets) };
+        var tile = m.lite ? LiteTile : Tile;
+        var expand = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpand.ToAnimationData(assets), tile.X) };
+        var stay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpandStay.ToAnimationData(assets), tile.X) };
         var frames = m.bonus == MachineBonusKind.Graves
             ? Enumerable.Range(1, 20).Select(n => assets.GetSprite($"nightfall/line_frames/{n:00}")).OfType<Sprite>().ToList()
             : [];
@@ -122,6 +123,16 @@ internal static class MachineRig
             view.wildExpand = expand;
             view.wildExpandStay = stay;
         });
+    }
+
+    /// <summary>
+    /// The wild's flip-book shown at the cell's width: the frames are drawn at the symbols' resolution (200 pixels
+    /// for a 166-unit cell), and the expansion shows them at their own size, so their density is set to match.
+    /// </summary>
+    private static CSAnimationData AtCellWidth(CSAnimationData animation, float cellWidth)
+    {
+        animation.frames = [.. animation.frames.Select(f => f.WithPixelsPerUnit(f.Source.Width / cellWidth))];
+        return animation;
     }
 
     /// <summary>A winning symbol's "Shake": a quick wobble and a gentle pulse, back to rest when it stops.</summary>

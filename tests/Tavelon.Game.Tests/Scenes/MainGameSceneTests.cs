@@ -65,6 +65,20 @@ public class MainGameSceneTests : GameTest
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Seven", 166)]
+    [InlineData("Tavelonia", 255)]
+    public void The_expanded_wild_is_as_wide_as_a_cell_and_three_cells_high(string theme, float cell)
+    {
+        var host = Machine(theme);
+        var symbol = host.World.Find("Canvas")!.GetComponentsInChildren<CSSymbol>()[0];
+        Assert.All(symbol.wildExpand.animationData.frames.Concat(symbol.wildExpandStay.animationData.frames), f =>
+        {
+            Assert.Equal(cell, f.Size.X, 0.01f);
+            Assert.InRange(f.Size.Y, 498 * 0.99f, 498 * 1.01f);
+        });
+    }
+
     [Fact]
     public void A_win_is_paid_at_the_next_spin()
     {
