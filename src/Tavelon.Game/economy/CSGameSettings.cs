@@ -33,9 +33,8 @@ public sealed class CSGameSettings : Component
         get => Data.coins;
         set
         {
-            if (!float.IsFinite(value))
+            if (!Finite(value, $"A coin balance of {value} was refused; the balance stays {Data.coins}."))
             {
-                Services.Log.Error($"A coin balance of {value} was refused; the balance stays {Data.coins}.");
                 return;
             }
 
@@ -74,13 +73,9 @@ public sealed class CSGameSettings : Component
         get => Data.xp;
         set
         {
-            if (float.IsFinite(value))
+            if (Finite(value, $"An experience value of {value} was refused."))
             {
                 Data.xp = value;
-            }
-            else
-            {
-                Services.Log.Error($"An experience value of {value} was refused.");
             }
         }
     }
@@ -125,15 +120,23 @@ public sealed class CSGameSettings : Component
         get => Data.volume;
         set
         {
-            if (float.IsFinite(value))
+            if (Finite(value, $"A volume of {value} was refused."))
             {
                 Data.volume = value;
             }
-            else
-            {
-                Services.Log.Error($"A volume of {value} was refused.");
-            }
         }
+    }
+
+    /// <summary>Whether a stored number is finite; a value that is not is logged with <paramref name="refusal"/>.</summary>
+    private bool Finite(float value, string refusal)
+    {
+        if (!float.IsFinite(value))
+        {
+            Services.Log.Error(refusal);
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Consent to personalised adverts, in its own stored setting (1 or 0, 1 when never answered).</summary>
