@@ -1,6 +1,8 @@
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
+using Tavelon.Game.Tests.Slot;
+
 namespace Tavelon.Game.Tests.Lobby;
 
 /// <summary>A headless game with every registered scene and a small stand-in for the machine scene.</summary>
@@ -13,10 +15,10 @@ internal static class SceneFlowHost
         var host = new HeadlessHost(new HeadlessOptions
         {
             Settings = settings,
-            ContentFolder = Path.GetDirectoryName(Path.GetDirectoryName(RepositoryFile("content/Languages/en.json"))),
+            ContentFolder = ShippedContent.Folder,
             WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
         });
-        host.Text.Texts["Languages/en"] = File.ReadAllText(RepositoryFile("content/Languages/en.json"));
+        host.Text.Texts["Languages/en"] = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Languages", "en.json"));
         GameSetup.Register(host.World);
         if (withMachine)
         {
@@ -29,20 +31,6 @@ internal static class SceneFlowHost
 
         host.World.Scenes.LoadNow(firstScene);
         return host;
-    }
-
-    private static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, relative);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("Not found above the test folder.", relative);
     }
 
     public static string Active(this HeadlessHost host) => host.World.Scenes.ActiveScene;

@@ -128,14 +128,7 @@ public class MultiLanguageManagerTests : GameTest
     [Fact]
     public void TheEnglishFileHoldsEveryKeyTheCodeLooksUp()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "content", "Languages", "en.json")))
-        {
-            dir = dir.Parent;
-        }
-
-        Assert.NotNull(dir);
-        var map = Json.Read<Dictionary<string, string>>(File.ReadAllText(Path.Combine(dir.FullName, "content", "Languages", "en.json")), out var error);
+        var map = Json.Read<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Slot.ShippedContent.Folder, "Languages", "en.json")), out var error);
         Assert.Null(error);
         string[] keys = ["Spin", "Stop", "Play", "Need lvl", "You already have coins", "Red", "Blue", "Purple", "Yellow", "Orange", "Brown", "Green", "Info 5"];
         Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(map![k])));

@@ -1,6 +1,8 @@
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
+using Tavelon.Game.Tests.Slot;
+
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>The machine scene as the game builds it from the shipped machine files and art names.</summary>
@@ -12,25 +14,11 @@ public class MainGameSceneTests : GameTest
     {
         Statics.Reset();
         CSGameData.Instance = new CSGameData { selectedTheme = theme };
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ContentFolder(), StepSeconds = 1f / 60f });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
         return host;
-    }
-
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(path, "machines")))
-            {
-                return path;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No content folder above the tests.");
     }
 
     private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
