@@ -38,22 +38,39 @@ internal static class Program
         var replay = Child("machine-replay").Split(" | ");
         if (replay.Length == 2)
         {
-            Console.WriteLine($"window, the same 300 machine frames, engine: {replay[0]}");
-            Console.WriteLine($"window, those frames' quads drawn again by a bare sprite batch (same textures, same order): {replay[1]}");
+            Console.WriteLine($"window, 600 machine frames, engine: {replay[0]}");
+            Console.WriteLine($"window, each of those frames drawn again right after it by a bare sprite batch (same quads, textures, order, blends and clips): {replay[1]}");
             Ratio(replay[0], replay[1]);
         }
-        var flow = Child("flow");
-        var bareWindow = Child("bare-window");
-        Console.WriteLine($"scene loads and start-up, game: {flow}");
-        Console.WriteLine($"start-up and memory, bare window with one text line: {bareWindow}");
-        if (Number(flow, "start-up ") is { } gs && Number(bareWindow, "start-up ") is { } bs && bs > 0)
+        // Start-up and memory vary from run to run with the machine's load: each side runs several times, in turn,
+        // and the medians are compared.
+        const int Runs = 5;
+        var flows = new List<string>();
+        var bares = new List<string>();
+        for (var i = 0; i < Runs; i++)
         {
-            Console.WriteLine($"start-up to the lobby's first frame / bare window's: {gs / bs:0.00}x (target: at most 2x)");
+            flows.Add(Child("flow"));
+            bares.Add(Child("bare-window"));
         }
 
-        if (Number(flow, "peak memory ") is { } gm && Number(bareWindow, "peak memory ") is { } bm && bm > 0)
+        foreach (var flow in flows)
         {
-            Console.WriteLine($"peak memory through every machine / bare window's: {gm / bm:0.00}x (target: at most 1.5x)");
+            Console.WriteLine($"scene loads and start-up, game: {flow}");
+        }
+
+        foreach (var bareWindow in bares)
+        {
+            Console.WriteLine($"start-up and memory, bare window with one text line: {bareWindow}");
+        }
+
+        if (MedianOf(flows, "start-up ") is { } gs && MedianOf(bares, "start-up ") is { } bs && bs > 0)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up to the first frame, median of {Runs}: game {gs:0} ms, bare window {bs:0} ms, {gs / bs:0.00}x (target: at most 2x)"));
+        }
+
+        if (MedianOf(flows, "peak memory ") is { } gm && MedianOf(bares, "peak memory ") is { } bm && bm > 0)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"peak memory through every machine, median of {Runs}: game {gm:0} MB, bare window {bm:0} MB, {gm / bm:0.00}x (target: at most 1.5x)"));
         }
 
         return 0;
@@ -93,6 +110,12 @@ internal static class Program
     {
         var part = figures.Split(label, 2);
         return part.Length == 2 && double.TryParse(part[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
+    private static double? MedianOf(List<string> runs, string label)
+    {
+        var values = runs.Select(r => Number(r, label)).OfType<double>().Order().ToList();
+        return values.Count == 0 ? null : values[values.Count / 2];
     }
 
     private static double? Median(string figures)
@@ -174,13 +197,15 @@ internal static class Program
 
         if (mode == "machine-replay")
         {
-            const int Start = 100, Count = 300;
+            const int Start = 100, Count = 600;
             using var replay = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Start + (2 * Count), Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
                 AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count, Measure = true };
             replay.Run();
-            var ms = replay.FrameMilliseconds;
-            Console.WriteLine(Describe(ms.Skip(Start).Take(Count).ToList()) + " | " + Describe(ms.Skip(Start + Count).ToList()));
+
+            // Game frames and their replays alternate, so both see the same warm-up, the same scene and the same machine load.
+            var ms = replay.FrameMilliseconds.Skip(Start).ToList();
+            Console.WriteLine(Describe(ms.Where((_, i) => i % 2 == 0).ToList()) + " | " + Describe(ms.Where((_, i) => i % 2 == 1).ToList()));
             return 0;
         }
 

@@ -25,9 +25,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _frame;
     private bool _f11Held;
     private bool _quitAfterCapture;
+    private bool _collectAfterFrame;
 
     public DesktopGame(DesktopOptions options, Action<World>? register = null)
     {
+        NativeHeap.ReturnFreedMemory();
         _options = options;
         _register = register;
         DataPath = DataFolder.Resolve(options.DataDir);
@@ -66,15 +68,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     internal SceneRenderer Renderer => _renderer;
 
     /// <summary>
-    /// For measuring: the frames from this one on (<see cref="ReplayFrames"/> of them) are recorded as they are drawn;
-    /// after them the game stops running and draws the recorded quads again, in turn, with a plain sprite batch: the
-    /// bare loop the engine's frame time is compared with (0: never).
+    /// For measuring: from this frame on, for <see cref="ReplayFrames"/> pairs of frames, every other frame is the
+    /// game's, recorded as it is drawn, and the frame after it draws that recording again with a plain sprite batch
+    /// (same textures, order, blends and clips) while the game stands still: the bare loop the engine's frame time is
+    /// compared with, measured side by side under the same conditions (0: never).
     /// </summary>
     internal int ReplayFromFrame { get; set; }
 
     internal int ReplayFrames { get; set; } = 1;
 
-    private bool Replaying => ReplayFromFrame > 0 && _frame >= ReplayFromFrame + ReplayFrames;
+    private bool InReplayWindow => ReplayFromFrame > 0 && _frame >= ReplayFromFrame && _frame < ReplayFromFrame + (2 * ReplayFrames);
+
+    private bool Replaying => InReplayWindow && (_frame - ReplayFromFrame) % 2 == 1;
 
     /// <summary>Whether each frame's times and counts are kept (for the benchmark; a played game keeps none).</summary>
     internal bool Measure { get; set; }
@@ -82,7 +87,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Called after every frame has been drawn (for measurements).</summary>
     internal Action? AfterDraw { get; set; }
 
-    private readonly List<List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)>> _recorded = [];
+    private readonly List<RecordedQuad> _recorded = [];
     private SpriteBatch? _replayBatch;
 
     private static string ContentFolder(string? chosen)
@@ -123,6 +128,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
         World.Scenes.SceneChanging += _ => _assets.ReleaseAll();
+        World.Scenes.SceneLoaded += _ => _collectAfterFrame = true;
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World);
         FontCheckScene.Register(World);
@@ -203,18 +209,30 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (Replaying)
         {
-            Replay(_recorded[(_frame - ReplayFromFrame) % _recorded.Count]);
+            Replay(_recorded);
         }
         else
         {
-            if (ReplayFromFrame > 0 && _frame >= ReplayFromFrame)
+            if (InReplayWindow)
             {
-                _recorded.Add([]);
-                _renderer.RecordNextFrame(_recorded[^1]);
+                _recorded.Clear();
+                _renderer.RecordNextFrame(_recorded);
             }
 
             _renderer.Draw(World);
             _renderer.StopRecording();
+            if (_frame == 0)
+            {
+                _assets.FirstFrameDrawn();
+            }
+
+            if (_collectAfterFrame)
+            {
+                // A scene's build and its first pictures leave a heap of garbage; its first frame is the moment to clear it.
+                _collectAfterFrame = false;
+                GC.Collect();
+            }
+
             World.FinishFrame();
         }
 
@@ -246,12 +264,33 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void Replay(List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> quads)
+    private void Replay(List<RecordedQuad> quads)
     {
         _replayBatch ??= new SpriteBatch(GraphicsDevice);
-        _replayBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var (texture, a, c) in quads)
+        BlendState? blend = null;
+        Rectangle? clip = null;
+        var open = false;
+        foreach (var q in quads)
         {
+            if (!open || q.Blend != blend || q.Clip != clip)
+            {
+                if (open)
+                {
+                    _replayBatch.End();
+                }
+
+                blend = q.Blend;
+                clip = q.Clip;
+                if (clip is { } r)
+                {
+                    GraphicsDevice.ScissorRectangle = r;
+                }
+
+                _replayBatch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : ReplayScissor);
+                open = true;
+            }
+
+            var (texture, a, c) = (q.Texture, q.TopLeft, q.BottomRight);
             var x0 = Math.Min(a.Position.X, c.Position.X);
             var y0 = Math.Min(a.Position.Y, c.Position.Y);
             var size = new Vector2(Math.Abs(c.Position.X - a.Position.X), Math.Abs(c.Position.Y - a.Position.Y));
@@ -263,8 +302,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _replayBatch.Draw(texture, new Vector2(x0, y0), source, a.Color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), SpriteEffects.None, 0);
         }
 
-        _replayBatch.End();
+        if (open)
+        {
+            _replayBatch.End();
+        }
     }
+
+    private static readonly RasterizerState ReplayScissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     protected override void Dispose(bool disposing)
     {

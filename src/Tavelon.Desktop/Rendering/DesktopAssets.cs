@@ -32,6 +32,15 @@ internal sealed class DesktopAssets : IAssets
         _atlas = new TextureAtlas(device);
     }
 
+    /// <summary>
+    /// While the first scene is being built, the pictures it asks for are decoded on worker threads, side by side and
+    /// while the build goes on, so the first frame only uploads them. Null once that frame is drawn.
+    /// </summary>
+    private Dictionary<string, Task<(byte[]? Pixels, int Width, int Height)>>? _early = [];
+
+    /// <summary>Ends the start-up's early decoding; pictures decoded for it and not drawn are let go.</summary>
+    public void FirstFrameDrawn() => _early = null;
+
     /// <summary>Atlas pages made so far (for the benchmark).</summary>
     public int AtlasPages => _atlas?.PageCount ?? 0;
 
@@ -50,6 +59,10 @@ internal sealed class DesktopAssets : IAssets
         else if (PathFor(name) is { } path && PngHeader.TryReadSize(path, out var w, out var h))
         {
             sprite = new Sprite(name, path, w, h);
+            if (_early is not null && !_early.ContainsKey(path))
+            {
+                _early[path] = Task.Run(() => Decode(path));
+            }
         }
         else
         {
@@ -144,13 +157,17 @@ internal sealed class DesktopAssets : IAssets
         }
 
         (Texture2D, Microsoft.Xna.Framework.Rectangle)? result = null;
-        if (key is not (White or Dot) && PngHeader.TryReadSize(key, out var w, out var h) && TextureAtlas.Fits(w, h) && Texture(key) is { } loaded)
+        if (key is not (White or Dot) && PngHeader.TryReadSize(key, out var w, out var h) && TextureAtlas.Fits(w, h))
         {
-            var pixels = new Microsoft.Xna.Framework.Color[loaded.Width * loaded.Height];
-            loaded.GetData(pixels);
-            result = _atlas!.Add(pixels, loaded.Width, loaded.Height);
-            _textures.Remove(key);
-            loaded.Dispose();
+            if (Pixels(key, out var width, out var height) is { } pixels)
+            {
+                result = _atlas!.Add(pixels, width, height);
+            }
+            else
+            {
+                // Unreadable: remember that, so the picture is neither read nor logged again.
+                _textures[key] = null;
+            }
         }
 
         _packed[key] = result;
@@ -184,14 +201,10 @@ internal sealed class DesktopAssets : IAssets
         }
         else
         {
-            try
+            if (Pixels(key, out var width, out var height) is { } pixels)
             {
-                using var stream = File.OpenRead(key);
-                texture = Texture2D.FromStream(device, stream, Premultiply);
-            }
-            catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
-            {
-                _log.Warning($"Picture {key} could not be read: {e.Message}");
+                texture = new Texture2D(device, width, height);
+                texture.SetData(pixels);
             }
         }
 
@@ -199,20 +212,38 @@ internal sealed class DesktopAssets : IAssets
         return texture;
     }
 
-    /// <summary>PNG pixels are straight alpha; everything is drawn premultiplied.</summary>
-    private static void Premultiply(byte[] rgba)
+    /// <summary>A picture file's premultiplied RGBA pixels (everything is drawn premultiplied); null, logged, when it cannot be read.</summary>
+    private byte[]? Pixels(string path, out int width, out int height)
     {
-        for (var i = 0; i < rgba.Length; i += 4)
+        if (_early is not null && _early.Remove(path, out var early) && early.Result is { Pixels: { } decoded } ready)
         {
-            var a = rgba[i + 3];
-            if (a == 255)
-            {
-                continue;
-            }
+            (width, height) = (ready.Width, ready.Height);
+            return decoded;
+        }
 
-            rgba[i] = (byte)((rgba[i] * a) / 255);
-            rgba[i + 1] = (byte)((rgba[i + 1] * a) / 255);
-            rgba[i + 2] = (byte)((rgba[i + 2] * a) / 255);
+        try
+        {
+            return PngDecoder.Decode(File.ReadAllBytes(path), out width, out height);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Picture {path} could not be read: {e.Message}");
+            (width, height) = (0, 0);
+            return null;
+        }
+    }
+
+    /// <summary>A worker's decoding: the pixels, or none when the file cannot be read (drawing reads it again and logs why).</summary>
+    private static (byte[]? Pixels, int Width, int Height) Decode(string path)
+    {
+        try
+        {
+            var pixels = PngDecoder.Decode(File.ReadAllBytes(path), out var width, out var height);
+            return (pixels, width, height);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return default;
         }
     }
 

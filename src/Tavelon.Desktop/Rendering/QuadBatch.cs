@@ -121,13 +121,13 @@ internal sealed class QuadBatch
         }
     }
 
-    /// <summary>One quad: corners in order top-left, top-right, bottom-right, bottom-left.</summary>
-    /// <summary>When set, every quad drawn is also added here (for measuring the same frame drawn plainly).</summary>
-    public List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)>? Recording { get; set; }
+    /// <summary>When set, every quad drawn is also added here, with its blend and clip (for measuring the same frame drawn plainly).</summary>
+    public List<RecordedQuad>? Recording { get; set; }
 
+    /// <summary>One quad: corners in order top-left, top-right, bottom-right, bottom-left.</summary>
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
-        Recording?.Add((texture, a, c));
+        Recording?.Add(new RecordedQuad(texture, a, c, _blend, _clip));
         Use(texture, 4, 6);
         var v = _vertexCount;
         _vertices[v] = a;
@@ -139,13 +139,8 @@ internal sealed class QuadBatch
     }
 
     /// <summary>One triangle, sent as a quad whose last corner repeats its third, so every batch is quads.</summary>
-    public void Triangle(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
-    {
-        var saved = Recording;
-        Recording = null;
+    public void Triangle(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c) =>
         Quad(texture, a, b, c, c);
-        Recording = saved;
-    }
 
     public void Flush()
     {
@@ -196,3 +191,6 @@ internal sealed class QuadBatch
         _indexCount = 0;
     }
 }
+
+/// <summary>A quad as drawn: its texture, two opposite corners, and the blend and clip it was drawn with.</summary>
+internal readonly record struct RecordedQuad(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight, BlendState Blend, Rectangle? Clip);

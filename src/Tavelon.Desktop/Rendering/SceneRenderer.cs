@@ -31,7 +31,7 @@ internal sealed class SceneRenderer
     public int Quads => _batch.Quads;
 
     /// <summary>Records the next frame's quads, in drawing order, into <paramref name="into"/>.</summary>
-    public void RecordNextFrame(List<(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight)> into) => _batch.Recording = into;
+    public void RecordNextFrame(List<RecordedQuad> into) => _batch.Recording = into;
 
     public void StopRecording() => _batch.Recording = null;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -35,9 +36,11 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Whether a picture of that size goes into the atlas (larger ones keep a texture of their own).</summary>
     public static bool Fits(int width, int height) => width + (2 * Pad) <= PageSize / 2 && height + (2 * Pad) <= PageSize / 2;
 
-    /// <summary>Copies the pixels (premultiplied, row by row) into a page; returns the page and the picture's area on it.</summary>
-    public (Texture2D Page, Rectangle Area) Add(Color[] pixels, int width, int height)
+    /// <summary>Copies the pixels (premultiplied RGBA bytes, row by row) into a page; returns the page and the picture's area on it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public (Texture2D Page, Rectangle Area) Add(ReadOnlySpan<byte> rgba, int width, int height)
     {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         var w = width + (2 * Pad);
         var h = height + (2 * Pad);
         if (_pages.Count == 0 || _x + w > PageSize)
@@ -55,7 +58,7 @@ internal sealed class TextureAtlas : IDisposable
             _rowHeight = 0;
         }
 
-        var padded = new Color[w * h];
+        var padded = new uint[w * h];
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Pad, 0, height - 1);

@@ -11,7 +11,6 @@ namespace Tavelon.Desktop;
 /// </summary>
 internal sealed class FileSettingsStore : ISettingsStore
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly string _path;
     private readonly ILog _log;
     private readonly Dictionary<string, string> _strings = [];
@@ -151,12 +150,39 @@ internal sealed class FileSettingsStore : ISettingsStore
         _ints.Remove(key);
     }
 
+    /// <summary>The file's text: {"strings": {...}, "ints": {...}}, indented.</summary>
+    private byte[] Serialize()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("strings");
+            foreach (var (key, value) in _strings)
+            {
+                w.WriteString(key, value);
+            }
+
+            w.WriteEndObject();
+            w.WriteStartObject("ints");
+            foreach (var (key, value) in _ints)
+            {
+                w.WriteNumber(key, value);
+            }
+
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
+
     public void Save()
     {
         var temp = _path + ".tmp";
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new { strings = _strings, ints = _ints }, Indented);
+            var bytes = Serialize();
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 f.Write(bytes);

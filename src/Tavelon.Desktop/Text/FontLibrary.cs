@@ -39,13 +39,13 @@ internal sealed class FontLibrary
 
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, List<string>>>(File.ReadAllText(path));
-            foreach (var (family, files) in map ?? [])
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var family in doc.RootElement.EnumerateObject())
             {
-                _families[family] = files;
+                _families[family.Name] = [.. family.Value.EnumerateArray().Select(file => file.GetString() ?? string.Empty)];
             }
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
         {
             _log.Error($"Font list {path} could not be read: {e.Message}");
         }

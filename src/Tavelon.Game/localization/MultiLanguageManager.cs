@@ -105,7 +105,7 @@ public sealed class MultiLanguageManager : Component
             return;
         }
 
-        var map = Json.Read<Dictionary<string, string>>(text, out var error);
+        var map = Json.ReadStringMap(text, out var error);
         if (error is not null)
         {
             _services.Log.Error($"\"{path}\" is not a list of texts ({error}); the texts stay as they are.");
