@@ -44,6 +44,7 @@ public static class MainGameScene
 
         var top = BuildTop(canvas, out var bank, out var xp, out var lobby);
         var bottom = BuildBottom(canvas, machine, bank, xp, out var pages, out var freeGames);
+        GambleKit.Build(canvas, bottom, bank);
 
         var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
@@ -139,7 +140,7 @@ public static class MainGameScene
         _ = betBox;
 
         var spinButton = BuildSpinButton(bar);
-        var panel = bar.AddComponent<CSBottomPanel>();
+        var panel = GambleKit.AddBottomPanel(bar, machine);
         panel.coins = bank;
         panel.betLabel = betLabel;
         panel.winLabel = winLabel;

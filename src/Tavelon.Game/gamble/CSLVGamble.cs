@@ -1,0 +1,67 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lite machine's card gamble: one face-down card a deal, and the player bets on its colour, suit or rank.
+/// Bets are taken from 1 s after a deal is dealt until one is placed.
+/// </summary>
+public class CSLVGamble : CSCSGamble
+{
+    private CSLVGambleContent? _lvcontent;
+    private bool _canInteract;
+    private Sequence? _wait;
+
+    /// <summary>The deal on the table, if any.</summary>
+    public CSLVGambleContent? lvcontent => _lvcontent;
+
+    /// <summary>Whether a bet is taken now.</summary>
+    public bool canInteract => _canInteract;
+
+    public void BetSelected(string betName)
+    {
+        if (!_canInteract || _lvcontent is null)
+        {
+            return;
+        }
+
+        _lvcontent.BetSelected(betName);
+        _canInteract = false;
+        interactable = false;
+    }
+
+    public override void CreateContent()
+    {
+        if (contentTemplate is null || cardParent is null)
+        {
+            Services.Log.Error("The gamble has no deal template; it closes and the stake is lost.");
+            return;
+        }
+
+        _lvcontent = contentTemplate.Instantiate<CSLVGambleContent>(World, cardParent);
+        StopSequence(_wait);
+        _wait = StartSequence(AcceptBetsSoon());
+        _lvcontent.ResultEvent += ContentResult;
+    }
+
+    public override void DestroyContent()
+    {
+        if (_lvcontent is null)
+        {
+            return;
+        }
+
+        _lvcontent.ResultEvent -= ContentResult;
+        _lvcontent.Clean();
+        _lvcontent = null;
+        _canInteract = false;
+    }
+
+    private IEnumerable<Wait> AcceptBetsSoon()
+    {
+        yield return Wait.ForSeconds(1f);
+        _canInteract = true;
+    }
+
+    private void ContentResult(bool won, CSLVGambleContent deal, int multiplier) => Settle(won, multiplier);
+}

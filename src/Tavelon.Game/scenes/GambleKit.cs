@@ -1,0 +1,272 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Authors the card gambles of the machine scene: the bottom panel of the machine's gamble kind with its gamble
+/// button, the gamble panels (a higher-card panel; on the lite machine also two colour, suit and rank panels),
+/// the popup that pays a collected stake, and the hooks through which the bottom panel opens them.
+/// </summary>
+internal static class GambleKit
+{
+    public const int NoGamble = 0;
+    public const int CardGamble = 1;
+    public const int LiteGambles = 2;
+
+    private const float CardSpace = 24;
+    private static readonly Vector2 CardSize = new(140, 196);
+    private static readonly Vector2 BoardSize = new(920, 580);
+    private static readonly string[] SuitLetters = ["c", "d", "h", "s"];
+    private static readonly string[] RankNames = ["2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "A"];
+
+    /// <summary>The lite gambles' rank bets, Two to Ace, as the buttons pass them.</summary>
+    private static readonly string[] RankBets = ["two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "jack", "queen", "king", "ace"];
+
+    /// <summary>The bottom panel for the machine's gamble kind, with its gamble button between the win and the spin button.</summary>
+    public static CSBottomPanel AddBottomPanel(GameObject bar, MachineData machine)
+    {
+        switch (machine.gamble)
+        {
+            case CardGamble when machine.bonus == MachineBonusKind.Graves:
+                var graves = bar.AddComponent<CSZLBottomPanel>();
+                graves.gambleButton = GambleButton(bar);
+                graves.gambleButton.Interactable = false;
+                graves.gambleButton.OnClick.AddListener(graves.OnGameble);
+                return graves;
+            case CardGamble:
+                var scatter = bar.AddComponent<CSCSBottomPanel>();
+                scatter.gamble = GambleButton(bar);
+                scatter.gamble.OnClick.AddListener(scatter.OnGamble);
+                return scatter;
+            case LiteGambles:
+                var lite = bar.AddComponent<CSLVBottomPanel>();
+                lite.gamble = GambleButton(bar);
+                lite.gamble.OnClick.AddListener(lite.OnGamble);
+                return lite;
+            default:
+                return bar.AddComponent<CSBottomPanel>();
+        }
+    }
+
+    /// <summary>The gamble panels of <paramref name="panel"/>'s kind and the popup that pays them; nothing for a machine without a gamble.</summary>
+    public static void Build(GameObject canvas, CSBottomPanel panel, CSBankCoinPanel bank)
+    {
+        if (panel is not (CSZLBottomPanel or CSCSBottomPanel or CSLVBottomPanel))
+        {
+            return;
+        }
+
+        var faces = Faces(canvas.World.Services.Assets);
+        var card = CardTemplate(faces);
+        var reels = canvas.GetComponentInChildren<CSReelsBase>(true);
+        var gambles = new List<CSZLGamble>();
+        switch (panel)
+        {
+            case CSZLBottomPanel graves:
+                var zl = HigherCard<CSZLGamble>(canvas, "Gamble", card, graves);
+                gambles.Add(zl);
+                CSZLBottomPanel.OpenGamble = (_, stake, closed) => Open(zl, reels, stake, closed);
+                break;
+            case CSCSBottomPanel scatter:
+                var cs = HigherCard<CSCSGamble>(canvas, "Gamble", card, scatter);
+                gambles.Add(cs);
+                CSCSBottomPanel.OpenGamble = (_, stake, closed) => Open(cs, reels, stake, closed);
+                break;
+            case CSLVBottomPanel lite:
+                var g1 = HigherCard<CSCSGamble>(canvas, "Gamble1", card, lite);
+                var g2 = Lite(canvas, "Gamble2", card, lite);
+                var g3 = Lite(canvas, "Gamble3", card, lite);
+                gambles.AddRange([g1, g2, g3]);
+                CSLVBottomPanel.OpenGamble = (_, which, stake, closed) => Open(which switch { 3 => g3, 2 => g2, _ => g1 }, reels, stake, closed);
+                break;
+        }
+
+        var alert = PopupKit.Build<CSZLGambleAlert>(canvas, "GamblePopup", "YOU WIN", bank);
+        alert.hudPanel = panel;
+        foreach (var g in gambles)
+        {
+            g.alert = alert;
+        }
+    }
+
+    // A stale hook of an unloaded scene, or a pending win of nothing, opens no gamble.
+    private static void Open(CSZLGamble gamble, CSReelsBase? reels, float stake, Action closed)
+    {
+        if (gamble.IsDestroyed || stake <= 0)
+        {
+            closed();
+            return;
+        }
+
+        // The machine rests under the gamble: no auto-spin (the graves panel does not stop it itself), and the
+        // win's lines and their effects, drawn above every panel, end.
+        if (reels is { IsDestroyed: false })
+        {
+            reels.SetAutoSpin(false);
+            reels.GetComponent<CSReelsAnimation>()?.StopAnimatePlayLines();
+        }
+
+        gamble.Appear(stake, null, closed);
+    }
+
+    private static Button GambleButton(GameObject bar)
+    {
+        // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
+        var slot = SceneKit.Box(bar, "GambleSlot", new Vector2(392, -4), new Vector2(140, 72));
+        slot.AddComponent<RectMask>();
+        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", Vector2.Zero, new Vector2(140, 72), 26);
+        button.GameObject.Tag = CSBottomPanel.GambleButtonTag;
+        return button;
+    }
+
+    private static CSCardList2D Faces(IAssets assets)
+    {
+        var table = new CSCardList2D { l0 = new CSCardList2D.List2D[4] };
+        for (var s = 0; s < 4; s++)
+        {
+            var row = new CSCardData[13];
+            for (var r = 0; r < 13; r++)
+            {
+                row[r] = new CSCardData
+                {
+                    sprite = assets.GetSprite($"ui/cards/{RankNames[r]}{SuitLetters[s]}"),
+                    value = new CSCardValue((CSSuit)s, (CSRank)r),
+                };
+            }
+
+            table.l0[s] = new CSCardList2D.List2D { l1 = row };
+        }
+
+        return table;
+    }
+
+    private static Prefab CardTemplate(CSCardList2D faces) => new("Card", o =>
+    {
+        o.Rect.SizeDelta = CardSize;
+        var image = o.AddComponent<Image>();
+        image.Sprite = o.World.Services.Assets.GetSprite("ui/cards/back");
+        var button = o.AddComponent<Button>();
+        button.Transition = Transition.None;
+        o.AddComponent<CSCard>().cardDatas = faces;
+    });
+
+    private static Prefab Deal<T>(Prefab card, Vector2 size)
+        where T : CSGambleDeal, new() => new("Deal", o =>
+    {
+        o.Rect.SizeDelta = size;
+        o.AddComponent<GroupControl>();
+        var deal = o.AddComponent<T>();
+        deal.cardTemplate = card;
+        deal.space = CardSpace;
+    });
+
+    /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
+    private static T HigherCard<T>(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
+        where T : CSZLGamble, new()
+    {
+        var board = Panel(canvas, name, "DOUBLE OR NOTHING", "Pick a card higher than the dealer's", out var root);
+        var cards = SceneKit.Box(board, "Cards", new Vector2(0, 30), new Vector2(860, 270));
+        cards.AddComponent<RectMask>();
+        SceneKit.Text(board, "Dealer", "DEALER", new Vector2(-2 * (CardSize.X + CardSpace), -100), new Vector2(150, 30), 22, LobbyLook.Gold, bold: true);
+        var gamble = Controls<T>(root, board, panel);
+        gamble.cardParent = cards;
+        gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
+        return gamble;
+    }
+
+    /// <summary>A lite panel: one card and the bets on its colour (x2), suit (x4) and rank (x100).</summary>
+    private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
+    {
+        var board = Panel(canvas, name, "GUESS THE CARD", "Bet on the card's colour, suit or rank", out var root);
+        var cards = SceneKit.Box(board, "Cards", new Vector2(-290, 30), new Vector2(230, 270));
+        cards.AddComponent<RectMask>();
+        var gamble = Controls<CSLVGamble>(root, board, panel);
+        gamble.cardParent = cards;
+        gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
+
+        var bets = SceneKit.Box(board, "Bets", new Vector2(145, 0), new Vector2(560, 420));
+        Header(bets, "Colour", "COLOUR  x2", 170);
+        Bet(bets, gamble, "red", "red", "RED", new Vector2(-137, 130), new Vector2(260, 62));
+        Bet(bets, gamble, "black", "purple", "BLACK", new Vector2(137, 130), new Vector2(260, 62));
+        Header(bets, "Suit", "SUIT  x4", 82);
+        string[] suits = ["club", "diamond", "heart", "spade"];
+        string[] suitCaptions = ["CLUBS", "DIAMONDS", "HEARTS", "SPADES"];
+        for (var i = 0; i < 4; i++)
+        {
+            Bet(bets, gamble, suits[i], "blue", suitCaptions[i], new Vector2(-206 + (i * 137), 42), new Vector2(130, 62));
+        }
+
+        Header(bets, "Rank", "RANK  x100", -6);
+        for (var i = 0; i < 13; i++)
+        {
+            var row = i / 7;
+            var column = i % 7;
+            var x = -237 + (column * 79) + (row * 39.5f);
+            Bet(bets, gamble, RankBets[i], "orange", RankNames[i], new Vector2(x, -46 - (row * 70)), new Vector2(72, 62));
+        }
+
+        return gamble;
+    }
+
+    /// <summary>The dimmed backdrop and the board, closed; returns the board, which grows open.</summary>
+    private static GameObject Panel(GameObject canvas, string name, string title, string hint, out GameObject root)
+    {
+        root = canvas.CreateChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<GroupControl>();
+        var dim = root.CreateChild("Background");
+        dim.Rect.Stretch();
+        dim.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+
+        var board = SceneKit.Box(root, "Board", new Vector2(0, 10), BoardSize);
+        SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, BoardSize);
+        var caption = SceneKit.Text(board, "Title", title, new Vector2(0, 240), new Vector2(700, 60), 46, LobbyLook.Gold, bold: true);
+        caption.Font = "Display";
+        SceneKit.Text(board, "Hint", hint, new Vector2(0, 196), new Vector2(760, 34), 24, LobbyLook.Cream);
+        return board;
+    }
+
+    /// <summary>The stake, collect and double controls along the board's foot, and the gamble that drives them.</summary>
+    private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel)
+        where T : CSZLGamble, new()
+    {
+        var stake = SceneKit.Picture(board, "Stake", "ui/panels/value_box", new Vector2(-170, -205), new Vector2(300, 70)).GameObject;
+        var betText = SceneKit.Text(stake, "Value", "0", new Vector2(0, -2), new Vector2(270, 56), 38, LobbyLook.Gold, bold: true);
+        betText.Font = "Display";
+        SceneKit.Text(stake, "Caption", "STAKE", new Vector2(0, 47), new Vector2(300, 26), 20, LobbyLook.Cream, bold: true);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", new Vector2(170, -205), new Vector2(250, 84), 36);
+        var twice = SceneKit.CaptionButton(board, "Double", "orange", "x2", new Vector2(360, -205), new Vector2(110, 84), 36);
+
+        var gamble = root.AddComponent<T>();
+        gamble.board = board;
+        gamble.background = root.Find("Background")!.GetComponent<Image>();
+        gamble.canvas = root.GetComponent<GroupControl>();
+        gamble.betText = betText;
+        gamble.collectButton = Look(collect);
+        gamble.doubleButton = Look(twice);
+        gamble.bottomPanel = panel;
+        collect.OnClick.AddListener(gamble.OnCollect);
+        twice.OnClick.AddListener(gamble.OnDouble);
+        twice.GameObject.SetActive(false);
+        return gamble;
+    }
+
+    private static ButtonBehavior Look(Button button)
+    {
+        var look = button.GameObject.AddComponent<ButtonBehavior>();
+        look.buttonText = button.GameObject.Find("Caption")!.GetComponent<Label>();
+        look.enabledColor = Color.White;
+        look.disabledColor = new Color(0.7f, 0.7f, 0.7f);
+        return look;
+    }
+
+    private static void Header(GameObject bets, string name, string text, float y) =>
+        SceneKit.Text(bets, name, text, new Vector2(0, y), new Vector2(540, 28), 22, LobbyLook.Gold, bold: true);
+
+    private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Vector2 position, Vector2 size)
+    {
+        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, position, size, 26);
+        button.OnClick.AddListener(() => gamble.BetSelected(betName));
+    }
+}
