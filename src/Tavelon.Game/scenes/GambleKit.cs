@@ -185,7 +185,7 @@ internal static class GambleKit
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
 
-        var bets = SceneKit.Box(board, "Bets", new Vector2(145, 0), new Vector2(560, 420));
+        var bets = SceneKit.Box(board, "Bets", new Vector2(145, -8), new Vector2(560, 420));
         Header(bets, "Colour", "COLOUR  x2", 170);
         Bet(bets, gamble, "red", "red", "RED", new Vector2(-137, 130), new Vector2(260, 62));
         Bet(bets, gamble, "black", "purple", "BLACK", new Vector2(137, 130), new Vector2(260, 62));
@@ -223,7 +223,7 @@ internal static class GambleKit
         SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, BoardSize);
         var caption = SceneKit.Text(board, "Title", title, new Vector2(0, 240), new Vector2(700, 60), 46, LobbyLook.Gold, bold: true);
         caption.Font = "Display";
-        SceneKit.Text(board, "Hint", hint, new Vector2(0, 196), new Vector2(760, 34), 24, LobbyLook.Cream);
+        SceneKit.Text(board, "Hint", hint, new Vector2(0, 200), new Vector2(760, 34), 24, LobbyLook.Cream);
         return board;
     }
 
