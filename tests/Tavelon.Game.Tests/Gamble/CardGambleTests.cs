@@ -187,4 +187,37 @@ public class CardGambleTests : GameTest
         CSCSBottomPanel.OpenGamble!((CSCSBottomPanel)t.Panel, 0, () => { });
         Assert.False(t.Gamble.isOpen);
     }
+
+    [Fact]
+    public void Gambling_a_win_during_auto_spin_stops_it_so_no_spin_pays_the_stake_as_well()
+    {
+        // The graves machine's own panel does not stop auto-spin; the first seed whose auto-spin wins there soon.
+        for (var seed = 1; seed < 200; seed++)
+        {
+            var random = new DealRandom(seed);
+            var host = MainGameSceneTests.Machine("Nightfall", random: random);
+            var reels = host.World.FindComponent<CSReelsBase>()!;
+            var panel = host.World.FindComponent<CSBottomPanel>()!;
+            reels.SetAutoSpin(true);
+            host.RunUntil(() => reels.enable, 8);
+            host.Advance(0.2f);
+            if (panel.win <= 0)
+            {
+                continue;
+            }
+
+            var win = panel.win;
+            random.Next(Hand);
+            host.Tap(GambleButton);
+            Assert.False(reels.autoSpin);
+            var coins = CSGameSettings.instance!.coins;
+            host.Advance(10);
+            Assert.Equal(coins, CSGameSettings.instance.coins);
+            var gamble = host.World.FindComponent<CSZLGamble>()!;
+            Assert.Equal(win, gamble.bet);
+            return;
+        }
+
+        Assert.Fail("No seed below 200 wins on the first spin.");
+    }
 }
