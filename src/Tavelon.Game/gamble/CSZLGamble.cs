@@ -92,7 +92,11 @@ public class CSZLGamble : Component
     /// </summary>
     public void Appear(float stake, Action? callback, Action? closed)
     {
-        _closed = closed;
+        if (!_open)
+        {
+            _closed = closed;
+        }
+
         Appear(stake, callback);
     }
 
