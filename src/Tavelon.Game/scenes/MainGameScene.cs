@@ -161,7 +161,7 @@ public static class MainGameScene
         panel.freeSpinObject.SetActive(false);
         panel.multiplierObject = ValueBox(page, "Multiplier", "MULTIPLIER", new Vector2(-160, 0), new Vector2(200, 64), out panel.multiplierLabel);
         ValueBox(page, "TotalBet", "TOTAL BET", new Vector2(60, 0), new Vector2(200, 64), out panel.totalBetLabel);
-        ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel);
+        GlareKit.Add(ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel));
         return panel;
     }
 
