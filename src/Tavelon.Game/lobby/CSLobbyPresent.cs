@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
