@@ -54,6 +54,7 @@ public static class LobbyScene
         var themes = BuildPages(world, canvas, lobby);
         BuildTopPanel(world, canvas);
         BuildBottomPanel(world, canvas, themes);
+        LobbyRewards.Build(world, canvas, lobby);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)
