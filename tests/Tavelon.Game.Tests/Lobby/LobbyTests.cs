@@ -35,6 +35,7 @@ public class LobbyTests : GameTest
     [Theory]
     [InlineData("Tavelonia", 0, true)]
     [InlineData("Seven", 1, false)]
+    [InlineData("Millfield", 0, false)]
     public void RoundTripThroughTheLoadingScreenAndBackToTheSamePage(string theme, int page, bool lite)
     {
         var host = Lobby(level: 10);
@@ -133,9 +134,9 @@ public class LobbyTests : GameTest
     public void ComingSoonTilesStartNothing()
     {
         var host = Lobby(level: 50);
-        var soon = host.Get(TilePath("Millfield"));
+        var soon = host.Get(TilePath("Nightfall"));
         Assert.Null(soon.GetComponent<CSGameBack>());
-        TapPlay(host, "Millfield");
+        TapPlay(host, "Nightfall");
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
         Assert.Equal(string.Empty, CSGameData.Instance.selectedTheme);
