@@ -133,10 +133,15 @@ public class LobbyTests : GameTest
     [Fact]
     public void ComingSoonTilesStartNothing()
     {
+        // A machine whose file does not read shows its tile as coming soon.
         var host = Lobby(level: 50);
-        var soon = host.Get(TilePath("Nightfall"));
+        Assert.NotNull(host.Get(TilePath("Millfield")).GetComponent<CSGameBack>());
+        host.Text.Texts["machines/millfield"] = "{ not a machine";
+        host.World.Scenes.LoadNow(LobbyScene.Name);
+        host.Step();
+        var soon = host.Get(TilePath("Millfield"));
         Assert.Null(soon.GetComponent<CSGameBack>());
-        TapPlay(host, "Nightfall");
+        TapPlay(host, "Millfield");
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
         Assert.Equal(string.Empty, CSGameData.Instance.selectedTheme);
