@@ -47,10 +47,12 @@ public class MillSceneTests : GameTest
         Assert.Empty(turns);
         host.Advance(0.2f);
         Assert.Equal([paid], turns);
-        // An arrow won in this turn pays at once; the panel shows it once the turn is paid.
-        var shown = mill.arrows.Take(paid.Length).ToList();
-        var plates = mill.rewards.Where(r => shown.Exists(a => Near(a, r))).Select(r => r.type).Order();
-        Assert.Equal(paid.Distinct().Order(), plates);
+
+        // Each paying arrow points straight at the plate it paid (an arrow won in this turn pays at once; the panel
+        // shows it once the turn is paid).
+        var under = mill.arrows.Take(paid.Length).Select(a => (Arrow: a, Plate: mill.rewards.MinBy(r => Distance(a, r))!)).ToList();
+        Assert.Equal(paid, under.Select(u => u.Plate.type));
+        Assert.All(under, u => Assert.InRange(Distance(u.Arrow, u.Plate), 77f, 79f));
         Assert.All(mill.rewards, r => Assert.Equal(0, r.Rect.EulerZ, 0.01f));
         Assert.Equal(new[] { "bicycle_wheel", "spin_stop" }, host.Audio.Played.Where(s => s is "bicycle_wheel" or "spin_stop"));
     }
@@ -152,6 +154,8 @@ public class MillSceneTests : GameTest
         Assert.Equal(freeSpins, freePanel.freeSpins);
         Assert.Equal(["X" + Plain(multiplier), Plain(bet), "0"], new[] { freePanel.multiplierLabel!.Text, freePanel.totalBetLabel!.Text, freePanel.winLabel!.Text });
         host.Advance(1.2f);
+        var pages = host.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!;
+        Assert.Equal(1, pages.CurrentPage);
 
         // Once faded out the mill is reset for the next bonus: one arrow, no totals.
         Assert.Equal((0, 0, 0, 0), (game.coins, game.mulitplier, game.freeSpins, game.millArrows));
@@ -185,7 +189,7 @@ public class MillSceneTests : GameTest
         host.Tap(RewardCollect);
         host.Advance(1.5f);
         Assert.Equal(before - bet + lineWin + coins + freePanel.win, bank.coins);
-        Assert.Equal(0, host.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!.CurrentPage);
+        Assert.Equal(0, pages.CurrentPage);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -213,10 +217,8 @@ public class MillSceneTests : GameTest
         Assert.Equal(shownExtra + 1, game.mill.arrows.Count(a => a.ActiveSelf));
     }
 
-    private static bool Near(GameObject arrow, CSLFBGReward plate) =>
-        Vector2Distance(HeadlessHost.CenterOf(arrow), HeadlessHost.CenterOf(plate.GameObject)) < 110;
-
-    private static float Vector2Distance(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b);
+    private static float Distance(GameObject arrow, CSLFBGReward plate) =>
+        System.Numerics.Vector2.Distance(HeadlessHost.CenterOf(arrow), HeadlessHost.CenterOf(plate.GameObject));
 
     private static string Plain(int v) => v.ToString(CultureInfo.CurrentCulture);
 }
