@@ -23,6 +23,9 @@ public static class LobbyScene
     /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
     private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
 
+    /// <summary>The bonus games that are built; a machine with another bonus shows a coming-soon tile.</summary>
+    private static readonly MachineBonusKind[] PlayableBonuses = [MachineBonusKind.ScatterWin, MachineBonusKind.Mill];
+
     /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
 
@@ -36,7 +39,7 @@ public static class LobbyScene
         foreach (var theme in Order)
         {
             var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
-            var soon = data is null || data.bonus != MachineBonusKind.ScatterWin;
+            var soon = data is null || !PlayableBonuses.Contains(data.bonus);
             list.Add((PageOf(theme), theme, data, soon));
         }
 

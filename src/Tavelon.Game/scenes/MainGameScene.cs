@@ -46,6 +46,7 @@ public static class MainGameScene
         var bottom = BuildBottom(canvas, machine, bank, xp, out var pages, out var freeGames);
 
         var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
+        MillKit.Build(canvas, rig.Reels, bank, machine);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
 
