@@ -63,7 +63,7 @@ internal static class MachineRig
         }
         else
         {
-            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSCSReels>() : controller.AddComponent<CSReels>();
+            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSCSReels>() : m.bonus == MachineBonusKind.Graves ? controller.AddComponent<CSZLReel>() : controller.AddComponent<CSReels>();
             controller.AddComponent<CSReelsAnimation>().columns = columns;
             controller.AddComponent<CSExpandWild>();
             auto = controller.AddComponent<CSReelAutoSpin>();
