@@ -33,15 +33,25 @@ internal static class GravesKit
         var win = PopupKit.Build<CSZLBGWinAlert>(canvas, "GravesWinPopup", "BONUS WIN", bank);
         var face = win.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+
+        // In a centred row, so the free spins stand in the middle while the multiplier is hidden.
+        var values = SceneKit.Box(face, "Values", new Vector2(0, 135), new Vector2(600, 64));
+        values.AddComponent<LayoutGroup>().Spacing = 80;
+        board.freeSpinsObject = MainGameScene.ValueBox(values, "FreeSpins", "FREE SPINS", Vector2.Zero, new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = MainGameScene.ValueBox(values, "Multiplier", "MULTIPLIER", Vector2.Zero, new Vector2(220, 64), out board.multiplierLabel);
         win.boardScript = board;
         win.bonusGame = bonus;
         win.reels = graves;
         bonus.alert = win;
 
-        // The graves' free game is played at the bet of the spin that started it, which the panel does not show.
-        bottom.GameObject.Find("Pages/Content/FreeGames/TotalBet")?.SetActive(false);
+        // The graves' free game is played at the bet of the spin that started it, which the panel does not show;
+        // the free game's win moves up into its place.
+        var page = bottom.GameObject.Find("Pages/Content/FreeGames");
+        page?.Find("TotalBet")?.SetActive(false);
+        if (page?.Find("Win") is { } total)
+        {
+            total.Rect.AnchoredPosition = new Vector2(110, 0);
+        }
     }
 
     private static CSZLBonusGame Board(GameObject canvas, GravesBonusData data, CSBottomPanel bottom)
@@ -129,7 +139,7 @@ internal static class GravesKit
         {
             go.Rect.Anchor = new Vector2(0.5f, 1);
             go.Rect.SizeDelta = RewardSize;
-            go.Rect.AnchoredPosition = new Vector2(0, 30);
+            go.Rect.AnchoredPosition = new Vector2(0, 14);
             var image = go.AddComponent<Image>();
             image.RaycastTarget = false;
             image.Sprite = sprite;
