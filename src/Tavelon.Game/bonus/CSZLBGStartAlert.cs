@@ -20,6 +20,9 @@ public sealed class CSZLBGStartAlert : CSAlert
         }
 
         base.OnCollect();
+
+        // The board takes a second to cover the machine; no spin or bet change may slip in before the free game.
+        reels?.basePanel?.SetEnable(false);
         if (bonusGame is null)
         {
             Services.Log.Error("The graves start popup has no bonus game; the bonus is lost.");

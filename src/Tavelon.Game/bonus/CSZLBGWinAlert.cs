@@ -50,6 +50,8 @@ public sealed class CSZLBGWinAlert : CSAlertRewardAnim
                 panel.win = 0;
             }
 
+            // Locked since the bonus started; the free game keeps the spin button locked until it ends.
+            reels.basePanel?.SetEnable(true);
             reels.freeGame = true;
         }
 

@@ -52,7 +52,11 @@ public class GravesSceneTests : GameTest
         host.Tap(Start);
         Assert.Equal("Graves left: 3", bonus.selectCount!.Text);
         Assert.Equal((5, 0, 0), (bonus.freeSpins, bonus.coins, bonus.multiplier));
+        // Half-way down the board leaves the bottom panel uncovered, but neither a spin nor a bet change is taken.
         host.Advance(0.5f);
+        host.Tap(MainGameSceneTests.Spin);
+        host.Tap("Canvas/BottomPanel/Pages/Content/Normal/BetPlus");
+        Assert.Equal((before - bet, bet), (bank.coins, panel.totalBet));
         host.Tap(Graves + "0");
         Assert.False(host.Get(Graves + "0").GetComponent<CSZLBGGrave>()!.enable);
         host.Advance(0.6f);
@@ -130,6 +134,11 @@ public class GravesSceneTests : GameTest
         host.Advance(1.5f);
         Assert.Equal(before - bet + lineWin + coins + freePanel.win, bank.coins);
         Assert.Equal(0, win.boardScript.freeSpins);
+
+        // Back to normal play: the next tap spins for the bet.
+        var paid = bank.coins;
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.Equal(paid - bet, bank.coins);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
