@@ -42,9 +42,6 @@ public sealed class CSZLBGGrave : Component
         }
     }
 
-    /// <summary>The hand standing in the grave, if any.</summary>
-    public CSZLBGZombieHand? hand => _curr;
-
     protected override void OnCreated()
     {
         _toggle = GetComponent<Toggle>();
