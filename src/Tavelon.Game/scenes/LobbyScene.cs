@@ -23,11 +23,11 @@ public static class LobbyScene
     /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
     private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
 
-    /// <summary>The bonus games that are built; a machine with another bonus shows a coming-soon tile.</summary>
-    private static readonly MachineBonusKind[] PlayableBonuses = [MachineBonusKind.ScatterWin, MachineBonusKind.Mill];
-
     /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
+
+    /// <summary>The bonus games that are built; a machine with another bonus shows a coming-soon tile.</summary>
+    private static readonly HashSet<MachineBonusKind> PlayableBonuses = [MachineBonusKind.ScatterWin, MachineBonusKind.Mill, MachineBonusKind.Graves];
 
     /// <summary>
     /// The tiles in lobby order from the machine files: a machine whose file does not load, or whose bonus game is

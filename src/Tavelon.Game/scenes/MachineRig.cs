@@ -67,6 +67,7 @@ internal static class MachineRig
             {
                 MachineBonusKind.ScatterWin => controller.AddComponent<CSCSReels>(),
                 MachineBonusKind.Mill => controller.AddComponent<CSLFReels>(),
+                MachineBonusKind.Graves => controller.AddComponent<CSZLReel>(),
                 _ => controller.AddComponent<CSReels>(),
             };
             controller.AddComponent<CSReelsAnimation>().columns = columns;

@@ -47,6 +47,7 @@ public static class MainGameScene
 
         var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
         MillKit.Build(canvas, rig.Reels, bank, machine);
+        GravesKit.Build(canvas, machine, rig.Reels, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
 
@@ -193,7 +194,7 @@ public static class MainGameScene
         return alert;
     }
 
-    private static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
+    internal static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
     {
         var box = SceneKit.Picture(parent, name, "ui/panels/value_box", position, size).GameObject;
         value = SceneKit.Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), 36, LobbyLook.Gold, bold: true);

@@ -148,6 +148,17 @@ public class LobbyTests : GameTest
     }
 
     [Fact]
+    public void TheGravesMachineIsPlayableFromItsUnlockLevel()
+    {
+        var host = Lobby(level: 12);
+        Assert.NotNull(host.Get(TilePath("Nightfall")).GetComponent<CSGameBack>());
+        TapPlay(host, "Nightfall");
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        Assert.Equal("Nightfall", CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
     public void PlayFromOutsideATileIsIgnored()
     {
         var host = Lobby();
