@@ -10,7 +10,7 @@ namespace Tavelon.Bench;
 /// </summary>
 internal sealed class FlowDriver
 {
-    private static readonly string[] Themes = ["Tavelonia", "Diamonds", "Eldorado", "Seven", "Football"];
+    private static readonly string[] Themes = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
     private readonly World _world;
     private int _next;
     private int _framesInScene;

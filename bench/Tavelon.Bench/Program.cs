@@ -35,13 +35,19 @@ internal static class Program
         Ratio(engine, bare);
         var machine = Child("machine");
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
-        var replay = Child("machine-replay").Split(" | ");
-        if (replay.Length == 2)
+        // Two ways to time a frame: until its last draw call is handed to the device, and until the device has drawn
+        // it (llvmpipe rasterises on its own threads, so a frame's drawing can otherwise spill into the next one's time).
+        foreach (var (mode, what) in new[] { ("machine-replay-drawn", "until drawn"), ("machine-replay", "until handed over") })
         {
-            Console.WriteLine($"window, 600 machine frames, engine: {replay[0]}");
-            Console.WriteLine($"window, each of those frames drawn again right after it by a bare sprite batch (same quads, textures, order, blends and clips): {replay[1]}");
-            Ratio(replay[0], replay[1]);
+            var replay = Child(mode).Split(" | ");
+            if (replay.Length == 2)
+            {
+                Console.WriteLine($"window, 600 machine frames, timed {what}, engine: {replay[0]}");
+                Console.WriteLine($"window, each of those frames drawn again right after it by a bare sprite batch (same quads, textures, order, blends and clips): {replay[1]}");
+                Ratio(replay[0], replay[1]);
+            }
         }
+
         // Start-up and memory vary from run to run with the machine's load: each side runs several times, in turn,
         // and the medians are compared.
         const int Runs = 5;
@@ -195,12 +201,12 @@ internal static class Program
             return 0;
         }
 
-        if (mode == "machine-replay")
+        if (mode is "machine-replay" or "machine-replay-drawn")
         {
             const int Start = 100, Count = 600;
             using var replay = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Start + (2 * Count), Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count, Measure = true };
+                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count, Measure = true, MeasureUntilDrawn = mode.EndsWith("-drawn", StringComparison.Ordinal) };
             replay.Run();
 
             // Game frames and their replays alternate, so both see the same warm-up, the same scene and the same machine load.

@@ -81,6 +81,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private bool Replaying => InReplayWindow && (_frame - ReplayFromFrame) % 2 == 1;
 
+    /// <summary>
+    /// With <see cref="Measure"/>: a frame's time runs until the device has finished drawing it, not only until the last
+    /// draw call is handed over, so that no frame's drawing spills into the next one's time.
+    /// </summary>
+    internal bool MeasureUntilDrawn { get; set; }
+
+    private readonly Microsoft.Xna.Framework.Color[] _onePixel = new Microsoft.Xna.Framework.Color[1];
+
     /// <summary>Whether each frame's times and counts are kept (for the benchmark; a played game keeps none).</summary>
     internal bool Measure { get; set; }
 
@@ -246,6 +254,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         AfterDraw?.Invoke();
         if (Measure)
         {
+            if (MeasureUntilDrawn)
+            {
+                // Reading a pixel back waits until the device has drawn everything asked of it this frame.
+                GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _onePixel, 0, 1);
+            }
+
             FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
             FrameQuads.Add(_renderer.Quads);
             FrameDrawCalls.Add(_renderer.DrawCalls);

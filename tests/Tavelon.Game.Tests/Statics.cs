@@ -23,5 +23,6 @@ internal static class Statics
         AlertManager.ResetStatics();
         CSAlert.ResetStatics();
         CSAlertRewardAnim.ResetStatics();
+        CSTimerManager.ResetStatics();
     }
 }

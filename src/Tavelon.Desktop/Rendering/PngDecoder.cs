@@ -172,17 +172,7 @@ internal static class PngDecoder
         {
             case 6:
                 row.CopyTo(rgba);
-                for (var i = 0; i < rgba.Length; i += 4)
-                {
-                    var a = rgba[i + 3];
-                    if (a != 255)
-                    {
-                        rgba[i] = (byte)(rgba[i] * a / 255);
-                        rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
-                        rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
-                    }
-                }
-
+                Premultiply(rgba);
                 break;
             case 2:
                 for (int x = 0, i = 0; x < pixels; x++, i += 3)
@@ -228,6 +218,22 @@ internal static class PngDecoder
         }
     }
 
+    /// <summary>Straight-alpha RGBA to premultiplied, in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Premultiply(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a != 255)
+            {
+                rgba[i] = (byte)(rgba[i] * a / 255);
+                rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
+                rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
+            }
+        }
+    }
+
     private static byte[] DecodeOther(byte[] file, out int width, out int height)
     {
         ImageResult image;
@@ -241,16 +247,7 @@ internal static class PngDecoder
         }
 
         var rgba = image.Data;
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a != 255)
-            {
-                rgba[i] = (byte)(rgba[i] * a / 255);
-                rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
-                rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
-            }
-        }
+        Premultiply(rgba);
 
         (width, height) = (image.Width, image.Height);
         return rgba;

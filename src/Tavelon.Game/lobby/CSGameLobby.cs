@@ -11,6 +11,9 @@ public sealed class CSGameLobby : Component
     /// <summary>The containers whose children are the machine tiles.</summary>
     public List<RectTransform> themesContents = [];
 
+    /// <summary>The bonus wheel panel the wheel button opens.</summary>
+    public CSBonusWheel? wheel;
+
     private bool _onload = true;
 
     /// <summary>True until the lobby has checked the machine played last; play requests are ignored meanwhile.</summary>
@@ -69,6 +72,9 @@ public sealed class CSGameLobby : Component
         CSLFLoading.state = CSLoadingState.In;
         World.Scenes.Load(LoadingSceneName());
     }
+
+    /// <summary>Bound to the lobby's wheel button.</summary>
+    public void OnWheel() => wheel?.Appear();
 
     /// <summary>Bound to the placeholder tiles of machines still to come.</summary>
     public void OnComingSoon()

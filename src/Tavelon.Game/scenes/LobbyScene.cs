@@ -26,6 +26,9 @@ public static class LobbyScene
     /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
 
+    /// <summary>The bonus games that are built; a machine with another bonus shows a coming-soon tile.</summary>
+    private static readonly HashSet<MachineBonusKind> PlayableBonuses = [MachineBonusKind.ScatterWin, MachineBonusKind.Mill, MachineBonusKind.Graves];
+
     /// <summary>
     /// The tiles in lobby order from the machine files: a machine whose file does not load, or whose bonus game is
     /// still to come, shows a coming-soon tile.
@@ -36,7 +39,7 @@ public static class LobbyScene
         foreach (var theme in Order)
         {
             var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
-            var soon = data is null || data.bonus != MachineBonusKind.ScatterWin;
+            var soon = data is null || !PlayableBonuses.Contains(data.bonus);
             list.Add((PageOf(theme), theme, data, soon));
         }
 
@@ -54,6 +57,7 @@ public static class LobbyScene
         var themes = BuildPages(world, canvas, lobby);
         BuildTopPanel(world, canvas);
         BuildBottomPanel(world, canvas, themes);
+        LobbyRewards.Build(world, canvas, lobby);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)

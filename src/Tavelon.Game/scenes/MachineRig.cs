@@ -63,7 +63,13 @@ internal static class MachineRig
         }
         else
         {
-            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSCSReels>() : controller.AddComponent<CSReels>();
+            reels = m.bonus switch
+            {
+                MachineBonusKind.ScatterWin => controller.AddComponent<CSCSReels>(),
+                MachineBonusKind.Mill => controller.AddComponent<CSLFReels>(),
+                MachineBonusKind.Graves => controller.AddComponent<CSZLReel>(),
+                _ => controller.AddComponent<CSReels>(),
+            };
             controller.AddComponent<CSReelsAnimation>().columns = columns;
             controller.AddComponent<CSExpandWild>();
             auto = controller.AddComponent<CSReelAutoSpin>();

@@ -47,6 +47,8 @@ public static class MainGameScene
         GambleKit.Build(canvas, bottom, bank);
 
         var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
+        MillKit.Build(canvas, rig.Reels, bank, machine);
+        GravesKit.Build(canvas, machine, rig.Reels, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
 
@@ -162,7 +164,7 @@ public static class MainGameScene
         panel.freeSpinObject.SetActive(false);
         panel.multiplierObject = ValueBox(page, "Multiplier", "MULTIPLIER", new Vector2(-160, 0), new Vector2(200, 64), out panel.multiplierLabel);
         ValueBox(page, "TotalBet", "TOTAL BET", new Vector2(60, 0), new Vector2(200, 64), out panel.totalBetLabel);
-        ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel);
+        GlareKit.Add(ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel));
         return panel;
     }
 
@@ -193,7 +195,7 @@ public static class MainGameScene
         return alert;
     }
 
-    private static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
+    internal static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
     {
         var box = SceneKit.Picture(parent, name, "ui/panels/value_box", position, size).GameObject;
         value = SceneKit.Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), 36, LobbyLook.Gold, bold: true);

@@ -72,4 +72,24 @@ public class CSFreeGamePanelTests : GameTest
         Assert.Equal((8, 2, 300, 100f), (panel.freeSpins, panel.multiplier, panel.totalBet, panel.win));
         Assert.True(panel.freeSpinObject!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_glare_sweeps_to_below_its_box_and_back_for_ever()
+    {
+        var host = NewHost();
+        var box = host.World.CreateObject("Box");
+        box.Rect.SizeDelta = new System.Numerics.Vector2(300, 64);
+        var block = box.AddComponent<CSCSBlock>();
+        var blick = box.CreateChild("Blick");
+        blick.Rect.LocalPosition = new System.Numerics.Vector3(0, 132, 0);
+        block.blick = blick;
+        host.Step();
+
+        // 4 s down to -(32 + 100), 4 s back up, and again.
+        foreach (var (seconds, y) in new[] { (4f, -132f), (4f, 132f), (4f, -132f) })
+        {
+            host.Advance(seconds);
+            Assert.Equal(y, blick.Rect.LocalPosition.Y, 0.5f);
+        }
+    }
 }

@@ -35,6 +35,7 @@ public class LobbyTests : GameTest
     [Theory]
     [InlineData("Tavelonia", 0, true)]
     [InlineData("Seven", 1, false)]
+    [InlineData("Millfield", 0, false)]
     public void RoundTripThroughTheLoadingScreenAndBackToTheSamePage(string theme, int page, bool lite)
     {
         var host = Lobby(level: 10);
@@ -132,13 +133,29 @@ public class LobbyTests : GameTest
     [Fact]
     public void ComingSoonTilesStartNothing()
     {
+        // A machine whose file does not read shows its tile as coming soon.
         var host = Lobby(level: 50);
+        Assert.NotNull(host.Get(TilePath("Millfield")).GetComponent<CSGameBack>());
+        host.Text.Texts["machines/millfield"] = "{ not a machine";
+        host.World.Scenes.LoadNow(LobbyScene.Name);
+        host.Step();
         var soon = host.Get(TilePath("Millfield"));
         Assert.Null(soon.GetComponent<CSGameBack>());
         TapPlay(host, "Millfield");
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
         Assert.Equal(string.Empty, CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
+    public void TheGravesMachineIsPlayableFromItsUnlockLevel()
+    {
+        var host = Lobby(level: 12);
+        Assert.NotNull(host.Get(TilePath("Nightfall")).GetComponent<CSGameBack>());
+        TapPlay(host, "Nightfall");
+        host.Step();
+        Assert.Equal("Loading", host.Active());
+        Assert.Equal("Nightfall", CSGameData.Instance.selectedTheme);
     }
 
     [Fact]

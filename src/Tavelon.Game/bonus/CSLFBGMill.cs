@@ -1,0 +1,175 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The mill wheel: reward slots around a turning wheel and fixed arrows beside it. A turn stops on a random slot;
+/// every shown arrow then pays the slot it points at, three slots further per arrow, and the paid rewards go to
+/// <see cref="RotatetionEnded"/>.
+/// </summary>
+public sealed class CSLFBGMill : Component
+{
+    /// <summary>A turn lasts this long.</summary>
+    public const float TurnSeconds = 3f;
+
+    /// <summary>Full turns the wheel makes before it settles.</summary>
+    public const int FullTurns = 5;
+
+    /// <summary>Slots between the slots that neighbouring arrow steps pay.</summary>
+    public const int SlotsPerArrowStep = 3;
+
+    /// <summary>The arrows, in order; arrow i is shown exactly when i ≤ <see cref="millCount"/>.</summary>
+    public List<GameObject> arrows = [];
+
+    /// <summary>The turning wheel that carries the reward slots.</summary>
+    public RectTransform? rewardsTransform;
+
+    /// <summary>The reward slots, in order counter-clockwise around the wheel, evenly spaced.</summary>
+    public List<CSLFBGReward> rewards = [];
+
+    /// <summary>
+    /// Where the stop slot comes to rest, in degrees counter-clockwise from the right of the wheel's centre; the
+    /// arrow of each arrow step stands a quarter turn further on per step.
+    /// </summary>
+    public float stopDirection = -90f;
+
+    private readonly List<CSLFBGReward> _winned = [];
+    private int _millCount;
+    private int _stopIdx;
+    private int _turnId;
+
+    /// <summary>Raised when a turn ends, with the rewards it paid, in arrow order; the list is cleared afterwards.</summary>
+    public event Action<List<CSLFBGReward>> RotatetionEnded = delegate { };
+
+    /// <summary>The extra arrows shown, 0 for the first arrow alone, capped at the arrows there are.</summary>
+    public int millCount
+    {
+        get => _millCount;
+        set
+        {
+            var c = Math.Min(value, arrows.Count - 1);
+            if (c == _millCount)
+            {
+                return;
+            }
+
+            _millCount = c;
+            for (var i = 0; i < arrows.Count; i++)
+            {
+                arrows[i]?.SetActive(i <= c);
+            }
+        }
+    }
+
+    /// <summary>The slot the last turn stopped on.</summary>
+    public int stopIdx => _stopIdx;
+
+    /// <summary>Whether the wheel is turning.</summary>
+    public bool IsTurning => Tweens.IsTweening(this);
+
+    /// <summary>The direction arrow step k's arrow stands in; arrow i is the one of step i + 2.</summary>
+    public float ArrowDirection(int arrow) => stopDirection + (360f / Math.Max(1, arrows.Count) * ((arrow + 2) % Math.Max(1, arrows.Count)));
+
+    /// <summary>The direction of slot <paramref name="slot"/> on the resting wheel (angle 0).</summary>
+    public float SlotDirection(int slot) => 360f / Math.Max(1, rewards.Count) * slot;
+
+    /// <summary>Turns the wheel once; the stop slot is drawn now and the rewards are paid when it settles.</summary>
+    public void Roate()
+    {
+        if (rewards.Count == 0 || rewardsTransform is null)
+        {
+            Services.Log.Error("The mill has no wheel or no reward slots; the turn pays nothing.");
+            _stopIdx = 0;
+            Tweens.DelayedCall(this, 0f, RotateCompleted);
+            return;
+        }
+
+        CSSoundManager.instance?.Play("bicycle_wheel");
+        _stopIdx = Services.Random.Range(0, rewards.Count);
+        var wheel = rewardsTransform;
+        var from = wheel.LocalEulerZ;
+
+        // Clockwise, at least five full turns, until the stop slot rests at the stop direction.
+        var off = Mod(from + SlotDirection(_stopIdx) - stopDirection, 360f);
+        var to = from - (FullTurns * 360f) - off;
+        Tweens.Cancel(_turnId);
+        _turnId = Tweens.Value(this, from, to, TurnSeconds, SetAngle)
+            .SetEase(Ease.InOutSine)
+            .OnComplete(() =>
+            {
+                SetAngle(Mod(to, 360f));
+                RotateCompleted();
+            }).Id;
+    }
+
+    /// <summary>The rewards that a turn stopping on slot <paramref name="s"/> pays with the arrows now shown.</summary>
+    public List<CSLFBGReward> DefineWinners(int s)
+    {
+        _winned.Clear();
+        var slots = rewards.Count;
+        var all = arrows.Count;
+        if (slots == 0 || all == 0)
+        {
+            return _winned;
+        }
+
+        var n = ShownArrows();
+        for (var k = 2; k - 2 < n; k++)
+        {
+            var j = s + (SlotsPerArrowStep * (k % all));
+            if (j > slots - 1)
+            {
+                j -= slots;
+            }
+
+            // Fewer slots than the arrows reach would wrap more than once; such a wheel pays what it can reach.
+            if (j < 0 || j >= slots)
+            {
+                Services.Log.Warning($"The mill's {slots} slots are too few for its {all} arrows; slot {j} pays nothing.");
+                continue;
+            }
+
+            var reward = rewards[j];
+            if (reward.type == CSLFBGRewardTypes.MillArrow_1)
+            {
+                n = Math.Min(n + 1, all);
+            }
+
+            _winned.Add(reward);
+        }
+
+        return _winned;
+    }
+
+    /// <summary>Arrow highlights are left off in this game.</summary>
+    public void AnimateArrows(bool value)
+    {
+    }
+
+    private int ShownArrows() => arrows.Count(a => a is not null && a.ActiveSelf);
+
+    private void RotateCompleted()
+    {
+        CSSoundManager.instance?.Stop("bicycle_wheel");
+        CSSoundManager.instance?.Play("spin_stop");
+        RotatetionEnded(DefineWinners(_stopIdx));
+        _winned.Clear();
+    }
+
+    /// <summary>Turns the wheel and keeps the reward plates upright, so they read at every angle.</summary>
+    private void SetAngle(float angle)
+    {
+        if (rewardsTransform is null)
+        {
+            return;
+        }
+
+        rewardsTransform.LocalEulerZ = angle;
+        foreach (var r in rewards)
+        {
+            r.Rect.LocalEulerZ = -angle;
+        }
+    }
+
+    private static float Mod(float a, float m) => ((a % m) + m) % m;
+}

@@ -1,0 +1,77 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// A hand that rises from an opened grave holding one reward, drawn uniformly from <see cref="rewards"/>. It sinks
+/// back and destroys itself when it is told to go.
+/// </summary>
+public sealed class CSZLBGZombieHand : Component
+{
+    public CSAnimationData animationData = new();
+
+    /// <summary>The reward label templates the hand may hold; a type listed twice is twice as likely.</summary>
+    public Prefab[] rewards = [];
+
+    private Image? _image;
+    private int _animationId;
+    private CSZLBGReward? _rewardText;
+    private bool _appear;
+
+    /// <summary>The type of the reward the hand holds; null before one is drawn or when it has none.</summary>
+    public CSZLBGRewardTypes? reward => _rewardText?.type;
+
+    public bool appear
+    {
+        get => _appear;
+        set
+        {
+            if (value == _appear)
+            {
+                return;
+            }
+
+            _appear = value;
+            Tweens.Cancel(_animationId);
+            if (_rewardText is not null)
+            {
+                _rewardText.animate = value;
+            }
+
+            if (_image is null)
+            {
+                if (!value)
+                {
+                    GameObject.Destroy();
+                }
+
+                return;
+            }
+
+            var tween = CSUtilities.AnimateWithFrames(_image, animationData, 1, !value);
+            if (!value)
+            {
+                tween.OnComplete(GameObject.Destroy);
+            }
+
+            _animationId = tween.Id;
+        }
+    }
+
+    protected override void OnCreated() => _image = GetComponent<Image>();
+
+    protected override void OnDestroyed() => Tweens.Cancel(_animationId);
+
+    /// <summary>Draws the reward the hand holds and places its label under the hand.</summary>
+    internal void DrawReward()
+    {
+        if (rewards.Length == 0)
+        {
+            Services.Log.Error($"Hand {Name} has no rewards to hold.");
+            return;
+        }
+
+        var template = rewards[Services.Random.Range(0, rewards.Length)];
+        _rewardText = template.Instantiate<CSZLBGReward>(World, GameObject);
+    }
+}

@@ -1,0 +1,116 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The bonus wheel: one spin per opening, on one of 15 prizes drawn evenly, paid times the wheel day. The wheel
+/// turns back <see cref="rotate"/> whole turns and on to the prize's sector over <see cref="duration"/> seconds;
+/// half a second after it stops the prize popup opens, and collecting it closes the panel and starts the 24-hour wait.
+/// </summary>
+public sealed class CSBonusWheel : Component
+{
+    /// <summary>Degrees between sector centres: sector i sits at 24 × i on the wheel picture.</summary>
+    public const float SectorDegrees = 360f / 15;
+
+    private static readonly float[] Prizes =
+    [
+        100000, 300000, 75000, 10000, 1500, 1500, 2500, 12000, 3000, 10000, 25000, 5000, 1000, 7500, 50000,
+    ];
+
+    public int rotate = 5;
+    public float duration = 5f;
+    public RectTransform? wheel;
+    public CSBonusWheelDay? day;
+    public CSLobbyWheelAlert? alert;
+
+    private float _reward;
+    private int _multiplier = 1;
+    private CSBonusWheelAnimation? _animation;
+    private int _spinId;
+
+    /// <summary>The prize of the last spin, before the wheel day.</summary>
+    public float reward => _reward;
+
+    /// <summary>Today's wheel day, from 1.</summary>
+    public int multiplier => _multiplier;
+
+    /// <summary>The 15 prizes in sector order.</summary>
+    public static List<float> Rewards() => [.. Prizes];
+
+    /// <summary>
+    /// The turn, in degrees, that takes a wheel standing at <paramref name="z"/> degrees back
+    /// <paramref name="turns"/> whole turns and on to sector <paramref name="sector"/>.
+    /// </summary>
+    public static float SpinAngle(int turns, int sector, float z) => -((turns * 360f) - ((SectorDegrees * sector) - Normalized(z)));
+
+    /// <summary>An angle brought into [0, 360).</summary>
+    public static float Normalized(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0 ? d + 360f : d;
+    }
+
+    protected override void OnCreated() => _animation = GetComponent<CSBonusWheelAnimation>();
+
+    public void Appear()
+    {
+        _animation?.Appear();
+        var count = day?.DayCount ?? 1;
+        var today = CSGameSettings.instance?.RewardDay(count) ?? Math.Max(CSGameData.Instance.TotalInstallDays, 0) % Math.Max(count, 1);
+        _multiplier = today + 1;
+        day?.SetDay(today);
+    }
+
+    public void OnSpin()
+    {
+        // One spin per opening: the panel takes no input again until it is opened anew.
+        var group = _animation?.canvas;
+        if (group is not null && !group.Interactable)
+        {
+            return;
+        }
+
+        var prizes = Rewards();
+        var i = Services.Random.Range(0, prizes.Count);
+        _reward = prizes[i];
+
+        // The wait starts with the spin, so the save that the prize makes already holds it: leaving the game
+        // after collecting cannot bring the wheel back early.
+        CSTimerManager.instance?.CreateWheelTimer(24);
+        Rotate(i);
+    }
+
+    public void Disappear()
+    {
+        CSTimerManager.instance?.CreateWheelTimer(24);
+        _animation?.Disappear();
+    }
+
+    private void Rotate(int sector)
+    {
+        if (wheel is null)
+        {
+            PrizeStep();
+            return;
+        }
+
+        var z = Normalized(wheel.LocalEulerZ);
+        wheel.LocalEulerZ = z;
+        var angle = SpinAngle(rotate, sector, z);
+        CSSoundManager.instance?.Play("bicycle_wheel");
+        if (_animation?.canvas is { } group)
+        {
+            group.Interactable = false;
+        }
+
+        Tweens.Cancel(_spinId);
+        _spinId = Tweens.Rotate(wheel.GameObject, z + angle, duration).SetEase(Ease.InOutSine).OnComplete(PrizeStep).Id;
+    }
+
+    private void PrizeStep()
+    {
+        CSSoundManager.instance?.Stop("bicycle_wheel");
+        CSSoundManager.instance?.Play("spin_stop");
+        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(_reward * _multiplier, null));
+    }
+}

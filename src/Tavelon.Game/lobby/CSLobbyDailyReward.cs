@@ -1,0 +1,73 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The daily reward: once per day counted from the install moment it pays today's slot of the row, which
+/// cycles with the day count. Collecting marks the day before the coins go in, so the save the coins make holds
+/// the mark.
+/// </summary>
+public sealed class CSLobbyDailyReward : Component
+{
+    public ButtonBehavior? collect;
+    public List<CSLobbyDayReward> days = [];
+    public CSBankCoinPanel? coinPanel;
+
+    private int _day;
+
+    /// <summary>The slot of today, found at the start.</summary>
+    public int day => _day;
+
+    protected override void OnStarted()
+    {
+        if (Available())
+        {
+            _day = Settings?.RewardDay(days.Count) ?? 0;
+            if (_day < days.Count && days[_day].toggle is { } today)
+            {
+                today.IsOn = true;
+            }
+
+            SetCollect(true);
+        }
+        else
+        {
+            SetCollect(false);
+        }
+    }
+
+    public void OnCollect()
+    {
+        // A second tap, or a clock set back since the start, must not pay again.
+        if (!Available() || _day >= days.Count)
+        {
+            SetCollect(false);
+            return;
+        }
+
+        var slot = days[_day];
+        Settings!.DailyRewardCollected();
+        if (coinPanel is not null)
+        {
+            coinPanel.Add(slot.reward, slot.Rect);
+        }
+        else
+        {
+            Services.Log.Warning("The daily reward was collected with no balance to pay it into.");
+        }
+
+        SetCollect(false);
+    }
+
+    private static CSGameSettings? Settings => CSGameSettings.instance;
+
+    private static bool Available() => Settings?.AvalibleDailyReward() ?? false;
+
+    private void SetCollect(bool value)
+    {
+        if (collect is not null)
+        {
+            collect.interactable = value;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby's present spot. With no "present" countdown a box waits here; opening it starts the 30-minute
+/// countdown, and the frame the countdown is admitted (and written into the record) the spot pays its coins,
+/// which saves the record with the countdown in it. While the countdown runs the label and the bar follow it;
+/// when it ends a new box hops in.
+/// </summary>
+public sealed class CSLobbyPresent : Component, ICSTimer
+{
+    public Label? timerLabel;
+    public Prefab? present;
+    public Image? bar;
+    public CSBankCoinPanel? coinPanel;
+    public float reward = 1000f;
+    public CSTimeProperty timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
+
+    private bool _active;
+    private GameObject? _box;
+    private CSTimerManager? _manager;
+
+    /// <summary>A box is waiting to be opened. Turning true brings a box; turning false pays the reward.</summary>
+    public bool active
+    {
+        get => _active;
+        set
+        {
+            if (value == _active)
+            {
+                return;
+            }
+
+            _active = value;
+            if (value)
+            {
+                SpawnBox();
+            }
+            else if (coinPanel is not null)
+            {
+                coinPanel.Add(reward, Rect);
+            }
+            else
+            {
+                Services.Log.Warning("A present was opened with no balance to pay it into.");
+            }
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        _manager = CSTimerManager.instance;
+        if (_manager is not null)
+        {
+            _manager.TimerCreatedEvent += OnTimerCreated;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        var subscribed = CSTimerManager.instance?.SubsricbeToPresentTimer(this) ?? false;
+        active = !subscribed;
+    }
+
+    protected override void OnDisabled()
+    {
+        CSTimerManager.instance?.UnsubsricbeFromPresentTimer(this);
+        if (_manager is not null)
+        {
+            _manager.TimerCreatedEvent -= OnTimerCreated;
+            _manager = null;
+        }
+    }
+
+    public void TimerTick(CSTimer timer, double seconds)
+    {
+        if (timerLabel is not null)
+        {
+            timerLabel.Text = CSUtilities.TimeFormat((float)seconds, timeProperty);
+        }
+
+        if (bar is not null)
+        {
+            bar.FillAmount = timer.percent;
+        }
+    }
+
+    public void TimerStop(CSTimer timer, double seconds)
+    {
+        CSTimerManager.instance?.DestroyTimer(timer);
+        if (bar is not null)
+        {
+            bar.FillAmount = 0;
+        }
+
+        if (timerLabel is not null)
+        {
+            timerLabel.Text = string.Empty;
+        }
+
+        active = true;
+    }
+
+    private void OnTimerCreated(CSTimer timer, string key)
+    {
+        if (key != CSTimerManager.PresentKey)
+        {
+            return;
+        }
+
+        var subscribed = CSTimerManager.instance?.SubsricbeToPresentTimer(this) ?? false;
+        active = !subscribed;
+    }
+
+    private void SpawnBox()
+    {
+        if (present is null)
+        {
+            return;
+        }
+
+        // The last box faded away when it was opened; the new one takes its place.
+        if (_box is { IsDestroyed: false })
+        {
+            _box.Destroy();
+        }
+
+        _box = present.Instantiate(World, GameObject);
+        _box.Rect.Position = Rect.Position;
+        _box.Rect.LocalEulerZ = 0;
+    }
+}

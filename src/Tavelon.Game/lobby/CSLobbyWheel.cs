@@ -1,0 +1,119 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby's wheel button: while the wheel is ready it pulses and says so; while the 24-hour wait runs it is
+/// off and shows the time left. It follows the "wheel" countdown.
+/// </summary>
+public sealed class CSLobbyWheel : Component, ICSTimer
+{
+    public GameObject? spinIt;
+    public GameObject? spinItText;
+    public Image? timerBoard;
+    public Label? timerLabel;
+
+    private Button? _button;
+    private bool _enable = true;
+    private CSTimerManager? _manager;
+
+    public bool enable
+    {
+        get => _enable;
+        set
+        {
+            if (value != _enable)
+            {
+                ReadyState(value);
+            }
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        _manager = CSTimerManager.instance;
+        if (_manager is not null)
+        {
+            _manager.TimerCreatedEvent += OnTimerCreated;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _button = GetComponent<Button>();
+        var subscribed = CSTimerManager.instance?.SubsricbeToWheelTimer(this) ?? false;
+        ReadyState(!subscribed);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_enable)
+        {
+            ReadyState(false);
+        }
+
+        CSTimerManager.instance?.UnsubsricbeFromWheelTimer(this);
+        if (_manager is not null)
+        {
+            _manager.TimerCreatedEvent -= OnTimerCreated;
+            _manager = null;
+        }
+    }
+
+    public void TimerTick(CSTimer timer, double seconds)
+    {
+        if (timerLabel is not null)
+        {
+            timerLabel.Text = CSUtilities.TimeFormat((float)seconds, CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds);
+        }
+    }
+
+    public void TimerStop(CSTimer timer, double seconds)
+    {
+        CSTimerManager.instance?.DestroyTimer(timer);
+        if (!_enable)
+        {
+            ReadyState(true);
+        }
+    }
+
+    private void OnTimerCreated(CSTimer timer, string key)
+    {
+        if (key != CSTimerManager.WheelKey)
+        {
+            return;
+        }
+
+        var subscribed = CSTimerManager.instance?.SubsricbeToWheelTimer(this) ?? false;
+        if (subscribed == _enable)
+        {
+            ReadyState(!subscribed);
+        }
+    }
+
+    private void ReadyState(bool value)
+    {
+        _enable = value;
+        spinItText?.SetActive(value);
+        if (spinIt is not null)
+        {
+            if (value)
+            {
+                Tweens.CancelOwner(spinIt);
+                Tweens.Scale(spinIt, 1.25f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+            }
+            else
+            {
+                Tweens.CancelOwner(spinIt);
+            }
+        }
+
+        if (_button is not null)
+        {
+            _button.Interactable = value;
+        }
+
+        timerBoard?.GameObject.SetActive(!value);
+        timerLabel?.GameObject.SetActive(!value);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tavelon.Game;
+
+/// <summary>The wheel's prize popup: collecting credits the prize, and once the popup has faded the wheel panel closes.</summary>
+public sealed class CSLobbyWheelAlert : CSAlertRewardAnim
+{
+    public CSBonusWheel? mainWheel;
+
+    public void Appear(float win, Action? callback) => AppearWithReward(win, callback);
+
+    public override void OnCollect()
+    {
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        AddCoins();
+        Disappear(() => mainWheel?.Disappear());
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Authors the graves bonus of a graves machine: the start popup, the graves board that slides down over the whole
+/// screen (a row of graves, each raising one of the machine's hands with one of its rewards), and the win popup
+/// with its free-spins and multiplier board. The bottom panel is the HUD that sinks while the board is down.
+/// </summary>
+internal static class GravesKit
+{
+    private const float GraveSpacing = 205;
+    private const float GroundY = -235;
+    private static readonly Vector2 GraveSize = new(190, 225);
+    private static readonly Vector2 HandSize = new(173, 260);
+    private static readonly Vector2 RewardSize = new(150, 110);
+
+    /// <summary>Builds the bonus for <paramref name="reels"/> when it is a graves machine; nothing otherwise.</summary>
+    public static void Build(GameObject canvas, MachineData machine, CSReelsBase reels, CSBottomPanel bottom, CSBankCoinPanel bank)
+    {
+        if (reels is not CSZLReel graves || machine.graves is not { } data)
+        {
+            return;
+        }
+
+        var bonus = Board(canvas, data, bottom);
+        var start = StartPopup(canvas);
+        start.bonusGame = bonus;
+        start.reels = graves;
+        graves.alert = start;
+
+        var win = PopupKit.Build<CSZLBGWinAlert>(canvas, "GravesWinPopup", "BONUS WIN", bank);
+        var face = win.board!.GameObject.GetChild(0);
+        var board = face.AddComponent<CSLFBGAlertBoard>();
+
+        // In a centred row, so the free spins stand in the middle while the multiplier is hidden.
+        var values = SceneKit.Box(face, "Values", new Vector2(0, 135), new Vector2(600, 64));
+        values.AddComponent<LayoutGroup>().Spacing = 80;
+        board.freeSpinsObject = MainGameScene.ValueBox(values, "FreeSpins", "FREE SPINS", Vector2.Zero, new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = MainGameScene.ValueBox(values, "Multiplier", "MULTIPLIER", Vector2.Zero, new Vector2(220, 64), out board.multiplierLabel);
+        win.boardScript = board;
+        win.bonusGame = bonus;
+        win.reels = graves;
+        bonus.alert = win;
+
+        // The graves' free game is played at the bet of the spin that started it, which the panel does not show;
+        // the free game's win moves up into its place.
+        var page = bottom.GameObject.Find("Pages/Content/FreeGames");
+        page?.Find("TotalBet")?.SetActive(false);
+        if (page?.Find("Win") is { } total)
+        {
+            total.Rect.AnchoredPosition = new Vector2(110, 0);
+        }
+    }
+
+    private static CSZLBonusGame Board(GameObject canvas, GravesBonusData data, CSBottomPanel bottom)
+    {
+        var assets = canvas.World.Services.Assets;
+
+        // Rests just above the screen; the backdrop catches every tap that lands on it while it is down.
+        var back = SceneKit.Picture(canvas, "GravesBoard", "nightfall/background", Vector2.Zero, new Vector2(1334, 750));
+        back.RaycastTarget = true;
+        back.Rect.Anchor = new Vector2(0.5f, 1);
+        back.Rect.Pivot = new Vector2(0.5f, 0);
+        var dim = back.GameObject.CreateChild("Dim").AddComponent<Image>();
+        dim.Color = new Color(0.02f, 0.02f, 0.08f, 0.35f);
+        dim.RaycastTarget = false;
+        dim.Rect.Stretch();
+
+        var root = back.GameObject.CreateChild("Bonus");
+        root.Rect.Stretch();
+        root.AddComponent<GroupControl>();
+        var title = SceneKit.Text(root, "GravesLeft", CSZLBonusGame.GravesLeft + "0", new Vector2(0, 300), new Vector2(760, 84), 60, LobbyLook.Gold, bold: true);
+        title.Font = "Display";
+        title.OutlineWidth = 2.5f;
+        title.OutlineColor = Color.FromBytes(40, 16, 60);
+        SceneKit.Text(root, "Hint", "TAP A GRAVE TO RAISE ITS HAND", new Vector2(0, 236), new Vector2(760, 40), 28, LobbyLook.Cream, bold: true);
+
+        var hands = data.hands.Select((h, i) => Hand(i, h, assets)).ToArray();
+        var row = root.CreateChild("Graves");
+        var list = new List<CSZLBGGrave>();
+        for (var i = 0; i < data.graves; i++)
+        {
+            var x = (i - ((data.graves - 1) / 2f)) * GraveSpacing;
+            list.Add(Grave(row, $"Grave{i}", data, new Vector2(x, GroundY + (GraveSize.Y / 2)), hands));
+        }
+
+        var bonus = root.AddComponent<CSZLBonusGame>();
+        bonus.graves = [.. list];
+        bonus.selectCount = title;
+        bonus.game = back.Rect;
+        bonus.hud = bottom.Rect;
+        return bonus;
+    }
+
+    private static CSZLBGGrave Grave(GameObject row, string name, GravesBonusData data, Vector2 position, Prefab[] hands)
+    {
+        var o = SceneKit.Box(row, name, position, GraveSize);
+        var hit = o.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var closed = SceneKit.Picture(o, "Closed", data.sprite, Vector2.Zero, GraveSize);
+        var open = SceneKit.Picture(o, "Open", data.openSprite, Vector2.Zero, GraveSize);
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Transition = Transition.None;
+        var look = o.AddComponent<MyToggle>();
+        look._toggle = toggle;
+        look._activeStateImage = open;
+        look._disableStateImage = closed;
+        var grave = o.AddComponent<CSZLBGGrave>();
+        grave.animations = hands;
+        return grave;
+    }
+
+    /// <summary>A hand that rises from the grave's hole, its reward label held above its fingers.</summary>
+    private static Prefab Hand(int index, GraveHand hand, IAssets assets)
+    {
+        var animation = hand.animationData.ToAnimationData(assets);
+        var rewards = hand.rewards.Select(r => Reward(r, assets)).ToArray();
+        return new Prefab($"Hand{index}", go =>
+        {
+            go.Rect.Anchor = new Vector2(0.5f, 0);
+            go.Rect.Pivot = new Vector2(0.5f, 0);
+            go.Rect.SizeDelta = HandSize;
+            go.Rect.AnchoredPosition = new Vector2(0, -4);
+            var image = go.AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Sprite = animation.frames.FirstOrDefault();
+            var h = go.AddComponent<CSZLBGZombieHand>();
+            h.animationData = animation;
+            h.rewards = rewards;
+        });
+    }
+
+    private static Prefab Reward(CSZLBGRewardTypes type, IAssets assets)
+    {
+        var sprite = assets.GetSprite("nightfall/bonus/reward_" + type.ToString().ToLowerInvariant());
+        return new Prefab("Reward", go =>
+        {
+            go.Rect.Anchor = new Vector2(0.5f, 1);
+            go.Rect.SizeDelta = RewardSize;
+            go.Rect.AnchoredPosition = new Vector2(0, 14);
+            var image = go.AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Sprite = sprite;
+            go.AddComponent<GroupControl>().Alpha = 0;
+            go.AddComponent<CSZLBGReward>().type = type;
+        });
+    }
+
+    /// <summary>The start popup: ribbon, title and a board with the rules and the start button.</summary>
+    private static CSZLBGStartAlert StartPopup(GameObject canvas)
+    {
+        var root = canvas.CreateChild("GravesStartPopup");
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
+        var group = root.AddComponent<GroupControl>();
+        var inner = root.CreateChild("Inner");
+        inner.Rect.Stretch();
+        var innerGroup = inner.AddComponent<GroupControl>();
+
+        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
+        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
+        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
+        plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
+        var caption = SceneKit.Text(plate.GameObject, "Caption", "BONUS GAME", new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
+        caption.Font = "Display";
+        caption.OutlineWidth = 2.5f;
+        caption.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
+        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420));
+        SceneKit.Picture(board.GameObject, "Grave", "nightfall/bonus/grave", new Vector2(-220, 40), new Vector2(110, 130));
+        SceneKit.Text(board.GameObject, "Rules", "Open the graves!\nEvery hand that rises brings coins, free spins or a multiplier.", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
+        var go = SceneKit.CaptionButton(board.GameObject, "Start", "green", "START", new Vector2(0, -120), new Vector2(280, 100), 40);
+
+        var alert = root.AddComponent<CSZLBGStartAlert>();
+        alert.ribbon = ribbon.Rect;
+        alert.title = titleBox.Rect;
+        alert.board = boardBox.Rect;
+        alert.canvas = group;
+        alert.innerCanvas = innerGroup;
+        alert.fireworks = WinEffects.Fireworks;
+        go.OnClick.AddListener(alert.OnCollect);
+        return alert;
+    }
+}

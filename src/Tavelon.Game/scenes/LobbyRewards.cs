@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby's timed rewards: the present spot at the bottom left, the daily-reward button and panel, and the
+/// bonus wheel's button at the bottom right with its panel and prize popup. The panels and the popup sit above
+/// everything else of the lobby.
+/// </summary>
+internal static class LobbyRewards
+{
+    /// <summary>Coins of the daily reward's days, in order; the row starts again after the last.</summary>
+    public static readonly float[] DailyRewards = [1000, 1500, 2500, 5000, 7500, 10000, 20000];
+
+    public const float PresentReward = 1000f;
+    public const int WheelDays = 7;
+
+    private static readonly Vector2 BottomRow = new(0, -292);
+
+    public static void Build(World world, GameObject canvas, CSGameLobby lobby)
+    {
+        if (CSTimerManager.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSTimerManager)).AddComponent<CSTimerManager>();
+        }
+
+        world.CreateObject(nameof(AlertManager)).AddComponent<AlertManager>();
+        var bank = canvas.Find("TopPanel/Balance")!.GetComponent<CSBankCoinPanel>()!;
+
+        // The buttons first, so that the panels and the popup draw over them.
+        BuildPresent(canvas, bank);
+        var dailyButton = BuildDailyButton(canvas);
+        BuildWheelButton(canvas, lobby);
+        var daily = BuildDailyPanel(canvas, bank);
+        dailyButton.OnClick.AddListener(daily.Appear);
+        var wheel = BuildWheelPanel(canvas);
+        var alert = PopupKit.Build<CSLobbyWheelAlert>(canvas, "WheelPopup", "BONUS WHEEL", bank);
+        alert.mainWheel = wheel;
+        wheel.alert = alert;
+        lobby.wheel = wheel;
+    }
+
+    private static void BuildPresent(GameObject canvas, CSBankCoinPanel bank)
+    {
+        var assets = canvas.World.Services.Assets;
+        var spot = SceneKit.Box(canvas, "Present", BottomRow + new Vector2(-585, 0), new Vector2(130, 130));
+        var frame = SceneKit.Picture(spot, "Bar", "ui/lobby/bar_frame", new Vector2(0, -34), new Vector2(100, 20));
+        var fill = SceneKit.Picture(frame.GameObject, "Fill", "ui/lobby/bar_fill", Vector2.Zero, new Vector2(92, 11));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var label = SceneKit.Text(spot, "Time", string.Empty, new Vector2(0, 4), new Vector2(130, 40), 28, LobbyLook.Gold, bold: true);
+        label.OutlineWidth = 2;
+        label.OutlineColor = Color.FromBytes(60, 20, 10);
+
+        var present = spot.AddComponent<CSLobbyPresent>();
+        present.timerLabel = label;
+        present.bar = fill;
+        present.coinPanel = bank;
+        present.reward = PresentReward;
+        present.timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
+        present.present = new Prefab("Box", box =>
+        {
+            box.Rect.Size = new Vector2(130, 130);
+            var image = box.AddComponent<Image>();
+            image.Sprite = assets.GetSprite("ui/lobby/present");
+            var button = box.AddComponent<Button>();
+            button.Transition = Transition.None;
+            box.AddComponent<CSButtonTap>();
+            var script = box.AddComponent<CSLobbyPresentBox>();
+
+            // The lid comes off as the box fades.
+            button.OnClick.AddListener(() => image.Sprite = assets.GetSprite("ui/lobby/present_open"));
+            button.OnClick.AddListener(script.OnPresent);
+        });
+    }
+
+    private static Button BuildDailyButton(GameObject canvas)
+    {
+        var o = SceneKit.Picture(canvas, "DailyButton", "ui/lobby/daily_slot_today", BottomRow + new Vector2(-440, 8), new Vector2(84, 106));
+        o.RaycastTarget = true;
+        var button = o.GameObject.AddComponent<Button>();
+        button.TargetGraphic = o;
+        o.GameObject.AddComponent<CSButtonTap>();
+        var caption = SceneKit.Text(o.GameObject, "Caption", "DAILY", new Vector2(0, -50), new Vector2(110, 34), 24, Color.White, bold: true);
+        caption.OutlineWidth = 2;
+        caption.OutlineColor = Color.FromBytes(20, 60, 20);
+        return button;
+    }
+
+    /// <summary>A panel that opens over the lobby, authored closed: input off, background clear, board hidden.</summary>
+    private static (GameObject Root, GameObject Board) Panel(GameObject canvas, string name)
+    {
+        var root = canvas.CreateChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
+        var group = root.AddComponent<GroupControl>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var board = root.CreateChild("Board");
+        board.Rect.Stretch();
+        board.Rect.LocalScale = Vector3.Zero;
+        board.AddComponent<GroupControl>().Alpha = 0;
+        return (root, board);
+    }
+
+    private static CSLobbyPanel BuildDailyPanel(GameObject canvas, CSBankCoinPanel bank)
+    {
+        var assets = canvas.World.Services.Assets;
+        var (root, board) = Panel(canvas, "DailyReward");
+        SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1060, 420));
+        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 195), new Vector2(460, 96));
+        var title = SceneKit.Text(plate.GameObject, "Caption", "DAILY REWARD", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
+        title.Font = "Display";
+        title.OutlineWidth = 2.5f;
+        title.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var daily = root.AddComponent<CSLobbyDailyReward>();
+        daily.coinPanel = bank;
+        var row = SceneKit.Box(board, "Days", new Vector2(0, 0), new Vector2(960, 200));
+        var group = row.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = true;
+        var coin = assets.GetSprite("ui/icons/coin");
+        for (var i = 0; i < DailyRewards.Length; i++)
+        {
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var slot = SceneKit.Picture(row, "Day" + n, "ui/lobby/daily_slot", new Vector2((i - 3) * 136, 0), new Vector2(120, 152));
+            var today = SceneKit.Picture(slot.GameObject, "Today", "ui/lobby/daily_slot_today", Vector2.Zero, new Vector2(120, 152));
+            var toggle = slot.GameObject.AddComponent<Toggle>();
+            toggle.Checkmark = today;
+            toggle.Transition = Transition.None;
+            toggle.Interactable = false;
+            toggle.Group = group;
+            SceneKit.Text(slot.GameObject, "Name", "Day " + n, new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true);
+            var amount = SceneKit.Text(slot.GameObject, "Reward", string.Empty, new Vector2(0, -50), new Vector2(112, 30), 22, Color.White, bold: true);
+            amount.InlineSprites = coin is null ? [] : [coin];
+            var day = slot.GameObject.AddComponent<CSLobbyDayReward>();
+            day.reward = DailyRewards[i];
+            day.rewardLabel = amount;
+            day.toggle = toggle;
+            daily.days.Add(day);
+        }
+
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", new Vector2(0, -150), new Vector2(260, 84), 36);
+        var look = collect.GameObject.AddComponent<ButtonBehavior>();
+        look.buttonText = collect.GameObject.Find("Caption")!.GetComponent<Label>();
+        look.disabledColor = new Color(0.75f, 0.75f, 0.75f);
+        daily.collect = look;
+
+        var panel = root.AddComponent<CSLobbyPanel>();
+        panel.board = board;
+        panel.duration = 0.3f;
+        collect.OnClick.AddListener(daily.OnCollect);
+
+        // The panel leaves once the coins are on their way.
+        collect.OnClick.AddListener(() => canvas.World.Tweens.DelayedCall(panel, 0.8f, panel.Disappear));
+        var close = SceneKit.Button(board, "Close", "close", new Vector2(500, 175), new Vector2(72, 72));
+        close.OnClick.AddListener(panel.Disappear);
+        return panel;
+    }
+
+    private static CSBonusWheel BuildWheelPanel(GameObject canvas)
+    {
+        var (root, board) = Panel(canvas, "BonusWheel");
+        var ring = SceneKit.Picture(board, "Ring", "ui/wheel/ring", new Vector2(-40, -10), new Vector2(600, 600));
+        ring.GameObject.AddComponent<CSGlowAnimation>().duration = 1.5f;
+        var wheelImage = SceneKit.Picture(board, "Wheel", "ui/wheel/wheel", new Vector2(-40, -10), new Vector2(540, 540));
+        SceneKit.Picture(board, "Hub", "ui/wheel/hub", new Vector2(-40, -10), new Vector2(130, 130));
+        SceneKit.Picture(board, "Pointer", "ui/wheel/pointer", new Vector2(-40, 262), new Vector2(84, 105));
+
+        var days = SceneKit.Box(board, "Days", new Vector2(-520, -10), new Vector2(200, 560));
+        var caption = SceneKit.Text(days, "Caption", "WHEEL DAY", new Vector2(0, 250), new Vector2(200, 40), 28, LobbyLook.Gold, bold: true);
+        caption.OutlineWidth = 2;
+        caption.OutlineColor = Color.FromBytes(60, 20, 10);
+        var row = days.AddComponent<CSBonusWheelDay>();
+        var group = days.AddComponent<ToggleGroup>();
+        for (var i = 0; i < WheelDays; i++)
+        {
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var mark = SceneKit.Picture(days, "Day" + n, "ui/wheel/day_off", new Vector2(-30, 180 - (i * 66)), new Vector2(60, 60));
+            var on = SceneKit.Picture(mark.GameObject, "On", "ui/wheel/day_on", Vector2.Zero, new Vector2(60, 60));
+            var toggle = mark.GameObject.AddComponent<Toggle>();
+            toggle.Checkmark = on;
+            toggle.Transition = Transition.None;
+            toggle.Interactable = false;
+            toggle.Group = group;
+            var times = SceneKit.Text(mark.GameObject, "Times", "x" + n, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
+            times.OutlineWidth = 2;
+            times.OutlineColor = Color.FromBytes(20, 20, 60);
+            row.days.Add(toggle);
+        }
+
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "SPIN", new Vector2(480, -10), new Vector2(240, 100), 44);
+        var hint = SceneKit.Text(board, "Hint", "PRIZE x WHEEL DAY", new Vector2(480, 70), new Vector2(300, 36), 24, LobbyLook.Cream, bold: true);
+        hint.Overflow = TextOverflow.Shrink;
+
+        var animation = root.AddComponent<CSBonusWheelAnimation>();
+        animation.content = board;
+        animation.ring = ring.GameObject;
+        animation.duration = 0.4f;
+        animation.wheelParticle = Sparkles;
+        var wheel = root.AddComponent<CSBonusWheel>();
+        wheel.wheel = wheelImage.Rect;
+        wheel.day = row;
+        wheel.rotate = 5;
+        wheel.duration = 5f;
+        spin.OnClick.AddListener(wheel.OnSpin);
+        return wheel;
+    }
+
+    private static void BuildWheelButton(GameObject canvas, CSGameLobby lobby)
+    {
+        var o = SceneKit.Box(canvas, "WheelButton", BottomRow + new Vector2(565, 8), new Vector2(140, 140));
+        o.AddComponent<Image>().Color = Color.Clear;
+        var picture = SceneKit.Picture(o, "SpinIt", "ui/lobby/wheel_button", Vector2.Zero, new Vector2(124, 124));
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = picture;
+        o.AddComponent<CSButtonTap>();
+        button.OnClick.AddListener(lobby.OnWheel);
+        var text = SceneKit.Text(o, "SpinItText", "SPIN!", new Vector2(0, -56), new Vector2(140, 40), 30, Color.White, bold: true);
+        text.OutlineWidth = 2.5f;
+        text.OutlineColor = Color.FromBytes(120, 20, 20);
+        var board = SceneKit.Picture(o, "TimerBoard", "ui/panels/value_box", new Vector2(0, -56), new Vector2(160, 40));
+        var label = SceneKit.Text(o, "TimerLabel", string.Empty, new Vector2(0, -56), new Vector2(140, 32), 24, LobbyLook.Gold, bold: true);
+
+        var view = o.AddComponent<CSLobbyWheel>();
+        view.spinIt = picture.GameObject;
+        view.spinItText = text.GameObject;
+        view.timerBoard = board;
+        view.timerLabel = label;
+    }
+
+    /// <summary>Sparkles round the wheel while its panel is open.</summary>
+    private static readonly Prefab Sparkles = new("WheelSparkles", go =>
+    {
+        go.Rect.AnchoredPosition = new Vector2(-40, -10);
+        var e = go.AddComponent<ParticleEffect>();
+        e.Texture = go.World.Services.Assets.GetSprite("ui/particles/sparkle");
+        e.Additive = true;
+        e.Loop = true;
+        e.Duration = 2f;
+        e.EmissionRate = 18;
+        e.StartLifetime = MinMax.Between(0.6f, 1.2f);
+        e.StartSpeed = MinMax.Between(10, 40);
+        e.StartSize = MinMax.Between(18, 36);
+        e.Shape = EmitterShape.Circle;
+        e.ShapeSize = new Vector2(620, 620);
+        e.StartColor = Color.FromBytes(255, 240, 180);
+        e.EndColor = Color.FromBytes(255, 200, 80, 0);
+    });
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Authors the mill bonus of a mill machine: the start popup, the full-screen mill panel (the wheel with its reward
+/// slots, the arrows around it, the totals and the spin button) over its own backdrop, and the win popup that
+/// starts the free game.
+/// </summary>
+internal static class MillKit
+{
+    public const string BackdropName = "MillBackdrop";
+    public const string PanelName = "MillBonus";
+    public const string StartPopupName = "MillStartPopup";
+    public const string WinPopupName = "MillWinPopup";
+
+    /// <summary>The wheel's picture is 640 wide with its slots 232 from the centre, each 130 across.</summary>
+    private const float ArtSize = 640;
+    private const float ArtSlotRadius = 232;
+    private const float ArtSlotSize = 130;
+
+    private const float WheelSize = 500;
+    private static readonly Vector2 MillPosition = new(-250, -20);
+    private static readonly Vector2 PlateSize = new(88, 64);
+    private static readonly Vector2 ArrowSize = new(70, 77);
+
+    /// <summary>Builds the mill for a mill machine (nothing for the others) and hands the machine its start popup.</summary>
+    public static CSLFBonusGame? Build(GameObject canvas, CSReelsBase reels, CSBankCoinPanel bank, MachineData machine)
+    {
+        if (reels is not CSLFReels mill)
+        {
+            return null;
+        }
+
+        var rewards = machine.mill?.rewards ?? [];
+        if (rewards.Length == 0)
+        {
+            canvas.World.Log.Error($"Machine {machine.sceneName} has no mill rewards; its wheel pays nothing.");
+        }
+
+        var backdrop = SceneKit.Backdrop(canvas, BackdropName, machine.freeGameBackground);
+        backdrop.Color = new Color(0.55f, 0.55f, 0.55f, 1);
+        var bg = backdrop.GameObject.AddComponent<GroupControl>();
+
+        var root = canvas.CreateChild(PanelName);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = Color.Clear;
+        root.AddComponent<GroupControl>();
+        var game = root.AddComponent<CSLFBonusGame>();
+        game.bgCanvas = bg;
+        game.mill = Wheel(root, rewards);
+        Totals(root, game);
+
+        mill.alert = StartPopup(canvas, game);
+        var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "MILL BONUS", bank);
+        var face = win.board!.GameObject.GetChild(0);
+        var board = face.AddComponent<CSLFBGAlertBoard>();
+        board.freeSpinsObject = ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject.SetActive(false);
+        board.multiplierObject.SetActive(false);
+        win.boardScript = board;
+        win.bonusGame = game;
+        win.reels = mill;
+        game.alert = win;
+        return game;
+    }
+
+    /// <summary>The wheel with a plate on every slot, the windmill over its hub, and the four arrows around it.</summary>
+    private static CSLFBGMill Wheel(GameObject root, CSLFBGRewardTypes[] rewards)
+    {
+        var box = SceneKit.Box(root, "Mill", MillPosition, new Vector2(WheelSize, WheelSize));
+        var mill = box.AddComponent<CSLFBGMill>();
+        var wheel = SceneKit.Picture(box, "Wheel", "millfield/bonus/mill_wheel", Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        mill.rewardsTransform = wheel.Rect;
+        var scale = WheelSize / ArtSize;
+        for (var k = 0; k < rewards.Length; k++)
+        {
+            var name = "millfield/bonus/reward_" + rewards[k].ToString().ToLowerInvariant();
+            var plate = SceneKit.Picture(wheel.GameObject, "Reward" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), name, Vector2.Zero, PlateSize);
+            var reward = plate.GameObject.AddComponent<CSLFBGReward>();
+            reward.type = rewards[k];
+            mill.rewards.Add(reward);
+        }
+
+        // Placed once all are in: a slot's direction depends on how many there are.
+        for (var k = 0; k < rewards.Length; k++)
+        {
+            mill.rewards[k].Rect.AnchoredPosition = Along(mill.SlotDirection(k), ArtSlotRadius * scale);
+        }
+
+        SceneKit.Picture(box, "Hub", "millfield/bonus/mill_hub", new Vector2(0, 8), new Vector2(170, 170));
+
+        // Each arrow points at the centre from just outside its slot; only the first shows until more are won.
+        var reach = ((ArtSlotRadius + (ArtSlotSize / 2)) * scale) + (ArrowSize.Y / 2) - 12;
+        for (var i = 0; i < MillBonusData.ArrowCount; i++)
+        {
+            var o = SceneKit.Box(box, "Arrow" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, ArrowSize);
+            var glow = SceneKit.Picture(o, "Glow", "millfield/bonus/arrow_glow", Vector2.Zero, ArrowSize * 1.4f);
+            glow.Color = Color.Clear;
+            SceneKit.Picture(o, "Arrow", "millfield/bonus/arrow", Vector2.Zero, ArrowSize);
+            o.AddComponent<CSLFBGArrow>().glow = glow.GameObject;
+            o.SetActive(i == 0);
+            mill.arrows.Add(o);
+        }
+
+        for (var i = 0; i < mill.arrows.Count; i++)
+        {
+            var d = mill.ArrowDirection(i);
+            mill.arrows[i].Rect.AnchoredPosition = Along(d, reach);
+            mill.arrows[i].Rect.LocalEulerZ = d - 90f;
+        }
+
+        return mill;
+    }
+
+    private static Vector2 Along(float degrees, float distance)
+    {
+        var a = degrees * (MathF.PI / 180f);
+        return new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance;
+    }
+
+    /// <summary>The title, the totals of the bonus so far and the spin button, on a board beside the wheel.</summary>
+    private static void Totals(GameObject root, CSLFBonusGame game)
+    {
+        var side = SceneKit.Box(root, "Side", new Vector2(345, -20), new Vector2(520, 640));
+        var plate = SceneKit.Picture(side, "Title", "ui/popup/title", new Vector2(0, 262), new Vector2(440, 92));
+        var caption = SceneKit.Text(plate.GameObject, "Caption", "MILL BONUS", new Vector2(0, 3), new Vector2(380, 70), 46, Color.White, bold: true);
+        caption.Font = "Display";
+        caption.OutlineWidth = 2.5f;
+        caption.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
+        game.coinEnable = ValueBox(board, "Coins", "COINS", new Vector2(0, 140), new Vector2(360, 70), out game.coinLabel);
+        game.freeSpinsEnable = ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(-110, 30), new Vector2(200, 64), out game.freeSpinsLabel);
+        game.multilierEnable = ValueBox(board, "Multiplier", "MULTIPLIER", new Vector2(110, 30), new Vector2(200, 64), out game.multiplierLabel);
+        ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-110, -80), new Vector2(200, 64), out var spins);
+        ValueBox(board, "Arrows", "ARROWS", new Vector2(110, -80), new Vector2(200, 64), out var arrows);
+        game.millSpinLabel = spins;
+        game.millArrowsLabel = arrows;
+        arrows.Text = "1";
+        game.coinEnable.SetActive(false);
+        game.freeSpinsEnable.SetActive(false);
+        game.multilierEnable.SetActive(false);
+
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "SPIN", new Vector2(0, -185), new Vector2(260, 90), 40);
+        spin.OnClick.AddListener(game.OnSpin);
+    }
+
+    /// <summary>The start popup in the reward popups' look: the mill spins and free spins the bonus starts with, and START.</summary>
+    private static CSLFBGStartAlert StartPopup(GameObject canvas, CSLFBonusGame game)
+    {
+        var root = canvas.CreateChild(StartPopupName);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
+        var group = root.AddComponent<GroupControl>();
+        var inner = root.CreateChild("Inner");
+        inner.Rect.Stretch();
+        var innerGroup = inner.AddComponent<GroupControl>();
+
+        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
+        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
+        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
+        plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
+        var caption = SceneKit.Text(plate.GameObject, "Caption", "MILL BONUS", new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
+        caption.Font = "Display";
+        caption.OutlineWidth = 2.5f;
+        caption.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
+        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420)).GameObject;
+        SceneKit.Text(board, "Text", "Spin the mill: every arrow wins the reward it points at!", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
+        ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-150, 135), new Vector2(220, 64), out var spins);
+        ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(150, 135), new Vector2(220, 64), out var free);
+        var start = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -70), new Vector2(280, 100), 40);
+
+        var alert = root.AddComponent<CSLFBGStartAlert>();
+        alert.ribbon = ribbon.Rect;
+        alert.title = titleBox.Rect;
+        alert.board = boardBox.Rect;
+        alert.canvas = group;
+        alert.innerCanvas = innerGroup;
+        alert.fireworks = WinEffects.Fireworks;
+        alert.bonusGame = game;
+        alert.spinsLabel = spins;
+        alert.freeSpinsLabel = free;
+        start.OnClick.AddListener(alert.OnStart);
+        return alert;
+    }
+
+    private static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
+    {
+        var box = SceneKit.Picture(parent, name, "ui/panels/value_box", position, size).GameObject;
+        value = SceneKit.Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), 36, LobbyLook.Gold, bold: true);
+        value.Font = "Display";
+        SceneKit.Text(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
+        return box;
+    }
+}

@@ -1,0 +1,163 @@
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Economy;
+
+public class CSTimerManagerTests : GameTest
+{
+    private readonly HeadlessHost _host = NewHost();
+    private readonly CSTimerManager _manager;
+
+    public CSTimerManagerTests()
+    {
+        _host.WallClockFollowsSteps = false;
+        using (_host.World.BeginBuild())
+        {
+            _host.World.CreateObject("Settings").AddComponent<CSGameSettings>();
+            _manager = _host.World.CreateObject("Timers").AddComponent<CSTimerManager>();
+        }
+
+        _host.Step();
+    }
+
+    /// <summary>A view that writes down what its countdown tells it.</summary>
+    private sealed class View : ICSTimer
+    {
+        public List<double> Ticks { get; } = [];
+
+        public List<double> Stops { get; } = [];
+
+        public void TimerTick(CSTimer timer, double seconds) => Ticks.Add(seconds);
+
+        public void TimerStop(CSTimer timer, double seconds) => Stops.Add(seconds);
+    }
+
+    [Fact]
+    public void ACountdownEntersTheMapAndTheRecordOnTheNextFrameOnlyOncePerKey()
+    {
+        var created = new List<string>();
+        _manager.TimerCreatedEvent += (_, key) => created.Add(key);
+        var first = _manager.CreatePresentTimer(30);
+        var second = _manager.CreatePresentTimer(30);
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.False(_manager.SubsricbeToPresentTimer(new View()));
+        Assert.Empty(CSGameData.Instance.timers);
+
+        _host.Step();
+        Assert.Same(first, _manager.GetPresentTimer());
+        Assert.Equal(["present"], created);
+        var stored = CSGameData.Instance.timers["present"];
+        Assert.Equal((first!.startDate, TimeSpan.FromMinutes(30), "present"), (stored.startDate, stored.time, stored.key));
+        Assert.Null(_manager.CreatePresentTimer(30));
+        Assert.True(_manager.SubsricbeToPresentTimer(new View()));
+
+        // Nothing of this is saved until the balance changes.
+        Assert.Equal(0, _host.Settings.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(15, 0.5f)]
+    [InlineData(30, 1f)]
+    [InlineData(45, 1f)]
+    [InlineData(-60, 0f)]
+    public void PercentIsTheElapsedShareHeldBetweenZeroAndOne(int minutesLater, float percent)
+    {
+        var timer = _manager.CreatePresentTimer(30)!;
+        var view = new View();
+        _host.Step();
+        _manager.SubsricbeToPresentTimer(view);
+        _host.WallClock.Advance(TimeSpan.FromMinutes(minutesLater));
+        _host.Step();
+        Assert.Equal(percent, timer.percent, 4);
+    }
+
+    [Fact]
+    public void AnEndedCountdownStopsOnceWithZeroAndTicksNoMore()
+    {
+        var timer = _manager.CreatePresentTimer(30)!;
+        _host.Step();
+        var view = new View();
+        _manager.SubsricbeToPresentTimer(view);
+        _host.WallClock.Advance(TimeSpan.FromMinutes(10));
+        _host.Step();
+        Assert.Equal(20 * 60, Assert.Single(view.Ticks), 3);
+
+        _host.WallClock.Advance(TimeSpan.FromMinutes(35));
+        _host.Step(3);
+        Assert.Equal([0d], view.Stops);
+        Assert.Single(view.Ticks);
+        Assert.False(timer.running);
+
+        // Still in the map and the record until a view destroys it; subscribing anew reports the stop once more.
+        Assert.Same(timer, _manager.GetPresentTimer());
+        _manager.SubsricbeToPresentTimer(view);
+        _host.Step(2);
+        Assert.Equal([0d, 0d], view.Stops);
+    }
+
+    [Fact]
+    public void UnsubscribingTheLastViewStopsTickingButKeepsTheCountdown()
+    {
+        var timer = _manager.CreateWheelTimer(24)!;
+        _host.Step();
+        var a = new View();
+        var b = new View();
+        _manager.SubsricbeToWheelTimer(a);
+        _manager.SubsricbeToWheelTimer(b);
+        _manager.SubsricbeToWheelTimer(b);
+        _host.Step();
+        Assert.Equal((1, 1), (a.Ticks.Count, b.Ticks.Count));
+
+        _manager.UnsubsricbeFromWheelTimer(a);
+        _host.Step();
+        Assert.True(timer.running);
+        _manager.UnsubsricbeFromWheelTimer(b);
+        _host.Step();
+        Assert.False(timer.running);
+        Assert.Equal((1, 2), (a.Ticks.Count, b.Ticks.Count));
+        Assert.Same(timer, _manager.GetWheelTimer());
+        Assert.True(CSGameData.Instance.timers.ContainsKey("wheel"));
+    }
+
+    [Fact]
+    public void DestroyingTakesEffectNextFrameAndTheKeyCanBeTakenAgainAtOnce()
+    {
+        var old = _manager.CreatePresentTimer(30)!;
+        _host.Step();
+        _manager.DestroyTimer(new CSTimer(_host.WallClock.Now, 1, "present"));
+        _host.Step();
+        Assert.Same(old, _manager.GetPresentTimer());
+
+        _manager.DestroyPresentTimer();
+        _host.WallClock.Advance(TimeSpan.FromMinutes(1));
+        var next = _manager.CreatePresentTimer(30);
+        Assert.NotNull(next);
+        _host.Step();
+        Assert.Same(next, _manager.GetPresentTimer());
+        Assert.Equal(next!.startDate, CSGameData.Instance.timers["present"].startDate);
+    }
+
+    [Fact]
+    public void ACloudRecordReplacesEveryCountdown()
+    {
+        _manager.CreatePresentTimer(30);
+        _host.Step();
+        var view = new View();
+        _manager.SubsricbeToPresentTimer(view);
+        _host.Step();
+        Assert.Single(view.Ticks);
+
+        var start = _host.WallClock.Now.AddHours(-1);
+        var cloud = new CSGameData();
+        cloud.timers["wheel"] = new CSTimerData(start, TimeSpan.FromHours(24), "wheel");
+        CSGameData.LoadSave(cloud);
+        _host.Step(2);
+        Assert.Null(_manager.GetPresentTimer());
+        Assert.Single(view.Ticks);
+        var wheel = _manager.GetWheelTimer()!;
+        Assert.Equal(start, wheel.startDate);
+        Assert.False(wheel.running);
+        Assert.Equal(23, wheel.DeltaNow().TotalHours, 3);
+    }
+}

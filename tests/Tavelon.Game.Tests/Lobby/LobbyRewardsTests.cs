@@ -1,0 +1,325 @@
+using System.Numerics;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Lobby;
+
+public class LobbyRewardsTests : GameTest
+{
+    private static readonly DateTime Install = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private MemorySettingsStore _store = new();
+    private DateTime _clock = Install;
+    private HeadlessHost _host = null!;
+
+    /// <summary>Runs the game in the lobby on the store of the last run, as after a restart; the wall clock follows the steps.</summary>
+    private HeadlessHost Start(ScriptedRandom? random = null)
+    {
+        Statics.Reset();
+        _host = new HeadlessHost(new HeadlessOptions
+        {
+            Settings = _store,
+            ContentFolder = ShippedContent.Folder,
+            WallClockStart = _clock,
+            Random = random,
+        });
+        _host.Text.Texts["Languages/en"] = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Languages", "en.json"));
+        GameSetup.Register(_host.World);
+        _host.World.Scenes.LoadNow(LobbyScene.Name);
+        _host.Step();
+        return _host;
+    }
+
+    /// <summary>Quits (keeping only what was saved) and starts again <paramref name="later"/> on.</summary>
+    private HeadlessHost Restart(TimeSpan later, ScriptedRandom? random = null)
+    {
+        _clock = _host.WallClock.Now + later;
+        _store = _store.Reopen();
+        return Start(random);
+    }
+
+    private float Coins => CSGameData.Instance.coins;
+
+    private static float SavedCoins(MemorySettingsStore store) =>
+        CSGameData.StringToData((string)store.Saved[CSGameData.SaveKey])!.coins;
+
+    private GameObject? Box => _host.World.Find("Canvas/Present/Box");
+
+    private string PresentTime => _host.Get("Canvas/Present/Time").GetComponent<Label>()!.Text;
+
+    private void OpenPresent()
+    {
+        _host.Tap("Canvas/Present/Box");
+        _host.Step();
+    }
+
+    [Fact]
+    public void APresentPaysEveryHalfHourAndNotBefore()
+    {
+        Start();
+        _host.Advance(1.1f);
+        Assert.NotNull(Box);
+        var coins = Coins;
+
+        OpenPresent();
+        Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
+        Assert.Equal(Coins, SavedCoins(_store));
+        Assert.True(CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.timers.ContainsKey("present"));
+        Assert.StartsWith("00:29:5", PresentTime, StringComparison.Ordinal);
+
+        // The faded box stays; tapping it again neither pays nor restarts the wait.
+        var start = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        OpenPresent();
+        _host.Advance(0.3f);
+        Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
+        Assert.Equal(start, CSTimerManager.instance.GetPresentTimer()!.startDate);
+
+        _host.WallClock.Now = start.AddMinutes(30).AddSeconds(-1);
+        _host.Step();
+        Assert.Equal("00:00:01", PresentTime);
+        Assert.Equal(0.9994f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal(0f, Box!.GetComponent<Image>()!.Color.A);
+
+        _host.Advance(1.1f);
+        Assert.Equal(string.Empty, PresentTime);
+        Assert.Equal(0f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount);
+        Assert.Single(_host.Get("Canvas/Present").Children, c => c.Name == "Box" && !c.IsDestroyed);
+        Assert.Equal(1f, Box!.GetComponent<Image>()!.Color.A);
+        Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
+
+        _host.Advance(1.1f);
+        OpenPresent();
+        Assert.Equal(coins + (2 * LobbyRewards.PresentReward), Coins);
+    }
+
+    [Theory]
+    [InlineData(25, false, "00:05:0")]
+    [InlineData(40, true, "")]
+    public void ThePresentWaitRunsOnWhileTheGameIsClosed(int backAfterMinutes, bool boxAtOnce, string timeLeft)
+    {
+        Start();
+        _host.Advance(1.1f);
+        OpenPresent();
+        var opened = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        _host.WallClock.Now = opened.AddMinutes(10);
+        _host.Step();
+        var saved = SavedCoins(_store);
+
+        Restart(opened.AddMinutes(backAfterMinutes) - _host.WallClock.Now);
+        Assert.Equal(saved, Coins);
+        Assert.Equal(boxAtOnce, Box is not null);
+        Assert.StartsWith(timeLeft, PresentTime, StringComparison.Ordinal);
+        Assert.Equal(saved, Coins);
+    }
+
+    [Fact]
+    public void AClockSetBackMakesThePresentWaitLongerAndPaysNothing()
+    {
+        Start();
+        _host.Advance(1.1f);
+        OpenPresent();
+        var coins = Coins;
+
+        _host.WallClock.Advance(TimeSpan.FromHours(-2));
+        _host.Step();
+        Assert.StartsWith("02:29:5", PresentTime, StringComparison.Ordinal);
+        Assert.Equal(0f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount);
+
+        Restart(TimeSpan.FromMinutes(31));
+        Assert.Null(Box);
+        Assert.Equal(coins, Coins);
+    }
+
+    /// <summary>Stores a record installed at <see cref="Install"/> whose daily reward was last collected on <paramref name="collectedOn"/>, and sets the clock <paramref name="day"/> days on.</summary>
+    private void Installed(int collectedOn, double day)
+    {
+        var data = new CSGameData { installDate = Install, installDays = collectedOn };
+        _store.SetString(CSGameData.SaveKey, CSSaveText.Write(data, 0, _ => { }));
+        _store.Save();
+        _clock = Install.AddDays(day);
+    }
+
+    private Toggle DailySlot(int i) => _host.Get($"Canvas/DailyReward/Board/Days/Day{i + 1}").GetComponent<Toggle>()!;
+
+    private Button Collect => _host.Get("Canvas/DailyReward/Board/Collect").GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(-1, 0.5, 0)]
+    [InlineData(0, 1.2, 1)]
+    [InlineData(0, 9, 2)]
+    [InlineData(5, 13.9, 6)]
+    [InlineData(6, 14, 0)]
+    public void TheDailyRewardPaysTodaysSlotOncePerInstallDay(int collectedOn, double day, int slot)
+    {
+        Installed(collectedOn, day);
+        Start();
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        Assert.True(Collect.Interactable);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == slot), Enumerable.Range(0, 7).Select(i => DailySlot(i).IsOn));
+        var coins = Coins;
+
+        _host.Tap("Canvas/DailyReward/Board/Collect");
+        var paid = LobbyRewards.DailyRewards[slot];
+        Assert.Equal(coins + paid, Coins);
+        Assert.False(Collect.Interactable);
+        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        Assert.Equal(coins + paid, Coins);
+
+        // The save the coins made holds the collected day, so a restart the same day pays nothing.
+        Assert.Equal((int)day, CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.installDays);
+        _host.Advance(1.5f);
+        Assert.False(_host.CanTap("Canvas/DailyReward/Board/Collect"));
+        Restart(TimeSpan.FromHours(1));
+        Assert.False(Collect.Interactable);
+        Assert.Equal(coins + paid, Coins);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2.5)]
+    [InlineData(3, -2)]
+    public void NoDailyRewardTheSameDayOrOnAClockSetBack(int collectedOn, double day)
+    {
+        Installed(collectedOn, day);
+        Start();
+        Assert.False(Collect.Interactable);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.False(DailySlot(i).IsOn));
+        var coins = Coins;
+        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        Assert.Equal(coins, Coins);
+    }
+
+    [Fact]
+    public void DailySlotsShowTheirCoinsWithTheIcon()
+    {
+        Start();
+        string Label(int i) => _host.Get($"Canvas/DailyReward/Board/Days/Day{i + 1}/Reward").GetComponent<Label>()!.Text;
+        Assert.Equal("<sprite=0> $1.50K", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500f)));
+        Assert.Equal("<sprite=0> $1K", Label(0));
+    }
+
+    [Theory]
+    [InlineData(5, 4, 48f, -1752f, 96f)]
+    [InlineData(5, 0, 0f, -1800f, 0f)]
+    [InlineData(5, 14, 350f, -1814f, 336f)]
+    [InlineData(5, 4, -312f, -1752f, 96f)]
+    [InlineData(2, 1, 359f, -1055f, 24f)]
+    public void ASpinTurnsBackWholeTurnsAndOnToThePrizesSector(int turns, int sector, float from, float angle, float end)
+    {
+        Assert.Equal(angle, CSBonusWheel.SpinAngle(turns, sector, from), 3);
+        Assert.Equal(end, CSBonusWheel.Normalized(from + angle), 3);
+    }
+
+    private CSBonusWheel Wheel => _host.Get("Canvas/BonusWheel").GetComponent<CSBonusWheel>()!;
+
+    private CSLobbyWheel WheelButton => _host.Get("Canvas/WheelButton").GetComponent<CSLobbyWheel>()!;
+
+    private string WheelTime => _host.Get("Canvas/WheelButton/TimerLabel").GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 2)]
+    [InlineData(9, 3)]
+    [InlineData(13, 7)]
+    public void TheWheelDayMultipliesThePrizeAndCyclesWithTheMarks(int day, int multiplier)
+    {
+        Installed(-1, day + 0.5);
+        Start();
+        _host.Tap("Canvas/WheelButton");
+        Assert.Equal(multiplier, Wheel.multiplier);
+        var marks = _host.Get("Canvas/BonusWheel/Board/Days").GetComponent<CSBonusWheelDay>()!;
+        Assert.Equal(7, marks.DayCount);
+        Assert.Equal(Enumerable.Range(1, 7).Select(m => m == multiplier), marks.days.Select(t => t.IsOn));
+    }
+
+    [Fact]
+    public void TheWheelSpinsOnceAndPaysItsPrizeTimesTheDayThenWaitsADay()
+    {
+        Installed(-1, 2.5);
+        var random = new ScriptedRandom().Ints(1);
+        Start(random);
+        Assert.True(WheelButton.enable);
+        Assert.False(_host.Get("Canvas/WheelButton/TimerLabel").ActiveSelf);
+
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        var coins = Coins;
+        var wheel = Wheel.wheel!;
+        wheel.LocalEulerZ = 48;
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        Assert.Equal([(0, 15)], random.IntCalls);
+        Assert.Equal(300000f, Wheel.reward);
+        Assert.Contains("bicycle_wheel", _host.Audio.Played);
+        var angle = CSBonusWheel.SpinAngle(Wheel.rotate, 1, 48);
+
+        // Half-way through its time the eased turn is half done; then it stops on the sector, and the prize shows half a second later.
+        _host.Advance(Wheel.duration / 2);
+        Assert.Equal(48 + (angle / 2), wheel.LocalEulerZ, 0);
+        Wheel.OnSpin();
+        Assert.Single(random.IntCalls);
+        _host.Advance((Wheel.duration / 2) + _host.StepSeconds);
+        Assert.Equal(24f, CSBonusWheel.Normalized(wheel.LocalEulerZ), 3);
+        Assert.Equal("spin_stop", _host.Audio.Played[^1]);
+        Assert.False(AlertManager.AlertOpened);
+        _host.Advance(0.55f);
+        Assert.True(AlertManager.AlertOpened);
+
+        _host.Advance(2);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        Assert.Equal(coins + 900000f, Coins);
+        Assert.Equal(Coins, SavedCoins(_store));
+        Assert.True(CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.timers.ContainsKey("wheel"));
+        _host.Advance(1.5f);
+        Assert.False(_host.CanTap("Canvas/BonusWheel/Board/Spin"));
+        Assert.False(WheelButton.enable);
+        Assert.False(_host.Get("Canvas/WheelButton").GetComponent<Button>()!.Interactable);
+        Assert.Matches("^23:59:[0-5][0-9]$", WheelTime);
+
+        // Leaving at once does not bring the wheel back; a day after the spin it is ready and pulses.
+        var spun = CSTimerManager.instance!.GetWheelTimer()!.startDate;
+        Restart(TimeSpan.FromMinutes(1));
+        Assert.False(WheelButton.enable);
+        _host.WallClock.Now = spun.AddHours(24).AddSeconds(-1.5);
+        _host.Step();
+        Assert.Equal("00:00:01", WheelTime);
+        _host.Advance(2.1f);
+        Assert.True(WheelButton.enable);
+        Assert.True(_host.Get("Canvas/WheelButton").GetComponent<Button>()!.Interactable);
+        Assert.True(_host.Get("Canvas/WheelButton/SpinItText").ActiveSelf);
+        Assert.Null(CSTimerManager.instance.GetWheelTimer());
+        var pulse = _host.Get("Canvas/WheelButton/SpinIt").Rect;
+        var scales = new List<float>();
+        for (var i = 0; i < 192; i++)
+        {
+            _host.Step();
+            scales.Add(pulse.LocalScale.X);
+        }
+
+        Assert.InRange(scales.Max(), 1.245f, 1.25f);
+        Assert.InRange(scales.Min(), 1f, 1.005f);
+    }
+
+    [Fact]
+    public void AClockSetBackKeepsTheWheelWaitingLonger()
+    {
+        Start(new ScriptedRandom().Ints(12));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        _host.Advance(Wheel.duration + 3);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(1.5f);
+        var coins = Coins;
+
+        _host.WallClock.Advance(TimeSpan.FromDays(-1));
+        _host.Step();
+        Assert.StartsWith("47:59:", WheelTime, StringComparison.Ordinal);
+        Restart(TimeSpan.FromHours(25));
+        Assert.False(WheelButton.enable);
+        Assert.Equal(coins, Coins);
+    }
+}
