@@ -29,7 +29,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public DesktopGame(DesktopOptions options, Action<World>? register = null)
     {
-        NativeHeap.ReturnFreedMemory();
         _options = options;
         _register = register;
         DataPath = DataFolder.Resolve(options.DataDir);
@@ -135,7 +134,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
         Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
-        World.Scenes.SceneChanging += _ => _assets.ReleaseAll();
+        World.Scenes.SceneChanging += _ =>
+        {
+            _assets.ReleaseAll();
+            NativeHeap.ReturnFreedMemory();
+        };
         World.Scenes.SceneLoaded += _ => _collectAfterFrame = true;
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World);
@@ -236,9 +239,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             if (_collectAfterFrame)
             {
-                // A scene's build and its first pictures leave a heap of garbage; its first frame is the moment to clear it.
+                // A scene's build and its first pictures leave garbage, and the pictures of the scene before are freed
+                // but still held by the C heap; the new scene's first frame is the moment to let both go.
                 _collectAfterFrame = false;
                 GC.Collect();
+                NativeHeap.ReturnFreedMemory();
             }
 
             World.FinishFrame();

@@ -3,34 +3,33 @@ using System.Runtime.InteropServices;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// The C library's heap, where the graphics driver keeps textures. glibc raises its threshold for giving large blocks
-/// their own mapping each time one is freed, so after a few scene changes the pictures of the scenes left behind stay
-/// in the heap as free but resident memory. Fixing the thresholds returns freed pictures to the system.
+/// The C library's heap, where the graphics driver keeps textures. glibc keeps freed blocks for reuse, so after a few
+/// scene changes the pictures of the scenes left behind would stay resident as free memory; trimming after a scene
+/// change hands it back to the system. (Lowering glibc's thresholds instead does the same all the time, but makes the
+/// driver's per-frame buffers fresh mappings and doubles the frame time.)
 /// </summary>
 internal static partial class NativeHeap
 {
-    private const int TrimThreshold = -1;
-    private const int MmapThreshold = -3;
-    private const int Threshold = 128 * 1024;
+    private static bool _unavailable = !OperatingSystem.IsLinux();
 
     public static void ReturnFreedMemory()
     {
-        if (!OperatingSystem.IsLinux())
+        if (_unavailable)
         {
             return;
         }
 
         try
         {
-            _ = mallopt(MmapThreshold, Threshold);
-            _ = mallopt(TrimThreshold, Threshold);
+            _ = malloc_trim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Another C library: its own defaults stand.
+            // Another C library: it keeps its own ways.
+            _unavailable = true;
         }
     }
 
-    [DllImport("libc", EntryPoint = "mallopt")]
-    private static extern int mallopt(int param, int value);
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
 }
