@@ -166,7 +166,7 @@ internal static class GambleKit
         where T : CSZLGamble, new()
     {
         var board = Panel(canvas, name, "DOUBLE OR NOTHING", "Pick a card higher than the dealer's", out var root);
-        var cards = SceneKit.Box(board, "Cards", new Vector2(0, 30), new Vector2(860, 270));
+        var cards = SceneKit.Box(board, "Cards", new Vector2(0, 30), new Vector2(820, 270));
         cards.AddComponent<RectMask>();
         SceneKit.Text(board, "Dealer", "DEALER", new Vector2(-2 * (CardSize.X + CardSpace), -100), new Vector2(150, 30), 22, LobbyLook.Gold, bold: true);
         var gamble = Controls<T>(root, board, panel);
