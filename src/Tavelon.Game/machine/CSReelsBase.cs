@@ -27,6 +27,12 @@ public abstract class CSReelsBase : Component
     /// <summary>Optional: shows the total win of a free game when it ends.</summary>
     public CSAlertRewardAnim? rewardAlert;
 
+    /// <summary>
+    /// Where the symbols' win effects are put: above the machine, below its panels and popups, so an effect still
+    /// playing never covers a popup. None: at the top of the scene.
+    /// </summary>
+    public GameObject? effectsParent;
+
     private bool _autoSpin;
     private CSReelAutoSpin? _stateAutoSpin;
     private bool _enable;

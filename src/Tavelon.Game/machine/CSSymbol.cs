@@ -110,7 +110,7 @@ public class CSSymbol : Component, ICSSymbol
             return;
         }
 
-        var copy = curr.particle.Instantiate(World);
+        var copy = curr.particle.Instantiate(World, GetComponentInParent<CSReelsBase>()?.effectsParent);
         copy.Rect.Position = Rect.Position;
         _particle = copy.GetComponentInChildren<ParticleEffect>(true);
         if (_particle is null)

@@ -76,6 +76,7 @@ internal static class MachineRig
             reels.reel = ReelTemplate<CSReel>(m, symbol);
         }
 
+        reels.effectsParent = root.CreateChild("Effects");
         reels.lines = m.CreateLines(assets);
         auto.normalSprite = assets.GetSprite("ui/buttons/spin_auto_normal");
         auto.state = new SpriteState(

@@ -86,6 +86,11 @@ public class MainGameSceneTests : GameTest
             }
 
             Assert.Equal(2500f - bet, CSGameSettings.instance!.coins);
+
+            // The win effects play above the machine but inside the canvas, under its panels and popups.
+            var effects = host.Get("Canvas/Machines/Seven/Effects");
+            Assert.NotEmpty(effects.GetComponentsInChildren<ParticleEffect>(true));
+            Assert.All(host.World.Roots, root => Assert.Empty(root.GetComponents<ParticleEffect>()));
             host.Tap(Spin);
             Assert.Equal(2500f - bet + win - bet, CSGameSettings.instance.coins);
             return;
