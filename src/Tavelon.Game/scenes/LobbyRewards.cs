@@ -158,6 +158,7 @@ internal static class LobbyRewards
         collect.OnClick.AddListener(() => canvas.World.Tweens.DelayedCall(panel, 0.8f, panel.Disappear));
         var close = SceneKit.Button(board, "Close", "close", new Vector2(500, 175), new Vector2(72, 72));
         close.OnClick.AddListener(panel.Disappear);
+        close.GameObject.AddComponent<CSButtonClose>();
         return panel;
     }
 

@@ -145,6 +145,22 @@ public class LobbyRewardsTests : GameTest
 
     private Button Collect => _host.Get("Canvas/DailyReward/Board/Collect").GetComponent<Button>()!;
 
+    [Fact]
+    public void TheBackKeyClosesTheDailyPanel()
+    {
+        Installed(0, 1.2);
+        Start();
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        Assert.True(_host.CanTap("Canvas/DailyReward/Board/Collect"));
+        _host.KeyDown(Key.Escape);
+        _host.Step();
+        _host.KeyUp(Key.Escape);
+        _host.Advance(1.5f);
+        Assert.False(_host.CanTap("Canvas/DailyReward/Board/Collect"));
+        Assert.True(_host.CanTap("Canvas/DailyButton"));
+    }
+
     [Theory]
     [InlineData(-1, 0.5, 0)]
     [InlineData(0, 1.2, 1)]
