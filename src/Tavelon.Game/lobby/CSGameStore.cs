@@ -24,6 +24,7 @@ public sealed class CSGameStore : CSOverlayPanel
     public Label? statusLabel;
 
     private float _coins;
+    private CSIAPManager? _manager;
 
     public float coins
     {
@@ -48,12 +49,6 @@ public sealed class CSGameStore : CSOverlayPanel
         {
             coinPanel.bankValueChanged += OnBankValueChanged;
         }
-
-        if (CSIAPManager.instance is { } manager)
-        {
-            manager.handleSuccessPurchase += OnPurchaseDone;
-            manager.handleFaliedPurchase += OnPurchaseFailed;
-        }
     }
 
     protected override void OnDisabled()
@@ -63,17 +58,14 @@ public sealed class CSGameStore : CSOverlayPanel
             coinPanel.bankValueChanged -= OnBankValueChanged;
         }
 
-        if (CSIAPManager.instance is { } manager)
-        {
-            manager.handleSuccessPurchase -= OnPurchaseDone;
-            manager.handleFaliedPurchase -= OnPurchaseFailed;
-        }
+        Listen(null);
     }
 
     public void Appear()
     {
         coins = coinPanel?.bank ?? 0;
         SetStatus(string.Empty);
+        Listen(CSIAPManager.instance);
         Appear(0.75f);
     }
 
@@ -128,6 +120,28 @@ public sealed class CSGameStore : CSOverlayPanel
         SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, CSUtilities.FormatNumber(pack.coins)));
 
     private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(NotBought);
+
+    // The manager may come up after the store, so the store starts listening when it opens.
+    private void Listen(CSIAPManager? manager)
+    {
+        if (manager == _manager)
+        {
+            return;
+        }
+
+        if (_manager is not null)
+        {
+            _manager.handleSuccessPurchase -= OnPurchaseDone;
+            _manager.handleFaliedPurchase -= OnPurchaseFailed;
+        }
+
+        _manager = manager;
+        if (manager is not null)
+        {
+            manager.handleSuccessPurchase += OnPurchaseDone;
+            manager.handleFaliedPurchase += OnPurchaseFailed;
+        }
+    }
 
     private void SetStatus(string text)
     {

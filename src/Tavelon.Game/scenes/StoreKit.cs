@@ -47,10 +47,11 @@ internal static class StoreKit
         var layout = row.AddComponent<LayoutGroup>();
         layout.Spacing = 10;
         var packs = row.AddComponent<CSPacks>();
-        foreach (var product in CSIAPManager.instance?.products ?? [])
+        var manager = CSIAPManager.instance ?? canvas.World.FindComponent<CSIAPManager>();
+        foreach (var product in manager?.products ?? [])
         {
             var view = Pack(row, product);
-            view.Toggle!.OnValueChanged.AddListener(_ => store.OnPack(view));
+            view.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(_ => store.OnPack(view));
             packs.packs.Add(view.GameObject);
             if (product.productId == CSIAPProduct.RewardId)
             {
