@@ -117,7 +117,11 @@ public sealed class CSGameStore : CSOverlayPanel
     }
 
     private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack) =>
-        SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, CSUtilities.FormatNumber(pack.coins)));
+        SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, Amount(pack.coins)));
+
+    /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
+    public static string Amount(float coins) =>
+        ((long)coins).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
 
     private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(NotBought);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavelon.Platform;
 
@@ -10,7 +9,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class StoreKit
 {
-    public const string NoMoneyNote = "Coins are for play only: no real money is ever charged.";
+    public const string NoMoneyNote = "A play-money store: coins are for play only and no real money is ever charged.";
 
     public static CSGameStore Build(GameObject canvas, CSTopPanel top, CSBankCoinPanel bank)
     {
@@ -77,9 +76,9 @@ internal static class StoreKit
         toggle.Checkmark = lit;
         toggle.Transition = Transition.None;
         card.GameObject.AddComponent<CSToggleTap>();
-        SceneKit.Picture(card.GameObject, "Coin", "ui/icons/coin", new Vector2(0, 40), new Vector2(96, 96));
+        SceneKit.Picture(card.GameObject, "Coin", "ui/icons/coin", new Vector2(0, 46), new Vector2(96, 96));
         var free = product.productId == CSIAPProduct.RewardId;
-        var amount = ((long)product.coins).ToString("#,0", CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+        var amount = CSGameStore.Amount(product.coins);
         var total = SceneKit.Text(card.GameObject, "Total", amount, new Vector2(0, -32), new Vector2(180, 36), 30, LobbyLook.Gold, bold: true);
         var price = SceneKit.Text(card.GameObject, "Price", free ? "WATCH VIDEO" : product.price, new Vector2(0, -82), new Vector2(170, 34), 26, Color.White, bold: true);
         var view = card.GameObject.AddComponent<CSStoreCoinPack>();

@@ -71,7 +71,7 @@ public class CoinStoreTests : GameTest
         Assert.Equal(22500f, Saved(_host));
         Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
-        Assert.Equal("Thank you! $20K coins were added.", Status);
+        Assert.Equal("Thank you! 20 000 coins were added.", Status);
         Assert.True(_host.Log.Contains("no purchase of it waiting"));
 
         // Two purchases asked for are two purchases paid.
