@@ -83,6 +83,22 @@ public class CoinStoreTests : GameTest
         Assert.Equal(62500f, Coins);
     }
 
+    [Fact]
+    public void A_spin_refused_for_lack_of_coins_opens_the_store()
+    {
+        Open();
+        _host.Tap("Canvas/Store/Board/Close");
+        _host.Advance(0.5f);
+        _host.World.FindComponent<CSBankCoinPanel>()!.bank = 10;
+
+        _host.Tap("Canvas/BottomPanel/Spin");
+        _host.Advance(0.5f);
+
+        Assert.True(Store.active);
+        Assert.Equal(10f, Coins);
+        Assert.EndsWith(CSUtilities.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("UserCancelled")]
     [InlineData("PaymentDeclined")]
