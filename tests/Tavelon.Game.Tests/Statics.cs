@@ -24,5 +24,6 @@ internal static class Statics
         CSAlert.ResetStatics();
         CSAlertRewardAnim.ResetStatics();
         CSTimerManager.ResetStatics();
+        CSIAPManager.ResetStatics();
     }
 }

@@ -26,6 +26,40 @@ public sealed class CSBankCoinPanel : Component
     /// <summary>Hands the coins of a completed purchase to every balance panel on screen.</summary>
     public static void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
 
+    /// <summary>
+    /// Credits a completed purchase of <paramref name="product"/>: through the balance panels on screen, or, when
+    /// none is (a scene change under way), straight into the saved record, so paid coins are never dropped.
+    /// A purchase with no product definition cannot be credited and is logged.
+    /// </summary>
+    public static void CreditPurchase(CSIAPProduct? product, ILog log)
+    {
+        if (product is null || !float.IsFinite(product.coins) || product.coins <= 0)
+        {
+            log.Error($"A completed purchase of '{product?.productId}' has no coin pack to credit; the balance is unchanged.");
+            return;
+        }
+
+        if (PurchaseSucceeded.GetInvocationList().Length > 1)
+        {
+            PurchaseSucceeded(product.coins);
+            return;
+        }
+
+        var settings = CSGameSettings.instance;
+        if (settings is not null)
+        {
+            settings.highscore = settings.coins + product.coins;
+            settings.coins += product.coins;
+        }
+        else
+        {
+            var data = CSGameData.Instance;
+            data.coins += product.coins;
+            data.highscore = Math.Max(data.highscore, data.coins);
+            CSGameData.Save();
+        }
+    }
+
     public float bank
     {
         get => _bank;

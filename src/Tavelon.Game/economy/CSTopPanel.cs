@@ -12,6 +12,7 @@ public class CSTopPanel : Component
     public const string LoadingScene = "Loading";
     public const string LoadingBoardsScene = "LoadingBoards";
 
+    public CSGameStore? store;
     public CSExperiencePanel? xpPanel;
     public CSBankCoinPanel? coinPanel;
 
@@ -46,6 +47,12 @@ public class CSTopPanel : Component
     /// <summary>Opens the coin store; the machine also calls it when a spin is refused for lack of coins.</summary>
     public void OnBuyCoins()
     {
+        if (store is not null)
+        {
+            store.Appear();
+            return;
+        }
+
         if (OpenStore is null)
         {
             Services.Log.Info("The coin store is not there yet.");

@@ -43,6 +43,11 @@ public static class GameManagers
             world.CreateObject(nameof(CSSceneManager)).AddComponent<CSSceneManager>();
         }
 
+        if (CSIAPManager.instance is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(CSIAPManager)).AddComponent<CSIAPManager>().products = ProductLoader.Load(world.Services.Text, world.Log);
+        }
+
         // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
         world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
     }

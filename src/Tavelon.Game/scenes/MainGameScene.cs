@@ -51,6 +51,7 @@ public static class MainGameScene
         GravesKit.Build(canvas, machine, rig.Reels, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
+        StoreKit.Build(canvas, top, bank);
 
         var reels = rig.Reels;
         reels.basePanel = bottom;

@@ -1,0 +1,165 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The coin store: the player's balance over a row of coin packs. A real pack is bought through the purchase
+/// manager; the free pack pays <see cref="CSIAPProduct.RewardCoins"/> for a watched video. The store only takes
+/// input while open; unlike the other full-screen panels it leaves the game's time and sounds running.
+/// </summary>
+public sealed class CSGameStore : CSOverlayPanel
+{
+    public const string CoinsKey = "You already have coins";
+
+    public const string Buying = "Buying...";
+    public const string Bought = "Thank you! {0} coins were added.";
+
+    private static readonly System.Text.CompositeFormat BoughtFormat = System.Text.CompositeFormat.Parse(Bought);
+    public const string NotBought = "The purchase did not go through; no coins were added.";
+
+    public Label? coinsLabel;
+    public CSBankCoinPanel? coinPanel;
+
+    /// <summary>Tells the player how the last purchase went.</summary>
+    public Label? statusLabel;
+
+    private float _coins;
+    private CSIAPManager? _manager;
+
+    public float coins
+    {
+        get => _coins;
+        set
+        {
+            _coins = value;
+            if (coinsLabel is null)
+            {
+                return;
+            }
+
+            coinsLabel.Text = MultiLanguageManager.GetTranslateString(CoinsKey, out var text)
+                ? text.Replace("$COINS", "<sprite=0>  " + CSUtilities.FormatNumber(value), StringComparison.Ordinal)
+                : string.Empty;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (coinPanel is not null)
+        {
+            coinPanel.bankValueChanged += OnBankValueChanged;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (coinPanel is not null)
+        {
+            coinPanel.bankValueChanged -= OnBankValueChanged;
+        }
+
+        Listen(null);
+    }
+
+    public void Appear()
+    {
+        coins = coinPanel?.bank ?? 0;
+        SetStatus(string.Empty);
+        Listen(CSIAPManager.instance);
+        Appear(0.75f);
+    }
+
+    public void OnPack(CSStoreCoinPack pack)
+    {
+        if (pack.Toggle is { IsOn: false })
+        {
+            return;
+        }
+
+        // The toggle only starts a purchase; it springs back so the same pack can be bought again.
+        pack.Toggle?.SetIsOnWithoutNotify(false);
+        if (pack.product.productId == CSIAPProduct.RewardId)
+        {
+            if (CSAlertRewardAnim.ShowNonSkippableAd is not { } show)
+            {
+                Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
+                return;
+            }
+
+            show(OnAdvertCompleted);
+            return;
+        }
+
+        var manager = CSIAPManager.instance;
+        manager?.Purchase(pack.productId);
+        SetStatus(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought);
+    }
+
+    /// <summary>Input only: the store leaves the game's time and sounds alone.</summary>
+    protected override void ApplyCanvasStatus(bool value)
+    {
+        if (Canvas is not null)
+        {
+            Canvas.BlocksRaycasts = value;
+            Canvas.Interactable = value;
+        }
+    }
+
+    private void OnAdvertCompleted(bool success)
+    {
+        if (!success || coinPanel is null)
+        {
+            return;
+        }
+
+        coinPanel.bank = coinPanel.bank + CSIAPProduct.RewardCoins;
+        coins = coinPanel.bank;
+    }
+
+    private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack) =>
+        SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, Amount(pack.coins)));
+
+    /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
+    public static string Amount(float coins) =>
+        ((long)coins).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+
+    private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(NotBought);
+
+    // The manager may come up after the store, so the store starts listening when it opens.
+    private void Listen(CSIAPManager? manager)
+    {
+        if (manager == _manager)
+        {
+            return;
+        }
+
+        if (_manager is not null)
+        {
+            _manager.handleSuccessPurchase -= OnPurchaseDone;
+            _manager.handleFaliedPurchase -= OnPurchaseFailed;
+        }
+
+        _manager = manager;
+        if (manager is not null)
+        {
+            manager.handleSuccessPurchase += OnPurchaseDone;
+            manager.handleFaliedPurchase += OnPurchaseFailed;
+        }
+    }
+
+    private void SetStatus(string text)
+    {
+        if (statusLabel is not null)
+        {
+            statusLabel.Text = text;
+        }
+    }
+
+    private void OnBankValueChanged(CSBankCoinPanel panel)
+    {
+        if (active)
+        {
+            coins = panel.bank;
+        }
+    }
+}

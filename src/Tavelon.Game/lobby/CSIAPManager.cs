@@ -1,0 +1,173 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Sells the coin packs through the platform's purchase service: registers the products once per run, looks up
+/// their store prices, starts purchases and hands every completed one to <see cref="handleSuccessPurchase"/>.
+/// A completion is credited only against a purchase this run started and has not yet heard the end of, so a
+/// service that reports the same purchase twice pays it once.
+/// </summary>
+public sealed class CSIAPManager : Component, IPurchaseListener
+{
+    public const string NotPurchasing = "FAILED: Not purchasing product, either is not found or is not available for purchase";
+
+    public static CSIAPManager? instance;
+
+    /// <summary>Every completed purchase; by default the balance panel credits the pack's coins.</summary>
+    public Action<PurchaseProduct, CSIAPProduct?>? handleSuccessPurchase;
+
+    public Action<PurchaseProduct?, CSIAPProduct?>? handleFaliedPurchase;
+
+    public List<CSIAPProduct> products = [];
+
+    private static IPurchases? _storeController;
+    private static IPurchases? _extensionProvider;
+    private static bool _initializing;
+
+    // Purchases started and not yet answered, by product id.
+    private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        _storeController = null;
+        _extensionProvider = null;
+        _initializing = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.Claim(ref instance, this))
+        {
+            return;
+        }
+
+        handleSuccessPurchase = (_, product) => CSBankCoinPanel.CreditPurchase(product, Services.Log);
+    }
+
+    protected override void OnStarted() => Loaded();
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void Loaded()
+    {
+        if (_storeController is null)
+        {
+            InitializePurchasing(products);
+        }
+    }
+
+    public void InitializePurchasing(List<CSIAPProduct> list)
+    {
+        if (IsInitialized() || _initializing)
+        {
+            return;
+        }
+
+        if (Services.Purchases is not { } service)
+        {
+            OnInitializeFailed("PurchasingUnavailable");
+            return;
+        }
+
+        _initializing = true;
+        service.Initialize(this, [.. list.Select(p => new PurchaseProductDefinition(p.productId, p.productId, p.type))]);
+    }
+
+    public bool IsInitialized() => _storeController is not null && _extensionProvider is not null;
+
+    public PurchaseProduct? ProductForId(string productId) => IsInitialized() ? _storeController!.FindProduct(productId) : null;
+
+    public string? PriceForProductId(string productId) => ProductForId(productId)?.LocalizedPriceString;
+
+    public string TitleForProductId(string productId) => ProductForId(productId)?.LocalizedTitle ?? string.Empty;
+
+    public string DescriptionForProductId(string productId) => ProductForId(productId)?.LocalizedDescription ?? string.Empty;
+
+    /// <summary>Whether a purchase of the product has started and not yet been answered.</summary>
+    public bool IsWaiting(string productId) => _waiting.GetValueOrDefault(productId) > 0;
+
+    public void Purchase(string productId)
+    {
+        if (!IsInitialized())
+        {
+            return;
+        }
+
+        var product = ProductForId(productId);
+        if (product is not { AvailableToPurchase: true })
+        {
+            Services.Log.Info(NotPurchasing);
+            return;
+        }
+
+        _waiting[productId] = _waiting.GetValueOrDefault(productId) + 1;
+        _storeController!.InitiatePurchase(productId);
+    }
+
+    public void RestorePurchases()
+    {
+        if (!IsInitialized() || Services.Device.Platform is not DevicePlatform.IPhone)
+        {
+            return;
+        }
+
+        _extensionProvider!.RestoreTransactions(ok =>
+            Services.Log.Info("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore."));
+    }
+
+    public CSIAPProduct? ProductDataForId(string productId) => products.FirstOrDefault(p => p.productId == productId);
+
+    public void OnInitializeFailed(string reason)
+    {
+        _initializing = false;
+        Services.Log.Warning("OnInitializeFailed InitializationFailureReason:" + reason);
+    }
+
+    /// <summary>Always answers complete: the store consumes the pack whether or not it could be credited.</summary>
+    public void OnProcessPurchase(PurchaseProduct product)
+    {
+        var id = product.Definition.Id;
+        if (!TakeWaiting(id))
+        {
+            Services.Log.Warning($"A completion of '{id}' arrived with no purchase of it waiting; it was not credited again.");
+            return;
+        }
+
+        handleSuccessPurchase?.Invoke(product, ProductDataForId(id));
+    }
+
+    public void OnPurchaseFailed(PurchaseProduct? product, string reason)
+    {
+        var id = product?.Definition.Id ?? string.Empty;
+        TakeWaiting(id);
+        handleFaliedPurchase?.Invoke(product, ProductDataForId(id));
+        Services.Log.Info($"FAILED. Product: '{product?.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
+    }
+
+    public void OnInitialized()
+    {
+        _initializing = false;
+        _storeController = Services.Purchases;
+        _extensionProvider = Services.Purchases;
+    }
+
+    private bool TakeWaiting(string id)
+    {
+        var n = _waiting.GetValueOrDefault(id);
+        if (n <= 0)
+        {
+            return false;
+        }
+
+        _waiting[id] = n - 1;
+        return true;
+    }
+}

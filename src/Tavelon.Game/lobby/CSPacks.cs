@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The row of pack views, 210 units a pack. The free video pack is shown only while the device is online and a
+/// video is ready, and the row narrows by one pack while it is hidden.
+/// </summary>
+public sealed class CSPacks : Component
+{
+    public const float PackWidth = 210;
+
+    public List<GameObject> packs = [];
+    public GameObject? forAdPack;
+
+    private RectTransform? _rectangle;
+
+    // The scene fills the list after adding the row, so the width is set once it starts.
+    protected override void OnStarted()
+    {
+        _rectangle = Rect;
+        SetWidth(packs.Count);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (forAdPack is null)
+        {
+            return;
+        }
+
+        var available = Services.Device.IsNetworkReachable && (CSAlertRewardAnim.IsNonSkippableAdReady?.Invoke() ?? false);
+        if (available != forAdPack.ActiveSelf)
+        {
+            forAdPack.SetActive(available);
+            SetWidth(available ? packs.Count : packs.Count - 1);
+        }
+    }
+
+    private void SetWidth(int count)
+    {
+        if (_rectangle is not null)
+        {
+            _rectangle.Size = new Vector2(count * PackWidth, _rectangle.Size.Y);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>One coin pack in the store: its coin amount as authored, and its price once the store has answered.</summary>
+public sealed class CSStoreCoinPack : Component
+{
+    public Label? price;
+    public Label? total;
+    public CSIAPProduct product = new();
+
+    private Toggle? _myToggle;
+
+    public string productId => product.productId;
+
+    public Toggle? Toggle => _myToggle;
+
+    protected override void OnCreated()
+    {
+        _myToggle = GetComponent<Toggle>();
+        _myToggle?.SetIsOnWithoutNotify(false);
+    }
+
+    protected override void OnStarted()
+    {
+        // The free pack is paid with a video, not money: its caption stays as authored.
+        if (productId != CSIAPProduct.RewardId)
+        {
+            StartSequence(PriceSequence());
+        }
+    }
+
+    public void SetPrice(string value)
+    {
+        if (price is not null)
+        {
+            price.Text = value;
+        }
+    }
+
+    /// <summary>The number written in <see cref="total"/>, spaces removed; 0 when it is not a whole number.</summary>
+    public int Total()
+    {
+        var text = (total?.Text ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal);
+        return int.TryParse(text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var n) ? n : 0;
+    }
+
+    private IEnumerable<Wait> PriceSequence()
+    {
+        while (CSIAPManager.instance?.IsInitialized() != true)
+        {
+            yield return Wait.Frame;
+        }
+
+        SetPrice(CSIAPManager.instance!.PriceForProductId(productId) ?? string.Empty);
+    }
+}

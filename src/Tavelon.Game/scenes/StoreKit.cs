@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The coin store panel over a scene: "Store" under the canvas, with its board, the balance line, the row of
+/// packs ("Store/Board/Packs/PACK_ID"), a status line and the close button. Authored closed.
+/// </summary>
+internal static class StoreKit
+{
+    public const string NoMoneyNote = "A play-money store: coins are for play only and no real money is ever charged.";
+
+    public static CSGameStore Build(GameObject canvas, CSTopPanel top, CSBankCoinPanel bank)
+    {
+        var assets = canvas.World.Services.Assets;
+        var root = canvas.CreateChild("Store");
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
+        var group = root.AddComponent<GroupControl>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var board = root.CreateChild("Board");
+        board.Rect.Stretch();
+        board.Rect.LocalScale = Vector3.Zero;
+        board.AddComponent<GroupControl>().Alpha = 0;
+
+        SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1310, 560));
+        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 255), new Vector2(460, 96));
+        var title = SceneKit.Text(plate.GameObject, "Caption", "COIN STORE", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
+        title.Font = "Display";
+        title.OutlineWidth = 2.5f;
+        title.OutlineColor = Color.FromBytes(20, 40, 110);
+
+        var coin = assets.GetSprite("ui/icons/coin_small");
+        var balance = SceneKit.Text(board, "Coins", string.Empty, new Vector2(0, 178), new Vector2(700, 44), 32, LobbyLook.Gold, bold: true);
+        balance.InlineSprites = coin is null ? [] : [coin];
+
+        var store = root.AddComponent<CSGameStore>();
+        store.board = board;
+        store.duration = 0.3f;
+        store.coinPanel = bank;
+        store.coinsLabel = balance;
+
+        var row = SceneKit.Box(board, "Packs", new Vector2(0, -10), new Vector2(0, 250));
+        var layout = row.AddComponent<LayoutGroup>();
+        layout.Spacing = 10;
+        var packs = row.AddComponent<CSPacks>();
+        var manager = CSIAPManager.instance ?? canvas.World.FindComponent<CSIAPManager>();
+        foreach (var product in manager?.products ?? [])
+        {
+            var view = Pack(row, product);
+            view.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(_ => store.OnPack(view));
+            packs.packs.Add(view.GameObject);
+            if (product.productId == CSIAPProduct.RewardId)
+            {
+                packs.forAdPack = view.GameObject;
+            }
+        }
+
+        store.statusLabel = SceneKit.Text(board, "Status", string.Empty, new Vector2(0, -170), new Vector2(1000, 36), 28, Color.White, bold: true);
+        SceneKit.Text(board, "Note", NoMoneyNote, new Vector2(0, -215), new Vector2(1000, 30), 22, LobbyLook.Cream);
+        var close = SceneKit.Button(board, "Close", "close", new Vector2(610, 235), new Vector2(72, 72));
+        close.OnClick.AddListener(store.OnClose);
+        top.store = store;
+        return store;
+    }
+
+    /// <summary>One pack: a tappable card with its coins, the amount as authored and the price below.</summary>
+    private static CSStoreCoinPack Pack(GameObject row, CSIAPProduct product)
+    {
+        var card = SceneKit.Picture(row, product.productId, "ui/lobby/daily_slot", Vector2.Zero, new Vector2(200, 250));
+        card.RaycastTarget = true;
+        var lit = SceneKit.Picture(card.GameObject, "Lit", "ui/lobby/daily_slot_today", Vector2.Zero, new Vector2(200, 250));
+        var toggle = card.GameObject.AddComponent<Toggle>();
+        toggle.Checkmark = lit;
+        toggle.Transition = Transition.None;
+        card.GameObject.AddComponent<CSToggleTap>();
+        SceneKit.Picture(card.GameObject, "Coin", "ui/icons/coin", new Vector2(0, 46), new Vector2(96, 96));
+        var free = product.productId == CSIAPProduct.RewardId;
+        var amount = CSGameStore.Amount(product.coins);
+        var total = SceneKit.Text(card.GameObject, "Total", amount, new Vector2(0, -32), new Vector2(180, 36), 30, LobbyLook.Gold, bold: true);
+        var price = SceneKit.Text(card.GameObject, "Price", free ? "WATCH VIDEO" : product.price, new Vector2(0, -82), new Vector2(170, 34), 26, Color.White, bold: true);
+        var view = card.GameObject.AddComponent<CSStoreCoinPack>();
+        view.product = product;
+        view.total = total;
+        view.price = price;
+        return view;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tavelon.Platform.Headless;
+
+/// <summary>
+/// A purchase service for tests: products are on sale at the prices given, initialisation answers at once (or
+/// fails when <see cref="FailInitialization"/> is set), and a started purchase waits until the test completes,
+/// fails or repeats it.
+/// </summary>
+public sealed class HeadlessPurchases : IPurchases
+{
+    private readonly Dictionary<string, PurchaseProduct> _products = new(StringComparer.Ordinal);
+
+    public Dictionary<string, string> Prices { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Products the store lists but does not sell.</summary>
+    public HashSet<string> Unavailable { get; } = new(StringComparer.Ordinal);
+
+    public string? FailInitialization { get; set; }
+
+    /// <summary>Every purchase asked for, in order.</summary>
+    public List<string> Started { get; } = [];
+
+    public IPurchaseListener? Listener { get; private set; }
+
+    public int InitializeCount { get; private set; }
+
+    public void Initialize(IPurchaseListener listener, IReadOnlyList<PurchaseProductDefinition> products)
+    {
+        InitializeCount++;
+        Listener = listener;
+        if (FailInitialization is { } reason)
+        {
+            listener.OnInitializeFailed(reason);
+            return;
+        }
+
+        foreach (var d in products)
+        {
+            _products.TryAdd(d.Id, new PurchaseProduct(d, !Unavailable.Contains(d.Id), Prices.GetValueOrDefault(d.Id, string.Empty), d.Id, string.Empty));
+        }
+
+        listener.OnInitialized();
+    }
+
+    public PurchaseProduct? FindProduct(string productId) => _products.GetValueOrDefault(productId);
+
+    public void InitiatePurchase(string productId) => Started.Add(productId);
+
+    public void RestoreTransactions(Action<bool> done) => done(true);
+
+    /// <summary>Reports a completed payment for the product.</summary>
+    public void Complete(string productId) => Listener?.OnProcessPurchase(FindProduct(productId)!);
+
+    public void Fail(string productId, string reason) => Listener?.OnPurchaseFailed(FindProduct(productId), reason);
+}

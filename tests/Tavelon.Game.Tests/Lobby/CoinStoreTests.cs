@@ -1,0 +1,194 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Lobby;
+
+/// <summary>The coin store in the machine scene, with a purchase service the test answers by hand.</summary>
+public class CoinStoreTests : GameTest
+{
+    private const string Buy = "Canvas/TopPanel/Buy";
+    private const string Packs = "Canvas/Store/Board/Packs";
+    private const string Pack20K = Packs + "/coins_20k";
+
+    private readonly HeadlessPurchases _service = new();
+    private HeadlessHost _host = null!;
+
+    private CSGameStore Store => _host.World.FindComponent<CSGameStore>()!;
+
+    private float Coins => CSGameSettings.instance!.coins;
+
+    private string Status => _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text;
+
+    private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false)
+    {
+        _service.Prices["coins_20k"] = "US$ 0.99 (store)";
+        arrange?.Invoke(_service);
+        CSGameData.Instance = new CSGameData { selectedTheme = "Seven" };
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service });
+        _host.Device.IsNetworkReachable = online;
+        GameSetup.Register(_host.World);
+        _host.World.Scenes.LoadNow(MainGameScene.Name);
+        _host.Step(2);
+        _host.Tap(Buy);
+        _host.Advance(0.5f);
+        return _host;
+    }
+
+    private static float Saved(HeadlessHost host) =>
+        System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<float>();
+
+    [Fact]
+    public void The_buy_button_opens_the_store_with_the_packs_of_the_product_list_and_the_stores_prices()
+    {
+        Open();
+
+        Assert.True(Store.active);
+        Assert.Equal("You already have <sprite=0>  $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
+        var packs = _host.Get(Packs);
+        Assert.Equal(["reward", "coins_20k", "coins_110k", "coins_240k", "coins_650k", "coins_1800k"], packs.Children.Select(c => c.Name));
+        // Offline with no video ready: the free pack is hidden and the row one pack narrower.
+        Assert.False(packs.Find("reward")!.ActiveSelf);
+        Assert.Equal(5 * 210f, packs.Rect.Size.X);
+        Assert.Equal("US$ 0.99 (store)", packs.Find("coins_20k/Price")!.GetComponent<Label>()!.Text);
+        Assert.Equal(110000, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
+        Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bought_pack_is_credited_and_saved_once_even_when_the_service_reports_it_twice()
+    {
+        Open();
+        _host.Tap(Pack20K);
+        Assert.Equal(["coins_20k"], _service.Started);
+        Assert.Equal(CSGameStore.Buying, Status);
+
+        _service.Complete("coins_20k");
+        _service.Complete("coins_20k");
+
+        Assert.Equal(22500f, Coins);
+        Assert.Equal(22500f, Saved(_host));
+        Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
+        Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal("Thank you! 20 000 coins were added.", Status);
+        Assert.True(_host.Log.Contains("no purchase of it waiting"));
+
+        // Two purchases asked for are two purchases paid.
+        _host.Tap(Pack20K);
+        _host.Tap(Pack20K);
+        _service.Complete("coins_20k");
+        _service.Complete("coins_20k");
+        _service.Complete("coins_20k");
+        Assert.Equal(62500f, Coins);
+    }
+
+    [Fact]
+    public void A_spin_refused_for_lack_of_coins_opens_the_store()
+    {
+        Open();
+        _host.Tap("Canvas/Store/Board/Close");
+        _host.Advance(0.5f);
+        _host.World.FindComponent<CSBankCoinPanel>()!.bank = 10;
+
+        _host.Tap("Canvas/BottomPanel/Spin");
+        _host.Advance(0.5f);
+
+        Assert.True(Store.active);
+        Assert.Equal(10f, Coins);
+        Assert.EndsWith(CSUtilities.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("UserCancelled")]
+    [InlineData("PaymentDeclined")]
+    public void A_failed_or_cancelled_purchase_credits_nothing_and_says_so(string reason)
+    {
+        Open();
+        var saves = _host.Settings.SaveCount;
+        _host.Tap(Pack20K);
+        _service.Fail("coins_20k", reason);
+
+        Assert.Equal(2500f, Coins);
+        Assert.Equal(saves, _host.Settings.SaveCount);
+        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_20k', PurchaseFailureReason: {reason}"));
+
+        // A late completion of the failed purchase is not paid either.
+        _service.Complete("coins_20k");
+        Assert.Equal(2500f, Coins);
+    }
+
+    [Fact]
+    public void A_purchase_completing_after_the_store_closed_or_with_no_balance_on_screen_is_still_credited_once()
+    {
+        Open();
+        _host.Tap(Pack20K);
+        _host.Tap("Canvas/Store/Board/Close");
+        _host.Advance(0.5f);
+        Assert.False(Store.active);
+        _service.Complete("coins_20k");
+        Assert.Equal(22500f, Coins);
+
+        _host.Tap(Buy);
+        _host.Advance(0.5f);
+        _host.Tap(Pack20K);
+        _host.Get("Canvas/TopPanel/Balance").SetActive(false);
+        _service.Complete("coins_20k");
+        Assert.Equal(42500f, Coins);
+        Assert.Equal(42500f, Saved(_host));
+    }
+
+    [Fact]
+    public void Without_a_working_store_nothing_is_bought_and_the_authored_prices_stay()
+    {
+        Open(s => s.FailInitialization = "NoProductsAvailable");
+
+        Assert.True(_host.Log.Contains("OnInitializeFailed InitializationFailureReason:NoProductsAvailable"));
+        Assert.Equal("$0.99", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
+        _host.Tap(Pack20K);
+        Assert.Empty(_service.Started);
+        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.Equal(2500f, Coins);
+    }
+
+    [Fact]
+    public void An_unavailable_product_is_not_bought_and_a_completion_with_no_pack_grants_nothing()
+    {
+        Open(s => s.Unavailable.Add("coins_110k"));
+        _host.Tap(Packs + "/coins_110k");
+        Assert.Empty(_service.Started);
+        Assert.True(_host.Log.Contains(CSIAPManager.NotPurchasing));
+
+        var manager = CSIAPManager.instance!;
+        manager.products.RemoveAll(p => p.productId == "coins_20k");
+        _host.Tap(Pack20K);
+        _service.Complete("coins_20k");
+        Assert.Equal(2500f, Coins);
+        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.True(_host.Log.Contains("has no coin pack to credit"));
+    }
+
+    [Theory]
+    [InlineData(true, 7500f)]
+    [InlineData(false, 2500f)]
+    public void The_free_pack_shows_while_a_video_is_ready_and_pays_only_a_watched_video(bool watched, float coins)
+    {
+        CSAlertRewardAnim.IsNonSkippableAdReady = () => true;
+        CSAlertRewardAnim.ShowNonSkippableAd = done => done(watched);
+        Open(online: true);
+        var packs = _host.Get(Packs);
+        Assert.True(packs.Find("reward")!.ActiveSelf);
+        Assert.Equal(6 * 210f, packs.Rect.Size.X);
+        Assert.Equal("WATCH VIDEO", packs.Find("reward/Price")!.GetComponent<Label>()!.Text);
+
+        _host.Tap(Packs + "/reward");
+        Assert.Equal(coins, Coins);
+        Assert.Empty(_service.Started);
+
+        CSAlertRewardAnim.IsNonSkippableAdReady = () => false;
+        _host.Step();
+        Assert.False(packs.Find("reward")!.ActiveSelf);
+        Assert.Equal(5 * 210f, packs.Rect.Size.X);
+    }
+}
