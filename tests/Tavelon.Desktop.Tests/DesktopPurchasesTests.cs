@@ -31,12 +31,12 @@ public sealed class DesktopPurchasesTests
     }
 
     [Fact]
-    public void Every_product_sells_at_its_listed_price_and_a_purchase_completes_a_moment_later_even_with_the_game_frozen()
+    public void Every_product_is_free_and_a_purchase_completes_a_moment_later_even_with_the_game_frozen()
     {
         var (host, store, listener) = Started("""{ "products": [ { "productId": "coins_20k", "price": "$0.99" }, { "productId": "reward" } ] }""");
         Assert.Equal(["initialized"], listener.Heard);
-        Assert.Equal(("$0.99", true), (store.FindProduct("coins_20k")!.LocalizedPriceString, store.FindProduct("coins_20k")!.AvailableToPurchase));
-        Assert.Equal(string.Empty, store.FindProduct("reward")!.LocalizedPriceString);
+        Assert.Equal(("FREE", true), (store.FindProduct("coins_20k")!.LocalizedPriceString, store.FindProduct("coins_20k")!.AvailableToPurchase));
+        Assert.Equal("FREE", store.FindProduct("reward")!.LocalizedPriceString);
 
         host.World.Time.TimeScale = 0;
         store.InitiatePurchase("coins_20k");
@@ -48,16 +48,5 @@ public sealed class DesktopPurchasesTests
         store.InitiatePurchase("coins_9000k");
         host.Step();
         Assert.Equal("failed ProductUnavailable", listener.Heard[^1]);
-    }
-
-    [Theory]
-    [InlineData("not json")]
-    [InlineData("""{ "items": [] }""")]
-    public void An_unreadable_product_list_still_sells_everything_without_prices(string products)
-    {
-        var (host, store, listener) = Started(products);
-        Assert.Equal(["initialized"], listener.Heard);
-        Assert.Equal(string.Empty, store.FindProduct("coins_20k")!.LocalizedPriceString);
-        Assert.True(host.Log.Contains("could not be read for prices"));
     }
 }

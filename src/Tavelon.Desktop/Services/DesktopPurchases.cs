@@ -1,17 +1,19 @@
-using System.Text.Json;
 using Tavelon.Platform;
 
 namespace Tavelon.Desktop;
 
 /// <summary>
 /// The desktop's stand-in for a phone's purchase service. The game's coins are play money: every product is on
-/// sale at the price written in the product list, a purchase completes a moment after it is asked for, and no
-/// payment of any kind takes place.
+/// offer for free (its price reads <see cref="Price"/>), a purchase completes a moment after it is asked for, and
+/// no payment of any kind takes place.
 /// </summary>
 internal sealed class DesktopPurchases : IPurchases
 {
     /// <summary>How long a purchase takes, in real seconds.</summary>
     public const float PurchaseSeconds = 0.8f;
+
+    /// <summary>What every pack costs here: showing a money price beside "no money is charged" would only confuse.</summary>
+    public const string Price = "FREE";
 
     private readonly Func<World?> _world;
     private readonly ILog _log;
@@ -27,11 +29,9 @@ internal sealed class DesktopPurchases : IPurchases
     public void Initialize(IPurchaseListener listener, IReadOnlyList<PurchaseProductDefinition> products)
     {
         _listener = listener;
-        var prices = ReadPrices();
         foreach (var definition in products)
         {
-            var price = prices.GetValueOrDefault(definition.Id, string.Empty);
-            _products.TryAdd(definition.Id, new PurchaseProduct(definition, true, price, definition.Id, "Play coins; no real money is charged."));
+            _products.TryAdd(definition.Id, new PurchaseProduct(definition, true, Price, definition.Id, "Play coins; no real money is charged."));
         }
 
         Later(0, listener.OnInitialized);
@@ -69,33 +69,5 @@ internal sealed class DesktopPurchases : IPurchases
         {
             action();
         }
-    }
-
-    private Dictionary<string, string> ReadPrices()
-    {
-        var prices = new Dictionary<string, string>(StringComparer.Ordinal);
-        var text = _world()?.Services.Text.Load("products");
-        if (text is null)
-        {
-            return prices;
-        }
-
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            foreach (var p in doc.RootElement.GetProperty("products").EnumerateArray())
-            {
-                if (p.TryGetProperty("productId", out var id) && p.TryGetProperty("price", out var price) && id.ValueKind == JsonValueKind.String && price.ValueKind == JsonValueKind.String)
-                {
-                    prices.TryAdd(id.GetString()!, price.GetString()!);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            _log.Warning("Desktop store: the product list could not be read for prices: " + e.Message);
-        }
-
-        return prices;
     }
 }
