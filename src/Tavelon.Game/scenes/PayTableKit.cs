@@ -143,6 +143,9 @@ internal static class PayTableKit
         var rows = (shown.Count + perRow - 1) / perRow;
         const float width = 186;
         const float height = 230;
+
+        // The lite machines' symbol pictures carry more margin round the symbol.
+        var side = machine.lite ? 150f : 116f;
         for (var i = 0; i < shown.Count; i++)
         {
             var row = i / perRow;
@@ -151,7 +154,7 @@ internal static class PayTableKit
             var y = 100 - (row * height) + (rows == 1 ? -115 : 0);
             var s = shown[i];
             var cell = SceneKit.Box(page, s.type.ToString(), new Vector2(x, y), new Vector2(width - 10, height - 10));
-            var picture = SceneKit.Picture(cell, "Picture", s.sprite, new Vector2(0, 52), new Vector2(116, 116));
+            var picture = SceneKit.Picture(cell, "Picture", s.sprite, new Vector2(0, 52), new Vector2(side, side));
             picture.PreserveAspect = true;
             var pays = SceneKit.Text(cell, "Pays", PaysText(s, machine.Columns), new Vector2(0, -60), new Vector2(width - 20, 96), 26, Color.White, bold: true);
             pays.LineSpacing = 0.95f;
@@ -165,8 +168,9 @@ internal static class PayTableKit
         var wild = machine.Symbol(CSSymbolType.SymbolWild);
         var scatter = machine.Symbol(CSSymbolType.SymbolScatter);
         var most = machine.Columns;
-        Rule(page, "Wild", wild?.sprite, "Info Wild", new Vector2(-285, 110), "3", string.Empty, string.Empty, string.Empty);
-        Rule(page, "Scatter", scatter?.sprite, "Info Scatter", new Vector2(-285, -90), "3", string.Empty, string.Empty, string.Empty);
+        var side = machine.lite ? 190f : 130f;
+        Rule(page, "Wild", wild?.sprite, side, "Info Wild", new Vector2(-285, 110));
+        Rule(page, "Scatter", scatter?.sprite, side, "Info Scatter", new Vector2(-285, -90));
 
         Caption(page, "BonusHeading", machine.bonus switch
         {
@@ -175,11 +179,11 @@ internal static class PayTableKit
             _ => "FREE GAMES",
         }, new Vector2(285, 238));
         var counts = Enumerable.Range(3, Math.Max(1, most - 2)).ToArray();
-        var step = counts.Length == 1 ? 0f : 400f / (counts.Length - 1);
+        const float step = 150f;
         for (var i = 0; i < counts.Length; i++)
         {
             var n = counts[i];
-            var y = counts.Length == 1 ? 60f : 160f - (i * step);
+            var y = counts.Length == 1 ? 110f : 150f - (i * step);
             var name = FormattableString.Invariant($"Bonus{n}");
             var count = n.ToString(CultureInfo.InvariantCulture);
             switch (machine.bonus)
@@ -213,7 +217,9 @@ internal static class PayTableKit
             var x = ((i % perRow) - ((perRow - 1) / 2f)) * width;
             var y = count <= perRow ? 0 : 95 - (row * 215);
             var box = SceneKit.Box(page, FormattableString.Invariant($"Line{first + i + 1}"), new Vector2(x, y), new Vector2(width - 12, 170));
-            var picture = SceneKit.Picture(box, "Picture", string.Empty, new Vector2(0, 16), new Vector2(204, 108));
+            // The picture is the line's own, put in when the cells are filled.
+            var picture = SceneKit.Box(box, "Picture", new Vector2(0, 16), new Vector2(204, 108)).AddComponent<Image>();
+            picture.RaycastTarget = false;
             var number = SceneKit.Text(box, "Number", string.Empty, new Vector2(0, -62), new Vector2(80, 36), 28, Heading, bold: true);
             var cell = box.AddComponent<InfoCell>();
             cell.cellParams = new ICell { cellImage = picture, cellNumber = number };
@@ -221,11 +227,12 @@ internal static class PayTableKit
         }
     }
 
-    private static void Rule(GameObject page, string name, string? sprite, string key, Vector2 at, string scatter, string coins, string spins, string multi)
+    /// <summary>A symbol's picture with its rule beside it; three scatters start every machine's bonus.</summary>
+    private static void Rule(GameObject page, string name, string? sprite, float side, string key, Vector2 at)
     {
-        var picture = SceneKit.Picture(page, name, sprite ?? string.Empty, at + new Vector2(-190, 0), new Vector2(130, 130));
+        var picture = SceneKit.Picture(page, name, sprite ?? string.Empty, at + new Vector2(-190, 0), new Vector2(side, side));
         picture.PreserveAspect = true;
-        Plate(page, name + "Rule", key, at + new Vector2(80, 0), scatter, coins, spins, multi, new Vector2(380, 170));
+        Plate(page, name + "Rule", key, at + new Vector2(80, 0), "3", string.Empty, string.Empty, string.Empty, new Vector2(380, 170));
     }
 
     private static void Plate(GameObject page, string name, string key, Vector2 at, string scatter, string coins, string spins, string multi, Vector2? size = null)
