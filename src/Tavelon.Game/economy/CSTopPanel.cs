@@ -82,7 +82,7 @@ public class CSTopPanel : Component
         World.Scenes.Load(scene);
     }
 
-    protected void ShowInfo()
+    protected internal void ShowInfo()
     {
         if (OpenInfo is null)
         {

@@ -71,6 +71,7 @@ public static class MainGameScene
         spin.OnDown.AddListener(chooser.OnSpinDown);
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
+        PayTableKit.Build(canvas, machine, top, reels);
     }
 
     /// <summary>The machine of the selected theme, or the first that loads (the theme then follows it).</summary>

@@ -1,0 +1,32 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The information screen (pay table) of most machines. It holds one board per theme and, when created, uses the
+/// board named like the selected theme; without a match it keeps the board it was given. The back key closes it.
+/// </summary>
+public sealed class CSInfo : CSOverlayPanel
+{
+    /// <summary>One board per theme, each named like its theme.</summary>
+    public List<GameObject> boards = [];
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        var theme = CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme;
+        var match = boards.Find(b => b is not null && b.Name == theme);
+        if (match is not null)
+        {
+            board = match;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (active && World.Input.GetButtonDown("Cancel"))
+        {
+            OnClose();
+        }
+    }
+}

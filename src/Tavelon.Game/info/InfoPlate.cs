@@ -1,0 +1,80 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// One rule text of a pay table: the translation of <see cref="textString"/> with the machine's numbers put in for
+/// "$SCATTER", "$COINS", "$SPINS" and "$MULTI", the last three coloured. It follows language changes while enabled;
+/// a key without a translation leaves the label as it is.
+/// </summary>
+public sealed class InfoPlate : Component
+{
+    public const string CoinsColor = "#f7c843";
+    public const string SpinsColor = "#75f42a";
+    public const string MultiColor = "#27cef4";
+
+    public string textString = "Info 5";
+    public string scatter = "3";
+    public string coins = "100";
+    public string spins = "10";
+    public string multi = "2";
+    public Label? textField;
+
+    private bool _started;
+
+    /// <summary>The rule text for a translation with the given numbers; empty numbers leave their placeholder.</summary>
+    public static string Fill(string text, string scatter, string coins, string spins, string multi)
+    {
+        if (!string.IsNullOrEmpty(scatter))
+        {
+            text = text.Replace("$SCATTER", scatter, StringComparison.Ordinal);
+        }
+
+        if (!string.IsNullOrEmpty(coins))
+        {
+            text = text.Replace("$COINS", $"<color={CoinsColor}>{coins}</color>", StringComparison.Ordinal);
+        }
+
+        if (!string.IsNullOrEmpty(spins))
+        {
+            text = text.Replace("$SPINS", $"<color={SpinsColor}>{spins}</color>", StringComparison.Ordinal);
+        }
+
+        if (!string.IsNullOrEmpty(multi))
+        {
+            text = text.Replace("$MULTI", $"<color={MultiColor}>x{multi}</color>", StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    public void UpdateText()
+    {
+        if (!MultiLanguageManager.GetTranslateString(textString, out var text))
+        {
+            return;
+        }
+
+        if (textField is not null)
+        {
+            textField.Text = Fill(text, scatter, coins, spins, multi);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        MultiLanguageManager.OnLanguageChange += UpdateText;
+        if (_started)
+        {
+            UpdateText();
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _started = true;
+        UpdateText();
+    }
+
+    protected override void OnDisabled() => MultiLanguageManager.OnLanguageChange -= UpdateText;
+}
