@@ -34,7 +34,7 @@ public sealed class HeadlessHost
             ScreenCapture = o.ScreenCapture,
             Share = o.Share,
             WebDownload = o.WebDownload,
-            Purchases = o.Purchases,
+            Purchases = o.Purchases ?? new HeadlessPurchases(),
             Games = o.Games,
             Adverts = o.Adverts,
             Consent = o.Consent,

@@ -25,6 +25,7 @@ public sealed class HeadlessOptions
 
     public IWebDownload? WebDownload { get; init; }
 
+    /// <summary>The purchase service; by default a test store that sells everything and waits for the test to answer.</summary>
     public IPurchases? Purchases { get; init; }
 
     public IGamesService? Games { get; init; }
