@@ -128,6 +128,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Assets = _assets,
             TextMeasurer = measurer,
             ScreenCapture = _capture,
+            Consent = new DesktopConsent(_log),
         };
         World = new World(services);
         World.Canvas.SetScreenSize(new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));

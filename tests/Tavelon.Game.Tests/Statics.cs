@@ -24,5 +24,8 @@ internal static class Statics
         CSAlert.ResetStatics();
         CSAlertRewardAnim.ResetStatics();
         CSTimerManager.ResetStatics();
+        AdConsent.ResetStatics();
+        GDPRMessage.ResetStatics();
+        CSSettingsPanel.ResetStatics();
     }
 }

@@ -86,7 +86,7 @@ public class CSTopPanel : Component
         OpenInfo(this, 0.75f);
     }
 
-    protected void ShowSettings()
+    public void ShowSettings()
     {
         if (OpenSettings is null)
         {

@@ -72,7 +72,7 @@ public abstract class CSOverlayPanel : Component
         }
     }
 
-    public void OnClose()
+    public virtual void OnClose()
     {
         if (!_active)
         {

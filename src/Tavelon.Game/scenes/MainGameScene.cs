@@ -70,6 +70,7 @@ public static class MainGameScene
         spin.OnDown.AddListener(chooser.OnSpinDown);
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
+        SettingsKit.Build(canvas, top);
     }
 
     /// <summary>The machine of the selected theme, or the first that loads (the theme then follows it).</summary>
