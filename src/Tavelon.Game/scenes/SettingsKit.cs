@@ -37,7 +37,7 @@ internal static class SettingsKit
         var volume = VolumeSlider(volumeRow, new Vector2(85, 0), new Vector2(420, 30));
 
         var gdprRow = content.CreateChild("GDPR");
-        gdprRow.Rect.AnchoredPosition = new Vector2(0, -20);
+        gdprRow.Rect.AnchoredPosition = new Vector2(80, -20);
         var gdpr = Switch(gdprRow, "GDPRToggle", "PERSONALIZED ADS", Vector2.Zero, captionWidth: 330);
 
         var languageBox = SceneKit.Box(content, "Language", new Vector2(0, -105), new Vector2(640, 70));
@@ -138,7 +138,14 @@ internal static class SettingsKit
 
         var panel = root.AddComponent<CSGdprPanel>();
         panel.board = board;
-        CloseButton(board, new Vector2(350, 220)).OnClick.AddListener(message.Skip);
+        // The back key reaches this button while the panel is closed too; only an open consent screen may close.
+        CloseButton(board, new Vector2(350, 220)).OnClick.AddListener(() =>
+        {
+            if (panel.active)
+            {
+                message.Skip();
+            }
+        });
         return panel;
     }
 

@@ -50,11 +50,11 @@ public sealed class GDPRMessage : Component
         Skip();
     }
 
-    /// <summary>Closes with the stored answer; the game runs again at once, even under an open settings panel.</summary>
+    /// <summary>Closes with the stored answer; the game runs again at once unless another panel, such as the settings, is still open.</summary>
     public void Skip()
     {
         OnGDPRClose(_consent!.IsPersonalized, true);
-        World.Time.TimeScale = 1;
+        World.Time.TimeScale = CSOverlayPanel.AnyOpen(World, GetComponentInParent<CSGdprPanel>()) ? 0 : 1;
     }
 
     public void PrivacyClick() => Services.Device.OpenUrl(partnerPrivacyUrl);

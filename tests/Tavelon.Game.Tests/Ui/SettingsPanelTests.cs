@@ -51,6 +51,7 @@ public class SettingsPanelTests : GameTest
         var host = Opened(data: new CSGameData { selectedTheme = "Seven", music = false, volume = 0.3f });
         Assert.True(PanelOf(host).active);
         Assert.Equal(0, host.World.Time.TimeScale);
+        Assert.Equal(0.75f, host.Get(Panel).GetComponent<Image>()!.Color.A, 0.001f);
         Assert.True(ToggleAt(host, SoundToggle).IsOn);
         Assert.False(ToggleAt(host, MusicToggle).IsOn);
         Assert.Equal(0.3f, host.Get(Volume).GetComponent<Slider>()!.Value, 0.0001f);
@@ -139,12 +140,16 @@ public class SettingsPanelTests : GameTest
     public void The_back_key_closes_the_language_panel_before_the_settings_panel()
     {
         var host = Opened();
+        var told = new List<bool>();
+        AdConsent.ConsentChanged = told.Add;
         host.Tap(Content + "Language/Button");
         host.Advance(0.5f);
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
         Assert.False(PanelOf(host).language!.active);
         Assert.True(PanelOf(host).active);
+        Assert.Equal(0, host.World.Time.TimeScale);
+        Assert.Empty(told);
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
         Assert.False(PanelOf(host).active);
@@ -196,7 +201,7 @@ public class SettingsPanelTests : GameTest
         Assert.Equal(agree, ToggleAt(host, GdprToggle).IsOn);
         Assert.True(host.Get("Canvas/GdprPanel/Board/Main").ActiveSelf);
         Assert.True(PanelOf(host).active);
-        Assert.Equal(1, host.World.Time.TimeScale);
+        Assert.Equal(0, host.World.Time.TimeScale);
     }
 
     [Fact]
