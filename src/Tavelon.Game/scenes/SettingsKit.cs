@@ -87,7 +87,8 @@ internal static class SettingsKit
         var text = canvas.World.Services.Text;
         var offered = Languages.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
         var rows = (offered.Length + 1) / 2;
-        var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * 90))));
+        var step = rows > 5 ? 80 : 90;
+        var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * step))));
         Title(board, "LANGUAGE");
         var list = board.CreateChild("Languages");
         list.Rect.AnchoredPosition = new Vector2(0, board.Rect.SizeDelta.Y / 2 - 150);
@@ -95,8 +96,9 @@ internal static class SettingsKit
         {
             var (code, name) = offered[i];
             var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -150 : 150);
-            var button = SceneKit.CaptionButton(list, code, "blue", name, new Vector2(x, -(i / 2) * 90), new Vector2(280, 74), 30);
+            var button = SceneKit.CaptionButton(list, code, "blue", name, new Vector2(x, -(i / 2) * step), new Vector2(280, 74), 30);
             button.GameObject.AddComponent<LanguageButton>().langCode = code;
+            button.GameObject.Find("Caption")!.GetComponent<Label>()!.Font = CSSettingsPanel.FontFor(code);
         }
 
         var panel = root.AddComponent<CSLanguage>();

@@ -152,13 +152,18 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         language?.OnClose();
     }
 
+    /// <summary>Shows the current language's name, in the font that has its script.</summary>
     public void SetButtonText(string buttonText)
     {
         if (languageBtnText is not null)
         {
             languageBtnText.Text = buttonText;
+            languageBtnText.Font = FontFor(MultiLanguageManager.CurrentLanguage);
         }
     }
+
+    /// <summary>The font family that draws a language's own script: the CJK languages have their own.</summary>
+    public static string FontFor(string code) => code is "ja" or "ko" or "zh-cn" or "zh-tw" ? "Default-" + code : "Default";
 
     public void OnPrivacy() => Services.Device.OpenUrl(privacyUrl);
 
