@@ -24,6 +24,9 @@ public sealed class CSSettingsPanel : CSOverlayPanel
 
     private AdConsent? _consent;
     private bool _volumeChanged;
+    private Action<string>? _setLanguage;
+    private Action<string>? _setButtonText;
+    private Action<CSTopPanel>? _open;
 
     /// <summary>Raised when the panel starts.</summary>
     public static event Action SceneLoaded = delegate { };
@@ -44,9 +47,12 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         _consent.RequestZone();
         UpdateValues();
         GDPRMessage.OnGDPRClose += OnGDPRClose;
-        LanguageButton.SetSettingsLanguage = SetLanguage;
-        LanguageButton.SetButtonText = SetButtonText;
-        CSTopPanel.OpenSettings = _ => Appear();
+        _setLanguage = SetLanguage;
+        _setButtonText = SetButtonText;
+        _open = _ => Appear();
+        LanguageButton.SetSettingsLanguage = _setLanguage;
+        LanguageButton.SetButtonText = _setButtonText;
+        CSTopPanel.OpenSettings = _open;
     }
 
     protected override void OnStarted() => SceneLoaded();
@@ -54,9 +60,22 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     protected override void OnDestroyed()
     {
         GDPRMessage.OnGDPRClose -= OnGDPRClose;
-        LanguageButton.SetSettingsLanguage = null;
-        LanguageButton.SetButtonText = null;
-        CSTopPanel.OpenSettings = null;
+        // The next scene's panel may already have taken the hooks over.
+        if (LanguageButton.SetSettingsLanguage == _setLanguage)
+        {
+            LanguageButton.SetSettingsLanguage = null;
+        }
+
+        if (LanguageButton.SetButtonText == _setButtonText)
+        {
+            LanguageButton.SetButtonText = null;
+        }
+
+        if (CSTopPanel.OpenSettings == _open)
+        {
+            CSTopPanel.OpenSettings = null;
+        }
+
         SaveVolume();
     }
 

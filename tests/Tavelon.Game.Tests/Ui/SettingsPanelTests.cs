@@ -59,6 +59,18 @@ public class SettingsPanelTests : GameTest
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_settings_button_still_opens_the_panel_after_the_machine_scene_loads_again()
+    {
+        var host = Machine();
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step(2);
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(0.5f);
+        Assert.True(PanelOf(host).active);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(SoundToggle, "\"sound\":false")]
     [InlineData(MusicToggle, "\"music\":false")]
