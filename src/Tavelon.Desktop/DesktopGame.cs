@@ -129,6 +129,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             TextMeasurer = measurer,
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
+            Consent = new DesktopConsent(_log),
         };
         World = new World(services);
         World.Canvas.SetScreenSize(new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));

@@ -25,5 +25,8 @@ internal static class Statics
         CSAlertRewardAnim.ResetStatics();
         CSTimerManager.ResetStatics();
         CSIAPManager.ResetStatics();
+        AdConsent.ResetStatics();
+        GDPRMessage.ResetStatics();
+        CSSettingsPanel.ResetStatics();
     }
 }

@@ -93,7 +93,7 @@ public class CSTopPanel : Component
         OpenInfo(this, 0.75f);
     }
 
-    protected void ShowSettings()
+    public void ShowSettings()
     {
         if (OpenSettings is null)
         {

@@ -72,7 +72,7 @@ public abstract class CSOverlayPanel : Component
         }
     }
 
-    public void OnClose()
+    public virtual void OnClose()
     {
         if (!_active)
         {
@@ -97,8 +97,27 @@ public abstract class CSOverlayPanel : Component
             _canvas.Interactable = value;
         }
 
-        World.Time.TimeScale = _active ? 0 : 1;
-        CSSoundManager.instance?.PauseAll(value);
+        // A panel opened over another (the language panel over the settings) leaves the game frozen when it closes.
+        var frozen = _active || AnyOpen(World, this);
+        World.Time.TimeScale = frozen ? 0 : 1;
+        CSSoundManager.instance?.PauseAll(frozen);
+    }
+
+    /// <summary>Whether any full-screen panel other than <paramref name="except"/> is open.</summary>
+    public static bool AnyOpen(World world, CSOverlayPanel? except)
+    {
+        foreach (var root in world.Roots)
+        {
+            foreach (var panel in root.GetComponentsInChildren<CSOverlayPanel>(true))
+            {
+                if (panel != except && panel._active && !panel.IsDestroyed)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Fades an image's alpha: from 0 when fading in past one half, else from where it is.</summary>

@@ -72,6 +72,7 @@ public static class MainGameScene
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
         PayTableKit.Build(canvas, machine, top, reels);
+        SettingsKit.Build(canvas, top);
     }
 
     /// <summary>The machine of the selected theme, or the first that loads (the theme then follows it).</summary>

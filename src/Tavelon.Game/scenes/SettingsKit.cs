@@ -1,0 +1,224 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Authors the settings panel of the machine scene with the language and consent panels above it, and binds the
+/// top bar's settings button. All three are built closed: clear, not blocking input, boards at scale 0.
+/// </summary>
+internal static class SettingsKit
+{
+    /// <summary>The languages the game has names for; only those with a language file are offered.</summary>
+    public static readonly (string Code, string Name)[] Languages =
+    [
+        ("en", "English"), ("de", "Deutsch"), ("es", "Español"), ("fr", "Français"), ("id", "Bahasa Indonesia"),
+        ("pt", "Português"), ("ru", "Русский"), ("vi", "Tiếng Việt"), ("ja", "日本語"), ("ko", "한국어"),
+        ("zh-cn", "简体中文"), ("zh-tw", "繁體中文"),
+    ];
+
+    private static readonly Color Dark = Color.FromBytes(20, 28, 56);
+    private static readonly Color OnGreen = Color.FromBytes(60, 170, 70);
+
+    public static CSSettingsPanel Build(GameObject canvas, CSTopPanel top)
+    {
+        var root = Root(canvas, "SettingsPanel", out var board, new Vector2(760, 560));
+        Title(board, "SETTINGS");
+        var content = board.CreateChild("Content");
+        content.Rect.Stretch();
+
+        var effects = content.CreateChild("Effects");
+        effects.Rect.AnchoredPosition = new Vector2(0, 150);
+        var sound = Switch(effects, "Sound", "SOUND", new Vector2(-170, 0));
+        var music = Switch(effects, "Music", "MUSIC", new Vector2(170, 0));
+
+        var volumeRow = SceneKit.Box(content, "Volume", new Vector2(0, 65), new Vector2(640, 60));
+        SceneKit.Text(volumeRow, "Caption", "VOLUME", new Vector2(-235, 0), new Vector2(170, 44), 28, LobbyLook.Cream, bold: true);
+        var volume = VolumeSlider(volumeRow, new Vector2(85, 0), new Vector2(420, 30));
+
+        var gdprRow = content.CreateChild("GDPR");
+        gdprRow.Rect.AnchoredPosition = new Vector2(80, -20);
+        var gdpr = Switch(gdprRow, "GDPRToggle", "PERSONALIZED ADS", Vector2.Zero, captionWidth: 330);
+
+        var languageBox = SceneKit.Box(content, "Language", new Vector2(0, -105), new Vector2(640, 70));
+        SceneKit.Text(languageBox, "Caption", "LANGUAGE", new Vector2(-200, 0), new Vector2(220, 44), 28, LobbyLook.Cream, bold: true);
+        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", new Vector2(110, 0), new Vector2(300, 70), 30);
+
+        var buttons = SceneKit.Box(content, "Buttons", new Vector2(0, -200), new Vector2(700, 80));
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "RESTORE", new Vector2(-225, 0), new Vector2(210, 74), 28);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "PRIVACY", new Vector2(0, 0), new Vector2(210, 74), 28);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "SUPPORT", new Vector2(225, 0), new Vector2(210, 74), 28);
+
+        var close = CloseButton(board, new Vector2(350, 250));
+
+        var language = LanguagePanel(canvas);
+        var consent = ConsentPanel(canvas);
+
+        var panel = root.AddComponent<CSSettingsPanel>();
+        panel.board = board;
+        panel.duration = 0.3f;
+        panel.language = language;
+        panel.gdprPanel = consent;
+        panel._gdprToggle = gdpr;
+        panel.languageBtnText = languageButton.GameObject.Find("Caption")!.GetComponent<Label>();
+
+        sound.OnValueChanged.AddListener(panel.OnSound);
+        music.OnValueChanged.AddListener(panel.OnMusic);
+        volume.OnValueChanged.AddListener(panel.OnVolume);
+
+        // The personalisation switch leaves the decision to the panel, which may open the consent screen instead.
+        gdpr.OnValueChanged.AddListener(on =>
+        {
+            gdpr.SetIsOnWithoutNotify(!on);
+            panel.ToggleGDPR();
+        });
+        languageButton.OnClick.AddListener(panel.OnLanguage);
+        restore.OnClick.AddListener(panel.OnRestore);
+        privacy.OnClick.AddListener(panel.OnPrivacy);
+        support.OnClick.AddListener(panel.OnContactUs);
+        close.OnClick.AddListener(panel.OnClose);
+
+        top.GameObject.Find("Settings")?.GetComponent<Button>()?.OnClick.AddListener(top.ShowSettings);
+        return panel;
+    }
+
+    private static CSLanguage LanguagePanel(GameObject canvas)
+    {
+        var text = canvas.World.Services.Text;
+        var offered = Languages.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
+        var rows = (offered.Length + 1) / 2;
+        var step = rows > 5 ? 80 : 90;
+        var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * step))));
+        Title(board, "LANGUAGE");
+        var list = board.CreateChild("Languages");
+        list.Rect.AnchoredPosition = new Vector2(0, board.Rect.SizeDelta.Y / 2 - 150);
+        for (var i = 0; i < offered.Length; i++)
+        {
+            var (code, name) = offered[i];
+            var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -150 : 150);
+            var button = SceneKit.CaptionButton(list, code, "blue", name, new Vector2(x, -(i / 2) * step), new Vector2(280, 74), 30);
+            button.GameObject.AddComponent<LanguageButton>().langCode = code;
+            button.GameObject.Find("Caption")!.GetComponent<Label>()!.Font = CSSettingsPanel.FontFor(code);
+        }
+
+        var panel = root.AddComponent<CSLanguage>();
+        panel.board = board;
+        CloseButton(board, new Vector2(320, (board.Rect.SizeDelta.Y / 2) - 30)).OnClick.AddListener(panel.OnClose);
+        return panel;
+    }
+
+    private static CSGdprPanel ConsentPanel(GameObject canvas)
+    {
+        var root = Root(canvas, "GdprPanel", out var board, new Vector2(760, 500));
+        Title(board, "PERSONALIZED ADS");
+        var message = board.AddComponent<GDPRMessage>();
+
+        var main = board.CreateChild("Main");
+        main.Rect.Stretch();
+        var question = SceneKit.Text(main, "Question", "May our advertising partner use data from this device to show you ads that suit you? You can change your answer in the settings at any time.", new Vector2(0, 40), new Vector2(640, 200), 28, LobbyLook.Cream);
+        question.Overflow = TextOverflow.Wrap;
+        var agree = SceneKit.CaptionButton(main, "Agree", "green", "AGREE", new Vector2(-150, -130), new Vector2(240, 80), 32);
+        var decline = SceneKit.CaptionButton(main, "Decline", "red", "DECLINE", new Vector2(150, -130), new Vector2(240, 80), 32);
+        var policy = SceneKit.Text(main, "PrivacyPolicy", "Privacy policy of our partner", new Vector2(0, -205), new Vector2(420, 36), 22, LobbyLook.Gold);
+        policy.RaycastTarget = true;
+        var policyButton = policy.GameObject.AddComponent<Button>();
+
+        var result = board.CreateChild("Result");
+        result.Rect.Stretch();
+        var resultText = SceneKit.Text(result, "Text", string.Empty, new Vector2(0, 40), new Vector2(640, 200), 28, LobbyLook.Cream);
+        resultText.Overflow = TextOverflow.Wrap;
+        var done = SceneKit.CaptionButton(result, "Close", "green", "CLOSE", new Vector2(0, -130), new Vector2(240, 80), 32);
+        result.SetActive(false);
+
+        message.mainPanel = main;
+        message.resultPanel = result;
+        message.resultText = resultText;
+        agree.OnClick.AddListener(() => message.ResultClick(true));
+        decline.OnClick.AddListener(() => message.ResultClick(false));
+        policyButton.OnClick.AddListener(message.PrivacyClick);
+        done.OnClick.AddListener(message.CloseClick);
+
+        var panel = root.AddComponent<CSGdprPanel>();
+        panel.board = board;
+        // The back key reaches this button while the panel is closed too; only an open consent screen may close.
+        CloseButton(board, new Vector2(350, 220)).OnClick.AddListener(() =>
+        {
+            if (panel.active)
+            {
+                message.Skip();
+            }
+        });
+        return panel;
+    }
+
+    /// <summary>A closed full-screen panel: a clear backdrop that catches taps only while open, and its board.</summary>
+    private static GameObject Root(GameObject canvas, string name, out GameObject board, Vector2 size)
+    {
+        var root = canvas.CreateChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        var group = root.AddComponent<GroupControl>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        board = SceneKit.Picture(root, "Board", "ui/popup/board", Vector2.Zero, size).GameObject;
+        board.AddComponent<GroupControl>().Alpha = 0;
+        board.Rect.LocalScale = Vector3.Zero;
+        return root;
+    }
+
+    private static void Title(GameObject board, string text)
+    {
+        var title = SceneKit.Text(board, "Title", text, new Vector2(0, (board.Rect.SizeDelta.Y / 2) - 42), new Vector2(480, 56), 40, LobbyLook.Gold, bold: true);
+        title.Font = "Display";
+    }
+
+    private static Button CloseButton(GameObject board, Vector2 position)
+    {
+        var close = SceneKit.Button(board, "Close", "close", position, new Vector2(68, 68));
+        close.GameObject.AddComponent<CSButtonClose>();
+        return close;
+    }
+
+    /// <summary>A caption with an on/off switch named "Toggle" to its right; the green "On" face is the checkmark.</summary>
+    private static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = 150)
+    {
+        var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + 140, 60));
+        SceneKit.Text(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), 28, LobbyLook.Cream, bold: true);
+        var o = row.CreateChild("Toggle");
+        o.Rect.Size = new Vector2(110, 50);
+        o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
+        o.AddComponent<Image>().Color = Dark;
+        var face = SceneKit.Picture(o, "On", "ui/panels/value_box", Vector2.Zero, Vector2.Zero);
+        face.Rect.Stretch();
+        face.Sprite = null;
+        face.Color = OnGreen;
+        var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), 24, Color.White, bold: true);
+        o.AddComponent<CSToggleTap>();
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Checkmark = face;
+        state.GameObject.AddComponent<SwitchCaption>().toggle = toggle;
+        return toggle;
+    }
+
+    private static Slider VolumeSlider(GameObject parent, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild("Slider");
+        o.Rect.Size = size;
+        o.Rect.AnchoredPosition = position;
+        o.AddComponent<Image>().Color = Dark;
+        var fill = o.CreateChild("Fill");
+        fill.Rect.AnchorMin = Vector2.Zero;
+        fill.Rect.AnchorMax = new Vector2(1, 1);
+        fill.Rect.SizeDelta = Vector2.Zero;
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = OnGreen;
+        fillImage.RaycastTarget = false;
+        var handle = SceneKit.Picture(o, "Handle", "ui/icons/coin", Vector2.Zero, new Vector2(52, 52));
+        handle.Rect.AnchorMin = new Vector2(0, 0.5f);
+        handle.Rect.AnchorMax = new Vector2(0, 0.5f);
+        var slider = o.AddComponent<Slider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        return slider;
+    }
+}

@@ -1,0 +1,71 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The player's answer about personalised adverts as the advertising side keeps it: whether the consent screen was
+/// answered ("result_gdpr") and whether personalised adverts are allowed ("result_gdpr_sdk", false when never
+/// written), plus the consent zone that the consent service reported.
+/// </summary>
+public sealed class AdConsent
+{
+    public const string ScreenShowedKey = "result_gdpr";
+    public const string PersonalizedKey = "result_gdpr_sdk";
+
+    private readonly Services _services;
+
+    public AdConsent(Services services) => _services = services;
+
+    /// <summary>The zone last reported by the consent service; unknown until it answers.</summary>
+    public static ConsentZone CurrentZone { get; set; }
+
+    /// <summary>Tells the advertising service a new consent; set by the advert wrapper, empty until it exists.</summary>
+    public static Action<bool>? ConsentChanged { get; set; }
+
+    internal static void ResetStatics()
+    {
+        CurrentZone = ConsentZone.Unknown;
+        ConsentChanged = null;
+    }
+
+    public bool IsScreenShowed
+    {
+        get => _services.Settings.GetInt(ScreenShowedKey, 0) == 1;
+        set => Store(ScreenShowedKey, value);
+    }
+
+    public bool IsPersonalized
+    {
+        get => _services.Settings.GetInt(PersonalizedKey, 0) == 1;
+        set => Store(PersonalizedKey, value);
+    }
+
+    /// <summary>Asks the consent service for the zone once; without one the zone stays unknown.</summary>
+    public void RequestZone()
+    {
+        if (_services.Consent is null)
+        {
+            return;
+        }
+
+        _services.Consent.RequestZone(zone => CurrentZone = zone);
+    }
+
+    /// <summary>Hands the consent to the advertising service.</summary>
+    public void Tell(bool consent)
+    {
+        if (ConsentChanged is null)
+        {
+            _services.Log.Info($"Personalised adverts {(consent ? "allowed" : "refused")}; there is no advertising service to tell yet.");
+            return;
+        }
+
+        ConsentChanged(consent);
+    }
+
+    private void Store(string key, bool value)
+    {
+        _services.Settings.SetInt(key, value ? 1 : 0);
+        _services.Settings.Save();
+    }
+}

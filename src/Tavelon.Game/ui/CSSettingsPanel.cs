@@ -1,0 +1,253 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The settings panel: sound and music switches, the master volume, personalised adverts, the language, restoring
+/// purchases and the privacy page. Its controls show the stored values each time it opens; every change takes
+/// effect at once and is written to the save.
+/// </summary>
+public sealed class CSSettingsPanel : CSOverlayPanel
+{
+    public const string SoundPath = "Content/Effects/Sound/Toggle";
+    public const string GdprPath = "Content/GDPR/GDPRToggle/Toggle";
+    public const string MusicPath = "Content/Effects/Music/Toggle";
+    public const string VolumePath = "Content/Volume/Slider";
+
+    public CSLanguage? language;
+    public Label? languageBtnText;
+    public CSGdprPanel? gdprPanel;
+    public Toggle? _gdprToggle;
+
+    /// <summary>The game's privacy page.</summary>
+    public string privacyUrl = "https://www.tavelon.example/en/privacy.html";
+
+    private AdConsent? _consent;
+    private bool _volumeChanged;
+    private Action<string>? _setLanguage;
+    private Action<string>? _setButtonText;
+    private Action<CSTopPanel>? _open;
+
+    /// <summary>Raised when the panel starts.</summary>
+    public static event Action SceneLoaded = delegate { };
+
+    /// <summary>Starts restoring earlier purchases; set by the store, empty until it exists.</summary>
+    public static Action? RestorePurchases { get; set; }
+
+    internal static void ResetStatics()
+    {
+        SceneLoaded = delegate { };
+        RestorePurchases = null;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _consent = new AdConsent(Services);
+        _consent.RequestZone();
+        UpdateValues();
+        GDPRMessage.OnGDPRClose += OnGDPRClose;
+        _setLanguage = SetLanguage;
+        _setButtonText = SetButtonText;
+        _open = _ => Appear();
+        LanguageButton.SetSettingsLanguage = _setLanguage;
+        LanguageButton.SetButtonText = _setButtonText;
+        CSTopPanel.OpenSettings = _open;
+    }
+
+    protected override void OnStarted() => SceneLoaded();
+
+    protected override void OnDestroyed()
+    {
+        GDPRMessage.OnGDPRClose -= OnGDPRClose;
+        // The next scene's panel may already have taken the hooks over.
+        if (LanguageButton.SetSettingsLanguage == _setLanguage)
+        {
+            LanguageButton.SetSettingsLanguage = null;
+        }
+
+        if (LanguageButton.SetButtonText == _setButtonText)
+        {
+            LanguageButton.SetButtonText = null;
+        }
+
+        if (CSTopPanel.OpenSettings == _open)
+        {
+            CSTopPanel.OpenSettings = null;
+        }
+
+        SaveVolume();
+    }
+
+    public void Appear()
+    {
+        UpdateValues();
+        Appear(0.75f);
+    }
+
+    /// <summary>Closes the panel, unless the language or consent panel is open above it (the back key reaches all three).</summary>
+    public override void OnClose()
+    {
+        if (language is { active: true } || gdprPanel is { active: true })
+        {
+            return;
+        }
+
+        SaveVolume();
+        base.OnClose();
+    }
+
+    public void OnSound(bool value)
+    {
+        if (Settings is not { } s || s.sound == value)
+        {
+            return;
+        }
+
+        s.sound = value;
+        if (!value)
+        {
+            // Sounds already playing fall silent too; the spin loop is paused under the panel and must not come back.
+            foreach (var sound in CSSoundManager.instance?.sounds ?? [])
+            {
+                sound?.Stop();
+            }
+        }
+
+        CSGameData.Save();
+    }
+
+    public void OnMusic(bool value)
+    {
+        if (Settings is not { } s || s.music == value)
+        {
+            return;
+        }
+
+        s.music = value;
+        if (!value)
+        {
+            CSSoundManager.instance?.StopMusic();
+        }
+
+        CSGameData.Save();
+    }
+
+    /// <summary>The loudness changes at once; the record is written when the panel closes, not on every step of a drag.</summary>
+    public void OnVolume(float value)
+    {
+        if (Settings is not { } s || !float.IsFinite(value))
+        {
+            return;
+        }
+
+        value = Math.Clamp(value, 0f, 1f);
+        if (s.volume == value)
+        {
+            return;
+        }
+
+        s.volume = value;
+        Services.Audio.MasterVolume = value;
+        _volumeChanged = true;
+    }
+
+    public void OnRestore()
+    {
+        if (RestorePurchases is null)
+        {
+            Services.Log.Info("There is no store to restore purchases from yet.");
+            return;
+        }
+
+        RestorePurchases();
+    }
+
+    public void OnLanguage() => language?.Appear(0.75f);
+
+    public void SetLanguage(string lang)
+    {
+        MultiLanguageManager.CurrentLanguage = lang;
+        language?.OnClose();
+    }
+
+    /// <summary>Shows the current language's name, in the font that has its script.</summary>
+    public void SetButtonText(string buttonText)
+    {
+        if (languageBtnText is not null)
+        {
+            languageBtnText.Text = buttonText;
+            languageBtnText.Font = FontFor(MultiLanguageManager.CurrentLanguage);
+        }
+    }
+
+    /// <summary>The font family that draws a language's own script: the CJK languages have their own.</summary>
+    public static string FontFor(string code) => code is "ja" or "ko" or "zh-cn" or "zh-tw" ? "Default-" + code : "Default";
+
+    public void OnPrivacy() => Services.Device.OpenUrl(privacyUrl);
+
+    /// <summary>The same mail to support as the small in-game menu's.</summary>
+    public void OnContactUs() => CSSettingsPanelSmall.ContactSupport(Services);
+
+    /// <summary>
+    /// The personalisation switch. A player in the consent zone who never answered and has it off gets the consent
+    /// screen instead; everyone else flips it. The switch does not flip itself: the handler decides.
+    /// </summary>
+    public void ToggleGDPR()
+    {
+        if (_gdprToggle is null)
+        {
+            return;
+        }
+
+        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && AdConsent.CurrentZone == ConsentZone.Gdpr)
+        {
+            gdprPanel?.Appear();
+            return;
+        }
+
+        OnGDPRClose(!_gdprToggle.IsOn, false);
+    }
+
+    /// <summary>Shows the stored values; the controls change without firing their handlers.</summary>
+    public void UpdateValues()
+    {
+        var s = Settings;
+        if (board is null || s is null)
+        {
+            return;
+        }
+
+        board.Find(SoundPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.sound);
+        board.Find(GdprPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.IsPersonalized);
+        board.Find(MusicPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.music);
+        board.Find(VolumePath)?.GetComponent<Slider>()?.SetValueWithoutNotify(s.volume);
+    }
+
+    private static CSGameSettings? Settings => CSGameSettings.instance;
+
+    private void OnGDPRClose(bool consent, bool close)
+    {
+        if (Settings is { } s)
+        {
+            s.IsPersonalized = consent;
+            _gdprToggle?.SetIsOnWithoutNotify(s.IsPersonalized);
+        }
+
+        _consent!.IsPersonalized = consent;
+        _consent.Tell(consent);
+        if (close)
+        {
+            gdprPanel?.OnClose();
+        }
+    }
+
+    private void SaveVolume()
+    {
+        if (_volumeChanged)
+        {
+            _volumeChanged = false;
+            CSGameData.Save();
+        }
+    }
+}

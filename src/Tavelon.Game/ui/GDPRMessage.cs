@@ -1,0 +1,61 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The consent screen: the question, then the answer screen with a note on what the answer means. Closing it goes
+/// back to the question for the next time and hands the answer to whoever listens to <see cref="OnGDPRClose"/>.
+/// </summary>
+public sealed class GDPRMessage : Component
+{
+    public const string AgreeString = "Great. We hope you enjoy your personalized ad experience.";
+
+    /// <summary>What declining means; it names the advertising partner, so it is a setting of the scene.</summary>
+    public string DisagreeString = "Our advertising partner will not collect your data through this app to show you personalized ads. "
+        + "If you agreed to personalized ads in another app, the partner may still collect data through that other app.";
+
+    /// <summary>The advertising partner's privacy page.</summary>
+    public string partnerPrivacyUrl = "https://ads.tavelon.example/privacy";
+
+    public GameObject? mainPanel;
+    public GameObject? resultPanel;
+    public Label? resultText;
+
+    private AdConsent? _consent;
+
+    /// <summary>Raised when the screen closes: the consent, and whether the consent panel should close.</summary>
+    public static event Action<bool, bool> OnGDPRClose = delegate { };
+
+    internal static void ResetStatics() => OnGDPRClose = delegate { };
+
+    protected override void OnCreated() => _consent = new AdConsent(Services);
+
+    public void ResultClick(bool isAgree)
+    {
+        _consent!.IsScreenShowed = true;
+        _consent.IsPersonalized = isAgree;
+        if (resultText is not null)
+        {
+            resultText.Text = isAgree ? AgreeString : DisagreeString;
+        }
+
+        mainPanel?.SetActive(false);
+        resultPanel?.SetActive(true);
+    }
+
+    public void CloseClick()
+    {
+        resultPanel?.SetActive(false);
+        mainPanel?.SetActive(true);
+        Skip();
+    }
+
+    /// <summary>Closes with the stored answer; the game runs again at once unless another panel, such as the settings, is still open.</summary>
+    public void Skip()
+    {
+        OnGDPRClose(_consent!.IsPersonalized, true);
+        World.Time.TimeScale = CSOverlayPanel.AnyOpen(World, GetComponentInParent<CSGdprPanel>()) ? 0 : 1;
+    }
+
+    public void PrivacyClick() => Services.Device.OpenUrl(partnerPrivacyUrl);
+}

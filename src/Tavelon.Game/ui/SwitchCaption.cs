@@ -1,0 +1,18 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>Writes "ON" or "OFF" on a switch, following its toggle however the toggle was set.</summary>
+public sealed class SwitchCaption : Component
+{
+    public Toggle? toggle;
+
+    protected override void OnLateUpdate()
+    {
+        var label = GetComponent<Label>();
+        if (label is not null && toggle is not null)
+        {
+            label.Text = toggle.IsOn ? "ON" : "OFF";
+        }
+    }
+}

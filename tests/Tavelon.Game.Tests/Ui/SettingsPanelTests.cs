@@ -1,0 +1,262 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Ui;
+
+/// <summary>The settings, language and consent panels of the machine scene, opened from the top bar.</summary>
+public class SettingsPanelTests : GameTest
+{
+    private const string Panel = "Canvas/SettingsPanel";
+    private const string Content = Panel + "/Board/Content/";
+    private const string SoundToggle = Content + "Effects/Sound/Toggle";
+    private const string MusicToggle = Content + "Effects/Music/Toggle";
+    private const string GdprToggle = Content + "GDPR/GDPRToggle/Toggle";
+    private const string Volume = Content + "Volume/Slider";
+
+    private sealed class FixedConsent(ConsentZone zone) : IConsent
+    {
+        public void RequestZone(Action<ConsentZone> done) => done(zone);
+    }
+
+    private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
+    {
+        CSGameData.Instance = data ?? new CSGameData { selectedTheme = "Seven" };
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = settings });
+        host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        return host;
+    }
+
+    private static HeadlessHost Opened(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
+    {
+        var host = Machine(zone, settings, data);
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(0.5f);
+        return host;
+    }
+
+    private static CSSettingsPanel PanelOf(HeadlessHost host) => host.Get(Panel).GetComponent<CSSettingsPanel>()!;
+
+    private static Toggle ToggleAt(HeadlessHost host, string path) => host.Get(path).GetComponent<Toggle>()!;
+
+    private static string SavedRecord(HeadlessHost host) => host.Settings.GetString("GameSave", string.Empty);
+
+    [Fact]
+    public void The_top_bar_button_opens_the_panel_with_the_stored_values_and_freezes_the_game()
+    {
+        var host = Opened(data: new CSGameData { selectedTheme = "Seven", music = false, volume = 0.3f });
+        Assert.True(PanelOf(host).active);
+        Assert.Equal(0, host.World.Time.TimeScale);
+        Assert.Equal(0.75f, host.Get(Panel).GetComponent<Image>()!.Color.A, 0.001f);
+        Assert.True(ToggleAt(host, SoundToggle).IsOn);
+        Assert.False(ToggleAt(host, MusicToggle).IsOn);
+        Assert.Equal(0.3f, host.Get(Volume).GetComponent<Slider>()!.Value, 0.0001f);
+        Assert.Equal("OFF", host.Get(MusicToggle + "/State").GetComponent<Label>()!.Text);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_settings_button_still_opens_the_panel_after_the_machine_scene_loads_again()
+    {
+        var host = Machine();
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step(2);
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(0.5f);
+        Assert.True(PanelOf(host).active);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(SoundToggle, "\"sound\":false")]
+    [InlineData(MusicToggle, "\"music\":false")]
+    public void A_switch_takes_effect_and_is_saved_at_once(string path, string saved)
+    {
+        var host = Opened();
+        host.Tap(path);
+        Assert.Contains(saved, SavedRecord(host).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        var manager = CSSoundManager.instance!;
+        if (path == SoundToggle)
+        {
+            Assert.False(CSGameSettings.instance!.sound);
+            host.Audio.Played.Clear();
+            manager.Play("spin_start");
+            Assert.Empty(host.Audio.Played);
+        }
+        else
+        {
+            Assert.False(CSGameSettings.instance!.music);
+            Assert.True(CSGameSettings.instance.sound);
+        }
+    }
+
+    [Fact]
+    public void Turning_sound_off_silences_the_spin_loop_paused_under_the_panel()
+    {
+        var host = Machine();
+        host.Tap(Scenes.MainGameSceneTests.Spin);
+        host.Advance(0.5f);
+        var loop = host.Audio.Players.First(p => p.ClipName == "reel_spin");
+        Assert.True(loop.IsPlaying);
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(0.5f);
+        host.Tap(SoundToggle);
+        PanelOf(host).OnClose();
+        host.Advance(0.5f);
+        Assert.False(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void The_volume_changes_the_loudness_at_once_and_is_saved_when_the_panel_closes()
+    {
+        var host = Opened(data: new CSGameData { selectedTheme = "Seven", volume = 0.3f });
+        var slider = host.Get(Volume).GetComponent<Slider>()!;
+        slider.Value = 0.8f;
+        Assert.Equal(0.8f, host.Audio.MasterVolume, 0.0001f);
+        Assert.Equal(0.8f, CSGameSettings.instance!.volume, 0.0001f);
+
+        host.PressKey(Key.Escape);
+        host.Advance(0.5f);
+        Assert.False(PanelOf(host).active);
+        Assert.Equal(1, host.World.Time.TimeScale);
+        Assert.Contains("\"volume\":0.8", SavedRecord(host).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_language_from_the_language_panel_changes_the_spin_caption_and_is_stored()
+    {
+        var host = Opened();
+        var caption = host.World.FindComponent<SpinButton>()!.spinText!;
+        Assert.Equal("Spin", caption.Text);
+        Assert.Equal("English", PanelOf(host).languageBtnText!.Text);
+
+        host.Tap(Content + "Language/Button");
+        host.Advance(0.5f);
+        Assert.True(PanelOf(host).language!.active);
+        Assert.Null(host.World.Find("Canvas/LanguagePanel/Board/Languages/fr"));
+        host.Tap("Canvas/LanguagePanel/Board/Languages/de");
+        host.Advance(0.5f);
+
+        Assert.Equal("Drehen", caption.Text);
+        Assert.Equal("de", host.Settings.GetString(MultiLanguageManager.LanguageKey, string.Empty));
+        Assert.Equal("Deutsch", PanelOf(host).languageBtnText!.Text);
+        Assert.False(PanelOf(host).language!.active);
+        Assert.True(PanelOf(host).active);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_language_panel_before_the_settings_panel()
+    {
+        var host = Opened();
+        var told = new List<bool>();
+        AdConsent.ConsentChanged = told.Add;
+        host.Tap(Content + "Language/Button");
+        host.Advance(0.5f);
+        host.PressKey(Key.Escape);
+        host.Advance(0.5f);
+        Assert.False(PanelOf(host).language!.active);
+        Assert.True(PanelOf(host).active);
+        Assert.Equal(0, host.World.Time.TimeScale);
+        Assert.Empty(told);
+        host.PressKey(Key.Escape);
+        host.Advance(0.5f);
+        Assert.False(PanelOf(host).active);
+    }
+
+    [Theory]
+    [InlineData(ConsentZone.None, false, 0, true)]
+    [InlineData(ConsentZone.Ccpa, false, 0, true)]
+    [InlineData(ConsentZone.Gdpr, true, 0, true)]
+    [InlineData(ConsentZone.Gdpr, false, 1, false)]
+    [InlineData(ConsentZone.None, false, 1, false)]
+    public void The_personalisation_switch_flips_and_tells_the_advertiser_unless_the_consent_screen_is_due(ConsentZone zone, bool answered, int stored, bool flipsTo)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(AdConsent.PersonalizedKey, stored);
+        settings.SetInt(AdConsent.ScreenShowedKey, answered ? 1 : 0);
+        var told = new List<bool>();
+        var host = Opened(zone, settings);
+        AdConsent.ConsentChanged = told.Add;
+        host.Tap(GdprToggle);
+        Assert.Equal(flipsTo, ToggleAt(host, GdprToggle).IsOn);
+        Assert.Equal(flipsTo ? 1 : 0, settings.GetInt(AdConsent.PersonalizedKey, -1));
+        Assert.Equal([flipsTo], told);
+        Assert.False(PanelOf(host).gdprPanel!.active);
+    }
+
+    [Theory]
+    [InlineData(true, GDPRMessage.AgreeString)]
+    [InlineData(false, "Our advertising partner will not collect")]
+    public void A_player_in_the_consent_zone_who_never_answered_gets_the_consent_screen(bool agree, string answer)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(AdConsent.PersonalizedKey, 0);
+        var host = Opened(ConsentZone.Gdpr, settings);
+        host.Tap(GdprToggle);
+        host.Advance(0.5f);
+        var consent = PanelOf(host).gdprPanel!;
+        Assert.True(consent.active);
+        Assert.False(ToggleAt(host, GdprToggle).IsOn);
+
+        host.Tap("Canvas/GdprPanel/Board/Main/" + (agree ? "Agree" : "Decline"));
+        Assert.StartsWith(answer, host.Get("Canvas/GdprPanel/Board/Result/Text").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal(1, settings.GetInt(AdConsent.ScreenShowedKey, 0));
+        Assert.Equal(agree ? 1 : 0, settings.GetInt(AdConsent.PersonalizedKey, -1));
+
+        host.Tap("Canvas/GdprPanel/Board/Result/Close");
+        host.Advance(0.5f);
+        Assert.False(consent.active);
+        Assert.Equal(agree, ToggleAt(host, GdprToggle).IsOn);
+        Assert.True(host.Get("Canvas/GdprPanel/Board/Main").ActiveSelf);
+        Assert.True(PanelOf(host).active);
+        Assert.Equal(0, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Support_mails_the_address_of_the_game_with_the_version_in_the_subject()
+    {
+        var host = Opened();
+        host.Device.AppVersion = "1.2";
+        host.Tap(Content + "Buttons/Support");
+        Assert.Equal(["mailto:support@tavelon.example?subject=Tavelon%20Casino%20%5B1%2E2%5D%20Support&body="], host.Device.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("a b", "a%20b")]
+    [InlineData("a+b", "a%2Bb")]
+    [InlineData("ü", "%C3%BC")]
+    [InlineData("", "")]
+    public void Mail_texts_are_escaped_with_spaces_as_percent_20(string text, string escaped) =>
+        Assert.Equal(escaped, CSSettingsPanelSmall.MyEscapeURL(text));
+
+    [Fact]
+    public void The_small_menu_pops_up_only_when_its_state_changes()
+    {
+        var host = NewHost();
+        CSSettingsPanelSmall small;
+        using (host.World.BeginBuild())
+        {
+            var o = host.World.CreateObject("Menu");
+            var group = o.AddComponent<GroupControl>();
+            group.Interactable = false;
+            small = o.AddComponent<CSSettingsPanelSmall>();
+        }
+
+        host.Step();
+        var rect = small.GameObject.Rect;
+        rect.LocalScale = System.Numerics.Vector3.Zero;
+        small.show = false;
+        host.Advance(0.5f);
+        Assert.Equal(0, rect.LocalScale.X);
+        Assert.False(small.GetComponent<GroupControl>()!.Interactable);
+
+        small.show = true;
+        host.Advance(0.5f);
+        Assert.Equal(1, rect.LocalScale.X, 0.001f);
+        Assert.True(small.GetComponent<GroupControl>()!.BlocksRaycasts);
+    }
+}
