@@ -17,8 +17,6 @@ internal static class SettingsKit
         ("zh-cn", "简体中文"), ("zh-tw", "繁體中文"),
     ];
 
-    private static readonly Color Dark = Color.FromBytes(20, 28, 56);
-    private static readonly Color OnGreen = Color.FromBytes(60, 170, 70);
 
     public static CSSettingsPanel Build(GameObject canvas, CSTopPanel top)
     {
@@ -187,11 +185,10 @@ internal static class SettingsKit
         var o = row.CreateChild("Toggle");
         o.Rect.Size = new Vector2(110, 50);
         o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
-        o.AddComponent<Image>().Color = Dark;
-        var face = SceneKit.Picture(o, "On", "ui/panels/value_box", Vector2.Zero, Vector2.Zero);
+        // The switch reads as a pill: red when off, the green face over it when on.
+        o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/buttons/red_normal");
+        var face = SceneKit.Picture(o, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
-        face.Sprite = null;
-        face.Color = OnGreen;
         var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), 24, Color.White, bold: true);
         o.AddComponent<CSToggleTap>();
         var toggle = o.AddComponent<Toggle>();
@@ -205,13 +202,13 @@ internal static class SettingsKit
         var o = parent.CreateChild("Slider");
         o.Rect.Size = size;
         o.Rect.AnchoredPosition = position;
-        o.AddComponent<Image>().Color = Dark;
+        o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/xp/bar_frame");
         var fill = o.CreateChild("Fill");
         fill.Rect.AnchorMin = Vector2.Zero;
         fill.Rect.AnchorMax = new Vector2(1, 1);
         fill.Rect.SizeDelta = Vector2.Zero;
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = OnGreen;
+        fillImage.Sprite = parent.World.Services.Assets.GetSprite("ui/xp/bar_fill");
         fillImage.RaycastTarget = false;
         var handle = SceneKit.Picture(o, "Handle", "ui/icons/coin", Vector2.Zero, new Vector2(52, 52));
         handle.Rect.AnchorMin = new Vector2(0, 0.5f);
