@@ -17,7 +17,6 @@ internal static class SettingsKit
         ("zh-cn", "简体中文"), ("zh-tw", "繁體中文"),
     ];
 
-
     public static CSSettingsPanel Build(GameObject canvas, CSTopPanel top)
     {
         var root = Root(canvas, "SettingsPanel", out var board, new Vector2(760, 560));
