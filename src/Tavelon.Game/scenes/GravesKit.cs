@@ -151,36 +151,10 @@ internal static class GravesKit
     /// <summary>The start popup: ribbon, title and a board with the rules and the start button.</summary>
     private static CSZLBGStartAlert StartPopup(GameObject canvas)
     {
-        var root = canvas.CreateChild("GravesStartPopup");
-        root.Rect.Stretch();
-        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
-        var group = root.AddComponent<GroupControl>();
-        var inner = root.CreateChild("Inner");
-        inner.Rect.Stretch();
-        var innerGroup = inner.AddComponent<GroupControl>();
-
-        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
-        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
-        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
-        plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
-        var caption = SceneKit.Text(plate.GameObject, "Caption", "BONUS GAME", new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
-        caption.Font = "Display";
-        caption.OutlineWidth = 2.5f;
-        caption.OutlineColor = Color.FromBytes(20, 40, 110);
-
-        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
-        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420));
-        SceneKit.Picture(board.GameObject, "Grave", "nightfall/bonus/grave", new Vector2(-220, 40), new Vector2(110, 130));
-        SceneKit.Text(board.GameObject, "Rules", "Open the graves!\nEvery hand that rises brings coins, free spins or a multiplier.", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
-        var go = SceneKit.CaptionButton(board.GameObject, "Start", "green", "START", new Vector2(0, -120), new Vector2(280, 100), 40);
-
-        var alert = root.AddComponent<CSZLBGStartAlert>();
-        alert.ribbon = ribbon.Rect;
-        alert.title = titleBox.Rect;
-        alert.board = boardBox.Rect;
-        alert.canvas = group;
-        alert.innerCanvas = innerGroup;
-        alert.fireworks = WinEffects.Fireworks;
+        var alert = PopupKit.Frame<CSZLBGStartAlert>(canvas, "GravesStartPopup", "BONUS GAME", out var board);
+        SceneKit.Picture(board, "Grave", "nightfall/bonus/grave", new Vector2(-220, 40), new Vector2(110, 130));
+        SceneKit.Text(board, "Rules", "Open the graves!\nEvery hand that rises brings coins, free spins or a multiplier.", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
+        var go = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -120), new Vector2(280, 100), 40);
         go.OnClick.AddListener(alert.OnCollect);
         return alert;
     }

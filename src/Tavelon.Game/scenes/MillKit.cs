@@ -56,8 +56,8 @@ internal static class MillKit
         var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "MILL BONUS", bank);
         var face = win.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
         board.freeSpinsObject.SetActive(false);
         board.multiplierObject.SetActive(false);
         win.boardScript = board;
@@ -132,11 +132,11 @@ internal static class MillKit
         caption.OutlineColor = Color.FromBytes(20, 40, 110);
 
         var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
-        game.coinEnable = ValueBox(board, "Coins", "COINS", new Vector2(0, 140), new Vector2(360, 70), out game.coinLabel);
-        game.freeSpinsEnable = ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(-110, 30), new Vector2(200, 64), out game.freeSpinsLabel);
-        game.multilierEnable = ValueBox(board, "Multiplier", "MULTIPLIER", new Vector2(110, 30), new Vector2(200, 64), out game.multiplierLabel);
-        ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-110, -80), new Vector2(200, 64), out var spins);
-        ValueBox(board, "Arrows", "ARROWS", new Vector2(110, -80), new Vector2(200, 64), out var arrows);
+        game.coinEnable = MainGameScene.ValueBox(board, "Coins", "COINS", new Vector2(0, 140), new Vector2(360, 70), out game.coinLabel);
+        game.freeSpinsEnable = MainGameScene.ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(-110, 30), new Vector2(200, 64), out game.freeSpinsLabel);
+        game.multilierEnable = MainGameScene.ValueBox(board, "Multiplier", "MULTIPLIER", new Vector2(110, 30), new Vector2(200, 64), out game.multiplierLabel);
+        MainGameScene.ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-110, -80), new Vector2(200, 64), out var spins);
+        MainGameScene.ValueBox(board, "Arrows", "ARROWS", new Vector2(110, -80), new Vector2(200, 64), out var arrows);
         game.millSpinLabel = spins;
         game.millArrowsLabel = arrows;
         arrows.Text = "1";
@@ -151,50 +151,16 @@ internal static class MillKit
     /// <summary>The start popup in the reward popups' look: the mill spins and free spins the bonus starts with, and START.</summary>
     private static CSLFBGStartAlert StartPopup(GameObject canvas, CSLFBonusGame game)
     {
-        var root = canvas.CreateChild(StartPopupName);
-        root.Rect.Stretch();
-        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
-        var group = root.AddComponent<GroupControl>();
-        var inner = root.CreateChild("Inner");
-        inner.Rect.Stretch();
-        var innerGroup = inner.AddComponent<GroupControl>();
-
-        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
-        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
-        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
-        plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
-        var caption = SceneKit.Text(plate.GameObject, "Caption", "MILL BONUS", new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
-        caption.Font = "Display";
-        caption.OutlineWidth = 2.5f;
-        caption.OutlineColor = Color.FromBytes(20, 40, 110);
-
-        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
-        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420)).GameObject;
+        var alert = PopupKit.Frame<CSLFBGStartAlert>(canvas, StartPopupName, "MILL BONUS", out var board);
         SceneKit.Text(board, "Text", "Spin the mill: every arrow wins the reward it points at!", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
-        ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-150, 135), new Vector2(220, 64), out var spins);
-        ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(150, 135), new Vector2(220, 64), out var free);
+        MainGameScene.ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-150, 135), new Vector2(220, 64), out var spins);
+        MainGameScene.ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(150, 135), new Vector2(220, 64), out var free);
         var start = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -70), new Vector2(280, 100), 40);
 
-        var alert = root.AddComponent<CSLFBGStartAlert>();
-        alert.ribbon = ribbon.Rect;
-        alert.title = titleBox.Rect;
-        alert.board = boardBox.Rect;
-        alert.canvas = group;
-        alert.innerCanvas = innerGroup;
-        alert.fireworks = WinEffects.Fireworks;
         alert.bonusGame = game;
         alert.spinsLabel = spins;
         alert.freeSpinsLabel = free;
         start.OnClick.AddListener(alert.OnStart);
         return alert;
-    }
-
-    private static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)
-    {
-        var box = SceneKit.Picture(parent, name, "ui/panels/value_box", position, size).GameObject;
-        value = SceneKit.Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), 36, LobbyLook.Gold, bold: true);
-        value.Font = "Display";
-        SceneKit.Text(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
-        return box;
     }
 }

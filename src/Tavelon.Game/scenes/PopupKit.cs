@@ -10,8 +10,12 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class PopupKit
 {
-    public static T Build<T>(GameObject canvas, string name, string title, CSBankCoinPanel bank)
-        where T : CSAlertRewardAnim, new()
+    /// <summary>
+    /// A popup's frame in the game's look: the dimmed backdrop, the ribbon, the glowing title plate and the board,
+    /// with the popup component of type <typeparamref name="T"/> wired to them; the caller fills the board.
+    /// </summary>
+    public static T Frame<T>(GameObject canvas, string name, string title, out GameObject board)
+        where T : CSAlert, new()
     {
         var root = canvas.CreateChild(name);
         root.Rect.Stretch();
@@ -32,7 +36,23 @@ internal static class PopupKit
         caption.OutlineColor = Color.FromBytes(20, 40, 110);
 
         var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
-        var board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420));
+        board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420)).GameObject;
+
+        var alert = root.AddComponent<T>();
+        alert.ribbon = ribbon.Rect;
+        alert.title = titleBox.Rect;
+        alert.board = boardBox.Rect;
+        alert.canvas = group;
+        alert.innerCanvas = innerGroup;
+        alert.fireworks = WinEffects.Fireworks;
+        return alert;
+    }
+
+    public static T Build<T>(GameObject canvas, string name, string title, CSBankCoinPanel bank)
+        where T : CSAlertRewardAnim, new()
+    {
+        var alert = Frame<T>(canvas, name, title, out var boardObject);
+        var board = boardObject.GetComponent<Image>()!;
         var rewardBox = SceneKit.Picture(board.GameObject, "RewardBox", "ui/panels/value_box", new Vector2(0, 40), new Vector2(460, 96));
         SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", new Vector2(-190, 0), new Vector2(88, 88));
         var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", new Vector2(30, 0), new Vector2(360, 80), 56, LobbyLook.Gold, bold: true);
@@ -44,13 +64,6 @@ internal static class PopupKit
         var share = SceneKit.Button(layout, "Share", "share", new Vector2(-250, 0), new Vector2(90, 90));
         var twice = SceneKit.CaptionButton(layout, "Double", "orange", "x2", new Vector2(250, 0), new Vector2(150, 90), 40);
 
-        var alert = root.AddComponent<T>();
-        alert.ribbon = ribbon.Rect;
-        alert.title = titleBox.Rect;
-        alert.board = boardBox.Rect;
-        alert.canvas = group;
-        alert.innerCanvas = innerGroup;
-        alert.fireworks = WinEffects.Fireworks;
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
         alert.doubleButton = twice.GameObject;

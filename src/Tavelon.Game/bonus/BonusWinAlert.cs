@@ -1,0 +1,74 @@
+namespace Tavelon.Game;
+
+/// <summary>
+/// A bonus game's win popup: the coins, free spins and multiplier the bonus collected. Collecting it pays the
+/// triggering spin's pending win at once and the coins with a count, and starts the machine's free game; once it
+/// has faded out the bonus is reset for the next one.
+/// </summary>
+public abstract class BonusWinAlert : CSAlertRewardAnim
+{
+    public CSLFBGAlertBoard? boardScript;
+
+    /// <summary>The machine whose pending win is paid and whose free game starts on collect.</summary>
+    public CSReelsBase? reels;
+
+    /// <summary>The bonus, as the log names it ("mill", "graves").</summary>
+    protected abstract string BonusName { get; }
+
+    /// <summary>What the bonus collected: its coins, the multiplier the board shows and its free spins; none without a bonus game.</summary>
+    protected abstract (int Coins, int Multiplier, int FreeSpins)? Collected { get; }
+
+    public override void Appear(Action? callback)
+    {
+        if (Collected is { } c)
+        {
+            _reward = c.Coins;
+            if (boardScript is not null)
+            {
+                boardScript.multiplier = c.Multiplier;
+                boardScript.freeSpins = c.FreeSpins;
+            }
+        }
+
+        base.Appear(callback);
+    }
+
+    public override void OnCollect()
+    {
+        // A second tap while the popup fades out must neither pay again nor start a second free game.
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        if (reels is null)
+        {
+            Services.Log.Error($"The {BonusName} win popup has no machine; its coins are paid but no free game starts.");
+        }
+        else
+        {
+            // Cleared once paid, so the gamble cannot stake a win the balance already holds.
+            if (reels.basePanel is { coins: not null, win: > 0 } panel)
+            {
+                panel.coins.Add(panel.win, false);
+                panel.win = 0;
+            }
+
+            StartFreeGame(reels);
+        }
+
+        AddCoins();
+        Disappear(Reset);
+    }
+
+    protected virtual void StartFreeGame(CSReelsBase machine) => machine.freeGame = true;
+
+    protected virtual void Reset()
+    {
+        if (boardScript is not null)
+        {
+            boardScript.multiplier = 0;
+            boardScript.freeSpins = 0;
+        }
+    }
+}
