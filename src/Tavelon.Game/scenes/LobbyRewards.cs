@@ -93,16 +93,7 @@ internal static class LobbyRewards
     /// <summary>A panel that opens over the lobby, authored closed: input off, background clear, board hidden.</summary>
     private static (GameObject Root, GameObject Board) Panel(GameObject canvas, string name)
     {
-        var root = canvas.CreateChild(name);
-        root.Rect.Stretch();
-        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
-        var group = root.AddComponent<GroupControl>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-        var board = root.CreateChild("Board");
-        board.Rect.Stretch();
-        board.Rect.LocalScale = Vector3.Zero;
-        board.AddComponent<GroupControl>().Alpha = 0;
+        var root = SceneKit.ClosedPanel(canvas, name, out var board);
         return (root, board);
     }
 

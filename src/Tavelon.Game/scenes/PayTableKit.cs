@@ -21,23 +21,9 @@ internal static class PayTableKit
 
     public static CSOverlayPanel Build(GameObject canvas, MachineData machine, CSTopPanel top, CSReelsBase reels)
     {
-        var root = canvas.CreateChild(Name);
-        root.Rect.Stretch();
-        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
-        var group = root.AddComponent<GroupControl>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-
-        var board = root.CreateChild(machine.sceneName);
-        board.Rect.Stretch();
-        board.Rect.LocalScale = Vector3.Zero;
-        board.AddComponent<GroupControl>().Alpha = 0;
+        var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.sceneName);
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -8), new Vector2(1250, 690));
-        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 318), new Vector2(420, 88));
-        var title = SceneKit.Text(plate.GameObject, "Caption", "PAY TABLE", new Vector2(0, 3), new Vector2(360, 64), 42, Color.White, bold: true);
-        title.Font = "Display";
-        title.OutlineWidth = 2.5f;
-        title.OutlineColor = Color.FromBytes(20, 40, 110);
+        SceneKit.TitlePlate(board, "PAY TABLE", new Vector2(0, 318), new Vector2(420, 88), 42);
 
         var view = SceneKit.Box(board, "Pages", new Vector2(0, 10), new Vector2(1160, 540));
         view.AddComponent<RectMask>();

@@ -28,12 +28,8 @@ internal static class PopupKit
         var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
 
         var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
-        var plate = SceneKit.Picture(titleBox, "Title", "ui/popup/title", Vector2.Zero, new Vector2(500, 104));
+        var plate = SceneKit.TitlePlate(titleBox, title, Vector2.Zero, new Vector2(500, 104), 52);
         plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
-        var caption = SceneKit.Text(plate.GameObject, "Caption", title, new Vector2(0, 3), new Vector2(440, 80), 52, Color.White, bold: true);
-        caption.Font = "Display";
-        caption.OutlineWidth = 2.5f;
-        caption.OutlineColor = Color.FromBytes(20, 40, 110);
 
         var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
         board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420)).GameObject;

@@ -35,6 +35,36 @@ internal static class SceneKit
         return image;
     }
 
+    /// <summary>
+    /// A full-screen panel authored closed: a clear backdrop whose group passes taps through, and a stretched board,
+    /// faded out and scaled to nothing, that the panel's opening brings in.
+    /// </summary>
+    public static GameObject ClosedPanel(GameObject canvas, string name, out GameObject board, string boardName = "Board")
+    {
+        var root = canvas.CreateChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
+        var group = root.AddComponent<GroupControl>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        board = root.CreateChild(boardName);
+        board.Rect.Stretch();
+        board.Rect.LocalScale = Vector3.Zero;
+        board.AddComponent<GroupControl>().Alpha = 0;
+        return root;
+    }
+
+    /// <summary>The blue title plate of popups and panels, with its caption in the display font.</summary>
+    public static Image TitlePlate(GameObject parent, string caption, Vector2 position, Vector2 size, float fontSize)
+    {
+        var plate = Picture(parent, "Title", "ui/popup/title", position, size);
+        var text = Text(plate.GameObject, "Caption", caption, new Vector2(0, 3), size - new Vector2(60, 24), fontSize, Color.White, bold: true);
+        text.Font = "Display";
+        text.OutlineWidth = 2.5f;
+        text.OutlineColor = Color.FromBytes(20, 40, 110);
+        return plate;
+    }
+
     /// <summary>A label in the game's style (shadowed, shrinking to fit), from the lobby's look.</summary>
     public static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false) =>
         LobbyLook.Text(parent, name, text, position, size, fontSize, color, bold);

@@ -14,23 +14,10 @@ internal static class StoreKit
     public static CSGameStore Build(GameObject canvas, CSTopPanel top, CSBankCoinPanel bank)
     {
         var assets = canvas.World.Services.Assets;
-        var root = canvas.CreateChild("Store");
-        root.Rect.Stretch();
-        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
-        var group = root.AddComponent<GroupControl>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
-        var board = root.CreateChild("Board");
-        board.Rect.Stretch();
-        board.Rect.LocalScale = Vector3.Zero;
-        board.AddComponent<GroupControl>().Alpha = 0;
+        var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
 
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1310, 560));
-        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 255), new Vector2(460, 96));
-        var title = SceneKit.Text(plate.GameObject, "Caption", "COIN STORE", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
-        title.Font = "Display";
-        title.OutlineWidth = 2.5f;
-        title.OutlineColor = Color.FromBytes(20, 40, 110);
+        SceneKit.TitlePlate(board, "COIN STORE", new Vector2(0, 255), new Vector2(460, 96), 44);
 
         var coin = assets.GetSprite("ui/icons/coin_small");
         var balance = SceneKit.Text(board, "Coins", string.Empty, new Vector2(0, 178), new Vector2(700, 44), 32, LobbyLook.Gold, bold: true);
