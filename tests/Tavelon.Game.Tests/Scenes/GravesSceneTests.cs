@@ -102,27 +102,19 @@ public class GravesSceneTests : GameTest
         Assert.False(host.Get("Canvas/BottomPanel/Pages/Content/FreeGames/TotalBet").ActiveSelf);
 
         // The free game plays every free spin without charge and multiplies each win by the panel's multiplier.
-        int Spins() => host.Audio.Played.Skip(sounds).Count(s => s == "spin_start");
-        var evaluated = 0;
-        var rawWins = 0f;
-        var lineBet = (float)(bet / reels.lines.Length);
-        Assert.True(host.RunUntil(
+        var (spins, rawWins) = FreeGamePlay.ToTheEnd(
+            host,
+            reels,
+            bet,
+            sounds,
             () =>
             {
-                if (reels.enable && reels.freeGame && Spins() > evaluated)
-                {
-                    evaluated = Spins();
-                    var lines = CSFindMatchManager.instance!.GetPayLines(reels.lines, reels.CellToSymbol, true);
-                    rawWins += CSFindMatchManager.instance.WinAmountForPaylines(lines, lineBet);
-                }
-
                 Assert.False(start.IsShowing);
                 Assert.Equal(afterCollect, bank.coins);
-                return !reels.freeGame;
             },
-            240), "The free game never ended.");
+            240);
 
-        Assert.Equal(freeSpins, Spins());
+        Assert.Equal(freeSpins, spins);
         Assert.True(rawWins > 0, "Seed 3 should win something in the free game.");
         Assert.Equal(factor * rawWins, freePanel.win);
 

@@ -163,25 +163,8 @@ public class MillSceneTests : GameTest
         Assert.Equal([true, false, false, false], mill.arrows.Select(a => a.ActiveSelf));
 
         // The free game plays its spins free, its wins multiplied, and the reward popup pays the total.
-        int Spins() => host.Audio.Played.Skip(sounds).Count(s => s == "spin_start");
-        var evaluated = 0;
-        var rawWins = 0f;
-        var lineBet = (float)(bet / reels.lines.Length);
-        Assert.True(host.RunUntil(
-            () =>
-            {
-                if (reels.enable && reels.freeGame && Spins() > evaluated)
-                {
-                    evaluated = Spins();
-                    var lines = CSFindMatchManager.instance!.GetPayLines(reels.lines, reels.CellToSymbol, true);
-                    rawWins += CSFindMatchManager.instance.WinAmountForPaylines(lines, lineBet);
-                }
-
-                Assert.Equal(afterCollect, bank.coins);
-                return !reels.freeGame;
-            },
-            200), "The free game never ended.");
-        Assert.Equal(freeSpins, Spins());
+        var (spins, rawWins) = FreeGamePlay.ToTheEnd(host, reels, bet, sounds, () => Assert.Equal(afterCollect, bank.coins), 200);
+        Assert.Equal(freeSpins, spins);
         Assert.True(rawWins > 0, "The free game should win something.");
         Assert.Equal(multiplier * rawWins, freePanel.win);
         Assert.True(host.RunUntil(() => reward.active, 5), "The reward popup never opened.");

@@ -58,32 +58,22 @@ public class ScatterWinSceneTests : GameTest
         host.Advance(0.5f);
         Assert.Equal(1, pages.CurrentPage);
 
-        // The first free spin lands three scatters too: they are not evaluated and open nothing. A losing free
-        // spin starts the next in the same frame, so spins are counted by their start sound and every winning
-        // spin is evaluated once while its lines show.
+        // The first free spin lands three scatters too: they are not evaluated and open nothing.
         random.LandScatters(reels, 3);
         var sounds = host.Audio.Played.Count;
-        int Spins() => host.Audio.Played.Skip(sounds).Count(s => s == "spin_start");
-        var evaluated = 0;
-        var rawWins = 0f;
-        var lineBet = (float)(bet / reels.lines.Length);
-        Assert.True(host.RunUntil(
+        var (spins, rawWins) = FreeGamePlay.ToTheEnd(
+            host,
+            reels,
+            bet,
+            sounds,
             () =>
             {
-                if (reels.enable && reels.freeGame && Spins() > evaluated)
-                {
-                    evaluated = Spins();
-                    var lines = CSFindMatchManager.instance!.GetPayLines(reels.lines, reels.CellToSymbol, true);
-                    rawWins += CSFindMatchManager.instance.WinAmountForPaylines(lines, lineBet);
-                }
-
                 Assert.False(alert.IsShowing);
                 Assert.Equal(afterCollect, bank.coins);
-                return !reels.freeGame;
             },
-            120), "The free game never ended.");
+            120);
 
-        Assert.Equal(8, Spins());
+        Assert.Equal(8, spins);
         Assert.Equal(0, random.PendingScatters);
         Assert.True(rawWins > 0, "Seed 3 should win something in the free game.");
         Assert.Equal(2 * rawWins, freePanel.win);

@@ -1,0 +1,35 @@
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Scenes;
+
+/// <summary>Plays a started free game to its end on the real scene, adding up what its spins win before any multiplier.</summary>
+internal static class FreeGamePlay
+{
+    /// <summary>
+    /// Steps until the free game ends, calling <paramref name="everyFrame"/> each frame. A losing free spin starts the
+    /// next in the same frame, so spins are counted by their start sound (after the first <paramref name="soundsBefore"/>
+    /// sounds) and every winning spin is evaluated once while its lines show.
+    /// </summary>
+    public static (int Spins, float RawWins) ToTheEnd(HeadlessHost host, CSReelsBase reels, double totalBet, int soundsBefore, Action everyFrame, float limitSeconds)
+    {
+        int Spins() => host.Audio.Played.Skip(soundsBefore).Count(s => s == "spin_start");
+        var evaluated = 0;
+        var rawWins = 0f;
+        var lineBet = (float)(totalBet / reels.lines.Length);
+        Assert.True(host.RunUntil(
+            () =>
+            {
+                if (reels.enable && reels.freeGame && Spins() > evaluated)
+                {
+                    evaluated = Spins();
+                    var lines = CSFindMatchManager.instance!.GetPayLines(reels.lines, reels.CellToSymbol, true);
+                    rawWins += CSFindMatchManager.instance.WinAmountForPaylines(lines, lineBet);
+                }
+
+                everyFrame();
+                return !reels.freeGame;
+            },
+            limitSeconds), "The free game never ended.");
+        return (Spins(), rawWins);
+    }
+}
