@@ -213,12 +213,24 @@ public sealed partial class World
             _toStart.Add(c);
         }
 
-        if (!c.InUpdateList)
+        if (!c.InUpdateList && UpdatesEachFrame(c.GetType()))
         {
             c.InUpdateList = true;
             _updateList.Add(c);
         }
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Updating = new();
+
+    /// <summary>
+    /// Whether components of a type do anything every frame. Most (pictures, labels, masks, layout) do not, and a
+    /// frame walks only the ones that do.
+    /// </summary>
+    private static bool UpdatesEachFrame(Type type) => Updating.GetOrAdd(type, static t =>
+        Overrides(t, nameof(Component.OnUpdate)) || Overrides(t, nameof(Component.OnLateUpdate)));
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     internal void QueueDestroy(object target)
     {
