@@ -187,4 +187,33 @@ public sealed class LifecycleTests
         Assert.NotSame(first.Find("Glow"), second.GameObject);
         Assert.Equal(2, parent.ChildCount);
     }
+
+    private class LateOnly : Component
+    {
+        public int Late { get; private set; }
+
+        protected internal override void OnLateUpdate() => Late++;
+    }
+
+    private sealed class InheritsLate : LateOnly
+    {
+    }
+
+    [Fact]
+    public void Per_frame_callbacks_reach_every_type_that_has_them_however_it_got_them()
+    {
+        var o = World.CreateObject("O");
+        var own = o.AddComponent<LateOnly>();
+        var inherited = o.AddComponent<InheritsLate>();
+        o.AddComponent<Image>();
+        _host.Step(3);
+        Assert.Equal((3, 3), (own.Late, inherited.Late));
+
+        // Off and on again: back in the walk once.
+        o.SetActive(false);
+        _host.Step();
+        o.SetActive(true);
+        _host.Step(2);
+        Assert.Equal((5, 5), (own.Late, inherited.Late));
+    }
 }
