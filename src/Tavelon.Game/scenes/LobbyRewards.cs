@@ -225,12 +225,10 @@ internal static class LobbyRewards
     }
 
     /// <summary>Sparkles round the wheel while its panel is open.</summary>
-    private static readonly Prefab Sparkles = new("WheelSparkles", go =>
+    private static readonly Prefab Sparkles = WinEffects.Effect("WheelSparkles", "ui/particles/sparkle", e =>
     {
-        go.Rect.AnchoredPosition = new Vector2(-40, -10);
-        var e = go.AddComponent<ParticleEffect>();
-        e.Texture = go.World.Services.Assets.GetSprite("ui/particles/sparkle");
-        e.Additive = true;
+        e.Rect.AnchoredPosition = new Vector2(-40, -10);
+        e.StopAction = StopAction.None;
         e.Loop = true;
         e.Duration = 2f;
         e.EmissionRate = 18;

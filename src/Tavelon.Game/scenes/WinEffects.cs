@@ -88,7 +88,8 @@ internal static class WinEffects
         e.EndColor = Color.FromBytes(255, 120, 200, 0);
     });
 
-    private static Prefab Effect(string name, string texture, Action<ParticleEffect> configure) => new(name, go =>
+    /// <summary>A template of one additive particle effect drawn with a picture, removing itself when it stops unless configured otherwise.</summary>
+    internal static Prefab Effect(string name, string texture, Action<ParticleEffect> configure) => new(name, go =>
     {
         var e = go.AddComponent<ParticleEffect>();
         e.Texture = go.World.Services.Assets.GetSprite(texture);
