@@ -4,7 +4,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The spin button's caption ("Spin", or "Stop" during auto-spin, in the current language), its colour and the
-/// hold hint. On a keyboard, Space works the button as a press and release would.
+/// hold hint. On a keyboard, the Spin action (Space by default) works the button as a press and release would.
 /// </summary>
 public class SpinButton : Component
 {
@@ -56,12 +56,12 @@ public class SpinButton : Component
         }
 
         var input = World.Input;
-        if (input.WasKeyPressed(Key.Space) && _button.IsInteractable() && ReachableByTap())
+        if (input.Actions.WasPressed(InputAction.Spin) && _button.IsInteractable() && ReachableByTap())
         {
             _keyDown = true;
             _button.OnDown.Invoke();
         }
-        else if (_keyDown && !input.IsKeyHeld(Key.Space))
+        else if (_keyDown && !input.Actions.IsHeld(InputAction.Spin))
         {
             _keyDown = false;
             _button.OnUp.Invoke();
@@ -72,7 +72,7 @@ public class SpinButton : Component
         }
     }
 
-    /// <summary>Space stands for a tap, so it works only where a tap would reach the button: not under a popup or panel.</summary>
+    /// <summary>The key stands for a tap, so it works only where a tap would reach the button: not under a popup or panel.</summary>
     private bool ReachableByTap()
     {
         var hit = World.Pointer.Raycast(Rect.LocalToWorld(Rect.LocalRect.Center));

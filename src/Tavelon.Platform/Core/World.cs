@@ -28,7 +28,7 @@ public sealed partial class World
         Time = new FrameTime();
         Tweens = new TweenRunner(this);
         Sequences = new SequenceRunner(this);
-        Input = new InputState();
+        Input = new InputState(services.Log);
         Pointer = new PointerRouter(this);
         Scenes = new SceneManager(this);
     }

@@ -4,13 +4,30 @@ namespace Tavelon.Platform;
 
 /// <summary>
 /// Keys and the pointer as the host reports them for the frame. "Down this frame" and "up this frame" hold from
-/// the report until the end of the frame. The named button "Cancel" is the back key (Escape).
+/// the report until the end of the frame. The game reads keys as actions through <see cref="Actions"/>; the named
+/// button "Cancel" is the <see cref="InputAction.Back"/> action.
 /// </summary>
 public sealed class InputState
 {
+    private static readonly Dictionary<string, InputAction> ButtonNames = new(StringComparer.Ordinal)
+    {
+        ["Cancel"] = InputAction.Back,
+    };
+
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly HashSet<string> _unknownButtons = [];
+    private readonly ILog _log;
+
+    internal InputState(ILog log)
+    {
+        _log = log;
+        Actions = new ActionMap(this, log);
+    }
+
+    /// <summary>The keys bound to each action, and the actions' state this frame.</summary>
+    public ActionMap Actions { get; }
 
     /// <summary>The pointer's last canvas position.</summary>
     public Vector2 PointerPosition { get; internal set; }
@@ -39,10 +56,27 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
-    /// <summary>Whether the named button is held; "Cancel" is the back key.</summary>
-    public bool GetButton(string name) => name == "Cancel" && IsKeyHeld(Key.Escape);
+    /// <summary>Whether the named button's action is held; "Cancel" is <see cref="InputAction.Back"/>.</summary>
+    public bool GetButton(string name) => ActionOf(name) is { } action && Actions.IsHeld(action);
 
-    public bool GetButtonDown(string name) => name == "Cancel" && WasKeyPressed(Key.Escape);
+    /// <summary>Whether the named button's action was pressed this frame.</summary>
+    public bool GetButtonDown(string name) => ActionOf(name) is { } action && Actions.WasPressed(action);
+
+    private InputAction? ActionOf(string name)
+    {
+        if (ButtonNames.TryGetValue(name, out var action))
+        {
+            return action;
+        }
+
+        // Asked every frame, so an unknown name is reported once.
+        if (_unknownButtons.Add(name))
+        {
+            _log.Warning($"Input: no button is named '{name}'; it never reads as pressed.");
+        }
+
+        return null;
+    }
 
     internal void EndFrame()
     {

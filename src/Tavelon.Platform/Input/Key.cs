@@ -13,6 +13,7 @@ public enum Key
     Right,
     Up,
     Down,
+    M,
     F1,
     F11,
     F12,

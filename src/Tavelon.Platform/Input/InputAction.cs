@@ -1,0 +1,13 @@
+namespace Tavelon.Platform;
+
+/// <summary>What a key press means to the game. <see cref="ActionMap"/> says which keys drive each action.</summary>
+public enum InputAction
+{
+    /// <summary>Leave the panel or screen in front; the named button "Cancel".</summary>
+    Back,
+    Spin,
+    BetUp,
+    BetDown,
+    MaxBet,
+    Confirm,
+}
