@@ -149,8 +149,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _register?.Invoke(World);
         if (_options.Theme is { } theme)
         {
-            Tavelon.Game.CSGameData.Bind(services);
-            Tavelon.Game.CSGameData.Instance.selectedTheme = theme;
+            Tavelon.Game.GameSession.Of(World).Data.selectedTheme = theme;
         }
 
         var first = _options.Scene ?? (_options.Theme is null ? Tavelon.Game.GameSetup.FirstScene : Tavelon.Game.MainGameScene.Name);

@@ -9,6 +9,8 @@ public static class GameSetup
 
     public static void Register(World world)
     {
+        // The session reads the saved record now, before any scene can ask for it.
+        GameSession.Of(world);
         // Leaving a machine sends the next loading screen back to the lobby.
         CSTopPanel.LeavingMachine = () => CSLFLoading.state = CSLoadingState.Out;
         world.Scenes.Register("Title", TitleScene.Build);

@@ -28,11 +28,9 @@ public sealed class MachineWindowTests
     /// <summary>What the screen shows at the capture in a headless run of the script.</summary>
     private static (string Balance, List<(Vector2[] Points, Platform.Color Color)> Lines) Replay(int seed)
     {
-        ResetGame();
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, StepSeconds = 1f / 60f, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
-        CSGameData.Bind(host.Services);
-        CSGameData.Instance = new CSGameData { selectedTheme = "Seven" };
         GameSetup.Register(host.World);
+        GameSession.Of(host.World).Data.selectedTheme = "Seven";
         host.World.Scenes.LoadNow(MainGameScene.Name);
         var script = new ScriptRunner(Script(null, "x.png"), host.Log);
         var captured = false;
@@ -50,7 +48,6 @@ public sealed class MachineWindowTests
             host.Step();
         }
 
-        ResetGame();
         return seen;
     }
 
@@ -59,15 +56,6 @@ public sealed class MachineWindowTests
             .Select(l => (l.WorldPoints().ToArray(), l.StartColor))
             .Where(l => l.Item1.Length >= 2 && Vector2.Distance(l.Item1[0], l.Item1[^1]) > 1)
             .ToList();
-
-    private static void ResetGame()
-    {
-        CSGameData.Instance = new CSGameData();
-        foreach (var t in typeof(CSGameData).Assembly.GetTypes())
-        {
-            t.GetMethod("ResetStatics", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)?.Invoke(null, null);
-        }
-    }
 
     [WindowFact]
     public void A_seeded_spin_shows_its_balance_and_draws_its_win_line()

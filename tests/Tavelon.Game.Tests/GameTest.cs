@@ -13,6 +13,23 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>A settings store holding <paramref name="record"/> as the saved game, as a player's disk would.</summary>
+    internal static MemorySettingsStore Saved(CSGameData record, MemorySettingsStore? into = null)
+    {
+        var store = into ?? new MemorySettingsStore();
+        var text = CSSaveText.Write(record, 0, _ => { });
+        if (record.installDate == default)
+        {
+            // Made with no world to take the time from: the game reads a record without a date as installed now.
+            var node = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+            node.Remove("installDate");
+            text = node.ToJsonString();
+        }
+
+        store.SetString(CSGameData.SaveKey, text);
+        return store;
+    }
+
     protected static HeadlessHost NewHost(MemorySettingsStore? settings = null, DateTime? clock = null) =>
         new(new HeadlessOptions
         {

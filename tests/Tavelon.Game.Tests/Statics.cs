@@ -4,29 +4,13 @@ internal static class Statics
 {
     public static void Reset()
     {
-        CSFindMatchManager.ResetStatics();
-        CSGameData.ResetStatics();
-        CSGameSettings.ResetStatics();
-        CSUtilities.ResetStatics();
-        CSGameManager.ResetStatics();
-        CSSoundManager.ResetStatics();
-        CSSceneManager.ResetStatics();
-        CSLFLoading.ResetStatics();
-        CSBankCoinPanel.ResetStatics();
         CSBottomPanel.ResetStatics();
         CSZLBottomPanel.ResetStatics();
         CSCSBottomPanel.ResetStatics();
         CSLVBottomPanel.ResetStatics();
         CSTopPanel.ResetStatics();
-        MultiLanguageManager.ResetStatics();
         LanguageButton.ResetStatics();
-        AlertManager.ResetStatics();
-        CSAlert.ResetStatics();
         CSAlertRewardAnim.ResetStatics();
-        CSTimerManager.ResetStatics();
-        CSIAPManager.ResetStatics();
-        AdConsent.ResetStatics();
-        GDPRMessage.ResetStatics();
         CSSettingsPanel.ResetStatics();
     }
 }

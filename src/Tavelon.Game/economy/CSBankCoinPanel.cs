@@ -18,34 +18,26 @@ public sealed class CSBankCoinPanel : Component
     private float _bank;
     private int _countId;
 
-    /// <summary>A completed purchase of coins; raised by the purchase manager once it exists.</summary>
-    public static event Action<float> PurchaseSucceeded = delegate { };
-
-    internal static void ResetStatics() => PurchaseSucceeded = delegate { };
-
-    /// <summary>Hands the coins of a completed purchase to every balance panel on screen.</summary>
-    public static void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
-
     /// <summary>
     /// Credits a completed purchase of <paramref name="product"/>: through the balance panels on screen, or, when
     /// none is (a scene change under way), straight into the saved record, so paid coins are never dropped.
     /// A purchase with no product definition cannot be credited and is logged.
     /// </summary>
-    public static void CreditPurchase(CSIAPProduct? product, ILog log)
+    public static void CreditPurchase(GameSession session, CSIAPProduct? product)
     {
         if (product is null || !float.IsFinite(product.coins) || product.coins <= 0)
         {
-            log.Error($"A completed purchase of '{product?.productId}' has no coin pack to credit; the balance is unchanged.");
+            session.Services.Log.Error($"A completed purchase of '{product?.productId}' has no coin pack to credit; the balance is unchanged.");
             return;
         }
 
-        if (PurchaseSucceeded.GetInvocationList().Length > 1)
+        if (session.HasPurchaseListener)
         {
-            PurchaseSucceeded(product.coins);
+            session.RaisePurchaseSucceeded(product.coins);
             return;
         }
 
-        var settings = CSGameSettings.instance;
+        var settings = session.settings;
         if (settings is not null)
         {
             settings.highscore = settings.coins + product.coins;
@@ -53,10 +45,10 @@ public sealed class CSBankCoinPanel : Component
         }
         else
         {
-            var data = CSGameData.Instance;
+            var data = session.Data;
             data.coins += product.coins;
             data.highscore = Math.Max(data.highscore, data.coins);
-            CSGameData.Save();
+            session.Save();
         }
     }
 
@@ -86,7 +78,6 @@ public sealed class CSBankCoinPanel : Component
     protected override void OnCreated()
     {
         // Read from the record itself when the settings object is not up yet, so a change never starts from 0.
-        CSGameData.Bind(Services);
         _bank = CSGameSettings.instance?.coins ?? CSGameData.Instance.coins;
         if (text is not null)
         {
@@ -96,13 +87,13 @@ public sealed class CSBankCoinPanel : Component
 
     protected override void OnEnabled()
     {
-        PurchaseSucceeded += HandleSuccessPurchase;
+        GameSession.Of(World).PurchaseSucceeded += HandleSuccessPurchase;
         CSGameData.OnLoadSave += OnLoadSave;
     }
 
     protected override void OnDisabled()
     {
-        PurchaseSucceeded -= HandleSuccessPurchase;
+        GameSession.Of(World).PurchaseSucceeded -= HandleSuccessPurchase;
         CSGameData.OnLoadSave -= OnLoadSave;
     }
 

@@ -71,7 +71,6 @@ public sealed class CSExperiencePanel : Component
 
     protected override void OnCreated()
     {
-        CSGameData.Bind(Services);
         var data = CSGameData.Instance;
         _level = data.level;
         _announcedLevel = _level;

@@ -10,22 +10,26 @@ public sealed class CSGameSettings : Component
 {
     public const string LeaderboardId = "Top10";
 
-    public static CSGameSettings? instance;
+    /// <summary>The live facade of the world running on this thread.</summary>
+    public static CSGameSettings? instance => GameSession.Current?.settings;
 
     /// <summary>Raised on every write of <see cref="level"/>.</summary>
-    public static event Action LevelUpdate = delegate { };
+    public static event Action LevelUpdate
+    {
+        add => GameSession.Ambient.LevelChanged += value;
+        remove => GameSession.Ambient.LevelChanged -= value;
+    }
 
     /// <summary>Reports a score to a leaderboard; set by the games-service component, empty until then.</summary>
-    public static Action<string, long>? ReportProgress { get; set; }
-
-    private static CSGameData Data => CSGameData.Instance;
-
-    internal static void ResetStatics()
+    public static Action<string, long>? ReportProgress
     {
-        instance = null;
-        LevelUpdate = delegate { };
-        ReportProgress = null;
+        get => GameSession.Current?.ReportProgress;
+        set => GameSession.Ambient.ReportProgress = value;
     }
+
+    private GameSession Session => GameSession.Of(World);
+
+    private CSGameData Data => Session.Data;
 
     /// <summary>The balance; every change saves the whole record. A value that is not a finite number is refused.</summary>
     public float coins
@@ -39,7 +43,7 @@ public sealed class CSGameSettings : Component
             }
 
             Data.coins = value;
-            CSGameData.Save();
+            Session.Save();
         }
     }
 
@@ -57,7 +61,7 @@ public sealed class CSGameSettings : Component
             var score = (long)Math.Clamp(Math.Round((double)value, MidpointRounding.ToEven), long.MinValue, long.MaxValue);
             try
             {
-                ReportProgress?.Invoke(LeaderboardId, score);
+                Session.ReportProgress?.Invoke(LeaderboardId, score);
             }
             catch (Exception e)
             {
@@ -86,7 +90,7 @@ public sealed class CSGameSettings : Component
         set
         {
             Data.level = value;
-            LevelUpdate();
+            Session.RaiseLevelChanged();
         }
     }
 
@@ -148,20 +152,19 @@ public sealed class CSGameSettings : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref Session.settings, this))
         {
             return;
         }
 
-        CSGameData.Bind(Services);
         Load();
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (Session.settings == this)
         {
-            instance = null;
+            Session.settings = null;
         }
     }
 
@@ -191,10 +194,12 @@ public sealed class CSGameSettings : Component
         }
     }
 
-    public bool AvalibleDailyReward() => Data.installDays < Data.TotalInstallDays;
+    public bool AvalibleDailyReward() => Data.installDays < InstallDays;
 
-    public void DailyRewardCollected() => Data.installDays = Data.TotalInstallDays;
+    public void DailyRewardCollected() => Data.installDays = InstallDays;
 
     /// <summary>Which of <paramref name="rewardDayCount"/> reward days is today; a clock set back before the install counts as day 0.</summary>
-    public int RewardDay(int rewardDayCount) => Math.Max(Data.TotalInstallDays, 0) % Math.Max(rewardDayCount, 1);
+    public int RewardDay(int rewardDayCount) => Math.Max(InstallDays, 0) % Math.Max(rewardDayCount, 1);
+
+    private int InstallDays => Data.InstallDaysAt(Session.Now);
 }

@@ -85,7 +85,7 @@ internal static class CSSaveText
     }
 
     /// <summary>The record in <paramref name="text"/>, or null when the text is not a JSON object.</summary>
-    public static CSGameData? Read(string text, out List<string> problems)
+    public static CSGameData? Read(string text, DateTime now, out List<string> problems)
     {
         problems = [];
         JsonDocument doc;
@@ -107,7 +107,8 @@ internal static class CSSaveText
                 return null;
             }
 
-            var d = new CSGameData();
+            // A record without an install date was installed now.
+            var d = new CSGameData { installDate = now };
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 ReadField(d, p, problems);

@@ -13,7 +13,8 @@ public sealed class CSTimerManager : Component
     public const string PresentKey = "present";
     public const string WheelKey = "wheel";
 
-    public static CSTimerManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSTimerManager? instance => GameSession.Current?.timerManager;
 
     private Dictionary<string, CSTimer> _timers = [];
     private List<CSTimer> _add = [];
@@ -22,16 +23,13 @@ public sealed class CSTimerManager : Component
     /// <summary>Raised when a new countdown has entered the map, with its key.</summary>
     public event Action<CSTimer, string>? TimerCreatedEvent;
 
-    internal static void ResetStatics() => instance = null;
-
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref GameSession.Of(World).timerManager, this))
         {
             return;
         }
 
-        CSGameData.Bind(Services);
         Loaded();
     }
 
@@ -41,9 +39,9 @@ public sealed class CSTimerManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (GameSession.Of(World).timerManager == this)
         {
-            instance = null;
+            GameSession.Of(World).timerManager = null;
         }
     }
 

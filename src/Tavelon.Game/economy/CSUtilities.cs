@@ -18,11 +18,10 @@ public static class CSUtilities
     ];
 
     /// <summary>Division count of the last <see cref="FormatNumber"/>; working storage only.</summary>
+    [ThreadStatic]
     public static int idx;
 
     private static readonly CultureInfo UsCulture = CultureInfo.GetCultureInfo("en-US");
-
-    internal static void ResetStatics() => idx = 0;
 
     /// <summary>"$1.23K" style money: up to 999 in the device's currency format, above in the fixed en-US one with a suffix.</summary>
     public static string FormatNumber(float value)

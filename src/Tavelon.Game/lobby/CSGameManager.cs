@@ -5,7 +5,8 @@ namespace Tavelon.Game;
 /// <summary>The game's fixed settings for the whole run: the expanding-wild switch, the store links and the support address.</summary>
 public sealed class CSGameManager : Component
 {
-    public static CSGameManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSGameManager? instance => GameSession.Current?.gameManager;
 
     /// <summary>Lets wilds expand; switched off for the rest of the run when a free game ends.</summary>
     public bool expandWild = true;
@@ -17,11 +18,9 @@ public sealed class CSGameManager : Component
 
     public string supportEmail = "support@tavelon.example";
 
-    internal static void ResetStatics() => instance = null;
-
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref GameSession.Of(World).gameManager, this))
         {
             return;
         }
@@ -31,9 +30,9 @@ public sealed class CSGameManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (GameSession.Of(World).gameManager == this)
         {
-            instance = null;
+            GameSession.Of(World).gameManager = null;
         }
     }
 

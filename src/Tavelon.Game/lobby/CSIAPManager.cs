@@ -12,7 +12,8 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 {
     public const string NotPurchasing = "FAILED: Not purchasing product, either is not found or is not available for purchase";
 
-    public static CSIAPManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSIAPManager? instance => GameSession.Current?.iapManager;
 
     /// <summary>Every completed purchase; by default the balance panel credits the pack's coins.</summary>
     public Action<PurchaseProduct, CSIAPProduct?>? handleSuccessPurchase;
@@ -21,44 +22,34 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
     public List<CSIAPProduct> products = [];
 
-    private static IPurchases? _storeController;
-    private static IPurchases? _extensionProvider;
-    private static bool _initializing;
+    private GameSession Session => GameSession.Of(World);
 
     // Purchases started and not yet answered, by product id.
     private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
 
-    internal static void ResetStatics()
-    {
-        instance = null;
-        _storeController = null;
-        _extensionProvider = null;
-        _initializing = false;
-    }
-
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref Session.iapManager, this))
         {
             return;
         }
 
-        handleSuccessPurchase = (_, product) => CSBankCoinPanel.CreditPurchase(product, Services.Log);
+        handleSuccessPurchase = (_, product) => CSBankCoinPanel.CreditPurchase(Session, product);
     }
 
     protected override void OnStarted() => Loaded();
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (Session.iapManager == this)
         {
-            instance = null;
+            Session.iapManager = null;
         }
     }
 
     public void Loaded()
     {
-        if (_storeController is null)
+        if (Session.StoreController is null)
         {
             InitializePurchasing(products);
         }
@@ -66,7 +57,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
     public void InitializePurchasing(List<CSIAPProduct> list)
     {
-        if (IsInitialized() || _initializing)
+        if (IsInitialized() || Session.PurchasesInitializing)
         {
             return;
         }
@@ -77,13 +68,13 @@ public sealed class CSIAPManager : Component, IPurchaseListener
             return;
         }
 
-        _initializing = true;
+        Session.PurchasesInitializing = true;
         service.Initialize(this, [.. list.Select(p => new PurchaseProductDefinition(p.productId, p.productId, p.type))]);
     }
 
-    public bool IsInitialized() => _storeController is not null && _extensionProvider is not null;
+    public bool IsInitialized() => Session.StoreController is not null;
 
-    public PurchaseProduct? ProductForId(string productId) => IsInitialized() ? _storeController!.FindProduct(productId) : null;
+    public PurchaseProduct? ProductForId(string productId) => IsInitialized() ? Session.StoreController!.FindProduct(productId) : null;
 
     public string? PriceForProductId(string productId) => ProductForId(productId)?.LocalizedPriceString;
 
@@ -109,7 +100,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
         }
 
         _waiting[productId] = _waiting.GetValueOrDefault(productId) + 1;
-        _storeController!.InitiatePurchase(productId);
+        Session.StoreController!.InitiatePurchase(productId);
     }
 
     public void RestorePurchases()
@@ -119,7 +110,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
             return;
         }
 
-        _extensionProvider!.RestoreTransactions(ok =>
+        Session.StoreController!.RestoreTransactions(ok =>
             Services.Log.Info("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore."));
     }
 
@@ -127,7 +118,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
     public void OnInitializeFailed(string reason)
     {
-        _initializing = false;
+        Session.PurchasesInitializing = false;
         Services.Log.Warning("OnInitializeFailed InitializationFailureReason:" + reason);
     }
 
@@ -154,9 +145,9 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
     public void OnInitialized()
     {
-        _initializing = false;
-        _storeController = Services.Purchases;
-        _extensionProvider = Services.Purchases;
+        Session.PurchasesInitializing = false;
+        // The service is both the store controller and the extension provider.
+        Session.StoreController = Services.Purchases;
     }
 
     private bool TakeWaiting(string id)

@@ -12,11 +12,14 @@ public class CSLFLoading : Component
     public const float BarSeconds = 0.9f;
 
     /// <summary>Where the next loading screen goes; kept for the whole run.</summary>
-    public static CSLoadingState state = CSLoadingState.In;
+    /// <summary>Which way the loading screen of the world running on this thread goes; <c>In</c> when a run starts.</summary>
+    public static CSLoadingState state
+    {
+        get => GameSession.Current?.LoadingState ?? CSLoadingState.In;
+        set => GameSession.Ambient.LoadingState = value;
+    }
 
     public CSLFProgressBar? progressBar;
-
-    internal static void ResetStatics() => state = CSLoadingState.In;
 
     protected override void OnStarted() => Tweens.DelayedCall(this, WaitSeconds, Load);
 

@@ -10,7 +10,8 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSSceneManager : Component
 {
-    public static CSSceneManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSSceneManager? instance => GameSession.Current?.sceneManager;
 
     private Action<float, bool>? _callback;
     private SceneLoad? _sceneAsync;
@@ -30,11 +31,9 @@ public sealed class CSSceneManager : Component
     /// <summary>Seconds since the running load was asked for.</summary>
     public float Elapsed => _elapsed;
 
-    internal static void ResetStatics() => instance = null;
-
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref GameSession.Of(World).sceneManager, this))
         {
             return;
         }
@@ -44,10 +43,10 @@ public sealed class CSSceneManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (GameSession.Of(World).sceneManager == this)
         {
             World.Scenes.SceneLoaded -= OnSceneLoaded;
-            instance = null;
+            GameSession.Of(World).sceneManager = null;
         }
     }
 

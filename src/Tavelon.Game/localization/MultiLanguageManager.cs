@@ -5,8 +5,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// The game's one dictionary from translation keys to texts in the current language. The language is the
 /// stored choice ("Language"), else the device's, else English; its file is the text resource "Languages/" +
-/// code. Every successful load raises <see cref="OnLanguageChange"/>. All state is static: a manager in each
-/// scene loads again with the same result.
+/// code. Every successful load raises <see cref="OnLanguageChange"/>. The state is the session's, reached through
+/// static members as the game's documents name them: a manager in each scene loads again with the same result.
 /// </summary>
 public sealed class MultiLanguageManager : Component
 {
@@ -14,50 +14,44 @@ public sealed class MultiLanguageManager : Component
     public const string DefaultLanguage = "en";
     public const string NotFound = "Language not found";
 
-    public static Dictionary<string, string> Dictionary = [];
-
-    private static string _currentLanguage = DefaultLanguage;
-    private static Services? _services;
+    /// <summary>The texts of the current language, by translation key.</summary>
+    public static Dictionary<string, string> Dictionary
+    {
+        get => State.Dictionary;
+        set => State.Dictionary = value;
+    }
 
     /// <summary>Raised after every successful load of a language file.</summary>
-    public static event Action OnLanguageChange = delegate { };
+    public static event Action OnLanguageChange
+    {
+        add => State.Changed += value;
+        remove => State.Changed -= value;
+    }
 
     /// <summary>The current code; setting a new one stores it at once as the player's choice and loads its file.</summary>
     public static string CurrentLanguage
     {
-        get => _currentLanguage;
+        get => State.Current;
         set
         {
-            if (value == _currentLanguage || value is null)
+            if (value == State.Current || value is null)
             {
                 return;
             }
 
-            _currentLanguage = value;
-            if (_services is null)
-            {
-                return;
-            }
-
-            _services.Settings.SetString(LanguageKey, value);
-            _services.Settings.Save();
+            State.Current = value;
+            var settings = GameSession.Ambient.Services.Settings;
+            settings.SetString(LanguageKey, value);
+            settings.Save();
             LoadNewLanguage();
         }
     }
 
-    internal static void ResetStatics()
-    {
-        Dictionary = [];
-        _currentLanguage = DefaultLanguage;
-        _services = null;
-        OnLanguageChange = delegate { };
-    }
+    private static LanguageState State => GameSession.Ambient.Language;
 
-    protected override void OnCreated()
-    {
-        _services = Services;
-        DetectLanguage();
-    }
+    private static Services SessionServices => GameSession.Ambient.Services;
+
+    protected override void OnCreated() => DetectLanguage();
 
     /// <summary>The translation of <paramref name="stringCode"/>; false (and an empty text) when there is none.</summary>
     public static bool GetTranslateString(string stringCode, out string translate)
@@ -83,24 +77,21 @@ public sealed class MultiLanguageManager : Component
     /// </summary>
     public static void LoadNewLanguage()
     {
-        if (_services is null)
-        {
-            return;
-        }
-
-        var path = "Languages/" + _currentLanguage;
-        var text = _services.Text.Load(path);
+        var state = State;
+        var services = SessionServices;
+        var path = "Languages/" + state.Current;
+        var text = services.Text.Load(path);
         if (text is null)
         {
-            if (_currentLanguage == DefaultLanguage)
+            if (state.Current == DefaultLanguage)
             {
                 // English ends the fallback; without it there is nothing left to try.
-                _services.Log.Error($"{NotFound}: there is no \"{path}\".");
+                services.Log.Error($"{NotFound}: there is no \"{path}\".");
                 return;
             }
 
-            _services.Log.Warning($"There is no \"{path}\"; English is used instead.");
-            _services.Settings.SetString(LanguageKey, DefaultLanguage);
+            services.Log.Warning($"There is no \"{path}\"; English is used instead.");
+            services.Settings.SetString(LanguageKey, DefaultLanguage);
             DetectLanguage();
             return;
         }
@@ -108,19 +99,19 @@ public sealed class MultiLanguageManager : Component
         var map = Json.ReadStringMap(text, out var error);
         if (error is not null)
         {
-            _services.Log.Error($"\"{path}\" is not a list of texts ({error}); the texts stay as they are.");
+            services.Log.Error($"\"{path}\" is not a list of texts ({error}); the texts stay as they are.");
             return;
         }
 
         if (map is null || map.Count == 0)
         {
-            _services.Log.Warning(NotFound);
+            services.Log.Warning(NotFound);
             return;
         }
 
-        Dictionary.Clear();
-        Dictionary = map;
-        OnLanguageChange();
+        state.Dictionary.Clear();
+        state.Dictionary = map;
+        state.RaiseChanged();
     }
 
     /// <summary>The language code the game picks for a system culture such as "uk-UA" or "zh-Hant-TW".</summary>
@@ -147,13 +138,9 @@ public sealed class MultiLanguageManager : Component
 
     private static void DetectLanguage()
     {
-        if (_services is null)
-        {
-            return;
-        }
-
-        var stored = _services.Settings.GetString(LanguageKey, string.Empty);
-        _currentLanguage = stored.Length > 0 ? stored : CodeForSystemLanguage(_services.Device.SystemLanguage);
+        var services = SessionServices;
+        var stored = services.Settings.GetString(LanguageKey, string.Empty);
+        State.Current = stored.Length > 0 ? stored : CodeForSystemLanguage(services.Device.SystemLanguage);
         LoadNewLanguage();
     }
 }

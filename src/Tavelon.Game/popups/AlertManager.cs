@@ -9,27 +9,30 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class AlertManager : Component
 {
-    public static bool AlertOpened;
-
-    internal static void ResetStatics() => AlertOpened = false;
+    /// <summary>True while a popup of the world running on this thread is open.</summary>
+    public static bool AlertOpened
+    {
+        get => GameSession.Current?.Popups.AlertOpened ?? false;
+        set => GameSession.Ambient.Popups.AlertOpened = value;
+    }
 
     protected override void OnEnabled()
     {
-        CSAlert.AlertOpened += OnAlertOpened;
-        CSAlert.AlertClosed += OnAlertClosed;
+        GameSession.Of(World).Popups.Opened += OnAlertOpened;
+        GameSession.Of(World).Popups.Closed += OnAlertClosed;
         World.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDisabled()
     {
-        CSAlert.AlertOpened -= OnAlertOpened;
-        CSAlert.AlertClosed -= OnAlertClosed;
+        GameSession.Of(World).Popups.Opened -= OnAlertOpened;
+        GameSession.Of(World).Popups.Closed -= OnAlertClosed;
         World.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 
-    private static void OnAlertOpened() => AlertOpened = true;
+    private void OnAlertOpened() => GameSession.Of(World).Popups.AlertOpened = true;
 
-    private static void OnAlertClosed() => AlertOpened = false;
+    private void OnAlertClosed() => GameSession.Of(World).Popups.AlertOpened = false;
 
-    private static void OnSceneLoaded(string scene) => AlertOpened = false;
+    private void OnSceneLoaded(string scene) => GameSession.Of(World).Popups.AlertOpened = false;
 }

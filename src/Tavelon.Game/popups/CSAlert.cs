@@ -37,16 +37,18 @@ public class CSAlert : Component
     private bool _waiting;
     private bool _closing;
 
-    /// <summary>Raised when a popup opens.</summary>
-    public static event Action AlertOpened = delegate { };
-
-    /// <summary>Raised when a popup starts to close.</summary>
-    public static event Action AlertClosed = delegate { };
-
-    internal static void ResetStatics()
+    /// <summary>Raised when a popup of the world running on this thread opens.</summary>
+    public static event Action AlertOpened
     {
-        AlertOpened = delegate { };
-        AlertClosed = delegate { };
+        add => GameSession.Ambient.Popups.Opened += value;
+        remove => GameSession.Ambient.Popups.Opened -= value;
+    }
+
+    /// <summary>Raised when a popup of the world running on this thread starts to close.</summary>
+    public static event Action AlertClosed
+    {
+        add => GameSession.Ambient.Popups.Closed += value;
+        remove => GameSession.Ambient.Popups.Closed -= value;
     }
 
     public bool active
@@ -156,7 +158,7 @@ public class CSAlert : Component
             Tweens.DelayedCall(this, 0.4f, () => Hidden(callback));
         }
 
-        AlertClosed();
+        GameSession.Of(World).Popups.RaiseClosed();
     }
 
     public virtual void OnCollect() => Disappear(null);
@@ -184,13 +186,13 @@ public class CSAlert : Component
 
     private IEnumerable<Wait> AppearSteps(Action? callback)
     {
-        while (AlertManager.AlertOpened)
+        while (GameSession.Of(World).Popups.AlertOpened)
         {
             yield return Wait.Frame;
         }
 
         _waiting = false;
-        AlertOpened();
+        GameSession.Of(World).Popups.RaiseOpened();
         CSSoundManager.instance?.Play("Win_0");
         HideBoards();
         active = true;

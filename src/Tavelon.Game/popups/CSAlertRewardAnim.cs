@@ -27,7 +27,7 @@ public class CSAlertRewardAnim : CSAlert
     /// <summary>Shows a non-skippable video and reports whether it was watched to the end; set by the advertising wrapper.</summary>
     public static Action<Action<bool>>? ShowNonSkippableAd { get; set; }
 
-    internal static new void ResetStatics()
+    internal static void ResetStatics()
     {
         IsNonSkippableAdReady = null;
         ShowNonSkippableAd = null;

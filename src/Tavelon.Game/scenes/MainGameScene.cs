@@ -19,7 +19,6 @@ public static class MainGameScene
     public static void Build(World world)
     {
         GameManagers.Ensure(world);
-        CSGameData.Bind(world.Services);
         var machine = Choose(world);
         if (machine is null)
         {

@@ -5,24 +5,26 @@ namespace Tavelon.Game;
 /// <summary>Finds the winning lines and scatters of a stopped grid and turns them into coins for a line bet.</summary>
 public sealed class CSFindMatchManager : Component
 {
-    public static CSFindMatchManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSFindMatchManager? instance => GameSession.Current?.findMatch;
 
     /// <summary>True while the selected machine has three columns.</summary>
-    public static bool Lite;
+    public static bool Lite
+    {
+        get => GameSession.Current?.Lite ?? false;
+        set => GameSession.Ambient.Lite = value;
+    }
 
     /// <summary>The selected machine's gamble setting, kept with <see cref="Lite"/>.</summary>
-    public static int Gamble;
-
-    internal static void ResetStatics()
+    public static int Gamble
     {
-        instance = null;
-        Lite = false;
-        Gamble = 0;
+        get => GameSession.Current?.Gamble ?? 0;
+        set => GameSession.Ambient.Gamble = value;
     }
 
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref GameSession.Of(World).findMatch, this))
         {
             return;
         }
@@ -31,14 +33,18 @@ public sealed class CSFindMatchManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (GameSession.Of(World).findMatch == this)
         {
-            instance = null;
+            GameSession.Of(World).findMatch = null;
         }
     }
 
     /// <summary>The scatter line first (outside free games, when 3 or more show), then the winning lines in line order.</summary>
-    public List<CSPayline> GetPayLines(CSLine[] lines, Func<CSCell, ICSSymbol> symbolToCell, bool freeGame)
+    public List<CSPayline> GetPayLines(CSLine[] lines, Func<CSCell, ICSSymbol> symbolToCell, bool freeGame) =>
+        GetPayLines(lines, symbolToCell, freeGame, Lite ? 3 : 5);
+
+    /// <summary>As the selected machine's evaluation, for a grid of <paramref name="columns"/> columns.</summary>
+    public List<CSPayline> GetPayLines(CSLine[] lines, Func<CSCell, ICSSymbol> symbolToCell, bool freeGame, int columns)
     {
         var result = new List<CSPayline>();
         foreach (var line in lines)
@@ -60,7 +66,7 @@ public sealed class CSFindMatchManager : Component
 
         if (!freeGame)
         {
-            var s = CheckScatter(symbolToCell, Lite ? 3 : 5);
+            var s = CheckScatter(symbolToCell, columns);
             if (s is not null)
             {
                 result.Insert(0, s);

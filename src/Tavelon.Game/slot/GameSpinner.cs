@@ -66,7 +66,7 @@ internal sealed class GameSpinner : ISpinner
             }
         }
 
-        var paylines = _evaluator.GetPayLines(_lines, _cellToSymbol, freeGame);
+        var paylines = _evaluator.GetPayLines(_lines, _cellToSymbol, freeGame, _columns);
         scatters = paylines.Count > 0 && paylines[0] is CSScatterPlayLine s ? s.count : 0;
         hit = paylines.Count > (scatters > 0 ? 1 : 0);
         return _evaluator.WinAmountForPaylines(paylines, 1f);

@@ -20,21 +20,12 @@ public static class MachineSimulation
     {
         threads = Math.Max(1, threads);
         var parts = new Tally[threads];
-        var lite = CSFindMatchManager.Lite;
-        CSFindMatchManager.Lite = m.lite;
         var clock = Stopwatch.StartNew();
-        try
+        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
         {
-            Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
-            {
-                var share = (spins / threads) + (t < spins % threads ? 1 : 0);
-                parts[t] = Play(m, spinner(t), share);
-            });
-        }
-        finally
-        {
-            CSFindMatchManager.Lite = lite;
-        }
+            var share = (spins / threads) + (t < spins % threads ? 1 : 0);
+            parts[t] = Play(m, spinner(t), share);
+        });
 
         var seconds = clock.Elapsed.TotalSeconds;
         var all = parts.Aggregate(default(Tally), (a, b) => a.Add(b));

@@ -16,16 +16,11 @@ public sealed class AdConsent
 
     public AdConsent(Services services) => _services = services;
 
-    /// <summary>The zone last reported by the consent service; unknown until it answers.</summary>
-    public static ConsentZone CurrentZone { get; set; }
-
-    /// <summary>Tells the advertising service a new consent; set by the advert wrapper, empty until it exists.</summary>
-    public static Action<bool>? ConsentChanged { get; set; }
-
-    internal static void ResetStatics()
+    /// <summary>The zone last reported by the consent service to the world running on this thread; unknown until it answers.</summary>
+    public static ConsentZone CurrentZone
     {
-        CurrentZone = ConsentZone.Unknown;
-        ConsentChanged = null;
+        get => GameSession.Current?.ConsentZone ?? ConsentZone.Unknown;
+        set => GameSession.Ambient.ConsentZone = value;
     }
 
     public bool IsScreenShowed
@@ -51,17 +46,9 @@ public sealed class AdConsent
         _services.Consent.RequestZone(zone => CurrentZone = zone);
     }
 
-    /// <summary>Hands the consent to the advertising service.</summary>
-    public void Tell(bool consent)
-    {
-        if (ConsentChanged is null)
-        {
-            _services.Log.Info($"Personalised adverts {(consent ? "allowed" : "refused")}; there is no advertising service to tell yet.");
-            return;
-        }
-
-        ConsentChanged(consent);
-    }
+    /// <summary>Hands the consent to the advertising service; there is none on this platform yet, so it is logged.</summary>
+    public void Tell(bool consent) =>
+        _services.Log.Info($"Personalised adverts {(consent ? "allowed" : "refused")}; there is no advertising service to tell yet.");
 
     private void Store(string key, bool value)
     {

@@ -28,15 +28,18 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     private Action<string>? _setButtonText;
     private Action<CSTopPanel>? _open;
 
-    /// <summary>Raised when the panel starts.</summary>
-    public static event Action SceneLoaded = delegate { };
+    /// <summary>Raised when a panel of the world running on this thread starts.</summary>
+    public static event Action SceneLoaded
+    {
+        add => GameSession.Ambient.SettingsPanelStarted += value;
+        remove => GameSession.Ambient.SettingsPanelStarted -= value;
+    }
 
     /// <summary>Starts restoring earlier purchases; set by the store, empty until it exists.</summary>
     public static Action? RestorePurchases { get; set; }
 
     internal static void ResetStatics()
     {
-        SceneLoaded = delegate { };
         RestorePurchases = null;
     }
 
@@ -55,7 +58,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         CSTopPanel.OpenSettings = _open;
     }
 
-    protected override void OnStarted() => SceneLoaded();
+    protected override void OnStarted() => GameSession.Of(World).RaiseSettingsPanelStarted();
 
     protected override void OnDestroyed()
     {

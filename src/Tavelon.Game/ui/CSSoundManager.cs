@@ -8,15 +8,14 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSSoundManager : Component
 {
-    public static CSSoundManager? instance;
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static CSSoundManager? instance => GameSession.Current?.sound;
 
     public Sound[] sounds = [];
 
     private string _playingMusic = string.Empty;
 
     internal string PlayingMusic => _playingMusic;
-
-    internal static void ResetStatics() => instance = null;
 
     public bool sound
     {
@@ -38,12 +37,11 @@ public sealed class CSSoundManager : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!Singleton.Claim(ref GameSession.Of(World).sound, this))
         {
             return;
         }
 
-        CSGameData.Bind(Services);
         foreach (var s in sounds)
         {
             if (s is not null && !string.IsNullOrEmpty(s.clip))
@@ -55,9 +53,9 @@ public sealed class CSSoundManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (GameSession.Of(World).sound == this)
         {
-            instance = null;
+            GameSession.Of(World).sound = null;
         }
     }
 

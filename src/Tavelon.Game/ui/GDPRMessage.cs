@@ -24,9 +24,11 @@ public sealed class GDPRMessage : Component
     private AdConsent? _consent;
 
     /// <summary>Raised when the screen closes: the consent, and whether the consent panel should close.</summary>
-    public static event Action<bool, bool> OnGDPRClose = delegate { };
-
-    internal static void ResetStatics() => OnGDPRClose = delegate { };
+    public static event Action<bool, bool> OnGDPRClose
+    {
+        add => GameSession.Ambient.ConsentAnswered += value;
+        remove => GameSession.Ambient.ConsentAnswered -= value;
+    }
 
     protected override void OnCreated() => _consent = new AdConsent(Services);
 
@@ -53,7 +55,7 @@ public sealed class GDPRMessage : Component
     /// <summary>Closes with the stored answer; the game runs again at once unless another panel, such as the settings, is still open.</summary>
     public void Skip()
     {
-        OnGDPRClose(_consent!.IsPersonalized, true);
+        GameSession.Of(World).RaiseConsentAnswered(_consent!.IsPersonalized, true);
         World.Time.TimeScale = CSOverlayPanel.AnyOpen(World, GetComponentInParent<CSGdprPanel>()) ? 0 : 1;
     }
 

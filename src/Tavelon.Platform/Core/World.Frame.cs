@@ -13,6 +13,7 @@ public sealed partial class World
     /// <summary>The first half of a frame: everything up to drawing.</summary>
     public void Update(float rawDelta)
     {
+        MakeCurrent();
         Time.Advance(rawDelta);
         Scenes.AdvanceLoads();
         RunPosted();
@@ -29,6 +30,7 @@ public sealed partial class World
     /// <summary>The second half of a frame, after drawing: end-of-frame steps, destroys and a pending scene change.</summary>
     public void FinishFrame()
     {
+        MakeCurrent();
         Sequences.Run(SequencePhase.EndOfFrame);
         FlushDestroys();
         if (Scenes.ApplyPending())

@@ -31,6 +31,7 @@ public sealed partial class World
         Input = new InputState(services.Log);
         Pointer = new PointerRouter(this);
         Scenes = new SceneManager(this);
+        MakeCurrent();
     }
 
     public Services Services { get; }
@@ -86,6 +87,7 @@ public sealed partial class World
     public GameObject CreateObject(string name)
     {
         GuardTree();
+        MakeCurrent();
         return new GameObject(this, name, null);
     }
 
@@ -131,6 +133,7 @@ public sealed partial class World
     /// </summary>
     public BuildScope BeginBuild()
     {
+        MakeCurrent();
         _buildDepth++;
         return new BuildScope(this);
     }

@@ -22,7 +22,7 @@ public class CSBankCoinPanelTests : GameTest
 
         scene.Bank.Add(600, true);
         scene.Bank.bank = 5000;
-        CSBankCoinPanel.RaisePurchaseSucceeded(1000);
+        CSBankCoinPanel.CreditPurchase(GameSession.Of(_host.World), new CSIAPProduct { productId = "pack", coins = 1000 });
 
         Assert.Equal(4, _host.Settings.SaveCount);
         Assert.Equal([2400f, 3000f, 5000f, 6000f], announced);
@@ -89,11 +89,9 @@ public class CSBankCoinPanelTests : GameTest
     public void APanelThatWakesBeforeTheSettingsObjectStartsFromTheStoredBalance()
     {
         var store = new MemorySettingsStore();
-        var first = NewHost(store);
-        CSGameData.Bind(first.Services);
-        CSGameData.Instance.coins = 900;
-        CSGameData.Save();
-        Statics.Reset();
+        var first = GameSession.Of(NewHost(store).World);
+        first.Data.coins = 900;
+        first.Save();
 
         var host = NewHost(store.Reopen());
         var bank = host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();

@@ -160,7 +160,6 @@ public class CSBottomPanelTests : GameTest
     [MemberData(nameof(GambleThemes))]
     public void APendingWinSlidesTheGambleButtonUpAndNoWinSlidesItDown(string kind, string theme)
     {
-        CSGameData.Bind(_host.Services);
         CSGameData.Instance.selectedTheme = theme;
         var (panel, gamble) = GamblePanel(kind);
         var up = new Vector3(300, -20, 0);
@@ -185,7 +184,6 @@ public class CSBottomPanelTests : GameTest
     [Fact]
     public void TheTaveloniaLiteMachineNeverShowsItsGamble()
     {
-        CSGameData.Bind(_host.Services);
         CSGameData.Instance.selectedTheme = CSLVBottomPanel.NoGambleTheme;
         var (panel, gamble) = GamblePanel("LV");
 

@@ -54,7 +54,7 @@ public class InfoComponentTests : GameTest
     [InlineData("Diamonds", "Authored")]
     public void The_screen_uses_the_board_named_like_the_selected_theme(string theme, string used)
     {
-        CSGameData.Instance = new CSGameData { selectedTheme = theme };
+        GameSession.Of(_host.World).Data = new CSGameData { selectedTheme = theme };
         CSInfo info;
         using (_host.World.BeginBuild())
         {

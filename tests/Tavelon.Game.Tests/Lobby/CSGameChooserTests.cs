@@ -26,8 +26,7 @@ public class CSGameChooserTests : GameTest
     // A machine screen with one machine per theme, each authored inactive, and the three shared parts.
     private static Screen Build(string selected, params string[] themes)
     {
-        CSGameData.Instance = new CSGameData { selectedTheme = selected };
-        var host = NewHost();
+        var host = NewHost(Saved(new CSGameData { selectedTheme = selected }));
         var games = new Dictionary<string, CSGameReel>();
         CSGameChooser chooser;
         SharedPart[] shared;

@@ -25,8 +25,7 @@ public class CoinStoreTests : GameTest
     {
         _service.Prices["coins_20k"] = "US$ 0.99 (store)";
         arrange?.Invoke(_service);
-        CSGameData.Instance = new CSGameData { selectedTheme = "Seven" };
-        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service });
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
         _host.Device.IsNetworkReachable = online;
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(MainGameScene.Name);

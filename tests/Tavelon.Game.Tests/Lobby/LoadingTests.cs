@@ -46,8 +46,7 @@ public class LoadingTests : GameTest
     [InlineData(CSLoadingState.Out, "GameLobby")]
     public void StateChoosesTheTarget(CSLoadingState state, string target)
     {
-        CSLFLoading.state = state;
-        var host = SceneFlowHost.Start("Loading");
+        var host = SceneFlowHost.Start("Loading", arrange: s => s.LoadingState = state);
         host.World.Scenes.Register("GameLobby", w => w.CreateObject("StandInLobby"));
         Assert.True(host.RunUntil(() => host.Active() != "Loading", 1.2f));
         Assert.Equal(target, host.Active());
@@ -56,8 +55,7 @@ public class LoadingTests : GameTest
     [Fact]
     public void UnknownStateStaysOnTheLoadingScreen()
     {
-        CSLFLoading.state = (CSLoadingState)7;
-        var host = SceneFlowHost.Start("Loading");
+        var host = SceneFlowHost.Start("Loading", arrange: s => s.LoadingState = (CSLoadingState)7);
         host.Advance(2f);
         Assert.Equal("Loading", host.Active());
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);

@@ -9,8 +9,7 @@ public class LobbyTests : GameTest
 
     private static HeadlessHost Lobby(string theme = "", int level = 1)
     {
-        CSGameData.Instance = new CSGameData { selectedTheme = theme, level = level };
-        var host = SceneFlowHost.Start(LobbyScene.Name);
+        var host = SceneFlowHost.Start(LobbyScene.Name, Saved(new CSGameData { selectedTheme = theme, level = level }));
         host.Step();
         return host;
     }

@@ -10,7 +10,7 @@ internal static class SceneFlowHost
 {
     public const string MachinePath = "StandInMachine";
 
-    public static HeadlessHost Start(string firstScene, MemorySettingsStore? settings = null, bool withMachine = true)
+    public static HeadlessHost Start(string firstScene, MemorySettingsStore? settings = null, bool withMachine = true, Action<GameSession>? arrange = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -29,6 +29,7 @@ internal static class SceneFlowHost
             host.World.Scenes.Unregister("MainGame");
         }
 
+        arrange?.Invoke(GameSession.Of(host.World));
         host.World.Scenes.LoadNow(firstScene);
         return host;
     }

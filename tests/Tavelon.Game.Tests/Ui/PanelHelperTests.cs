@@ -17,7 +17,6 @@ public class PanelHelperTests : GameTest
     [InlineData("seven", 0)]
     public void LobbyStartsOnThePageOfTheLastTheme(string theme, int page)
     {
-        CSGameData.Bind(_host.Services);
         CSGameData.Instance.selectedTheme = theme;
         PageView view;
         using (_host.World.BeginBuild())

@@ -22,8 +22,7 @@ public class SettingsPanelTests : GameTest
 
     private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
     {
-        CSGameData.Instance = data ?? new CSGameData { selectedTheme = "Seven" };
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = settings });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings) });
         host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -152,8 +151,6 @@ public class SettingsPanelTests : GameTest
     public void The_back_key_closes_the_language_panel_before_the_settings_panel()
     {
         var host = Opened();
-        var told = new List<bool>();
-        AdConsent.ConsentChanged = told.Add;
         host.Tap(Content + "Language/Button");
         host.Advance(0.5f);
         host.PressKey(Key.Escape);
@@ -161,7 +158,7 @@ public class SettingsPanelTests : GameTest
         Assert.False(PanelOf(host).language!.active);
         Assert.True(PanelOf(host).active);
         Assert.Equal(0, host.World.Time.TimeScale);
-        Assert.Empty(told);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("Personalised adverts", StringComparison.Ordinal));
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
         Assert.False(PanelOf(host).active);
@@ -178,13 +175,11 @@ public class SettingsPanelTests : GameTest
         var settings = new MemorySettingsStore();
         settings.SetInt(AdConsent.PersonalizedKey, stored);
         settings.SetInt(AdConsent.ScreenShowedKey, answered ? 1 : 0);
-        var told = new List<bool>();
         var host = Opened(zone, settings);
-        AdConsent.ConsentChanged = told.Add;
         host.Tap(GdprToggle);
         Assert.Equal(flipsTo, ToggleAt(host, GdprToggle).IsOn);
         Assert.Equal(flipsTo ? 1 : 0, settings.GetInt(AdConsent.PersonalizedKey, -1));
-        Assert.Equal([flipsTo], told);
+        Assert.Equal([$"Personalised adverts {(flipsTo ? "allowed" : "refused")}"], host.Log.Lines.Where(l => l.Contains("Personalised adverts", StringComparison.Ordinal)).Select(l => l[l.IndexOf("Personalised", StringComparison.Ordinal)..l.IndexOf(';', StringComparison.Ordinal)]));
         Assert.False(PanelOf(host).gdprPanel!.active);
     }
 

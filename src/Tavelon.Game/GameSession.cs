@@ -1,0 +1,142 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// What the game keeps for a whole run of one world: the saved record (read from storage once, when the session is
+/// made, so nothing can see a default first), the long-lived managers, the language's texts and the notifications
+/// that cross the game. A new world gets a new session and starts clean. The static members the game's classes
+/// keep by name (<c>CSGameData.Instance</c>, <c>CSSoundManager.instance</c>, <c>OnLanguageChange</c> ...) read
+/// and write the session of the world running on this thread.
+/// </summary>
+public sealed class GameSession
+{
+    private readonly SavedRecord _record;
+
+    private GameSession(World world)
+    {
+        World = world;
+        Services = world.Services;
+        _record = new SavedRecord(Services);
+        Data = _record.Load();
+    }
+
+    /// <summary>The session of <paramref name="world"/>, made (and the record read) the first time it is asked for.</summary>
+    public static GameSession Of(World world) => world.State(static w => new GameSession(w));
+
+    /// <summary>The session of the world running on this thread; none before a world exists.</summary>
+    public static GameSession? Current => World.Current is { } w ? Of(w) : null;
+
+    /// <summary>The current session, for the named static members; reaching the game with no world is a mistake of the caller.</summary>
+    internal static GameSession Ambient =>
+        Current ?? throw new InvalidOperationException("The game is reached through a world, and no world has been made on this thread.");
+
+    public World World { get; }
+
+    public Services Services { get; }
+
+    /// <summary>The wall clock's time: the one clock of countdowns, install days and save dates.</summary>
+    public DateTime Now => Services.WallClock.Now;
+
+    /// <summary>The player's saved record.</summary>
+    public CSGameData Data { get; set; }
+
+    /// <summary>Receives every saved text for the cloud copy; set by the games-service component, empty until then.</summary>
+    public Action<string>? CloudSave { get; set; }
+
+    /// <summary>Reports a score to a leaderboard; set by the games-service component, empty until then.</summary>
+    public Action<string, long>? ReportProgress { get; set; }
+
+    /// <summary>Raised after a cloud copy has replaced the record.</summary>
+    public event Action RecordReplaced = delegate { };
+
+    /// <summary>Raised on every write of the level.</summary>
+    public event Action LevelChanged = delegate { };
+
+    /// <summary>Raised with a bought pack's coins when a purchase has completed.</summary>
+    public event Action<float> PurchaseSucceeded = delegate { };
+
+    /// <summary>The language's texts and the notification of a new language.</summary>
+    public LanguageState Language { get; } = new();
+
+    /// <summary>The one-popup-at-a-time flag and the popups' notifications.</summary>
+    public PopupState Popups { get; } = new();
+
+    /// <summary>Raised when a settings panel starts.</summary>
+    public event Action SettingsPanelStarted = delegate { };
+
+    /// <summary>Raised with (consent, close the consent panel) when the consent screen is answered.</summary>
+    public event Action<bool, bool> ConsentAnswered = delegate { };
+
+    /// <summary>The consent zone the consent service last reported.</summary>
+    public ConsentZone ConsentZone { get; set; }
+
+    /// <summary>Whether the selected machine has three columns; set with the machine.</summary>
+    public bool Lite { get; set; }
+
+    /// <summary>The selected machine's gamble setting, kept with <see cref="Lite"/>.</summary>
+    public int Gamble { get; set; }
+
+    /// <summary>Which way the next loading screen goes: into a machine or back to the lobby.</summary>
+    public CSLoadingState LoadingState { get; set; } = CSLoadingState.In;
+
+    /// <summary>The purchase service once it has answered that it is ready; none before.</summary>
+    internal IPurchases? StoreController { get; set; }
+
+    internal bool PurchasesInitializing { get; set; }
+
+    // The long-lived managers: the first live copy claims its slot, a later one destroys itself.
+    internal CSGameSettings? settings;
+    internal CSSoundManager? sound;
+    internal CSFindMatchManager? findMatch;
+    internal CSGameManager? gameManager;
+    internal CSSceneManager? sceneManager;
+    internal CSTimerManager? timerManager;
+    internal CSIAPManager? iapManager;
+
+    /// <summary>Writes the whole record to storage now and hands the text to the cloud copy. Never throws; a failure is logged.</summary>
+    public void Save()
+    {
+        var text = _record.Save(Data);
+        if (text is null)
+        {
+            return;
+        }
+
+        try
+        {
+            CloudSave?.Invoke(text);
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error("Handing the saved game to the cloud failed: " + e.Message);
+        }
+    }
+
+    /// <summary>Installs a record that came from the cloud, then raises <see cref="RecordReplaced"/>. It is stored at the next save.</summary>
+    public void Replace(CSGameData? record)
+    {
+        if (record is null)
+        {
+            Services.Log.Warning("A missing cloud record was ignored.");
+            return;
+        }
+
+        Data = record;
+        RecordReplaced();
+    }
+
+    /// <summary>The record held by a saved text, not installed; null (and a log line) when the text is not a record at all.</summary>
+    public CSGameData? Read(string text) => _record.Read(text);
+
+    internal void RaiseLevelChanged() => LevelChanged();
+
+    internal void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
+
+    /// <summary>Whether anything but the empty first handler listens for purchases.</summary>
+    internal bool HasPurchaseListener => PurchaseSucceeded.GetInvocationList().Length > 1;
+
+    internal void RaiseSettingsPanelStarted() => SettingsPanelStarted();
+
+    internal void RaiseConsentAnswered(bool consent, bool close) => ConsentAnswered(consent, close);
+}

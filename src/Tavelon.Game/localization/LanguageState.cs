@@ -1,0 +1,14 @@
+namespace Tavelon.Game;
+
+/// <summary>A session's language: the current code, its dictionary from translation keys to texts, and the notification of a new one.</summary>
+public sealed class LanguageState
+{
+    public string Current { get; set; } = MultiLanguageManager.DefaultLanguage;
+
+    public Dictionary<string, string> Dictionary { get; set; } = [];
+
+    /// <summary>Raised after every successful load of a language file.</summary>
+    public event Action Changed = delegate { };
+
+    internal void RaiseChanged() => Changed();
+}
