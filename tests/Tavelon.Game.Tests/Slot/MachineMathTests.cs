@@ -15,7 +15,6 @@ public class MachineMathTests : GameTest
     public void ExactFiguresMatchEveryGridReadByTheEvaluator(bool lite, bool expand)
     {
         var m = lite ? SmallLite() : SmallFive();
-        CSFindMatchManager.Lite = lite;
         var math = new MachineMath(m);
         var spinner = new GameSpinner(m, expand, 1);
         var kinds = Enumerable.Range(0, m.Columns).Select(c => Enum.GetValues<CSSymbolType>().Where(k => math.Chance(c, k) > 0).ToArray()).ToArray();

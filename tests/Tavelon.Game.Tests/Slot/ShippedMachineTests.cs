@@ -50,6 +50,20 @@ public class ShippedMachineTests : GameTest
         }
     }
 
+    /// <summary>A three-column and a five-column machine simulated at the same time read their grids as each does alone.</summary>
+    [Fact]
+    public void SimulationsOfALiteAndAFullMachineAtOnceMatchTheirRunsAlone()
+    {
+        var full = ShippedContent.Machine("machines/seven");
+        var lite = ShippedContent.Machine("machines/tavelonia");
+        SimulationResult Run(MachineData m) => MachineSimulation.RunGame(m, expand: true, 20_000, seed: 5, threads: 2);
+        var alone = (Run(full).TotalReturn.Mean, Run(lite).TotalReturn.Mean);
+
+        var together = Task.WhenAll(Task.Run(() => Run(full)), Task.Run(() => Run(lite))).Result;
+
+        Assert.Equal(alone, (together[0].TotalReturn.Mean, together[1].TotalReturn.Mean));
+    }
+
     /// <summary>The fast path reads a million random grids exactly as the game's evaluator does.</summary>
     [Fact]
     public void FastPathAgreesWithTheGameEvaluatorOnAMillionGrids()
@@ -59,7 +73,6 @@ public class ShippedMachineTests : GameTest
         var mismatches = new System.Collections.Concurrent.ConcurrentBag<string>();
         foreach (var lite in new[] { false, true })
         {
-            CSFindMatchManager.Lite = lite;
             Parallel.ForEach(jobs.Where(j => ShippedContent.Machine(j.Path).lite == lite), new ParallelOptions { MaxDegreeOfParallelism = Threads }, job =>
             {
                 var m = ShippedContent.Machine(job.Path);

@@ -1,0 +1,84 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Lobby;
+
+namespace Tavelon.Game.Tests.Economy;
+
+/// <summary>The session of a world: the stored record is what every first use sees, and worlds never share one.</summary>
+public class GameSessionTests : GameTest
+{
+    private static readonly (string Name, Action<World> Use)[] FirstUses =
+    [
+        ("the record itself", _ => Assert.True(CSGameData.Instance.coins > 0)),
+        ("the settings object", w => w.CreateObject("Settings").AddComponent<CSGameSettings>()),
+        ("the sound manager", w => w.CreateObject("Sound").AddComponent<CSSoundManager>()),
+        ("the countdown manager", w => w.CreateObject("Timers").AddComponent<CSTimerManager>()),
+        ("a balance panel", w => w.CreateObject("Balance").AddComponent<CSBankCoinPanel>()),
+        ("an experience panel", w => w.CreateObject("Experience").AddComponent<CSExperiencePanel>()),
+        ("a save", _ => CSGameData.Save()),
+        ("the lobby", w => LobbyScene.Build(w)),
+        ("the machine", w => MainGameScene.Build(w)),
+    ];
+
+    public static TheoryData<string> Uses => [.. FirstUses.Select(u => u.Name)];
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void Whatever_is_used_first_the_stored_balance_is_the_one_changed_and_saved(string first)
+    {
+        var store = Saved(new CSGameData { coins = 12345, selectedTheme = "Seven" });
+        var host = new HeadlessHost(new HeadlessOptions { Settings = store, ContentFolder = Slot.ShippedContent.Folder });
+
+        FirstUses.Single(u => u.Name == first).Use(host.World);
+        host.Step();
+        GameManagers.Ensure(host.World);
+        host.Step();
+        CSGameSettings.instance!.coins -= 5;
+
+        Assert.Equal(12340f, GameSession.Of(host.World).Read(store.GetString(CSGameData.SaveKey))!.coins);
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_its_own_stored_record_and_the_old_world_keeps_its_own()
+    {
+        var first = NewHost(Saved(new CSGameData { coins = 900 }));
+        GameManagers.Ensure(first.World);
+        first.Step();
+        CSGameSettings.instance!.coins += 100;
+
+        var second = SceneFlowHost.Start(LobbyScene.Name);
+        Assert.Equal(2500f, CSGameData.Instance.coins);
+        Assert.Equal(1000f, GameSession.Of(first.World).Data.coins);
+
+        // Stepping a world makes its session the one the named statics reach.
+        first.Step();
+        Assert.Equal(1000f, CSGameData.Instance.coins);
+        Assert.NotSame(GameSession.Of(first.World), GameSession.Of(second.World));
+    }
+
+    [Fact]
+    public void Worlds_on_two_threads_at_once_each_see_their_own_record_and_events()
+    {
+        static float Play(float coins)
+        {
+            var host = NewHost(Saved(new CSGameData { coins = coins }));
+            GameManagers.Ensure(host.World);
+            var levels = 0;
+            CSGameSettings.LevelUpdate += () => levels++;
+            for (var i = 0; i < 200; i++)
+            {
+                host.Step();
+                CSGameSettings.instance!.coins += 1;
+                CSGameSettings.instance.level += 1;
+            }
+
+            return CSGameData.Instance.coins + levels;
+        }
+
+        var a = Task.Run(() => Play(1000));
+        var b = Task.Run(() => Play(5000));
+
+        Assert.Equal((1400f, 5400f), (a.Result, b.Result));
+    }
+}
