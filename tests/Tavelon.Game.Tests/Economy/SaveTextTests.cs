@@ -122,10 +122,12 @@ public class SaveTextTests : GameTest
     [Fact]
     public void MissingCoinsReadAsTheStartingBalance()
     {
-        var back = CSGameData.StringToData("{\"xp\":5.0}")!;
+        var (host, _) = Start();
+        var back = GameSession.Of(host.World).Read("{\"xp\":5.0}")!;
         Assert.Equal(2500f, back.coins);
         Assert.Equal(5f, back.xp);
         Assert.Empty(back.timers);
+        Assert.Equal(Install, back.installDate);
     }
 
     [Theory]
