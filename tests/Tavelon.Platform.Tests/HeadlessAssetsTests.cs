@@ -31,7 +31,7 @@ public sealed class HeadlessAssetsTests : IDisposable
         var error = Assert.Single(host.Log.Lines);
         Assert.StartsWith("error: Picture 'ui/coin_smal' is missing", error, StringComparison.Ordinal);
         Assert.Equal(["ui/coin_smal"], host.Assets.Missing);
-        Assert.Equal(["ui/coin", "ui/coin_smal", BuiltInSprites.Dot, BuiltInSprites.White], host.Assets.Requested.Order(StringComparer.Ordinal));
+        Assert.Equal([BuiltInSprites.Dot, BuiltInSprites.White, "ui/coin", "ui/coin_smal"], host.Assets.Requested.Order(StringComparer.Ordinal));
     }
 
     [Fact]
