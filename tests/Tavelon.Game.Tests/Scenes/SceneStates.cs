@@ -17,11 +17,9 @@ internal static class SceneStates
 
     private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>The machines of the shipped machine files, as the record names them.</summary>
-    public static readonly string[] Themes = ["Seven", "Eldorado", "Football", "Millfield", "Nightfall", "Tavelonia", "Diamonds"];
-
-    /// <summary>"Title", "Loading", the lobby, and "MainGame:THEME" for each machine.</summary>
-    public static TheoryData<string> Scenes => ["Title", LoadingScene.Name, LobbyScene.Name, .. Themes.Select(t => Machine + t)];
+    /// <summary>"Title", "Loading", the lobby, and "MainGame:THEME" for each shipped machine.</summary>
+    public static TheoryData<string> Scenes =>
+        ["Title", LoadingScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
 
     /// <summary>One state of a scene: its name for messages, the host, and the panel opened in it (none at rest).</summary>
     public sealed record State(string Name, HeadlessHost Host, GameObject? Panel);
