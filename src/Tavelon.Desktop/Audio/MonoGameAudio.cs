@@ -86,7 +86,7 @@ internal sealed class MonoGameAudio : IAudio
         var path = Path.Combine(_folder, name + ".wav");
         if (name.IndexOfAny(['/', '\\']) >= 0 || !File.Exists(path))
         {
-            _log.Warning($"Sound '{name}' has no clip at {path}; it stays silent.");
+            _log.Error($"Sound '{name}' has no clip at {path}; it stays silent.");
         }
         else
         {

@@ -6,12 +6,12 @@ namespace Tavelon.Desktop;
 /// <summary>
 /// Pictures from content/art (NAME.png), sized from the file's header at once and decoded on first draw with
 /// their alpha premultiplied. "builtin/white" and "builtin/dot" are made in memory. A missing or broken file
-/// draws as nothing and is logged once.
+/// draws as nothing and is logged once (a missing one as an error: the game asked for a picture it does not ship).
 /// </summary>
 internal sealed class DesktopAssets : IAssets
 {
-    public const string White = "builtin/white";
-    public const string Dot = "builtin/dot";
+    public const string White = BuiltInSprites.White;
+    public const string Dot = BuiltInSprites.Dot;
     private readonly string _artFolder;
     private readonly ILog _log;
     private readonly Dictionary<string, Sprite?> _sprites = [];
@@ -54,7 +54,7 @@ internal sealed class DesktopAssets : IAssets
         Sprite? sprite = null;
         if (name is White or Dot)
         {
-            sprite = new Sprite(name, name, name == White ? 8 : 64, name == White ? 8 : 64);
+            sprite = new Sprite(name, name, BuiltInSprites.SideOf(name), BuiltInSprites.SideOf(name));
         }
         else if (PathFor(name) is { } path && PngHeader.TryReadSize(path, out var w, out var h))
         {
@@ -66,7 +66,7 @@ internal sealed class DesktopAssets : IAssets
         }
         else
         {
-            _log.Warning($"Picture '{name}' is missing (looked for {Path.Combine(_artFolder, name + ".png")}).");
+            _log.Error($"Picture '{name}' is missing (looked for {Path.Combine(_artFolder, name + ".png")}).");
         }
 
         _sprites[name] = sprite;

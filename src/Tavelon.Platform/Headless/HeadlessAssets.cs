@@ -1,15 +1,29 @@
 namespace Tavelon.Platform.Headless;
 
 /// <summary>
-/// Pictures for tests: by name from a content folder (name + ".png", sized from the file's header, never
-/// decoded) or, when there is none, a 64 × 64 stand-in, so that scenes build without art.
+/// Pictures for tests: by name from a content folder (name + ".png", sized from the file's header, never decoded)
+/// or, when there is none, a 64 × 64 stand-in, so that scenes build without art. With a content folder, a name
+/// that has no file there is an error line in the log (once per name) and still gets a stand-in, so the scene
+/// builds. Every name asked for is kept, for tests that check the game's picture names.
 /// </summary>
 public sealed class HeadlessAssets : IAssets
 {
     private readonly string? _artFolder;
+    private readonly ILog? _log;
     private readonly Dictionary<string, Sprite> _cache = [];
+    private readonly HashSet<string> _missing = [];
 
-    public HeadlessAssets(string? artFolder = null) => _artFolder = artFolder;
+    public HeadlessAssets(string? artFolder = null, ILog? log = null)
+    {
+        _artFolder = artFolder;
+        _log = log;
+    }
+
+    /// <summary>Every name asked for so far, found or not.</summary>
+    public IReadOnlyCollection<string> Requested => _cache.Keys;
+
+    /// <summary>The names asked for that have no picture in the content folder; always empty without one.</summary>
+    public IReadOnlyCollection<string> Missing => _missing;
 
     public Sprite? GetSprite(string name)
     {
@@ -19,12 +33,21 @@ public sealed class HeadlessAssets : IAssets
         }
 
         var (w, h) = (64, 64);
-        if (_artFolder is not null)
+        if (BuiltInSprites.IsBuiltIn(name))
+        {
+            w = h = BuiltInSprites.SideOf(name);
+        }
+        else if (_artFolder is not null)
         {
             var path = System.IO.Path.Combine(_artFolder, name + ".png");
             if (PngHeader.TryReadSize(path, out var pw, out var ph))
             {
                 (w, h) = (pw, ph);
+            }
+            else
+            {
+                _missing.Add(name);
+                _log?.Error($"Picture '{name}' is missing (looked for {path}).");
             }
         }
 

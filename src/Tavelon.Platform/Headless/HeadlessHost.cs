@@ -20,6 +20,7 @@ public sealed class HeadlessHost
         WallClock = new VirtualWallClock(o.WallClockStart);
         Device = new HeadlessDevice();
         Audio = new RecordingAudio();
+        Assets = new HeadlessAssets(o.ContentFolder is null ? null : System.IO.Path.Combine(o.ContentFolder, "art"), Log);
         Services = new Services
         {
             Log = Log,
@@ -29,7 +30,7 @@ public sealed class HeadlessHost
             WallClock = WallClock,
             Device = Device,
             Audio = Audio,
-            Assets = new HeadlessAssets(o.ContentFolder is null ? null : System.IO.Path.Combine(o.ContentFolder, "art")),
+            Assets = Assets,
             TextMeasurer = new FixedTextMeasurer(),
             ScreenCapture = o.ScreenCapture,
             Share = o.Share,
@@ -60,6 +61,9 @@ public sealed class HeadlessHost
     public HeadlessDevice Device { get; }
 
     public RecordingAudio Audio { get; }
+
+    /// <summary>The pictures, with every name the game asked for and those missing from the content folder.</summary>
+    public HeadlessAssets Assets { get; }
 
     public float StepSeconds { get; }
 

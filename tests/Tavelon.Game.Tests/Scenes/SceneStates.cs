@@ -1,0 +1,147 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Scenes;
+
+/// <summary>
+/// Every scene of the game as a player meets it, on a headless host with the shipped content: the title, loading and
+/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels and popups open in
+/// turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
+/// scene is visited without a change here.
+/// </summary>
+internal static class SceneStates
+{
+    public const string Machine = MainGameScene.Name + ":";
+
+    private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>"Title", "Loading", the lobby, and "MainGame:THEME" for each shipped machine.</summary>
+    public static TheoryData<string> Scenes =>
+        ["Title", LoadingScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
+
+    /// <summary>One state of a scene: its name for messages, the host, and the panel opened in it (none at rest).</summary>
+    public sealed record State(string Name, HeadlessHost Host, GameObject? Panel);
+
+    /// <summary>
+    /// The scene at rest, its other resting views (the lobby's second page and its present opened, a machine with a win
+    /// it may gamble), then each panel open.
+    /// </summary>
+    public static IEnumerable<State> All(string scene)
+    {
+        var rest = Build(scene);
+        yield return new State(scene, rest, null);
+        var panels = Panels(rest).Select(p => p.GameObject.Path).ToList();
+        if (scene == LobbyScene.Name)
+        {
+            var host = Build(scene);
+            host.Get("Canvas/Themes").GetComponent<PageView>()!.GoToPage(1, animate: false);
+            host.Step();
+            yield return new State(scene + " page 2", host, null);
+
+            host = Build(scene);
+            host.Tap("Canvas/Present/Box");
+            host.Advance(0.5f);
+            yield return new State(scene + " with the present opened", host, null);
+        }
+
+        if (scene.StartsWith(Machine, StringComparison.Ordinal))
+        {
+            var host = Build(scene);
+            host.World.FindComponent<CSBottomPanel>()!.win = 100;
+            host.Advance(1);
+            yield return new State(scene + " with a win", host, null);
+        }
+
+        foreach (var path in panels)
+        {
+            var host = Build(scene);
+            var panel = Panels(host).First(p => p.GameObject.Path == path);
+            Open(panel);
+            host.Advance(2.5f);
+            yield return new State($"{scene} with {path} open", host, (panel as CSZLBonusGame)?.game?.GameObject ?? panel.GameObject);
+        }
+    }
+
+    /// <summary>
+    /// The scene built from a clean start and settled: the lobby's present has come in; the loading screen is shown
+    /// before it moves on to the next scene.
+    /// </summary>
+    public static HeadlessHost Build(string scene)
+    {
+        Statics.Reset();
+        var theme = scene.StartsWith(Machine, StringComparison.Ordinal) ? scene[Machine.Length..] : string.Empty;
+        // A player of a few days with every machine unlocked: every tile and today's daily reward take taps.
+        CSGameData.Instance = new CSGameData { selectedTheme = theme, level = 100, installDate = Clock.AddDays(-3) };
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
+        host.Advance(scene == LoadingScene.Name ? 0.25f : 1.5f);
+        return host;
+    }
+
+    /// <summary>The panels and popups of the scene that open over it, in the order of the scene's tree.</summary>
+    public static List<Component> Panels(HeadlessHost host) =>
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
+
+    /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
+    public static void Open(Component panel)
+    {
+        switch (panel)
+        {
+            case CSCSWinAlert scatterWin:
+                scatterWin.Appear(CSCSBonusGameSettings.SettingsForScatter(3), null);
+                break;
+            case CSLevelUpAlert levelUp:
+                levelUp.Appear(2, null);
+                break;
+            case CSLFBGStartAlert millStart:
+                millStart.settings = CSLFBonusGameSettings.SettingsForScatter(3);
+                millStart.Appear(null);
+                break;
+            case CSZLBGStartAlert gravesStart:
+                gravesStart.graveCount = 3;
+                gravesStart.Appear(null);
+                break;
+            case CSAlertRewardAnim reward:
+                reward.AppearWithReward(1000, null);
+                break;
+            case CSAlert alert:
+                alert.Appear(null);
+                break;
+            case CSGameStore store:
+                store.Appear();
+                break;
+            case CSSettingsPanel settings:
+                settings.Appear();
+                break;
+            case CSLobbyPanel lobby:
+                lobby.Appear();
+                break;
+            case CSLFInfo millInfo:
+                millInfo.Appear();
+                break;
+            case CSGdprPanel consent:
+                consent.Appear();
+                break;
+            case CSOverlayPanel overlay:
+                overlay.Appear(0.75f);
+                break;
+            case CSZLGamble gamble:
+                gamble.Appear(100, null, () => { });
+                break;
+            case CSBonusWheel wheel:
+                wheel.Appear();
+                break;
+            case CSLFBonusGame mill:
+                mill.Appear(CSLFBonusGameSettings.SettingsForScatter(3));
+                break;
+            case CSZLBonusGame graves:
+                graves.Appear(3);
+                break;
+            default:
+                throw new ArgumentException($"No way to open {panel.GetType().Name} at {panel.GameObject.Path}.", nameof(panel));
+        }
+    }
+}
