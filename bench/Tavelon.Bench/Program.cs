@@ -96,7 +96,6 @@ internal static class Program
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f });
         Tavelon.Game.GameSetup.Register(host.World);
         AutoSpinner.AttachOnMachineScene(host.World);
-        Tavelon.Game.CSGameData.Bind(host.Services);
         Tavelon.Game.CSGameData.Instance.selectedTheme = "Seven";
         host.World.Scenes.LoadNow(Tavelon.Game.MainGameScene.Name);
         host.Step(120);
