@@ -104,7 +104,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         World.Scenes.SceneLoaded += _ => _collectAfterFrame = true;
         RenderCheckScene.Register(World);
-        SoundCheckScene.Register(World);
+        SoundCheckScene.Register(World, Path.Combine(_content, "sounds"));
         FontCheckScene.Register(World);
         Tavelon.Game.GameSetup.Register(World);
         _register?.Invoke(World);
