@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavelon.Desktop;
 using Tavelon.Game;
 using Tavelon.Platform;
 
@@ -6,18 +7,39 @@ namespace Tavelon.Bench;
 
 /// <summary>
 /// Plays the lobby-to-machine loop through every playable machine and times each scene change from the request to
-/// the first frame drawn of the new scene, less the loading screen's fixed one-second wait.
+/// the first frame drawn of the new scene, less the loading screen's fixed one-second wait; then closes the window.
 /// </summary>
-internal sealed class FlowDriver
+internal sealed class FlowDriver : IFrameObserver
 {
     private static readonly string[] Themes = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
-    private readonly World _world;
+    private World _world = null!;
     private int _next;
     private int _framesInScene;
     private long _requested;
     private bool _awaitingFirstFrame;
 
-    public FlowDriver(World world)
+    public List<double> InMilliseconds { get; } = [];
+
+    public List<double> OutMilliseconds { get; } = [];
+
+    /// <summary>From the start of the process to the first frame drawn.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+
+    public void FrameDrawn(DesktopGame game)
+    {
+        if (FirstFrameMilliseconds == 0)
+        {
+            FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Attach(game.World);
+        }
+
+        if (Step())
+        {
+            game.Exit();
+        }
+    }
+
+    private void Attach(World world)
     {
         _world = world;
         world.Scenes.SceneLoaded += name =>
@@ -31,14 +53,8 @@ internal sealed class FlowDriver
         };
     }
 
-    public List<double> InMilliseconds { get; } = [];
-
-    public List<double> OutMilliseconds { get; } = [];
-
-    public bool Done { get; private set; }
-
-    /// <summary>Once a frame, after drawing.</summary>
-    public void AfterDraw()
+    /// <summary>Once a frame, after drawing; true when every machine has been visited.</summary>
+    private bool Step()
     {
         _framesInScene++;
         var scene = _world.Scenes.ActiveScene;
@@ -51,15 +67,14 @@ internal sealed class FlowDriver
 
         if (_framesInScene != 20)
         {
-            return;
+            return false;
         }
 
         if (scene == LobbyScene.Name)
         {
             if (_next >= Themes.Length)
             {
-                Done = true;
-                return;
+                return true;
             }
 
             var theme = Themes[_next++];
@@ -72,5 +87,7 @@ internal sealed class FlowDriver
             _requested = Stopwatch.GetTimestamp();
             _world.FindComponent<CSTopPanel>()!.OnLobby(LobbyScene.Name);
         }
+
+        return false;
     }
 }

@@ -177,36 +177,27 @@ internal static class Program
         if (mode == "flow")
         {
             var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-flow-" + Environment.ProcessId);
-            using var flowGame = new DesktopGame(new DesktopOptions { DataDir = data });
-            FlowDriver? driver = null;
-            double firstFrame = 0;
-            flowGame.AfterDraw = () =>
+            var driver = new FlowDriver();
+            using (var flowGame = new DesktopGame(new DesktopOptions { DataDir = data }) { Observer = driver })
             {
-                if (driver is null)
-                {
-                    firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                    driver = new FlowDriver(flowGame.World);
-                }
+                flowGame.Run();
+            }
 
-                driver.AfterDraw();
-                if (driver.Done)
-                {
-                    flowGame.Exit();
-                }
-            };
-            flowGame.Run();
             static string Stat(List<double> v) => v.Count == 0 ? "none" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {v.Order().ElementAt(v.Count / 2):0} ms, longest {v.Max():0} ms");
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver!.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait); start-up {firstFrame:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }
 
         if (mode is "machine-replay" or "machine-replay-drawn")
         {
             const int Start = 100, Count = 600;
-            using var replay = new DesktopGame(
+            var replay = new FrameReplay(Start, Count) { UntilDrawn = mode.EndsWith("-drawn", StringComparison.Ordinal) };
+            using (var game = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Start + (2 * Count), Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { ReplayFromFrame = Start, ReplayFrames = Count, Measure = true, MeasureUntilDrawn = mode.EndsWith("-drawn", StringComparison.Ordinal) };
-            replay.Run();
+                AutoSpinner.AttachOnMachineScene) { Observer = replay })
+            {
+                game.Run();
+            }
 
             // Game frames and their replays alternate, so both see the same warm-up, the same scene and the same machine load.
             var ms = replay.FrameMilliseconds.Skip(Start).ToList();
@@ -222,22 +213,30 @@ internal static class Program
         }
         else if (mode == "machine")
         {
-            using var game = new DesktopGame(
+            var timer = new FrameTimer();
+            using (var game = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { Measure = true };
-            game.Run();
-            var steady = game.FrameQuads.Skip(60).ToList();
-            var calls = game.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
-            Console.WriteLine(Describe(game.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(game.UpdateMilliseconds.Skip(60).ToList())}");
+                AutoSpinner.AttachOnMachineScene) { Observer = timer })
+            {
+                game.Run();
+            }
+
+            var steady = timer.FrameQuads.Skip(60).ToList();
+            var calls = timer.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
+            Console.WriteLine(Describe(timer.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(timer.UpdateMilliseconds.Skip(60).ToList())}");
             return 0;
         }
         else
         {
-            using var game = new DesktopGame(
+            var timer = new FrameTimer();
+            using (var game = new DesktopGame(
                 new DesktopOptions { Scene = BenchScene.Name, Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench") },
-                world => world.Scenes.Register(BenchScene.Name, BenchScene.Build)) { Measure = true };
-            game.Run();
-            times = game.FrameMilliseconds;
+                world => world.Scenes.Register(BenchScene.Name, BenchScene.Build)) { Observer = timer })
+            {
+                game.Run();
+            }
+
+            times = timer.FrameMilliseconds;
         }
 
         // The first frames load textures and glyphs; they are not the steady state.

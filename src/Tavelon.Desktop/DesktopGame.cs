@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Tavelon.Platform;
 
@@ -8,7 +6,8 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// The window: 1334 × 750 by default, resizable, F11 for full screen. Each frame reads input, runs the world's
-/// update, draws the tree, runs the end of the frame, then takes any screenshot asked for.
+/// update, draws the tree, runs the end of the frame, then takes any screenshot asked for. An
+/// <see cref="IFrameObserver"/>, when given, is told of each step.
 /// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -52,50 +51,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World World { get; private set; } = null!;
 
-    /// <summary>Milliseconds of CPU work per frame (update and draw, without waiting for the display).</summary>
-    public List<double> FrameMilliseconds { get; } = [];
-
-    /// <summary>Milliseconds of the world's update per frame, a part of <see cref="FrameMilliseconds"/>.</summary>
-    public List<double> UpdateMilliseconds { get; } = [];
-
-    /// <summary>Quads drawn in each frame.</summary>
-    public List<int> FrameQuads { get; } = [];
-
-    /// <summary>Draw calls in each frame.</summary>
-    public List<int> FrameDrawCalls { get; } = [];
-
     internal SceneRenderer Renderer => _renderer;
 
-    /// <summary>
-    /// For measuring: from this frame on, for <see cref="ReplayFrames"/> pairs of frames, every other frame is the
-    /// game's, recorded as it is drawn, and the frame after it draws that recording again with a plain sprite batch
-    /// (same textures, order, blends and clips) while the game stands still: the bare loop the engine's frame time is
-    /// compared with, measured side by side under the same conditions (0: never).
-    /// </summary>
-    internal int ReplayFromFrame { get; set; }
+    /// <summary>Watches each frame from outside the game; a played game has none.</summary>
+    internal IFrameObserver? Observer { get; init; }
 
-    internal int ReplayFrames { get; set; } = 1;
-
-    private bool InReplayWindow => ReplayFromFrame > 0 && _frame >= ReplayFromFrame && _frame < ReplayFromFrame + (2 * ReplayFrames);
-
-    private bool Replaying => InReplayWindow && (_frame - ReplayFromFrame) % 2 == 1;
-
-    /// <summary>
-    /// With <see cref="Measure"/>: a frame's time runs until the device has finished drawing it, not only until the last
-    /// draw call is handed over, so that no frame's drawing spills into the next one's time.
-    /// </summary>
-    internal bool MeasureUntilDrawn { get; set; }
-
-    private readonly Microsoft.Xna.Framework.Color[] _onePixel = new Microsoft.Xna.Framework.Color[1];
-
-    /// <summary>Whether each frame's times and counts are kept (for the benchmark; a played game keeps none).</summary>
-    internal bool Measure { get; set; }
-
-    /// <summary>Called after every frame has been drawn (for measurements).</summary>
-    internal Action? AfterDraw { get; set; }
-
-    private readonly List<RecordedQuad> _recorded = [];
-    private SpriteBatch? _replayBatch;
+    private bool _observerDraws;
 
     private static string ContentFolder(string? chosen)
     {
@@ -143,7 +104,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         World.Scenes.SceneLoaded += _ => _collectAfterFrame = true;
         RenderCheckScene.Register(World);
-        SoundCheckScene.Register(World);
+        SoundCheckScene.Register(World, Path.Combine(_content, "sounds"));
         FontCheckScene.Register(World);
         Tavelon.Game.GameSetup.Register(World);
         _register?.Invoke(World);
@@ -183,11 +144,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private long _frameStart;
-
     protected override void Update(GameTime gameTime)
     {
-        _frameStart = Stopwatch.GetTimestamp();
+        var observer = Observer;
+        if (observer is not null)
+        {
+            var draw = observer.FrameStarting();
+            _observerDraws = draw == FrameDraw.Observer;
+            _renderer.Observer = draw == FrameDraw.WorldWatched ? observer : null;
+        }
+
         var keys = Keyboard.GetState();
         var f11 = keys.IsKeyDown(Keys.F11);
         if (f11 && !_f11Held)
@@ -196,10 +162,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _f11Held = f11;
-        if (Replaying)
+        if (_observerDraws)
         {
-            // A bare loop reads the mouse too.
-            _ = Mouse.GetState();
             base.Update(gameTime);
             return;
         }
@@ -207,32 +171,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input.Poll(World, keys, IsActive || _options.Script is not null);
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
-        var worldStart = Stopwatch.GetTimestamp();
+        observer?.UpdateStarting();
         World.Update(dt);
-        if (Measure)
-        {
-            UpdateMilliseconds.Add(Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds);
-        }
+        observer?.UpdateFinished();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        if (Replaying)
+        if (_observerDraws)
         {
-            Replay(_recorded);
+            Observer!.Draw(GraphicsDevice);
         }
         else
         {
-            if (InReplayWindow)
-            {
-                _recorded.Clear();
-                _renderer.RecordNextFrame(_recorded);
-            }
-
             _renderer.Draw(World);
-            _renderer.StopRecording();
             if (_frame == 0)
             {
                 _assets.FirstFrameDrawn();
@@ -257,19 +211,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _capture.WritePending(GraphicsDevice);
-        AfterDraw?.Invoke();
-        if (Measure)
-        {
-            if (MeasureUntilDrawn)
-            {
-                // Reading a pixel back waits until the device has drawn everything asked of it this frame.
-                GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _onePixel, 0, 1);
-            }
-
-            FrameMilliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
-            FrameQuads.Add(_renderer.Quads);
-            FrameDrawCalls.Add(_renderer.DrawCalls);
-        }
+        Observer?.FrameDrawn(this);
         base.Draw(gameTime);
         var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
         if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))
@@ -283,52 +225,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
     }
-
-    private void Replay(List<RecordedQuad> quads)
-    {
-        _replayBatch ??= new SpriteBatch(GraphicsDevice);
-        BlendState? blend = null;
-        Rectangle? clip = null;
-        var open = false;
-        foreach (var q in quads)
-        {
-            if (!open || q.Blend != blend || q.Clip != clip)
-            {
-                if (open)
-                {
-                    _replayBatch.End();
-                }
-
-                blend = q.Blend;
-                clip = q.Clip;
-                if (clip is { } r)
-                {
-                    GraphicsDevice.ScissorRectangle = r;
-                }
-
-                _replayBatch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : ReplayScissor);
-                open = true;
-            }
-
-            var (texture, a, c) = (q.Texture, q.TopLeft, q.BottomRight);
-            var x0 = Math.Min(a.Position.X, c.Position.X);
-            var y0 = Math.Min(a.Position.Y, c.Position.Y);
-            var size = new Vector2(Math.Abs(c.Position.X - a.Position.X), Math.Abs(c.Position.Y - a.Position.Y));
-            var source = new Rectangle(
-                (int)(a.TextureCoordinate.X * texture.Width),
-                (int)(a.TextureCoordinate.Y * texture.Height),
-                Math.Max(1, (int)((c.TextureCoordinate.X - a.TextureCoordinate.X) * texture.Width)),
-                Math.Max(1, (int)((c.TextureCoordinate.Y - a.TextureCoordinate.Y) * texture.Height)));
-            _replayBatch.Draw(texture, new Vector2(x0, y0), source, a.Color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), SpriteEffects.None, 0);
-        }
-
-        if (open)
-        {
-            _replayBatch.End();
-        }
-    }
-
-    private static readonly RasterizerState ReplayScissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     protected override void Dispose(bool disposing)
     {

@@ -1,34 +1,42 @@
+using System.Globalization;
+using Tavelon.Platform.Headless;
+
 namespace Tavelon.Desktop.Tests;
 
 /// <summary>
 /// The game's sounds as heard: the sound check scene plays every clip through the real audio path, the audio
 /// library's wave-file output captures the mix, and each clip must show up as sound at its time (the looping
-/// clips for the whole time they are held).
+/// clips for the whole time they are held) and fall silent in the gap after it, so that no clip is mistaken for
+/// the one before.
 /// </summary>
 public sealed class SoundCaptureTests
 {
     [WindowFact]
-    public void Every_sound_is_heard_at_its_time_and_the_loops_keep_playing()
+    public void Every_sound_is_heard_at_its_time_on_its_own_and_the_loops_keep_playing()
     {
         var folder = GameProcess.TempFolder();
         var capture = Path.Combine(folder, "capture.wav");
         var conf = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
-        var seconds = 0.5 + (SoundCheckScene.Sounds.Length * SoundCheckScene.Spacing) + 0.5;
-        var frames = (int)(seconds * 60);
+        var sounds = Path.Combine(AppContext.BaseDirectory, "content", "sounds");
+        var log = new MemoryLog();
+        var heard = SoundCheckScene.HeardSeconds(sounds, log);
+        Assert.Empty(log.Lines);
+        var frames = (int)((SoundCheckScene.TotalSeconds(sounds, log) + 0.5) * 60);
         var (code, output) = GameProcess.Run(
             new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" },
-            "--scene", SoundCheckScene.Name, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder);
+            "--scene", SoundCheckScene.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder);
         Assert.True(code == 0 && File.Exists(capture), $"No capture was written (exit {code}):\n{output}");
 
+        // The capture starts with the first clip and is digital: silence is near zero, with no noise floor to measure.
+        const double Silent = 0.005;
         var wave = WaveFile.Read(capture);
-        var quiet = wave.Rms(0, 0.3);
         var onset = FirstSound(wave);
         Assert.True(onset >= 0, $"The capture ({wave.Seconds:0.0} s) is silent.\n{output}");
 
         // The game logs when it started each clip, in its own time; the first clip's onset in the capture anchors them.
         var started = System.Text.RegularExpressions.Regex.Matches(output, @"Sound check: (\S+) at ([0-9.]+) s")
-            .ToDictionary(m => m.Groups[1].Value, m => double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+            .ToDictionary(m => m.Groups[1].Value, m => double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
         Assert.True(started.Count == SoundCheckScene.Sounds.Length, $"The game did not start every clip:\n{output}");
         var first = started[SoundCheckScene.Sounds[0]];
 
@@ -37,7 +45,8 @@ public sealed class SoundCaptureTests
         {
             var name = SoundCheckScene.Sounds[i];
             var at = onset + (started[name] - first);
-            var start = wave.PeakRms(at - 0.1, at + 0.3, 0.05);
+            var end = at + heard[i];
+            var start = wave.PeakRms(at - 0.1, Math.Min(at + 0.3, end + (SoundCheckScene.Gap / 2)), 0.05);
             if (start < 0.01)
             {
                 failures.Add($"'{name}' is not heard at {at:0.00} s (level {start:0.0000})");
@@ -45,17 +54,20 @@ public sealed class SoundCaptureTests
 
             if (SoundCheckScene.Loops(name))
             {
-                var late = wave.Rms(at + SoundCheckScene.LoopSeconds - 0.6, at + SoundCheckScene.LoopSeconds - 0.2);
+                var late = wave.Rms(end - 0.6, end - 0.2);
                 if (late < 0.01)
                 {
-                    failures.Add($"'{name}' stops before it is released (level {late:0.0000} near {at + SoundCheckScene.LoopSeconds - 0.4:0.00} s)");
+                    failures.Add($"'{name}' stops before it is released (level {late:0.0000} near {end - 0.4:0.00} s)");
                 }
+            }
 
-                var after = wave.Rms(at + SoundCheckScene.LoopSeconds + 0.1, at + SoundCheckScene.Spacing - 0.05);
-                if (after > Math.Max(0.005, quiet * 4))
-                {
-                    failures.Add($"'{name}' goes on after it was stopped (level {after:0.0000})");
-                }
+            // The gap after a clip is silent, so the next clip heard is that clip and not the tail of this one.
+            var after = wave.Rms(end + 0.1, end + SoundCheckScene.Gap - 0.1);
+            if (after > Silent)
+            {
+                failures.Add(SoundCheckScene.Loops(name)
+                    ? $"'{name}' goes on after it was stopped (level {after:0.0000} at {end + 0.1:0.00} s)"
+                    : $"'{name}' still sounds after its clip's {heard[i]:0.00} s (level {after:0.0000} at {end + 0.1:0.00} s)");
             }
         }
 

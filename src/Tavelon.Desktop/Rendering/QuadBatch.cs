@@ -121,13 +121,13 @@ internal sealed class QuadBatch
         }
     }
 
-    /// <summary>When set, every quad drawn is also added here, with its blend and clip (for measuring the same frame drawn plainly).</summary>
-    public List<RecordedQuad>? Recording { get; set; }
+    /// <summary>When set, sees every quad drawn, with its blend and clip.</summary>
+    public IFrameObserver? Observer { get; set; }
 
     /// <summary>One quad: corners in order top-left, top-right, bottom-right, bottom-left.</summary>
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
-        Recording?.Add(new RecordedQuad(texture, a, c, _blend, _clip));
+        Observer?.Quad(texture, a, b, c, d, _blend, _clip);
         Use(texture, 4, 6);
         var v = _vertexCount;
         _vertices[v] = a;
@@ -191,6 +191,3 @@ internal sealed class QuadBatch
         _indexCount = 0;
     }
 }
-
-/// <summary>A quad as drawn: its texture, two opposite corners, and the blend and clip it was drawn with.</summary>
-internal readonly record struct RecordedQuad(Texture2D Texture, VertexPositionColorTexture TopLeft, VertexPositionColorTexture BottomRight, BlendState Blend, Rectangle? Clip);

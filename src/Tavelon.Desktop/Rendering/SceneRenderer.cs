@@ -30,20 +30,17 @@ internal sealed class SceneRenderer
 
     public int Quads => _batch.Quads;
 
-    /// <summary>Records the next frame's quads, in drawing order, into <paramref name="into"/>.</summary>
-    public void RecordNextFrame(List<RecordedQuad> into) => _batch.Recording = into;
-
-    public void StopRecording() => _batch.Recording = null;
-
-    /// <summary>Objects drawn in the last frame (for the benchmark).</summary>
-    public int ObjectsDrawn { get; private set; }
+    /// <summary>Sees every quad drawn from now on (null: none).</summary>
+    public IFrameObserver? Observer
+    {
+        set => _batch.Observer = value;
+    }
 
     public void Draw(World world)
     {
         var fit = world.Canvas;
         var s = fit.Scale;
         _canvasToScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(fit.Offset.X + (fit.Size.X / 2 * s), fit.Offset.Y + (fit.Size.Y / 2 * s));
-        ObjectsDrawn = 0;
         world.IsDrawing = true;
         try
         {
@@ -90,7 +87,6 @@ internal sealed class SceneRenderer
             return;
         }
 
-        ObjectsDrawn++;
         var previousClip = _batch.Clip;
         if (mask is not null)
         {
