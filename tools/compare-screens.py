@@ -130,7 +130,13 @@ def write_png(path, width, height, rows):
 def rgb_rows(picture):
     if picture.channels == 3:
         return picture.rows
-    return [bytes(b for i, b in enumerate(r) if i % 4 != 3) for r in picture.rows]
+    rows = []
+    for r in picture.rows:
+        rgb = bytearray(len(r) // 4 * 3)
+        for c in range(3):
+            rgb[c::3] = r[c::4]
+        rows.append(bytes(rgb))
+    return rows
 
 
 def masked(x, y, masks):
@@ -198,6 +204,10 @@ def main():
             sys.exit(f"{folder} is not a folder")
     before, after = pngs(args.before), pngs(args.after)
     diff_folder = os.path.join(args.after, "diff")
+    # Pictures of an earlier comparison would stand for differences that may be gone.
+    if os.path.isdir(diff_folder):
+        for old in pngs(diff_folder):
+            os.remove(os.path.join(diff_folder, old))
     failed = False
     same = differ = 0
     width = max((len(n) for n in before | after), default=10)
