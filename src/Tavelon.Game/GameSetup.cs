@@ -9,8 +9,6 @@ public static class GameSetup
 
     public static void Register(World world)
     {
-        // Leaving a machine sends the next loading screen back to the lobby.
-        CSTopPanel.LeavingMachine = () => CSLFLoading.state = CSLoadingState.Out;
         world.Scenes.Register("Title", TitleScene.Build);
         world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Register(LobbyScene.Name, LobbyScene.Build);

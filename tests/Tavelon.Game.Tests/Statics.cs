@@ -13,13 +13,7 @@ internal static class Statics
         CSSceneManager.ResetStatics();
         CSLFLoading.ResetStatics();
         CSBankCoinPanel.ResetStatics();
-        CSBottomPanel.ResetStatics();
-        CSZLBottomPanel.ResetStatics();
-        CSCSBottomPanel.ResetStatics();
-        CSLVBottomPanel.ResetStatics();
-        CSTopPanel.ResetStatics();
         MultiLanguageManager.ResetStatics();
-        LanguageButton.ResetStatics();
         AlertManager.ResetStatics();
         CSAlert.ResetStatics();
         CSAlertRewardAnim.ResetStatics();
