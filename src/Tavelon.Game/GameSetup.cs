@@ -11,8 +11,6 @@ public static class GameSetup
     {
         // The session reads the saved record now, before any scene can ask for it.
         GameSession.Of(world);
-        // Leaving a machine sends the next loading screen back to the lobby.
-        CSTopPanel.LeavingMachine = () => CSLFLoading.state = CSLoadingState.Out;
         world.Scenes.Register("Title", TitleScene.Build);
         world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Register(LobbyScene.Name, LobbyScene.Build);

@@ -29,10 +29,11 @@ public class CSBottomPanel : Component
     private List<ButtonBehavior> _buttonBehaviors = [];
     private bool _enable;
 
-    /// <summary>A gamble is about to take the pending win; the machine of this panel stops its auto-spin.</summary>
-    public static event Action<CSBottomPanel> GambleOpening = delegate { };
-
-    internal static void ResetStatics() => GambleOpening = delegate { };
+    /// <summary>
+    /// The player asked to stake the pending win: which of the machine's gambles (1 to 3), the stake, and what to
+    /// call when the gamble closes. The scene that builds the gambles listens.
+    /// </summary>
+    public event Action<int, float, Action>? GambleRequested;
 
     public int totalBet
     {
@@ -161,8 +162,18 @@ public class CSBottomPanel : Component
         }
     }
 
-    /// <summary>Tells the machine a gamble is opening, so that its auto-spin stops.</summary>
-    protected void RaiseGambleOpening() => GambleOpening(this);
+    /// <summary>Hands the pending win to gamble <paramref name="which"/>; without one it logs <paramref name="missing"/> and the win stays pending.</summary>
+    protected bool RequestGamble(int which, Action closed, string missing)
+    {
+        if (GambleRequested is null)
+        {
+            Services.Log.Warning(missing);
+            return false;
+        }
+
+        GambleRequested(which, win, closed);
+        return true;
+    }
 
     /// <summary>
     /// Shows the gamble button at <paramref name="start"/> or hides it one button height lower, sliding over 0.3 s

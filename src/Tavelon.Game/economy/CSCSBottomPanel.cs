@@ -4,17 +4,15 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>A bottom panel whose gamble button slides up while a win is pending and opens the card gamble.</summary>
-public sealed class CSCSBottomPanel : CSBottomPanel
+public sealed class CSCSBottomPanel : CSBottomPanel, ICSReelsClient
 {
     public Button? gamble;
 
     private Vector3 _startPosition;
     private bool _showGamble = true;
 
-    /// <summary>Opens the card gamble with the stake and calls back when it closes; set by the gamble once it exists.</summary>
-    public static Action<CSCSBottomPanel, float, Action>? OpenGamble { get; set; }
-
-    internal static new void ResetStatics() => OpenGamble = null;
+    /// <summary>The machine in play, whose auto-spin stops when the win is staked.</summary>
+    public CSReelsBase? reels { get; set; }
 
     public bool showGamble
     {
@@ -37,14 +35,8 @@ public sealed class CSCSBottomPanel : CSBottomPanel
 
     public void OnGamble()
     {
-        if (OpenGamble is null)
-        {
-            Services.Log.Warning("The card gamble is not there yet; the win stays pending.");
-            return;
-        }
-
-        RaiseGambleOpening();
-        OpenGamble(this, win, () => SetShowGamble(false, true));
+        reels?.SetAutoSpin(false);
+        RequestGamble(1, () => SetShowGamble(false, true), "The card gamble is not there yet; the win stays pending.");
     }
 
     public void SetShowGamble(bool value, bool animate)

@@ -1,19 +1,15 @@
 namespace Tavelon.Game;
 
-/// <summary>A top bar with the information and settings buttons, whose lobby button waits while a panel is open.</summary>
+/// <summary>The scatter-win machines' top bar: its lobby button waits while a full-screen panel (information, store, settings) is open.</summary>
 public sealed class CSCSTopPanel : CSTopPanel
 {
     public override void OnLobby(string sceneName)
     {
-        if (IsPanelOpen?.Invoke() ?? false)
+        if (CSOverlayPanel.AnyOpen(World, null))
         {
             return;
         }
 
         base.OnLobby(sceneName);
     }
-
-    public void OnInfo() => ShowInfo();
-
-    public void OnSettings() => ShowSettings();
 }

@@ -1,7 +1,6 @@
 namespace Tavelon.Game;
 
-/// <summary>A top bar with the information button.</summary>
+/// <summary>The mill machine's top bar: the base bar, whose information button opens the mill's own pay table.</summary>
 public class CSLFTopPanel : CSTopPanel
 {
-    public void OnInfo() => ShowInfo();
 }

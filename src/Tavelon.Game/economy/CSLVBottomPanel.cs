@@ -7,7 +7,7 @@ namespace Tavelon.Game;
 /// The lite machine's bottom panel: its gamble button opens one of three gambles at random. The "Tavelonia"
 /// machine never shows it.
 /// </summary>
-public sealed class CSLVBottomPanel : CSBottomPanel
+public sealed class CSLVBottomPanel : CSBottomPanel, ICSReelsClient
 {
     public const string NoGambleTheme = "Tavelonia";
 
@@ -16,13 +16,8 @@ public sealed class CSLVBottomPanel : CSBottomPanel
     private Vector3 _startPosition;
     private bool _showGamble = true;
 
-    /// <summary>
-    /// Opens gamble 1, 2 or 3 (the card gamble, then the two lite gambles) with the stake and calls back when it
-    /// closes; set by the gambles once they exist.
-    /// </summary>
-    public static Action<CSLVBottomPanel, int, float, Action>? OpenGamble { get; set; }
-
-    internal static new void ResetStatics() => OpenGamble = null;
+    /// <summary>The machine in play, whose auto-spin stops when the win is staked.</summary>
+    public CSReelsBase? reels { get; set; }
 
     public bool showGamble
     {
@@ -50,22 +45,17 @@ public sealed class CSLVBottomPanel : CSBottomPanel
 
     public override void WinAmount(float value) => showGamble = value > 0;
 
+    /// <summary>Stakes the pending win in one of the three gambles, drawn at random: 1 the card gamble, 2 and 3 the lite ones.</summary>
     public void OnGamble()
     {
-        if (OpenGamble is null)
-        {
-            Services.Log.Warning("The gambles are not there yet; the win stays pending.");
-            return;
-        }
-
         if (gamble is not null)
         {
             gamble.Interactable = false;
         }
 
-        RaiseGambleOpening();
+        reels?.SetAutoSpin(false);
         var which = Services.Random.Range(1, 4);
-        OpenGamble(this, which, win, () => showGamble = false);
+        RequestGamble(which, () => showGamble = false, "The gambles are not there yet; the win stays pending.");
     }
 
     public void SetShowGamble(bool value, bool animate)

@@ -9,11 +9,6 @@ public sealed class CSZLBottomPanel : CSBottomPanel
 
     private bool _gamebleInteractable;
 
-    /// <summary>Opens the card gamble with the stake and calls back when it closes; set by the gamble once it exists.</summary>
-    public static Action<CSZLBottomPanel, float, Action>? OpenGamble { get; set; }
-
-    internal static new void ResetStatics() => OpenGamble = null;
-
     public bool gamebleInteractable
     {
         get => _gamebleInteractable;
@@ -34,14 +29,6 @@ public sealed class CSZLBottomPanel : CSBottomPanel
 
     public override void WinAmount(float value) => gamebleInteractable = value > 0;
 
-    public void OnGameble()
-    {
-        if (OpenGamble is null)
-        {
-            Services.Log.Warning("The card gamble is not there yet; the win stays pending.");
-            return;
-        }
-
-        OpenGamble(this, win, () => gamebleInteractable = false);
-    }
+    public void OnGameble() =>
+        RequestGamble(1, () => gamebleInteractable = false, "The card gamble is not there yet; the win stays pending.");
 }

@@ -1,7 +1,6 @@
 namespace Tavelon.Game;
 
-/// <summary>A top bar with the information and settings buttons.</summary>
+/// <summary>The graves machine's top bar: the mill's bar with its settings button.</summary>
 public sealed class CSZLTopPanel : CSLFTopPanel
 {
-    public void OnSettings() => ShowSettings();
 }

@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// One language of the language panel. The button of the current language cannot be pressed, and its label is
-/// what the settings panel's language button shows.
+/// what the settings panel's language button shows. The scene that builds the settings panel listens to both
+/// events; a button nobody listens to changes the language itself and closes its panel.
 /// </summary>
 public sealed class LanguageButton : Component
 {
@@ -13,17 +14,11 @@ public sealed class LanguageButton : Component
     private Label? _text;
     private Button? _btn;
 
-    /// <summary>The settings panel's language change; set by that panel. Until then the language changes here and the panel closes.</summary>
-    public static Action<string>? SetSettingsLanguage { get; set; }
+    /// <summary>The player chose this button's language; the argument is its code.</summary>
+    public event Action<string>? LanguageChosen;
 
-    /// <summary>Shows the current language's name on the settings panel's language button; set by that panel.</summary>
-    public static Action<string>? SetButtonText { get; set; }
-
-    internal static void ResetStatics()
-    {
-        SetSettingsLanguage = null;
-        SetButtonText = null;
-    }
+    /// <summary>This button's language is the current one; the argument is its name as the button shows it.</summary>
+    public event Action<string>? CurrentLanguageShown;
 
     protected override void OnCreated()
     {
@@ -40,9 +35,9 @@ public sealed class LanguageButton : Component
 
     public void SetLanguage()
     {
-        if (SetSettingsLanguage is not null)
+        if (LanguageChosen is not null)
         {
-            SetSettingsLanguage(langCode);
+            LanguageChosen(langCode);
             return;
         }
 
@@ -60,7 +55,7 @@ public sealed class LanguageButton : Component
 
         if (current)
         {
-            SetButtonText?.Invoke(_text?.Text ?? string.Empty);
+            CurrentLanguageShown?.Invoke(_text?.Text ?? string.Empty);
         }
     }
 }

@@ -118,10 +118,6 @@ public abstract class CSReelsBase : Component
         enable = true;
     }
 
-    protected override void OnEnabled() => CSBottomPanel.GambleOpening += OnGambleOpening;
-
-    protected override void OnDisabled() => CSBottomPanel.GambleOpening -= OnGambleOpening;
-
     /// <summary>Builds the columns when the machine starts.</summary>
     protected abstract void CreateMachine();
 
@@ -352,14 +348,6 @@ public abstract class CSReelsBase : Component
         if (scrollView is not null && scrollView.CurrentPage != page)
         {
             scrollView.GoToPage(page);
-        }
-    }
-
-    private void OnGambleOpening(CSBottomPanel panel)
-    {
-        if (panel == basePanel)
-        {
-            SetAutoSpin(false);
         }
     }
 }

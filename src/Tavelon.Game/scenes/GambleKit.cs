@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// Authors the card gambles of the machine scene: the bottom panel of the machine's gamble kind with its gamble
 /// button, the gamble panels (a higher-card panel; on the lite machine also two colour, suit and rank panels),
-/// the popup that pays a collected stake, and the hooks through which the bottom panel opens them.
+/// the popup that pays a collected stake, opened by the bottom panel's gamble requests.
 /// </summary>
 internal static class GambleKit
 {
@@ -49,8 +49,11 @@ internal static class GambleKit
         }
     }
 
-    /// <summary>The gamble panels of <paramref name="panel"/>'s kind and the popup that pays them; nothing for a machine without a gamble.</summary>
-    public static void Build(GameObject canvas, CSBottomPanel panel, CSBankCoinPanel bank)
+    /// <summary>
+    /// The gamble panels of <paramref name="panel"/>'s kind and the popup that pays them, opened by the panel's
+    /// gamble requests; nothing for a machine without a gamble.
+    /// </summary>
+    public static void Build(GameObject canvas, CSBottomPanel panel, CSReelsBase reels, CSBankCoinPanel bank)
     {
         if (panel is not (CSZLBottomPanel or CSCSBottomPanel or CSLVBottomPanel))
         {
@@ -59,29 +62,23 @@ internal static class GambleKit
 
         var faces = Faces(canvas.World.Services.Assets);
         var card = CardTemplate(faces);
-        var reels = canvas.GetComponentInChildren<CSReelsBase>(true);
         var gambles = new List<CSZLGamble>();
         switch (panel)
         {
             case CSZLBottomPanel graves:
-                var zl = HigherCard<CSZLGamble>(canvas, "Gamble", card, graves);
-                gambles.Add(zl);
-                CSZLBottomPanel.OpenGamble = (_, stake, closed) => Open(zl, reels, stake, closed);
+                gambles.Add(HigherCard<CSZLGamble>(canvas, "Gamble", card, graves));
                 break;
             case CSCSBottomPanel scatter:
-                var cs = HigherCard<CSCSGamble>(canvas, "Gamble", card, scatter);
-                gambles.Add(cs);
-                CSCSBottomPanel.OpenGamble = (_, stake, closed) => Open(cs, reels, stake, closed);
+                gambles.Add(HigherCard<CSCSGamble>(canvas, "Gamble", card, scatter));
                 break;
             case CSLVBottomPanel lite:
-                var g1 = HigherCard<CSCSGamble>(canvas, "Gamble1", card, lite);
-                var g2 = Lite(canvas, "Gamble2", card, lite);
-                var g3 = Lite(canvas, "Gamble3", card, lite);
-                gambles.AddRange([g1, g2, g3]);
-                CSLVBottomPanel.OpenGamble = (_, which, stake, closed) => Open(which switch { 3 => g3, 2 => g2, _ => g1 }, reels, stake, closed);
+                gambles.Add(HigherCard<CSCSGamble>(canvas, "Gamble1", card, lite));
+                gambles.Add(Lite(canvas, "Gamble2", card, lite));
+                gambles.Add(Lite(canvas, "Gamble3", card, lite));
                 break;
         }
 
+        panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);
         var alert = PopupKit.Build<CSZLGambleAlert>(canvas, "GamblePopup", "YOU WIN", bank);
         alert.hudPanel = panel;
         foreach (var g in gambles)
@@ -90,10 +87,10 @@ internal static class GambleKit
         }
     }
 
-    // A stale hook of an unloaded scene, or a pending win of nothing, opens no gamble.
-    private static void Open(CSZLGamble gamble, CSReelsBase? reels, float stake, Action closed)
+    // A pending win of nothing opens no gamble.
+    private static void Open(CSZLGamble gamble, CSReelsBase reels, float stake, Action closed)
     {
-        if (gamble.IsDestroyed || stake <= 0)
+        if (stake <= 0)
         {
             closed();
             return;
@@ -101,12 +98,8 @@ internal static class GambleKit
 
         // The machine rests under the gamble: no auto-spin (the graves panel does not stop it itself), and the
         // win's lines and their effects, drawn above every panel, end.
-        if (reels is { IsDestroyed: false })
-        {
-            reels.SetAutoSpin(false);
-            reels.GetComponent<CSReelsAnimation>()?.StopAnimatePlayLines();
-        }
-
+        reels.SetAutoSpin(false);
+        reels.reelAnimation?.StopAnimatePlayLines();
         gamble.Appear(stake, null, closed);
     }
 

@@ -43,14 +43,14 @@ public static class MainGameScene
 
         var top = BuildTop(canvas, out var bank, out var xp, out var lobby);
         var bottom = BuildBottom(canvas, machine, bank, xp, out var pages, out var freeGames);
-        GambleKit.Build(canvas, bottom, bank);
+        GambleKit.Build(canvas, bottom, rig.Reels, bank);
 
         var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
         MillKit.Build(canvas, rig.Reels, bank, machine);
         GravesKit.Build(canvas, machine, rig.Reels, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
-        StoreKit.Build(canvas, top, bank);
+        var store = StoreKit.Build(canvas, bank);
 
         var reels = rig.Reels;
         reels.basePanel = bottom;
@@ -65,13 +65,17 @@ public static class MainGameScene
         var chooser = canvas.AddComponent<CSGameChooser>();
         chooser.winAlert = scatterWin;
         chooser.bgFreeGameInterface = look;
+        chooser.bottomPanel = bottom as ICSReelsClient;
         chooser.games = [new CSGameReel { MainParent = rig.Root, Reels = reels, ReelAutoSpin = rig.AutoSpin }];
         var spin = bottom.spinButton!.GameObject.GetComponent<Button>()!;
         spin.OnDown.AddListener(chooser.OnSpinDown);
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
-        PayTableKit.Build(canvas, machine, top, reels);
-        SettingsKit.Build(canvas, top);
+        PayTableKit.Build(canvas, machine, reels, out var openInfo);
+        var settings = SettingsKit.Build(canvas);
+        top.StoreRequested += store.Appear;
+        top.InfoRequested += openInfo;
+        top.SettingsRequested += settings.Appear;
     }
 
     /// <summary>The machine of the selected theme, or the first that loads (the theme then follows it).</summary>
@@ -112,8 +116,8 @@ public static class MainGameScene
         lobby = SceneKit.Button(bar, "Lobby", "home", new Vector2(-618, 4), new Vector2(76, 76));
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "BUY", new Vector2(340, 4), new Vector2(170, 66), 30).OnClick.AddListener(top.OnBuyCoins);
-        SceneKit.Button(bar, "Info", "paytable", new Vector2(500, 4), new Vector2(72, 72));
-        SceneKit.Button(bar, "Settings", "settings", new Vector2(590, 4), new Vector2(72, 72));
+        SceneKit.Button(bar, "Info", "paytable", new Vector2(500, 4), new Vector2(72, 72)).OnClick.AddListener(top.OnInfo);
+        SceneKit.Button(bar, "Settings", "settings", new Vector2(590, 4), new Vector2(72, 72)).OnClick.AddListener(top.OnSettings);
         return top;
     }
 

@@ -7,8 +7,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// The machine's information screen "PayTable": a board named like the machine's theme with pages for the symbol
 /// pays, the wild, scatter and free-game rules of the machine's kind, and the paylines from their pictures, turned
-/// with the Previous and Next buttons. The top bar's Info button opens it; Close or the back key shuts it. The mill
-/// machine gets its own single-board screen, the others the board-per-theme one.
+/// with the Previous and Next buttons. The scene opens it through <c>open</c> (the top bar's Info button); Close or
+/// the back key shuts it. The mill machine gets its own single-board screen, the others the board-per-theme one.
 /// </summary>
 internal static class PayTableKit
 {
@@ -19,7 +19,7 @@ internal static class PayTableKit
 
     private static readonly Color Heading = Color.FromBytes(255, 204, 72);
 
-    public static CSOverlayPanel Build(GameObject canvas, MachineData machine, CSTopPanel top, CSReelsBase reels)
+    public static CSOverlayPanel Build(GameObject canvas, MachineData machine, CSReelsBase reels, out Action<float> open)
     {
         var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.sceneName);
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -8), new Vector2(1250, 690));
@@ -78,7 +78,7 @@ internal static class PayTableKit
                     lf.OnClose();
                 }
             });
-            CSTopPanel.OpenInfo = (_, _) =>
+            open = _ =>
             {
                 Show(0);
                 lf.Appear();
@@ -90,7 +90,7 @@ internal static class PayTableKit
             var info = root.AddComponent<CSInfo>();
             info.boards = [board];
             close.OnClick.AddListener(info.OnClose);
-            CSTopPanel.OpenInfo = (_, alpha) =>
+            open = alpha =>
             {
                 Show(0);
                 info.Appear(alpha);
@@ -99,7 +99,6 @@ internal static class PayTableKit
         }
 
         panel.duration = 0.3f;
-        canvas.Find("TopPanel/Info")?.GetComponent<Button>()?.OnClick.AddListener(top.ShowInfo);
         return panel;
     }
 

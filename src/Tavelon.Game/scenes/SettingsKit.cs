@@ -4,8 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Authors the settings panel of the machine scene with the language and consent panels above it, and binds the
-/// top bar's settings button. All three are built closed: clear, not blocking input, boards at scale 0.
+/// Authors the settings panel of the machine scene with the language and consent panels above it, the language
+/// buttons answering to the settings panel. All three are built closed: clear, not blocking input, boards at scale 0.
 /// </summary>
 internal static class SettingsKit
 {
@@ -17,7 +17,7 @@ internal static class SettingsKit
         ("zh-cn", "简体中文"), ("zh-tw", "繁體中文"),
     ];
 
-    public static CSSettingsPanel Build(GameObject canvas, CSTopPanel top)
+    public static CSSettingsPanel Build(GameObject canvas)
     {
         var root = Root(canvas, "SettingsPanel", out var board, new Vector2(760, 560));
         Title(board, "SETTINGS");
@@ -48,7 +48,7 @@ internal static class SettingsKit
 
         var close = CloseButton(board, new Vector2(350, 250));
 
-        var language = LanguagePanel(canvas);
+        var language = LanguagePanel(canvas, out var languageButtons);
         var consent = ConsentPanel(canvas);
 
         var panel = root.AddComponent<CSSettingsPanel>();
@@ -74,13 +74,18 @@ internal static class SettingsKit
         privacy.OnClick.AddListener(panel.OnPrivacy);
         support.OnClick.AddListener(panel.OnContactUs);
         close.OnClick.AddListener(panel.OnClose);
+        foreach (var button in languageButtons)
+        {
+            button.LanguageChosen += panel.SetLanguage;
+            button.CurrentLanguageShown += panel.SetButtonText;
+        }
 
-        top.GameObject.Find("Settings")?.GetComponent<Button>()?.OnClick.AddListener(top.ShowSettings);
         return panel;
     }
 
-    private static CSLanguage LanguagePanel(GameObject canvas)
+    private static CSLanguage LanguagePanel(GameObject canvas, out List<LanguageButton> buttons)
     {
+        buttons = [];
         var text = canvas.World.Services.Text;
         var offered = Languages.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
         var rows = (offered.Length + 1) / 2;
@@ -94,7 +99,9 @@ internal static class SettingsKit
             var (code, name) = offered[i];
             var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -150 : 150);
             var button = SceneKit.CaptionButton(list, code, "blue", name, new Vector2(x, -(i / 2) * step), new Vector2(280, 74), 30);
-            button.GameObject.AddComponent<LanguageButton>().langCode = code;
+            var choice = button.GameObject.AddComponent<LanguageButton>();
+            choice.langCode = code;
+            buttons.Add(choice);
             button.GameObject.Find("Caption")!.GetComponent<Label>()!.Font = CSSettingsPanel.FontFor(code);
         }
 

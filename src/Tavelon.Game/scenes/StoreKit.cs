@@ -11,7 +11,7 @@ internal static class StoreKit
 {
     public const string NoMoneyNote = "A play-money store: coins are for play only and no real money is ever charged.";
 
-    public static CSGameStore Build(GameObject canvas, CSTopPanel top, CSBankCoinPanel bank)
+    public static CSGameStore Build(GameObject canvas, CSBankCoinPanel bank)
     {
         var assets = canvas.World.Services.Assets;
         var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
@@ -49,7 +49,6 @@ internal static class StoreKit
         SceneKit.Text(board, "Note", NoMoneyNote, new Vector2(0, -215), new Vector2(1000, 30), 22, LobbyLook.Cream);
         var close = SceneKit.Button(board, "Close", "close", new Vector2(610, 235), new Vector2(72, 72));
         close.OnClick.AddListener(store.OnClose);
-        top.store = store;
         return store;
     }
 

@@ -24,23 +24,12 @@ public sealed class CSSettingsPanel : CSOverlayPanel
 
     private AdConsent? _consent;
     private bool _volumeChanged;
-    private Action<string>? _setLanguage;
-    private Action<string>? _setButtonText;
-    private Action<CSTopPanel>? _open;
 
     /// <summary>Raised when a panel of the world running on this thread starts.</summary>
     public static event Action SceneLoaded
     {
         add => GameSession.Ambient.SettingsPanelStarted += value;
         remove => GameSession.Ambient.SettingsPanelStarted -= value;
-    }
-
-    /// <summary>Starts restoring earlier purchases; set by the store, empty until it exists.</summary>
-    public static Action? RestorePurchases { get; set; }
-
-    internal static void ResetStatics()
-    {
-        RestorePurchases = null;
     }
 
     protected override void OnCreated()
@@ -50,12 +39,6 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         _consent.RequestZone();
         UpdateValues();
         GDPRMessage.OnGDPRClose += OnGDPRClose;
-        _setLanguage = SetLanguage;
-        _setButtonText = SetButtonText;
-        _open = _ => Appear();
-        LanguageButton.SetSettingsLanguage = _setLanguage;
-        LanguageButton.SetButtonText = _setButtonText;
-        CSTopPanel.OpenSettings = _open;
     }
 
     protected override void OnStarted() => GameSession.Of(World).RaiseSettingsPanelStarted();
@@ -63,22 +46,6 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     protected override void OnDestroyed()
     {
         GDPRMessage.OnGDPRClose -= OnGDPRClose;
-        // The next scene's panel may already have taken the hooks over.
-        if (LanguageButton.SetSettingsLanguage == _setLanguage)
-        {
-            LanguageButton.SetSettingsLanguage = null;
-        }
-
-        if (LanguageButton.SetButtonText == _setButtonText)
-        {
-            LanguageButton.SetButtonText = null;
-        }
-
-        if (CSTopPanel.OpenSettings == _open)
-        {
-            CSTopPanel.OpenSettings = null;
-        }
-
         SaveVolume();
     }
 
@@ -155,15 +122,16 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         _volumeChanged = true;
     }
 
+    /// <summary>Asks the purchase manager to restore earlier purchases.</summary>
     public void OnRestore()
     {
-        if (RestorePurchases is null)
+        if (CSIAPManager.instance is not { IsDestroyed: false } purchases)
         {
             Services.Log.Info("There is no store to restore purchases from yet.");
             return;
         }
 
-        RestorePurchases();
+        purchases.RestorePurchases();
     }
 
     public void OnLanguage() => language?.Appear(0.75f);

@@ -195,14 +195,12 @@ public class CSBottomPanelTests : GameTest
     }
 
     [Fact]
-    public void TheGambleTakesThePendingWinAndStopsTheMachinesAutoSpin()
+    public void TheGambleTakesThePendingWin()
     {
         var (panel, gamble) = GamblePanel("LV");
-        var stopped = new List<CSBottomPanel>();
-        CSBottomPanel.GambleOpening += stopped.Add;
         var opened = new List<(int Which, float Stake)>();
         Action? close = null;
-        CSLVBottomPanel.OpenGamble = (_, which, stake, closed) =>
+        panel.GambleRequested += (which, stake, closed) =>
         {
             opened.Add((which, stake));
             close = closed;
@@ -213,7 +211,6 @@ public class CSBottomPanelTests : GameTest
 
         lv.OnGamble();
 
-        Assert.Equal([panel], stopped);
         Assert.Single(opened);
         Assert.InRange(opened[0].Which, 1, 3);
         Assert.Equal(250f, opened[0].Stake);

@@ -1,3 +1,4 @@
+using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Economy;
@@ -23,55 +24,66 @@ public class CSTopPanelTests : GameTest
     }
 
     [Fact]
-    public void TheButtonsReachTheirPanelsOnceTheyExist()
+    public void TheButtonsReachThePanelsThatListen()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
         var calls = new List<string>();
-        CSTopPanel.OpenStore = p => calls.Add("store");
-        CSTopPanel.OpenInfo = (p, alpha) => calls.Add($"info {alpha}");
-        CSTopPanel.OpenSettings = p => calls.Add("settings");
+        scene.Top.StoreRequested += () => calls.Add("store");
+        scene.Top.InfoRequested += alpha => calls.Add($"info {alpha}");
+        scene.Top.SettingsRequested += () => calls.Add("settings");
 
         scene.Top.OnBuyCoins();
         scene.Top.OnInfo();
         scene.Top.OnSettings();
 
         Assert.Equal(["store", "info 0.75", "settings"], calls);
+        Assert.False(_host.Log.Contains("not there yet"));
     }
 
     [Theory]
-    [InlineData(false, true, "Loading")]
-    [InlineData(true, false, "Loading")]
-    [InlineData(true, true, "LoadingBoards")]
-    public void TheLobbyButtonLeavesThroughTheLoadingScreen(bool online, bool signedIn, string scene)
+    [InlineData(false, true, true, "Loading")]
+    [InlineData(true, false, true, "Loading")]
+    [InlineData(true, true, true, "LoadingBoards")]
+    [InlineData(true, true, false, "Loading")]
+    public void TheLobbyButtonLeavesThroughTheLoadingScreen(bool online, bool signedIn, bool boards, string scene)
     {
-        var panels = new PanelScene<CSBottomPanel>(_host);
-        _host.World.Scenes.Register("Loading", _ => { });
-        _host.World.Scenes.Register("LoadingBoards", _ => { });
-        _host.Device.IsNetworkReachable = online;
-        CSTopPanel.IsSignedIn = () => signedIn;
-        var left = 0;
-        CSTopPanel.LeavingMachine = () => left++;
+        var host = new HeadlessHost(new HeadlessOptions { Games = new SignedIn(signedIn) });
+        var panels = new PanelScene<CSBottomPanel>(host);
+        host.World.Scenes.Register("Loading", _ => { });
+        if (boards)
+        {
+            host.World.Scenes.Register("LoadingBoards", _ => { });
+        }
+
+        host.Device.IsNetworkReachable = online;
         CSSoundManager.instance!.Play("reel_spin");
 
         panels.Top.OnLobby("GameLobby");
-        _host.Step();
+        host.Step();
 
-        Assert.Equal(scene, _host.World.Scenes.ActiveScene);
-        Assert.Equal(1, left);
-        Assert.False(_host.Audio.Players.Single(p => p.ClipName == "reel_spin").IsPlaying);
+        Assert.Equal(scene, host.World.Scenes.ActiveScene);
+        Assert.Equal(CSLoadingState.Out, CSLFLoading.state);
+        Assert.False(host.Audio.Players.Single(p => p.ClipName == "reel_spin").IsPlaying);
     }
 
     [Fact]
-    public void TheLobbyButtonWaitsWhileAPanelIsOpen()
+    public void TheLobbyButtonWaitsWhileAFullScreenPanelIsOpen()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
         _host.World.Scenes.Register("Loading", _ => { });
-        CSTopPanel.IsPanelOpen = () => true;
+        var info = scene.Top.GameObject.CreateChild("Info").AddComponent<CSInfo>();
+        info.board = info.GameObject.CreateChild("Board");
+        info.Appear(CSTopPanel.InfoBackgroundAlpha);
 
         scene.Top.OnLobby("GameLobby");
         _host.Step();
-
         Assert.Equal(string.Empty, _host.World.Scenes.ActiveScene);
+
+        info.OnClose();
+        _host.Advance(0.5f);
+        scene.Top.OnLobby("GameLobby");
+        _host.Step();
+        Assert.Equal("Loading", _host.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -85,5 +97,26 @@ public class CSTopPanelTests : GameTest
         Assert.Equal(3000f, scene.Stored.coins);
         Assert.Equal(50f, scene.Settings.xp);
         Assert.Null(_host.World.Find("XpSpark"));
+    }
+
+    private sealed class SignedIn(bool authenticated) : IGamesService
+    {
+        public bool IsAuthenticated => authenticated;
+
+        public GamesProfile? LocalPlayer => null;
+
+        public void Authenticate(Action<bool> done) => done(authenticated);
+
+        public void ReadSave(string slot, Action<bool, byte[]?, DateTime> done) => done(false, null, default);
+
+        public void WriteSave(string slot, byte[] data, Action<bool> done) => done(false);
+
+        public void ReportScore(string leaderboard, long score, Action<bool> done) => done(false);
+
+        public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>> done) => done(null, []);
+
+        public void ShowLeaderboard(string leaderboard)
+        {
+        }
     }
 }

@@ -184,7 +184,8 @@ public class CardGambleTests : GameTest
         // A zero win opens nothing.
         t.Host.Tap(t.Card(2));
         t.Host.Advance(3.5f);
-        CSCSBottomPanel.OpenGamble!((CSCSBottomPanel)t.Panel, 0, () => { });
+        Assert.Equal(0, t.Panel.win);
+        ((CSCSBottomPanel)t.Panel).OnGamble();
         Assert.False(t.Gamble.isOpen);
     }
 

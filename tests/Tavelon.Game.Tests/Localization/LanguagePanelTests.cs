@@ -81,7 +81,11 @@ public class LanguagePanelTests : GameTest
     public void ChoosingALanguageRefreshesTheButtonsAndClosesThePanel()
     {
         var shown = new List<string>();
-        LanguageButton.SetButtonText = shown.Add;
+        foreach (var button in _buttons.Values)
+        {
+            button.CurrentLanguageShown += shown.Add;
+        }
+
         _panel.Appear(0.75f);
         _host.Advance(0.6f);
         Assert.False(ButtonOf("en").Interactable);

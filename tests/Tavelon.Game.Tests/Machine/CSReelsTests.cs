@@ -97,7 +97,7 @@ public class CSReelsTests : GameTest
     {
         var m = new MachineScene(_host, coins: coins);
         var storeOpened = 0;
-        CSTopPanel.OpenStore = _ => storeOpened++;
+        m.Top.StoreRequested += () => storeOpened++;
         m.Panel.win = pending;
 
         m.Reels.SetAutoSpin(true);
@@ -139,18 +139,32 @@ public class CSReelsTests : GameTest
         Assert.Equal(1000 - 300 + (15 * 50) + (20 * 50), m.Bank.bank);
     }
 
-    [Fact]
-    public void OpeningTheGambleOfItsOwnPanelStopsAutoSpin()
+    [Theory]
+    [InlineData(typeof(CSCSBottomPanel))]
+    [InlineData(typeof(CSLVBottomPanel))]
+    public void OpeningTheGambleOfItsOwnPanelStopsAutoSpin(Type panelType)
     {
-        var m = new MachineScene(_host, addPanel: o => o.AddComponent<CSCSBottomPanel>());
-        CSCSBottomPanel.OpenGamble = (_, _, _) => { };
+        var m = new MachineScene(_host, addPanel: o => o.AddComponent((CSBottomPanel)Activator.CreateInstance(panelType)!));
+        var panel = (ICSReelsClient)m.Panel;
+        panel.reels = m.Reels;
+        var staked = 0;
+        m.Panel.GambleRequested += (_, _, _) => staked++;
         m.Reels.SetAutoSpin(true);
         _host.Advance(3.5f);
         Assert.True(m.Reels.autoSpin);
         Assert.Equal(2, m.Spins);
 
-        ((CSCSBottomPanel)m.Panel).OnGamble();
+        if (m.Panel is CSCSBottomPanel cs)
+        {
+            cs.OnGamble();
+        }
+        else
+        {
+            ((CSLVBottomPanel)m.Panel).OnGamble();
+        }
+
         Assert.False(m.Reels.autoSpin);
+        Assert.Equal(1, staked);
     }
 
     [Fact]

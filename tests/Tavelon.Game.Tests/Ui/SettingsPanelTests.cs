@@ -147,6 +147,20 @@ public class SettingsPanelTests : GameTest
         Assert.True(PanelOf(host).active);
     }
 
+    [Theory]
+    [InlineData(DevicePlatform.IPhone, true)]
+    [InlineData(DevicePlatform.Headless, false)]
+    public void Restore_asks_the_purchase_service_on_the_phone_that_restores(DevicePlatform platform, bool restores)
+    {
+        var host = Opened();
+        host.Device.Platform = platform;
+
+        host.Tap(Content + "Buttons/Restore");
+
+        Assert.Equal(restores, host.Log.Contains("RestorePurchases continuing: True"));
+        Assert.False(host.Log.Contains("no store to restore"));
+    }
+
     [Fact]
     public void The_back_key_closes_the_language_panel_before_the_settings_panel()
     {
