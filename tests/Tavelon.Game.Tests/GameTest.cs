@@ -2,17 +2,12 @@ using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests;
 
-/// <summary>Base of every test that touches the game's statics: they start clean and end clean.</summary>
-public abstract class GameTest : IDisposable
+/// <summary>
+/// Base of the game's tests: headless hosts and saved records. Every host is a world of its own with a session of its
+/// own, so tests need no clean-up and run side by side.
+/// </summary>
+public abstract class GameTest
 {
-    protected GameTest() => Statics.Reset();
-
-    public void Dispose()
-    {
-        Statics.Reset();
-        GC.SuppressFinalize(this);
-    }
-
     /// <summary>A settings store holding <paramref name="record"/> as the saved game, as a player's disk would.</summary>
     internal static MemorySettingsStore Saved(CSGameData record, MemorySettingsStore? into = null)
     {

@@ -186,13 +186,8 @@ public class CSZLGamble : Component
             doubleButton.interactable = false;
         }
 
-        if (CSAlertRewardAnim.ShowNonSkippableAd is null)
-        {
-            Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
-            return;
-        }
-
-        CSAlertRewardAnim.ShowNonSkippableAd(AdCompleted);
+        // There is no advertising service on this platform yet, so no video is ever loaded.
+        Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
     }
 
     /// <summary>The video double's answer: a watched video doubles the stake while the panel is still playing.</summary>
@@ -247,18 +242,6 @@ public class CSZLGamble : Component
         _enable = true;
         enable = false;
         interactable = false;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (doubleButton is not null)
-        {
-            var ready = (CSAlertRewardAnim.IsNonSkippableAdReady?.Invoke() ?? false) && Services.Device.IsNetworkReachable;
-            if (doubleButton.GameObject.ActiveSelf != ready)
-            {
-                doubleButton.GameObject.SetActive(ready);
-            }
-        }
     }
 
     /// <summary>Settles a deal: a win doubles the stake and deals again, a loss loses it and closes.</summary>

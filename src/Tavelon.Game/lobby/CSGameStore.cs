@@ -80,13 +80,8 @@ public sealed class CSGameStore : CSOverlayPanel
         pack.Toggle?.SetIsOnWithoutNotify(false);
         if (pack.product.productId == CSIAPProduct.RewardId)
         {
-            if (CSAlertRewardAnim.ShowNonSkippableAd is not { } show)
-            {
-                Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
-                return;
-            }
-
-            show(OnAdvertCompleted);
+            // There is no advertising service on this platform yet, so no video is ever loaded.
+            Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
             return;
         }
 
@@ -105,7 +100,8 @@ public sealed class CSGameStore : CSOverlayPanel
         }
     }
 
-    private void OnAdvertCompleted(bool success)
+    /// <summary>The answer of the free pack's video: a watched one pays the pack.</summary>
+    public void OnAdvertCompleted(bool success)
     {
         if (!success || coinPanel is null)
         {

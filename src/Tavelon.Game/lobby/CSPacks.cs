@@ -4,8 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The row of pack views, 210 units a pack. The free video pack is shown only while the device is online and a
-/// video is ready, and the row narrows by one pack while it is hidden.
+/// The row of pack views, 210 units a pack. The free video pack needs a loaded video; this platform has no
+/// advertising service yet, so it stays hidden and the row is one pack narrower.
 /// </summary>
 public sealed class CSPacks : Component
 {
@@ -20,22 +20,8 @@ public sealed class CSPacks : Component
     protected override void OnStarted()
     {
         _rectangle = Rect;
-        SetWidth(packs.Count);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (forAdPack is null)
-        {
-            return;
-        }
-
-        var available = Services.Device.IsNetworkReachable && (CSAlertRewardAnim.IsNonSkippableAdReady?.Invoke() ?? false);
-        if (available != forAdPack.ActiveSelf)
-        {
-            forAdPack.SetActive(available);
-            SetWidth(available ? packs.Count : packs.Count - 1);
-        }
+        forAdPack?.SetActive(false);
+        SetWidth(forAdPack is null ? packs.Count : packs.Count - 1);
     }
 
     private void SetWidth(int count)

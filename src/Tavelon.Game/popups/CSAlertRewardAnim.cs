@@ -21,18 +21,6 @@ public class CSAlertRewardAnim : CSAlert
 
     private int _countId;
 
-    /// <summary>Whether a non-skippable video is loaded; set by the advertising wrapper once it exists.</summary>
-    public static Func<bool>? IsNonSkippableAdReady { get; set; }
-
-    /// <summary>Shows a non-skippable video and reports whether it was watched to the end; set by the advertising wrapper.</summary>
-    public static Action<Action<bool>>? ShowNonSkippableAd { get; set; }
-
-    internal static void ResetStatics()
-    {
-        IsNonSkippableAdReady = null;
-        ShowNonSkippableAd = null;
-    }
-
     /// <summary>The amount the popup pays when collected.</summary>
     public float reward => _reward;
 
@@ -45,6 +33,9 @@ public class CSAlertRewardAnim : CSAlert
     public override void Appear(Action? callback)
     {
         EnableShareButton(false);
+
+        // The double needs a loaded video, and no video is ever loaded here.
+        doubleButton?.SetActive(false);
         if (rewardLabel is not null)
         {
             rewardLabel.Text = string.Empty;
@@ -90,17 +81,10 @@ public class CSAlertRewardAnim : CSAlert
         Disappear(null);
     }
 
-    public virtual void OnDouble()
-    {
-        if (ShowNonSkippableAd is null)
-        {
-            Services.Log.Warning(AdNotLoaded);
-            return;
-        }
+    /// <summary>The double button asks for a video; this platform has no advertising service yet, so none is ever loaded.</summary>
+    public virtual void OnDouble() => Services.Log.Warning(AdNotLoaded);
 
-        ShowNonSkippableAd(AdManagerOnRewardedAdCompleted);
-    }
-
+    /// <summary>The answer of a video shown for the double: a watched one doubles the reward and offers sharing.</summary>
     public void AdManagerOnRewardedAdCompleted(bool success)
     {
         if (!success)
@@ -123,16 +107,5 @@ public class CSAlertRewardAnim : CSAlert
 
         shareActive = value;
         share.SetActive(value);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (doubleButton is null)
-        {
-            return;
-        }
-
-        var ready = (IsNonSkippableAdReady?.Invoke() ?? false) && !shareActive && Services.Device.IsNetworkReachable;
-        doubleButton.SetActive(ready);
     }
 }

@@ -144,18 +144,12 @@ public class CardGambleTests : GameTest
     public void A_watched_video_doubles_the_stake_once_and_one_answered_after_closing_changes_nothing()
     {
         var t = Open("Seven", 100, Hand);
-        Action<bool>? answer = null;
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => true;
-        CSAlertRewardAnim.ShowNonSkippableAd = done => answer = done;
         t.Host.Device.IsNetworkReachable = true;
         t.Host.Step();
-        var twice = $"{t.Path}/Board/Double";
-        Assert.True(t.Host.Get(twice).ActiveSelf);
-
-        t.Host.Tap(twice);
-        answer!(true);
+        t.Gamble.OnDouble();
+        t.Gamble.AdCompleted(true);
         Assert.Equal(200, t.Gamble.bet);
-        Assert.False(t.Pressable(twice));
+        Assert.False(t.Gamble.doubleButton!.interactable);
 
         // A second opening: the video is answered only once the lost deal has closed the panel.
         t.Host.Tap(t.Card(2));
@@ -165,10 +159,10 @@ public class CardGambleTests : GameTest
         t.Random.Next(Hand);
         t.Host.Tap(GambleButton);
         Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 4));
-        t.Host.Tap(twice);
+        t.Gamble.OnDouble();
         t.Host.Tap(t.Card(2));
         t.Host.Advance(3.5f);
-        answer(true);
+        t.Gamble.AdCompleted(true);
         Assert.Equal(0, t.Gamble.bet);
         Assert.True(t.Gamble.doubleButton!.interactable);
     }

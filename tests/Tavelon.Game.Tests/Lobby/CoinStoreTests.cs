@@ -171,23 +171,22 @@ public class CoinStoreTests : GameTest
     [Theory]
     [InlineData(true, 7500f)]
     [InlineData(false, 2500f)]
-    public void The_free_pack_shows_while_a_video_is_ready_and_pays_only_a_watched_video(bool watched, float coins)
+    public void The_free_pack_waits_for_a_video_and_pays_only_a_watched_one(bool watched, float coins)
     {
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => true;
-        CSAlertRewardAnim.ShowNonSkippableAd = done => done(watched);
         Open(online: true);
         var packs = _host.Get(Packs);
-        Assert.True(packs.Find("reward")!.ActiveSelf);
-        Assert.Equal(6 * 210f, packs.Rect.Size.X);
-        Assert.Equal("WATCH VIDEO", packs.Find("reward/Price")!.GetComponent<Label>()!.Text);
-
-        _host.Tap(Packs + "/reward");
-        Assert.Equal(coins, Coins);
-        Assert.Empty(_service.Started);
-
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => false;
-        _host.Step();
         Assert.False(packs.Find("reward")!.ActiveSelf);
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
+        Assert.Equal("WATCH VIDEO", packs.Find("reward/Price")!.GetComponent<Label>()!.Text);
+
+        var store = _host.World.FindComponent<CSGameStore>()!;
+        var pack = packs.Find("reward")!.GetComponent<CSStoreCoinPack>()!;
+        pack.Toggle!.SetIsOnWithoutNotify(true);
+        store.OnPack(pack);
+        Assert.True(_host.Log.Contains(CSAlertRewardAnim.AdNotLoaded));
+        store.OnAdvertCompleted(watched);
+
+        Assert.Equal(coins, Coins);
+        Assert.Empty(_service.Started);
     }
 }

@@ -17,7 +17,6 @@ public class LobbyRewardsTests : GameTest
     /// <summary>Runs the game in the lobby on the store of the last run, as after a restart; the wall clock follows the steps.</summary>
     private HeadlessHost Start(ScriptedRandom? random = null)
     {
-        Statics.Reset();
         _host = new HeadlessHost(new HeadlessOptions
         {
             Settings = _store,

@@ -148,20 +148,16 @@ public class CSAlertTests : GameTest
     }
 
     [Fact]
-    public void ARewardCanBeDoubledOnceByAWatchedVideo()
+    public void AWatchedVideoDoublesTheRewardOnceAndOffersSharingInstead()
     {
         var popup = Reward();
-        var ready = true;
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => ready;
-        CSAlertRewardAnim.ShowNonSkippableAd = done => done(true);
         _host.Device.IsNetworkReachable = true;
         popup.AppearWithReward(250, null);
         _host.Advance(2f);
-        Assert.True(popup.doubleButton!.ActiveSelf);
+        Assert.False(popup.doubleButton!.ActiveSelf);
 
-        popup.OnDouble();
+        popup.AdManagerOnRewardedAdCompleted(true);
         _host.Step();
-        Assert.False(popup.doubleButton.ActiveSelf);
         Assert.True(popup.shareActive);
         _host.Step(31);
         Assert.Equal("<sprite=0> 375", popup.rewardLabel!.Text);
@@ -170,35 +166,18 @@ public class CSAlertTests : GameTest
         Assert.Equal(3000f, _coins.bank);
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void TheDoubleButtonNeedsANetworkAndAReadyVideo(bool online, bool ready)
-    {
-        var popup = Reward();
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => ready;
-        _host.Device.IsNetworkReachable = online;
-        popup.AppearWithReward(250, null);
-        _host.Step();
-        Assert.False(popup.doubleButton!.ActiveSelf);
-    }
-
     [Fact]
     public void WithoutTheShareButtonsAWatchedVideoCanDoubleAgain()
     {
         var popup = Reward(shareButtons: false);
-        CSAlertRewardAnim.IsNonSkippableAdReady = () => true;
-        CSAlertRewardAnim.ShowNonSkippableAd = done => done(true);
-        _host.Device.IsNetworkReachable = true;
         popup.AppearWithReward(100, null);
         _host.Advance(2f);
 
-        popup.OnDouble();
-        popup.OnDouble();
+        popup.AdManagerOnRewardedAdCompleted(true);
+        popup.AdManagerOnRewardedAdCompleted(true);
         _host.Step();
 
         Assert.False(popup.shareActive);
-        Assert.True(popup.doubleButton!.ActiveSelf);
         Assert.Equal(400f, popup.reward);
     }
 
@@ -210,8 +189,7 @@ public class CSAlertTests : GameTest
         _host.Advance(2f);
 
         popup.OnDouble();
-        CSAlertRewardAnim.ShowNonSkippableAd = done => done(false);
-        popup.OnDouble();
+        popup.AdManagerOnRewardedAdCompleted(false);
 
         Assert.True(_host.Log.Contains(CSAlertRewardAnim.AdNotLoaded));
         Assert.Equal(100f, popup.reward);

@@ -12,7 +12,6 @@ public class MainGameSceneTests : GameTest
 
     internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null)
     {
-        Statics.Reset();
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(new CSGameData { selectedTheme = theme }) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);

@@ -33,7 +33,6 @@ public class SceneDump : GameTest
 
     internal static HeadlessHost Build(string scene)
     {
-        Statics.Reset();
         var lobby = scene == LobbyScene.Name;
         CSGameData.Instance = new CSGameData { selectedTheme = lobby ? string.Empty : scene, level = 10 };
         var host = new HeadlessHost(new HeadlessOptions

@@ -70,11 +70,10 @@ internal static class SceneStates
     /// </summary>
     public static HeadlessHost Build(string scene)
     {
-        Statics.Reset();
         var theme = scene.StartsWith(Machine, StringComparison.Ordinal) ? scene[Machine.Length..] : string.Empty;
         // A player of a few days with every machine unlocked: every tile and today's daily reward take taps.
-        CSGameData.Instance = new CSGameData { selectedTheme = theme, level = 100, installDate = Clock.AddDays(-3) };
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock });
+        var record = new CSGameData { selectedTheme = theme, level = 100, installDate = Clock.AddDays(-3) };
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = GameTest.Saved(record) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
         host.Advance(scene == LoadingScene.Name ? 0.25f : 1.5f);
