@@ -5,23 +5,19 @@ public class CSLVReelsLite : CSReelsLite
 {
     public CSLVWinAlert? alert;
 
-    private CSCSBonusGameSettings _settings;
+    private readonly ScatterWinGame _game = new();
 
     public static CSCSBonusGameSettings SettingsForScatter(int n) => CSCSBonusGameSettings.SettingsForScatter(n);
 
     public override void BonusGame(int scatterCount)
     {
         base.BonusGame(scatterCount);
-        _settings = SettingsForScatter(scatterCount);
-        ScatterWinGame.Open(this, alert, _settings);
+        _game.BonusGame(this, alert, scatterCount);
     }
 
     protected override void UpdateFreeGamePanel(bool value)
     {
         base.UpdateFreeGamePanel(value);
-        if (value)
-        {
-            ScatterWinGame.FillPanel(this, _settings);
-        }
+        _game.UpdateFreeGamePanel(this, value);
     }
 }

@@ -2,15 +2,25 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>What the full and the lite scatter-win machines share: opening their popup and filling their free-game panel.</summary>
-internal static class ScatterWinGame
+/// <summary>
+/// The bonus of the full and the lite scatter-win machines, which both call it: the scatter count's table row
+/// opens the scatter-win popup, and a starting free game gets that row's free spins and multiplier.
+/// </summary>
+internal sealed class ScatterWinGame
 {
+    private CSCSBonusGameSettings _settings;
+
+    /// <summary>The settings of the last scatter win.</summary>
+    public CSCSBonusGameSettings settings => _settings;
+
     /// <summary>
-    /// Opens <paramref name="alert"/> with the scatter win, pointed at <paramref name="machine"/>: the machine
-    /// that opens the popup is the one whose win is paid and whose free game starts, lite or full.
+    /// Opens <paramref name="alert"/> with the win of <paramref name="scatterCount"/> scatters, pointed at
+    /// <paramref name="machine"/>: the machine that opens the popup is the one whose win is paid and whose free
+    /// game starts, lite or full.
     /// </summary>
-    public static void Open(CSReelsBase machine, CSCSWinAlert? alert, CSCSBonusGameSettings settings)
+    public void BonusGame(CSReelsBase machine, CSCSWinAlert? alert, int scatterCount)
     {
+        _settings = CSCSBonusGameSettings.SettingsForScatter(scatterCount);
         if (alert is null)
         {
             machine.Services.Log.Error($"Machine {machine.Name} has no scatter-win popup; the scatter win is lost.");
@@ -18,23 +28,28 @@ internal static class ScatterWinGame
         }
 
         alert.reels = machine;
-        alert.Appear(settings, null);
+        alert.Appear(_settings, null);
     }
 
-    /// <summary>Writes the total bet, the multiplier and, last, the free spins of a starting free game.</summary>
-    public static void FillPanel(CSReelsBase machine, CSCSBonusGameSettings settings)
+    /// <summary>At a free game's start, writes the total bet, the multiplier and, last, the free spins into the panel.</summary>
+    public void UpdateFreeGamePanel(CSReelsBase machine, bool value)
     {
+        if (!value)
+        {
+            return;
+        }
+
         switch (machine.freeGamePanel)
         {
             case CSCSFreeGamePanel panel:
                 panel.totalBet = machine.basePanel?.totalBet ?? 0;
-                panel.multiplier = settings.multiplier;
-                panel.freeSpins = settings.freeSpins;
+                panel.multiplier = _settings.multiplier;
+                panel.freeSpins = _settings.freeSpins;
                 break;
             case { } other:
                 // The spins still play, without a multiplier to show them at.
                 machine.Services.Log.Warning($"Machine {machine.Name} needs a scatter-win free-game panel; its free spins play without the multiplier.");
-                other.freeSpins = settings.freeSpins;
+                other.freeSpins = _settings.freeSpins;
                 break;
             default:
                 machine.Services.Log.Error($"Machine {machine.Name} has no free-game panel; its free game ends at once.");

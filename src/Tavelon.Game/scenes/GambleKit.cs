@@ -10,10 +10,6 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class GambleKit
 {
-    public const int NoGamble = 0;
-    public const int CardGamble = 1;
-    public const int LiteGambles = 2;
-
     private const float CardSpace = 24;
     private static readonly Vector2 CardSize = new(140, 196);
     private static readonly Vector2 BoardSize = new(920, 580);
@@ -23,59 +19,23 @@ internal static class GambleKit
     /// <summary>The lite gambles' rank bets, Two to Ace, as the buttons pass them.</summary>
     private static readonly string[] RankBets = ["two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "jack", "queen", "king", "ace"];
 
-    /// <summary>The bottom panel for the machine's gamble kind, with its gamble button between the win and the spin button.</summary>
-    public static CSBottomPanel AddBottomPanel(GameObject bar, MachineData machine)
-    {
-        switch (machine.gamble)
-        {
-            case CardGamble when machine.bonus == MachineBonusKind.Graves:
-                var graves = bar.AddComponent<CSZLBottomPanel>();
-                graves.gambleButton = GambleButton(bar);
-                graves.gambleButton.Interactable = false;
-                graves.gambleButton.OnClick.AddListener(graves.OnGameble);
-                return graves;
-            case CardGamble:
-                var scatter = bar.AddComponent<CSCSBottomPanel>();
-                scatter.gamble = GambleButton(bar);
-                scatter.gamble.OnClick.AddListener(scatter.OnGamble);
-                return scatter;
-            case LiteGambles:
-                var lite = bar.AddComponent<CSLVBottomPanel>();
-                lite.gamble = GambleButton(bar);
-                lite.gamble.OnClick.AddListener(lite.OnGamble);
-                return lite;
-            default:
-                return bar.AddComponent<CSBottomPanel>();
-        }
-    }
-
     /// <summary>
-    /// The gamble panels of <paramref name="panel"/>'s kind and the popup that pays them, opened by the panel's
-    /// gamble requests; nothing for a machine without a gamble.
+    /// The gamble panels of the machine's kind and the popup that pays them, opened by the bottom panel's gamble
+    /// requests: the higher-card panel first, then the lite ones. Nothing for a machine without a gamble.
     /// </summary>
-    public static void Build(GameObject canvas, CSBottomPanel panel, CSReelsBase reels, CSBankCoinPanel bank)
+    public static void Build(GameObject canvas, MachineKind kind, CSBottomPanel panel, CSReelsBase reels, CSBankCoinPanel bank)
     {
-        if (panel is not (CSZLBottomPanel or CSCSBottomPanel or CSLVBottomPanel))
+        var count = kind.GamblePanels;
+        if (count == 0)
         {
             return;
         }
 
-        var faces = Faces(canvas.World.Services.Assets);
-        var card = CardTemplate(faces);
-        var gambles = new List<CSZLGamble>();
-        switch (panel)
+        var card = CardTemplate(Faces(canvas.World.Services.Assets));
+        var gambles = new List<CSZLGamble> { HigherCard(canvas, count == 1 ? "Gamble" : "Gamble1", card, panel, kind.AddCardGamble) };
+        for (var i = 2; i <= count; i++)
         {
-            case CSZLBottomPanel graves:
-                gambles.Add(HigherCard<CSZLGamble>(canvas, "Gamble", card, graves));
-                break;
-            case CSCSBottomPanel scatter:
-                gambles.Add(HigherCard<CSCSGamble>(canvas, "Gamble", card, scatter));
-                break;
-            case CSLVBottomPanel lite:
-                gambles.Add(HigherCard<CSCSGamble>(canvas, "Gamble1", card, lite));
-                gambles.Add(Lite(canvas, "Gamble2", card, lite));
-                gambles.Add(Lite(canvas, "Gamble3", card, lite));
-                break;
+            gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel));
         }
 
         panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);
@@ -103,7 +63,8 @@ internal static class GambleKit
         gamble.Appear(stake, null, closed);
     }
 
-    private static Button GambleButton(GameObject bar)
+    /// <summary>The gamble button in its slot on the bottom bar, between the win and the spin button.</summary>
+    public static Button GambleButton(GameObject bar)
     {
         // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
         var slot = SceneKit.Box(bar, "GambleSlot", new Vector2(392, -4), new Vector2(140, 72));
@@ -155,14 +116,13 @@ internal static class GambleKit
     });
 
     /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
-    private static T HigherCard<T>(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
-        where T : CSZLGamble, new()
+    private static CSZLGamble HigherCard(GameObject canvas, string name, Prefab card, CSBottomPanel panel, Func<GameObject, CSZLGamble> add)
     {
         var board = Panel(canvas, name, "DOUBLE OR NOTHING", "Pick a card higher than the dealer's", out var root);
         var cards = SceneKit.Box(board, "Cards", new Vector2(0, 30), new Vector2(820, 270));
         cards.AddComponent<RectMask>();
         SceneKit.Text(board, "Dealer", "DEALER", new Vector2(-2 * (CardSize.X + CardSpace), -100), new Vector2(150, 30), 22, LobbyLook.Gold, bold: true);
-        var gamble = Controls<T>(root, board, panel);
+        var gamble = Controls(root, board, panel, add);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
         return gamble;
@@ -174,7 +134,7 @@ internal static class GambleKit
         var board = Panel(canvas, name, "GUESS THE CARD", "Bet on the card's colour, suit or rank", out var root);
         var cards = SceneKit.Box(board, "Cards", new Vector2(-290, 30), new Vector2(230, 270));
         cards.AddComponent<RectMask>();
-        var gamble = Controls<CSLVGamble>(root, board, panel);
+        var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
 
@@ -221,8 +181,8 @@ internal static class GambleKit
     }
 
     /// <summary>The stake, collect and double controls along the board's foot, and the gamble that drives them.</summary>
-    private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel)
-        where T : CSZLGamble, new()
+    private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel, Func<GameObject, T> add)
+        where T : CSZLGamble
     {
         var stake = SceneKit.Picture(board, "Stake", "ui/panels/value_box", new Vector2(-170, -205), new Vector2(300, 70)).GameObject;
         var betText = SceneKit.Text(stake, "Value", "0", new Vector2(0, -2), new Vector2(270, 56), 38, LobbyLook.Gold, bold: true);
@@ -231,7 +191,7 @@ internal static class GambleKit
         var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", new Vector2(170, -205), new Vector2(250, 84), 36);
         var twice = SceneKit.CaptionButton(board, "Double", "orange", "x2", new Vector2(360, -205), new Vector2(110, 84), 36);
 
-        var gamble = root.AddComponent<T>();
+        var gamble = add(root);
         gamble.board = board;
         gamble.background = root.Find("Background")!.GetComponent<Image>();
         gamble.canvas = root.GetComponent<GroupControl>();

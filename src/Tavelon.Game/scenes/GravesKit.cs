@@ -16,11 +16,12 @@ internal static class GravesKit
     private static readonly Vector2 HandSize = new(173, 260);
     private static readonly Vector2 RewardSize = new(150, 110);
 
-    /// <summary>Builds the bonus for <paramref name="reels"/> when it is a graves machine; nothing otherwise.</summary>
-    public static void Build(GameObject canvas, MachineData machine, CSReelsBase reels, CSBottomPanel bottom, CSBankCoinPanel bank)
+    /// <summary>Builds the bonus of <paramref name="graves"/>; a machine without its graves content has none.</summary>
+    public static void Build(GameObject canvas, MachineData machine, CSZLReel graves, CSBottomPanel bottom, CSBankCoinPanel bank)
     {
-        if (reels is not CSZLReel graves || machine.graves is not { } data)
+        if (machine.graves is not { } data)
         {
+            canvas.World.Log.Error($"Machine {machine.sceneName} has no graves content; its scatters open no bonus.");
             return;
         }
 
@@ -43,15 +44,6 @@ internal static class GravesKit
         win.bonusGame = bonus;
         win.reels = graves;
         bonus.alert = win;
-
-        // The graves' free game is played at the bet of the spin that started it, which the panel does not show;
-        // the free game's win moves up into its place.
-        var page = bottom.GameObject.Find("Pages/Content/FreeGames");
-        page?.Find("TotalBet")?.SetActive(false);
-        if (page?.Find("Win") is { } total)
-        {
-            total.Rect.AnchoredPosition = new Vector2(110, 0);
-        }
     }
 
     private static CSZLBonusGame Board(GameObject canvas, GravesBonusData data, CSBottomPanel bottom)

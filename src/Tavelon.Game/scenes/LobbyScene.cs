@@ -26,11 +26,8 @@ public static class LobbyScene
     /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
 
-    /// <summary>The bonus games that are built; a machine with another bonus shows a coming-soon tile.</summary>
-    private static readonly HashSet<MachineBonusKind> PlayableBonuses = [MachineBonusKind.ScatterWin, MachineBonusKind.Mill, MachineBonusKind.Graves];
-
     /// <summary>
-    /// The tiles in lobby order from the machine files: a machine whose file does not load, or whose bonus game is
+    /// The tiles in lobby order from the machine files: a machine whose file does not load, or of a kind that is
     /// still to come, shows a coming-soon tile.
     /// </summary>
     internal static List<(int Page, string Theme, MachineData? Data, bool ComingSoon)> Tiles(World world)
@@ -39,7 +36,7 @@ public static class LobbyScene
         foreach (var theme in Order)
         {
             var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
-            var soon = data is null || !PlayableBonuses.Contains(data.bonus);
+            var soon = data is null || MachineKind.For(data) is null;
             list.Add((PageOf(theme), theme, data, soon));
         }
 

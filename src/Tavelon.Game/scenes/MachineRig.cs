@@ -10,17 +10,15 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class MachineRig
 {
-    public static readonly Vector2 Tile = new(166, 166);
-    public static readonly Vector2 LiteTile = new(255, 166);
-
     /// <summary>The machine's parts the scene wires to its panels.</summary>
     public sealed record Parts(GameObject Root, CSReelsBase Reels, CSReelAutoSpin AutoSpin);
 
-    public static Parts Build(GameObject parent, MachineData m)
+    public static Parts Build(GameObject parent, MachineKind kind)
     {
+        var m = kind.Machine;
         var world = parent.World;
         var assets = world.Services.Assets;
-        var tile = m.lite ? LiteTile : Tile;
+        var tile = kind.Reels.Tile;
         var window = new Vector2(tile.X * m.Columns, tile.Y * 3);
 
         var root = parent.CreateChild(m.sceneName);
@@ -50,32 +48,8 @@ internal static class MachineRig
             }).ToArray(),
         }).ToArray();
 
-        var symbol = SymbolTemplate(m, assets);
-        CSReelsBase reels;
-        CSReelAutoSpin auto;
-        if (m.lite)
-        {
-            reels = m.bonus == MachineBonusKind.ScatterWin ? controller.AddComponent<CSLVReelsLite>() : controller.AddComponent<CSReelsLite>();
-            controller.AddComponent<CSReelsLiteAnimation>().columns = columns;
-            controller.AddComponent<CSExpandWildLite>();
-            auto = controller.AddComponent<CSReelLiteAutoSpin>();
-            reels.reel = ReelTemplate<CSReelLite>(m, symbol);
-        }
-        else
-        {
-            reels = m.bonus switch
-            {
-                MachineBonusKind.ScatterWin => controller.AddComponent<CSCSReels>(),
-                MachineBonusKind.Mill => controller.AddComponent<CSLFReels>(),
-                MachineBonusKind.Graves => controller.AddComponent<CSZLReel>(),
-                _ => controller.AddComponent<CSReels>(),
-            };
-            controller.AddComponent<CSReelsAnimation>().columns = columns;
-            controller.AddComponent<CSExpandWild>();
-            auto = controller.AddComponent<CSReelAutoSpin>();
-            reels.reel = ReelTemplate<CSReel>(m, symbol);
-        }
-
+        var reels = kind.AddController(controller, columns, out var auto);
+        reels.reel = kind.Reels.Column(m, SymbolTemplate(kind, assets));
         reels.effectsParent = root.CreateChild("Effects");
         reels.lines = m.CreateLines(assets);
         auto.normalSprite = assets.GetSprite("ui/buttons/spin_auto_normal");
@@ -86,45 +60,24 @@ internal static class MachineRig
         return new Parts(root, reels, auto);
     }
 
-    private static Prefab ReelTemplate<T>(MachineData m, Prefab symbol)
-        where T : CSReelColumn, new() => new("Reel", go =>
-        {
-            go.Rect.Pivot = new Vector2(0.5f, 0);
-            var reel = go.AddComponent<T>();
-            reel.symbol = symbol;
-            reel.symbolEnabled = m.symbolEnabled;
-        });
-
-    private static Prefab SymbolTemplate(MachineData m, IAssets assets)
+    private static Prefab SymbolTemplate(MachineKind kind, IAssets assets)
     {
+        var m = kind.Machine;
         var data = m.symbols.Select(s =>
         {
             var d = s.ToSymbolData(assets);
             d.particle = WinEffects.Named(s.particle);
             return d;
         }).ToArray();
-        var tile = m.lite ? LiteTile : Tile;
-        var expand = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpand.ToAnimationData(assets), tile.X) };
-        var stay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpandStay.ToAnimationData(assets), tile.X) };
-        var frames = m.bonus == MachineBonusKind.Graves
-            ? Enumerable.Range(1, 20).Select(n => assets.GetSprite($"nightfall/line_frames/{n:00}")).OfType<Sprite>().ToList()
-            : [];
+        var width = kind.Reels.Tile.X;
+        var expand = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpand.ToAnimationData(assets), width) };
+        var stay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = AtCellWidth(m.wildExpandStay.ToAnimationData(assets), width) };
         return new Prefab("Symbol", go =>
         {
             go.AddComponent<Image>();
             var animator = go.AddComponent<StateAnimator>();
             animator.States.Add(Shake);
-            CSSymbol view = m.bonus switch
-            {
-                MachineBonusKind.Graves => go.AddComponent<CSZLSymbol>(),
-                MachineBonusKind.Mill => go.AddComponent<CSLFSymbol>(),
-                _ => go.AddComponent<CSCSSymbol>(),
-            };
-            if (view is CSZLSymbol graves)
-            {
-                graves.paylineFrameTextures = frames;
-            }
-
+            var view = kind.AddSymbol(go);
             view.data = data;
             view.percents = m.percents;
             view.wildExpand = expand;

@@ -19,35 +19,35 @@ public static class MainGameScene
     public static void Build(World world)
     {
         GameManagers.Ensure(world);
-        var machine = Choose(world);
-        if (machine is null)
+        var kind = Choose(world);
+        if (kind is null)
         {
             world.Log.Error("No machine could be loaded; the machine screen is empty.");
             return;
         }
 
-        CSFindMatchManager.Lite = machine.lite;
-        CSFindMatchManager.Gamble = machine.gamble;
+        var machine = kind.Machine;
+        var session = GameSession.Of(world);
+        session.Lite = machine.lite;
+        session.Gamble = machine.gamble;
         world.CreateObject(nameof(AlertManager)).AddComponent<AlertManager>();
 
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         var scenery = SceneKit.Backdrop(canvas, "Background", machine.background);
-        var look = scenery.GameObject.AddComponent<CSCSFreeGameInterface>();
+        var look = kind.AddFreeGameInterface(scenery.GameObject);
         look.freeGameSprite = world.Services.Assets.GetSprite(machine.freeGameBackground);
 
         var machines = SceneKit.Box(canvas, "Machines", new Vector2(0, 17), Vector2.Zero);
         machines.Rect.LocalScale = new Vector3(RigScale, RigScale, 1);
-        var rig = MachineRig.Build(machines, machine);
+        var rig = MachineRig.Build(machines, kind);
         rig.Root.SetActive(false);
 
-        var top = BuildTop(canvas, out var bank, out var xp, out var lobby);
-        var bottom = BuildBottom(canvas, machine, bank, xp, out var pages, out var freeGames);
-        GambleKit.Build(canvas, bottom, rig.Reels, bank);
+        var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby);
+        var bottom = BuildBottom(canvas, kind, bank, xp, out var pages, out var freeGames);
+        GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
-        var scatterWin = ScatterWinPopup(canvas, rig.Reels, bank);
-        MillKit.Build(canvas, rig.Reels, bank, machine);
-        GravesKit.Build(canvas, machine, rig.Reels, bottom, bank);
+        var bonus = kind.BuildBonus(canvas, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
         xp.alert = PopupKit.LevelUp(canvas, bank);
         var store = StoreKit.Build(canvas, bank);
@@ -63,7 +63,7 @@ public static class MainGameScene
         reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;
 
         var chooser = canvas.AddComponent<CSGameChooser>();
-        chooser.winAlert = scatterWin;
+        chooser.winAlert = bonus;
         chooser.bgFreeGameInterface = look;
         chooser.bottomPanel = bottom as ICSReelsClient;
         chooser.games = [new CSGameReel { MainParent = rig.Root, Reels = reels, ReelAutoSpin = rig.AutoSpin }];
@@ -71,35 +71,39 @@ public static class MainGameScene
         spin.OnDown.AddListener(chooser.OnSpinDown);
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
-        PayTableKit.Build(canvas, machine, reels, out var openInfo);
+        PayTableKit.Build(canvas, kind, out var openInfo);
         var settings = SettingsKit.Build(canvas);
         top.StoreRequested += store.Appear;
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
     }
 
-    /// <summary>The machine of the selected theme, or the first that loads (the theme then follows it).</summary>
-    private static MachineData? Choose(World world)
+    /// <summary>The machine of the selected theme, or the first that loads and is built (the theme then follows it).</summary>
+    private static MachineKind? Choose(World world)
     {
-        var theme = CSGameData.Instance.selectedTheme;
+        var record = GameSession.Of(world).Data;
+        var theme = record.selectedTheme;
         var path = MachineLoader.ShippedMachines.FirstOrDefault(p => string.Equals(p, "machines/" + theme.ToLowerInvariant(), StringComparison.Ordinal));
         var machine = path is null ? null : MachineLoader.Load(world.Services.Text, path, world.Log);
-        if (machine is not null && machine.sceneName == theme)
+        if (machine is not null && machine.sceneName == theme && MachineKind.For(machine) is { } kind)
         {
-            return machine;
+            return kind;
         }
 
-        machine = MachineLoader.ShippedMachines.Select(p => MachineLoader.Load(world.Services.Text, p, world.Log)).FirstOrDefault(m => m is not null);
-        if (machine is not null)
+        kind = MachineLoader.ShippedMachines
+            .Select(p => MachineLoader.Load(world.Services.Text, p, world.Log))
+            .Select(m => m is null ? null : MachineKind.For(m))
+            .FirstOrDefault(k => k is not null);
+        if (kind is not null)
         {
-            world.Log.Warning($"No machine for the theme '{theme}'; showing {machine.sceneName}.");
-            CSGameData.Instance.selectedTheme = machine.sceneName;
+            world.Log.Warning($"No machine for the theme '{theme}'; showing {kind.Machine.sceneName}.");
+            record.selectedTheme = kind.Machine.sceneName;
         }
 
-        return machine;
+        return kind;
     }
 
-    private static CSTopPanel BuildTop(GameObject canvas, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby)
+    private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby)
     {
         var bar = TopBar.Build(canvas, LobbyScene.ExperiencePower, LobbyScene.ExperienceGrowth, out bank, out xp);
 
@@ -110,7 +114,7 @@ public static class MainGameScene
             part.AnchoredPosition += new Vector2(name == "Balance" ? 40 : 80, 0);
         }
 
-        var top = bar.AddComponent<CSTopPanel>();
+        var top = kind.AddTopPanel(bar);
         top.coinPanel = bank;
         top.xpPanel = xp;
         lobby = SceneKit.Button(bar, "Lobby", "home", new Vector2(-618, 4), new Vector2(76, 76));
@@ -121,7 +125,7 @@ public static class MainGameScene
         return top;
     }
 
-    private static CSBottomPanel BuildBottom(GameObject canvas, MachineData machine, CSBankCoinPanel bank, CSExperiencePanel xp, out PageView pages, out CSCSFreeGamePanel freeGames)
+    private static CSBottomPanel BuildBottom(GameObject canvas, MachineKind kind, CSBankCoinPanel bank, CSExperiencePanel xp, out PageView pages, out CSZLFreeGamePanel freeGames)
     {
         var bar = canvas.CreateChild("BottomPanel");
         bar.Rect.AnchorMin = Vector2.Zero;
@@ -138,7 +142,7 @@ public static class MainGameScene
         var content = view.CreateChild("Content");
         pages.Content = content;
         var normal = content.CreateChild("Normal");
-        freeGames = FreeGamePanel(content.CreateChild("FreeGames"));
+        freeGames = FreeGamePanel(content.CreateChild("FreeGames"), kind);
 
         var minus = SceneKit.Button(normal, "BetMinus", "minus", new Vector2(-440, 0), new Vector2(76, 76));
         var betBox = ValueBox(normal, "Bet", "TOTAL BET", new Vector2(-290, 0), new Vector2(220, 64), out var betLabel);
@@ -148,7 +152,8 @@ public static class MainGameScene
         _ = betBox;
 
         var spinButton = BuildSpinButton(bar);
-        var panel = GambleKit.AddBottomPanel(bar, machine);
+        var panel = kind.AddBottomPanel(bar, () => GambleKit.GambleButton(bar));
+        var machine = kind.Machine;
         panel.coins = bank;
         panel.betLabel = betLabel;
         panel.winLabel = winLabel;
@@ -162,43 +167,30 @@ public static class MainGameScene
         return panel;
     }
 
-    /// <summary>Page 1 of the bottom panel: free spins left (shown from the first free game on), multiplier, total bet and the free game's win.</summary>
-    private static CSCSFreeGamePanel FreeGamePanel(GameObject page)
+    /// <summary>
+    /// Page 1 of the bottom panel: free spins left (shown from the first free game on), multiplier, total bet and
+    /// the free game's win. A panel without a total bet hides its box and shows the win in its place.
+    /// </summary>
+    private static CSZLFreeGamePanel FreeGamePanel(GameObject page, MachineKind kind)
     {
-        var panel = page.AddComponent<CSCSFreeGamePanel>();
+        var panel = kind.AddFreeGamePanel(page);
         panel.freeSpinObject = ValueBox(page, "FreeSpins", "FREE SPINS", new Vector2(-380, 0), new Vector2(200, 64), out panel.freeSpinsLabel);
         panel.freeSpinObject.SetActive(false);
         panel.multiplierObject = ValueBox(page, "Multiplier", "MULTIPLIER", new Vector2(-160, 0), new Vector2(200, 64), out panel.multiplierLabel);
-        ValueBox(page, "TotalBet", "TOTAL BET", new Vector2(60, 0), new Vector2(200, 64), out panel.totalBetLabel);
-        GlareKit.Add(ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel));
-        return panel;
-    }
-
-    /// <summary>
-    /// The scatter-win popup of a scatter-win machine (the lite one for a lite machine), with its free-spins and
-    /// multiplier board above the coins; none for the other machines.
-    /// </summary>
-    private static CSCSWinAlert? ScatterWinPopup(GameObject canvas, CSReelsBase reels, CSBankCoinPanel bank)
-    {
-        CSCSWinAlert alert;
-        switch (reels)
+        var totalBet = ValueBox(page, "TotalBet", "TOTAL BET", new Vector2(60, 0), new Vector2(200, 64), out var totalBetLabel);
+        var win = ValueBox(page, "Win", "FREE GAME WIN", new Vector2(330, 0), new Vector2(300, 64), out panel.winLabel);
+        GlareKit.Add(win);
+        if (panel is CSLFFreeGamePanel withBet)
         {
-            case CSCSReels full:
-                alert = full.alert = PopupKit.Build<CSCSWinAlert>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
-                break;
-            case CSLVReelsLite lite:
-                alert = lite.alert = PopupKit.Build<CSLVWinAlert>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
-                break;
-            default:
-                return null;
+            withBet.totalBetLabel = totalBetLabel;
+        }
+        else
+        {
+            totalBet.SetActive(false);
+            win.Rect.AnchoredPosition = new Vector2(110, 0);
         }
 
-        var face = alert.board!.GameObject.GetChild(0);
-        var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
-        alert.boardScript = board;
-        return alert;
+        return panel;
     }
 
     internal static GameObject ValueBox(GameObject parent, string name, string caption, Vector2 position, Vector2 size, out Label value)

@@ -25,14 +25,9 @@ internal static class MillKit
     private static readonly Vector2 PlateSize = new(88, 64);
     private static readonly Vector2 ArrowSize = new(70, 77);
 
-    /// <summary>Builds the mill for a mill machine (nothing for the others) and hands the machine its start popup.</summary>
-    public static CSLFBonusGame? Build(GameObject canvas, CSReelsBase reels, CSBankCoinPanel bank, MachineData machine)
+    /// <summary>Builds the mill of <paramref name="mill"/> and hands the machine its start popup.</summary>
+    public static CSLFBonusGame Build(GameObject canvas, CSLFReels mill, CSBankCoinPanel bank, MachineData machine)
     {
-        if (reels is not CSLFReels mill)
-        {
-            return null;
-        }
-
         var rewards = machine.mill?.rewards ?? [];
         if (rewards.Length == 0)
         {

@@ -19,8 +19,9 @@ internal static class PayTableKit
 
     private static readonly Color Heading = Color.FromBytes(255, 204, 72);
 
-    public static CSOverlayPanel Build(GameObject canvas, MachineData machine, CSReelsBase reels, out Action<float> open)
+    public static CSOverlayPanel Build(GameObject canvas, MachineKind kind, out Action<float> open)
     {
+        var machine = kind.Machine;
         var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.sceneName);
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -8), new Vector2(1250, 690));
         SceneKit.TitlePlate(board, "PAY TABLE", new Vector2(0, 318), new Vector2(420, 88), 42);
@@ -31,8 +32,8 @@ internal static class PayTableKit
         pages.Draggable = false;
         var content = view.CreateChild("Content");
         pages.Content = content;
-        SymbolsPage(content.CreateChild("Symbols"), machine);
-        RulesPage(content.CreateChild("Rules"), machine);
+        SymbolsPage(content.CreateChild("Symbols"), kind);
+        RulesPage(content.CreateChild("Rules"), kind);
         var cells = board.AddComponent<InfoCellManager>();
         for (var first = 0; first < machine.lines.Length; first += LinesPerPage)
         {
@@ -40,15 +41,7 @@ internal static class PayTableKit
             LinesPage(content.CreateChild(FormattableString.Invariant($"Lines{first + 1}")), first, last, cells);
         }
 
-        if (reels is CSReels full)
-        {
-            full.iCellManager = cells;
-        }
-        else
-        {
-            cells.SetCells(reels.lines);
-        }
-
+        kind.ShowLines(cells);
         var previous = SceneKit.CaptionButton(board, "Previous", "blue", "PREVIOUS", new Vector2(-330, -300), new Vector2(220, 70), 28);
         var next = SceneKit.CaptionButton(board, "Next", "blue", "NEXT", new Vector2(330, -300), new Vector2(220, 70), 28);
         var number = SceneKit.Text(board, "Page", string.Empty, new Vector2(0, -300), new Vector2(200, 44), 30, Color.White, bold: true);
@@ -66,38 +59,7 @@ internal static class PayTableKit
         Show(0);
         var close = SceneKit.Button(board, "Close", "close", new Vector2(585, 305), new Vector2(72, 72));
 
-        CSOverlayPanel panel;
-        if (machine.bonus == MachineBonusKind.Mill)
-        {
-            var lf = root.AddComponent<CSLFInfo>();
-            lf.board = board;
-            close.OnClick.AddListener(() =>
-            {
-                if (lf.active)
-                {
-                    lf.OnClose();
-                }
-            });
-            open = _ =>
-            {
-                Show(0);
-                lf.Appear();
-            };
-            panel = lf;
-        }
-        else
-        {
-            var info = root.AddComponent<CSInfo>();
-            info.boards = [board];
-            close.OnClick.AddListener(info.OnClose);
-            open = alpha =>
-            {
-                Show(0);
-                info.Appear(alpha);
-            };
-            panel = info;
-        }
-
+        var panel = kind.AddInfo(root, board, close, () => Show(0), out open);
         panel.duration = 0.3f;
         return panel;
     }
@@ -119,8 +81,9 @@ internal static class PayTableKit
     }
 
     /// <summary>Wild first, then the symbols from the best paying down; the scatter is on the rules page.</summary>
-    private static void SymbolsPage(GameObject page, MachineData machine)
+    private static void SymbolsPage(GameObject page, MachineKind kind)
     {
+        var machine = kind.Machine;
         Caption(page, "Heading", "SYMBOL PAYS (TIMES THE LINE BET)", new Vector2(0, 238));
         var shown = machine.symbols.Where(s => s.type != CSSymbolType.SymbolScatter && s.type != CSSymbolType.SymbolNone)
             .OrderBy(s => s.type == CSSymbolType.SymbolWild ? 0 : 1).ThenByDescending(s => (int)s.type).ToList();
@@ -130,7 +93,7 @@ internal static class PayTableKit
         const float height = 230;
 
         // The lite machines' symbol pictures carry more margin round the symbol.
-        var side = machine.lite ? 150f : 116f;
+        var side = kind.Reels.IsLite ? 150f : 116f;
         for (var i = 0; i < shown.Count; i++)
         {
             var row = i / perRow;
@@ -146,47 +109,27 @@ internal static class PayTableKit
         }
     }
 
-    /// <summary>The wild and the scatter on the left, the free-game rules of the machine's kind on the right.</summary>
-    private static void RulesPage(GameObject page, MachineData machine)
+    /// <summary>The wild and the scatter on the left, the bonus rules of the machine's kind on the right.</summary>
+    private static void RulesPage(GameObject page, MachineKind kind)
     {
+        var machine = kind.Machine;
         Caption(page, "Heading", "WILD AND SCATTER", new Vector2(-285, 238));
         var wild = machine.Symbol(CSSymbolType.SymbolWild);
         var scatter = machine.Symbol(CSSymbolType.SymbolScatter);
         var most = machine.Columns;
-        var side = machine.lite ? 190f : 130f;
+        var side = kind.Reels.IsLite ? 190f : 130f;
         Rule(page, "Wild", wild?.sprite, side, "Info Wild", new Vector2(-285, 110));
         Rule(page, "Scatter", scatter?.sprite, side, "Info Scatter", new Vector2(-285, -90));
 
-        Caption(page, "BonusHeading", machine.bonus switch
-        {
-            MachineBonusKind.Mill => "MILL BONUS",
-            MachineBonusKind.Graves => "GRAVES BONUS",
-            _ => "FREE GAMES",
-        }, new Vector2(285, 238));
+        Caption(page, "BonusHeading", kind.BonusHeading, new Vector2(285, 238));
         var counts = Enumerable.Range(3, Math.Max(1, most - 2)).ToArray();
         const float step = 150f;
         for (var i = 0; i < counts.Length; i++)
         {
             var n = counts[i];
             var y = counts.Length == 1 ? 110f : 150f - (i * step);
-            var name = FormattableString.Invariant($"Bonus{n}");
-            var count = n.ToString(CultureInfo.InvariantCulture);
-            switch (machine.bonus)
-            {
-                case MachineBonusKind.Mill:
-                    var mill = CSLFBonusGameSettings.SettingsForScatter(n);
-                    Plate(page, name, "Info Mill", new Vector2(285, y), count, string.Empty, Whole(mill.freeSpins), string.Empty);
-                    break;
-                case MachineBonusKind.Graves:
-                    Plate(page, name, "Info Graves", new Vector2(285, y), count, string.Empty, Whole(CSZLBonusRules.StartFreeSpins), string.Empty);
-                    break;
-                default:
-                    // The last row also serves every larger count of scatters.
-                    var win = CSCSBonusGameSettings.SettingsForScatter(n);
-                    var key = n == most ? "Info 5" : "Info Scatter Win";
-                    Plate(page, name, key, new Vector2(285, y), count, win.coins.ToString("0", CultureInfo.InvariantCulture), Whole(win.freeSpins), Whole(win.multiplier));
-                    break;
-            }
+            var rule = kind.BonusRule(n, most);
+            Plate(page, FormattableString.Invariant($"Bonus{n}"), rule.Key, new Vector2(285, y), n.ToString(CultureInfo.InvariantCulture), rule.Coins, rule.Spins, rule.Multi);
         }
     }
 
@@ -240,5 +183,4 @@ internal static class PayTableKit
         label.OutlineColor = Color.FromBytes(60, 20, 10);
     }
 
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -68,6 +68,19 @@ internal static class PopupKit
         return alert;
     }
 
+    /// <summary>The scatter-win popup, with its free-spins and multiplier board above the coins.</summary>
+    public static T ScatterWin<T>(GameObject canvas, CSBankCoinPanel bank)
+        where T : CSCSWinAlert, new()
+    {
+        var alert = Build<T>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
+        var face = alert.board!.GameObject.GetChild(0);
+        var board = face.AddComponent<CSLFBGAlertBoard>();
+        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        alert.boardScript = board;
+        return alert;
+    }
+
     /// <summary>The level-up popup: the reward popup with the reached level on a star and five stars that fan out.</summary>
     public static CSLevelUpAlert LevelUp(GameObject canvas, CSBankCoinPanel bank)
     {

@@ -52,6 +52,31 @@ public class MainGameSceneTests : GameTest
     }
 
     [Theory]
+    [InlineData("Seven", typeof(CSCSReels), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSCSBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSCSFreeGameInterface))]
+    [InlineData("Millfield", typeof(CSLFReels), typeof(CSLFSymbol), typeof(CSLFTopPanel), typeof(CSLFBottomPanel), typeof(CSLFFreeGamePanel), typeof(CSCSFreeGameInterface))]
+    [InlineData("Nightfall", typeof(CSZLReel), typeof(CSZLSymbol), typeof(CSZLTopPanel), typeof(CSZLBottomPanel), typeof(CSZLFreeGamePanel), typeof(CSCSFreeGameInterface))]
+    [InlineData("Diamonds", typeof(CSLVReelsLite), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSLVBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSLVFreeGameInterface))]
+    [InlineData("Tavelonia", typeof(CSLVReelsLite), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSLVBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSLVFreeGameInterface))]
+    public void Each_kind_of_machine_is_built_of_its_own_classes(string theme, Type controller, Type symbol, Type top, Type bottom, Type freeGames, Type look)
+    {
+        var host = Machine(theme);
+        var reels = Reels(host);
+        Assert.IsType(controller, reels);
+        Assert.IsType(symbol, reels.GetColumn(0)[0]);
+        Assert.IsType(top, host.World.FindComponent<CSTopPanel>());
+        Assert.IsType(bottom, Panel(host));
+        Assert.IsType(freeGames, reels.freeGamePanel);
+        Assert.IsType(look, host.Get("Canvas/Background").GetComponent<CSCSFreeGameInterface>());
+
+        // The chooser points the screen's shared parts at the machine in play.
+        Assert.Same(reels, host.Get("Canvas/Background").GetComponent<CSCSFreeGameInterface>()!.reels);
+        if (Panel(host) is ICSReelsClient client)
+        {
+            Assert.Same(reels, client.reels);
+        }
+    }
+
+    [Theory]
     [InlineData("Seven", 166)]
     [InlineData("Tavelonia", 255)]
     public void The_expanded_wild_is_as_wide_as_a_cell_and_three_cells_high(string theme, float cell)

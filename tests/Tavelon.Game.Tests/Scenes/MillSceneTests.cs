@@ -75,7 +75,7 @@ public class MillSceneTests : GameTest
         var world = host.World;
         var reels = world.FindComponent<CSReelsBase>()!;
         var panel = world.FindComponent<CSBottomPanel>()!;
-        var freePanel = world.FindComponent<CSCSFreeGamePanel>(true)!;
+        var freePanel = world.FindComponent<CSLFFreeGamePanel>(true)!;
         var start = world.FindComponent<CSLFBGStartAlert>(true)!;
         var game = world.FindComponent<CSLFBonusGame>(true)!;
         var win = world.FindComponent<CSLFBSWinAlert>(true)!;
