@@ -17,33 +17,34 @@ public static class GameManagers
 
     public static void Ensure(World world)
     {
-        if (CSGameSettings.instance is not { IsDestroyed: false })
+        var session = GameSession.Of(world);
+        if (session.settings is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSGameSettings)).AddComponent<CSGameSettings>();
         }
 
-        if (CSSoundManager.instance is not { IsDestroyed: false })
+        if (session.sound is not { IsDestroyed: false })
         {
             var sounds = world.CreateObject(nameof(CSSoundManager)).AddComponent<CSSoundManager>();
             sounds.sounds = [.. SoundNames.Select(n => new Sound(n, loop: n == "reel_spin"))];
         }
 
-        if (CSFindMatchManager.instance is not { IsDestroyed: false })
+        if (session.findMatch is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSFindMatchManager)).AddComponent<CSFindMatchManager>();
         }
 
-        if (CSGameManager.instance is not { IsDestroyed: false })
+        if (session.gameManager is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSGameManager)).AddComponent<CSGameManager>();
         }
 
-        if (CSSceneManager.instance is not { IsDestroyed: false })
+        if (session.sceneManager is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSSceneManager)).AddComponent<CSSceneManager>();
         }
 
-        if (CSIAPManager.instance is not { IsDestroyed: false })
+        if (session.iapManager is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSIAPManager)).AddComponent<CSIAPManager>().products = ProductLoader.Load(world.Services.Text, world.Log);
         }
