@@ -63,13 +63,13 @@ internal static class GambleKit
         gamble.Appear(stake, null, closed);
     }
 
-    /// <summary>The gamble button in its slot on the bottom bar, between the win and the spin button.</summary>
-    public static Button GambleButton(GameObject bar)
+    /// <summary>The gamble button filling its slot <paramref name="place"/> on the bottom bar.</summary>
+    public static Button GambleButton(GameObject bar, Slot place)
     {
         // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
-        var slot = SceneKit.Box(bar, "GambleSlot", new Vector2(392, -4), new Vector2(140, 72));
+        var slot = SceneKit.Box(bar, "GambleSlot", place);
         slot.AddComponent<RectMask>();
-        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", Vector2.Zero, new Vector2(140, 72), 26);
+        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", place with { Position = Vector2.Zero }, 26);
         button.GameObject.Tag = CSBottomPanel.GambleButtonTag;
         return button;
     }

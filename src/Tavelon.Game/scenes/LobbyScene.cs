@@ -152,7 +152,7 @@ public static class LobbyScene
 
     private static void BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, ExperiencePower, ExperienceGrowth, out _, out _);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out _, out _);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = new Vector2(200, 81);
         logo.Rect.AnchoredPosition = new Vector2(540, 2);

@@ -75,8 +75,8 @@ internal static class PopupKit
         var alert = Build<T>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
         var face = alert.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "MULTIPLIER", MachineLayout.BoardValueRight, out board.multiplierLabel);
         alert.boardScript = board;
         return alert;
     }
