@@ -110,11 +110,11 @@ internal static class SceneKit
     }
 
     /// <summary>A value in the game's box: the number in the display font, its caption just above the box.</summary>
-    public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value)
+    public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value, float fontSize = 36)
     {
         var size = slot.Size;
         var box = Picture(parent, name, "ui/panels/value_box", slot).GameObject;
-        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), 36, LobbyLook.Gold, bold: true);
+        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, LobbyLook.Gold, bold: true);
         value.Font = "Display";
         Text(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
         return box;

@@ -20,6 +20,18 @@ internal readonly record struct Slot(Vector2 Position, Vector2 Size)
     /// <summary>The slot of <paramref name="width"/> × <paramref name="height"/> that ends <paramref name="gap"/> left of this one.</summary>
     public Slot Before(float gap, float width, float height) => new(new Vector2(Left - gap - (width / 2), Position.Y), new Vector2(width, height));
 
+    /// <summary><paramref name="count"/> slots of this size from this one rightwards, <paramref name="gap"/> apart.</summary>
+    public Slot[] Row(int count, float gap)
+    {
+        var row = new Slot[Math.Max(0, count)];
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i] = i == 0 ? this : row[i - 1].After(gap, Size.X, Size.Y);
+        }
+
+        return row;
+    }
+
     public Slot AtY(float y) => this with { Position = Position with { Y = y } };
 
     /// <summary>This slot in the space of <paramref name="parent"/>, both given in the same space.</summary>
