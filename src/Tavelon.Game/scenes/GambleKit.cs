@@ -4,9 +4,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Authors the card gambles of the machine scene: the bottom panel of the machine's gamble kind with its gamble
-/// button, the gamble panels (a higher-card panel; on the lite machine also two colour, suit and rank panels),
-/// the popup that pays a collected stake, opened by the bottom panel's gamble requests.
+/// Authors the card gambles of the machine scene in the slots of <see cref="GambleLayout"/>: the gamble button in
+/// its slot on the bottom bar, the gamble panels of the machine's kind (a higher-card panel; on the lite machines
+/// also two colour, suit and rank panels) and the popup that pays a collected stake. The bottom panel's gamble
+/// requests open them.
 /// </summary>
 internal static class GambleKit
 {
