@@ -163,16 +163,15 @@ public class CSBottomPanel : Component
     }
 
     /// <summary>Hands the pending win to gamble <paramref name="which"/>; without one it logs <paramref name="missing"/> and the win stays pending.</summary>
-    protected bool RequestGamble(int which, Action closed, string missing)
+    protected void RequestGamble(int which, Action closed, string missing)
     {
         if (GambleRequested is null)
         {
             Services.Log.Warning(missing);
-            return false;
+            return;
         }
 
         GambleRequested(which, win, closed);
-        return true;
     }
 
     /// <summary>

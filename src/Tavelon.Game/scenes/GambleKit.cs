@@ -4,15 +4,13 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Authors the card gambles of the machine scene: the bottom panel of the machine's gamble kind with its gamble
-/// button, the gamble panels (a higher-card panel; on the lite machine also two colour, suit and rank panels),
-/// the popup that pays a collected stake, opened by the bottom panel's gamble requests.
+/// Authors the card gambles of the machine scene in the slots of <see cref="GambleLayout"/>: the gamble button in
+/// its slot on the bottom bar, the gamble panels of the machine's kind (a higher-card panel; on the lite machines
+/// also two colour, suit and rank panels) and the popup that pays a collected stake. The bottom panel's gamble
+/// requests open them.
 /// </summary>
 internal static class GambleKit
 {
-    private const float CardSpace = 24;
-    private static readonly Vector2 CardSize = new(140, 196);
-    private static readonly Vector2 BoardSize = new(920, 580);
     private static readonly string[] SuitLetters = ["c", "d", "h", "s"];
     private static readonly string[] RankNames = ["2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "A"];
 
@@ -63,13 +61,13 @@ internal static class GambleKit
         gamble.Appear(stake, null, closed);
     }
 
-    /// <summary>The gamble button in its slot on the bottom bar, between the win and the spin button.</summary>
-    public static Button GambleButton(GameObject bar)
+    /// <summary>The gamble button filling its slot <paramref name="place"/> on the bottom bar.</summary>
+    public static Button GambleButton(GameObject bar, Slot place)
     {
         // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
-        var slot = SceneKit.Box(bar, "GambleSlot", new Vector2(392, -4), new Vector2(140, 72));
+        var slot = SceneKit.Box(bar, "GambleSlot", place);
         slot.AddComponent<RectMask>();
-        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", Vector2.Zero, new Vector2(140, 72), 26);
+        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", place with { Position = Vector2.Zero }, 26);
         button.GameObject.Tag = CSBottomPanel.GambleButtonTag;
         return button;
     }
@@ -97,7 +95,7 @@ internal static class GambleKit
 
     private static Prefab CardTemplate(CSCardList2D faces) => new("Card", o =>
     {
-        o.Rect.SizeDelta = CardSize;
+        o.Rect.SizeDelta = GambleLayout.Card;
         var image = o.AddComponent<Image>();
         image.Sprite = o.World.Services.Assets.GetSprite("ui/cards/back");
         var button = o.AddComponent<Button>();
@@ -112,16 +110,16 @@ internal static class GambleKit
         o.AddComponent<GroupControl>();
         var deal = o.AddComponent<T>();
         deal.cardTemplate = card;
-        deal.space = CardSpace;
+        deal.space = GambleLayout.CardSpace;
     });
 
     /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
     private static CSZLGamble HigherCard(GameObject canvas, string name, Prefab card, CSBottomPanel panel, Func<GameObject, CSZLGamble> add)
     {
         var board = Panel(canvas, name, "DOUBLE OR NOTHING", "Pick a card higher than the dealer's", out var root);
-        var cards = SceneKit.Box(board, "Cards", new Vector2(0, 30), new Vector2(820, 270));
+        var cards = SceneKit.Box(board, "Cards", GambleLayout.Cards);
         cards.AddComponent<RectMask>();
-        SceneKit.Text(board, "Dealer", "DEALER", new Vector2(-2 * (CardSize.X + CardSpace), -100), new Vector2(150, 30), 22, LobbyLook.Gold, bold: true);
+        SceneKit.Text(board, "Dealer", "DEALER", GambleLayout.Dealer, 22, LobbyLook.Gold, bold: true);
         var gamble = Controls(root, board, panel, add);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
@@ -132,31 +130,28 @@ internal static class GambleKit
     private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
     {
         var board = Panel(canvas, name, "GUESS THE CARD", "Bet on the card's colour, suit or rank", out var root);
-        var cards = SceneKit.Box(board, "Cards", new Vector2(-290, 30), new Vector2(230, 270));
+        var cards = SceneKit.Box(board, "Cards", GambleLayout.LiteCards);
         cards.AddComponent<RectMask>();
         var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
 
-        var bets = SceneKit.Box(board, "Bets", new Vector2(145, -8), new Vector2(560, 420));
-        Header(bets, "Colour", "COLOUR  x2", 170);
-        Bet(bets, gamble, "red", "red", "RED", new Vector2(-137, 130), new Vector2(260, 62));
-        Bet(bets, gamble, "black", "purple", "BLACK", new Vector2(137, 130), new Vector2(260, 62));
-        Header(bets, "Suit", "SUIT  x4", 82);
+        var bets = SceneKit.Box(board, "Bets", GambleLayout.Bets);
+        Header(bets, "Colour", "COLOUR  x2", GambleLayout.Colours[0]);
+        Bet(bets, gamble, "red", "red", "RED", GambleLayout.Colours[0]);
+        Bet(bets, gamble, "black", "purple", "BLACK", GambleLayout.Colours[1]);
+        Header(bets, "Suit", "SUIT  x4", GambleLayout.Suits[0]);
         string[] suits = ["club", "diamond", "heart", "spade"];
         string[] suitCaptions = ["CLUBS", "DIAMONDS", "HEARTS", "SPADES"];
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < suits.Length; i++)
         {
-            Bet(bets, gamble, suits[i], "blue", suitCaptions[i], new Vector2(-206 + (i * 137), 42), new Vector2(130, 62));
+            Bet(bets, gamble, suits[i], "blue", suitCaptions[i], GambleLayout.Suits[i]);
         }
 
-        Header(bets, "Rank", "RANK  x100", -6);
-        for (var i = 0; i < 13; i++)
+        Header(bets, "Rank", "RANK  x100", GambleLayout.Ranks[0]);
+        for (var i = 0; i < RankBets.Length; i++)
         {
-            var row = i / 7;
-            var column = i % 7;
-            var x = -237 + (column * 79) + (row * 39.5f);
-            Bet(bets, gamble, RankBets[i], "orange", RankNames[i], new Vector2(x, -46 - (row * 70)), new Vector2(72, 62));
+            Bet(bets, gamble, RankBets[i], "orange", RankNames[i], GambleLayout.Ranks[i]);
         }
 
         return gamble;
@@ -172,11 +167,11 @@ internal static class GambleKit
         dim.Rect.Stretch();
         dim.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
 
-        var board = SceneKit.Box(root, "Board", new Vector2(0, 10), BoardSize);
-        SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, BoardSize);
-        var caption = SceneKit.Text(board, "Title", title, new Vector2(0, 240), new Vector2(700, 60), 46, LobbyLook.Gold, bold: true);
+        var board = SceneKit.Box(root, "Board", GambleLayout.Board);
+        SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, GambleLayout.Board.Size);
+        var caption = SceneKit.Text(board, "Title", title, GambleLayout.Title, 46, LobbyLook.Gold, bold: true);
         caption.Font = "Display";
-        SceneKit.Text(board, "Hint", hint, new Vector2(0, 200), new Vector2(760, 34), 24, LobbyLook.Cream);
+        SceneKit.Text(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream);
         return board;
     }
 
@@ -184,12 +179,9 @@ internal static class GambleKit
     private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel, Func<GameObject, T> add)
         where T : CSZLGamble
     {
-        var stake = SceneKit.Picture(board, "Stake", "ui/panels/value_box", new Vector2(-170, -205), new Vector2(300, 70)).GameObject;
-        var betText = SceneKit.Text(stake, "Value", "0", new Vector2(0, -2), new Vector2(270, 56), 38, LobbyLook.Gold, bold: true);
-        betText.Font = "Display";
-        SceneKit.Text(stake, "Caption", "STAKE", new Vector2(0, 47), new Vector2(300, 26), 20, LobbyLook.Cream, bold: true);
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", new Vector2(170, -205), new Vector2(250, 84), 36);
-        var twice = SceneKit.CaptionButton(board, "Double", "orange", "x2", new Vector2(360, -205), new Vector2(110, 84), 36);
+        SceneKit.ValueBox(board, "Stake", "STAKE", GambleLayout.Stake, out var betText, 38);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", GambleLayout.Collect, 36);
+        var twice = SceneKit.CaptionButton(board, "Double", "orange", "x2", GambleLayout.Double, 36);
 
         var gamble = add(root);
         gamble.board = board;
@@ -214,12 +206,13 @@ internal static class GambleKit
         return look;
     }
 
-    private static void Header(GameObject bets, string name, string text, float y) =>
-        SceneKit.Text(bets, name, text, new Vector2(0, y), new Vector2(540, 28), 22, LobbyLook.Gold, bold: true);
+    /// <summary>A row's header, centred over the bets above the row's first one.</summary>
+    private static void Header(GameObject bets, string name, string text, Slot first) =>
+        SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
 
-    private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Vector2 position, Vector2 size)
+    private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Slot slot)
     {
-        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, position, size, 26);
+        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, 26);
         button.OnClick.AddListener(() => gamble.BetSelected(betName));
     }
 }

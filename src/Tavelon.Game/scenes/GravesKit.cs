@@ -38,8 +38,8 @@ internal static class GravesKit
         // In a centred row, so the free spins stand in the middle while the multiplier is hidden.
         var values = SceneKit.Box(face, "Values", new Vector2(0, 135), new Vector2(600, 64));
         values.AddComponent<LayoutGroup>().Spacing = 80;
-        board.freeSpinsObject = MainGameScene.ValueBox(values, "FreeSpins", "FREE SPINS", Vector2.Zero, new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = MainGameScene.ValueBox(values, "Multiplier", "MULTIPLIER", Vector2.Zero, new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(values, "FreeSpins", "FREE SPINS", Slot.At(0, 0, 220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(values, "Multiplier", "MULTIPLIER", Slot.At(0, 0, 220, 64), out board.multiplierLabel);
         win.boardScript = board;
         win.bonusGame = bonus;
         win.reels = graves;

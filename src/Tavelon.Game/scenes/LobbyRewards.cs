@@ -17,8 +17,6 @@ internal static class LobbyRewards
     public const float PresentReward = 1000f;
     public const int WheelDays = 7;
 
-    private static readonly Vector2 BottomRow = new(0, -292);
-
     public static void Build(World world, GameObject canvas, CSGameLobby lobby)
     {
         if (CSTimerManager.instance is not { IsDestroyed: false })
@@ -45,7 +43,7 @@ internal static class LobbyRewards
     private static void BuildPresent(GameObject canvas, CSBankCoinPanel bank)
     {
         var assets = canvas.World.Services.Assets;
-        var spot = SceneKit.Box(canvas, "Present", BottomRow + new Vector2(-585, 0), new Vector2(130, 130));
+        var spot = SceneKit.Box(canvas, "Present", LobbyLayout.Present);
         var frame = SceneKit.Picture(spot, "Bar", "ui/lobby/bar_frame", new Vector2(0, -34), new Vector2(100, 20));
         var fill = SceneKit.Picture(frame.GameObject, "Fill", "ui/lobby/bar_fill", Vector2.Zero, new Vector2(92, 11));
         fill.Type = ImageType.Filled;
@@ -63,7 +61,7 @@ internal static class LobbyRewards
         present.timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
         present.present = new Prefab("Box", box =>
         {
-            box.Rect.Size = new Vector2(130, 130);
+            box.Rect.Size = LobbyLayout.Present.Size;
             var image = box.AddComponent<Image>();
             image.Sprite = assets.GetSprite("ui/lobby/present");
             var button = box.AddComponent<Button>();
@@ -79,7 +77,7 @@ internal static class LobbyRewards
 
     private static Button BuildDailyButton(GameObject canvas)
     {
-        var o = SceneKit.Picture(canvas, "DailyButton", "ui/lobby/daily_slot_today", BottomRow + new Vector2(-440, 8), new Vector2(84, 106));
+        var o = SceneKit.Picture(canvas, "DailyButton", "ui/lobby/daily_slot_today", LobbyLayout.DailyButton);
         o.RaycastTarget = true;
         var button = o.GameObject.AddComponent<Button>();
         button.TargetGraphic = o;
@@ -204,7 +202,7 @@ internal static class LobbyRewards
 
     private static void BuildWheelButton(GameObject canvas, CSGameLobby lobby)
     {
-        var o = SceneKit.Box(canvas, "WheelButton", BottomRow + new Vector2(565, 8), new Vector2(140, 140));
+        var o = SceneKit.Box(canvas, "WheelButton", LobbyLayout.WheelButton);
         o.AddComponent<Image>().Color = Color.Clear;
         var picture = SceneKit.Picture(o, "SpinIt", "ui/lobby/wheel_button", Vector2.Zero, new Vector2(124, 124));
         var button = o.AddComponent<Button>();

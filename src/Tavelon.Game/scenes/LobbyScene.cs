@@ -11,10 +11,6 @@ public static class LobbyScene
 {
     public const string Name = "GameLobby";
 
-    private const float TileSpacing = 290f;
-    private static readonly Vector2 PictureSize = new(240, 320);
-    private const float PictureOffset = 50f;
-
     /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
     public const float ExperiencePower = 60f;
 
@@ -63,8 +59,8 @@ public static class LobbyScene
         var themes = canvas.CreateChild("Themes");
         themes.Rect.AnchorMin = new Vector2(0, 0.5f);
         themes.Rect.AnchorMax = new Vector2(1, 0.5f);
-        themes.Rect.SizeDelta = new Vector2(0, 500);
-        themes.Rect.AnchoredPosition = new Vector2(0, 30);
+        themes.Rect.SizeDelta = LobbyLayout.Themes.Size;
+        themes.Rect.AnchoredPosition = LobbyLayout.Themes.Position;
         themes.AddComponent<Image>().Color = Color.Clear;
         var content = themes.CreateChild("Content");
         var view = themes.AddComponent<PageView>();
@@ -72,14 +68,16 @@ public static class LobbyScene
         themes.AddComponent<ScrollSnapHelper>();
 
         var list = themes.AddComponent<CSLobbyScrollView>();
-        list.sceneBoard = new Prefab("Tile", tile => BuildTile(world, tile, lobby, comingSoon: false));
-        list.comingSoon = new Prefab("ComingSoon", tile => BuildTile(world, tile, lobby, comingSoon: true));
+        list.sceneBoard = new Prefab("Tile", tile => BuildTile(tile, lobby, comingSoon: false));
+        list.comingSoon = new Prefab("ComingSoon", tile => BuildTile(tile, lobby, comingSoon: true));
 
         var tiles = Tiles(world);
         for (var p = 0; p < 2; p++)
         {
             var page = content.CreateChild("Page" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
             lobby.themesContents.Add(page.Rect);
+            var row = page.AddComponent<LayoutGroup>();
+            row.Spacing = LobbyLayout.TileGap;
             var onPage = tiles.Where(m => m.Page == p).ToArray();
             for (var i = 0; i < onPage.Length; i++)
             {
@@ -91,12 +89,11 @@ public static class LobbyScene
                     experience = m.Data?.experience ?? 1,
                     lite = m.Data?.lite ?? false,
                     gamble = m.Data?.gamble ?? 0,
-                    size = PictureSize,
+                    size = LobbyLayout.TilePicture.Size,
                 };
                 list.scenes.Add(data);
                 var tile = (m.ComingSoon ? list.comingSoon : list.sceneBoard).Instantiate(world, page);
                 tile.Name = m.Theme;
-                tile.Rect.AnchoredPosition = new Vector2((i - ((onPage.Length - 1) / 2f)) * TileSpacing, 0);
                 if (tile.GetComponent<CSGameBack>() is { } back)
                 {
                     back.data = data;
@@ -106,33 +103,24 @@ public static class LobbyScene
                     tile.Find("Image")!.GetComponent<Image>()!.Sprite = data.sprite;
                 }
             }
+
+            row.Arrange();
         }
 
         return view;
     }
 
-    private static void BuildTile(World world, GameObject tile, CSGameLobby lobby, bool comingSoon)
+    private static void BuildTile(GameObject tile, CSGameLobby lobby, bool comingSoon)
     {
-        var assets = world.Services.Assets;
-        tile.Rect.Size = new Vector2(260, 440);
+        tile.Rect.Size = LobbyLayout.Tile.Size;
         var picture = tile.CreateChild("Image");
-        picture.Rect.Size = PictureSize;
-        picture.Rect.AnchoredPosition = new Vector2(0, PictureOffset);
+        picture.Rect.Size = LobbyLayout.TilePicture.Size;
+        picture.Rect.AnchoredPosition = LobbyLayout.TilePicture.Position;
         var image = picture.AddComponent<Image>();
         image.RaycastTarget = false;
 
-        var play = tile.CreateChild("Play");
-        play.Rect.Size = new Vector2(220, 72);
-        play.Rect.AnchoredPosition = new Vector2(0, -150);
-        var colour = comingSoon ? "purple" : "green";
-        play.AddComponent<Image>().Sprite = assets.GetSprite($"ui/buttons/{colour}_normal");
-        var button = play.AddComponent<Button>();
-        button.Transition = Transition.SpriteSwap;
-        button.SpriteState = new SpriteState(
-            Pressed: assets.GetSprite($"ui/buttons/{colour}_pressed"),
-            Disabled: assets.GetSprite($"ui/buttons/{colour}_disabled"));
-        play.AddComponent<CSButtonTap>();
-        var caption = LobbyLook.Text(play, "Text", comingSoon ? "Coming soon" : "Play", new Vector2(0, 3), new Vector2(190, 56), comingSoon ? 25 : 30, Color.White, bold: true);
+        var button = SceneKit.Button(tile, "Play", comingSoon ? "purple" : "green", LobbyLayout.Play);
+        var caption = LobbyLook.Text(button.GameObject, "Text", comingSoon ? "Coming soon" : "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, comingSoon ? 25 : 30, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
 
@@ -146,16 +134,16 @@ public static class LobbyScene
         var back = tile.AddComponent<CSGameBack>();
         back.image = image;
         back.playButton = button;
-        back.imageOffset = PictureOffset;
+        back.imageOffset = LobbyLayout.TilePicture.Position.Y;
         button.OnClick.AddListener(() => lobby.OnPlay(tile));
     }
 
     private static void BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, ExperiencePower, ExperienceGrowth, out _, out _);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out _, out _);
         var logo = top.CreateChild("Logo");
-        logo.Rect.Size = new Vector2(200, 81);
-        logo.Rect.AnchoredPosition = new Vector2(540, 2);
+        logo.Rect.Size = LobbyLayout.Logo.Size;
+        logo.Rect.AnchoredPosition = LobbyLayout.Logo.Position;
         logo.AddComponent<Image>().Sprite = world.Services.Assets.GetSprite("ui/loading/logo");
     }
 
@@ -166,15 +154,15 @@ public static class LobbyScene
         bottom.Rect.AnchorMin = Vector2.Zero;
         bottom.Rect.AnchorMax = new Vector2(1, 0);
         bottom.Rect.Pivot = new Vector2(0.5f, 0);
-        bottom.Rect.SizeDelta = new Vector2(0, 132);
+        bottom.Rect.SizeDelta = new Vector2(0, LobbyLayout.BottomBarHeight);
         bottom.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/bottom_panel");
         bottom.AddComponent<CSLobbyBottom>();
-        LobbyLook.Text(bottom, "Note", "Play for fun: virtual coins only", new Vector2(0, -28), new Vector2(700, 40), 24, LobbyLook.Cream);
+        SceneKit.Text(bottom, "Note", "Play for fun: virtual coins only", LobbyLayout.Note, 24, LobbyLook.Cream);
 
         var pager = canvas.CreateChild("Pager");
         pager.Rect.Stretch();
-        var previous = Arrow(world, pager, "Previous", -617, 0);
-        var next = Arrow(world, pager, "Next", 617, 180);
+        var previous = Arrow(pager, "Previous", LobbyLayout.Previous, 0);
+        var next = Arrow(pager, "Next", LobbyLayout.Next, 180);
         previous.GetComponent<Button>()!.OnClick.AddListener(themes.PreviousPage);
         next.GetComponent<Button>()!.OnClick.AddListener(themes.NextPage);
 
@@ -182,12 +170,15 @@ public static class LobbyScene
         helper.view = themes;
         helper.previous = previous;
         helper.next = next;
+        // The dots in a centred row, one per page.
         var pages = themes.PageCount;
+        var dotSlot = LobbyLayout.Dot;
+        var pitch = dotSlot.Size.X + LobbyLayout.DotGap;
         for (var p = 0; p < pages; p++)
         {
             var dot = bottom.CreateChild("Dot" + p.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            dot.Rect.Size = new Vector2(22, 22);
-            dot.Rect.AnchoredPosition = new Vector2((p - ((pages - 1) / 2f)) * 40, 26);
+            dot.Rect.Size = dotSlot.Size;
+            dot.Rect.AnchoredPosition = dotSlot.Position + new Vector2((p - ((pages - 1) / 2f)) * pitch, 0);
             var image = dot.AddComponent<Image>();
             image.Sprite = assets.GetSprite("builtin/dot");
             image.RaycastTarget = false;
@@ -195,18 +186,10 @@ public static class LobbyScene
         }
     }
 
-    private static GameObject Arrow(World world, GameObject parent, string name, float x, float turn)
+    private static GameObject Arrow(GameObject parent, string name, Slot slot, float turn)
     {
-        var assets = world.Services.Assets;
-        var arrow = parent.CreateChild(name);
-        arrow.Rect.Size = new Vector2(80, 80);
-        arrow.Rect.AnchoredPosition = new Vector2(x, 30);
+        var arrow = SceneKit.Button(parent, name, "back", slot).GameObject;
         arrow.Rect.LocalEulerZ = turn;
-        arrow.AddComponent<Image>().Sprite = assets.GetSprite("ui/buttons/back_normal");
-        var button = arrow.AddComponent<Button>();
-        button.Transition = Transition.SpriteSwap;
-        button.SpriteState = new SpriteState(Pressed: assets.GetSprite("ui/buttons/back_pressed"));
-        arrow.AddComponent<CSButtonTap>();
         return arrow;
     }
 }

@@ -51,8 +51,8 @@ internal static class MillKit
         var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "MILL BONUS", bank);
         var face = win.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "MULTIPLIER", MachineLayout.BoardValueRight, out board.multiplierLabel);
         board.freeSpinsObject.SetActive(false);
         board.multiplierObject.SetActive(false);
         win.boardScript = board;
@@ -127,11 +127,11 @@ internal static class MillKit
         caption.OutlineColor = Color.FromBytes(20, 40, 110);
 
         var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
-        game.coinEnable = MainGameScene.ValueBox(board, "Coins", "COINS", new Vector2(0, 140), new Vector2(360, 70), out game.coinLabel);
-        game.freeSpinsEnable = MainGameScene.ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(-110, 30), new Vector2(200, 64), out game.freeSpinsLabel);
-        game.multilierEnable = MainGameScene.ValueBox(board, "Multiplier", "MULTIPLIER", new Vector2(110, 30), new Vector2(200, 64), out game.multiplierLabel);
-        MainGameScene.ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-110, -80), new Vector2(200, 64), out var spins);
-        MainGameScene.ValueBox(board, "Arrows", "ARROWS", new Vector2(110, -80), new Vector2(200, 64), out var arrows);
+        game.coinEnable = SceneKit.ValueBox(board, "Coins", "COINS", Slot.At(0, 140, 360, 70), out game.coinLabel);
+        game.freeSpinsEnable = SceneKit.ValueBox(board, "FreeSpins", "FREE SPINS", Slot.At(-110, 30, 200, 64), out game.freeSpinsLabel);
+        game.multilierEnable = SceneKit.ValueBox(board, "Multiplier", "MULTIPLIER", Slot.At(110, 30, 200, 64), out game.multiplierLabel);
+        SceneKit.ValueBox(board, "MillSpins", "MILL SPINS", Slot.At(-110, -80, 200, 64), out var spins);
+        SceneKit.ValueBox(board, "Arrows", "ARROWS", Slot.At(110, -80, 200, 64), out var arrows);
         game.millSpinLabel = spins;
         game.millArrowsLabel = arrows;
         arrows.Text = "1";
@@ -148,8 +148,8 @@ internal static class MillKit
     {
         var alert = PopupKit.Frame<CSLFBGStartAlert>(canvas, StartPopupName, "MILL BONUS", out var board);
         SceneKit.Text(board, "Text", "Spin the mill: every arrow wins the reward it points at!", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
-        MainGameScene.ValueBox(board, "MillSpins", "MILL SPINS", new Vector2(-150, 135), new Vector2(220, 64), out var spins);
-        MainGameScene.ValueBox(board, "FreeSpins", "FREE SPINS", new Vector2(150, 135), new Vector2(220, 64), out var free);
+        SceneKit.ValueBox(board, "MillSpins", "MILL SPINS", MachineLayout.BoardValueLeft, out var spins);
+        SceneKit.ValueBox(board, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueRight, out var free);
         var start = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -70), new Vector2(280, 100), 40);
 
         alert.bonusGame = game;

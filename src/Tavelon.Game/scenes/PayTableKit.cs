@@ -23,10 +23,10 @@ internal static class PayTableKit
     {
         var machine = kind.Machine;
         var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.sceneName);
-        SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -8), new Vector2(1250, 690));
-        SceneKit.TitlePlate(board, "PAY TABLE", new Vector2(0, 318), new Vector2(420, 88), 42);
+        SceneKit.Picture(board, "Back", "ui/popup/board", PayTableLayout.Back);
+        SceneKit.TitlePlate(board, "PAY TABLE", PayTableLayout.Title.Position, PayTableLayout.Title.Size, 42);
 
-        var view = SceneKit.Box(board, "Pages", new Vector2(0, 10), new Vector2(1160, 540));
+        var view = SceneKit.Box(board, "Pages", PayTableLayout.Pages);
         view.AddComponent<RectMask>();
         var pages = view.AddComponent<PageView>();
         pages.Draggable = false;
@@ -42,9 +42,9 @@ internal static class PayTableKit
         }
 
         kind.ShowLines(cells);
-        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "PREVIOUS", new Vector2(-330, -300), new Vector2(220, 70), 28);
-        var next = SceneKit.CaptionButton(board, "Next", "blue", "NEXT", new Vector2(330, -300), new Vector2(220, 70), 28);
-        var number = SceneKit.Text(board, "Page", string.Empty, new Vector2(0, -300), new Vector2(200, 44), 30, Color.White, bold: true);
+        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "PREVIOUS", PayTableLayout.Previous, 28);
+        var next = SceneKit.CaptionButton(board, "Next", "blue", "NEXT", PayTableLayout.Next, 28);
+        var number = SceneKit.Text(board, "Page", string.Empty, PayTableLayout.PageNumber, 30, Color.White, bold: true);
         void Show(int page)
         {
             pages.GoToPage(page, animate: false);
@@ -57,7 +57,7 @@ internal static class PayTableKit
         previous.OnClick.AddListener(() => Show(pages.CurrentPage - 1));
         next.OnClick.AddListener(() => Show(pages.CurrentPage + 1));
         Show(0);
-        var close = SceneKit.Button(board, "Close", "close", new Vector2(585, 305), new Vector2(72, 72));
+        var close = SceneKit.Button(board, "Close", "close", PayTableLayout.Close);
 
         var panel = kind.AddInfo(root, board, close, () => Show(0), out open);
         panel.duration = 0.3f;
@@ -84,27 +84,24 @@ internal static class PayTableKit
     private static void SymbolsPage(GameObject page, MachineKind kind)
     {
         var machine = kind.Machine;
-        Caption(page, "Heading", "SYMBOL PAYS (TIMES THE LINE BET)", new Vector2(0, 238));
+        Caption(page, "Heading", "SYMBOL PAYS (TIMES THE LINE BET)", 0);
         var shown = machine.symbols.Where(s => s.type != CSSymbolType.SymbolScatter && s.type != CSSymbolType.SymbolNone)
             .OrderBy(s => s.type == CSSymbolType.SymbolWild ? 0 : 1).ThenByDescending(s => (int)s.type).ToList();
         var perRow = shown.Count <= 8 ? (shown.Count + 1) / 2 : 6;
         var rows = (shown.Count + perRow - 1) / perRow;
-        const float width = 186;
-        const float height = 230;
-
-        // The lite machines' symbol pictures carry more margin round the symbol.
-        var side = kind.Reels.IsLite ? 150f : 116f;
+        var (width, height) = (PayTableLayout.SymbolPitch.X, PayTableLayout.SymbolPitch.Y);
+        var side = PayTableLayout.SymbolSide(kind.Reels.IsLite);
         for (var i = 0; i < shown.Count; i++)
         {
             var row = i / perRow;
             var inRow = Math.Min(perRow, shown.Count - (row * perRow));
             var x = ((i % perRow) - ((inRow - 1) / 2f)) * width;
-            var y = 100 - (row * height) + (rows == 1 ? -115 : 0);
+            var y = rows == 1 ? PayTableLayout.SingleSymbolRow : PayTableLayout.SymbolsTop - (row * height);
             var s = shown[i];
             var cell = SceneKit.Box(page, s.type.ToString(), new Vector2(x, y), new Vector2(width - 10, height - 10));
-            var picture = SceneKit.Picture(cell, "Picture", s.sprite, new Vector2(0, 52), new Vector2(side, side));
+            var picture = SceneKit.Picture(cell, "Picture", s.sprite, PayTableLayout.SymbolPicture with { Size = new Vector2(side, side) });
             picture.PreserveAspect = true;
-            var pays = SceneKit.Text(cell, "Pays", PaysText(s, machine.Columns), new Vector2(0, -60), new Vector2(width - 20, 96), 26, Color.White, bold: true);
+            var pays = SceneKit.Text(cell, "Pays", PaysText(s, machine.Columns), PayTableLayout.SymbolPays, 26, Color.White, bold: true);
             pays.LineSpacing = 0.95f;
         }
     }
@@ -113,42 +110,41 @@ internal static class PayTableKit
     private static void RulesPage(GameObject page, MachineKind kind)
     {
         var machine = kind.Machine;
-        Caption(page, "Heading", "WILD AND SCATTER", new Vector2(-285, 238));
+        Caption(page, "Heading", "WILD AND SCATTER", PayTableLayout.LeftColumn);
         var wild = machine.Symbol(CSSymbolType.SymbolWild);
         var scatter = machine.Symbol(CSSymbolType.SymbolScatter);
         var most = machine.Columns;
-        var side = kind.Reels.IsLite ? 190f : 130f;
-        Rule(page, "Wild", wild?.sprite, side, "Info Wild", new Vector2(-285, 110));
-        Rule(page, "Scatter", scatter?.sprite, side, "Info Scatter", new Vector2(-285, -90));
+        var side = PayTableLayout.RuleSide(kind.Reels.IsLite);
+        Rule(page, "Wild", wild?.sprite, side, "Info Wild", new Vector2(PayTableLayout.LeftColumn, PayTableLayout.WildY));
+        Rule(page, "Scatter", scatter?.sprite, side, "Info Scatter", new Vector2(PayTableLayout.LeftColumn, PayTableLayout.ScatterY));
 
-        Caption(page, "BonusHeading", kind.BonusHeading, new Vector2(285, 238));
+        Caption(page, "BonusHeading", kind.BonusHeading, PayTableLayout.RightColumn);
         var counts = Enumerable.Range(3, Math.Max(1, most - 2)).ToArray();
-        const float step = 150f;
         for (var i = 0; i < counts.Length; i++)
         {
             var n = counts[i];
-            var y = counts.Length == 1 ? 110f : 150f - (i * step);
+            var y = counts.Length == 1 ? PayTableLayout.SingleBonus : PayTableLayout.BonusTop - (i * PayTableLayout.BonusPitch);
             var rule = kind.BonusRule(n, most);
-            Plate(page, FormattableString.Invariant($"Bonus{n}"), rule.Key, new Vector2(285, y), n.ToString(CultureInfo.InvariantCulture), rule.Coins, rule.Spins, rule.Multi);
+            Plate(page, FormattableString.Invariant($"Bonus{n}"), rule.Key, new Vector2(PayTableLayout.RightColumn, y), n.ToString(CultureInfo.InvariantCulture), rule.Coins, rule.Spins, rule.Multi);
         }
     }
 
     private static void LinesPage(GameObject page, int first, int last, InfoCellManager cells)
     {
-        Caption(page, "Heading", FormattableString.Invariant($"PAY LINES {first + 1} - {last}"), new Vector2(0, 238));
+        Caption(page, "Heading", FormattableString.Invariant($"PAY LINES {first + 1} - {last}"), 0);
         var count = last - first;
-        var perRow = Math.Min(5, count);
-        const float width = 224;
+        var perRow = Math.Min(PayTableLayout.LinesPerRow, count);
+        var pitch = PayTableLayout.LinePitch;
         for (var i = 0; i < count; i++)
         {
             var row = i / perRow;
-            var x = ((i % perRow) - ((perRow - 1) / 2f)) * width;
-            var y = count <= perRow ? 0 : 95 - (row * 215);
-            var box = SceneKit.Box(page, FormattableString.Invariant($"Line{first + i + 1}"), new Vector2(x, y), new Vector2(width - 12, 170));
+            var x = ((i % perRow) - ((perRow - 1) / 2f)) * pitch.X;
+            var y = count <= perRow ? 0 : PayTableLayout.LinesTop - (row * pitch.Y);
+            var box = SceneKit.Box(page, FormattableString.Invariant($"Line{first + i + 1}"), PayTableLayout.LineCell with { Position = new Vector2(x, y) });
             // The picture is the line's own, put in when the cells are filled.
-            var picture = SceneKit.Box(box, "Picture", new Vector2(0, 16), new Vector2(204, 108)).AddComponent<Image>();
+            var picture = SceneKit.Box(box, "Picture", PayTableLayout.LinePicture).AddComponent<Image>();
             picture.RaycastTarget = false;
-            var number = SceneKit.Text(box, "Number", string.Empty, new Vector2(0, -62), new Vector2(80, 36), 28, Heading, bold: true);
+            var number = SceneKit.Text(box, "Number", string.Empty, PayTableLayout.LineNumber, 28, Heading, bold: true);
             var cell = box.AddComponent<InfoCell>();
             cell.cellParams = new ICell { cellImage = picture, cellNumber = number };
             cells.cells.Add(cell);
@@ -158,14 +154,14 @@ internal static class PayTableKit
     /// <summary>A symbol's picture with its rule beside it; three scatters start every machine's bonus.</summary>
     private static void Rule(GameObject page, string name, string? sprite, float side, string key, Vector2 at)
     {
-        var picture = SceneKit.Picture(page, name, sprite ?? string.Empty, at + new Vector2(-190, 0), new Vector2(side, side));
+        var picture = SceneKit.Picture(page, name, sprite ?? string.Empty, at + new Vector2(PayTableLayout.RulePictureOffset, 0), new Vector2(side, side));
         picture.PreserveAspect = true;
-        Plate(page, name + "Rule", key, at + new Vector2(80, 0), "3", string.Empty, string.Empty, string.Empty, new Vector2(380, 170));
+        Plate(page, name + "Rule", key, at + PayTableLayout.RulePlate.Position, "3", string.Empty, string.Empty, string.Empty, PayTableLayout.RulePlate.Size);
     }
 
     private static void Plate(GameObject page, string name, string key, Vector2 at, string scatter, string coins, string spins, string multi, Vector2? size = null)
     {
-        var label = SceneKit.Text(page, name, key, at, size ?? new Vector2(520, 120), 28, Color.White, bold: true);
+        var label = SceneKit.Text(page, name, key, at, size ?? PayTableLayout.BonusPlate, 28, Color.White, bold: true);
         label.Overflow = TextOverflow.Shrink;
         var plate = label.GameObject.AddComponent<InfoPlate>();
         plate.textString = key;
@@ -176,9 +172,10 @@ internal static class PayTableKit
         plate.textField = label;
     }
 
-    private static void Caption(GameObject page, string name, string text, Vector2 at)
+    /// <summary>A heading at the page's top, over the column at <paramref name="x"/>.</summary>
+    private static void Caption(GameObject page, string name, string text, float x)
     {
-        var label = SceneKit.Text(page, name, text, at, new Vector2(560, 44), 30, Heading, bold: true);
+        var label = SceneKit.Text(page, name, text, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, 30, Heading, bold: true);
         label.OutlineWidth = 2;
         label.OutlineColor = Color.FromBytes(60, 20, 10);
     }

@@ -25,14 +25,14 @@ internal static class PopupKit
         inner.Rect.Stretch();
         var innerGroup = inner.AddComponent<GroupControl>();
 
-        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", new Vector2(0, 200), new Vector2(720, 150));
+        var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", PopupLayout.Ribbon);
 
-        var titleBox = SceneKit.Box(inner, "TitleBox", new Vector2(0, 200), new Vector2(520, 110));
-        var plate = SceneKit.TitlePlate(titleBox, title, Vector2.Zero, new Vector2(500, 104), 52);
+        var titleBox = SceneKit.Box(inner, "TitleBox", PopupLayout.TitleBox);
+        var plate = SceneKit.TitlePlate(titleBox, title, PopupLayout.TitlePlate.Position, PopupLayout.TitlePlate.Size, 52);
         plate.GameObject.AddComponent<CSGlowAnimation>().duration = 1.2f;
 
-        var boardBox = SceneKit.Box(inner, "BoardBox", new Vector2(0, -70), new Vector2(760, 440));
-        board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", Vector2.Zero, new Vector2(700, 420)).GameObject;
+        var boardBox = SceneKit.Box(inner, "BoardBox", PopupLayout.BoardBox);
+        board = SceneKit.Picture(boardBox, "Board", "ui/popup/board", PopupLayout.Board).GameObject;
 
         var alert = root.AddComponent<T>();
         alert.ribbon = ribbon.Rect;
@@ -49,16 +49,16 @@ internal static class PopupKit
     {
         var alert = Frame<T>(canvas, name, title, out var boardObject);
         var board = boardObject.GetComponent<Image>()!;
-        var rewardBox = SceneKit.Picture(board.GameObject, "RewardBox", "ui/panels/value_box", new Vector2(0, 40), new Vector2(460, 96));
-        SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", new Vector2(-190, 0), new Vector2(88, 88));
-        var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", new Vector2(30, 0), new Vector2(360, 80), 56, LobbyLook.Gold, bold: true);
+        var rewardBox = SceneKit.Picture(board.GameObject, "RewardBox", "ui/panels/value_box", PopupLayout.Reward);
+        SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", PopupLayout.RewardCoin);
+        var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", PopupLayout.RewardAmount, 56, LobbyLook.Gold, bold: true);
         reward.Font = "Display";
-        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "COLLECT", new Vector2(0, -120), new Vector2(280, 100), 40);
+        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "COLLECT", PopupLayout.Collect, 40);
 
         var layout = board.GameObject.CreateChild("Layout");
-        layout.Rect.AnchoredPosition = new Vector2(0, -120);
-        var share = SceneKit.Button(layout, "Share", "share", new Vector2(-250, 0), new Vector2(90, 90));
-        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "x2", new Vector2(250, 0), new Vector2(150, 90), 40);
+        layout.Rect.AnchoredPosition = PopupLayout.Collect.Position;
+        var share = SceneKit.Button(layout, "Share", "share", PopupLayout.Share);
+        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "x2", PopupLayout.Double, 40);
 
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
@@ -75,8 +75,8 @@ internal static class PopupKit
         var alert = Build<T>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
         var face = alert.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = MainGameScene.ValueBox(face, "FreeSpins", "FREE SPINS", new Vector2(-150, 135), new Vector2(220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = MainGameScene.ValueBox(face, "Multiplier", "MULTIPLIER", new Vector2(150, 135), new Vector2(220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "MULTIPLIER", MachineLayout.BoardValueRight, out board.multiplierLabel);
         alert.boardScript = board;
         return alert;
     }
@@ -86,15 +86,15 @@ internal static class PopupKit
     {
         var alert = Build<CSLevelUpAlert>(canvas, "LevelUpPopup", "LEVEL UP!", bank);
         var plate = alert.title!.GameObject.Find("Title")!;
-        var stars = SceneKit.Box(plate, "Stars", new Vector2(0, 70), new Vector2(400, 120));
+        var stars = SceneKit.Box(plate, "Stars", PopupLayout.Stars);
         for (var i = 0; i < 5; i++)
         {
-            var star = SceneKit.Picture(stars, $"Star{i}", "ui/popup/star", new Vector2((i - 2) * 80, i is 0 or 4 ? -10 : i == 2 ? 20 : 8), new Vector2(i == 2 ? 96 : 72, i == 2 ? 96 : 72));
+            var star = SceneKit.Picture(stars, $"Star{i}", "ui/popup/star", new Vector2((i - 2) * PopupLayout.StarPitch, i is 0 or 4 ? -10 : i == 2 ? 20 : 8), new Vector2(i == 2 ? 96 : 72, i == 2 ? 96 : 72));
             star.Rect.LocalEulerZ = (2 - i) * 12;
         }
 
-        var badge = SceneKit.Picture(alert.board!.GameObject.GetChild(0), "LevelStar", "ui/xp/star", new Vector2(0, 150), new Vector2(120, 120));
-        alert.level = SceneKit.Text(badge.GameObject, "Level", "1", new Vector2(0, -6), new Vector2(90, 60), 44, Color.White, bold: true);
+        var badge = SceneKit.Picture(alert.board!.GameObject.GetChild(0), "LevelStar", "ui/xp/star", PopupLayout.LevelStar);
+        alert.level = SceneKit.Text(badge.GameObject, "Level", "1", PopupLayout.Level, 44, Color.White, bold: true);
         alert.level.OutlineWidth = 2.5f;
         alert.level.OutlineColor = Color.FromBytes(110, 60, 0);
         return alert;

@@ -15,6 +15,18 @@ internal static class SceneKit
         return o;
     }
 
+    public static GameObject Box(GameObject parent, string name, Slot slot) => Box(parent, name, slot.Position, slot.Size);
+
+    public static Image Picture(GameObject parent, string name, string sprite, Slot slot) => Picture(parent, name, sprite, slot.Position, slot.Size);
+
+    public static Label Text(GameObject parent, string name, string text, Slot slot, float fontSize, Color color, bool bold = false) =>
+        Text(parent, name, text, slot.Position, slot.Size, fontSize, color, bold);
+
+    public static Button Button(GameObject parent, string name, string art, Slot slot) => Button(parent, name, art, slot.Position, slot.Size);
+
+    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Slot slot, float fontSize) =>
+        CaptionButton(parent, name, art, caption, slot.Position, slot.Size, fontSize);
+
     /// <summary>A picture from the art folder; its own size unless <paramref name="size"/> is given.</summary>
     public static Image Picture(GameObject parent, string name, string sprite, Vector2 position, Vector2? size = null)
     {
@@ -95,5 +107,16 @@ internal static class SceneKit
         var label = Text(button.GameObject, "Caption", caption, new Vector2(0, 2), size - new Vector2(24, 12), fontSize, Color.White, bold: true);
         label.Style = FontStyle.Bold;
         return button;
+    }
+
+    /// <summary>A value in the game's box: the number in the display font, its caption just above the box.</summary>
+    public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value, float fontSize = 36)
+    {
+        var size = slot.Size;
+        var box = Picture(parent, name, "ui/panels/value_box", slot).GameObject;
+        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, LobbyLook.Gold, bold: true);
+        value.Font = "Display";
+        Text(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
+        return box;
     }
 }

@@ -19,34 +19,36 @@ internal static class SettingsKit
 
     public static CSSettingsPanel Build(GameObject canvas)
     {
-        var root = Root(canvas, "SettingsPanel", out var board, new Vector2(760, 560));
+        var root = Root(canvas, "SettingsPanel", out var board, SettingsLayout.Board.Size);
         Title(board, "SETTINGS");
         var content = board.CreateChild("Content");
         content.Rect.Stretch();
 
         var effects = content.CreateChild("Effects");
-        effects.Rect.AnchoredPosition = new Vector2(0, 150);
-        var sound = Switch(effects, "Sound", "SOUND", new Vector2(-170, 0));
-        var music = Switch(effects, "Music", "MUSIC", new Vector2(170, 0));
+        effects.Rect.AnchoredPosition = new Vector2(0, SettingsLayout.EffectsY);
+        var sound = Switch(effects, "Sound", "SOUND", Vector2.Zero);
+        var music = Switch(effects, "Music", "MUSIC", Vector2.Zero);
+        Row(effects, SettingsLayout.SwitchGap);
 
-        var volumeRow = SceneKit.Box(content, "Volume", new Vector2(0, 65), new Vector2(640, 60));
-        SceneKit.Text(volumeRow, "Caption", "VOLUME", new Vector2(-235, 0), new Vector2(170, 44), 28, LobbyLook.Cream, bold: true);
-        var volume = VolumeSlider(volumeRow, new Vector2(85, 0), new Vector2(420, 30));
+        var volumeRow = SceneKit.Box(content, "Volume", SettingsLayout.Volume);
+        SceneKit.Text(volumeRow, "Caption", "VOLUME", SettingsLayout.VolumeCaption, 28, LobbyLook.Cream, bold: true);
+        var volume = VolumeSlider(volumeRow, SettingsLayout.VolumeSlider);
 
         var gdprRow = content.CreateChild("GDPR");
-        gdprRow.Rect.AnchoredPosition = new Vector2(80, -20);
-        var gdpr = Switch(gdprRow, "GDPRToggle", "PERSONALIZED ADS", Vector2.Zero, captionWidth: 330);
+        gdprRow.Rect.AnchoredPosition = SettingsLayout.Gdpr.Position;
+        var gdpr = Switch(gdprRow, "GDPRToggle", "PERSONALIZED ADS", Vector2.Zero, captionWidth: SettingsLayout.GdprCaptionWidth);
 
-        var languageBox = SceneKit.Box(content, "Language", new Vector2(0, -105), new Vector2(640, 70));
-        SceneKit.Text(languageBox, "Caption", "LANGUAGE", new Vector2(-200, 0), new Vector2(220, 44), 28, LobbyLook.Cream, bold: true);
-        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", new Vector2(110, 0), new Vector2(300, 70), 30);
+        var languageBox = SceneKit.Box(content, "Language", SettingsLayout.Language);
+        SceneKit.Text(languageBox, "Caption", "LANGUAGE", SettingsLayout.LanguageCaption, 28, LobbyLook.Cream, bold: true);
+        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30);
 
-        var buttons = SceneKit.Box(content, "Buttons", new Vector2(0, -200), new Vector2(700, 80));
-        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "RESTORE", new Vector2(-225, 0), new Vector2(210, 74), 28);
-        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "PRIVACY", new Vector2(0, 0), new Vector2(210, 74), 28);
-        var support = SceneKit.CaptionButton(buttons, "Support", "green", "SUPPORT", new Vector2(225, 0), new Vector2(210, 74), 28);
+        var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "RESTORE", SettingsLayout.Button, 28);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "PRIVACY", SettingsLayout.Button, 28);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "SUPPORT", SettingsLayout.Button, 28);
+        Row(buttons, SettingsLayout.ButtonGap);
 
-        var close = CloseButton(board, new Vector2(350, 250));
+        var close = CloseButton(board);
 
         var language = LanguagePanel(canvas, out var languageButtons);
         var consent = ConsentPanel(canvas);
@@ -97,8 +99,9 @@ internal static class SettingsKit
         for (var i = 0; i < offered.Length; i++)
         {
             var (code, name) = offered[i];
-            var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -150 : 150);
-            var button = SceneKit.CaptionButton(list, code, "blue", name, new Vector2(x, -(i / 2) * step), new Vector2(280, 74), 30);
+            var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -SettingsLayout.LanguageColumn : SettingsLayout.LanguageColumn);
+            var slot = SettingsLayout.LanguageChoice with { Position = new Vector2(x, -(i / 2) * step) };
+            var button = SceneKit.CaptionButton(list, code, "blue", name, slot, 30);
             var choice = button.GameObject.AddComponent<LanguageButton>();
             choice.langCode = code;
             buttons.Add(choice);
@@ -107,31 +110,31 @@ internal static class SettingsKit
 
         var panel = root.AddComponent<CSLanguage>();
         panel.board = board;
-        CloseButton(board, new Vector2(320, (board.Rect.SizeDelta.Y / 2) - 30)).OnClick.AddListener(panel.OnClose);
+        CloseButton(board).OnClick.AddListener(panel.OnClose);
         return panel;
     }
 
     private static CSGdprPanel ConsentPanel(GameObject canvas)
     {
-        var root = Root(canvas, "GdprPanel", out var board, new Vector2(760, 500));
+        var root = Root(canvas, "GdprPanel", out var board, SettingsLayout.ConsentBoard.Size);
         Title(board, "PERSONALIZED ADS");
         var message = board.AddComponent<GDPRMessage>();
 
         var main = board.CreateChild("Main");
         main.Rect.Stretch();
-        var question = SceneKit.Text(main, "Question", "May our advertising partner use data from this device to show you ads that suit you? You can change your answer in the settings at any time.", new Vector2(0, 40), new Vector2(640, 200), 28, LobbyLook.Cream);
+        var question = SceneKit.Text(main, "Question", "May our advertising partner use data from this device to show you ads that suit you? You can change your answer in the settings at any time.", SettingsLayout.Question, 28, LobbyLook.Cream);
         question.Overflow = TextOverflow.Wrap;
-        var agree = SceneKit.CaptionButton(main, "Agree", "green", "AGREE", new Vector2(-150, -130), new Vector2(240, 80), 32);
-        var decline = SceneKit.CaptionButton(main, "Decline", "red", "DECLINE", new Vector2(150, -130), new Vector2(240, 80), 32);
-        var policy = SceneKit.Text(main, "PrivacyPolicy", "Privacy policy of our partner", new Vector2(0, -205), new Vector2(420, 36), 22, LobbyLook.Gold);
+        var agree = SceneKit.CaptionButton(main, "Agree", "green", "AGREE", SettingsLayout.Agree, 32);
+        var decline = SceneKit.CaptionButton(main, "Decline", "red", "DECLINE", SettingsLayout.Decline, 32);
+        var policy = SceneKit.Text(main, "PrivacyPolicy", "Privacy policy of our partner", SettingsLayout.PrivacyPolicy, 22, LobbyLook.Gold);
         policy.RaycastTarget = true;
         var policyButton = policy.GameObject.AddComponent<Button>();
 
         var result = board.CreateChild("Result");
         result.Rect.Stretch();
-        var resultText = SceneKit.Text(result, "Text", string.Empty, new Vector2(0, 40), new Vector2(640, 200), 28, LobbyLook.Cream);
+        var resultText = SceneKit.Text(result, "Text", string.Empty, SettingsLayout.Question, 28, LobbyLook.Cream);
         resultText.Overflow = TextOverflow.Wrap;
-        var done = SceneKit.CaptionButton(result, "Close", "green", "CLOSE", new Vector2(0, -130), new Vector2(240, 80), 32);
+        var done = SceneKit.CaptionButton(result, "Close", "green", "CLOSE", SettingsLayout.Done, 32);
         result.SetActive(false);
 
         message.mainPanel = main;
@@ -145,7 +148,7 @@ internal static class SettingsKit
         var panel = root.AddComponent<CSGdprPanel>();
         panel.board = board;
         // The back key reaches this button while the panel is closed too; only an open consent screen may close.
-        CloseButton(board, new Vector2(350, 220)).OnClick.AddListener(() =>
+        CloseButton(board).OnClick.AddListener(() =>
         {
             if (panel.active)
             {
@@ -172,24 +175,28 @@ internal static class SettingsKit
 
     private static void Title(GameObject board, string text)
     {
-        var title = SceneKit.Text(board, "Title", text, new Vector2(0, (board.Rect.SizeDelta.Y / 2) - 42), new Vector2(480, 56), 40, LobbyLook.Gold, bold: true);
+        var slot = SettingsLayout.Title.AtY((board.Rect.SizeDelta.Y / 2) - SettingsLayout.TitleBelowTop);
+        var title = SceneKit.Text(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
         title.Font = "Display";
     }
 
-    private static Button CloseButton(GameObject board, Vector2 position)
+    /// <summary>The close button in the board's top right corner.</summary>
+    private static Button CloseButton(GameObject board)
     {
-        var close = SceneKit.Button(board, "Close", "close", position, new Vector2(68, 68));
+        var corner = (board.Rect.SizeDelta / 2) - new Vector2(SettingsLayout.CloseInset, SettingsLayout.CloseInset);
+        var close = SceneKit.Button(board, "Close", "close", SettingsLayout.Close with { Position = corner });
         close.GameObject.AddComponent<CSButtonClose>();
         return close;
     }
 
     /// <summary>A caption with an on/off switch named "Toggle" to its right; the green "On" face is the checkmark.</summary>
-    private static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = 150)
+    private static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = SettingsLayout.SwitchCaptionWidth)
     {
-        var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + 140, 60));
+        var pill = SettingsLayout.Pill;
+        var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));
         SceneKit.Text(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), 28, LobbyLook.Cream, bold: true);
         var o = row.CreateChild("Toggle");
-        o.Rect.Size = new Vector2(110, 50);
+        o.Rect.Size = pill.Size;
         o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
         // The switch reads as a pill: red when off, the green face over it when on.
         o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/buttons/red_normal");
@@ -203,11 +210,19 @@ internal static class SettingsKit
         return toggle;
     }
 
-    private static Slider VolumeSlider(GameObject parent, Vector2 position, Vector2 size)
+    /// <summary>Lines the row's controls up in a centred row, <paramref name="gap"/> apart.</summary>
+    private static void Row(GameObject row, float gap)
+    {
+        var layout = row.AddComponent<LayoutGroup>();
+        layout.Spacing = gap;
+        layout.Arrange();
+    }
+
+    private static Slider VolumeSlider(GameObject parent, Slot slot)
     {
         var o = parent.CreateChild("Slider");
-        o.Rect.Size = size;
-        o.Rect.AnchoredPosition = position;
+        o.Rect.Size = slot.Size;
+        o.Rect.AnchoredPosition = slot.Position;
         o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/xp/bar_frame");
         var fill = o.CreateChild("Fill");
         fill.Rect.AnchorMin = Vector2.Zero;

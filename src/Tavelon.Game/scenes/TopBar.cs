@@ -3,31 +3,34 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>The top bar of the lobby and the machines: level star, experience bar and balance on the golden panel.</summary>
+/// <summary>
+/// The top bar of the lobby and the machines: level star, experience bar and balance on the golden panel, in the
+/// slots the screen gives; the screen adds its own buttons.
+/// </summary>
 internal static class TopBar
 {
     /// <summary>The panel with its level star, experience bar and balance; returns the panel object.</summary>
-    public static GameObject Build(GameObject canvas, float power, float growth, out CSBankCoinPanel bank, out CSExperiencePanel xp)
+    public const float Height = 96;
+
+    public static GameObject Build(GameObject canvas, TopBarSlots slots, float power, float growth, out CSBankCoinPanel bank, out CSExperiencePanel xp)
     {
         var assets = canvas.World.Services.Assets;
         var top = canvas.CreateChild("TopPanel");
         top.Rect.AnchorMin = new Vector2(0, 1);
         top.Rect.AnchorMax = new Vector2(1, 1);
         top.Rect.Pivot = new Vector2(0.5f, 1);
-        top.Rect.SizeDelta = new Vector2(0, 96);
+        top.Rect.SizeDelta = new Vector2(0, Height);
         top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
 
         var star = top.CreateChild("Level");
-        star.Rect.Size = new Vector2(84, 84);
-        star.Rect.AnchoredPosition = new Vector2(-600, 4);
+        Place(star, slots.Level);
         star.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/star");
         var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
         level.OutlineWidth = 2;
         level.OutlineColor = Color.FromBytes(110, 60, 0);
 
         var progress = top.CreateChild("Experience");
-        progress.Rect.Size = new Vector2(340, 44);
-        progress.Rect.AnchoredPosition = new Vector2(-385, 4);
+        Place(progress, slots.Experience);
         progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
         var area = progress.CreateChild("Area");
         area.Rect.Stretch();
@@ -40,8 +43,7 @@ internal static class TopBar
         percent.OutlineColor = Color.FromBytes(20, 50, 20);
 
         var box = top.CreateChild("Balance");
-        box.Rect.Size = new Vector2(300, 64);
-        box.Rect.AnchoredPosition = new Vector2(20, 4);
+        Place(box, slots.Balance);
         box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
         var coin = box.CreateChild("Coin");
         coin.Rect.Size = new Vector2(72, 72);
@@ -62,5 +64,11 @@ internal static class TopBar
         xp.increasePercent = growth;
         bank.particle = WinEffects.Coins;
         return top;
+    }
+
+    private static void Place(GameObject o, Slot slot)
+    {
+        o.Rect.Size = slot.Size;
+        o.Rect.AnchoredPosition = slot.Position;
     }
 }

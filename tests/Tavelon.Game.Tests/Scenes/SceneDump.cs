@@ -8,9 +8,9 @@ using Tavelon.Game.Tests.Slot;
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
-/// Every object of the lobby and of each machine's scene, one line each: path, own and effective active flag,
-/// world rectangle and components. Set SCENE_DUMP_DIR to write them there, before and after a layout change, and
-/// compare the two folders by hand (diff).
+/// Every object of the lobby and of each machine's scene, one line each: path (a second sibling of the same name
+/// marked "#1"), own and effective active flag, world rectangle with every scale taken out, and components. Set
+/// SCENE_DUMP_DIR to write them there, before and after a layout change, and compare the two folders by hand.
 /// </summary>
 public class SceneDump : GameTest
 {
@@ -18,11 +18,15 @@ public class SceneDump : GameTest
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Dump(string scene)
+    public void Every_control_of_a_scene_has_a_path_of_its_own(string scene)
     {
         var host = Build(scene);
         var text = Lines(host.World);
-        Assert.NotEmpty(text);
+
+        // Taps, tests and scripts reach a control by its path: a sibling of the same name would take its taps.
+        var controls = text.Where(l => l.Components.Split(' ').Any(c => c is nameof(Button) or nameof(Toggle) or nameof(Slider))).ToList();
+        Assert.NotEmpty(controls);
+        Assert.DoesNotContain(controls, l => l.Layout.Split(' ')[0].Contains('#', StringComparison.Ordinal));
         if (Environment.GetEnvironmentVariable("SCENE_DUMP_DIR") is { Length: > 0 } dir)
         {
             Directory.CreateDirectory(dir);

@@ -1,0 +1,50 @@
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby's numbers: the top bar's slots and logo, the band of machine tiles and the tile's parts, the bottom
+/// bar's note and page dots, the page arrows, and the row of timed rewards along the bottom.
+/// </summary>
+internal static class LobbyLayout
+{
+    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -600, balanceX: 20);
+
+    public static readonly Slot Logo = Slot.At(540, 2, 200, 81);
+
+    /// <summary>The band of tile pages across the screen's middle, a little above it.</summary>
+    public static readonly Slot Themes = Slot.At(0, 30, 0, 500);
+
+    // A tile: its picture above the play button. The tiles of a page stand in a centred row.
+    public static readonly Slot Tile = Slot.At(0, 0, 260, 440);
+
+    public const float TileGap = 30;
+
+    public static readonly Slot TilePicture = Slot.At(0, 50, 240, 320);
+
+    public static readonly Slot Play = Slot.At(0, -150, 220, 72);
+
+    public static readonly Slot PlayCaption = Slot.At(0, 3, 190, 56);
+
+    // The bottom bar: the play-money note under the page dots.
+    public const float BottomBarHeight = 132;
+
+    public static readonly Slot Note = Slot.At(0, -28, 700, 40);
+
+    public static readonly Slot Dot = Slot.At(0, 26, 22, 22);
+
+    public const float DotGap = 18;
+
+    /// <summary>The page arrows at the screen's two ends; the previous one is the next one turned round.</summary>
+    public static readonly Slot Next = Slot.At(617, 30, 80, 80);
+
+    public static readonly Slot Previous = Next with { Position = Next.Position with { X = -Next.Position.X } };
+
+    // The timed rewards along the bottom, on one line: the present and the daily reward at the left end, the
+    // wheel's button at the right end.
+    public const float RewardsLine = -292;
+
+    public static readonly Slot Present = Slot.At(-585, RewardsLine, 130, 130);
+
+    public static readonly Slot DailyButton = Slot.At(-440, RewardsLine + 8, 84, 106);
+
+    public static readonly Slot WheelButton = Slot.At(565, RewardsLine + 8, 140, 140);
+}

@@ -1,0 +1,68 @@
+namespace Tavelon.Game;
+
+/// <summary>
+/// The machine scene's numbers: the top bar's slots, the bottom bar's rows, the free-game page and the boards of
+/// its popups. Positions are centres in the space of the part they are placed in.
+/// </summary>
+internal static class MachineLayout
+{
+    /// <summary>The machines' box, just above the screen's middle, and the rig's scale: the 554-unit reel frame fits between the two panels.</summary>
+    public static readonly Slot Machines = Slot.At(0, 17, 0, 0);
+
+    public const float RigScale = 0.935f;
+
+    // The top bar: the lobby button at the left end, then the level and experience, the balance, and the store,
+    // pay-table and settings buttons towards the right end.
+    public static readonly Slot Lobby = Slot.At(-618, TopBarSlots.Line, 76, 76);
+
+    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -520, balanceX: 60);
+
+    public static readonly Slot Buy = Slot.At(340, TopBarSlots.Line, 170, 66);
+
+    public static readonly Slot Info = Buy.After(39, 72, 72);
+
+    public static readonly Slot Settings = Info.After(18, 72, 72);
+
+    // The bottom bar, in its own space: the page view holding the bet row and the win (page 0) and the free-game
+    // panel (page 1); the bet row from the bar's left end; from the spin button over the bar's right end
+    // leftwards, the gamble slot and the win.
+    public const float BottomBarHeight = 132;
+
+    public static readonly Slot Pages = Slot.At(-125, -8, 1000, 116);
+
+    public static readonly Slot BetMinus = Slot.At(-565, Pages.Position.Y, 76, 76);
+
+    public static readonly Slot Bet = BetMinus.After(2, 220, 64);
+
+    public static readonly Slot BetPlus = Bet.After(2, 76, 76);
+
+    public static readonly Slot MaxBet = BetPlus.After(32, 200, 74);
+
+    public static readonly Slot Spin = Slot.At(555, 30, 180, 180);
+
+    public static readonly Slot GambleSlot = Spin.Before(3, 140, 72).AtY(-4);
+
+    public static readonly Slot Win = GambleSlot.Before(7, 280, 64).AtY(Pages.Position.Y);
+
+    /// <summary>The spin button's caption and, under the button, the hold-for-auto hint.</summary>
+    public static readonly Slot SpinCaption = Slot.At(0, -48, 130, 40);
+
+    public static readonly Slot SpinHold = Slot.At(0, -104, 200, 24);
+
+    // The free-game page, in its own space: a row from the left, the win last; a panel without a total bet
+    // shows its win in the total bet's place.
+    public static readonly Slot FreeSpins = Slot.At(-380, 0, 200, 64);
+
+    public static readonly Slot Multiplier = FreeSpins.After(20, 200, 64);
+
+    public static readonly Slot TotalBet = Multiplier.After(20, 200, 64);
+
+    public static readonly Slot FreeGameWin = TotalBet.After(20, 300, 64);
+
+    public static readonly Slot FreeGameWinWithoutBet = Multiplier.After(20, 300, 64);
+
+    // The two values over the coins of a bonus popup's board (free spins, multiplier; mill spins, free spins).
+    public static readonly Slot BoardValueLeft = Slot.At(-150, 135, 220, 64);
+
+    public static readonly Slot BoardValueRight = Slot.At(150, 135, 220, 64);
+}

@@ -1,0 +1,41 @@
+namespace Tavelon.Game;
+
+/// <summary>
+/// The popups' numbers: the frame (ribbon and title plate above the board) and the reward board's coins, collect
+/// button and the share and double buttons either side of it. Positions are centres in the parent's space.
+/// </summary>
+internal static class PopupLayout
+{
+    // The frame: the ribbon with the title plate on it, over the board.
+    public static readonly Slot Ribbon = Slot.At(0, 200, 720, 150);
+
+    public static readonly Slot TitleBox = Slot.At(0, Ribbon.Position.Y, 520, 110);
+
+    public static readonly Slot TitlePlate = Slot.At(0, 0, 500, 104);
+
+    public static readonly Slot BoardBox = Slot.At(0, -70, 760, 440);
+
+    public static readonly Slot Board = Slot.At(0, 0, 700, 420);
+
+    // The reward board: the coins over the collect button, the share and double buttons on its line.
+    public static readonly Slot Reward = Slot.At(0, 40, 460, 96);
+
+    public static readonly Slot RewardCoin = Slot.At(-190, 0, 88, 88);
+
+    public static readonly Slot RewardAmount = Slot.At(30, 0, 360, 80);
+
+    public static readonly Slot Collect = Slot.At(0, -120, 280, 100);
+
+    public static readonly Slot Share = Slot.At(-250, 0, 90, 90);
+
+    public static readonly Slot Double = Slot.At(250, 0, 150, 90);
+
+    // The level-up popup: the stars fanned over the title, the reached level on a star above the coins.
+    public static readonly Slot Stars = Slot.At(0, 70, 400, 120);
+
+    public const float StarPitch = 80;
+
+    public static readonly Slot LevelStar = Slot.At(0, 150, 120, 120);
+
+    public static readonly Slot Level = Slot.At(0, -6, 90, 60);
+}

@@ -1,0 +1,86 @@
+namespace Tavelon.Game;
+
+/// <summary>
+/// The settings, language and consent panels' numbers. The settings board is a column of rows from the top down
+/// (one number moves it); each row centres its controls. Positions are centres in the board's space.
+/// </summary>
+internal static class SettingsLayout
+{
+    public static readonly Slot Board = Slot.At(0, 0, 760, 560);
+
+    /// <summary>A panel's title sits this far below its board's top edge, its close button this far in from the top right corner.</summary>
+    public const float TitleBelowTop = 42;
+
+    public const float CloseInset = 30;
+
+    public static readonly Slot Title = Slot.At(0, 0, 480, 56);
+
+    public static readonly Slot Close = Slot.At(0, 0, 68, 68);
+
+    // The column of rows: the switches, the volume, the advert switch, the language, and the buttons a little
+    // further down.
+    public const float FirstRow = 150;
+
+    public const float RowPitch = 85;
+
+    public const float EffectsY = FirstRow;
+
+    public const float VolumeY = FirstRow - RowPitch;
+
+    public const float GdprY = FirstRow - (2 * RowPitch);
+
+    public const float LanguageY = FirstRow - (3 * RowPitch);
+
+    public const float ButtonsY = FirstRow - (4 * RowPitch) - 10;
+
+    /// <summary>The sound and music switches side by side.</summary>
+    public const float SwitchGap = 50;
+
+    public static readonly Slot Volume = Slot.At(0, VolumeY, 640, 60);
+
+    public static readonly Slot VolumeCaption = Slot.At(-235, 0, 170, 44);
+
+    public static readonly Slot VolumeSlider = VolumeCaption.After(25, 420, 30);
+
+    /// <summary>The advert switch, its long caption making it wider than the others.</summary>
+    public static readonly Slot Gdpr = Slot.At(80, GdprY, 0, 0);
+
+    public const float GdprCaptionWidth = 330;
+
+    public static readonly Slot Language = Slot.At(0, LanguageY, 640, 70);
+
+    public static readonly Slot LanguageCaption = Slot.At(-200, 0, 220, 44);
+
+    public static readonly Slot LanguageButton = LanguageCaption.After(50, 300, 70);
+
+    public static readonly Slot Buttons = Slot.At(0, ButtonsY, 700, 80);
+
+    public static readonly Slot Button = Slot.At(0, 0, 210, 74);
+
+    public const float ButtonGap = 15;
+
+    // A switch: its caption at the left, the on/off pill just after it.
+    public const float SwitchCaptionWidth = 150;
+
+    public const float SwitchHeight = 60;
+
+    public static readonly Slot Pill = Slot.At(0, 0, 110, 50);
+
+    // The language panel: two columns of language buttons under the title.
+    public const float LanguageColumn = 150;
+
+    public static readonly Slot LanguageChoice = Slot.At(0, 0, 280, 74);
+
+    // The consent panel: the question above the two answers and the partner's privacy link.
+    public static readonly Slot ConsentBoard = Slot.At(0, 0, 760, 500);
+
+    public static readonly Slot Question = Slot.At(0, 40, 640, 200);
+
+    public static readonly Slot Agree = Slot.At(-150, -130, 240, 80);
+
+    public static readonly Slot Decline = Slot.At(150, -130, 240, 80);
+
+    public static readonly Slot PrivacyPolicy = Slot.At(0, -205, 420, 36);
+
+    public static readonly Slot Done = Slot.At(0, -130, 240, 80);
+}
