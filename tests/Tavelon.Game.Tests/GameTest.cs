@@ -1,3 +1,4 @@
+using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests;
@@ -6,8 +7,15 @@ namespace Tavelon.Game.Tests;
 /// Base of the game's tests: headless hosts and saved records. Every host is a world of its own with a session of its
 /// own, so tests need no clean-up and run side by side.
 /// </summary>
-public abstract class GameTest
+public abstract class GameTest : IDisposable
 {
+    // A thread runs one test after another: what the next test reaches before it has made its host must not be this one's world.
+    public void Dispose()
+    {
+        World.ForgetCurrent();
+        GC.SuppressFinalize(this);
+    }
+
     /// <summary>A settings store holding <paramref name="record"/> as the saved game, as a player's disk would.</summary>
     internal static MemorySettingsStore Saved(CSGameData record, MemorySettingsStore? into = null)
     {

@@ -14,6 +14,9 @@ public sealed partial class World
     /// </summary>
     public static World? Current => _current;
 
+    /// <summary>Forgets this thread's current world, so that nothing reaches a world that is done with (a test's host, say) by mistake.</summary>
+    public static void ForgetCurrent() => _current = null;
+
     /// <summary>The world's one object of type <typeparamref name="T"/>, made by <paramref name="create"/> the first time it is asked for.</summary>
     public T State<T>(Func<World, T> create)
         where T : class

@@ -185,7 +185,8 @@ public class SaveTextTests : GameTest
     [Fact]
     public void TimerWithoutKeyTakesItsEntryName()
     {
-        var d = CSGameData.StringToData("{\"timers\":{\"present\":{\"time\":\"00:30:00\"},\"wheel\":null}}")!;
+        var (host, _) = Start();
+        var d = GameSession.Of(host.World).Read("{\"timers\":{\"present\":{\"time\":\"00:30:00\"},\"wheel\":null}}")!;
         Assert.Equal("present", d.timers["present"].key);
         Assert.Equal(TimeSpan.FromMinutes(30), d.timers["present"].time);
         Assert.Equal(DateTime.MinValue, d.timers["present"].startDate);

@@ -38,9 +38,9 @@ public class SceneDump : GameTest
     internal static HeadlessHost Build(string scene)
     {
         var lobby = scene == LobbyScene.Name;
-        CSGameData.Instance = new CSGameData { selectedTheme = lobby ? string.Empty : scene, level = 10 };
         var host = new HeadlessHost(new HeadlessOptions
         {
+            Settings = GameTest.Saved(new CSGameData { selectedTheme = lobby ? string.Empty : scene, level = 10 }),
             Seed = 1,
             ContentFolder = ShippedContent.Folder,
             StepSeconds = 1f / 64f,
