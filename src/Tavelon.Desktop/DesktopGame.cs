@@ -81,7 +81,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             Log = _log,
             Settings = new FileSettingsStore(DataPath, _log),
-            Text = new FolderTextResources(_content),
+            Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
             WallClock = new SystemWallClock(),
             Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),

@@ -72,8 +72,9 @@ public sealed class MultiLanguageManager : Component
     }
 
     /// <summary>
-    /// Loads the current language's file. A missing file falls back to English (stored as the choice); a file
-    /// that is empty or unreadable is logged and the texts already shown stay, without any event.
+    /// Loads the current language's file. A missing file, or a stored code that cannot name a file at all, falls back
+    /// to English (stored as the choice); a file that is empty or unreadable is logged and the texts already shown
+    /// stay, without any event.
     /// </summary>
     public static void LoadNewLanguage()
     {
@@ -86,11 +87,11 @@ public sealed class MultiLanguageManager : Component
             if (state.Current == DefaultLanguage)
             {
                 // English ends the fallback; without it there is nothing left to try.
-                services.Log.Error($"{NotFound}: there is no \"{path}\".");
+                services.Log.Error($"{NotFound}: there is no {LogText.Quote(path)}.");
                 return;
             }
 
-            services.Log.Warning($"There is no \"{path}\"; English is used instead.");
+            services.Log.Warning($"There is no {LogText.Quote(path)}; English is used instead.");
             services.Settings.SetString(LanguageKey, DefaultLanguage);
             DetectLanguage();
             return;
@@ -99,7 +100,7 @@ public sealed class MultiLanguageManager : Component
         var map = Json.ReadStringMap(text, out var error);
         if (error is not null)
         {
-            services.Log.Error($"\"{path}\" is not a list of texts ({error}); the texts stay as they are.");
+            services.Log.Error($"{LogText.Quote(path)} is not a list of texts ({error}); the texts stay as they are.");
             return;
         }
 

@@ -15,7 +15,7 @@ public sealed class HeadlessHost
         StepSeconds = o.StepSeconds;
         Log = new MemoryLog { Echo = o.EchoLog };
         Settings = o.Settings ?? new MemorySettingsStore();
-        Text = new MemoryTextResources(o.ContentFolder);
+        Text = new MemoryTextResources(o.ContentFolder, Log);
         Random = new SystemRandom(o.Seed);
         WallClock = new VirtualWallClock(o.WallClockStart);
         Device = new HeadlessDevice();

@@ -1,11 +1,16 @@
 namespace Tavelon.Platform.Headless;
 
-/// <summary>Text resources from a dictionary, falling back to a folder (path + ".json" or ".txt") when given.</summary>
+/// <summary>Text resources from a dictionary, falling back to a folder (path + ".json" or ".txt") when given, which refuses paths that cannot name a file there.</summary>
 public sealed class MemoryTextResources : ITextResources
 {
     private readonly string? _folder;
+    private readonly ILog? _log;
 
-    public MemoryTextResources(string? folder = null) => _folder = folder;
+    public MemoryTextResources(string? folder = null, ILog? log = null)
+    {
+        _folder = folder;
+        _log = log;
+    }
 
     public Dictionary<string, string> Texts { get; } = [];
 
@@ -16,6 +21,6 @@ public sealed class MemoryTextResources : ITextResources
             return text;
         }
 
-        return _folder is null ? null : FolderTextResources.ReadFrom(_folder, path);
+        return _folder is null ? null : FolderTextResources.ReadFrom(_folder, path, _log);
     }
 }

@@ -80,6 +80,43 @@ public class MultiLanguageManagerTests : GameTest
     }
 
     [Theory]
+    [InlineData("\0")]
+    [InlineData("en\0")]
+    [InlineData("de\0../../../etc/passwd")]
+    [InlineData("\u0001\u001b[2J")]
+    [InlineData("../../../../etc/passwd")]
+    [InlineData("C:\\Windows\\win")]
+    [InlineData("de<>|*?\"")]
+    public void A_stored_language_that_cannot_name_a_file_starts_the_game_in_English_with_a_log_line(string code)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("Language", code);
+        var host = Lobby.SceneFlowHost.Start(GameSetup.FirstScene, store);
+        host.Step(30);
+
+        Assert.Equal(GameSetup.FirstScene, host.World.Scenes.ActiveScene);
+        Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("en", store.GetString("Language"));
+        Assert.Equal("Spin", Translate("Spin"));
+        Assert.True(host.Log.Contains("cannot name a file"));
+        Assert.True(host.Log.Contains("English is used instead"));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Any(char.IsControl));
+    }
+
+    [Fact]
+    public void A_huge_stored_language_starts_the_game_in_English_with_a_short_log_line()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("Language", new string('x', 5_000_000));
+        var host = Lobby.SceneFlowHost.Start(GameSetup.FirstScene, store);
+        host.Step();
+
+        Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
+        Assert.True(host.Log.Contains("cannot name a file"));
+        Assert.All(host.Log.Lines, l => Assert.True(l.Length < 1000));
+    }
+
+    [Theory]
     [InlineData("{}", "Language not found")]
     [InlineData("null", "Language not found")]
     [InlineData("{ \"Spin\": ", "is not a list of texts")]
