@@ -39,4 +39,59 @@ public sealed class ScriptRunnerTests
         Assert.Contains(host.Log.Lines, l => l.Contains("no active object at 'Canvas/Missing'", StringComparison.Ordinal));
         Assert.Contains(host.Log.Lines, l => l.Contains("'bogus' is not a command", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("wait NaN")]
+    [InlineData("wait nan")]
+    [InlineData("wait Infinity")]
+    [InlineData("wait -Infinity")]
+    [InlineData("wait 1e39")]
+    [InlineData("wait -0.5")]
+    [InlineData("wait 86400")]
+    [InlineData("wait")]
+    [InlineData("wait soon")]
+    [InlineData("frames -3")]
+    [InlineData("frames 99999999999")]
+    [InlineData("frames 1e6")]
+    [InlineData("frames NaN")]
+    [InlineData("frames")]
+    public void A_number_that_is_not_finite_negative_or_too_long_is_refused_with_its_line_and_the_script_goes_on(string bad)
+    {
+        var host = new HeadlessHost();
+        var script = new ScriptRunner($"# a bad number below\n{bad}\nframes 2\nquit", host.Log);
+        var frames = 0;
+        var quit = false;
+        for (; frames < 60 && !quit; frames++)
+        {
+            script.Tick(host.World, host.StepSeconds, _ => { }, () => quit = true);
+            host.Step();
+        }
+
+        Assert.True(quit, $"the script hung on '{bad}'");
+        Assert.Equal(4, frames);
+        var error = Assert.Single(host.Log.Lines);
+        Assert.StartsWith("error: Script line 2: '" + bad, error, StringComparison.Ordinal);
+        Assert.Contains("the line is skipped", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("wait 0", 1)]
+    [InlineData("wait 0.25", 18)]
+    [InlineData("frames 0", 1)]
+    [InlineData("frames 5", 7)]
+    public void A_good_number_waits_that_long(string line, int frames)
+    {
+        var host = new HeadlessHost();
+        var script = new ScriptRunner(line + "\nquit", host.Log);
+        var ran = 0;
+        var quit = false;
+        for (; ran < 100 && !quit; ran++)
+        {
+            script.Tick(host.World, host.StepSeconds, _ => { }, () => quit = true);
+            host.Step();
+        }
+
+        Assert.Equal(frames, ran);
+        Assert.Empty(host.Log.Lines);
+    }
 }

@@ -7,10 +7,15 @@ namespace Tavelon.Desktop;
 /// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
 /// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
 /// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
-/// logged and skipped.
+/// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour.
 /// </summary>
 internal sealed class ScriptRunner
 {
+    /// <summary>The longest wait a line may ask for: an hour, in seconds or in frames at 60 a second.</summary>
+    public const int MaxWaitSeconds = 3600;
+
+    public const int MaxFrames = MaxWaitSeconds * 60;
+
     private readonly Queue<(int Line, string[] Words)> _commands = new();
     private readonly ILog _log;
     private float _wait;
@@ -85,10 +90,10 @@ internal sealed class ScriptRunner
                 case "keyup" when KeyOf(arg, line) is { } k:
                     world.Input.SetKey(k, false);
                     break;
-                case "wait" when float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
+                case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;
                     break;
-                case "frames" when int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f):
+                case "frames" when FrameCount(arg, line) is { } f:
                     _waitFrames = f;
                     break;
                 case "screenshot" when arg.Length > 0:
@@ -101,7 +106,7 @@ internal sealed class ScriptRunner
                 case "quit":
                     quit();
                     return;
-                case "tap" or "press" or "key" or "keydown" or "keyup":
+                case "tap" or "press" or "key" or "keydown" or "keyup" or "wait" or "frames":
                     break;
                 default:
                     _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
@@ -127,6 +132,29 @@ internal sealed class ScriptRunner
         {
             _log.Info($"Script line {line}: '{parts[0]}' shows '{want}' as expected.");
         }
+    }
+
+    // A number that is not finite, negative, or longer than any run would hang the script without a word.
+    private float? Seconds(string arg, int line)
+    {
+        if (float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s is >= 0 and <= MaxWaitSeconds)
+        {
+            return s;
+        }
+
+        _log.Error($"Script line {line}: 'wait {arg}' needs a number of seconds from 0 to {MaxWaitSeconds}; the line is skipped.");
+        return null;
+    }
+
+    private int? FrameCount(string arg, int line)
+    {
+        if (int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f is >= 0 and <= MaxFrames)
+        {
+            return f;
+        }
+
+        _log.Error($"Script line {line}: 'frames {arg}' needs a whole number of frames from 0 to {MaxFrames}; the line is skipped.");
+        return null;
     }
 
     private GameObject? Find(World world, string path, int line)
