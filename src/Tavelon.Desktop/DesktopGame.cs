@@ -33,10 +33,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         DataPath = DataFolder.Resolve(options.DataDir);
         _log = new DesktopLog(DataPath);
         _content = ContentFolder(options.ContentDir);
+        var (width, height) = WindowSize.Fit(options.Width, options.Height, WindowSize.Display(), out var sizeNote);
+        if (sizeNote is not null)
+        {
+            _log.Warning(sizeNote);
+        }
+
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = !options.Unthrottled,
             PreferMultiSampling = false,
         };

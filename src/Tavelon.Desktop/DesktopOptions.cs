@@ -20,6 +20,7 @@ internal sealed record DesktopOptions
     /// <summary>Start in this scene instead of the game's first scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The window size asked for; <see cref="WindowSize"/> brings it to what the display can show.</summary>
     public int Width { get; init; } = 1334;
 
     public int Height { get; init; } = 750;
@@ -46,7 +47,8 @@ internal sealed record DesktopOptions
                     throw new FormatException($"{name} needs a value.");
                 }
 
-                return args[++i];
+                var value = args[++i];
+                return string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} needs a value, not an empty one.") : value;
             }
 
             int Number()
@@ -67,8 +69,8 @@ internal sealed record DesktopOptions
                     "--script" => o with { Script = Next() },
                     "--seed" => o with { Seed = Number() },
                     "--scene" => o with { Scene = Next() },
-                    "--width" => o with { Width = Math.Max(320, Number()) },
-                    "--height" => o with { Height = Math.Max(200, Number()) },
+                    "--width" => o with { Width = Number() },
+                    "--height" => o with { Height = Number() },
                     "--content" => o with { ContentDir = Next() },
                     "--theme" => o with { Theme = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
@@ -100,6 +102,8 @@ internal sealed record DesktopOptions
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
           --theme NAME       the machine to show ("Seven", "Tavelonia", ...); with no --scene, starts on it
-          --width W --height H  window size (default 1334 x 750)
+          --width W --height H  window size (default 1334 x 750; kept from 320 x 240 to 7680 x 4320 and to the display)
+          --content DIR      read the game's content from DIR
+          --unthrottled      no vertical sync and no fixed step (for measurements)
         """;
 }

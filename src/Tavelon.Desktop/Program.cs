@@ -13,6 +13,11 @@ internal static class Program
         }
 
         var options = DesktopOptions.Parse(args, out var error);
+        if (error is null)
+        {
+            options = StartChecks.Apply(options, out error) ?? options;
+        }
+
         if (error is not null)
         {
             Console.Error.WriteLine(error);

@@ -21,9 +21,41 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--seed")]
     [InlineData("--fullscreen")]
+    [InlineData("--width", "99999999999")]
+    [InlineData("--height", "1.5")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", " ")]
+    [InlineData("--script", "")]
     public void Bad_switches_are_refused_with_a_reason(params string[] args)
     {
         DesktopOptions.Parse(args, out var error);
         Assert.NotNull(error);
+        Assert.Contains(args[0], error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1334, 750, null, null, 1334, 750)]
+    [InlineData(1334, 750, 1600, 900, 1334, 750)]
+    [InlineData(100000, 100000, null, null, 7680, 4320)]
+    [InlineData(100000, 100000, 1600, 900, 1600, 900)]
+    [InlineData(1920, 1080, 1280, 1024, 1280, 1024)]
+    [InlineData(0, 0, 1600, 900, 320, 240)]
+    [InlineData(200, 5000, null, null, 320, 4320)]
+    [InlineData(8000, 600, 0, 0, 7680, 600)]
+    public void The_window_size_is_kept_in_the_range_the_game_draws_and_on_the_display(int width, int height, int? displayWidth, int? displayHeight, int wantWidth, int wantHeight)
+    {
+        (int, int)? display = displayWidth is { } dw ? (dw, displayHeight!.Value) : null;
+        var size = WindowSize.Fit(width, height, display, out var note);
+
+        Assert.Equal((wantWidth, wantHeight), size);
+        if (size == (width, height))
+        {
+            Assert.Null(note);
+        }
+        else
+        {
+            Assert.Contains($"{width} x {height}", note, StringComparison.Ordinal);
+            Assert.Contains($"{wantWidth} x {wantHeight}", note, StringComparison.Ordinal);
+        }
     }
 }

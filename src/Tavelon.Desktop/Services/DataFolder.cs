@@ -33,4 +33,36 @@ internal static class DataFolder
         Directory.CreateDirectory(path);
         return path;
     }
+
+    /// <summary>
+    /// The folder, created and shown to take files; null and the reason when it cannot be had (a file of that name,
+    /// a folder that cannot be made or written in).
+    /// </summary>
+    public static string? TryResolve(string? chosen, out string? error)
+    {
+        error = null;
+        string path;
+        try
+        {
+            path = Resolve(chosen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"The data folder {chosen ?? "(the user's data folder)"} cannot be used: {e.Message}";
+            return null;
+        }
+
+        var probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"The data folder {path} cannot be written in: {e.Message}";
+            return null;
+        }
+    }
 }
