@@ -83,17 +83,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _assets = new DesktopAssets(Path.Combine(_content, "art"), _log);
         _assets.Attach(GraphicsDevice);
         _capture = new ScreenCapture(DataPath, _log);
+        var clock = new SystemWallClock();
         var services = new Services
         {
             Log = _log,
             Settings = new FileSettingsStore(DataPath, _log),
             Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
-            WallClock = new SystemWallClock(),
+            WallClock = clock,
             Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),
             Audio = new MonoGameAudio(Path.Combine(_content, "sounds"), _log),
             Assets = _assets,
             TextMeasurer = measurer,
+            Aside = new FileAsideStore(DataPath, clock, _log),
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),

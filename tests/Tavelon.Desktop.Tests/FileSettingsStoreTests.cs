@@ -57,6 +57,47 @@ public sealed class FileSettingsStoreTests
         Assert.Contains(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("could not be read", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"strings\": {\"Language\": \"\\ud800\", \"GameSave\": \"kept\"}, \"ints\": {\"n\": 1}}")]
+    [InlineData("{\"strings\": {\"\\udc00\": \"x\", \"GameSave\": \"kept\"}, \"ints\": {\"\\ud800\": 2, \"n\": 1}}")]
+    public void A_setting_holding_half_of_a_character_is_left_out_and_the_others_are_read(string file)
+    {
+        var folder = GameProcess.TempFolder();
+        File.WriteAllText(Path.Combine(folder, "settings.json"), file);
+        var log = new MemoryLog();
+        var store = new FileSettingsStore(folder, log);
+
+        Assert.Equal("kept", store.GetString("GameSave"));
+        Assert.Equal(1, store.GetInt("n"));
+        Assert.False(store.HasKey("Language"));
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: A setting in", StringComparison.Ordinal) && l.Contains("left out", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "settings.corrupt-*"));
+    }
+
+    [Fact]
+    public void Only_the_newest_three_corrupt_files_are_kept()
+    {
+        var folder = GameProcess.TempFolder();
+        var older = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            var path = Path.Combine(folder, $"settings.corrupt-2025010{i + 1}-120000-000.json");
+            File.WriteAllText(path, "old " + i);
+            File.SetLastWriteTimeUtc(path, new DateTime(2025, 1, 1 + i, 12, 0, 0, DateTimeKind.Utc));
+            older.Add(path);
+        }
+
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ not json");
+        var log = new MemoryLog();
+        _ = new FileSettingsStore(folder, log);
+
+        var left = Directory.GetFiles(folder, "settings.corrupt-*.json").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(3, left.Length);
+        Assert.Equal(older[2..], left[..2]);
+        Assert.Equal("{ not json", File.ReadAllText(left[2]));
+        Assert.Contains(log.Lines, l => l.Contains("only the newest 3", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_corrupt_file_without_a_previous_copy_starts_empty()
     {

@@ -6,11 +6,13 @@ namespace Tavelon.Desktop;
 /// <summary>
 /// Stored settings in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to disk and swaps it in,
 /// keeping the previous copy as ".bak", so a crash mid-write never leaves a half file. A file that cannot be read is
-/// kept aside under a new name and logged; the store then starts from the previous copy when that one reads, else
-/// empty.
+/// kept aside under a dated name (the newest few such files stay) and logged; the store then starts from the
+/// previous copy when that one reads, else empty.
 /// </summary>
 internal sealed class FileSettingsStore : ISettingsStore
 {
+    private const string CorruptName = "settings.corrupt";
+
     private readonly string _path;
     private readonly ILog _log;
     private readonly Dictionary<string, string> _strings = [];
@@ -46,11 +48,12 @@ internal sealed class FileSettingsStore : ISettingsStore
             return;
         }
 
-        var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"settings.corrupt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json");
+        var aside = Path.Combine(Path.GetDirectoryName(_path)!, $"{CorruptName}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json");
         try
         {
             File.Move(_path, aside);
             _log.Error($"Settings file {_path} could not be read ({error}); it was kept as {aside}.");
+            AsideFiles.Prune(Path.GetDirectoryName(_path)!, CorruptName, aside, _log);
         }
         catch (IOException e)
         {
@@ -81,7 +84,7 @@ internal sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, string> strings, out Dictionary<string, int> ints, out string error)
+    private bool TryRead(string path, out Dictionary<string, string> strings, out Dictionary<string, int> ints, out string error)
     {
         strings = [];
         ints = [];
@@ -99,9 +102,9 @@ internal sealed class FileSettingsStore : ISettingsStore
             {
                 foreach (var p in s.EnumerateObject())
                 {
-                    if (p.Value.ValueKind == JsonValueKind.String)
+                    if (p.Value.ValueKind == JsonValueKind.String && Readable(p, path, q => q.Value.GetString()!) is { } text)
                     {
-                        strings[p.Name] = p.Value.GetString()!;
+                        strings[text.Name] = text.Value;
                     }
                 }
             }
@@ -110,9 +113,9 @@ internal sealed class FileSettingsStore : ISettingsStore
             {
                 foreach (var p in n.EnumerateObject())
                 {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v))
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v) && Readable(p, path, _ => v) is { } number)
                     {
-                        ints[p.Name] = v;
+                        ints[number.Name] = number.Value;
                     }
                 }
             }
@@ -123,6 +126,21 @@ internal sealed class FileSettingsStore : ISettingsStore
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    // Text holding half of a character ("\ud800") parses but cannot be read as a string: that setting alone is left out.
+    private (string Name, T Value)? Readable<T>(JsonProperty p, string path, Func<JsonProperty, T> value)
+        where T : notnull
+    {
+        try
+        {
+            return (p.Name, value(p));
+        }
+        catch (InvalidOperationException e)
+        {
+            _log.Warning($"A setting in {path} cannot be read and is left out: {e.Message}");
+            return null;
         }
     }
 

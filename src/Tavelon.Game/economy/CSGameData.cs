@@ -9,7 +9,10 @@ public sealed class CSGameData
 {
     public const string SaveKey = "GameSave";
 
-    /// <summary>Where a stored record that could not be read in full is kept, so that saving over it loses nothing.</summary>
+    /// <summary>The name a stored record that could not be read in full is kept aside under, so that saving over it loses nothing.</summary>
+    public const string UnreadableSaveName = "GameSave.unreadable";
+
+    /// <summary>The setting where earlier versions kept such a record, inside the live settings; moved aside on reading.</summary>
     public const string UnreadableSaveKey = "GameSaveUnreadable";
 
     public bool sound = true;

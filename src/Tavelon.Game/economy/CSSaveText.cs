@@ -111,7 +111,15 @@ internal static class CSSaveText
             var d = new CSGameData { installDate = now };
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                ReadField(d, p, problems);
+                try
+                {
+                    ReadField(d, p, problems);
+                }
+                catch (InvalidOperationException e)
+                {
+                    // Text holding half of a character ("\ud800") parses, but cannot be read as a string.
+                    problems.Add("a field cannot be read: " + e.Message);
+                }
             }
 
             return d;

@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The saved record in storage: the stored setting "GameSave", read once when a session starts and written whole
-/// by every save. A stored text that cannot be read in full is kept aside before anything can save over it.
+/// by every save. A stored text that cannot be read in full is kept aside (the host's <see cref="IAsideStore"/>,
+/// never the live settings) before anything can save over it.
 /// </summary>
 internal sealed class SavedRecord
 {
@@ -18,6 +19,7 @@ internal sealed class SavedRecord
     public CSGameData Load()
     {
         var settings = _services.Settings;
+        MoveEarlierKeptRecordAside(settings);
         if (!settings.HasKey(CSGameData.SaveKey))
         {
             return Fresh();
@@ -30,17 +32,47 @@ internal sealed class SavedRecord
             return data;
         }
 
-        // Keep what was stored before anything can save over it.
-        settings.SetString(CSGameData.UnreadableSaveKey, text);
-        settings.Save();
-        if (data is null)
+        // Keep what was stored, in a place of its own, before anything can save over it; then the live settings
+        // carry only the record this run plays.
+        var where = _services.Aside.Keep(CSGameData.UnreadableSaveName, text);
+        var kept = where is null
+            ? "it could not be kept aside and the next save replaces it"
+            : $"the stored text ({text.Length} characters) is kept as {where}";
+        var record = data ?? Fresh();
+        Log.Error(data is null
+            ? $"The stored game could not be read ({string.Join("; ", problems)}); {kept}, and a new game starts."
+            : $"The stored game had bad values, read as defaults: {string.Join("; ", problems)}; {kept}.");
+        if (where is not null)
         {
-            Log.Error($"The stored game could not be read ({string.Join("; ", problems)}); it is kept under \"{CSGameData.UnreadableSaveKey}\" and a new game starts.");
-            return Fresh();
+            Save(record);
         }
 
-        Log.Error($"The stored game had bad values, read as defaults: {string.Join("; ", problems)}. The stored text is kept under \"{CSGameData.UnreadableSaveKey}\".");
-        return data;
+        return record;
+    }
+
+    // Earlier versions kept an unreadable record inside the settings, which made every save rewrite it.
+    private void MoveEarlierKeptRecordAside(ISettingsStore settings)
+    {
+        if (!settings.HasKey(CSGameData.UnreadableSaveKey))
+        {
+            return;
+        }
+
+        var text = settings.GetString(CSGameData.UnreadableSaveKey);
+        if (text.Length > 0)
+        {
+            var where = _services.Aside.Keep(CSGameData.UnreadableSaveName, text);
+            if (where is null)
+            {
+                Log.Warning($"The unreadable game kept in the settings under \"{CSGameData.UnreadableSaveKey}\" could not be moved aside; it stays there.");
+                return;
+            }
+
+            Log.Info($"The unreadable game kept in the settings under \"{CSGameData.UnreadableSaveKey}\" was moved to {where}.");
+        }
+
+        settings.DeleteKey(CSGameData.UnreadableSaveKey);
+        settings.Save();
     }
 
     /// <summary>Writes <paramref name="data"/> to "GameSave"; the text written, or null (and a log line) when it failed.</summary>

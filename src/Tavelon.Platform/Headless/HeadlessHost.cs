@@ -20,6 +20,7 @@ public sealed class HeadlessHost
         WallClock = new VirtualWallClock(o.WallClockStart);
         Device = new HeadlessDevice();
         Audio = new RecordingAudio();
+        Aside = new MemoryAsideStore(Log);
         Assets = new HeadlessAssets(o.ContentFolder is null ? null : System.IO.Path.Combine(o.ContentFolder, "art"), Log);
         Services = new Services
         {
@@ -32,6 +33,7 @@ public sealed class HeadlessHost
             Audio = Audio,
             Assets = Assets,
             TextMeasurer = new FixedTextMeasurer(),
+            Aside = Aside,
             ScreenCapture = o.ScreenCapture,
             Share = o.Share,
             WebDownload = o.WebDownload,
@@ -61,6 +63,9 @@ public sealed class HeadlessHost
     public HeadlessDevice Device { get; }
 
     public RecordingAudio Audio { get; }
+
+    /// <summary>The texts the game kept aside, such as a stored record it could not read.</summary>
+    public MemoryAsideStore Aside { get; }
 
     /// <summary>The pictures, with every name the game asked for and those missing from the content folder.</summary>
     public HeadlessAssets Assets { get; }

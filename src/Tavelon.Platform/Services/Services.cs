@@ -21,6 +21,9 @@ public sealed class Services
 
     public required ITextMeasurer TextMeasurer { get; init; }
 
+    /// <summary>Where texts the game could not use are kept, apart from the settings.</summary>
+    public required IAsideStore Aside { get; init; }
+
     public IScreenCapture? ScreenCapture { get; init; }
 
     public IShareSheet? Share { get; init; }

@@ -105,7 +105,7 @@ public class SaveTextTests : GameTest
     {
         var store = new MemorySettingsStore();
         store.SetString("GameSave", "{\"coins\":777.0,\"level\":3,\"TotalInstallDays\":99,\"futureField\":{\"a\":[1,2]},\"music\":false}");
-        var (_, settings) = Start(store);
+        var (host, settings) = Start(store);
 
         Assert.Equal(777f, settings.coins);
         Assert.Equal(3, settings.level);
@@ -117,6 +117,7 @@ public class SaveTextTests : GameTest
         Assert.Equal(Install, CSGameData.Instance.installDate);
         Assert.Equal(DateTime.MinValue, CSGameData.Instance.lastSaveDate);
         Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
+        Assert.Empty(host.Aside.Kept);
     }
 
     [Fact]
@@ -143,13 +144,58 @@ public class SaveTextTests : GameTest
         var (host, settings) = Start(store);
 
         Assert.Equal(2500f, settings.coins);
-        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
-        Assert.True(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
+        var (where, kept) = Assert.Single(host.Aside.Kept);
+        Assert.Equal(text, kept);
         Assert.True(host.Log.Contains("could not be read"));
+        Assert.True(host.Log.Contains("kept as " + where));
+        Assert.Equal(2500f, CSGameData.StringToData((string)store.Saved["GameSave"])!.coins);
 
         settings.coins = 10;
-        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
+        Assert.False(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
+        Assert.Equal(10f, CSGameData.StringToData(store.GetString("GameSave"))!.coins);
         Assert.Null(CSGameData.StringToData(text));
+    }
+
+    [Fact]
+    public void AHugeUnreadableSaveIsKeptAsideAndTheLiveSettingsStaySmall()
+    {
+        var text = "{\"coins\":" + new string('9', 5_000_000);
+        var store = new MemorySettingsStore();
+        store.SetString("GameSave", text);
+        var (host, _) = Start(store);
+
+        Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
+        Assert.All(store.Saved.Values, v => Assert.True(v.ToString()!.Length < 10_000));
+        Assert.All(host.Log.Lines, l => Assert.True(l.Length < 1000));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeKeptAsideIsSaidSoAndANewGameStillStarts()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("GameSave", "not json");
+        var host = NewHost(store, Install);
+        host.Aside.Failing = true;
+        var settings = host.World.CreateObject("Settings").AddComponent<CSGameSettings>();
+
+        Assert.Equal(2500f, settings.coins);
+        Assert.True(host.Log.Contains("could not be kept aside and the next save replaces it"));
+        Assert.Equal(0, store.SaveCount);
+    }
+
+    [Theory]
+    [InlineData("{\"coins\":1e39,\"xp\":4.0}")]
+    [InlineData("")]
+    public void ARecordEarlierVersionsKeptInTheSettingsIsMovedAside(string old)
+    {
+        var store = Saved(new CSGameData { coins = 321 });
+        store.SetString(CSGameData.UnreadableSaveKey, old);
+        var (host, settings) = Start(store);
+
+        Assert.Equal(321f, settings.coins);
+        Assert.False(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
+        Assert.Equal(old.Length == 0 ? [] : [old], host.Aside.Kept.Select(k => k.Text));
+        Assert.Equal(old.Length > 0, host.Log.Contains("was moved to aside:GameSave.unreadable-1"));
     }
 
     [Theory]
@@ -163,6 +209,9 @@ public class SaveTextTests : GameTest
     [InlineData("{\"sound\":1,\"xp\":4.0}", "sound")]
     [InlineData("{\"installDate\":\"yesterday\",\"xp\":4.0}", "installDate")]
     [InlineData("{\"timers\":{\"wheel\":{\"time\":\"a day\"}},\"xp\":4.0}", "wheel")]
+    [InlineData("{\"selectedTheme\":\"\\ud800\",\"xp\":4.0}", "surrogate")]
+    [InlineData("{\"\\udc00\":1,\"xp\":4.0}", "surrogate")]
+    [InlineData("{\"timers\":{\"\\ud800\":{\"time\":\"00:30:00\"}},\"xp\":4.0}", "surrogate")]
     public void BadValuesReadAsDefaultsAndTheTextIsKept(string text, string field)
     {
         var store = new MemorySettingsStore();
@@ -178,7 +227,8 @@ public class SaveTextTests : GameTest
         Assert.Equal(fresh.sound, d.sound);
         Assert.Equal(Install, d.installDate);
         Assert.Empty(d.timers);
-        Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
+        Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
+        Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
         Assert.True(host.Log.Contains(field));
     }
 
