@@ -74,7 +74,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        var fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+        FontLibrary fonts;
+        try
+        {
+            fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+        }
+        catch (NoFontException e)
+        {
+            _log.Error(e.Message);
+            throw;
+        }
+
         var measurer = new DesktopTextMeasurer(fonts);
         _assets = new DesktopAssets(Path.Combine(_content, "art"), _log);
         _assets.Attach(GraphicsDevice);
