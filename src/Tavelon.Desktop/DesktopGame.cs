@@ -17,12 +17,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly string _content;
     private readonly DesktopInput _input = new();
     private readonly Action<World>? _register;
+    private readonly WindowMode _mode;
     private DesktopAssets _assets = null!;
     private SceneRenderer _renderer = null!;
     private ScreenCapture _capture = null!;
     private ScriptRunner? _script;
     private int _frame;
-    private bool _f11Held;
+    private bool _fullScreenHeld;
     private bool _quitAfterCapture;
     private bool _collectAfterFrame;
 
@@ -46,6 +47,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !options.Unthrottled,
             PreferMultiSampling = false,
         };
+        _mode = new WindowMode(this, _graphics);
         IsFixedTimeStep = !options.Unthrottled;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.Title = "Tavelon Casino";
@@ -78,7 +80,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        var fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+        FontLibrary fonts;
+        try
+        {
+            fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+        }
+        catch (NoFontException e)
+        {
+            _log.Error(e.Message);
+            throw;
+        }
+
         var measurer = new DesktopTextMeasurer(fonts);
         _assets = new DesktopAssets(Path.Combine(_content, "art"), _log);
         _assets.Attach(GraphicsDevice);
@@ -101,9 +113,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Consent = new DesktopConsent(_log),
         };
         World = new World(services);
-        World.Canvas.SetScreenSize(new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));
+        _mode.Attach(World);
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
-        Window.ClientSizeChanged += (_, _) => World.Canvas.SetScreenSize(new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height));
 
         World.Scenes.SceneChanging += _ =>
         {
@@ -133,7 +144,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             try
             {
-                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log);
+                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -154,6 +165,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _mode.Follow();
         var observer = Observer;
         if (observer is not null)
         {
@@ -162,23 +174,26 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _renderer.Observer = draw == FrameDraw.WorldWatched ? observer : null;
         }
 
-        var keys = Keyboard.GetState();
-        var f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11Held)
-        {
-            _graphics.ToggleFullScreen();
-        }
-
-        _f11Held = f11;
         if (_observerDraws)
         {
             base.Update(gameTime);
             return;
         }
 
-        _input.Poll(World, keys, IsActive || _options.Script is not null);
+        _input.Poll(World, Keyboard.GetState(), IsActive || _options.Script is not null);
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
+
+        // Read after the script's keys, so a script reaches the toggle as a player's key does. The edge is kept here:
+        // a slow frame is caught up by updates without a draw, and the world's "pressed" lasts until a frame is drawn.
+        var fullScreen = World.Input.Actions.IsHeld(InputAction.FullScreen);
+        if (fullScreen && !_fullScreenHeld)
+        {
+            _mode.ToggleFullScreen();
+        }
+
+        _fullScreenHeld = fullScreen;
+
         observer?.UpdateStarting();
         World.Update(dt);
         observer?.UpdateFinished();

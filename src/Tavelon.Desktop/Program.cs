@@ -26,7 +26,16 @@ internal static class Program
         }
 
         using var game = new DesktopGame(options);
-        game.Run();
+        try
+        {
+            game.Run();
+        }
+        catch (NoFontException)
+        {
+            // The game has logged why it cannot start; 3 tells a launcher it stopped on its own, not by a crash.
+            return 3;
+        }
+
         return 0;
     }
 }

@@ -52,13 +52,14 @@ public sealed class PngDecoderTests
     }
 
     [Fact]
-    public void Broken_files_are_refused_as_invalid_data()
+    public void Broken_and_oversized_files_are_refused_as_invalid_data()
     {
         var (good, _) = Encode(6, 4);
         var truncated = good[..(good.Length - 20)];
         var corrupt = (byte[])good.Clone();
         corrupt[45] ^= 0xFF;
-        foreach (var bad in new[] { "not a picture"u8.ToArray(), truncated, corrupt })
+        var huge = GeneratedPng.Claiming(PngDecoder.MaxSide + 1, 16);
+        foreach (var bad in new[] { "not a picture"u8.ToArray(), truncated, corrupt, huge })
         {
             Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(bad, out _, out _));
         }
@@ -180,13 +181,5 @@ public sealed class PngDecoderTests
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static void Chunk(Stream to, string type, byte[] body)
-    {
-        var length = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
-        to.Write(length);
-        to.Write(System.Text.Encoding.ASCII.GetBytes(type));
-        to.Write(body);
-        to.Write(new byte[4]); // the CRC: not checked by the reader (zlib checks the data itself)
-    }
+    private static void Chunk(Stream to, string type, byte[] body) => GeneratedPng.Chunk(to, type, body);
 }

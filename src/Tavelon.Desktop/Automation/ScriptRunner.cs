@@ -7,7 +7,8 @@ namespace Tavelon.Desktop;
 /// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
 /// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
 /// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
-/// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour.
+/// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour. Keys go
+/// through the host's key path when it gives one (so they merge with its keyboard), else straight to the world.
 /// </summary>
 internal sealed class ScriptRunner
 {
@@ -18,13 +19,15 @@ internal sealed class ScriptRunner
 
     private readonly Queue<(int Line, string[] Words)> _commands = new();
     private readonly ILog _log;
+    private readonly Action<World, Key, bool> _setKey;
     private float _wait;
     private int _waitFrames;
     private Action? _nextFrame;
 
-    public ScriptRunner(string text, ILog log)
+    public ScriptRunner(string text, ILog log, Action<World, Key, bool>? setKey = null)
     {
         _log = log;
+        _setKey = setKey ?? ((world, key, down) => world.Input.SetKey(key, down));
         var n = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -81,14 +84,14 @@ internal sealed class ScriptRunner
                     _waitFrames = 1;
                     break;
                 case "key" when KeyOf(arg, line) is { } k:
-                    world.Input.SetKey(k, true);
-                    _nextFrame = () => world.Input.SetKey(k, false);
+                    _setKey(world, k, true);
+                    _nextFrame = () => _setKey(world, k, false);
                     break;
                 case "keydown" when KeyOf(arg, line) is { } k:
-                    world.Input.SetKey(k, true);
+                    _setKey(world, k, true);
                     break;
                 case "keyup" when KeyOf(arg, line) is { } k:
-                    world.Input.SetKey(k, false);
+                    _setKey(world, k, false);
                     break;
                 case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;

@@ -4,7 +4,10 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Tavelon.Desktop;
 
-/// <summary>Reads the mouse and keyboard once a frame and hands changes to the world, in canvas units.</summary>
+/// <summary>
+/// Reads the mouse and keyboard once a frame and hands changes to the world, in canvas units. Keys held by an
+/// automation script are merged with the keyboard's: a key is down while either holds it.
+/// </summary>
 internal sealed class DesktopInput
 {
     private static readonly (XnaKeys Xna, Key Key)[] KeyMap =
@@ -14,6 +17,8 @@ internal sealed class DesktopInput
         (XnaKeys.Down, Key.Down), (XnaKeys.M, Key.M), (XnaKeys.F1, Key.F1), (XnaKeys.F11, Key.F11), (XnaKeys.F12, Key.F12),
     ];
 
+    private readonly HashSet<Key> _keyboard = [];
+    private readonly HashSet<Key> _script = [];
     private bool _held;
     private System.Numerics.Vector2 _last;
 
@@ -22,7 +27,17 @@ internal sealed class DesktopInput
     {
         foreach (var (xna, key) in KeyMap)
         {
-            world.Input.SetKey(key, windowActive && keys.IsKeyDown(xna));
+            var pressed = windowActive && keys.IsKeyDown(xna);
+            if (pressed)
+            {
+                _keyboard.Add(key);
+            }
+            else
+            {
+                _keyboard.Remove(key);
+            }
+
+            world.Input.SetKey(key, pressed || _script.Contains(key));
         }
 
         var mouse = Mouse.GetState();
@@ -43,5 +58,20 @@ internal sealed class DesktopInput
 
         _held = down;
         _last = canvas;
+    }
+
+    /// <summary>A script's key going down or up; the world sees it at once, and the key stays down while the keyboard holds it.</summary>
+    public void SetScriptKey(World world, Key key, bool down)
+    {
+        if (down)
+        {
+            _script.Add(key);
+        }
+        else
+        {
+            _script.Remove(key);
+        }
+
+        world.Input.SetKey(key, down || _keyboard.Contains(key));
     }
 }

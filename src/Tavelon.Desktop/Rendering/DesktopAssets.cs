@@ -6,7 +6,8 @@ namespace Tavelon.Desktop;
 /// <summary>
 /// Pictures from content/art (NAME.png), sized from the file's header at once and decoded on first draw with
 /// their alpha premultiplied. "builtin/white" and "builtin/dot" are made in memory. A missing or broken file
-/// draws as nothing and is logged once (a missing one as an error: the game asked for a picture it does not ship).
+/// draws as nothing and is logged once (a missing one as an error: the game asked for a picture it does not ship); so
+/// does a picture larger than <see cref="PngDecoder.MaxSide"/> on a side, which no screen of the game needs.
 /// </summary>
 internal sealed class DesktopAssets : IAssets
 {
@@ -17,6 +18,13 @@ internal sealed class DesktopAssets : IAssets
     private readonly Dictionary<string, Sprite?> _sprites = [];
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private readonly Dictionary<string, (Texture2D Page, Microsoft.Xna.Framework.Rectangle Area)?> _packed = [];
+
+    /// <summary>
+    /// While the first scene is being built, the pictures it asks for are decoded on worker threads, side by side and
+    /// while the build goes on, so the first frame only uploads them. Closed once that frame is drawn.
+    /// </summary>
+    private readonly EarlyDecoding _early;
+
     private GraphicsDevice? _device;
     private TextureAtlas? _atlas;
 
@@ -24,6 +32,7 @@ internal sealed class DesktopAssets : IAssets
     {
         _artFolder = Path.GetFullPath(artFolder);
         _log = log;
+        _early = new EarlyDecoding(EarlyDecoding.DefaultBudget, Decode);
     }
 
     public void Attach(GraphicsDevice device)
@@ -32,14 +41,8 @@ internal sealed class DesktopAssets : IAssets
         _atlas = new TextureAtlas(device);
     }
 
-    /// <summary>
-    /// While the first scene is being built, the pictures it asks for are decoded on worker threads, side by side and
-    /// while the build goes on, so the first frame only uploads them. Null once that frame is drawn.
-    /// </summary>
-    private Dictionary<string, Task<(byte[]? Pixels, int Width, int Height)>>? _early = [];
-
     /// <summary>Ends the start-up's early decoding; pictures decoded for it and not drawn are let go.</summary>
-    public void FirstFrameDrawn() => _early = null;
+    public void FirstFrameDrawn() => _early.Close();
 
     /// <summary>Atlas pages made so far (for the benchmark).</summary>
     public int AtlasPages => _atlas?.PageCount ?? 0;
@@ -58,10 +61,14 @@ internal sealed class DesktopAssets : IAssets
         }
         else if (PathFor(name) is { } path && PngHeader.TryReadSize(path, out var w, out var h))
         {
-            sprite = new Sprite(name, path, w, h);
-            if (_early is not null && !_early.ContainsKey(path))
+            if (w > PngDecoder.MaxSide || h > PngDecoder.MaxSide)
             {
-                _early[path] = Task.Run(() => Decode(path));
+                _log.Error($"Picture '{name}' is {w} x {h}, larger than the {PngDecoder.MaxSide} x {PngDecoder.MaxSide} a picture may be ({path}); it is left out.");
+            }
+            else
+            {
+                sprite = new Sprite(name, path, w, h);
+                _early.Start(path, EarlyDecoding.Cost(w, h, FileLength(path)));
             }
         }
         else
@@ -215,9 +222,9 @@ internal sealed class DesktopAssets : IAssets
     /// <summary>A picture file's premultiplied RGBA pixels (everything is drawn premultiplied); null, logged, when it cannot be read.</summary>
     private byte[]? Pixels(string path, out int width, out int height)
     {
-        if (_early is not null && _early.Remove(path, out var early) && early.Result is { Pixels: { } decoded } ready)
+        if (_early.TryTake(path, out var early) && early is { Pixels: { } decoded })
         {
-            (width, height) = (ready.Width, ready.Height);
+            (width, height) = (early.Width, early.Height);
             return decoded;
         }
 
@@ -244,6 +251,18 @@ internal sealed class DesktopAssets : IAssets
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             return default;
+        }
+    }
+
+    private static long FileLength(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
         }
     }
 

@@ -12,6 +12,9 @@ namespace Tavelon.Desktop;
 /// </summary>
 internal static class PngDecoder
 {
+    /// <summary>The longest side a picture may have: three times the longest of the game's own (1334 x 800), and far from filling memory (64 MB decoded).</summary>
+    public const int MaxSide = 4096;
+
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The picture's pixels; throws <see cref="InvalidDataException"/> when the file is not a readable PNG.</summary>
@@ -26,9 +29,9 @@ internal static class PngDecoder
         width = BinaryPrimitives.ReadInt32BigEndian(header);
         height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         int bitDepth = header[8], colourType = header[9], interlace = header[12];
-        if (width <= 0 || height <= 0 || (long)width * height > 1 << 26)
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
         {
-            throw new InvalidDataException($"unreasonable size {width} x {height}");
+            throw new InvalidDataException($"unreasonable size {width} x {height} (at most {MaxSide} x {MaxSide})");
         }
 
         var channels = colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };

@@ -6,12 +6,14 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// Font families by name. content/fonts/families.json maps a family ("Default", "Default-Bold", "Display") to its
-/// font files in fallback order (a glyph missing from the first is looked for in the next). A family with no
-/// readable file falls back to "Default", and that to the system's DejaVu Sans.
+/// font files in fallback order (a glyph missing from the first is looked for in the next). A file that cannot be read
+/// as a face is left out with an error line; a family with no readable file falls back to "Default", and that to the
+/// system's DejaVu Sans. "Default" is resolved at once, so a game with no readable face at all stops before its first
+/// frame, with a <see cref="NoFontException"/>.
 /// </summary>
 internal sealed class FontLibrary
 {
-    private static readonly string[] SystemFallbacks =
+    private static readonly string[] SystemFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
@@ -21,12 +23,17 @@ internal sealed class FontLibrary
     private readonly ILog _log;
     private readonly Dictionary<string, List<string>> _families = [];
     private readonly Dictionary<string, FontSystem?> _systems = [];
+    private readonly IReadOnlyList<string> _systemFonts;
+    private FontSystem? _fallback;
 
-    public FontLibrary(string fontsFolder, ILog log)
+    /// <summary>Reads the font list and the "Default" family; <paramref name="systemFonts"/> replaces the system's fallback files (for tests).</summary>
+    public FontLibrary(string fontsFolder, ILog log, IReadOnlyList<string>? systemFonts = null)
     {
         _folder = fontsFolder;
         _log = log;
+        _systemFonts = systemFonts ?? SystemFonts;
         ReadManifest();
+        _ = System("Default") ?? Fallback();
     }
 
     private void ReadManifest()
@@ -69,48 +76,67 @@ internal sealed class FontLibrary
         FontSystem? system = null;
         if (_families.TryGetValue(family, out var files))
         {
-            foreach (var file in files)
-            {
-                var path = Path.GetFullPath(Path.Combine(_folder, file));
-                if (!File.Exists(path))
-                {
-                    _log.Warning($"Font file {path} of family '{family}' is missing.");
-                    continue;
-                }
-
-                system ??= NewSystem();
-                try
-                {
-                    system.AddFont(File.ReadAllBytes(path));
-                }
-                catch (Exception e) when (e is IOException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
-                {
-                    _log.Warning($"Font file {path} could not be read: {e.Message}");
-                }
-            }
+            system = Faces(files.Select(file => Path.GetFullPath(Path.Combine(_folder, file))), $"of family '{family}'");
         }
 
         _systems[family] = system;
         return system;
     }
 
-    private FontSystem? _fallback;
+    private FontSystem Fallback() =>
+        _fallback ??= Faces(_systemFonts.Where(File.Exists), "of the system")
+            ?? throw new NoFontException($"No font can be read: the game's fonts in {_folder} and the system's ({string.Join(", ", _systemFonts)}) are missing or damaged, so the game cannot show its text and stops.");
 
-    private FontSystem Fallback()
+    /// <summary>A font system of the files that read as faces, in order; null when none does. Each file left out is logged.</summary>
+    private FontSystem? Faces(IEnumerable<string> paths, string whose)
     {
-        if (_fallback is not null)
+        FontSystem? system = null;
+        var faces = 0;
+        foreach (var path in paths)
         {
-            return _fallback;
+            if (!File.Exists(path))
+            {
+                _log.Error($"Font file {path} {whose} is missing.");
+                continue;
+            }
+
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Font file {path} {whose} could not be read: {e.Message}");
+                continue;
+            }
+
+            if (FontFileCheck.Problem(file) is { } problem)
+            {
+                _log.Error($"Font file {path} {whose} is left out: {problem}.");
+                continue;
+            }
+
+            system ??= NewSystem();
+            try
+            {
+                system.AddFont(file);
+                faces++;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The rasteriser refuses some files the check above lets through, with a bare Exception.
+                _log.Error($"Font file {path} {whose} is left out: {e.Message}.");
+            }
         }
 
-        _fallback = NewSystem();
-        foreach (var path in SystemFallbacks.Where(File.Exists))
+        if (faces > 0)
         {
-            _fallback.AddFont(File.ReadAllBytes(path));
-            return _fallback;
+            return system;
         }
 
-        throw new FileNotFoundException("No font found: neither content/fonts nor the system's DejaVu Sans.");
+        system?.Dispose();
+        return null;
     }
 
     private static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, PremultiplyAlpha = true });

@@ -17,6 +17,7 @@ public sealed class ActionMap
         (InputAction.BetDown, Key.Down),
         (InputAction.MaxBet, Key.M),
         (InputAction.Confirm, Key.Enter),
+        (InputAction.FullScreen, Key.F11),
     ];
 
     private readonly InputState _input;

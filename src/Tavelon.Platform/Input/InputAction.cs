@@ -10,4 +10,7 @@ public enum InputAction
     BetDown,
     MaxBet,
     Confirm,
+
+    /// <summary>Switch the window between full screen and windowed (the desktop host acts on it).</summary>
+    FullScreen,
 }
