@@ -97,8 +97,7 @@ public abstract class CSOverlayPanel : Component
     {
         if (_canvas is not null)
         {
-            _canvas.BlocksRaycasts = value;
-            _canvas.Interactable = value;
+            _canvas.TakesInput = value;
         }
 
         if (!FreezesGame)
