@@ -1,22 +1,22 @@
 namespace Tavelon.Game;
 
 /// <summary>
-/// A bonus game's win popup: the coins, free spins and multiplier the bonus collected. Collecting it pays the
-/// triggering spin's pending win at once and the coins with a count, and starts the machine's free game; once it
-/// has faded out the bonus is reset for the next one.
+/// A win popup of a bonus game or a scatter win: the coins, free spins and multiplier it gives. Collecting it pays
+/// the triggering spin's pending win at once and the coins with a count, and starts the machine's free game; once
+/// it has faded out the board, and the bonus, are reset for the next one.
 /// </summary>
 public abstract class BonusWinAlert : CSAlertRewardAnim
 {
     public CSLFBGAlertBoard? boardScript;
 
     /// <summary>The machine whose pending win is paid and whose free game starts on collect.</summary>
-    public CSReelsBase? reels;
+    public CSReelsBase? reels { get; set; }
 
-    /// <summary>The bonus, as the log names it ("mill", "graves").</summary>
-    protected abstract string BonusName { get; }
+    /// <summary>The popup, as the log names it ("mill win popup", "scatter-win popup").</summary>
+    protected abstract string PopupName { get; }
 
-    /// <summary>What the bonus collected: its coins, the multiplier the board shows and its free spins; none without a bonus game.</summary>
-    protected abstract (int Coins, int Multiplier, int FreeSpins)? Collected { get; }
+    /// <summary>What the win gives: its coins, the multiplier the board shows and its free spins; none without a bonus game.</summary>
+    protected abstract (float Coins, int Multiplier, int FreeSpins)? Collected { get; }
 
     public override void Appear(Action? callback)
     {
@@ -43,14 +43,14 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
 
         if (reels is null)
         {
-            Services.Log.Error($"The {BonusName} win popup has no machine; its coins are paid but no free game starts.");
+            Services.Log.Error($"The {PopupName} has no machine; its coins are paid but no free game starts.");
         }
         else
         {
             // Cleared once paid, so the gamble cannot stake a win the balance already holds.
             if (reels.basePanel is { coins: not null, win: > 0 } panel)
             {
-                panel.coins.Add(panel.win, false);
+                CreditPendingWin(panel, panel.win);
                 panel.win = 0;
             }
 
@@ -60,6 +60,9 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
         AddCoins();
         Disappear(Reset);
     }
+
+    /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>
+    protected virtual void CreditPendingWin(CSBottomPanel panel, float win) => panel.coins!.Add(win, false);
 
     protected virtual void StartFreeGame(CSReelsBase machine) => machine.freeGame = true;
 

@@ -5,9 +5,9 @@ public sealed class CSLFBSWinAlert : BonusWinAlert
 {
     public CSLFBonusGame? bonusGame;
 
-    protected override string BonusName => "mill";
+    protected override string PopupName => "mill win popup";
 
-    protected override (int Coins, int Multiplier, int FreeSpins)? Collected =>
+    protected override (float Coins, int Multiplier, int FreeSpins)? Collected =>
         bonusGame is null ? null : (bonusGame.coins, bonusGame.mulitplier, bonusGame.freeSpins);
 
     protected override void Reset()

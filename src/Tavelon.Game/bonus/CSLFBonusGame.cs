@@ -133,8 +133,7 @@ public sealed class CSLFBonusGame : Component
             _active = value;
             if (_canvas is not null)
             {
-                _canvas.BlocksRaycasts = value;
-                _canvas.Interactable = value;
+                _canvas.TakesInput = value;
             }
         }
     }
@@ -150,8 +149,7 @@ public sealed class CSLFBonusGame : Component
         if (_canvas is not null)
         {
             _canvas.Alpha = 0;
-            _canvas.BlocksRaycasts = false;
-            _canvas.Interactable = false;
+            _canvas.TakesInput = false;
         }
 
         if (bgCanvas is not null)

@@ -32,20 +32,13 @@ public class CSLFReels : CSReels
         }
 
         var game = alert?.bonusGame;
-        switch (freeGamePanel)
-        {
-            case CSLFFreeGamePanel panel:
+        GiveFreeSpins<CSLFFreeGamePanel>(
+            game?.freeSpins ?? 0,
+            panel =>
+            {
                 panel.totalBet = basePanel?.totalBet ?? 0;
                 panel.multiplier = game?.mulitplier ?? 0;
-                panel.freeSpins = game?.freeSpins ?? 0;
-                break;
-            case { } other:
-                Services.Log.Warning($"Machine {Name} needs a mill free-game panel; its free spins play without the multiplier.");
-                other.freeSpins = game?.freeSpins ?? 0;
-                break;
-            default:
-                Services.Log.Error($"Machine {Name} has no free-game panel; its free game ends at once.");
-                break;
-        }
+            },
+            "needs a mill free-game panel; its free spins play without the multiplier.");
     }
 }

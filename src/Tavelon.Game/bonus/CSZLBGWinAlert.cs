@@ -5,10 +5,10 @@ public sealed class CSZLBGWinAlert : BonusWinAlert
 {
     public CSZLBonusGame? bonusGame;
 
-    protected override string BonusName => "graves";
+    protected override string PopupName => "graves win popup";
 
     // The added multiplier only; the board hides it while 0.
-    protected override (int Coins, int Multiplier, int FreeSpins)? Collected =>
+    protected override (float Coins, int Multiplier, int FreeSpins)? Collected =>
         bonusGame is null ? null : (bonusGame.coins, bonusGame.multiplier, bonusGame.freeSpins);
 
     protected override void StartFreeGame(CSReelsBase machine)

@@ -188,8 +188,7 @@ public sealed class CSZLBonusGame : Component
     {
         if (_canvas is not null)
         {
-            _canvas.Interactable = _enable;
-            _canvas.BlocksRaycasts = _enable;
+            _canvas.TakesInput = _enable;
         }
     }
 }

@@ -36,19 +36,9 @@ public class CSZLReel : CSReels
             return;
         }
 
-        switch (freeGamePanel)
-        {
-            case CSZLFreeGamePanel panel:
-                panel.multiplier = bonus.multiplier + 1;
-                panel.freeSpins = bonus.freeSpins;
-                break;
-            case { } other:
-                Services.Log.Warning($"Machine {Name} needs a free-game panel with a multiplier; its free spins play without it.");
-                other.freeSpins = bonus.freeSpins;
-                break;
-            default:
-                Services.Log.Error($"Machine {Name} has no free-game panel; its free game ends at once.");
-                break;
-        }
+        GiveFreeSpins<CSZLFreeGamePanel>(
+            bonus.freeSpins,
+            panel => panel.multiplier = bonus.multiplier + 1,
+            "needs a free-game panel with a multiplier; its free spins play without it.");
     }
 }

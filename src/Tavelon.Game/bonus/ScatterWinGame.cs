@@ -39,21 +39,13 @@ internal sealed class ScatterWinGame
             return;
         }
 
-        switch (machine.freeGamePanel)
-        {
-            case CSCSFreeGamePanel panel:
+        machine.GiveFreeSpins<CSCSFreeGamePanel>(
+            _settings.freeSpins,
+            panel =>
+            {
                 panel.totalBet = machine.basePanel?.totalBet ?? 0;
                 panel.multiplier = _settings.multiplier;
-                panel.freeSpins = _settings.freeSpins;
-                break;
-            case { } other:
-                // The spins still play, without a multiplier to show them at.
-                machine.Services.Log.Warning($"Machine {machine.Name} needs a scatter-win free-game panel; its free spins play without the multiplier.");
-                other.freeSpins = _settings.freeSpins;
-                break;
-            default:
-                machine.Services.Log.Error($"Machine {machine.Name} has no free-game panel; its free game ends at once.");
-                break;
-        }
+            },
+            "needs a scatter-win free-game panel; its free spins play without the multiplier.");
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -172,30 +171,5 @@ public class CSBottomPanel : Component
         }
 
         GambleRequested(which, win, closed);
-    }
-
-    /// <summary>
-    /// Shows the gamble button at <paramref name="start"/> or hides it one button height lower, sliding over 0.3 s
-    /// when animated; it can be pressed only while shown.
-    /// </summary>
-    protected void SlideGambleButton(Button? gamble, Vector3 start, bool show, bool animate)
-    {
-        if (gamble is null)
-        {
-            return;
-        }
-
-        gamble.Interactable = show;
-        var o = gamble.GameObject;
-        var target = show ? start : start with { Y = start.Y - o.Rect.Size.Y };
-        if (animate)
-        {
-            Tweens.CancelOwner(o);
-            Tweens.MoveLocalY(o, target.Y, 0.3f).SetEase(Ease.InOutSine);
-        }
-        else
-        {
-            o.Rect.LocalPosition = o.Rect.LocalPosition with { Y = target.Y };
-        }
     }
 }

@@ -36,8 +36,7 @@ public abstract class CSGambleDeal : Component
             _enable = value;
             if (_canvas is not null)
             {
-                _canvas.Interactable = value;
-                _canvas.BlocksRaycasts = value;
+                _canvas.TakesInput = value;
             }
         }
     }
@@ -155,8 +154,7 @@ public abstract class CSGambleDeal : Component
         _canvas = GetComponent<GroupControl>();
         if (_canvas is not null)
         {
-            _canvas.Interactable = false;
-            _canvas.BlocksRaycasts = false;
+            _canvas.TakesInput = false;
         }
 
         Deal();

@@ -72,8 +72,7 @@ public class CSZLGamble : Component
             _enable = value;
             if (canvas is not null)
             {
-                canvas.Interactable = value;
-                canvas.BlocksRaycasts = value;
+                canvas.TakesInput = value;
             }
         }
     }

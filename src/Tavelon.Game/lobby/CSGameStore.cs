@@ -90,15 +90,8 @@ public sealed class CSGameStore : CSOverlayPanel
         SetStatus(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought);
     }
 
-    /// <summary>Input only: the store leaves the game's time and sounds alone.</summary>
-    protected override void ApplyCanvasStatus(bool value)
-    {
-        if (Canvas is not null)
-        {
-            Canvas.BlocksRaycasts = value;
-            Canvas.Interactable = value;
-        }
-    }
+    /// <summary>The store leaves the game's time and sounds alone.</summary>
+    protected override bool FreezesGame => false;
 
     /// <summary>The answer of the free pack's video: a watched one pays the pack.</summary>
     public void OnAdvertCompleted(bool success)

@@ -1,5 +1,3 @@
-using Tavelon.Platform;
-
 namespace Tavelon.Game;
 
 /// <summary>
@@ -15,12 +13,5 @@ public class CSLobbyPanel : CSOverlayPanel
     /// <summary>Closes the panel; input is refused from the start and the panel is off once its background has faded.</summary>
     public void Disappear() => OnClose();
 
-    protected override void ApplyCanvasStatus(bool value)
-    {
-        if (Canvas is not null)
-        {
-            Canvas.BlocksRaycasts = value;
-            Canvas.Interactable = value;
-        }
-    }
+    protected override bool FreezesGame => false;
 }

@@ -8,7 +8,7 @@ namespace Tavelon.Game;
 /// which saves the record with the countdown in it. While the countdown runs the label and the bar follow it;
 /// when it ends a new box hops in.
 /// </summary>
-public sealed class CSLobbyPresent : Component, ICSTimer
+public sealed class CSLobbyPresent : LobbyCountdownView
 {
     public Label? timerLabel;
     public Prefab? present;
@@ -19,7 +19,6 @@ public sealed class CSLobbyPresent : Component, ICSTimer
 
     private bool _active;
     private GameObject? _box;
-    private CSTimerManager? _manager;
 
     /// <summary>A box is waiting to be opened. Turning true brings a box; turning false pays the reward.</summary>
     public bool active
@@ -48,32 +47,11 @@ public sealed class CSLobbyPresent : Component, ICSTimer
         }
     }
 
-    protected override void OnEnabled()
-    {
-        _manager = CSTimerManager.instance;
-        if (_manager is not null)
-        {
-            _manager.TimerCreatedEvent += OnTimerCreated;
-        }
-    }
+    protected override string TimerKey => CSTimerManager.PresentKey;
 
-    protected override void OnStarted()
-    {
-        var subscribed = CSTimerManager.instance?.SubsricbeToPresentTimer(this) ?? false;
-        active = !subscribed;
-    }
+    protected override void OnStarted() => active = !Subscribe();
 
-    protected override void OnDisabled()
-    {
-        CSTimerManager.instance?.UnsubsricbeFromPresentTimer(this);
-        if (_manager is not null)
-        {
-            _manager.TimerCreatedEvent -= OnTimerCreated;
-            _manager = null;
-        }
-    }
-
-    public void TimerTick(CSTimer timer, double seconds)
+    public override void TimerTick(CSTimer timer, double seconds)
     {
         if (timerLabel is not null)
         {
@@ -86,7 +64,7 @@ public sealed class CSLobbyPresent : Component, ICSTimer
         }
     }
 
-    public void TimerStop(CSTimer timer, double seconds)
+    public override void TimerStop(CSTimer timer, double seconds)
     {
         CSTimerManager.instance?.DestroyTimer(timer);
         if (bar is not null)
@@ -102,16 +80,8 @@ public sealed class CSLobbyPresent : Component, ICSTimer
         active = true;
     }
 
-    private void OnTimerCreated(CSTimer timer, string key)
-    {
-        if (key != CSTimerManager.PresentKey)
-        {
-            return;
-        }
-
-        var subscribed = CSTimerManager.instance?.SubsricbeToPresentTimer(this) ?? false;
-        active = !subscribed;
-    }
+    // A new countdown is the opened box: the spot pays.
+    protected override void CountdownCreated(bool subscribed) => active = !subscribed;
 
     private void SpawnBox()
     {

@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 /// The lobby's wheel button: while the wheel is ready it pulses and says so; while the 24-hour wait runs it is
 /// off and shows the time left. It follows the "wheel" countdown.
 /// </summary>
-public sealed class CSLobbyWheel : Component, ICSTimer
+public sealed class CSLobbyWheel : LobbyCountdownView
 {
     public GameObject? spinIt;
     public GameObject? spinItText;
@@ -15,7 +15,6 @@ public sealed class CSLobbyWheel : Component, ICSTimer
 
     private Button? _button;
     private bool _enable = true;
-    private CSTimerManager? _manager;
 
     public bool enable
     {
@@ -29,20 +28,12 @@ public sealed class CSLobbyWheel : Component, ICSTimer
         }
     }
 
-    protected override void OnEnabled()
-    {
-        _manager = CSTimerManager.instance;
-        if (_manager is not null)
-        {
-            _manager.TimerCreatedEvent += OnTimerCreated;
-        }
-    }
+    protected override string TimerKey => CSTimerManager.WheelKey;
 
     protected override void OnStarted()
     {
         _button = GetComponent<Button>();
-        var subscribed = CSTimerManager.instance?.SubsricbeToWheelTimer(this) ?? false;
-        ReadyState(!subscribed);
+        ReadyState(!Subscribe());
     }
 
     protected override void OnDisabled()
@@ -52,15 +43,10 @@ public sealed class CSLobbyWheel : Component, ICSTimer
             ReadyState(false);
         }
 
-        CSTimerManager.instance?.UnsubsricbeFromWheelTimer(this);
-        if (_manager is not null)
-        {
-            _manager.TimerCreatedEvent -= OnTimerCreated;
-            _manager = null;
-        }
+        base.OnDisabled();
     }
 
-    public void TimerTick(CSTimer timer, double seconds)
+    public override void TimerTick(CSTimer timer, double seconds)
     {
         if (timerLabel is not null)
         {
@@ -68,7 +54,7 @@ public sealed class CSLobbyWheel : Component, ICSTimer
         }
     }
 
-    public void TimerStop(CSTimer timer, double seconds)
+    public override void TimerStop(CSTimer timer, double seconds)
     {
         CSTimerManager.instance?.DestroyTimer(timer);
         if (!_enable)
@@ -77,14 +63,8 @@ public sealed class CSLobbyWheel : Component, ICSTimer
         }
     }
 
-    private void OnTimerCreated(CSTimer timer, string key)
+    protected override void CountdownCreated(bool subscribed)
     {
-        if (key != CSTimerManager.WheelKey)
-        {
-            return;
-        }
-
-        var subscribed = CSTimerManager.instance?.SubsricbeToWheelTimer(this) ?? false;
         if (subscribed == _enable)
         {
             ReadyState(!subscribed);

@@ -6,8 +6,9 @@ namespace Tavelon.Game;
 /// <summary>
 /// The opening and closing of a full-screen panel: its background fades (0.4 s), its board fades (0.3 s) and
 /// scales (<see cref="duration"/> s, out-back to open, in-back to close), all on real time so they run while the
-/// game is frozen. While open the game's time stands still and the reel-spin loop is paused; panels that differ
-/// override <see cref="ApplyCanvasStatus"/>. A scene authors the panel closed.
+/// game is frozen. While open the game's time stands still and the reel-spin loop is paused, unless
+/// <see cref="FreezesGame"/> says otherwise; panels that differ more override <see cref="ApplyCanvasStatus"/>. A
+/// scene authors the panel closed.
 /// </summary>
 public abstract class CSOverlayPanel : Component
 {
@@ -37,6 +38,9 @@ public abstract class CSOverlayPanel : Component
     }
 
     protected GroupControl? Canvas => _canvas;
+
+    /// <summary>Whether the game stands still while the panel is open; a panel that leaves it running takes input only.</summary>
+    protected virtual bool FreezesGame => true;
 
     protected override void OnCreated()
     {
@@ -93,8 +97,12 @@ public abstract class CSOverlayPanel : Component
     {
         if (_canvas is not null)
         {
-            _canvas.BlocksRaycasts = value;
-            _canvas.Interactable = value;
+            _canvas.TakesInput = value;
+        }
+
+        if (!FreezesGame)
+        {
+            return;
         }
 
         // A panel opened over another (the language panel over the settings) leaves the game frozen when it closes.

@@ -237,6 +237,30 @@ public abstract class CSReelsBase : Component
         freeGamePanel.freeSpins = 0;
     }
 
+    /// <summary>
+    /// Gives a starting free game its <paramref name="freeSpins"/>, last: a <typeparamref name="TPanel"/> first shows
+    /// the rest of the bonus through <paramref name="show"/>; any other panel only counts the spins, after the warning
+    /// that the machine <paramref name="needs"/> one; with no panel the free game ends at once.
+    /// </summary>
+    internal void GiveFreeSpins<TPanel>(int freeSpins, Action<TPanel> show, string needs)
+        where TPanel : ICSFreeGamePanel
+    {
+        switch (freeGamePanel)
+        {
+            case TPanel panel:
+                show(panel);
+                panel.freeSpins = freeSpins;
+                break;
+            case { } other:
+                Services.Log.Warning($"Machine {Name} {needs}");
+                other.freeSpins = freeSpins;
+                break;
+            default:
+                Services.Log.Error($"Machine {Name} has no free-game panel; its free game ends at once.");
+                break;
+        }
+    }
+
     public void StartFreeGame()
     {
         // Auto-spin ends without a spin; the button's look follows so that later swaps stay in step.

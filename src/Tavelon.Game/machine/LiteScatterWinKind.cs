@@ -40,11 +40,5 @@ internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(mach
 
     protected override CSBottomPanel AddPlainBottomPanel(GameObject bar) => bar.AddComponent<CSLVBottomPanel>();
 
-    protected override CSBottomPanel AddCardBottomPanel(GameObject bar, Button gamble)
-    {
-        var panel = bar.AddComponent<CSLVBottomPanel>();
-        panel.gamble = gamble;
-        gamble.OnClick.AddListener(panel.OnGamble);
-        return panel;
-    }
+    protected override CSBottomPanel AddCardBottomPanel(GameObject bar, Button gamble) => AddSlidingGamblePanel<CSLVBottomPanel>(bar, gamble);
 }

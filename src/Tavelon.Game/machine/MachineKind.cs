@@ -62,15 +62,7 @@ internal abstract class MachineKind
         }
 
         var button = gambleButton();
-        if (GamblePanels > 1)
-        {
-            var lite = bar.AddComponent<CSLVBottomPanel>();
-            lite.gamble = button;
-            button.OnClick.AddListener(lite.OnGamble);
-            return lite;
-        }
-
-        return AddCardBottomPanel(bar, button);
+        return GamblePanels > 1 ? AddSlidingGamblePanel<CSLVBottomPanel>(bar, button) : AddCardBottomPanel(bar, button);
     }
 
     /// <summary>The free-game panel on the bottom panel's second page.</summary>
@@ -116,9 +108,13 @@ internal abstract class MachineKind
 
     protected virtual CSBottomPanel AddPlainBottomPanel(GameObject bar) => bar.AddComponent<CSBottomPanel>();
 
-    protected virtual CSBottomPanel AddCardBottomPanel(GameObject bar, Button gamble)
+    protected virtual CSBottomPanel AddCardBottomPanel(GameObject bar, Button gamble) => AddSlidingGamblePanel<CSCSBottomPanel>(bar, gamble);
+
+    /// <summary>A bottom panel whose gamble button, <paramref name="gamble"/>, slides up while a win is pending.</summary>
+    protected static T AddSlidingGamblePanel<T>(GameObject bar, Button gamble)
+        where T : SlidingGamblePanel, new()
     {
-        var panel = bar.AddComponent<CSCSBottomPanel>();
+        var panel = bar.AddComponent<T>();
         panel.gamble = gamble;
         gamble.OnClick.AddListener(panel.OnGamble);
         return panel;

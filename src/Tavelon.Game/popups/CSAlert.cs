@@ -252,15 +252,13 @@ public class CSAlert : Component
     {
         if (canvas is not null)
         {
-            canvas.BlocksRaycasts = value;
-            canvas.Interactable = value;
+            canvas.TakesInput = value;
             canvas.Alpha = value ? 1 : 0;
         }
 
         if (innerCanvas is not null)
         {
-            innerCanvas.BlocksRaycasts = value;
-            innerCanvas.Interactable = value;
+            innerCanvas.TakesInput = value;
         }
 
         if (_glowScript is not null)

@@ -115,17 +115,12 @@ internal static class LobbyRewards
         for (var i = 0; i < DailyRewards.Length; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var slot = SceneKit.Picture(row, "Day" + n, "ui/lobby/daily_slot", new Vector2((i - 3) * 136, 0), new Vector2(120, 152));
-            var today = SceneKit.Picture(slot.GameObject, "Today", "ui/lobby/daily_slot_today", Vector2.Zero, new Vector2(120, 152));
-            var toggle = slot.GameObject.AddComponent<Toggle>();
-            toggle.Checkmark = today;
-            toggle.Transition = Transition.None;
-            toggle.Interactable = false;
-            toggle.Group = group;
-            SceneKit.Text(slot.GameObject, "Name", "Day " + n, new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true);
-            var amount = SceneKit.Text(slot.GameObject, "Reward", string.Empty, new Vector2(0, -50), new Vector2(112, 30), 22, Color.White, bold: true);
+            var toggle = DayMark(row, group, "Day" + n, new Vector2((i - 3) * 136, 0), new Vector2(120, 152), "ui/lobby/daily_slot", "Today", "ui/lobby/daily_slot_today");
+            var slot = toggle.GameObject;
+            SceneKit.Text(slot, "Name", "Day " + n, new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true);
+            var amount = SceneKit.Text(slot, "Reward", string.Empty, new Vector2(0, -50), new Vector2(112, 30), 22, Color.White, bold: true);
             amount.InlineSprites = coin is null ? [] : [coin];
-            var day = slot.GameObject.AddComponent<CSLobbyDayReward>();
+            var day = slot.AddComponent<CSLobbyDayReward>();
             day.reward = DailyRewards[i];
             day.rewardLabel = amount;
             day.toggle = toggle;
@@ -169,14 +164,8 @@ internal static class LobbyRewards
         for (var i = 0; i < WheelDays; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var mark = SceneKit.Picture(days, "Day" + n, "ui/wheel/day_off", new Vector2(-30, 180 - (i * 66)), new Vector2(60, 60));
-            var on = SceneKit.Picture(mark.GameObject, "On", "ui/wheel/day_on", Vector2.Zero, new Vector2(60, 60));
-            var toggle = mark.GameObject.AddComponent<Toggle>();
-            toggle.Checkmark = on;
-            toggle.Transition = Transition.None;
-            toggle.Interactable = false;
-            toggle.Group = group;
-            var times = SceneKit.Text(mark.GameObject, "Times", "x" + n, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
+            var toggle = DayMark(days, group, "Day" + n, new Vector2(-30, 180 - (i * 66)), new Vector2(60, 60), "ui/wheel/day_off", "On", "ui/wheel/day_on");
+            var times = SceneKit.Text(toggle.GameObject, "Times", "x" + n, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
             times.OutlineWidth = 2;
             times.OutlineColor = Color.FromBytes(20, 20, 60);
             row.days.Add(toggle);
@@ -220,6 +209,22 @@ internal static class LobbyRewards
         view.spinItText = text.GameObject;
         view.timerBoard = board;
         view.timerLabel = label;
+    }
+
+    /// <summary>
+    /// A day of a row that only shows which days are reached: its picture with the marked picture over it, a toggle
+    /// of the row's group that the player cannot tap.
+    /// </summary>
+    private static Toggle DayMark(GameObject row, ToggleGroup group, string name, Vector2 position, Vector2 size, string picture, string markName, string markPicture)
+    {
+        var day = SceneKit.Picture(row, name, picture, position, size);
+        var mark = SceneKit.Picture(day.GameObject, markName, markPicture, Vector2.Zero, size);
+        var toggle = day.GameObject.AddComponent<Toggle>();
+        toggle.Checkmark = mark;
+        toggle.Transition = Transition.None;
+        toggle.Interactable = false;
+        toggle.Group = group;
+        return toggle;
     }
 
     /// <summary>Sparkles round the wheel while its panel is open.</summary>

@@ -57,8 +57,7 @@ internal static class SceneKit
         root.Rect.Stretch();
         root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
         var group = root.AddComponent<GroupControl>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
+        group.TakesInput = false;
         board = root.CreateChild(boardName);
         board.Rect.Stretch();
         board.Rect.LocalScale = Vector3.Zero;

@@ -165,8 +165,7 @@ internal static class SettingsKit
         root.Rect.Stretch();
         root.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         var group = root.AddComponent<GroupControl>();
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
+        group.TakesInput = false;
         board = SceneKit.Picture(root, "Board", "ui/popup/board", Vector2.Zero, size).GameObject;
         board.AddComponent<GroupControl>().Alpha = 0;
         board.Rect.LocalScale = Vector3.Zero;

@@ -22,16 +22,12 @@ internal static class TopBar
         top.Rect.SizeDelta = new Vector2(0, Height);
         top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
 
-        var star = top.CreateChild("Level");
-        Place(star, slots.Level);
-        star.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/star");
+        var star = Picture(top, "Level", slots.Level, "ui/xp/star");
         var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
         level.OutlineWidth = 2;
         level.OutlineColor = Color.FromBytes(110, 60, 0);
 
-        var progress = top.CreateChild("Experience");
-        Place(progress, slots.Experience);
-        progress.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_frame");
+        var progress = Picture(top, "Experience", slots.Experience, "ui/xp/bar_frame");
         var area = progress.CreateChild("Area");
         area.Rect.Stretch();
         area.Rect.SizeDelta = new Vector2(-18, -16);
@@ -42,9 +38,7 @@ internal static class TopBar
         percent.OutlineWidth = 2;
         percent.OutlineColor = Color.FromBytes(20, 50, 20);
 
-        var box = top.CreateChild("Balance");
-        Place(box, slots.Balance);
-        box.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/value_box");
+        var box = Picture(top, "Balance", slots.Balance, "ui/panels/value_box");
         var coin = box.CreateChild("Coin");
         coin.Rect.Size = new Vector2(72, 72);
         coin.Rect.AnchoredPosition = new Vector2(-150, 0);
@@ -66,9 +60,13 @@ internal static class TopBar
         return top;
     }
 
-    private static void Place(GameObject o, Slot slot)
+    /// <summary>One of the bar's three parts: an object in its slot, drawn with its picture.</summary>
+    private static GameObject Picture(GameObject top, string name, Slot slot, string sprite)
     {
+        var o = top.CreateChild(name);
         o.Rect.Size = slot.Size;
         o.Rect.AnchoredPosition = slot.Position;
+        o.AddComponent<Image>().Sprite = top.World.Services.Assets.GetSprite(sprite);
+        return o;
     }
 }

@@ -35,8 +35,7 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
 
             if (_canvasGroup is not null)
             {
-                _canvasGroup.Interactable = value;
-                _canvasGroup.BlocksRaycasts = value;
+                _canvasGroup.TakesInput = value;
             }
         }
     }

@@ -21,6 +21,20 @@ public sealed class GroupControl : Component
 
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>
+    /// Whether the subtree takes input at all: setting it sets both <see cref="Interactable"/> and
+    /// <see cref="BlocksRaycasts"/>; it reads true only while both are.
+    /// </summary>
+    public bool TakesInput
+    {
+        get => Interactable && BlocksRaycasts;
+        set
+        {
+            Interactable = value;
+            BlocksRaycasts = value;
+        }
+    }
+
     /// <summary>Whether the groups at and above <paramref name="o"/> let its controls take input.</summary>
     public static bool AllowsInteraction(GameObject o)
     {

@@ -50,10 +50,7 @@ public static class RichText
             else if (lower == "/color")
             {
                 Flush();
-                if (colors.Count > 0)
-                {
-                    colors.Pop();
-                }
+                colors.TryPop(out _);
             }
             else if (lower.StartsWith("sprite=", StringComparison.Ordinal) && int.TryParse(tag[7..].Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0)
             {
@@ -68,10 +65,7 @@ public static class RichText
             else if (lower == "/size")
             {
                 Flush();
-                if (sizes.Count > 0)
-                {
-                    sizes.Pop();
-                }
+                sizes.TryPop(out _);
             }
             else if (lower is "b" or "/b" or "i" or "/i")
             {

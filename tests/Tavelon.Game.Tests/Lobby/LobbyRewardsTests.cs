@@ -161,6 +161,20 @@ public class LobbyRewardsTests : GameTest
     }
 
     [Theory]
+    [InlineData("Canvas/DailyButton", "Canvas/DailyReward/Board/Collect")]
+    [InlineData("Canvas/WheelButton", "Canvas/BonusWheel/Board/Spin")]
+    public void ALobbyPanelTakesTapsWhileTheGameRunsOnBehindIt(string opener, string control)
+    {
+        Installed(-1, 2.5);
+        Start();
+        _host.Tap(opener);
+        _host.Advance(0.5f);
+
+        Assert.True(_host.CanTap(control));
+        Assert.Equal(1, _host.World.Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(-1, 0.5, 0)]
     [InlineData(0, 1.2, 1)]
     [InlineData(0, 9, 2)]
