@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using Tavelon.Platform;
-using Tavelon.Platform.Headless;
-
-using Tavelon.Game.Tests.Slot;
 
 namespace Tavelon.Game.Tests.Economy;
 
@@ -17,7 +12,7 @@ namespace Tavelon.Game.Tests.Economy;
 public class StoredExtremesTests : GameTest
 {
     /// <summary>The balance of the stored record, kept whenever the bad value is not the balance itself.</summary>
-    private const double Kept = 12345;
+    private const double Kept = StoredGame.KeptCoins;
 
     /// <summary>A new player's balance: what is left when the stored balance cannot be read.</summary>
     private const double Fresh = 2500;
@@ -25,9 +20,8 @@ public class StoredExtremesTests : GameTest
     private const bool Logged = true;
     private const bool Quiet = false;
 
-    private const string Huge = "huge";
-    private static readonly string HugeText = new('x', 1 << 20);
-    private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    /// <summary>Stands for a megabyte of text: a JSON string in the record, plain text in a settings key.</summary>
+    private const string Huge = StoredGame.Huge;
 
     [Theory]
     [InlineData("GameSave.coins", "0", 0.0, Quiet)]
@@ -124,122 +118,25 @@ public class StoredExtremesTests : GameTest
         {
             try
             {
-                return Play(key, value == Huge ? HugeText : value);
+                return StoredGame.Play(key, value);
             }
             finally
             {
                 World.ForgetCurrent();
             }
         });
-        Assert.True(play.Wait(TimeSpan.FromSeconds(60)), $"The game hung with {key} = {Shorten(value)}.");
+        Assert.True(play.Wait(TimeSpan.FromSeconds(60)), $"The game hung with {key} = {value}.");
         var (seen, log) = play.Result;
 
         Assert.All(seen, s => Assert.Equal(coins, s.Coins));
         var bad = log.Where(l => l.StartsWith("warning:", StringComparison.Ordinal) || l.StartsWith("error:", StringComparison.Ordinal)).ToList();
         if (logged)
         {
-            Assert.Contains(bad, l => l.Contains(Named(key), StringComparison.Ordinal));
+            Assert.Contains(bad, l => l.Contains(StoredGame.Named(key), StringComparison.Ordinal));
         }
         else
         {
             Assert.Empty(bad);
         }
     }
-
-    /// <summary>The balance at each stop (lobby, machine, after a spin, less the bet) and the whole log.</summary>
-    private static (List<(string Where, double Coins)> Seen, IReadOnlyList<string> Log) Play(string key, string value)
-    {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = Store(key, value) });
-        GameSetup.Register(host.World);
-        var seen = new List<(string, double)>();
-        double Balance() => Convert.ToDouble(GameSession.Of(host.World).Data.coins, CultureInfo.InvariantCulture);
-
-        host.World.Scenes.LoadNow(LobbyScene.Name);
-        host.Advance(1.5f);
-        seen.Add(("lobby", Balance()));
-        host.Tap($"Canvas/Themes/Content/Page{LobbyScene.PageOf("Tavelonia")}/Tavelonia/Play");
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene == MainGameScene.Name, 4), "The machine never came.");
-        host.Step();
-        seen.Add(("machine", Balance()));
-
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var bet = Convert.ToDouble(host.World.FindComponent<CSBottomPanel>()!.totalBet, CultureInfo.InvariantCulture);
-        var before = Balance();
-        host.Tap("Canvas/BottomPanel/Spin");
-        Assert.True(host.RunUntil(() => reels.enable, 8), "The machine never came to rest.");
-        seen.Add(("spun", Balance() + (before >= bet ? bet : 0)));
-
-        host.Tap("Canvas/TopPanel/Settings");
-        host.Advance(1);
-        return (seen, host.Log.Lines);
-    }
-
-    /// <summary>A player's disk: a record of a few days' play with both countdowns running, and the row's value.</summary>
-    private static MemorySettingsStore Store(string key, string value)
-    {
-        var record = new CSGameData
-        {
-            coins = (float)Kept,
-            level = 10,
-            xp = 50,
-            selectedTheme = "Tavelonia",
-            installDate = Clock.AddDays(-3),
-            timers =
-            {
-                [CSTimerManager.PresentKey] = new CSTimerData(Clock.AddMinutes(-10), TimeSpan.FromMinutes(30), CSTimerManager.PresentKey),
-                [CSTimerManager.WheelKey] = new CSTimerData(Clock.AddHours(-2), TimeSpan.FromHours(24), CSTimerManager.WheelKey),
-            },
-        };
-        var store = Saved(record);
-        if (key != CSGameData.SaveKey && !key.StartsWith(CSGameData.SaveKey + ".", StringComparison.Ordinal))
-        {
-            if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
-            {
-                store.SetInt(key, number);
-            }
-            else
-            {
-                store.SetString(key, value);
-            }
-
-            return store;
-        }
-
-        var path = key.Split('.')[1..];
-        if (path.Length == 0)
-        {
-            store.SetString(CSGameData.SaveKey, value.StartsWith('"') ? (string)JsonNode.Parse(value)! : value);
-            return store;
-        }
-
-        // The value goes in as written, so that text JSON cannot hold (NaN) reaches the reader as it would from a disk.
-        const string Marker = "@@stored@@";
-        var node = JsonNode.Parse(store.GetString(CSGameData.SaveKey))!;
-        foreach (var step in path[..^1])
-        {
-            node = node[step]!;
-        }
-
-        node[path[^1]] = Marker;
-        var text = node.Root.ToJsonString().Replace($"\"{Marker}\"", value == HugeText ? $"\"{HugeText}\"" : value, StringComparison.Ordinal);
-        store.SetString(CSGameData.SaveKey, text);
-        return store;
-    }
-
-    // What a log line names: the field, the timer of a timer's field, the whole record, the language's file or the key.
-    private static string Named(string key)
-    {
-        var path = key.Split('.');
-        return path switch
-        {
-            [CSGameData.SaveKey] => "could not be read",
-            [MultiLanguageManager.LanguageKey] => "\"Languages/",
-            [_] => $"\"{key}\"",
-            [_, "timers", var timer, ..] => $"timer \"{timer}\"",
-            [_, var field, ..] => $"\"{field}\"",
-            [] => key,
-        };
-    }
-
-    private static string Shorten(string value) => value.Length > 40 ? value[..40] + "..." : value;
 }
