@@ -32,7 +32,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         set
         {
             _spriteState = value ?? new();
-            if (_shown != SelectionState.Normal && Transition == Transition.SpriteSwap && TargetGraphic is Image image)
+            if (ShowsStatePicture && TargetGraphic is Image image)
             {
                 image.Sprite = PictureFor(_shown) ?? _normalSprite;
             }
