@@ -7,7 +7,8 @@ namespace Tavelon.Bench;
 
 /// <summary>
 /// Plays the lobby-to-machine loop through every playable machine and times each scene change from the request to
-/// the first frame drawn of the new scene, less the loading screen's fixed one-second wait; then closes the window.
+/// the first frame drawn of the new scene, less the loading screen's fixed time (its one-second wait and the bar's
+/// fill, which the new scene waits for); then closes the window.
 /// </summary>
 internal sealed class FlowDriver : IFrameObserver
 {
@@ -61,7 +62,7 @@ internal sealed class FlowDriver : IFrameObserver
         if (_awaitingFirstFrame)
         {
             _awaitingFirstFrame = false;
-            var ms = Stopwatch.GetElapsedTime(_requested).TotalMilliseconds - (CSLFLoading.WaitSeconds * 1000);
+            var ms = Stopwatch.GetElapsedTime(_requested).TotalMilliseconds - ((CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds) * 1000);
             (scene == MainGameScene.Name ? InMilliseconds : OutMilliseconds).Add(ms);
         }
 

@@ -184,7 +184,7 @@ internal static class Program
             }
 
             static string Stat(List<double> v) => v.Count == 0 ? "none" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {v.Order().ElementAt(v.Count / 2):0} ms, longest {v.Max():0} ms");
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait and the 0.9 s bar); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }
 

@@ -19,6 +19,7 @@ public sealed class GameSession
         Services = world.Services;
         _record = new SavedRecord(Services);
         Data = _record.Load();
+        AdConsent.CheckStored(Services);
     }
 
     /// <summary>The session of <paramref name="world"/>, made (and the record read) the first time it is asked for.</summary>

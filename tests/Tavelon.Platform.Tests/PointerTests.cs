@@ -139,4 +139,29 @@ public sealed class PointerTests
         Assert.Equal(SelectionState.Normal, _button.State);
         Assert.Equal(_button.NormalColor, _button.TargetGraphic.StateTint);
     }
+
+    [Fact]
+    public void A_rest_picture_given_while_the_button_is_held_is_the_one_it_returns_to_even_through_a_disable()
+    {
+        static Sprite Picture(string name) => new(name, name, 8, 8);
+        var image = (Image)_button.TargetGraphic!;
+        image.Sprite = Picture("spin");
+        _button.Transition = Transition.SpriteSwap;
+        _button.SpriteState = new SpriteState(Pressed: Picture("spin pressed"), Disabled: Picture("spin disabled"));
+
+        _host.Press("Canvas/Panel/Button");
+        Assert.Equal("spin", _button.RestSprite!.Name);
+        _button.RestSprite = Picture("auto");
+        _button.SpriteState = new SpriteState(Pressed: Picture("auto pressed"), Disabled: Picture("auto disabled"));
+        Assert.Equal("auto pressed", image.Sprite!.Name);
+
+        // The click turns the button off in the frame of the release, as a spin does.
+        _button.OnClick.AddListener(() => _button.Interactable = false);
+        _host.Release();
+        Assert.Equal("auto disabled", image.Sprite!.Name);
+        _button.Interactable = true;
+        _host.Step();
+        Assert.Equal("auto", image.Sprite!.Name);
+        Assert.Equal("auto", _button.RestSprite!.Name);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class CSExperiencePanel : Component
 
     // The highest level whose popup has been asked for; a grant that cuts short the bar of an earlier one still gets its popup.
     private int _announcedLevel;
+    private bool _stopReported;
 
     public float xp
     {
@@ -99,16 +100,17 @@ public sealed class CSExperiencePanel : Component
     }
 
     /// <summary>(power + power × increasePercent × (l − 1))², the experience that finishes level l.</summary>
-    public float MaxForLevel(int l)
-    {
-        var root = power + (power * increasePercent * (l - 1));
-        return root * root;
-    }
+    public float MaxForLevel(int l) => ExperienceCurve.Need(l, power, increasePercent);
 
+    /// <summary>
+    /// Adds the grant to the true experience and finishes every level it fills, one a turn. At most
+    /// <see cref="ExperienceCurve.MaxLevel"/> turns: the last level keeps its bar just short of full, and a surplus
+    /// too large for the float to shrink by a level's need is dropped there rather than counted for ever.
+    /// </summary>
     public void TrueValues(float value)
     {
         xp = _xp + value;
-        while (_xp >= _max)
+        for (var turns = 0; _xp >= _max; turns++)
         {
             if (!(_max > 0) || !float.IsFinite(_max))
             {
@@ -117,9 +119,21 @@ public sealed class CSExperiencePanel : Component
                 return;
             }
 
-            var finished = _max;
+            var left = _xp - _max;
+            if (_level >= ExperienceCurve.MaxLevel || turns >= ExperienceCurve.MaxLevel || !(left < _xp))
+            {
+                if (!_stopReported)
+                {
+                    _stopReported = true;
+                    Services.Log.Warning($"Levelling stops at level {_level} with {_xp} experience (the last level is {ExperienceCurve.MaxLevel}); the bar stays just short of full.");
+                }
+
+                xp = MathF.BitDecrement(_max);
+                return;
+            }
+
             level = _level + 1;
-            xp = _xp - finished;
+            xp = left;
             _max = MaxForLevel(_level);
         }
     }

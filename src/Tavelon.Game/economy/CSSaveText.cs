@@ -88,14 +88,8 @@ internal static class CSSaveText
     public static CSGameData? Read(string text, DateTime now, out List<string> problems)
     {
         problems = [];
-        JsonDocument doc;
-        try
+        if (!TryParse(text ?? string.Empty, problems, out var doc))
         {
-            doc = JsonDocument.Parse(text ?? string.Empty);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(e.Message);
             return null;
         }
 
@@ -122,7 +116,38 @@ internal static class CSSaveText
                 }
             }
 
+            RecordRanges.Apply(d, now, problems);
             return d;
+        }
+    }
+
+    private static bool TryParse(string text, List<string> problems, out JsonDocument doc)
+    {
+        try
+        {
+            doc = JsonDocument.Parse(text);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            // A number written as NaN or Infinity spoils only its own field.
+            var mending = new List<string>();
+            if (SaveTextSalvage.WithoutNonFiniteNumbers(text, mending) is { } mended)
+            {
+                try
+                {
+                    doc = JsonDocument.Parse(mended);
+                    problems.AddRange(mending);
+                    return true;
+                }
+                catch (JsonException)
+                {
+                }
+            }
+
+            problems.Add(e.Message);
+            doc = null!;
+            return false;
         }
     }
 
@@ -183,7 +208,7 @@ internal static class CSSaveText
             }
         }
 
-        problems.Add($"\"{name}\" is not a number from {FormatFloat(min)} to {FormatFloat(max)}: {v.GetRawText()}");
+        problems.Add($"\"{name}\" is not a number from {FormatFloat(min)} to {FormatFloat(max)}: {Raw(v)}");
         return fallback;
     }
 
@@ -195,8 +220,15 @@ internal static class CSSaveText
             return (int)number;
         }
 
-        problems.Add($"\"{name}\" is not a whole number from {min}: {v.GetRawText()}");
+        problems.Add($"\"{name}\" is not a whole number from {min}: {Raw(v)}");
         return fallback;
+    }
+
+    // A stored value as written, cut short when long, so that a huge one does not make a huge log line.
+    private static string Raw(JsonElement v)
+    {
+        var raw = v.GetRawText();
+        return raw.Length <= 60 ? raw : string.Create(CultureInfo.InvariantCulture, $"{raw[..60]}... ({raw.Length} characters)");
     }
 
     private static DateTime Date(JsonElement v, string name, DateTime fallback, List<string> problems)
@@ -206,7 +238,7 @@ internal static class CSSaveText
             return date;
         }
 
-        problems.Add($"\"{name}\" is not a date: {v.GetRawText()}");
+        problems.Add($"\"{name}\" is not a date: {Raw(v)}");
         return fallback;
     }
 
@@ -258,7 +290,7 @@ internal static class CSSaveText
     {
         if (entry.Value.ValueKind != JsonValueKind.Object)
         {
-            problems.Add($"timer \"{entry.Name}\" is not an object");
+            problems.Add($"timer {RecordRanges.Shown(entry.Name)} is not an object");
             return null;
         }
 
@@ -276,7 +308,7 @@ internal static class CSSaveText
             };
             if (!ok)
             {
-                problems.Add($"timer \"{entry.Name}\" has a bad \"{f.Name}\": {f.Value.GetRawText()}; the timer is dropped");
+                problems.Add($"timer {RecordRanges.Shown(entry.Name)} has a bad \"{f.Name}\": {Raw(f.Value)}; the timer is dropped");
                 return null;
             }
         }

@@ -3,7 +3,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// One named countdown: a start moment and a length on the wall clock, so it runs on while the game is closed.
 /// It ticks only while a view is subscribed; when its end has passed it tells the stop callbacks once and stops
-/// ticking.
+/// ticking. Any start and length make a countdown: an end beyond the calendar is held at its edge.
 /// </summary>
 public sealed class CSTimer
 {
@@ -23,7 +23,7 @@ public sealed class CSTimer
         this.startDate = startDate;
         time = ts;
         this.key = key ?? string.Empty;
-        endDate = startDate + ts;
+        endDate = EndOf(startDate, ts);
         _totalSec = ts.TotalSeconds;
     }
 
@@ -33,9 +33,32 @@ public sealed class CSTimer
     }
 
     public CSTimer(DateTime startDate, int hours, string key)
-        : this(startDate, TimeSpan.FromHours(hours), key)
+        : this(startDate, Length(hours * 3600.0), key)
     {
     }
+
+    /// <summary><paramref name="start"/> + <paramref name="length"/>, or null when that falls outside the calendar.</summary>
+    public static DateTime? TryEnd(DateTime start, TimeSpan length)
+    {
+        // Compared on ticks, so that neither the test nor the sum can overflow.
+        var fits = length >= TimeSpan.Zero
+            ? start.Ticks <= DateTime.MaxValue.Ticks - length.Ticks
+            : start.Ticks + length.Ticks >= DateTime.MinValue.Ticks;
+        return fits ? start + length : null;
+    }
+
+    /// <summary>A length of <paramref name="seconds"/>, held at the longest either way; none for a value that is not a number.</summary>
+    public static TimeSpan Length(double seconds)
+    {
+        const double Longest = 922_337_203_685d;
+        return double.IsNaN(seconds) ? TimeSpan.Zero
+            : seconds >= Longest ? TimeSpan.MaxValue
+            : seconds <= -Longest ? TimeSpan.MinValue
+            : TimeSpan.FromSeconds(seconds);
+    }
+
+    private static DateTime EndOf(DateTime start, TimeSpan length) =>
+        TryEnd(start, length) ?? new DateTime(length >= TimeSpan.Zero ? DateTime.MaxValue.Ticks : DateTime.MinValue.Ticks, start.Kind);
 
     /// <summary>Ticking is on; subscribing turns it on, the last unsubscribe and the stop turn it off.</summary>
     public bool running

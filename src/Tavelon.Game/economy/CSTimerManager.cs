@@ -57,9 +57,9 @@ public sealed class CSTimerManager : Component
     }
 
     /// <summary>A new countdown of <paramref name="hours"/> hours from now, or none when one exists under the key.</summary>
-    public CSTimer? CreateTimerHour(int hours, string key) => Create(TimeSpan.FromHours(hours), key);
+    public CSTimer? CreateTimerHour(int hours, string key) => Create(CSTimer.Length(hours * 3600.0), key);
 
-    public CSTimer? CreateTimerMinutes(double minutes, string key) => Create(TimeSpan.FromMinutes(minutes), key);
+    public CSTimer? CreateTimerMinutes(double minutes, string key) => Create(CSTimer.Length(minutes * 60), key);
 
     public void AddTimer(CSTimer? timer)
     {

@@ -5,8 +5,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// Loads the next scene in the background for the loading screens: the scene is built with activation held back
-/// and takes over once it is ready, while a listener hears the progress. One load at a time; the manager lives for
-/// the whole run.
+/// and takes over once it is ready and the caller lets it, while a listener hears the progress every frame (1 once
+/// the scene is ready). One load at a time; the manager lives for the whole run.
 /// </summary>
 public sealed class CSSceneManager : Component
 {
@@ -14,6 +14,7 @@ public sealed class CSSceneManager : Component
     public static CSSceneManager? instance => GameSession.Current?.sceneManager;
 
     private Action<float, bool>? _callback;
+    private Func<bool>? _mayActivate;
     private SceneLoad? _sceneAsync;
     private bool _assetAsync;
     private float _elapsed;
@@ -50,8 +51,12 @@ public sealed class CSSceneManager : Component
         }
     }
 
-    /// <summary>Starts loading <paramref name="sceneName"/>; ignored, with a log line, for an unknown name or while another load runs.</summary>
-    public void LoadScene(string sceneName, Action<float, bool>? callback)
+    /// <summary>
+    /// Starts loading <paramref name="sceneName"/>; ignored, with a log line, for an unknown name or while another load
+    /// runs. Once the scene is ready it takes over at the first frame <paramref name="mayActivate"/> agrees (at once
+    /// without it).
+    /// </summary>
+    public void LoadScene(string sceneName, Action<float, bool>? callback, Func<bool>? mayActivate = null)
     {
         if (string.IsNullOrEmpty(sceneName) || !World.Scenes.Exists(sceneName))
         {
@@ -59,11 +64,11 @@ public sealed class CSSceneManager : Component
             return;
         }
 
-        Begin(sceneName, 0, callback);
+        Begin(sceneName, 0, callback, mayActivate);
     }
 
     /// <summary>Starts loading the scene registered in place <paramref name="idx"/> (counting from 0).</summary>
-    public void LoadScene(int idx, Action<float, bool>? callback)
+    public void LoadScene(int idx, Action<float, bool>? callback, Func<bool>? mayActivate = null)
     {
         // Scenes have no numbers of their own here; the order they were registered in stands in for one.
         if (idx < 0 || idx >= World.Scenes.Names.Count())
@@ -72,10 +77,10 @@ public sealed class CSSceneManager : Component
             return;
         }
 
-        Begin(string.Empty, idx, callback);
+        Begin(string.Empty, idx, callback, mayActivate);
     }
 
-    private void Begin(string sceneName, int idx, Action<float, bool>? callback)
+    private void Begin(string sceneName, int idx, Action<float, bool>? callback, Func<bool>? mayActivate)
     {
         if (_callback is not null)
         {
@@ -93,6 +98,7 @@ public sealed class CSSceneManager : Component
 
         // A load without a listener would look idle and let a second load in; it gets one that does nothing.
         _callback = callback ?? ((_, _) => { });
+        _mayActivate = mayActivate;
         _elapsed = 0f;
         _sceneProgress = 0f;
         _assetProgress = 0f;
@@ -131,21 +137,32 @@ public sealed class CSSceneManager : Component
         if (_sceneAsync is not null)
         {
             _sceneProgress = Math.Clamp(_sceneAsync.Progress / 0.9f, 0f, 1f) * 0.5f;
-            if (_sceneAsync.Progress >= 0.9f)
-            {
-                _sceneComplete = true;
-                _sceneAsync.AllowActivation = true;
-            }
+            _sceneComplete = _sceneAsync.Progress >= 0.9f;
         }
 
         _elapsed += Time.UnscaledDeltaTime;
-        if (_sceneComplete && _assetComplete)
-        {
-            Clear();
-            return;
-        }
 
+        // The listener hears the full bar before the scene is let in, so a loading screen can show it first.
         _callback(Math.Clamp(_sceneProgress + _assetProgress, 0f, 1f), false);
+        if (_sceneComplete && _assetComplete && _sceneAsync is { } ready && MayActivate())
+        {
+            ready.AllowActivation = true;
+            Clear();
+        }
+    }
+
+    private bool MayActivate()
+    {
+        try
+        {
+            return _mayActivate?.Invoke() ?? true;
+        }
+        catch (Exception e)
+        {
+            // A broken check must not keep the player on the loading screen for ever.
+            Services.Log.Error($"The check before scene '{_sceneName}' takes over failed ({e.Message}); it takes over now.");
+            return true;
+        }
     }
 
     // A scene put in place by anyone else while a load waits makes that load moot; without this the manager would
@@ -168,6 +185,7 @@ public sealed class CSSceneManager : Component
         _sceneComplete = false;
         _assetComplete = false;
         _callback = null;
+        _mayActivate = null;
         _enable = false;
     }
 }

@@ -21,11 +21,6 @@ public class CSReelAutoSpin : Component
     private bool _start;
     private CSReelsBase? _reels;
 
-    // The picture the button shows at rest, kept here because a pressed button shows its pressed picture.
-    private Sprite? _restSprite;
-    private bool _restKnown;
-    private Image? _pendingImage;
-
     protected override void OnCreated() => _reels = GetComponent<CSReelsBase>();
 
     /// <summary>The spin button went down.</summary>
@@ -65,20 +60,16 @@ public class CSReelAutoSpin : Component
             return;
         }
 
+        // The button keeps its own picture at rest: one taken from the image while it is pressed or disabled
+        // would be put back over this one when it returns to normal.
         var button = look.GetComponent<Button>();
-        if ((button?.TargetGraphic ?? look.GetComponent<Image>()) is Image image)
+        if (button is not null)
         {
-            if (!_restKnown)
-            {
-                _restSprite = image.Sprite;
-                _restKnown = true;
-            }
-
-            (_restSprite, normalSprite) = (normalSprite, _restSprite);
-
-            // A held button puts back the picture it had when pressed; the new one is shown once it is up.
-            _pendingImage = image;
-            ShowRestSprite(button);
+            (button.RestSprite, normalSprite) = (normalSprite, button.RestSprite);
+        }
+        else if (look.GetComponent<Image>() is { } image)
+        {
+            (image.Sprite, normalSprite) = (normalSprite, image.Sprite);
         }
 
         // The button's own state pictures are the ones shown; the behaviour keeps a copy of what it was given.
@@ -92,39 +83,13 @@ public class CSReelAutoSpin : Component
         state = shown;
     }
 
-    protected override void OnStarted()
-    {
-        var look = _reels?.basePanel?.spinButton;
-        if (!_restKnown && look is not null && (look.GetComponent<Button>()?.TargetGraphic ?? look.GetComponent<Image>()) is Image image)
-        {
-            _restSprite = image.Sprite;
-            _restKnown = true;
-        }
-    }
-
     protected override void OnUpdate()
     {
-        if (_pendingImage is not null)
-        {
-            ShowRestSprite(_pendingImage.GetComponent<Button>() ?? _reels?.basePanel?.spinButton?.GetComponent<Button>());
-        }
-
         if (_start && _reels is { autoSpin: false } && Time.Time - _startTime >= holdDuration)
         {
             _reels.SetAutoSpin(true);
             _start = false;
         }
-    }
-
-    private void ShowRestSprite(Button? button)
-    {
-        if (_pendingImage is null || button is { IsPressed: true })
-        {
-            return;
-        }
-
-        _pendingImage.Sprite = _restSprite;
-        _pendingImage = null;
     }
 
     // The bottom panel knows the spin button by its look; the caption component sits on the same button.

@@ -12,9 +12,9 @@ public static class LobbyScene
     public const string Name = "GameLobby";
 
     /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
-    public const float ExperiencePower = 60f;
+    public const float ExperiencePower = ExperienceCurve.Power;
 
-    public const float ExperienceGrowth = 0.5f;
+    public const float ExperienceGrowth = ExperienceCurve.Growth;
 
     /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
     private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];

@@ -35,6 +35,38 @@ public sealed class AdConsent
         set => Store(PersonalizedKey, value);
     }
 
+    /// <summary>
+    /// Checks the stored answers once a run: each is 1 or 0. Anything else there reads as no answer (0), so the consent
+    /// screen asks again; a bad consent also turns the answer back to unasked, so personalised adverts wait for a new one.
+    /// </summary>
+    public static void CheckStored(Services services)
+    {
+        var settings = services.Settings;
+        foreach (var key in new[] { PersonalizedKey, ScreenShowedKey })
+        {
+            if (!settings.HasKey(key))
+            {
+                continue;
+            }
+
+            // A text under the key reads as whichever fallback is asked for.
+            var stored = settings.GetInt(key, 0);
+            var isNumber = stored == settings.GetInt(key, 1);
+            if (isNumber && stored is 0 or 1)
+            {
+                continue;
+            }
+
+            var shown = isNumber ? stored.ToString(System.Globalization.CultureInfo.InvariantCulture) : "not a number";
+            services.Log.Warning($"The stored \"{key}\" is {shown}, not 1 or 0; it is read as 0 and the consent screen asks again.");
+            settings.SetInt(key, 0);
+            if (key == PersonalizedKey)
+            {
+                settings.SetInt(ScreenShowedKey, 0);
+            }
+        }
+    }
+
     /// <summary>Asks the consent service for the zone once; without one the zone stays unknown.</summary>
     public void RequestZone()
     {

@@ -9,6 +9,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Sprite? _normalSprite;
     private bool _interactable = true;
     private SelectionState _shown = SelectionState.Normal;
+    private SpriteState _spriteState = new();
 
     public bool Interactable
     {
@@ -24,7 +25,39 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Transition Transition { get; set; } = Transition.ColorTint;
 
-    public SpriteState SpriteState { get; set; } = new();
+    /// <summary>The pictures of the pressed and disabled states; a new set shows at once when the control is in one of them.</summary>
+    public SpriteState SpriteState
+    {
+        get => _spriteState;
+        set
+        {
+            _spriteState = value ?? new();
+            if (ShowsStatePicture && TargetGraphic is Image image)
+            {
+                image.Sprite = PictureFor(_shown) ?? _normalSprite;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The picture of the normal state. Set while the control is pressed or disabled, it is the one put back when the
+    /// control returns to normal; the picture a swap had kept from before is forgotten.
+    /// </summary>
+    public Sprite? RestSprite
+    {
+        get => ShowsStatePicture ? _normalSprite : (TargetGraphic as Image)?.Sprite;
+        set
+        {
+            if (ShowsStatePicture)
+            {
+                _normalSprite = value;
+            }
+            else if (TargetGraphic is Image image)
+            {
+                image.Sprite = value;
+            }
+        }
+    }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -115,14 +148,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
 
         _shown = state;
-        var swap = state switch
-        {
-            SelectionState.Disabled => SpriteState.Disabled,
-            SelectionState.Pressed => SpriteState.Pressed,
-            SelectionState.Highlighted => SpriteState.Highlighted,
-            SelectionState.Selected => SpriteState.Selected,
-            _ => null,
-        };
-        image.Sprite = swap ?? _normalSprite;
+        image.Sprite = PictureFor(state) ?? _normalSprite;
     }
+
+    // The swapped picture stands in for the normal one only while a state other than normal is shown.
+    private bool ShowsStatePicture => _shown != SelectionState.Normal && Transition == Transition.SpriteSwap && TargetGraphic is Image;
+
+    private Sprite? PictureFor(SelectionState state) => state switch
+    {
+        SelectionState.Disabled => _spriteState.Disabled,
+        SelectionState.Pressed => _spriteState.Pressed,
+        SelectionState.Highlighted => _spriteState.Highlighted,
+        SelectionState.Selected => _spriteState.Selected,
+        _ => null,
+    };
 }

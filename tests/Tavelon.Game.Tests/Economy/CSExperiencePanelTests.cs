@@ -144,6 +144,36 @@ public class CSExperiencePanelTests : GameTest
         Assert.True(_host.Log.Contains("levelling stops there"));
     }
 
+    [Theory]
+    [InlineData(1, 3e38f, 1)]
+    [InlineData(ExperienceCurve.MaxLevel - 1, 1e15f, ExperienceCurve.MaxLevel)]
+    public void ExperienceTooLargeToCountEndsTheLevellingWithALogLine(int level, float xp, int reached)
+    {
+        // At 3e38 taking a level's need away leaves the same float; past the last level there is nothing to reach.
+        var record = GameSession.Of(_host.World).Data;
+        (record.level, record.xp) = (level, xp);
+        Build();
+
+        var grant = Task.Run(() =>
+        {
+            try
+            {
+                _host.Step();
+                _scene.Xp.AddValue(10, null);
+            }
+            finally
+            {
+                World.ForgetCurrent();
+            }
+        });
+        Assert.True(grant.Wait(TimeSpan.FromSeconds(20)), "The levelling never ended.");
+        grant.GetAwaiter().GetResult();
+
+        Assert.Equal(reached, _scene.Settings.level);
+        Assert.InRange(_scene.Settings.xp, 0f, MathF.BitDecrement(_scene.Xp.MaxForLevel(reached)));
+        Assert.True(_host.Log.Contains($"Levelling stops at level {reached}"));
+    }
+
     [Fact]
     public void AGrantThatCutsTheBarShortStillBringsThePopup()
     {

@@ -160,4 +160,35 @@ public class CSTimerManagerTests : GameTest
         Assert.False(wheel.running);
         Assert.Equal(23, wheel.DeltaNow().TotalHours, 3);
     }
+
+    // Starts and lengths at the ends of what the types hold: the end is held at the calendar's edge, so the countdown
+    // either has time left for ever or is long over.
+    [Theory]
+    [InlineData("9999-12-31T00:00:00", "10675199.02:48:05.4775807", true)]
+    [InlineData("9999-12-31T23:59:59", "1.00:00:00", true)]
+    [InlineData("0001-01-01T00:00:00", "-10675199.02:48:05.4775808", false)]
+    [InlineData("0001-01-01T00:00:00", "10675199.02:48:05.4775807", true)]
+    [InlineData("2026-01-01T12:00:00", "-00:00:01", false)]
+    public void ACountdownMadeOfAnyStartAndLengthTicksOrStops(string start, string length, bool ticks)
+    {
+        var date = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeLocal);
+        var timer = new CSTimer(date, TimeSpan.Parse(length, System.Globalization.CultureInfo.InvariantCulture), "present");
+        var view = new View();
+        timer.Subscribe(view);
+        timer.Tick();
+
+        Assert.Equal(ticks, view.Ticks.Count == 1);
+        Assert.Equal(!ticks, view.Stops.Count == 1);
+        Assert.Equal(DateTimeKind.Local, timer.endDate.Kind);
+        Assert.InRange(timer.percent, 0f, 1f);
+    }
+
+    [Fact]
+    public void LengthsBeyondWhatADurationHoldsAreHeldAtTheLongest()
+    {
+        Assert.Equal(TimeSpan.MaxValue, new CSTimer(_host.WallClock.Now, int.MaxValue, "wheel").time);
+        Assert.Equal(TimeSpan.MaxValue, _manager.CreateTimerHour(int.MaxValue, "wheel")!.time);
+        Assert.Equal(TimeSpan.MinValue, _manager.CreateTimerMinutes(double.NegativeInfinity, "a")!.time);
+        Assert.Equal(TimeSpan.Zero, _manager.CreateTimerMinutes(double.NaN, "b")!.time);
+    }
 }

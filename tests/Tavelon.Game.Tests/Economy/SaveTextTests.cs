@@ -233,6 +233,22 @@ public class SaveTextTests : GameTest
     }
 
     [Fact]
+    public void NumbersWrittenAsNaNOrInfinitySpoilOnlyTheirOwnFields()
+    {
+        var (host, _) = Start();
+        var d = CSSaveText.Read(
+            "{\"coins\":12.0,\"xp\":NaN,\"selectedTheme\":\"NaN \\\" Infinity\",\"volume\":-Infinity,\"highscore\":Infinity}",
+            host.WallClock.Now,
+            out var problems)!;
+
+        Assert.Equal((12f, 0f, 1f, 0f), (d.coins, d.xp, d.volume, d.highscore));
+        Assert.Equal("NaN \" Infinity", d.selectedTheme);
+        Assert.Contains(problems, p => p.StartsWith("\"xp\" held NaN", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("\"volume\" held -Infinity", StringComparison.Ordinal));
+        Assert.Null(CSSaveText.Read("{\"coins\":NaN", host.WallClock.Now, out _));
+    }
+
+    [Fact]
     public void TimerWithoutKeyTakesItsEntryName()
     {
         var (host, _) = Start();

@@ -36,6 +36,25 @@ public class CSSceneManagerTests : GameTest
     }
 
     [Fact]
+    public void AReadySceneWaitsForTheCallerAndTheListenerHearsItReadyMeanwhile()
+    {
+        var manager = Manager(out var host);
+        var heard = new List<float>();
+        var letIn = false;
+        manager.LoadScene("B", (p, _) => heard.Add(p), () => letIn);
+
+        host.Step(30);
+        Assert.Equal("A", host.World.Scenes.ActiveScene);
+        Assert.True(manager.IsLoading);
+        Assert.Equal(1f, heard[^1]);
+
+        letIn = true;
+        host.Step();
+        Assert.Equal("B", host.World.Scenes.ActiveScene);
+        Assert.False(manager.IsLoading);
+    }
+
+    [Fact]
     public void RefusesUnknownScenesAndASecondLoad()
     {
         var manager = Manager(out var host);

@@ -1,11 +1,14 @@
 using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
 
 namespace Tavelon.Game.Tests.Lobby;
 
 public class LoadingTests : GameTest
 {
     [Fact]
-    public void LoadingWaitsOneSecondThenTheMachineReplacesIt()
+    public void LoadingWaitsOneSecondThenTheMachineReplacesItOnceTheBarIsFull()
     {
         var host = SceneFlowHost.Start("Loading");
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);
@@ -13,7 +16,9 @@ public class LoadingTests : GameTest
         host.Advance(CSLFLoading.WaitSeconds);
         Assert.Equal("Loading", host.Active());
 
-        // The stand-in is ready at once, so it takes over a few frames after the wait, long before the bar is full.
+        // The stand-in is ready at once, yet it waits for the bar to fill.
+        host.Advance(CSLFLoading.BarSeconds - 0.05f);
+        Assert.Equal("Loading", host.Active());
         Assert.True(host.RunUntil(() => host.Active() == "MainGame", 0.1f));
         Assert.NotNull(host.World.Find(SceneFlowHost.MachinePath));
         Assert.False(CSSceneManager.instance!.IsLoading);
@@ -21,10 +26,9 @@ public class LoadingTests : GameTest
     }
 
     [Fact]
-    public void BarFillsInNineTenthsOfASecondWhateverTheLoadDoes()
+    public void BarFillsInNineTenthsOfASecondAndItsFillSlidesInFromTheLeft()
     {
-        // No machine scene: the load is refused, the bar still runs its course.
-        var host = SceneFlowHost.Start("Loading", withMachine: false);
+        var host = SceneFlowHost.Start("Loading");
         var text = host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!;
         var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
         var fill = host.Get("Canvas/ProgressBar/Mask/Fill").Rect;
@@ -34,11 +38,58 @@ public class LoadingTests : GameTest
         Assert.InRange(bar.value, 0.4f, 0.6f);
         Assert.Equal(-fill.Width * (1 - bar.value), fill.LocalPosition.X, 3);
 
-        host.Advance(CSLFLoading.BarSeconds / 2);
+        host.Advance((CSLFLoading.BarSeconds / 2) - 0.05f);
         Assert.Equal("100.0%", text.Text);
         Assert.Equal(0f, fill.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void ARefusedLoadLeavesTheBarEmpty()
+    {
+        // No machine scene: nothing loads, so the bar has nothing to show.
+        var host = SceneFlowHost.Start("Loading", withMachine: false);
+        host.Advance(CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.5f);
+        Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);
         Assert.Equal("Loading", host.Active());
         Assert.True(host.Log.Contains("'MainGame' was not loaded"));
+    }
+
+    [Fact]
+    public void TheBarDrawnEachFrameRisesWithoutJumpsToAFullBarBeforeTheNextSceneAppears()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { level = 10 }) });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(LobbyScene.Name);
+        host.Advance(1);
+
+        host.Tap($"Canvas/Themes/Content/Page{LobbyScene.PageOf("Tavelonia")}/Tavelonia/Play");
+        AssertTheBarFillsBeforeTheSceneChanges(host, MainGameScene.Name);
+        host.Advance(1);
+        host.Tap("Canvas/TopPanel/Lobby");
+        AssertTheBarFillsBeforeTheSceneChanges(host, LobbyScene.Name);
+    }
+
+    // Frames run as the window runs them: the update, the drawing (sampled here), then the end of the frame, where a
+    // scene change lands.
+    private static void AssertTheBarFillsBeforeTheSceneChanges(HeadlessHost host, string next)
+    {
+        var drawn = new List<(string Scene, string Text, float Value)>();
+        for (var frame = 0; frame < 300 && (drawn.Count == 0 || drawn[^1].Scene != next); frame++)
+        {
+            host.World.Update(host.StepSeconds);
+            var bar = host.World.FindComponent<CSLFProgressBar>();
+            drawn.Add((host.World.Scenes.ActiveScene, bar?.text?.Text ?? string.Empty, bar?.value ?? -1));
+            host.World.FinishFrame();
+            host.WallClock.Advance(TimeSpan.FromSeconds(host.StepSeconds));
+        }
+
+        var loading = drawn.SkipWhile(d => d.Scene != LoadingScene.Name).TakeWhile(d => d.Scene == LoadingScene.Name).ToList();
+        Assert.Equal(next, drawn[^1].Scene);
+        Assert.Equal(drawn.Count - 1, drawn.FindLastIndex(d => d.Scene == LoadingScene.Name) + 1);
+        Assert.Equal("100.0%", loading[^1].Text);
+        var steps = loading.Zip(loading.Skip(1), (a, b) => b.Value - a.Value).ToList();
+        Assert.All(steps, step => Assert.InRange(step, 0f, (host.StepSeconds / CSLFLoading.BarSeconds) + 0.001f));
+        Assert.InRange(loading.Count(d => d.Value > 0 && d.Value < 1), 40, 70);
     }
 
     [Theory]
@@ -48,7 +99,7 @@ public class LoadingTests : GameTest
     {
         var host = SceneFlowHost.Start("Loading", arrange: s => s.LoadingState = state);
         host.World.Scenes.Register("GameLobby", w => w.CreateObject("StandInLobby"));
-        Assert.True(host.RunUntil(() => host.Active() != "Loading", 1.2f));
+        Assert.True(host.RunUntil(() => host.Active() != "Loading", CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.1f));
         Assert.Equal(target, host.Active());
     }
 

@@ -46,25 +46,25 @@ public class LobbyTests : GameTest
         Assert.Equal(theme, CSGameData.Instance.selectedTheme);
         Assert.Equal(lite, CSFindMatchManager.Lite);
         Assert.Equal(CSLoadingState.In, CSLFLoading.state);
-        AssertLoadingTakesOneSecond(host, "MainGame");
+        AssertLoadingTakesTheWaitAndTheBar(host, "MainGame");
 
         host.Tap(SceneFlowHost.MachinePath + "/Lobby");
         host.Step();
         Assert.Equal("Loading", host.Active());
         Assert.Equal(CSLoadingState.Out, CSLFLoading.state);
-        AssertLoadingTakesOneSecond(host, LobbyScene.Name);
+        AssertLoadingTakesTheWaitAndTheBar(host, LobbyScene.Name);
         host.Step();
         Assert.Equal(page, Themes(host).CurrentPage);
         Assert.False(host.Get("Canvas").GetComponent<CSGameLobby>()!.IsLoading);
     }
 
-    // The screen holds for a second, then the bar moves at a full bar per 0.9 s until the next scene takes over.
-    private static void AssertLoadingTakesOneSecond(HeadlessHost host, string next)
+    // The screen holds for a second, then the bar moves at a full bar per 0.9 s, and the next scene takes over once it is full.
+    private static void AssertLoadingTakesTheWaitAndTheBar(HeadlessHost host, string next)
     {
         var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
         var start = host.World.Time.Time;
         var moving = new List<(double T, float Value)>();
-        while (host.Active() == "Loading" && host.World.Time.Time - start < 2f)
+        while (host.Active() == "Loading" && host.World.Time.Time - start < 3f)
         {
             if (bar.value > 0)
             {
@@ -76,7 +76,7 @@ public class LobbyTests : GameTest
 
         var took = host.World.Time.Time - start;
         Assert.Equal(next, host.Active());
-        Assert.InRange(took, CSLFLoading.WaitSeconds, CSLFLoading.WaitSeconds + 0.15f);
+        Assert.InRange(took, CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds, CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.1f);
         Assert.NotEmpty(moving);
         Assert.All(moving, m => Assert.Equal((m.T - CSLFLoading.WaitSeconds) / CSLFLoading.BarSeconds, m.Value, 0.05f));
     }

@@ -1,6 +1,8 @@
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
+using Tavelon.Game.Tests.Scenes;
+
 namespace Tavelon.Game.Tests.Machine;
 
 public class CSReelAutoSpinTests : GameTest
@@ -152,5 +154,32 @@ public class CSReelAutoSpinTests : GameTest
         m.Reels.SetAutoSpin(true);
         _host.Step();
         AssertLook(m, auto: true);
+    }
+
+    [Fact]
+    public void StopTappedBetweenAutoSpinsPutsTheSpinPicturesBackForTheSpinsAfter()
+    {
+        // Seven, seed 5, has a winning spin whose presentation leaves a pause before the next auto spin.
+        var host = MainGameSceneTests.Machine("Seven", seed: 5);
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var button = host.Get(MainGameSceneTests.Spin).GetComponent<Button>()!;
+        var image = (Image)button.TargetGraphic!;
+        host.Press(MainGameSceneTests.Spin);
+        host.Advance(1.2f);
+        host.Release();
+        Assert.True(reels.autoSpin);
+        Assert.Equal("ui/buttons/spin_auto_normal", image.Sprite!.Name);
+        Assert.True(host.RunUntil(() => reels.enable, 40), "Auto-spin never paused between spins.");
+
+        // The tap stops auto-spin, and its click spins once more: the button is off in the frame it comes up.
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.False(reels.autoSpin);
+        for (var spin = 0; spin < 3; spin++)
+        {
+            Assert.True(host.RunUntil(() => reels.enable, 10));
+            host.Advance(3f);
+            Assert.Equal(("ui/buttons/spin_normal", "ui/buttons/spin_pressed"), (image.Sprite!.Name, button.SpriteState.Pressed!.Name));
+            host.Tap(MainGameSceneTests.Spin);
+        }
     }
 }

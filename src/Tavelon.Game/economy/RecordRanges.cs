@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// What a read record may hold beyond what each value's type allows: a level up to the last one, experience below
+/// what that level's bar holds on the shipped curve, a theme that is a short name of no folder, and countdowns of a sane length
+/// (from none to a year, ending on the calendar and no more than a year from now). A value outside is mended or
+/// dropped, and listed as a problem.
+/// </summary>
+internal static class RecordRanges
+{
+    public const int LongestTheme = 64;
+
+    public static readonly TimeSpan LongestTimer = TimeSpan.FromDays(365);
+
+    public static void Apply(CSGameData d, DateTime now, List<string> problems)
+    {
+        if (d.level > ExperienceCurve.MaxLevel)
+        {
+            problems.Add(Invariant($"\"level\" {d.level} is past the last level and is read as {ExperienceCurve.MaxLevel}"));
+            d.level = ExperienceCurve.MaxLevel;
+        }
+
+        var need = ExperienceCurve.Need(d.level);
+        if (d.xp >= need)
+        {
+            var held = MathF.BitDecrement(need);
+            problems.Add($"\"xp\" {CSSaveText.FormatFloat(d.xp)} is more than level {d.level} holds and is read as {CSSaveText.FormatFloat(held)}");
+            d.xp = held;
+        }
+
+        if (!IsPlainName(d.selectedTheme))
+        {
+            problems.Add($"\"selectedTheme\" {Shown(d.selectedTheme)} is not a machine's name and is read as none");
+            d.selectedTheme = string.Empty;
+        }
+
+        foreach (var (key, timer) in d.timers.ToArray())
+        {
+            if (Insane(timer, now) is { } why)
+            {
+                problems.Add($"timer {Shown(key)} {why}; the timer is dropped");
+                d.timers.Remove(key);
+            }
+            else if (timer.key != key)
+            {
+                // The countdown is filed and found under its entry's name; a different name inside is a slip of the pen.
+                problems.Add($"timer {Shown(key)} calls itself {Shown(timer.key)} and takes the entry's name");
+                timer.key = key;
+            }
+        }
+    }
+
+    /// <summary>A stored text for a log line: quoted, control characters escaped, a long one cut short with its length.</summary>
+    public static string Shown(string text)
+    {
+        const int Longest = 40;
+        var cut = text.Length > Longest ? text[..Longest] : text;
+        var escaped = string.Concat(cut.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return text.Length > Longest ? Invariant($"\"{escaped}...\" ({text.Length} characters)") : $"\"{escaped}\"";
+    }
+
+    // A short line of text that names no folder; empty means no machine was played yet.
+    private static bool IsPlainName(string name) =>
+        name.Length <= LongestTheme && !name.Any(c => char.IsControl(c) || c is '/' or '\\');
+
+    private static string? Insane(CSTimerData timer, DateTime now)
+    {
+        var length = timer.time.ToString("c", CultureInfo.InvariantCulture);
+        if (timer.time < TimeSpan.Zero)
+        {
+            return $"lasts {length}, less than nothing";
+        }
+
+        if (timer.time > LongestTimer)
+        {
+            return $"lasts {length}, more than a year";
+        }
+
+        if (CSTimer.TryEnd(timer.startDate, timer.time) is not { } end)
+        {
+            return $"starts {CSSaveText.FormatDate(timer.startDate)} and would end past the calendar";
+        }
+
+        // A clock set back by more than a year is not waited out.
+        return end.ToUniversalTime() - now.ToUniversalTime() > LongestTimer
+            ? $"ends {CSSaveText.FormatDate(end)}, more than a year from now"
+            : null;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Economy;
+
+/// <summary>
+/// The game as a player meets it with one stored value changed: a record of a few days' play with both countdowns
+/// running, one field of it or one settings key holding the value, then the lobby, a machine through the loading
+/// screen, a spin and the settings.
+/// </summary>
+internal static class StoredGame
+{
+    public const int KeptCoins = 12345;
+
+    /// <summary>Stands for a megabyte of text.</summary>
+    public const string Huge = "huge";
+
+    private static readonly string HugeText = new('x', 1 << 20);
+    private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>The balance at each stop (lobby, machine, after a spin, less the bet) and the whole log.</summary>
+    public static (List<(string Where, double Coins)> Seen, IReadOnlyList<string> Log) Play(string key, string value)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = Store(key, value == Huge ? HugeText : value) });
+        GameSetup.Register(host.World);
+        var seen = new List<(string, double)>();
+        double Balance() => Convert.ToDouble(GameSession.Of(host.World).Data.coins, CultureInfo.InvariantCulture);
+
+        host.World.Scenes.LoadNow(LobbyScene.Name);
+        host.Advance(1.5f);
+        seen.Add(("lobby", Balance()));
+        host.Tap($"Canvas/Themes/Content/Page{LobbyScene.PageOf("Tavelonia")}/Tavelonia/Play");
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene == MainGameScene.Name, 4), "The machine never came.");
+        host.Step();
+        seen.Add(("machine", Balance()));
+
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var bet = Convert.ToDouble(host.World.FindComponent<CSBottomPanel>()!.totalBet, CultureInfo.InvariantCulture);
+        var before = Balance();
+        host.Tap("Canvas/BottomPanel/Spin");
+        Assert.True(host.RunUntil(() => reels.enable, 8), "The machine never came to rest.");
+        seen.Add(("spun", Balance() + (before >= bet ? bet : 0)));
+
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(1);
+        return (seen, host.Log.Lines);
+    }
+
+    /// <summary>A player's disk: a record of a few days' play with both countdowns running, and the row's value.</summary>
+    private static MemorySettingsStore Store(string key, string value)
+    {
+        var record = new CSGameData
+        {
+            coins = KeptCoins,
+            level = 10,
+            xp = 50,
+            selectedTheme = "Tavelonia",
+            installDate = Clock.AddDays(-3),
+            timers =
+            {
+                [CSTimerManager.PresentKey] = new CSTimerData(Clock.AddMinutes(-10), TimeSpan.FromMinutes(30), CSTimerManager.PresentKey),
+                [CSTimerManager.WheelKey] = new CSTimerData(Clock.AddHours(-2), TimeSpan.FromHours(24), CSTimerManager.WheelKey),
+            },
+        };
+        var store = GameTest.Saved(record);
+        if (key != CSGameData.SaveKey && !key.StartsWith(CSGameData.SaveKey + ".", StringComparison.Ordinal))
+        {
+            if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            {
+                store.SetInt(key, number);
+            }
+            else
+            {
+                store.SetString(key, value);
+            }
+
+            return store;
+        }
+
+        var path = key.Split('.')[1..];
+        if (path.Length == 0)
+        {
+            store.SetString(CSGameData.SaveKey, value.StartsWith('"') ? (string)JsonNode.Parse(value)! : value);
+            return store;
+        }
+
+        // The value goes in as written, so that text JSON cannot hold (NaN) reaches the reader as it would from a disk.
+        const string Marker = "@@stored@@";
+        var node = JsonNode.Parse(store.GetString(CSGameData.SaveKey))!;
+        foreach (var step in path[..^1])
+        {
+            node = node[step]!;
+        }
+
+        node[path[^1]] = Marker;
+        var text = node.Root.ToJsonString().Replace($"\"{Marker}\"", value == HugeText ? $"\"{HugeText}\"" : value, StringComparison.Ordinal);
+        store.SetString(CSGameData.SaveKey, text);
+        return store;
+    }
+
+    // What a log line names: the field, the timer of a timer's field, the whole record, the language's file or the key.
+    public static string Named(string key)
+    {
+        var path = key.Split('.');
+        return path switch
+        {
+            [CSGameData.SaveKey] => "could not be read",
+            [MultiLanguageManager.LanguageKey] => "\"Languages/",
+            [_] => $"\"{key}\"",
+            [_, "timers", var timer, ..] => $"timer \"{timer}\"",
+            [_, var field, ..] => $"\"{field}\"",
+            [] => key,
+        };
+    }
+}
