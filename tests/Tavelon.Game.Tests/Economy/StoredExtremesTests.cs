@@ -101,7 +101,7 @@ public class StoredExtremesTests : GameTest
     [InlineData("GameSave", Huge, Fresh, Logged)]
     [InlineData("Language", "", Kept, Quiet)]
     [InlineData("Language", "zz", Kept, Logged)]
-    [InlineData("Language", "en\u0000", Kept, Logged, Skip = "A NUL in the stored language still crashes the start in the text resources' path check.")]
+    [InlineData("Language", "en\u0000", Kept, Logged)]
     [InlineData("Language", "../../../../etc/passwd", Kept, Logged)]
     [InlineData("Language", Huge, Kept, Logged)]
     [InlineData("result_gdpr", "2147483647", Kept, Logged)]
