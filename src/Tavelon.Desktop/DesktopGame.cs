@@ -21,6 +21,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SceneRenderer _renderer = null!;
     private ScreenCapture _capture = null!;
     private ScriptRunner? _script;
+    private CloseSignals? _signals;
     private int _frame;
     private bool _f11Held;
     private bool _quitAfterCapture;
@@ -121,6 +122,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         World.Scenes.LoadNow(first);
+
+        // A termination signal leaves through Exit, as the window's close does, so the game closes in order.
+        _signals = new CloseSignals(() => World.Post(Exit), _log);
         if (_options.Script is { } scriptPath)
         {
             try
@@ -226,10 +230,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Every way out passes here (the window closed, a quit, a signal): the game hears it is closing and saves.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        World?.Close();
+        base.OnExiting(sender, args);
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            _signals?.Dispose();
             _log.Dispose();
         }
 

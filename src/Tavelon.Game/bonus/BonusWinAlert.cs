@@ -47,18 +47,20 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
         }
         else
         {
-            // Cleared once paid, so the gamble cannot stake a win the balance already holds.
+            // Cleared before it is paid, so neither the gamble nor the saved game can count it again.
             if (reels.basePanel is { coins: not null, win: > 0 } panel)
             {
-                panel.coins.Add(panel.win, false);
+                var win = panel.win;
                 panel.win = 0;
+                panel.coins.Add(win, false);
             }
 
             StartFreeGame(reels);
         }
 
-        AddCoins();
+        // Closing first: the save the coins make sees the popup's reward paid, not still on show.
         Disappear(Reset);
+        AddCoins();
     }
 
     protected virtual void StartFreeGame(CSReelsBase machine) => machine.freeGame = true;
