@@ -107,6 +107,45 @@ public class BonusResumeTests : GameTest
         Assert.Equal(coins + lineWin + 1000, GameSession.Of(next.World).Data.coins);
     }
 
+    /// <summary>Each kind of bonus as a record keeps it, on the machines that play it.</summary>
+    public static TheoryData<CSBonusData, string> Saved_bonuses => new()
+    {
+        { new CSBonusData { theme = "Diamonds", kind = CSBonusKind.FreeGame, spins = 3, multiplier = 3, win = 120, totalBet = 1000 }, "free game" },
+        { new CSBonusData { theme = "Tavelonia", kind = CSBonusKind.ScatterWin, freeSpins = 12, coins = 2500, multiplier = 3, totalBet = 800 }, "Canvas/ScatterWinPopup" },
+        { new CSBonusData { theme = "Eldorado", kind = CSBonusKind.ScatterWin, freeSpins = 8, coins = 1000, multiplier = 2, totalBet = 1200 }, "Canvas/ScatterWinPopup" },
+        { new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, arrows = 2, freeSpins = 9, multiplier = 4, coins = 3500, totalBet = 1800 }, "Canvas/MillWinPopup" },
+        { new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, freeSpins = 10, multiplier = 1, coins = 2000, totalBet = 2400 }, "Canvas/GravesWinPopup" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saved_bonuses))]
+    public void A_saved_bonus_opens_where_it_was_and_the_record_keeps_it_as_it_was(CSBonusData saved, string shown)
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = saved.theme, bonus = saved }));
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        host.Advance(0.5f);
+
+        Assert.Equal(saved.totalBet, host.World.FindComponent<CSBottomPanel>()!.totalBet);
+        if (shown == "free game")
+        {
+            var free = (CSZLFreeGamePanel)reels.freeGamePanel!;
+            Assert.True(reels.freeGame);
+            Assert.Equal((saved.spins, saved.multiplier, saved.win), (free.freeSpins, free.multiplier, free.win));
+        }
+        else
+        {
+            var popup = host.Get(shown).GetComponent<CSAlertRewardAnim>()!;
+            Assert.True(popup.IsShowing);
+            Assert.Equal(saved.coins, popup.reward);
+            Assert.Equal(saved.freeSpins.ToString(System.Globalization.CultureInfo.CurrentCulture), popup.GetComponentInChildren<CSLFBGAlertBoard>(true)!.freeSpinsLabel!.Text);
+        }
+
+        // What the machine shows is what it would save: the record is not written again.
+        Assert.Equal(saved, GameSession.Of(host.World).Data.bonus);
+        Assert.Equal(saved, host.World.FindComponent<CoinsInPlay>()!.Bonus);
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("cannot go on", StringComparison.Ordinal));
+    }
+
     private static void Turns(Platform.Headless.HeadlessHost host, CSLFBonusGame game, int turns)
     {
         for (var i = 0; i < turns; i++)
