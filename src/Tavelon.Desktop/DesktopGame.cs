@@ -22,6 +22,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SceneRenderer _renderer = null!;
     private ScreenCapture _capture = null!;
     private ScriptRunner? _script;
+    private CloseSignals? _signals;
     private int _frame;
     private bool _fullScreenHeld;
     private bool _quitAfterCapture;
@@ -140,6 +141,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         World.Scenes.LoadNow(first);
+
+        // A termination signal leaves through Exit, as the window's close does, so the game closes in order.
+        _signals = new CloseSignals(() => World.Post(Exit), _log);
         if (_options.Script is { } scriptPath)
         {
             try
@@ -249,10 +253,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Every way out passes here (the window closed, a quit, a signal): the game hears it is closing and saves.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        World?.Close();
+        base.OnExiting(sender, args);
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            _signals?.Dispose();
             _log.Dispose();
         }
 

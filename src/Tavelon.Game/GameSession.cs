@@ -20,6 +20,7 @@ public sealed class GameSession
         _record = new SavedRecord(Services);
         Data = _record.Load();
         AdConsent.CheckStored(Services);
+        PayWhatWasLeftOwed();
     }
 
     /// <summary>The session of <paramref name="world"/>, made (and the record read) the first time it is asked for.</summary>
@@ -50,6 +51,13 @@ public sealed class GameSession
 
     /// <summary>Raised after a cloud copy has replaced the record.</summary>
     public event Action RecordReplaced = delegate { };
+
+    /// <summary>
+    /// Raised at the start of every <see cref="Save"/>, before the record is written: the parts that hold coins in
+    /// play (a machine's pending win, a gamble's stake, a bonus under way) put them into the record then, so every
+    /// text written holds the balance and what is in play as they stand together.
+    /// </summary>
+    public event Action Saving = delegate { };
 
     /// <summary>Raised on every write of the level.</summary>
     public event Action LevelChanged = delegate { };
@@ -98,6 +106,15 @@ public sealed class GameSession
     /// <summary>Writes the whole record to storage now and hands the text to the cloud copy. Never throws; a failure is logged.</summary>
     public void Save()
     {
+        try
+        {
+            Saving();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error("Putting the coins in play into the saved game failed: " + e.Message);
+        }
+
         var text = _record.Save(Data);
         if (text is null)
         {
@@ -131,6 +148,29 @@ public sealed class GameSession
     public CSGameData? Read(string text) => _record.Read(text);
 
     internal void RaiseLevelChanged() => LevelChanged();
+
+    // What a run left owed (a pending win, a gamble's stake, a reward not collected) is paid as the next one starts;
+    // a bonus under way stays for its machine to go on with.
+    private void PayWhatWasLeftOwed()
+    {
+        var owed = Data.pendingWin;
+        if (owed == 0)
+        {
+            return;
+        }
+
+        Data.pendingWin = 0;
+        if (!float.IsFinite(owed) || owed < 0)
+        {
+            Services.Log.Error($"A pending win of {owed} in the saved game was dropped; the balance stays {Data.coins}.");
+            return;
+        }
+
+        Data.coins = Math.Min(float.MaxValue, Data.coins + owed);
+        Data.highscore = Math.Max(Data.highscore, Data.coins);
+        Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
+        Save();
+    }
 
     internal void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
 

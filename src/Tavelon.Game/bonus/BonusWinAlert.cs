@@ -47,18 +47,20 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
         }
         else
         {
-            // Cleared once paid, so the gamble cannot stake a win the balance already holds.
+            // Cleared before it is paid, so neither the gamble nor the saved game can count it again.
             if (reels.basePanel is { coins: not null, win: > 0 } panel)
             {
-                CreditPendingWin(panel, panel.win);
+                var win = panel.win;
                 panel.win = 0;
+                CreditPendingWin(panel, win);
             }
 
             StartFreeGame(reels);
         }
 
-        AddCoins();
+        // Closing first: the save the coins make sees the popup's reward paid, not still on show.
         Disappear(Reset);
+        AddCoins();
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>

@@ -12,6 +12,9 @@ public class CSCSReels : CSReels
 
     public static CSCSBonusGameSettings SettingsForScatter(int n) => CSCSBonusGameSettings.SettingsForScatter(n);
 
+    /// <summary>Opens the scatter-win popup again with a win the saved game kept.</summary>
+    internal void ReopenScatterWin(CSCSBonusGameSettings settings) => _game.Open(this, alert, settings);
+
     public override void BonusGame(int scatterCount)
     {
         base.BonusGame(scatterCount);

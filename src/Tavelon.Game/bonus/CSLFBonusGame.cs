@@ -189,6 +189,26 @@ public sealed class CSLFBonusGame : Component
         Fade(1, null);
     }
 
+    /// <summary>
+    /// Goes on with a game the record kept: <paramref name="settings"/> its turns, extra arrows and free spins as they
+    /// stood, with its coins and multiplier so far.
+    /// </summary>
+    public void Resume(CSLFBonusGameSettings settings, int coins, int multiplier)
+    {
+        Appear(settings);
+
+        // A game that has won no multiplier yet keeps its multiplier's look hidden, as a new one does.
+        if (multiplier != _mulitplier)
+        {
+            mulitplier = multiplier;
+        }
+
+        if (coins != 0)
+        {
+            this.coins = coins;
+        }
+    }
+
     /// <summary>Fades the panel out; it stops taking taps, then <paramref name="callback"/> runs.</summary>
     public void Disappear(Action? callback) => Fade(0, () =>
     {

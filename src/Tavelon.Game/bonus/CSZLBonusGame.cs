@@ -33,6 +33,7 @@ public sealed class CSZLBonusGame : Component
     private GroupControl? _canvas;
     private int _select;
     private bool _enable;
+    private bool _inPlay;
     private int _hudId;
     private int _gameId;
 
@@ -77,6 +78,9 @@ public sealed class CSZLBonusGame : Component
         }
     }
 
+    /// <summary>From the start of a game until its win popup is asked for: its totals are the bonus's so far.</summary>
+    public bool inPlay => _inPlay;
+
     protected override void OnCreated()
     {
         _canvas = GetComponent<GroupControl>();
@@ -111,8 +115,18 @@ public sealed class CSZLBonusGame : Component
         coins = 0;
         multiplier = 0;
         freeSpins = CSZLBonusRules.StartFreeSpins;
+        _inPlay = true;
         select = picks;
         Move(true);
+    }
+
+    /// <summary>Goes on with a game the record kept: the board slides in with <paramref name="picks"/> left and the totals so far.</summary>
+    public void Resume(int picks, int coins, int freeSpins, int multiplier)
+    {
+        Appear(picks);
+        this.coins = coins;
+        this.freeSpins = freeSpins;
+        this.multiplier = multiplier;
     }
 
     /// <summary>Closes every grave (the hands sink back) and slides the board out.</summary>
@@ -143,6 +157,7 @@ public sealed class CSZLBonusGame : Component
 
     private void ShowAlarm()
     {
+        _inPlay = false;
         if (alert is null)
         {
             Services.Log.Error("The graves bonus has no win popup; its rewards are lost.");

@@ -18,9 +18,13 @@ internal sealed class ScatterWinGame
     /// <paramref name="machine"/>: the machine that opens the popup is the one whose win is paid and whose free
     /// game starts, lite or full.
     /// </summary>
-    public void BonusGame(CSReelsBase machine, CSCSWinAlert? alert, int scatterCount)
+    public void BonusGame(CSReelsBase machine, CSCSWinAlert? alert, int scatterCount) =>
+        Open(machine, alert, CSCSBonusGameSettings.SettingsForScatter(scatterCount));
+
+    /// <summary>Opens <paramref name="alert"/> with <paramref name="settings"/>: a new scatter win, or one the saved game kept.</summary>
+    public void Open(CSReelsBase machine, CSCSWinAlert? alert, CSCSBonusGameSettings settings)
     {
-        _settings = CSCSBonusGameSettings.SettingsForScatter(scatterCount);
+        _settings = settings;
         if (alert is null)
         {
             machine.Services.Log.Error($"Machine {machine.Name} has no scatter-win popup; the scatter win is lost.");

@@ -124,6 +124,22 @@ public class CSBottomPanel : Component
         totalBet = minBet * _step;
     }
 
+    /// <summary>Puts the ladder on the step whose total bet is <paramref name="bet"/>; false, and the bet unchanged, when no step gives it.</summary>
+    public bool TrySetTotalBet(int bet)
+    {
+        for (var step = 1; step <= TopStep; step++)
+        {
+            if (minBet * step == bet)
+            {
+                _step = step;
+                totalBet = bet;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Runs on every write of <see cref="win"/>; the base panel keeps the win pending.</summary>
     public virtual void WinAmount(float value)
     {

@@ -2,8 +2,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The player's whole progress. The session of the world holds one, read from the stored setting "GameSave" when
-/// the session is made (or made with its defaults), and writes it back whole by <see cref="Save"/>, which only the
-/// coin balance calls. The static members reach the record of the world running on this thread.
+/// the session is made (or made with its defaults), and writes it back whole by <see cref="Save"/>: at every change
+/// of the coin balance, and whenever a machine's coins in play (<see cref="pendingWin"/>, <see cref="bonus"/>)
+/// change. The static members reach the record of the world running on this thread.
 /// </summary>
 public sealed class CSGameData
 {
@@ -28,6 +29,15 @@ public sealed class CSGameData
     public string selectedTheme = string.Empty;
     public float volume = 1f;
     public DateTime lastSaveDate = DateTime.MinValue;
+
+    /// <summary>
+    /// Coins won and not in the balance yet: a spin's pending win, a gamble's stake, a reward popup not collected.
+    /// The next run pays what a run left here.
+    /// </summary>
+    public float pendingWin;
+
+    /// <summary>The bonus under way on a machine, which goes on when the player comes back to it; none in an old record.</summary>
+    public CSBonusData? bonus;
 
     /// <summary>A record with its defaults, installed at the current world's time (or at no time without a world).</summary>
     public CSGameData() => installDate = Tavelon.Platform.World.Current?.Services.WallClock.Now ?? default;

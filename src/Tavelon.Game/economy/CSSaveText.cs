@@ -8,8 +8,10 @@ namespace Tavelon.Game;
 /// <summary>
 /// The saved record's text: one compact JSON object, keys in field order and then "TotalInstallDays". Whole
 /// floats keep one decimal ("2500.0"), dates are the round-trip form with the local offset, durations the
-/// constant form ("1.00:00:00"). Reading ignores unknown keys, leaves missing ones at their defaults and reads a
-/// value that is not a sensible one for its field as that field's default, listing it as a problem.
+/// constant form ("1.00:00:00"). "pendingWin" and "bonus" are written only while something is in play, so a
+/// record with nothing in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their
+/// defaults and reads a value that is not a sensible one for its field as that field's default, listing it as a
+/// problem; a bonus that cannot be read is read as its coins so far, owed in "pendingWin".
 /// </summary>
 internal static class CSSaveText
 {
@@ -56,6 +58,16 @@ internal static class CSSaveText
             w.WriteString("selectedTheme", d.selectedTheme ?? string.Empty);
             WriteFloat(w, "volume", d.volume, defaults.volume, report);
             w.WriteString("lastSaveDate", FormatDate(d.lastSaveDate));
+            if (d.pendingWin != 0)
+            {
+                WriteFloat(w, "pendingWin", d.pendingWin, defaults.pendingWin, report);
+            }
+
+            if (d.bonus is { } bonus)
+            {
+                CSBonusText.Write(w, bonus, report);
+            }
+
             w.WriteNumber("TotalInstallDays", totalInstallDays);
             w.WriteEndObject();
         }
@@ -72,11 +84,11 @@ internal static class CSSaveText
         return s.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? s : s + ".0";
     }
 
-    private static void WriteFloat(Utf8JsonWriter w, string name, float value, float fallback, Action<string> report)
+    internal static void WriteFloat(Utf8JsonWriter w, string name, float value, float fallback, Action<string> report, string? label = null)
     {
         if (!float.IsFinite(value))
         {
-            report($"\"{name}\" was {value.ToString(CultureInfo.InvariantCulture)} and is written as {FormatFloat(fallback)}");
+            report($"\"{label ?? name}\" was {value.ToString(CultureInfo.InvariantCulture)} and is written as {FormatFloat(fallback)}");
             value = fallback;
         }
 
@@ -103,11 +115,19 @@ internal static class CSSaveText
 
             // A record without an install date was installed now.
             var d = new CSGameData { installDate = now };
+            var unpaid = 0f;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 try
                 {
-                    ReadField(d, p, problems);
+                    if (p.NameEquals("bonus"))
+                    {
+                        d.bonus = CSBonusText.Read(p.Value, problems, ref unpaid);
+                    }
+                    else
+                    {
+                        ReadField(d, p, problems);
+                    }
                 }
                 catch (InvalidOperationException e)
                 {
@@ -116,6 +136,8 @@ internal static class CSSaveText
                 }
             }
 
+            // Whatever key came first, the coins of a bonus that cannot go on are owed with the pending win.
+            d.pendingWin = Math.Min(float.MaxValue, d.pendingWin + unpaid);
             RecordRanges.Apply(d, now, problems);
             return d;
         }
@@ -163,6 +185,7 @@ internal static class CSSaveText
             case "coins": d.coins = Float(v, p.Name, d.coins, 0, float.MaxValue, problems); break;
             case "xp": d.xp = Float(v, p.Name, d.xp, 0, float.MaxValue, problems); break;
             case "volume": d.volume = Float(v, p.Name, d.volume, 0, 1, problems); break;
+            case "pendingWin": d.pendingWin = Float(v, p.Name, d.pendingWin, 0, float.MaxValue, problems); break;
             case "level": d.level = Int(v, p.Name, d.level, 1, problems); break;
             case "installDays": d.installDays = Int(v, p.Name, d.installDays, int.MinValue, problems); break;
             case "installDate": d.installDate = Date(v, p.Name, d.installDate, problems); break;
@@ -197,7 +220,7 @@ internal static class CSSaveText
         }
     }
 
-    private static float Float(JsonElement v, string name, float fallback, float min, float max, List<string> problems)
+    internal static float Float(JsonElement v, string name, float fallback, float min, float max, List<string> problems)
     {
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var number))
         {
@@ -212,7 +235,7 @@ internal static class CSSaveText
         return fallback;
     }
 
-    private static int Int(JsonElement v, string name, int fallback, int min, List<string> problems)
+    internal static int Int(JsonElement v, string name, int fallback, int min, List<string> problems)
     {
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var number)
             && number == Math.Floor(number) && number >= min && number <= int.MaxValue)

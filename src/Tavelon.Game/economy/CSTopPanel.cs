@@ -26,6 +26,9 @@ public class CSTopPanel : Component
 
     public event Action? SettingsRequested;
 
+    /// <summary>The player leaves the machine for the lobby; raised just before the loading screen is asked for.</summary>
+    public event Action? Leaving;
+
     /// <summary>Opens the coin store; the machine also calls it when a spin is refused for lack of coins.</summary>
     public void OnBuyCoins() => Raise(StoreRequested, "The coin store is not there yet.");
 
@@ -62,6 +65,7 @@ public class CSTopPanel : Component
             return;
         }
 
+        Leaving?.Invoke();
         World.Scenes.Load(scene);
     }
 

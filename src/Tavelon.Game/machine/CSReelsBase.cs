@@ -152,11 +152,13 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        // The last spin's win is paid first and exactly once, even when this spin is then refused.
+        // The last spin's win is paid first and exactly once, even when this spin is then refused. It leaves the
+        // panel before it reaches the balance, so the save the balance makes never holds it twice.
         if (!_freeGame && panel.win > 0)
         {
-            coins.Add(panel.win, false);
+            var win = panel.win;
             panel.win = 0;
+            coins.Add(win, false);
         }
 
         if (panel.CanSpin)

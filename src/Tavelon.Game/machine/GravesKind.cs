@@ -32,9 +32,9 @@ internal sealed class GravesKind(MachineData machine) : FullMachineKind<CSZLReel
 
     public override ICSReelsClient? BuildBonus(GameObject canvas, CSBottomPanel bottom, CSBankCoinPanel bank)
     {
-        if (Controller is { } reels)
+        if (Controller is { } reels && GravesKit.Build(canvas, Machine, reels, bottom, bank) is { alert: { } win } game)
         {
-            GravesKit.Build(canvas, Machine, reels, bottom, bank);
+            BonusInPlay = new GravesInPlay(reels.alert!, game, win);
         }
 
         return null;

@@ -26,6 +26,7 @@ internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(mach
         if (_controller is not null)
         {
             _controller.alert = alert;
+            BonusInPlay = new ScatterWinInPlay(_controller, alert, _controller.ReopenScatterWin);
         }
 
         return alert;

@@ -74,8 +74,14 @@ internal abstract class MachineKind
     /// <summary>The higher-card gamble's controller.</summary>
     public virtual CSZLGamble AddCardGamble(GameObject root) => root.AddComponent<CSCSGamble>();
 
-    /// <summary>The bonus screens and popups the scatters open; returns the part the machine chooser points at the machine, if any.</summary>
+    /// <summary>
+    /// The bonus screens and popups the scatters open; returns the part the machine chooser points at the machine, if
+    /// any, and sets <see cref="BonusInPlay"/>.
+    /// </summary>
     public abstract ICSReelsClient? BuildBonus(GameObject canvas, CSBottomPanel bottom, CSBankCoinPanel bank);
+
+    /// <summary>The built bonus as the saved record keeps it before its free game; none until it is built, or without one.</summary>
+    public IBonusInPlay? BonusInPlay { get; protected set; }
 
     /// <summary>Gives the pay table's payline cells to the machine, which fills them when it starts.</summary>
     public abstract void ShowLines(InfoCellManager cells);

@@ -21,7 +21,8 @@ internal sealed class MillKind(MachineData machine) : FullMachineKind<CSLFReels>
     {
         if (Controller is { } reels)
         {
-            MillKit.Build(canvas, reels, bank, Machine);
+            var game = MillKit.Build(canvas, reels, bank, Machine);
+            BonusInPlay = new MillInPlay(reels.alert!, game, game.alert!);
         }
 
         return null;

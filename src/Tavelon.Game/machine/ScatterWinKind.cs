@@ -25,6 +25,7 @@ internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<CSCS
         if (Controller is { } reels)
         {
             reels.alert = alert;
+            BonusInPlay = new ScatterWinInPlay(reels, alert, reels.ReopenScatterWin);
         }
 
         return alert;

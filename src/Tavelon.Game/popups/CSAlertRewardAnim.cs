@@ -77,8 +77,9 @@ public class CSAlertRewardAnim : CSAlert
             return;
         }
 
-        AddCoins();
+        // Closing first: the save the coins make sees the reward paid, not still on show.
         Disappear(null);
+        AddCoins();
     }
 
     /// <summary>The double button asks for a video; this platform has no advertising service yet, so none is ever loaded.</summary>

@@ -17,16 +17,19 @@ internal static class GambleKit
     /// <summary>The lite gambles' rank bets, Two to Ace, as the buttons pass them.</summary>
     private static readonly string[] RankBets = ["two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "jack", "queen", "king", "ace"];
 
+    /// <summary>The gamble panels a stake can be in and the popup that pays a collected one.</summary>
+    public sealed record Parts(CSZLGamble[] Gambles, CSZLGambleAlert? Popup);
+
     /// <summary>
     /// The gamble panels of the machine's kind and the popup that pays them, opened by the bottom panel's gamble
     /// requests: the higher-card panel first, then the lite ones. Nothing for a machine without a gamble.
     /// </summary>
-    public static void Build(GameObject canvas, MachineKind kind, CSBottomPanel panel, CSReelsBase reels, CSBankCoinPanel bank)
+    public static Parts Build(GameObject canvas, MachineKind kind, CSBottomPanel panel, CSReelsBase reels, CSBankCoinPanel bank)
     {
         var count = kind.GamblePanels;
         if (count == 0)
         {
-            return;
+            return new Parts([], null);
         }
 
         var card = CardTemplate(Faces(canvas.World.Services.Assets));
@@ -43,6 +46,8 @@ internal static class GambleKit
         {
             g.alert = alert;
         }
+
+        return new Parts([.. gambles], alert);
     }
 
     // A pending win of nothing opens no gamble.

@@ -16,13 +16,13 @@ internal static class GravesKit
     private static readonly Vector2 HandSize = new(173, 260);
     private static readonly Vector2 RewardSize = new(150, 110);
 
-    /// <summary>Builds the bonus of <paramref name="graves"/>; a machine without its graves content has none.</summary>
-    public static void Build(GameObject canvas, MachineData machine, CSZLReel graves, CSBottomPanel bottom, CSBankCoinPanel bank)
+    /// <summary>Builds the bonus of <paramref name="graves"/> and returns its board; a machine without its graves content has none.</summary>
+    public static CSZLBonusGame? Build(GameObject canvas, MachineData machine, CSZLReel graves, CSBottomPanel bottom, CSBankCoinPanel bank)
     {
         if (machine.graves is not { } data)
         {
             canvas.World.Log.Error($"Machine {machine.sceneName} has no graves content; its scatters open no bonus.");
-            return;
+            return null;
         }
 
         var bonus = Board(canvas, data, bottom);
@@ -44,6 +44,7 @@ internal static class GravesKit
         win.bonusGame = bonus;
         win.reels = graves;
         bonus.alert = win;
+        return bonus;
     }
 
     private static CSZLBonusGame Board(GameObject canvas, GravesBonusData data, CSBottomPanel bottom)

@@ -43,11 +43,12 @@ public static class MainGameScene
 
         var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby);
         var bottom = BottomBar.Build(canvas, kind, bank, xp, out var pages, out var freeGames);
-        GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
+        var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
         var bonus = kind.BuildBonus(canvas, bottom, bank);
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
-        xp.alert = PopupKit.LevelUp(canvas, bank);
+        var levelUp = PopupKit.LevelUp(canvas, bank);
+        xp.alert = levelUp;
         var store = StoreKit.Build(canvas, bank);
 
         var reels = rig.Reels;
@@ -57,7 +58,7 @@ public static class MainGameScene
         reels.rewardAlert = reward;
         reels.freeGamePanel = freeGames;
 
-        // Leaving during the free spins would lose their running total, so the way out waits for the reward popup.
+        // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.
         reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;
 
         var chooser = canvas.AddComponent<CSGameChooser>();
@@ -74,6 +75,16 @@ public static class MainGameScene
         top.StoreRequested += store.Appear;
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
+
+        // Last, so that it starts after every part it reads: a saved bonus goes on with the machine ready.
+        var inPlay = canvas.AddComponent<CoinsInPlay>();
+        inPlay.theme = machine.sceneName;
+        inPlay.reels = reels;
+        inPlay.bank = bank;
+        inPlay.gambles = gambles.Gambles;
+        inPlay.rewards = gambles.Popup is { } popup ? [popup, reward, levelUp] : [reward, levelUp];
+        inPlay.bonus = kind.BonusInPlay;
+        top.Leaving += inPlay.PayOut;
     }
 
     /// <summary>The machine of the selected theme, or the first that loads and is built (the theme then follows it).</summary>

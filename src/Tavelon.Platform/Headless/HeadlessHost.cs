@@ -172,6 +172,9 @@ public sealed class HeadlessHost
         return hit is not null && hit.IsChildOf(o);
     }
 
+    /// <summary>Ends the game as a desktop host does when its window closes: the world hears <see cref="World.Closing"/>.</summary>
+    public void Close() => World.Close();
+
     public void KeyDown(Key key) => World.Input.SetKey(key, true);
 
     public void KeyUp(Key key) => World.Input.SetKey(key, false);

@@ -85,6 +85,8 @@ public class SaveTextTests : GameTest
         d.selectedTheme = "Tavelonia \"gold\" é";
         d.volume = 0.35f;
         d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
+        d.pendingWin = 270.5f;
+        d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 0.25f, totalBet = 1200 };
         settings.coins = 98765.4f;
         var text = host.Settings.GetString("GameSave");
 
@@ -97,6 +99,8 @@ public class SaveTextTests : GameTest
         Assert.Equal(Install.AddTicks(7), back.timers["wheel"].startDate);
         Assert.Equal("Tavelonia \"gold\" é", back.selectedTheme);
         Assert.Equal(98765.4f, back.coins);
+        Assert.Equal(270.5f, back.pendingWin);
+        Assert.Equal(d.bonus, back.bonus);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
     }
 
@@ -116,6 +120,7 @@ public class SaveTextTests : GameTest
         Assert.Empty(CSGameData.Instance.timers);
         Assert.Equal(Install, CSGameData.Instance.installDate);
         Assert.Equal(DateTime.MinValue, CSGameData.Instance.lastSaveDate);
+        Assert.Equal((0f, null), (CSGameData.Instance.pendingWin, CSGameData.Instance.bonus));
         Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
         Assert.Empty(host.Aside.Kept);
     }
@@ -267,11 +272,15 @@ public class SaveTextTests : GameTest
         CSGameData.Instance.xp = float.NaN;
         CSGameData.Instance.timers = null!;
         CSGameData.Instance.selectedTheme = null!;
+        CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = float.NaN };
 
         settings.coins = 3000;
 
         var text = host.Settings.GetString("GameSave");
         Assert.Contains("\"xp\":0.0", text);
+        Assert.Contains("\"bonus\":{\"theme\":\"\",\"kind\":\"FreeGame\",", text);
+        Assert.Contains("\"win\":0.0", text);
+        Assert.True(host.Log.Contains("\"bonus win\" was NaN"));
         Assert.Contains("\"timers\":{}", text);
         Assert.Equal(3000f, CSGameData.StringToData(text)!.coins);
         Assert.True(host.Log.Contains("cloud down"));

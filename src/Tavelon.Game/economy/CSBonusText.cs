@@ -1,0 +1,106 @@
+using System.Text.Json;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The saved record's "bonus": an object with the machine ("theme"), the part ("kind", by name) and the bonus's
+/// numbers so far. One that cannot be read in full cannot go on; its coins so far are owed instead.
+/// </summary>
+internal static class CSBonusText
+{
+    public static void Write(Utf8JsonWriter w, CSBonusData b, Action<string> report)
+    {
+        w.WriteStartObject("bonus");
+        w.WriteString("theme", b.theme ?? string.Empty);
+        w.WriteString("kind", b.kind.ToString());
+        w.WriteNumber("spins", b.spins);
+        w.WriteNumber("arrows", b.arrows);
+        w.WriteNumber("freeSpins", b.freeSpins);
+        w.WriteNumber("multiplier", b.multiplier);
+        CSSaveText.WriteFloat(w, "coins", b.coins, 0, report, "bonus coins");
+        CSSaveText.WriteFloat(w, "win", b.win, 0, report, "bonus win");
+        w.WriteNumber("totalBet", b.totalBet);
+        w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// The bonus in <paramref name="v"/>, or none: for a null, and for one that cannot be read, whose readable coins
+    /// and free-game win are added to <paramref name="unpaid"/> with a problem line.
+    /// </summary>
+    public static CSBonusData? Read(JsonElement v, List<string> problems, ref float unpaid)
+    {
+        if (v.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"bonus\" is not an object: {v.GetRawText()}; nothing of it can be paid");
+            return null;
+        }
+
+        var found = new List<string>();
+        var b = new CSBonusData { theme = string.Empty };
+        var hasTheme = false;
+        var hasKind = false;
+        if (!v.TryGetProperty("theme", out _))
+        {
+            found.Add("\"bonus\" names no machine");
+        }
+
+        if (!v.TryGetProperty("kind", out _))
+        {
+            found.Add("\"bonus\" names no kind of bonus");
+        }
+
+        foreach (var f in v.EnumerateObject())
+        {
+            var name = "bonus " + f.Name;
+            var e = f.Value;
+            switch (f.Name)
+            {
+                case "theme":
+                    hasTheme = e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 };
+                    if (hasTheme)
+                    {
+                        b.theme = e.GetString()!;
+                    }
+                    else
+                    {
+                        found.Add($"\"{name}\" is not a machine's name: {e.GetRawText()}");
+                    }
+
+                    break;
+                case "kind":
+                    // By its exact name: a number or a list of names is not a kind.
+                    hasKind = e.ValueKind == JsonValueKind.String && Enum.GetNames<CSBonusKind>().Contains(e.GetString())
+                        && Enum.TryParse(e.GetString(), false, out b.kind);
+                    if (!hasKind)
+                    {
+                        found.Add($"\"{name}\" is not a kind of bonus: {e.GetRawText()}");
+                    }
+
+                    break;
+                case "spins": b.spins = CSSaveText.Int(e, name, 0, 0, found); break;
+                case "arrows": b.arrows = CSSaveText.Int(e, name, 0, 0, found); break;
+                case "freeSpins": b.freeSpins = CSSaveText.Int(e, name, 0, 0, found); break;
+                case "multiplier": b.multiplier = CSSaveText.Int(e, name, 0, 0, found); break;
+                case "totalBet": b.totalBet = CSSaveText.Int(e, name, 0, 0, found); break;
+                case "coins": b.coins = CSSaveText.Float(e, name, 0, 0, float.MaxValue, found); break;
+                case "win": b.win = CSSaveText.Float(e, name, 0, 0, float.MaxValue, found); break;
+                default:
+                    break;
+            }
+        }
+
+        if (found.Count == 0 && hasTheme && hasKind)
+        {
+            return b;
+        }
+
+        unpaid += b.Total;
+        problems.Add($"the bonus under way cannot go on ({string.Join("; ", found)}); its {CSSaveText.FormatFloat(b.Total)} coins so far are paid");
+        return null;
+    }
+}

@@ -1,0 +1,234 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// A machine's coins in play and the saved record: what is owed and not in the balance (the spin's pending win, a
+/// gamble's stake, a reward popup not collected yet) and the bonus under way. Every save takes them as they stand,
+/// and a change of them saves at the end of its frame, so a kill loses at most the spin in flight. Leaving the
+/// machine and the game closing pay what is owed; a bonus stays in the record and goes on when the player comes
+/// back to this machine, or pays its coins so far when it cannot.
+/// </summary>
+public sealed class CoinsInPlay : Component
+{
+    /// <summary>The machine's scene name, as the record names the machine.</summary>
+    public string theme = string.Empty;
+
+    public CSReelsBase? reels;
+
+    public CSBankCoinPanel? bank;
+
+    /// <summary>The gambles a pending win can be staked in.</summary>
+    public CSZLGamble[] gambles = [];
+
+    /// <summary>Popups that pay their reward when collected: a collected stake, the free game's total, a level's reward.</summary>
+    public CSAlertRewardAnim[] rewards = [];
+
+    /// <summary>The machine's bonus before its free game; none for a machine without one.</summary>
+    internal IBonusInPlay? bonus;
+
+    private GameSession? _session;
+    private CSGameData? _record;
+    private bool _settled;
+    private float _savedOwed;
+    private CSBonusData? _savedBonus;
+
+    /// <summary>What is owed to the player and not in the balance yet; nothing once paid out.</summary>
+    public float Owed
+    {
+        get
+        {
+            if (_settled)
+            {
+                return 0;
+            }
+
+            var owed = reels?.basePanel?.win ?? 0;
+            foreach (var g in gambles)
+            {
+                owed += g.isOpen ? g.bet : 0;
+            }
+
+            foreach (var r in rewards)
+            {
+                owed += r.IsShowing ? r.reward : 0;
+            }
+
+            return owed;
+        }
+    }
+
+    /// <summary>The bonus under way on this machine as the record keeps it, the free game included; none between bonuses.</summary>
+    public CSBonusData? Bonus
+    {
+        get
+        {
+            var now = reels is { freeGame: true } ? FreeGame(reels) : bonus?.Current;
+            return now is { } b ? b with { theme = theme, totalBet = reels?.basePanel?.totalBet ?? 0 } : null;
+        }
+    }
+
+    // The record this machine plays into; a cloud copy that replaces it is no longer this machine's to write.
+    private bool Attached => _record is not null && ReferenceEquals(_session?.Data, _record);
+
+    protected override void OnEnabled() => World.Closing += PayOut;
+
+    protected override void OnDisabled()
+    {
+        World.Closing -= PayOut;
+        if (_session is not null)
+        {
+            _session.Saving -= OnSaving;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _session = GameSession.Of(World);
+        _record = _session.Data;
+        if (_record.pendingWin != 0)
+        {
+            // Normally paid as the session starts; nothing of it may stay owed once this machine writes the record.
+            var left = _record.pendingWin;
+            _record.pendingWin = 0;
+            Services.Log.Info($"The {left} coins left pending in the saved game are paid.");
+            Pay(left);
+        }
+
+        _savedBonus = _record.bonus;
+        _session.Saving += OnSaving;
+        if (_record.bonus is { } saved)
+        {
+            GoOn(saved);
+        }
+    }
+
+    // After every part of the machine has started and changed it in this frame: a change in play is saved now.
+    protected override void OnLateUpdate()
+    {
+        if (Attached && (Owed != _savedOwed || !Nullable.Equals(Bonus, _savedBonus)))
+        {
+            _session!.Save();
+        }
+    }
+
+    /// <summary>Pays what is owed into the balance and saves, for the player leaving or the game closing; a bonus under way stays saved.</summary>
+    public void PayOut()
+    {
+        if (!Attached || _settled)
+        {
+            return;
+        }
+
+        var owed = Owed;
+        _settled = true;
+        if (owed > 0)
+        {
+            Services.Log.Info($"The {owed} coins won on {theme} and not collected yet are paid as the machine is left.");
+            Pay(owed);
+        }
+        else
+        {
+            _session!.Save();
+        }
+    }
+
+    private void OnSaving()
+    {
+        if (!Attached)
+        {
+            return;
+        }
+
+        _record!.pendingWin = _savedOwed = Owed;
+        _record.bonus = _savedBonus = Bonus;
+    }
+
+    private void Pay(float coins)
+    {
+        if (bank is not null)
+        {
+            bank.Add(coins, false);
+            return;
+        }
+
+        var data = _session!.Data;
+        data.coins += coins;
+        data.highscore = Math.Max(data.highscore, data.coins);
+        _session.Save();
+    }
+
+    /// <summary>Goes on with the saved bonus, or pays its coins so far when this machine cannot play it.</summary>
+    private void GoOn(CSBonusData saved)
+    {
+        var panel = reels?.basePanel;
+        var bet = panel?.totalBet ?? 0;
+        var why = saved.theme != theme ? $"the machine now is {theme}"
+            : panel?.TrySetTotalBet(saved.totalBet) != true ? $"its bet of {saved.totalBet} is not one of this machine's"
+            : !(saved.kind == CSBonusKind.FreeGame ? GoOnWithFreeGame(saved) : bonus?.Resume(saved) ?? false) ? $"this machine has no such bonus"
+            : null;
+        if (why is null)
+        {
+            Services.Log.Info($"The {saved.kind} bonus saved on {theme} goes on: {saved.spins} spins left, {saved.Total} coins so far.");
+            return;
+        }
+
+        if (panel is not null && panel.totalBet != bet)
+        {
+            panel.TrySetTotalBet(bet);
+        }
+
+        // The save the payment makes takes this machine's bonus (none) in place of the saved one.
+        Services.Log.Warning($"The {saved.kind} bonus saved on {saved.theme} cannot go on ({why}); its {saved.Total} coins so far are paid.");
+        if (saved.Total > 0)
+        {
+            Pay(saved.Total);
+        }
+        else
+        {
+            _session!.Save();
+        }
+    }
+
+    private bool GoOnWithFreeGame(CSBonusData saved)
+    {
+        if (reels?.freeGamePanel is not { } panel || reels.freeGame)
+        {
+            return false;
+        }
+
+        var multiplied = panel as CSZLFreeGamePanel;
+        if (saved.multiplier > 1 && multiplied is null)
+        {
+            return false;
+        }
+
+        // The free game starts as a new one would, then takes the saved numbers before its first spin, a second later.
+        reels.freeGame = true;
+        panel.win = saved.win;
+        if (multiplied is not null)
+        {
+            multiplied.multiplier = saved.multiplier;
+        }
+
+        if (panel is CSLFFreeGamePanel withBet)
+        {
+            withBet.totalBet = saved.totalBet;
+        }
+
+        panel.freeSpins = saved.spins;
+        return true;
+    }
+
+    private static CSBonusData FreeGame(CSReelsBase machine)
+    {
+        var panel = machine.freeGamePanel;
+        return new CSBonusData
+        {
+            kind = CSBonusKind.FreeGame,
+            spins = panel?.freeSpins ?? 0,
+            multiplier = (panel as CSZLFreeGamePanel)?.multiplier ?? 1,
+            win = panel?.win ?? 0,
+        };
+    }
+}

@@ -1,0 +1,229 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+using Tavelon.Game.Tests.Gamble;
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Scenes;
+
+/// <summary>
+/// Coins in play when a run ends: a pending win or a gamble's stake is paid when the player leaves the machine or the
+/// game closes, and whatever the game was doing (even when it is killed) is there in the next run on the same disk.
+/// </summary>
+public class CoinsInPlayTests : GameTest
+{
+    public enum Ending
+    {
+        /// <summary>The lobby button.</summary>
+        Leave,
+
+        /// <summary>The game closes: the window, a quit, a termination signal.</summary>
+        Close,
+
+        /// <summary>The process is killed: the next run finds what was last saved.</summary>
+        Kill,
+    }
+
+    internal const string Lobby = "Canvas/TopPanel/Lobby";
+    private const string ScatterCollect = "Canvas/ScatterWinPopup/Inner/BoardBox/Board/Collect";
+    private const string RewardCollect = "Canvas/RewardPopup/Inner/BoardBox/Board/Collect";
+
+    /// <summary>A run of the game on <paramref name="store"/>, opened on <paramref name="scene"/>.</summary>
+    internal static HeadlessHost Run(MemorySettingsStore store, IRandom? random = null, int seed = 1, string scene = MainGameScene.Name)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = store });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(scene);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Ends <paramref name="host"/>'s run as <paramref name="how"/> says, and returns what the next run finds on its disk.</summary>
+    internal static MemorySettingsStore End(HeadlessHost host, Ending how)
+    {
+        switch (how)
+        {
+            case Ending.Leave:
+                host.Tap(Lobby);
+                Assert.Equal(CSTopPanel.LoadingScene, host.World.Scenes.ActiveScene);
+                break;
+            case Ending.Close:
+                host.Close();
+                break;
+        }
+
+        return host.Settings.Reopen();
+    }
+
+    private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
+
+    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+
+    private static float Coins(HeadlessHost host) => GameSession.Of(host.World).Data.coins;
+
+    [Theory]
+    [InlineData(Ending.Leave)]
+    [InlineData(Ending.Close)]
+    [InlineData(Ending.Kill)]
+    public void A_pending_win_is_paid_once_when_the_machine_is_left_or_the_game_ends(Ending how)
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 4);
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
+        host.Advance(0.2f);
+        Assert.Equal((9700f, 270f), (Coins(host), Panel(host).win));
+
+        var disk = End(host, how);
+        if (how != Ending.Kill)
+        {
+            Assert.Equal(9970f, Coins(host));
+        }
+
+        var next = Run(disk, scene: LobbyScene.Name);
+        Assert.Equal(9970f, Coins(next));
+        Assert.Equal(9970f, CSGameSettings.instance!.highscore);
+        Assert.Equal(how == Ending.Kill, next.Log.Contains("270 coins won and not collected"));
+    }
+
+    [Fact]
+    public void Every_save_holds_each_coin_once()
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 4);
+        var worth = Worth(host);
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
+        host.Advance(0.2f);
+
+        // The next spin pays the 270 and bets 300: the win leaves the panel before the balance saves it.
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.Equal([9700f, 9970f, 9970f, 9670f], worth);
+    }
+
+    [Theory]
+    [InlineData(Ending.Leave, false)]
+    [InlineData(Ending.Close, false)]
+    [InlineData(Ending.Kill, false)]
+    [InlineData(Ending.Kill, true)]
+    public void A_gamble_stake_is_paid_when_the_game_ends_and_a_lost_one_stays_lost(Ending how, bool lose)
+    {
+        // The face-up Seven of clubs; then the Ace, the Two, the Seven and the Three of clubs to pick from.
+        var t = CardGambleTests.Open("Seven", 270, 0, 5, 12, 0, 4, 0);
+        Assert.Equal((2500f, 270f, 0f), (t.Coins, t.Gamble.bet, t.Panel.win));
+        if (lose)
+        {
+            t.Host.Tap(t.Card(2));
+            Assert.True(t.Host.RunUntil(() => !t.Gamble.isOpen, 4), "The lost deal never closed the gamble.");
+        }
+
+        if (how == Ending.Leave)
+        {
+            // The gamble covers the lobby button; its handler is the way out whatever is open.
+            t.Host.World.FindComponent<CSTopPanel>()!.OnLobby(LobbyScene.Name);
+        }
+
+        var disk = End(t.Host, how == Ending.Leave ? Ending.Kill : how);
+        var paid = lose ? 2500f : 2770f;
+        if (how != Ending.Kill)
+        {
+            Assert.Equal(paid, t.Coins);
+        }
+
+        Assert.Equal(paid, Coins(Run(disk, scene: LobbyScene.Name)));
+    }
+
+    [Theory]
+    [InlineData(Ending.Close)]
+    [InlineData(Ending.Kill)]
+    public void A_free_game_goes_on_after_a_restart_with_its_spins_total_and_multiplier(Ending how)
+    {
+        var random = new ScatterRandom(3);
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven" }), random);
+        var reels = Reels(host);
+        var panel = Panel(host);
+        var alert = host.World.FindComponent<CSCSWinAlert>(true)!;
+        var bet = panel.totalBet;
+        random.LandScatters(reels, 3);
+        reels.SetAutoSpin(true);
+        Assert.True(host.RunUntil(() => alert.active, 10), "The scatter-win popup never opened.");
+        host.Advance(2);
+        host.Tap(ScatterCollect);
+        var free = (CSCSFreeGamePanel)reels.freeGamePanel!;
+        Assert.True(host.RunUntil(() => free.freeSpins <= 5 && free.win > 0 && reels.enable, 60), "The free game never got half-way with a win.");
+        var (coins, left, win) = (Coins(host), free.freeSpins, free.win);
+
+        var next = Run(End(host, how), new ScatterRandom(5));
+        var worth = Worth(next);
+        reels = Reels(next);
+        free = (CSCSFreeGamePanel)reels.freeGamePanel!;
+        Assert.True(reels.freeGame);
+        Assert.Equal((coins, left, win, 2, bet), (Coins(next), free.freeSpins, free.win, free.multiplier, Panel(next).totalBet));
+        Assert.Equal(["X2", Plain(bet), Plain(win)], new[] { free.multiplierLabel!.Text, free.totalBetLabel!.Text, free.winLabel!.Text });
+        Assert.Equal(1, next.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!.CurrentPage);
+        Assert.False(next.Get(Lobby).GetComponent<Button>()!.Interactable);
+
+        // The spins left are played free at the multiplier, and the reward popup pays the whole free game.
+        var (spins, rawWins) = FreeGamePlay.ToTheEnd(next, reels, bet, 0, () => Assert.Equal(coins, Coins(next)), 120);
+        Assert.Equal(left, spins);
+        Assert.Equal(win + (2 * rawWins), free.win);
+        var reward = next.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        Assert.True(next.RunUntil(() => reward.active, 5), "The reward popup never opened.");
+        next.Advance(2);
+        next.Tap(RewardCollect);
+        Assert.Equal(coins + free.win, Coins(next));
+        Assert.Null(GameSession.Of(next.World).Data.bonus);
+        Assert.NotEmpty(worth);
+        Assert.All(worth, w => Assert.InRange(w, coins + win, coins + free.win));
+        Assert.DoesNotContain(next.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_free_games_total_on_show_is_paid_when_the_game_is_killed()
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", bonus = FreeGame("Seven", 0, 640) }));
+        var reward = host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        Assert.True(host.RunUntil(() => reward.active, 3), "The free game with no spins left never showed its total.");
+        Assert.False(Reels(host).freeGame);
+
+        Assert.Equal(2500f + 640f, Coins(Run(End(host, Ending.Kill), scene: LobbyScene.Name)));
+    }
+
+    /// <summary>A bonus the record kept that this run cannot play: its coins so far are paid, with a log line.</summary>
+    public static TheoryData<string, CSBonusData, float> CannotGoOn => new()
+    {
+        { "Millfield", FreeGame("Seven", 5, 640), 640 },
+        { "Seven", FreeGame("Seven", 5, 640) with { totalBet = 333 }, 640 },
+        { "Seven", new CSBonusData { theme = "Seven", kind = CSBonusKind.Mill, spins = 2, coins = 1500, totalBet = 300 }, 1500 },
+        { "Nightfall", new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, spins = 9, coins = 500, totalBet = 800 }, 500 },
+        { "Millfield", new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 7, coins = 2000, totalBet = 600 }, 2000 },
+        { "Millfield", new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, coins = 20.5f, totalBet = 600 }, 20.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CannotGoOn))]
+    public void A_bonus_this_machine_cannot_play_pays_its_coins_so_far(string machine, CSBonusData saved, float paid)
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = machine, bonus = saved }));
+        Assert.Equal(2500f + paid, Coins(host));
+        Assert.False(Reels(host).freeGame);
+        Assert.True(host.Log.Contains("cannot go on"));
+        Assert.DoesNotContain("bonus", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
+        Assert.Equal(Panel(host).minBet, Panel(host).totalBet);
+        Assert.Equal(2500f + paid, Coins(Run(host.Settings.Reopen(), scene: LobbyScene.Name)));
+    }
+
+    /// <summary>What every text the run saves from now on is worth: its balance, the coins it holds owed and its bonus's so far.</summary>
+    internal static List<float> Worth(HeadlessHost host)
+    {
+        var worth = new List<float>();
+        GameSession.Of(host.World).CloudSave = text =>
+        {
+            var d = CSSaveText.Read(text, default, out _)!;
+            worth.Add(d.coins + d.pendingWin + (d.bonus?.Total ?? 0));
+        };
+        return worth;
+    }
+
+    private static CSBonusData FreeGame(string theme, int spins, float win) =>
+        new() { theme = theme, kind = CSBonusKind.FreeGame, spins = spins, multiplier = 2, win = win, totalBet = 300 };
+
+    private static string Plain(float v) => v.ToString(System.Globalization.CultureInfo.CurrentCulture);
+}
