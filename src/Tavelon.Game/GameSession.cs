@@ -54,7 +54,7 @@ public sealed class GameSession
     public event Action LevelChanged = delegate { };
 
     /// <summary>Raised with a bought pack's coins when a purchase has completed.</summary>
-    public event Action<float> PurchaseSucceeded = delegate { };
+    public event Action<long> PurchaseSucceeded = delegate { };
 
     /// <summary>The language's texts and the notification of a new language.</summary>
     public LanguageState Language { get; } = new();
@@ -131,7 +131,7 @@ public sealed class GameSession
 
     internal void RaiseLevelChanged() => LevelChanged();
 
-    internal void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
+    internal void RaisePurchaseSucceeded(long coins) => PurchaseSucceeded(coins);
 
     /// <summary>Whether anything but the empty first handler listens for purchases.</summary>
     internal bool HasPurchaseListener => PurchaseSucceeded.GetInvocationList().Length > 1;

@@ -62,7 +62,7 @@ public class CSCSWinAlert : CSAlertRewardAnim, ICSReelsClient
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once.</summary>
-    protected virtual void CreditPendingWin(CSBottomPanel panel, float win) => panel.coins!.bank = panel.coins.bank + win;
+    protected virtual void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.bank = CoinMath.Add(panel.coins.bank, win);
 
     private void Reset()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -308,5 +307,5 @@ public sealed class CSLFBonusGame : Component
         o?.SetActive(shown);
     }
 
-    private static string Plain(int value) => value.ToString(CultureInfo.CurrentCulture);
+    private static string Plain(int value) => MoneyText.Plain(value);
 }

@@ -31,7 +31,7 @@ public sealed class CSCSBottomPanel : CSBottomPanel, ICSReelsClient
         base.Loaded();
     }
 
-    public override void WinAmount(float value) => SetShowGamble(value > 0, true);
+    public override void WinAmount(long value) => SetShowGamble(value > 0, true);
 
     public void OnGamble()
     {

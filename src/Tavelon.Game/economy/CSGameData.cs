@@ -14,9 +14,9 @@ public sealed class CSGameData
 
     public bool sound = true;
     public bool music = true;
-    public float highscore;
+    public long highscore;
     public bool ads = true;
-    public float coins = 2500f;
+    public long coins = 2500;
     public DateTime installDate;
     public Dictionary<string, CSTimerData> timers = [];
     public float xp;

@@ -43,7 +43,7 @@ public sealed class CSLVBottomPanel : CSBottomPanel, ICSReelsClient
         base.Loaded();
     }
 
-    public override void WinAmount(float value) => showGamble = value > 0;
+    public override void WinAmount(long value) => showGamble = value > 0;
 
     /// <summary>Stakes the pending win in one of the three gambles, drawn at random: 1 the card gamble, 2 and 3 the lite ones.</summary>
     public void OnGamble()

@@ -7,7 +7,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The saved record's text: one compact JSON object, keys in field order and then "TotalInstallDays". Whole
-/// floats keep one decimal ("2500.0"), dates are the round-trip form with the local offset, durations the
+/// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
+/// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
+/// to the nearest coin. Dates are the round-trip form with the local offset, durations the
 /// constant form ("1.00:00:00"). Reading ignores unknown keys, leaves missing ones at their defaults and reads a
 /// value that is not a sensible one for its field as that field's default, listing it as a problem.
 /// </summary>
@@ -30,9 +32,9 @@ internal static class CSSaveText
             w.WriteStartObject();
             w.WriteBoolean("sound", d.sound);
             w.WriteBoolean("music", d.music);
-            WriteFloat(w, "highscore", d.highscore, defaults.highscore, report);
+            WriteCoins(w, "highscore", d.highscore, defaults.highscore, report);
             w.WriteBoolean("ads", d.ads);
-            WriteFloat(w, "coins", d.coins, defaults.coins, report);
+            WriteCoins(w, "coins", d.coins, defaults.coins, report);
             w.WriteString("installDate", FormatDate(d.installDate));
             w.WriteStartObject("timers");
             foreach (var (key, timer) in d.timers ?? [])
@@ -70,6 +72,18 @@ internal static class CSSaveText
     {
         var s = value.ToString("R", CultureInfo.InvariantCulture);
         return s.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? s : s + ".0";
+    }
+
+    private static void WriteCoins(Utf8JsonWriter w, string name, long value, long fallback, Action<string> report)
+    {
+        if (value is < 0 or > CoinMath.Max)
+        {
+            report($"\"{name}\" was {value.ToString(CultureInfo.InvariantCulture)} and is written as {fallback.ToString(CultureInfo.InvariantCulture)}");
+            value = fallback;
+        }
+
+        w.WritePropertyName(name);
+        w.WriteRawValue(value.ToString(CultureInfo.InvariantCulture) + ".0");
     }
 
     private static void WriteFloat(Utf8JsonWriter w, string name, float value, float fallback, Action<string> report)
@@ -126,8 +140,8 @@ internal static class CSSaveText
             case "sound": d.sound = Bool(v, p.Name, d.sound, problems); break;
             case "music": d.music = Bool(v, p.Name, d.music, problems); break;
             case "ads": d.ads = Bool(v, p.Name, d.ads, problems); break;
-            case "highscore": d.highscore = Float(v, p.Name, d.highscore, 0, float.MaxValue, problems); break;
-            case "coins": d.coins = Float(v, p.Name, d.coins, 0, float.MaxValue, problems); break;
+            case "highscore": d.highscore = Coins(v, p.Name, d.highscore, problems); break;
+            case "coins": d.coins = Coins(v, p.Name, d.coins, problems); break;
             case "xp": d.xp = Float(v, p.Name, d.xp, 0, float.MaxValue, problems); break;
             case "volume": d.volume = Float(v, p.Name, d.volume, 0, 1, problems); break;
             case "level": d.level = Int(v, p.Name, d.level, 1, problems); break;
@@ -176,6 +190,28 @@ internal static class CSSaveText
         }
 
         problems.Add($"\"{name}\" is not a number from {FormatFloat(min)} to {FormatFloat(max)}: {v.GetRawText()}");
+        return fallback;
+    }
+
+    /// <summary>A whole number of coins from 0 to <see cref="CoinMath.Max"/>; an older game's fractional amount is rounded.</summary>
+    private static long Coins(JsonElement v, string name, long fallback, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            // An integer text reads exactly; any other number (such as "2500.0") as a double, which holds every
+            // whole amount up to the largest exactly.
+            if (v.TryGetInt64(out var whole) && whole is >= 0 and <= CoinMath.Max)
+            {
+                return whole;
+            }
+
+            if (v.TryGetDouble(out var number) && double.IsFinite(number) && number >= 0 && number <= CoinMath.Max)
+            {
+                return CoinMath.Whole(number);
+            }
+        }
+
+        problems.Add($"\"{name}\" is not a number of coins from 0 to {CoinMath.Max.ToString(CultureInfo.InvariantCulture)}: {v.GetRawText()}");
         return fallback;
     }
 

@@ -62,6 +62,43 @@ public class SaveTextTests : GameTest
         Assert.Equal(value, float.Parse(text, CultureInfo.InvariantCulture));
     }
 
+    // Mended: the coins were 32-bit floats, so 16,777,216 + 15 was saved as 16777232.0. They are whole coins now,
+    // written as the same JSON number as before; every form an older game wrote reads, a fractional one rounded.
+    [Theory]
+    [InlineData("2500.0", 2500L)]
+    [InlineData("16777231", 16_777_231L)]
+    [InlineData("16777231.0", 16_777_231L)]
+    [InlineData("1.6777231E7", 16_777_231L)]
+    [InlineData("53239.996", 53_240L)]
+    [InlineData("2500.5", 2500L)]
+    [InlineData("9007199254740991", CoinMath.Max)]
+    public void CoinsReadFromEveryFormOfNumber(string number, long coins)
+    {
+        var (host, _) = Start();
+        var d = GameSession.Of(host.World).Read($"{{\"coins\":{number},\"highscore\":{number}}}")!;
+        Assert.Equal((coins, coins), (d.coins, d.highscore));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(16_777_231L)]
+    [InlineData(2_000_000_000L)]
+    [InlineData(CoinMath.Max)]
+    public void ALargeBalanceIsWrittenExactlyAsANumberAnOlderGameStillReads(long coins)
+    {
+        var (host, settings) = Start();
+        settings.coins = coins;
+
+        var text = host.Settings.GetString("GameSave");
+        Assert.Contains($"\"coins\":{coins}.0,", text, StringComparison.Ordinal);
+        Assert.Equal(coins, CSGameData.StringToData(text)!.coins);
+
+        // What the float-keeping reader asked of the value: a JSON number, finite and not negative as a float.
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        var v = doc.RootElement.GetProperty("coins");
+        Assert.True(v.ValueKind == System.Text.Json.JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d) && d >= 0);
+    }
+
     [Fact]
     public void DatesAndDurationsUseTheRoundTripAndConstantForms()
     {
@@ -78,14 +115,14 @@ public class SaveTextTests : GameTest
         var d = CSGameData.Instance;
         d.sound = false;
         d.ads = false;
-        d.highscore = 123456.78f;
+        d.highscore = 123_456_789_012;
         d.xp = 0.1f;
         d.level = 17;
         d.installDays = 4;
         d.selectedTheme = "Tavelonia \"gold\" é";
         d.volume = 0.35f;
         d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
-        settings.coins = 98765.4f;
+        settings.coins = 16_777_231;
         var text = host.Settings.GetString("GameSave");
 
         var back = CSGameData.StringToData(text)!;
@@ -96,7 +133,7 @@ public class SaveTextTests : GameTest
         Assert.Equal(host.WallClock.Now, back.lastSaveDate);
         Assert.Equal(Install.AddTicks(7), back.timers["wheel"].startDate);
         Assert.Equal("Tavelonia \"gold\" é", back.selectedTheme);
-        Assert.Equal(98765.4f, back.coins);
+        Assert.Equal((16_777_231L, 123_456_789_012L), (back.coins, back.highscore));
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
     }
 
@@ -107,7 +144,7 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", "{\"coins\":777.0,\"level\":3,\"TotalInstallDays\":99,\"futureField\":{\"a\":[1,2]},\"music\":false}");
         var (_, settings) = Start(store);
 
-        Assert.Equal(777f, settings.coins);
+        Assert.Equal(777L, settings.coins);
         Assert.Equal(3, settings.level);
         Assert.False(settings.music);
         Assert.True(settings.sound);
@@ -124,7 +161,7 @@ public class SaveTextTests : GameTest
     {
         var (host, _) = Start();
         var back = GameSession.Of(host.World).Read("{\"xp\":5.0}")!;
-        Assert.Equal(2500f, back.coins);
+        Assert.Equal(2500L, back.coins);
         Assert.Equal(5f, back.xp);
         Assert.Empty(back.timers);
         Assert.Equal(Install, back.installDate);
@@ -142,7 +179,7 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", text);
         var (host, settings) = Start(store);
 
-        Assert.Equal(2500f, settings.coins);
+        Assert.Equal(2500L, settings.coins);
         Assert.Equal(text, store.GetString(CSGameData.UnreadableSaveKey));
         Assert.True(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
         Assert.True(host.Log.Contains("could not be read"));
@@ -155,6 +192,8 @@ public class SaveTextTests : GameTest
     [Theory]
     [InlineData("{\"coins\":1e39,\"xp\":4.0}", "coins")]
     [InlineData("{\"coins\":-50.0,\"xp\":4.0}", "coins")]
+    [InlineData("{\"coins\":9007199254740993,\"xp\":4.0}", "coins")]
+    [InlineData("{\"highscore\":1e30,\"xp\":4.0}", "highscore")]
     [InlineData("{\"coins\":\"lots\",\"xp\":4.0}", "coins")]
     [InlineData("{\"volume\":7.0,\"xp\":4.0}", "volume")]
     [InlineData("{\"level\":0,\"xp\":4.0}", "level")]
@@ -207,7 +246,7 @@ public class SaveTextTests : GameTest
         var text = host.Settings.GetString("GameSave");
         Assert.Contains("\"xp\":0.0", text);
         Assert.Contains("\"timers\":{}", text);
-        Assert.Equal(3000f, CSGameData.StringToData(text)!.coins);
+        Assert.Equal(3000L, CSGameData.StringToData(text)!.coins);
         Assert.True(host.Log.Contains("cloud down"));
         Assert.True(host.Log.Contains("\"xp\" was NaN"));
     }
