@@ -51,7 +51,7 @@ public class CoinStoreTests : GameTest
         Assert.False(packs.Find("reward")!.ActiveSelf);
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
         Assert.Equal("US$ 0.99 (store)", packs.Find("coins_20k/Price")!.GetComponent<Label>()!.Text);
-        Assert.Equal(110000, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
+        Assert.Equal(110_000L, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
         Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
