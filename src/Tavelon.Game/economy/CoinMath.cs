@@ -15,8 +15,8 @@ public static class CoinMath
     public const long Max = 9_007_199_254_740_991;
 
     /// <summary>
-    /// <paramref name="amount"/> in whole coins: rounded to the nearest coin, halves to even (as the high score
-    /// goes to the leaderboard), and held in [-<see cref="Max"/>, <see cref="Max"/>]. Not a number gives 0.
+    /// <paramref name="amount"/> in whole coins: rounded to the nearest coin, halves to even, and held in
+    /// [-<see cref="Max"/>, <see cref="Max"/>]. Not a number gives 0.
     /// </summary>
     public static long Whole(double amount)
     {

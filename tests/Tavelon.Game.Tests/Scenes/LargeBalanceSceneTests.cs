@@ -19,7 +19,7 @@ public class LargeBalanceSceneTests : GameTest
         return host;
     }
 
-    // Mended: at 2,000,000,000 coins a float moves in steps of 128, so a bet of 300 was charged as 256 or 384.
+    // Mended: at 2,000,000,000 coins a float moves in steps of 128, so a bet of 300 was charged as 256.
     [Fact]
     public void A_spin_at_two_billion_coins_charges_and_pays_to_the_coin()
     {
