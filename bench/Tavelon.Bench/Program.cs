@@ -13,6 +13,8 @@ internal static class Program
 {
     private const int Frames = 600;
 
+    private const int SoakSpins = 100_000;
+
     private static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "--window")
@@ -20,8 +22,16 @@ internal static class Program
             return RunWindow(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
         }
 
+        // "--soak [spins]" runs the coin soak alone.
+        if (args.Length >= 1 && args[0] == "--soak")
+        {
+            CoinSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SoakSpins);
+            return 0;
+        }
+
         Headless();
         HeadlessMachine();
+        CoinSoak.Run(SoakSpins);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: skipped (no DISPLAY; run under xvfb-run for the window figures)");

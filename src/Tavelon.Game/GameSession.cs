@@ -63,7 +63,7 @@ public sealed class GameSession
     public event Action LevelChanged = delegate { };
 
     /// <summary>Raised with a bought pack's coins when a purchase has completed.</summary>
-    public event Action<float> PurchaseSucceeded = delegate { };
+    public event Action<long> PurchaseSucceeded = delegate { };
 
     /// <summary>The language's texts and the notification of a new language.</summary>
     public LanguageState Language { get; } = new();
@@ -160,19 +160,19 @@ public sealed class GameSession
         }
 
         Data.pendingWin = 0;
-        if (!float.IsFinite(owed) || owed < 0)
+        if (owed < 0)
         {
             Services.Log.Error($"A pending win of {owed} in the saved game was dropped; the balance stays {Data.coins}.");
             return;
         }
 
-        Data.coins = Math.Min(float.MaxValue, Data.coins + owed);
+        Data.coins = CoinMath.Add(Data.coins, owed);
         Data.highscore = Math.Max(Data.highscore, Data.coins);
         Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
         Save();
     }
 
-    internal void RaisePurchaseSucceeded(float coins) => PurchaseSucceeded(coins);
+    internal void RaisePurchaseSucceeded(long coins) => PurchaseSucceeded(coins);
 
     /// <summary>Whether anything but the empty first handler listens for purchases.</summary>
     internal bool HasPurchaseListener => PurchaseSucceeded.GetInvocationList().Length > 1;

@@ -16,7 +16,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
     protected abstract string PopupName { get; }
 
     /// <summary>What the win gives: its coins, the multiplier the board shows and its free spins; none without a bonus game.</summary>
-    protected abstract (float Coins, int Multiplier, int FreeSpins)? Collected { get; }
+    protected abstract (long Coins, int Multiplier, int FreeSpins)? Collected { get; }
 
     public override void Appear(Action? callback)
     {
@@ -64,7 +64,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>
-    protected virtual void CreditPendingWin(CSBottomPanel panel, float win) => panel.coins!.Add(win, false);
+    protected virtual void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.Add(win, false);
 
     protected virtual void StartFreeGame(CSReelsBase machine) => machine.freeGame = true;
 

@@ -5,11 +5,11 @@ public struct CSCSBonusGameSettings
 {
     public int freeSpins;
 
-    public float coins;
+    public long coins;
 
     public int multiplier;
 
-    public CSCSBonusGameSettings(int freeSpins, float coins, int multiplier)
+    public CSCSBonusGameSettings(int freeSpins, long coins, int multiplier)
     {
         this.freeSpins = freeSpins;
         this.coins = coins;

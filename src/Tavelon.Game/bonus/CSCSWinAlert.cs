@@ -14,7 +14,7 @@ public class CSCSWinAlert : BonusWinAlert, ICSReelsClient
 
     protected override string PopupName => "scatter-win popup";
 
-    protected override (float Coins, int Multiplier, int FreeSpins)? Collected => (_settings.coins, _settings.multiplier, _settings.freeSpins);
+    protected override (long Coins, int Multiplier, int FreeSpins)? Collected => (_settings.coins, _settings.multiplier, _settings.freeSpins);
 
     public void Appear(CSCSBonusGameSettings settings, Action? callback)
     {
@@ -23,5 +23,5 @@ public class CSCSWinAlert : BonusWinAlert, ICSReelsClient
     }
 
     /// <summary>Pays the triggering spin's win by setting the balance, at once.</summary>
-    protected override void CreditPendingWin(CSBottomPanel panel, float win) => panel.coins!.bank = panel.coins.bank + win;
+    protected override void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.bank = CoinMath.Add(panel.coins.bank, win);
 }

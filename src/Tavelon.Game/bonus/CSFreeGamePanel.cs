@@ -18,7 +18,7 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
 
     private bool _freeSpinEnable;
     private int _freeSpins;
-    private float _win;
+    private long _win;
 
     public bool freeSpinEnable
     {
@@ -54,7 +54,7 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
         }
     }
 
-    public float win
+    public long win
     {
         get => _win;
         set
@@ -62,11 +62,11 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
             _win = value;
             if (winLabel is not null)
             {
-                winLabel.Text = value.ToString("G7", CultureInfo.CurrentCulture);
+                winLabel.Text = MoneyText.Plain(value);
             }
         }
     }
 
     /// <summary>Adds one free spin's win to the free game's total.</summary>
-    public virtual void SetWin(float value) => win += value;
+    public virtual void SetWin(long value) => win = CoinMath.Add(win, value);
 }

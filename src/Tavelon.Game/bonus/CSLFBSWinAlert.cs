@@ -7,7 +7,7 @@ public sealed class CSLFBSWinAlert : BonusWinAlert
 
     protected override string PopupName => "mill win popup";
 
-    protected override (float Coins, int Multiplier, int FreeSpins)? Collected =>
+    protected override (long Coins, int Multiplier, int FreeSpins)? Collected =>
         bonusGame is null ? null : (bonusGame.coins, bonusGame.mulitplier, bonusGame.freeSpins);
 
     protected override void Reset()

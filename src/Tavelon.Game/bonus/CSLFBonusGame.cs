@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -326,5 +325,5 @@ public sealed class CSLFBonusGame : Component
         o?.SetActive(shown);
     }
 
-    private static string Plain(int value) => value.ToString(CultureInfo.CurrentCulture);
+    private static string Plain(int value) => MoneyText.Plain(value);
 }

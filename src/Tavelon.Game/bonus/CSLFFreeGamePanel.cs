@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -23,7 +22,7 @@ public class CSLFFreeGamePanel : CSZLFreeGamePanel
             _totalBet = value;
             if (totalBetLabel is not null)
             {
-                totalBetLabel.Text = value.ToString(CultureInfo.CurrentCulture);
+                totalBetLabel.Text = MoneyText.Plain(value);
             }
         }
     }

@@ -8,7 +8,7 @@ public sealed class CSZLBGWinAlert : BonusWinAlert
     protected override string PopupName => "graves win popup";
 
     // The added multiplier only; the board hides it while 0.
-    protected override (float Coins, int Multiplier, int FreeSpins)? Collected =>
+    protected override (long Coins, int Multiplier, int FreeSpins)? Collected =>
         bonusGame is null ? null : (bonusGame.coins, bonusGame.multiplier, bonusGame.freeSpins);
 
     protected override void StartFreeGame(CSReelsBase machine)

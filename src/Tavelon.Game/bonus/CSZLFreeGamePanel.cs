@@ -37,5 +37,5 @@ public class CSZLFreeGamePanel : CSFreeGamePanel
         }
     }
 
-    public override void SetWin(float value) => win += multiplier > 1 ? multiplier * value : value;
+    public override void SetWin(long value) => win = CoinMath.Add(win, multiplier > 1 ? CoinMath.Times(value, multiplier) : value);
 }

@@ -1,11 +1,10 @@
-using System.Globalization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
 /// <summary>
 /// Shows the coin balance and is the one way to change it: every change is written to the record (which saves
-/// it) and then announced through <see cref="bankValueChanged"/>.
+/// it) and then announced through <see cref="bankValueChanged"/>. Amounts are whole coins (<see cref="CoinMath"/>).
 /// </summary>
 public sealed class CSBankCoinPanel : Component
 {
@@ -15,7 +14,7 @@ public sealed class CSBankCoinPanel : Component
     public RectTransform? coinIcon;
     public bool formatText = true;
 
-    private float _bank;
+    private long _bank;
     private int _countId;
 
     /// <summary>
@@ -25,7 +24,7 @@ public sealed class CSBankCoinPanel : Component
     /// </summary>
     public static void CreditPurchase(GameSession session, CSIAPProduct? product)
     {
-        if (product is null || !float.IsFinite(product.coins) || product.coins <= 0)
+        if (product is null || product.coins <= 0)
         {
             session.Services.Log.Error($"A completed purchase of '{product?.productId}' has no coin pack to credit; the balance is unchanged.");
             return;
@@ -40,24 +39,25 @@ public sealed class CSBankCoinPanel : Component
         var settings = session.settings;
         if (settings is not null)
         {
-            settings.highscore = settings.coins + product.coins;
-            settings.coins += product.coins;
+            var balance = CoinMath.Add(settings.coins, product.coins);
+            settings.highscore = balance;
+            settings.coins = balance;
         }
         else
         {
             var data = session.Data;
-            data.coins += product.coins;
+            data.coins = CoinMath.Add(data.coins, product.coins);
             data.highscore = Math.Max(data.highscore, data.coins);
             session.Save();
         }
     }
 
-    public float bank
+    public long bank
     {
         get => _bank;
         set
         {
-            if (!float.IsFinite(value))
+            if (value is < 0 or > CoinMath.Max)
             {
                 Services.Log.Error($"A balance of {value} was refused; the balance stays {_bank}.");
                 return;
@@ -106,7 +106,7 @@ public sealed class CSBankCoinPanel : Component
     }
 
     /// <summary>Changes the balance by <paramref name="coins"/> (negative takes away), counting the label over 1 s when animated.</summary>
-    public void Add(float coins, bool animate)
+    public void Add(long coins, bool animate)
     {
         if (animate)
         {
@@ -114,17 +114,18 @@ public sealed class CSBankCoinPanel : Component
         }
         else
         {
-            bank = bank + coins;
+            bank = CoinMath.Add(bank, coins);
         }
     }
 
     /// <summary>Coins fly from <paramref name="t"/> to the coin icon while the label counts up for as long as they fly.</summary>
-    public void Add(float coins, RectTransform t) => AddWithAnimation(coins, AddParticle(t));
+    public void Add(long coins, RectTransform t) => AddWithAnimation(coins, AddParticle(t));
 
     /// <summary>The stored balance changes at once; only the label counts over <paramref name="duration"/> seconds.</summary>
-    public void AddWithAnimation(float value, float duration)
+    public void AddWithAnimation(long value, float duration)
     {
-        if (!float.IsFinite(value))
+        var to = CoinMath.Add(_bank, value);
+        if (to < 0)
         {
             Services.Log.Error($"A change of the balance by {value} was refused; the balance stays {_bank}.");
             return;
@@ -134,10 +135,10 @@ public sealed class CSBankCoinPanel : Component
         Tweens.Cancel(_countId);
         if (text is not null)
         {
-            _countId = LabelAction(text, _bank, _bank + value, duration).Id;
+            _countId = LabelAction(text, _bank, to, duration).Id;
         }
 
-        _bank += value;
+        _bank = to;
         BankValueChanged();
     }
 
@@ -145,13 +146,14 @@ public sealed class CSBankCoinPanel : Component
     public float AddParticle(RectTransform t) => FlyParticle(particle, t, coinIcon);
 
     /// <summary>Counts the label linearly from one amount to the other, in this panel's number format.</summary>
-    public Tween LabelAction(Label label, float from, float to, float time) =>
-        Tweens.Value(label.GameObject, from, to, time, v => label.Text = Format(v));
+    public Tween LabelAction(Label label, long from, long to, float time) =>
+        Tweens.Value(label.GameObject, 0f, 1f, time, t => label.Text = Format(CSUtilities.Between(from, to, t)));
 
-    public string Format(float value) =>
-        formatText ? CSUtilities.FormatNumber(value) : string.Format(CultureInfo.CurrentCulture, "{0:0.00}", value);
+    /// <summary>The balance in the game's money format, or as the whole amount with two zero decimals when not <see cref="formatText"/>.</summary>
+    public string Format(long value) =>
+        formatText ? CSUtilities.FormatNumber(value) : MoneyText.Plain(value) + ".00";
 
-    public void HandleSuccessPurchase(float coins) => bank = bank + coins;
+    public void HandleSuccessPurchase(long coins) => bank = CoinMath.Add(bank, coins);
 
     /// <summary>
     /// Spawns a copy of <paramref name="template"/> at <paramref name="from"/> and moves it to <paramref name="to"/>

@@ -24,14 +24,14 @@ public record struct CSBonusData
     public int multiplier;
 
     /// <summary>Coins the bonus has collected and not paid yet.</summary>
-    public float coins;
+    public long coins;
 
     /// <summary>The free game's total won so far.</summary>
-    public float win;
+    public long win;
 
     /// <summary>The total bet the bonus and its free game are played at.</summary>
     public int totalBet;
 
     /// <summary>What the bonus is worth if it cannot go on: its coins and its free game's total.</summary>
-    public readonly float Total => coins + win;
+    public readonly long Total => CoinMath.Add(coins, win);
 }

@@ -17,8 +17,8 @@ internal static class CSBonusText
         w.WriteNumber("arrows", b.arrows);
         w.WriteNumber("freeSpins", b.freeSpins);
         w.WriteNumber("multiplier", b.multiplier);
-        CSSaveText.WriteFloat(w, "coins", b.coins, 0, report, "bonus coins");
-        CSSaveText.WriteFloat(w, "win", b.win, 0, report, "bonus win");
+        CSSaveText.WriteCoins(w, "coins", b.coins, 0, report);
+        CSSaveText.WriteCoins(w, "win", b.win, 0, report);
         w.WriteNumber("totalBet", b.totalBet);
         w.WriteEndObject();
     }
@@ -27,7 +27,7 @@ internal static class CSBonusText
     /// The bonus in <paramref name="v"/>, or none: for a null, and for one that cannot be read, whose readable coins
     /// and free-game win are added to <paramref name="unpaid"/> with a problem line.
     /// </summary>
-    public static CSBonusData? Read(JsonElement v, List<string> problems, ref float unpaid)
+    public static CSBonusData? Read(JsonElement v, List<string> problems, ref long unpaid)
     {
         if (v.ValueKind == JsonValueKind.Null)
         {
@@ -87,8 +87,8 @@ internal static class CSBonusText
                 case "freeSpins": b.freeSpins = CSSaveText.Int(e, name, 0, 0, found); break;
                 case "multiplier": b.multiplier = CSSaveText.Int(e, name, 0, 0, found); break;
                 case "totalBet": b.totalBet = CSSaveText.Int(e, name, 0, 0, found); break;
-                case "coins": b.coins = CSSaveText.Float(e, name, 0, 0, float.MaxValue, found); break;
-                case "win": b.win = CSSaveText.Float(e, name, 0, 0, float.MaxValue, found); break;
+                case "coins": b.coins = CSSaveText.Coins(e, name, 0, found); break;
+                case "win": b.win = CSSaveText.Coins(e, name, 0, found); break;
                 default:
                     break;
             }
@@ -100,7 +100,7 @@ internal static class CSBonusText
         }
 
         unpaid += b.Total;
-        problems.Add($"the bonus under way cannot go on ({string.Join("; ", found)}); its {CSSaveText.FormatFloat(b.Total)} coins so far are paid");
+        problems.Add($"the bonus under way cannot go on ({string.Join("; ", found)}); its {b.Total.ToString(System.Globalization.CultureInfo.InvariantCulture)} coins so far are paid");
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -21,7 +22,7 @@ public class CSBottomPanel : Component
     public CSExperiencePanel? xp;
 
     private int _totalBet;
-    private float _win;
+    private long _win;
     private int _step = 1;
     private bool _enableSpin = true;
     private List<Button> _buttons = [];
@@ -32,7 +33,7 @@ public class CSBottomPanel : Component
     /// The player asked to stake the pending win: which of the machine's gambles (1 to 3), the stake, and what to
     /// call when the gamble closes. The scene that builds the gambles listens.
     /// </summary>
-    public event Action<int, float, Action>? GambleRequested;
+    public event Action<int, long, Action>? GambleRequested;
 
     public int totalBet
     {
@@ -48,14 +49,15 @@ public class CSBottomPanel : Component
             {
                 var label = betLabel;
                 Tweens.CancelOwner(label.GameObject);
-                Tweens.Value(label.GameObject, _totalBet, value, 0.2f, v => label.Text = v.ToString("0", CultureInfo.CurrentCulture));
+                var from = _totalBet;
+                Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = MoneyText.Plain(CSUtilities.Between(from, value, t)));
             }
 
             _totalBet = value;
         }
     }
 
-    public float win
+    public long win
     {
         get => _win;
         set
@@ -64,7 +66,7 @@ public class CSBottomPanel : Component
             WinAmount(value);
             if (winLabel is not null)
             {
-                winLabel.Text = value.ToString("G7", CultureInfo.CurrentCulture);
+                winLabel.Text = MoneyText.Plain(value);
             }
         }
     }
@@ -87,7 +89,7 @@ public class CSBottomPanel : Component
         }
     }
 
-    public bool CanSpin => coins is not null && (float)totalBet <= coins.bank;
+    public bool CanSpin => coins is not null && totalBet <= coins.bank;
 
     // A ladder authored without steps still has its first one, so the bet is never zero.
     private int TopStep => Math.Max(1, maxStep);
@@ -141,7 +143,7 @@ public class CSBottomPanel : Component
     }
 
     /// <summary>Runs on every write of <see cref="win"/>; the base panel keeps the win pending.</summary>
-    public virtual void WinAmount(float value)
+    public virtual void WinAmount(long value)
     {
     }
 

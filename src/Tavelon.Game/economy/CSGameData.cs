@@ -18,9 +18,9 @@ public sealed class CSGameData
 
     public bool sound = true;
     public bool music = true;
-    public float highscore;
+    public long highscore;
     public bool ads = true;
-    public float coins = 2500f;
+    public long coins = 2500;
     public DateTime installDate;
     public Dictionary<string, CSTimerData> timers = [];
     public float xp;
@@ -34,7 +34,7 @@ public sealed class CSGameData
     /// Coins won and not in the balance yet: a spin's pending win, a gamble's stake, a reward popup not collected.
     /// The next run pays what a run left here.
     /// </summary>
-    public float pendingWin;
+    public long pendingWin;
 
     /// <summary>The bonus under way on a machine, which goes on when the player comes back to it; none in an old record.</summary>
     public CSBonusData? bonus;

@@ -31,14 +31,15 @@ public sealed class CSGameSettings : Component
 
     private CSGameData Data => Session.Data;
 
-    /// <summary>The balance; every change saves the whole record. A value that is not a finite number is refused.</summary>
-    public float coins
+    /// <summary>The balance in whole coins; every change saves the whole record. A value the record cannot keep is refused.</summary>
+    public long coins
     {
         get => Data.coins;
         set
         {
-            if (!Finite(value, $"A coin balance of {value} was refused; the balance stays {Data.coins}."))
+            if (value is < 0 or > CoinMath.Max)
             {
+                Services.Log.Error($"A coin balance of {value} was refused; the balance stays {Data.coins}.");
                 return;
             }
 
@@ -48,20 +49,19 @@ public sealed class CSGameSettings : Component
     }
 
     /// <summary>Only a higher value counts: it goes to the leaderboard first, then into the record.</summary>
-    public float highscore
+    public long highscore
     {
         get => Data.highscore;
         set
         {
-            if (!float.IsFinite(value) || value <= Data.highscore)
+            if (value <= Data.highscore || value > CoinMath.Max)
             {
                 return;
             }
 
-            var score = (long)Math.Clamp(Math.Round((double)value, MidpointRounding.ToEven), long.MinValue, long.MaxValue);
             try
             {
-                Session.ReportProgress?.Invoke(LeaderboardId, score);
+                Session.ReportProgress?.Invoke(LeaderboardId, value);
             }
             catch (Exception e)
             {

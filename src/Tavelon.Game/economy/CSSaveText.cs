@@ -7,11 +7,13 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The saved record's text: one compact JSON object, keys in field order and then "TotalInstallDays". Whole
-/// floats keep one decimal ("2500.0"), dates are the round-trip form with the local offset, durations the
-/// constant form ("1.00:00:00"). "pendingWin" and "bonus" are written only while something is in play, so a
-/// record with nothing in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their
-/// defaults and reads a value that is not a sensible one for its field as that field's default, listing it as a
-/// problem; a bonus that cannot be read is read as its coins so far, owed in "pendingWin".
+/// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
+/// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
+/// to the nearest coin. Dates are the round-trip form with the local offset, durations the constant form
+/// ("1.00:00:00"). "pendingWin" and "bonus" are written only while something is in play, so a record with nothing
+/// in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their defaults and reads a
+/// value that is not a sensible one for its field as that field's default, listing it as a problem; a bonus that
+/// cannot be read is read as its coins so far, owed in "pendingWin".
 /// </summary>
 internal static class CSSaveText
 {
@@ -32,9 +34,9 @@ internal static class CSSaveText
             w.WriteStartObject();
             w.WriteBoolean("sound", d.sound);
             w.WriteBoolean("music", d.music);
-            WriteFloat(w, "highscore", d.highscore, defaults.highscore, report);
+            WriteCoins(w, "highscore", d.highscore, defaults.highscore, report);
             w.WriteBoolean("ads", d.ads);
-            WriteFloat(w, "coins", d.coins, defaults.coins, report);
+            WriteCoins(w, "coins", d.coins, defaults.coins, report);
             w.WriteString("installDate", FormatDate(d.installDate));
             w.WriteStartObject("timers");
             foreach (var (key, timer) in d.timers ?? [])
@@ -60,7 +62,7 @@ internal static class CSSaveText
             w.WriteString("lastSaveDate", FormatDate(d.lastSaveDate));
             if (d.pendingWin != 0)
             {
-                WriteFloat(w, "pendingWin", d.pendingWin, defaults.pendingWin, report);
+                WriteCoins(w, "pendingWin", d.pendingWin, defaults.pendingWin, report);
             }
 
             if (d.bonus is { } bonus)
@@ -82,6 +84,18 @@ internal static class CSSaveText
     {
         var s = value.ToString("R", CultureInfo.InvariantCulture);
         return s.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? s : s + ".0";
+    }
+
+    internal static void WriteCoins(Utf8JsonWriter w, string name, long value, long fallback, Action<string> report)
+    {
+        if (value is < 0 or > CoinMath.Max)
+        {
+            report($"\"{name}\" was {value.ToString(CultureInfo.InvariantCulture)} and is written as {fallback.ToString(CultureInfo.InvariantCulture)}");
+            value = fallback;
+        }
+
+        w.WritePropertyName(name);
+        w.WriteRawValue(value.ToString(CultureInfo.InvariantCulture) + ".0");
     }
 
     internal static void WriteFloat(Utf8JsonWriter w, string name, float value, float fallback, Action<string> report, string? label = null)
@@ -115,7 +129,7 @@ internal static class CSSaveText
 
             // A record without an install date was installed now.
             var d = new CSGameData { installDate = now };
-            var unpaid = 0f;
+            var unpaid = 0L;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 try
@@ -137,7 +151,7 @@ internal static class CSSaveText
             }
 
             // Whatever key came first, the coins of a bonus that cannot go on are owed with the pending win.
-            d.pendingWin = Math.Min(float.MaxValue, d.pendingWin + unpaid);
+            d.pendingWin = CoinMath.Add(d.pendingWin, unpaid);
             RecordRanges.Apply(d, now, problems);
             return d;
         }
@@ -181,11 +195,11 @@ internal static class CSSaveText
             case "sound": d.sound = Bool(v, p.Name, d.sound, problems); break;
             case "music": d.music = Bool(v, p.Name, d.music, problems); break;
             case "ads": d.ads = Bool(v, p.Name, d.ads, problems); break;
-            case "highscore": d.highscore = Float(v, p.Name, d.highscore, 0, float.MaxValue, problems); break;
-            case "coins": d.coins = Float(v, p.Name, d.coins, 0, float.MaxValue, problems); break;
+            case "highscore": d.highscore = Coins(v, p.Name, d.highscore, problems); break;
+            case "coins": d.coins = Coins(v, p.Name, d.coins, problems); break;
             case "xp": d.xp = Float(v, p.Name, d.xp, 0, float.MaxValue, problems); break;
             case "volume": d.volume = Float(v, p.Name, d.volume, 0, 1, problems); break;
-            case "pendingWin": d.pendingWin = Float(v, p.Name, d.pendingWin, 0, float.MaxValue, problems); break;
+            case "pendingWin": d.pendingWin = Coins(v, p.Name, d.pendingWin, problems); break;
             case "level": d.level = Int(v, p.Name, d.level, 1, problems); break;
             case "installDays": d.installDays = Int(v, p.Name, d.installDays, int.MinValue, problems); break;
             case "installDate": d.installDate = Date(v, p.Name, d.installDate, problems); break;
@@ -232,6 +246,28 @@ internal static class CSSaveText
         }
 
         problems.Add($"\"{name}\" is not a number from {FormatFloat(min)} to {FormatFloat(max)}: {Raw(v)}");
+        return fallback;
+    }
+
+    /// <summary>A whole number of coins from 0 to <see cref="CoinMath.Max"/>; an older game's fractional amount is rounded.</summary>
+    internal static long Coins(JsonElement v, string name, long fallback, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            // An integer text reads exactly; any other number (such as "2500.0") as a double, which holds every
+            // whole amount up to the largest exactly.
+            if (v.TryGetInt64(out var whole) && whole is >= 0 and <= CoinMath.Max)
+            {
+                return whole;
+            }
+
+            if (v.TryGetDouble(out var number) && double.IsFinite(number) && number >= 0 && number <= CoinMath.Max)
+            {
+                return CoinMath.Whole(number);
+            }
+        }
+
+        problems.Add($"\"{name}\" is not a number of coins from 0 to {CoinMath.Max.ToString(CultureInfo.InvariantCulture)}: {v.GetRawText()}");
         return fallback;
     }
 

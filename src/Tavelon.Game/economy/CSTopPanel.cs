@@ -47,7 +47,7 @@ public class CSTopPanel : Component
 
     public void AddXPValue(float value) => xpPanel?.AddValue(value, null);
 
-    public void AddCoins(float coins) => coinPanel?.Add(coins, true);
+    public void AddCoins(long coins) => coinPanel?.Add(coins, true);
 
     /// <summary>
     /// Leaves the machine for the lobby through the loading screen: the leaderboard one when the player is online

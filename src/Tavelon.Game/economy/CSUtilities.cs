@@ -7,8 +7,8 @@ namespace Tavelon.Game;
 /// <summary>Money and time texts, and two small animation helpers, used wherever coins or remaining time show.</summary>
 public static class CSUtilities
 {
-    /// <summary>Amounts up to this one show whole, in the device's own currency format.</summary>
-    public static readonly float min = 999f;
+    /// <summary>Amounts up to this one show whole, without a suffix.</summary>
+    public static readonly long min = MoneyText.Compact;
 
     /// <summary>Suffixes by the number of divisions by 1000.</summary>
     public static readonly IReadOnlyList<string> tokens =
@@ -21,27 +21,8 @@ public static class CSUtilities
     [ThreadStatic]
     public static int idx;
 
-    private static readonly CultureInfo UsCulture = CultureInfo.GetCultureInfo("en-US");
-
-    /// <summary>"$1.23K" style money: up to 999 in the device's currency format, above in the fixed en-US one with a suffix.</summary>
-    public static string FormatNumber(float value)
-    {
-        // Not-a-number and infinities take the device path too: dividing infinity by 1000 would never end.
-        if (value <= min || !float.IsFinite(value))
-        {
-            return value.ToString("C0", CultureInfo.CurrentCulture);
-        }
-
-        idx = 0;
-        while (value >= 1000f)
-        {
-            value /= 1000f;
-            idx++;
-        }
-
-        var text = value % 1 == 0 ? value.ToString("C0", UsCulture) : value.ToString("C2", UsCulture);
-        return text + tokens[Math.Min(idx, tokens.Count - 1)];
-    }
+    /// <summary>"$700", "$1.23K" style money in the game's one format, whatever the system's language and region.</summary>
+    public static string FormatNumber(long value) => MoneyText.Money(value, tokens, out idx);
 
     /// <summary>"hh:mm:ss" with the chosen parts; hours are not wrapped at 24, fractions of a second are cut.</summary>
     public static string TimeFormat(float timer, CSTimeProperty property)
@@ -74,13 +55,20 @@ public static class CSUtilities
         text += part.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Counts a label from one number to the other over <paramref name="time"/> seconds, linearly, on the label's object.</summary>
-    public static Tween LabelAction(Label label, float from, float to, float time, bool withCoin, bool format)
+    /// <summary>Counts a label from one amount to the other over <paramref name="time"/> seconds, linearly, on the label's object.</summary>
+    public static Tween LabelAction(Label label, long from, long to, float time, bool withCoin, bool format)
     {
         var prefix = withCoin ? "<sprite=0> " : string.Empty;
-        return label.Tweens.Value(label.GameObject, from, to, time, v =>
-            label.Text = prefix + (format ? FormatNumber(v) : v.ToString("0", CultureInfo.InvariantCulture)));
+        return label.Tweens.Value(label.GameObject, 0f, 1f, time, t =>
+            label.Text = prefix + (format ? FormatNumber(Between(from, to, t)) : MoneyText.Plain(Between(from, to, t))));
     }
+
+    /// <summary>
+    /// The whole amount a count from <paramref name="from"/> to <paramref name="to"/> shows at <paramref name="t"/>
+    /// (0 to 1) of its way; it ends on <paramref name="to"/> exactly, however large the amounts.
+    /// </summary>
+    public static long Between(long from, long to, float t) =>
+        t >= 1 ? to : t <= 0 ? from : from + CoinMath.Whole((double)(to - from) * t);
 
     /// <summary>Seconds an object needs from <paramref name="start"/> to <paramref name="end"/> at <paramref name="speed"/> units a second.</summary>
     public static float CalculateDuration(Vector3 start, Vector3 end, float speed) => Vector3.Distance(start, end) / speed;

@@ -27,7 +27,7 @@ public sealed class CSZLBottomPanel : CSBottomPanel
         }
     }
 
-    public override void WinAmount(float value) => gamebleInteractable = value > 0;
+    public override void WinAmount(long value) => gamebleInteractable = value > 0;
 
     public void OnGameble() =>
         RequestGamble(1, () => gamebleInteractable = false, "The card gamble is not there yet; the win stays pending.");

@@ -44,7 +44,7 @@ public abstract class SlidingGamblePanel : CSBottomPanel, ICSReelsClient
         base.Loaded();
     }
 
-    public override void WinAmount(float value) => showGamble = value > 0;
+    public override void WinAmount(long value) => showGamble = value > 0;
 
     /// <summary>The gamble button: stakes the pending win.</summary>
     public abstract void OnGamble();

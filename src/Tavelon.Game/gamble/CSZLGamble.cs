@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavelon.Platform;
 
@@ -25,13 +24,13 @@ public class CSZLGamble : Component
     public GameObject? board;
 
     private CSZLGambleContent? _content;
-    private float _bet;
+    private long _bet;
     private bool _interactable;
     private bool _enable;
     private bool _open;
     private Action? _closed;
 
-    public float bet
+    public long bet
     {
         get => _bet;
         set
@@ -39,7 +38,7 @@ public class CSZLGamble : Component
             _bet = value;
             if (betText is not null)
             {
-                betText.Text = value.ToString(CultureInfo.CurrentCulture);
+                betText.Text = MoneyText.Plain(value);
             }
         }
     }
@@ -89,7 +88,7 @@ public class CSZLGamble : Component
     /// Opens the panel with <paramref name="stake"/>; <paramref name="callback"/> runs when it has grown open and
     /// <paramref name="closed"/> when it has shrunk shut again.
     /// </summary>
-    public void Appear(float stake, Action? callback, Action? closed)
+    public void Appear(long stake, Action? callback, Action? closed)
     {
         if (!_open)
         {
@@ -99,7 +98,7 @@ public class CSZLGamble : Component
         Appear(stake, callback);
     }
 
-    public void Appear(float stake, Action? callback)
+    public void Appear(long stake, Action? callback)
     {
         if (_open)
         {
@@ -194,7 +193,7 @@ public class CSZLGamble : Component
     {
         if (success && _enable)
         {
-            bet = 2 * bet;
+            bet = CoinMath.Times(bet, 2);
         }
         else if (doubleButton is not null)
         {
@@ -244,13 +243,13 @@ public class CSZLGamble : Component
     }
 
     /// <summary>Settles a deal: a win doubles the stake and deals again, a loss loses it and closes.</summary>
-    protected void Settle(bool won, float multiplier)
+    protected void Settle(bool won, int multiplier)
     {
         DestroyContent();
         interactable = won;
         if (won)
         {
-            bet = multiplier * bet;
+            bet = CoinMath.Times(bet, multiplier);
             CreateContent();
         }
         else

@@ -12,7 +12,7 @@ public sealed class CSBonusWheel : Component
     /// <summary>Degrees between sector centres: sector i sits at 24 × i on the wheel picture.</summary>
     public const float SectorDegrees = 360f / 15;
 
-    private static readonly float[] Prizes =
+    private static readonly long[] Prizes =
     [
         100000, 300000, 75000, 10000, 1500, 1500, 2500, 12000, 3000, 10000, 25000, 5000, 1000, 7500, 50000,
     ];
@@ -23,19 +23,19 @@ public sealed class CSBonusWheel : Component
     public CSBonusWheelDay? day;
     public CSLobbyWheelAlert? alert;
 
-    private float _reward;
+    private long _reward;
     private int _multiplier = 1;
     private CSBonusWheelAnimation? _animation;
     private int _spinId;
 
     /// <summary>The prize of the last spin, before the wheel day.</summary>
-    public float reward => _reward;
+    public long reward => _reward;
 
     /// <summary>Today's wheel day, from 1.</summary>
     public int multiplier => _multiplier;
 
     /// <summary>The 15 prizes in sector order.</summary>
-    public static List<float> Rewards() => [.. Prizes];
+    public static List<long> Rewards() => [.. Prizes];
 
     /// <summary>
     /// The turn, in degrees, that takes a wheel standing at <paramref name="z"/> degrees back
@@ -111,6 +111,6 @@ public sealed class CSBonusWheel : Component
     {
         CSSoundManager.instance?.Stop("bicycle_wheel");
         CSSoundManager.instance?.Play("spin_stop");
-        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(_reward * _multiplier, null));
+        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(CoinMath.Times(_reward, _multiplier), null));
     }
 }

@@ -23,10 +23,10 @@ public sealed class CSGameStore : CSOverlayPanel
     /// <summary>Tells the player how the last purchase went.</summary>
     public Label? statusLabel;
 
-    private float _coins;
+    private long _coins;
     private CSIAPManager? _manager;
 
-    public float coins
+    public long coins
     {
         get => _coins;
         set
@@ -101,7 +101,7 @@ public sealed class CSGameStore : CSOverlayPanel
             return;
         }
 
-        coinPanel.bank = coinPanel.bank + CSIAPProduct.RewardCoins;
+        coinPanel.bank = CoinMath.Add(coinPanel.bank, CSIAPProduct.RewardCoins);
         coins = coinPanel.bank;
     }
 
@@ -109,8 +109,8 @@ public sealed class CSGameStore : CSOverlayPanel
         SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, Amount(pack.coins)));
 
     /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
-    public static string Amount(float coins) =>
-        ((long)coins).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+    public static string Amount(long coins) =>
+        coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
 
     private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(NotBought);
 

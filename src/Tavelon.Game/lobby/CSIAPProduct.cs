@@ -8,13 +8,13 @@ public sealed class CSIAPProduct
     /// <summary>The free pack paid for by watching a video advert.</summary>
     public const string RewardId = "reward";
 
-    public const float RewardCoins = 5000;
+    public const long RewardCoins = 5000;
 
     public string productId = string.Empty;
 
     public PurchaseProductKind type = PurchaseProductKind.Consumable;
 
-    public float coins;
+    public long coins;
 
     public string price = string.Empty;
 }

@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 public sealed class CSLobbyDayReward : Component
 {
     public Label? rewardLabel;
-    public float reward;
+    public long reward;
     public Toggle? toggle;
 
     protected override void OnCreated()

@@ -14,7 +14,7 @@ public sealed class CSLobbyPresent : LobbyCountdownView
     public Prefab? present;
     public Image? bar;
     public CSBankCoinPanel? coinPanel;
-    public float reward = 1000f;
+    public long reward = 1000;
     public CSTimeProperty timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
 
     private bool _active;

@@ -5,7 +5,7 @@ public sealed class CSLobbyWheelAlert : CSAlertRewardAnim
 {
     public CSBonusWheel? mainWheel;
 
-    public void Appear(float win, Action? callback) => AppearWithReward(win, callback);
+    public void Appear(long win, Action? callback) => AppearWithReward(win, callback);
 
     public override void OnCollect()
     {

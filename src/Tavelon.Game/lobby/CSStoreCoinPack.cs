@@ -40,10 +40,10 @@ public sealed class CSStoreCoinPack : Component
     }
 
     /// <summary>The number written in <see cref="total"/>, spaces removed; 0 when it is not a whole number.</summary>
-    public int Total()
+    public long Total()
     {
         var text = (total?.Text ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal);
-        return int.TryParse(text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var n) ? n : 0;
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= CoinMath.Max ? n : 0;
     }
 
     private IEnumerable<Wait> PriceSequence()

@@ -191,7 +191,7 @@ public abstract class CSReelsBase : Component
     /// <summary>Pays the spin's lines (line bet = total bet ÷ lines, whole coins) and presents them.</summary>
     protected virtual void CalculateResult(List<CSPayline> paylines)
     {
-        var lineBet = (float)((basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length));
+        long lineBet = (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
         var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
         if (win > 0)
         {
@@ -288,7 +288,7 @@ public abstract class CSReelsBase : Component
     }
 
     /// <summary>Shows the free game's total; it reaches the balance when the player collects it.</summary>
-    protected virtual void ShowAlert(float win)
+    protected virtual void ShowAlert(long win)
     {
         if (rewardAlert is not null)
         {

@@ -30,11 +30,11 @@ public sealed class CoinsInPlay : Component
     private GameSession? _session;
     private CSGameData? _record;
     private bool _settled;
-    private float _savedOwed;
+    private long _savedOwed;
     private CSBonusData? _savedBonus;
 
     /// <summary>What is owed to the player and not in the balance yet; nothing once paid out.</summary>
-    public float Owed
+    public long Owed
     {
         get
         {
@@ -144,7 +144,7 @@ public sealed class CoinsInPlay : Component
         _record.bonus = _savedBonus = Bonus;
     }
 
-    private void Pay(float coins)
+    private void Pay(long coins)
     {
         if (bank is not null)
         {
@@ -153,7 +153,7 @@ public sealed class CoinsInPlay : Component
         }
 
         var data = _session!.Data;
-        data.coins += coins;
+        data.coins = CoinMath.Add(data.coins, coins);
         data.highscore = Math.Max(data.highscore, data.coins);
         _session.Save();
     }

@@ -5,8 +5,8 @@ public interface ICSFreeGamePanel
 {
     int freeSpins { get; set; }
 
-    float win { get; set; }
+    long win { get; set; }
 
     /// <summary>Adds one free spin's win to the free game's total, with the panel's multiplier.</summary>
-    void SetWin(float value);
+    void SetWin(long value);
 }

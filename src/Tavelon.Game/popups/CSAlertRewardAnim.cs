@@ -17,14 +17,14 @@ public class CSAlertRewardAnim : CSAlert
     public GameObject? doubleButton;
     public bool shareActive;
 
-    protected float _reward;
+    protected long _reward;
 
     private int _countId;
 
     /// <summary>The amount the popup pays when collected.</summary>
-    public float reward => _reward;
+    public long reward => _reward;
 
-    public void AppearWithReward(float reward, Action? callback)
+    public void AppearWithReward(long reward, Action? callback)
     {
         _reward = reward;
         Appear(callback);
@@ -50,7 +50,7 @@ public class CSAlertRewardAnim : CSAlert
         AnimateRewardCoins(0, _reward);
     }
 
-    public void AnimateRewardCoins(float from, float to)
+    public void AnimateRewardCoins(long from, long to)
     {
         if (rewardLabel is null)
         {
@@ -93,8 +93,9 @@ public class CSAlertRewardAnim : CSAlert
             return;
         }
 
-        AnimateRewardCoins(_reward, 2 * _reward);
-        _reward = 2 * _reward;
+        var doubled = CoinMath.Times(_reward, 2);
+        AnimateRewardCoins(_reward, doubled);
+        _reward = doubled;
         EnableShareButton(true);
     }
 

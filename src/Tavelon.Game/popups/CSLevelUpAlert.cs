@@ -46,8 +46,8 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
         CSSoundManager.instance?.Play("levelup");
     }
 
-    /// <summary>440 coins times the square of the level.</summary>
-    public float Reward() => (_level * _level * 0.44f) * 1000;
+    /// <summary>440 coins times the square of the level, in whole coins.</summary>
+    public long Reward() => CoinMath.Times(440L * _level, _level);
 
     public override void ScaleActionCompleted()
     {

@@ -51,7 +51,7 @@ internal static class GambleKit
     }
 
     // A pending win of nothing opens no gamble.
-    private static void Open(CSZLGamble gamble, CSReelsBase reels, float stake, Action closed)
+    private static void Open(CSZLGamble gamble, CSReelsBase reels, long stake, Action closed)
     {
         if (stake <= 0)
         {

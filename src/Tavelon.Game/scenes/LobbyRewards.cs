@@ -12,9 +12,9 @@ namespace Tavelon.Game;
 internal static class LobbyRewards
 {
     /// <summary>Coins of the daily reward's days, in order; the row starts again after the last.</summary>
-    public static readonly float[] DailyRewards = [1000, 1500, 2500, 5000, 7500, 10000, 20000];
+    public static readonly long[] DailyRewards = [1000, 1500, 2500, 5000, 7500, 10000, 20000];
 
-    public const float PresentReward = 1000f;
+    public const long PresentReward = 1000;
     public const int WheelDays = 7;
 
     public static void Build(World world, GameObject canvas, CSGameLobby lobby)

@@ -95,15 +95,18 @@ public sealed class CSFindMatchManager : Component
         return s.count < 3 ? null : s;
     }
 
-    /// <summary>Sum of every line's multiplier times the line bet, in 32-bit floats.</summary>
-    public float WinAmountForPaylines(List<CSPayline> paylines, float lineBet)
+    /// <summary>
+    /// Sum of every line's multiplier times the line bet, in whole coins. The sum is taken exactly and rounded once
+    /// to the nearest coin, which only a multiplier that is not whole can need.
+    /// </summary>
+    public long WinAmountForPaylines(List<CSPayline> paylines, long lineBet)
     {
-        var sum = 0f;
+        var sum = 0.0;
         foreach (var p in paylines)
         {
-            sum += p.win * lineBet;
+            sum += (double)p.win * lineBet;
         }
 
-        return sum;
+        return CoinMath.Whole(sum);
     }
 }

@@ -107,6 +107,24 @@ internal sealed class DataReader
         return Math.Max(min, 0);
     }
 
+    /// <summary>A whole number of coins from <paramref name="min"/> to <see cref="CoinMath.Max"/>.</summary>
+    public long Coins(JsonNode? node, string field, long min = 0)
+    {
+        if (node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<double>(out var d))
+        {
+            if (CoinMath.IsAmount(d) && d >= min)
+            {
+                return (long)d;
+            }
+
+            Fail(field, $"must be a whole number of coins from {min.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not {d.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            return min;
+        }
+
+        Fail(field, node is null ? "is missing" : "must be a number");
+        return min;
+    }
+
     public bool Bool(JsonNode? node, string field)
     {
         if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)

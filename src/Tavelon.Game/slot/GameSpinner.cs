@@ -69,7 +69,14 @@ internal sealed class GameSpinner : ISpinner
         var paylines = _evaluator.GetPayLines(_lines, _cellToSymbol, freeGame, _columns);
         scatters = paylines.Count > 0 && paylines[0] is CSScatterPlayLine s ? s.count : 0;
         hit = paylines.Count > (scatters > 0 ? 1 : 0);
-        return _evaluator.WinAmountForPaylines(paylines, 1f);
+        // In line bets, before any rounding to whole coins: the sum of the lines' multipliers.
+        var win = 0f;
+        foreach (var p in paylines)
+        {
+            win += p.win;
+        }
+
+        return win;
     }
 
     public int Next(int count) => _random.Range(0, count);

@@ -47,7 +47,7 @@ public static class ProductLoader
             {
                 productId = r.Text(p["productId"], f + ".productId"),
                 type = r.Name<PurchaseProductKind>(p["type"], f + ".type"),
-                coins = r.Number(p["coins"], f + ".coins", 1),
+                coins = r.Coins(p["coins"], f + ".coins", 1),
             };
             var isReward = product.productId == CSIAPProduct.RewardId;
             product.price = r.Text(p["price"], f + ".price", optional: isReward);

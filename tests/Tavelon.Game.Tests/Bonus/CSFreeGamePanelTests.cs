@@ -23,12 +23,13 @@ public class CSFreeGamePanelTests : GameTest
     }
 
     [Theory]
-    [InlineData(3, new[] { 100f, 0f }, 300f)]
-    [InlineData(2, new[] { 40f, 15f }, 110f)]
-    [InlineData(1, new[] { 100f }, 100f)]
-    [InlineData(0, new[] { 100f }, 100f)]
-    [InlineData(-2, new[] { 100f }, 100f)]
-    public void Free_spin_wins_count_multiplier_times_only_above_1(int multiplier, float[] wins, float total)
+    [InlineData(3, new[] { 100L, 0L }, 300L)]
+    [InlineData(2, new[] { 40L, 15L }, 110L)]
+    [InlineData(1, new[] { 100L }, 100L)]
+    [InlineData(0, new[] { 100L }, 100L)]
+    [InlineData(-2, new[] { 100L }, 100L)]
+    [InlineData(3, new[] { 16_777_216L, 5L }, 50_331_663L)]
+    public void Free_spin_wins_count_multiplier_times_only_above_1(int multiplier, long[] wins, long total)
     {
         var panel = Panel(labels: true);
         panel.multiplier = multiplier;
@@ -39,7 +40,7 @@ public class CSFreeGamePanelTests : GameTest
         }
 
         Assert.Equal(total, panel.win);
-        Assert.Equal(total.ToString("G7", System.Globalization.CultureInfo.CurrentCulture), panel.winLabel!.Text);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.winLabel!.Text);
         Assert.Equal("X" + multiplier.ToString(System.Globalization.CultureInfo.CurrentCulture), panel.multiplierLabel!.Text);
     }
 
@@ -69,7 +70,7 @@ public class CSFreeGamePanelTests : GameTest
         panel.multiplier = 2;
         panel.totalBet = 300;
         panel.SetWin(50);
-        Assert.Equal((8, 2, 300, 100f), (panel.freeSpins, panel.multiplier, panel.totalBet, panel.win));
+        Assert.Equal((8, 2, 300, 100L), (panel.freeSpins, panel.multiplier, panel.totalBet, panel.win));
         Assert.True(panel.freeSpinObject!.ActiveSelf);
     }
 

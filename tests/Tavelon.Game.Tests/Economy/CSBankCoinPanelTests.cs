@@ -11,22 +11,22 @@ public class CSBankCoinPanelTests : GameTest
     public void EveryChangeOfTheBalanceSavesTheWholeRecord()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
-        var announced = new List<float>();
+        var announced = new List<long>();
         scene.Bank.bankValueChanged = p => announced.Add(p.bank);
         scene.Settings.level = 7;
         scene.Settings.selectedTheme = "Seven";
 
         scene.Bank.Add(-100, false);
         Assert.Equal(1, _host.Settings.SaveCount);
-        Assert.Equal((2400f, 7, "Seven"), (scene.Stored.coins, scene.Stored.level, scene.Stored.selectedTheme));
+        Assert.Equal((2400L, 7, "Seven"), (scene.Stored.coins, scene.Stored.level, scene.Stored.selectedTheme));
 
         scene.Bank.Add(600, true);
         scene.Bank.bank = 5000;
         CSBankCoinPanel.CreditPurchase(GameSession.Of(_host.World), new CSIAPProduct { productId = "pack", coins = 1000 });
 
         Assert.Equal(4, _host.Settings.SaveCount);
-        Assert.Equal([2400f, 3000f, 5000f, 6000f], announced);
-        Assert.Equal((6000f, 6000f), (scene.Stored.coins, scene.Stored.highscore));
+        Assert.Equal([2400L, 3000L, 5000L, 6000L], announced);
+        Assert.Equal((6000L, 6000L), (scene.Stored.coins, scene.Stored.highscore));
         Assert.Equal("6000.00", scene.Bank.text!.Text);
     }
 
@@ -38,8 +38,8 @@ public class CSBankCoinPanelTests : GameTest
 
         scene.Bank.Add(400, from);
 
-        Assert.Equal(2900f, scene.Bank.bank);
-        Assert.Equal(2900f, scene.Stored.coins);
+        Assert.Equal(2900L, scene.Bank.bank);
+        Assert.Equal(2900L, scene.Stored.coins);
         Assert.Contains("slot_coins", _host.Audio.Played);
         var coins = _host.World.Find("Coins")!;
         Assert.Equal(from.Position, coins.Rect.Position);
@@ -65,24 +65,44 @@ public class CSBankCoinPanelTests : GameTest
         _host.Advance(1f);
 
         Assert.Equal("3400.00", scene.Bank.text!.Text);
-        Assert.Equal(3400f, scene.Stored.coins);
+        Assert.Equal(3400L, scene.Stored.coins);
     }
 
     [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(float.NegativeInfinity)]
-    public void AmountsThatAreNotNumbersLeaveTheBalanceAlone(float amount)
+    [InlineData(-2501L)]
+    [InlineData(long.MinValue)]
+    public void ABalanceBelowNothingOrAboveTheLargestLeavesTheBalanceAlone(long amount)
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
 
         scene.Bank.Add(amount, false);
         scene.Bank.Add(amount, true);
         scene.Bank.bank = amount;
+        scene.Bank.bank = CoinMath.Max + 1;
 
-        Assert.Equal(2500f, scene.Bank.bank);
+        Assert.Equal(2500L, scene.Bank.bank);
         Assert.Equal(0, _host.Settings.SaveCount);
-        Assert.Equal(3, _host.Log.Lines.Count(l => l.Contains("refused", StringComparison.Ordinal)));
+        Assert.Equal(4, _host.Log.Lines.Count(l => l.Contains("refused", StringComparison.Ordinal)));
+    }
+
+    // Mended: the balance was a 32-bit float, so above 16,777,216 coins a change was rounded (+15 gave +16) and saved so.
+    [Theory]
+    [InlineData(16_777_216L, 15L, 16_777_231L)]
+    [InlineData(16_777_217L, -1L, 16_777_216L)]
+    [InlineData(2_000_000_000L, 1L, 2_000_000_001L)]
+    [InlineData(CoinMath.Max - 1, 5L, CoinMath.Max)]
+    public void EveryChangeOfALargeBalanceIsExactOnScreenInTheRecordAndInTheSavedText(long start, long change, long expected)
+    {
+        var host = NewHost(Saved(new CSGameData { coins = start }));
+        var scene = new PanelScene<CSBottomPanel>(host);
+
+        scene.Bank.Add(change, false);
+
+        Assert.Equal((expected, expected), (scene.Bank.bank, scene.Stored.coins));
+        Assert.Contains($"\"coins\":{expected}.0,", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
+        Assert.Equal($"{expected}.00", scene.Bank.text!.Text);
+        var back = new PanelScene<CSBottomPanel>(NewHost(Saved(scene.Stored)));
+        Assert.Equal(expected, back.Bank.bank);
     }
 
     [Fact]
@@ -97,8 +117,8 @@ public class CSBankCoinPanelTests : GameTest
         var bank = host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();
         bank.Add(-100, false);
 
-        Assert.Equal(800f, bank.bank);
-        Assert.Equal(800f, CSGameData.StringToData(host.Settings.GetString("GameSave"))!.coins);
+        Assert.Equal(800L, bank.bank);
+        Assert.Equal(800L, CSGameData.StringToData(host.Settings.GetString("GameSave"))!.coins);
     }
 
     [Fact]
@@ -116,7 +136,7 @@ public class CSBankCoinPanelTests : GameTest
         _host.Step();
 
         Assert.Equal(2, builds);
-        Assert.Equal(12345f, _host.World.Find("Balance")!.GetComponent<CSBankCoinPanel>()!.bank);
+        Assert.Equal(12345L, _host.World.Find("Balance")!.GetComponent<CSBankCoinPanel>()!.bank);
     }
 
     [Fact]
@@ -125,6 +145,6 @@ public class CSBankCoinPanelTests : GameTest
         var bank = _host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();
         Assert.Equal(CSUtilities.FormatNumber(1234567), bank.Format(1234567));
         bank.formatText = false;
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:0.00}", 12.5f), bank.Format(12.5f));
+        Assert.Equal("16777231.00", bank.Format(16_777_231));
     }
 }

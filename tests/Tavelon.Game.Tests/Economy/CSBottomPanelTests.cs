@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
@@ -76,9 +75,9 @@ public class CSBottomPanelTests : GameTest
 
     [Theory]
     [InlineData(2500, true)]
-    [InlineData(2499.5f, false)]
+    [InlineData(2499, false)]
     [InlineData(0, false)]
-    public void ASpinIsAllowedWhileTheBalanceCoversTheBet(float balance, bool allowed)
+    public void ASpinIsAllowedWhileTheBalanceCoversTheBet(long balance, bool allowed)
     {
         var scene = new PanelScene<CSBottomPanel>(_host, minBet: 500);
         scene.Panel.OnBetMax();
@@ -87,17 +86,17 @@ public class CSBottomPanelTests : GameTest
     }
 
     [Fact]
-    public void AWinStaysPendingAndShowsInTheGeneralFormat()
+    public void AWinStaysPendingAndShowsAsWholeCoins()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
 
         scene.Panel.win = 250;
-        Assert.Equal(2500f, scene.Bank.bank);
+        Assert.Equal(2500L, scene.Bank.bank);
         Assert.Equal(0, _host.Settings.SaveCount);
         Assert.Equal("250", scene.Panel.winLabel!.Text);
 
-        scene.Panel.win = 12345678.9f;
-        Assert.Equal(12345678.9f.ToString("G7", CultureInfo.CurrentCulture), scene.Panel.winLabel.Text);
+        scene.Panel.win = 16_777_231;
+        Assert.Equal("16777231", scene.Panel.winLabel.Text);
     }
 
     [Fact]
@@ -173,7 +172,7 @@ public class CSBottomPanelTests : GameTest
         Assert.InRange(gamble.Rect.LocalPosition.Y, up.Y - 59, up.Y - 1);
         _host.Advance(0.2f);
         Assert.Equal(up.Y, gamble.Rect.LocalPosition.Y);
-        Assert.Equal(2500f, panel.coins!.bank);
+        Assert.Equal(2500L, panel.coins!.bank);
 
         panel.win = 0;
         _host.Advance(0.35f);
@@ -198,7 +197,7 @@ public class CSBottomPanelTests : GameTest
     public void TheGambleTakesThePendingWin()
     {
         var (panel, gamble) = GamblePanel("LV");
-        var opened = new List<(int Which, float Stake)>();
+        var opened = new List<(int Which, long Stake)>();
         Action? close = null;
         panel.GambleRequested += (which, stake, closed) =>
         {
@@ -213,7 +212,7 @@ public class CSBottomPanelTests : GameTest
 
         Assert.Single(opened);
         Assert.InRange(opened[0].Which, 1, 3);
-        Assert.Equal(250f, opened[0].Stake);
+        Assert.Equal(250L, opened[0].Stake);
         Assert.False(gamble.Interactable);
         close!();
         Assert.False(lv.showGamble);
@@ -228,7 +227,7 @@ public class CSBottomPanelTests : GameTest
         ((CSCSBottomPanel)panel).OnGamble();
 
         Assert.True(gamble.Interactable);
-        Assert.Equal(100f, panel.win);
+        Assert.Equal(100L, panel.win);
         Assert.True(_host.Log.Contains("not there yet"));
     }
 

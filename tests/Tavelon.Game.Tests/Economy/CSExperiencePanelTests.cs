@@ -51,7 +51,9 @@ public class CSExperiencePanelTests : GameTest
     [InlineData(2, 1760)]
     [InlineData(3, 3960)]
     [InlineData(10, 44000)]
-    public void TheLevelUpRewardIs440TimesTheSquareOfTheLevel(int level, float reward)
+    [InlineData(11, 53240)]
+    [InlineData(137, 8258360)]
+    public void TheLevelUpRewardIs440TimesTheSquareOfTheLevel(int level, long reward)
     {
         Build();
         _alert.Appear(level, null);
@@ -100,7 +102,7 @@ public class CSExperiencePanelTests : GameTest
 
         _host.Advance(2f);
         _alert.OnCollect();
-        Assert.Equal(2500f + (440 * 16), _scene.Stored.coins);
+        Assert.Equal(2500L + (440 * 16), _scene.Stored.coins);
         _host.Advance(5f);
         Assert.False(_alert.IsShowing);
     }
@@ -205,7 +207,7 @@ public class CSExperiencePanelTests : GameTest
         Assert.Equal("3", _alert.level.Text);
         _host.Advance(2f);
         _alert.OnCollect();
-        Assert.Equal(2500f + 1760 + 3960, _scene.Stored.coins);
+        Assert.Equal(2500L + 1760 + 3960, _scene.Stored.coins);
     }
 
     [Fact]

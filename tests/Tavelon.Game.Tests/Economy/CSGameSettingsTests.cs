@@ -18,7 +18,7 @@ public class CSGameSettingsTests : GameTest
     [Fact]
     public void FreshInstallStartsWithTheDefaultsAndNothingStored()
     {
-        Assert.Equal(2500f, _settings.coins);
+        Assert.Equal(2500L, _settings.coins);
         Assert.Equal(1, _settings.level);
         Assert.Equal(0f, _settings.xp);
         Assert.True(_settings.sound);
@@ -61,35 +61,36 @@ public class CSGameSettingsTests : GameTest
     }
 
     [Fact]
-    public void NonFiniteValuesAreRefusedAndTheBalanceIsKept()
+    public void ValuesTheRecordCannotKeepAreRefusedAndTheBalanceIsKept()
     {
-        _settings.coins = float.NaN;
-        _settings.coins = float.PositiveInfinity;
+        _settings.coins = -1;
+        _settings.coins = CoinMath.Max + 1;
         _settings.xp = float.NaN;
         _settings.volume = float.NegativeInfinity;
 
-        Assert.Equal(2500f, _settings.coins);
+        Assert.Equal(2500L, _settings.coins);
         Assert.Equal(0f, _settings.xp);
         Assert.Equal(1f, _settings.volume);
         Assert.Equal(0, _host.Settings.SaveCount);
-        Assert.True(_host.Log.Contains("A coin balance of NaN was refused"));
+        Assert.True(_host.Log.Contains("A coin balance of -1 was refused"));
+        Assert.True(_host.Log.Contains("A coin balance of 9007199254740992 was refused"));
     }
 
     [Fact]
-    public void HighscoreOnlyRisesAndReportsTheRoundedValue()
+    public void HighscoreOnlyRisesAndReportsTheExactValue()
     {
         var reports = new List<(string, long)>();
         CSGameSettings.ReportProgress = (board, score) => reports.Add((board, score));
 
-        _settings.highscore = 1000.5f;
-        _settings.highscore = 1000.5f;
+        _settings.highscore = 16_777_217;
+        _settings.highscore = 16_777_217;
         _settings.highscore = 999;
-        _settings.highscore = 1001.5f;
-        _settings.highscore = float.PositiveInfinity;
-        _settings.highscore = float.MaxValue;
+        _settings.highscore = 16_777_219;
+        _settings.highscore = CoinMath.Max + 1;
+        _settings.highscore = CoinMath.Max;
 
-        Assert.Equal([("Top10", 1000L), ("Top10", 1002L), ("Top10", long.MaxValue)], reports);
-        Assert.Equal(float.MaxValue, _settings.highscore);
+        Assert.Equal([("Top10", 16_777_217L), ("Top10", 16_777_219L), ("Top10", CoinMath.Max)], reports);
+        Assert.Equal(CoinMath.Max, _settings.highscore);
         Assert.Equal(0, _host.Settings.SaveCount);
     }
 
@@ -180,6 +181,6 @@ public class CSGameSettingsTests : GameTest
 
         Assert.True(second.IsDestroyed);
         Assert.Same(_settings, CSGameSettings.instance);
-        Assert.Equal(100f, _settings.coins);
+        Assert.Equal(100L, _settings.coins);
     }
 }

@@ -94,7 +94,7 @@ public class CSTopPanelTests : GameTest
         scene.Top.AddCoins(500);
         scene.Top.AddXPValue(50);
 
-        Assert.Equal(3000f, scene.Stored.coins);
+        Assert.Equal(3000L, scene.Stored.coins);
         Assert.Equal(50f, scene.Settings.xp);
         Assert.Null(_host.World.Find("XpSpark"));
     }

@@ -20,52 +20,45 @@ public class CSUtilitiesTests : GameTest
         }
     }
 
-    [Theory]
-    [InlineData(500f, "$500")]
-    [InlineData(999f, "$999")]
-    [InlineData(0f, "$0")]
-    [InlineData(-1234f, "-$1,234")]
-    [InlineData(999.01f, "$999.01")]
-    [InlineData(999.5f, "$999.50")]
-    [InlineData(1000f, "$1K")]
-    [InlineData(1234f, "$1.23K")]
-    [InlineData(2500f, "$2.50K")]
-    [InlineData(999999f, "$1,000.00K")]
-    [InlineData(1000000f, "$1M")]
-    [InlineData(1500000f, "$1.50M")]
-    [InlineData(1e9f, "$1B")]
-    public void FormatNumberInAnUsLocale(float value, string expected) =>
-        Assert.Equal(expected, InCulture("en-US", () => CSUtilities.FormatNumber(value)));
+    private static readonly (long Amount, string Text)[] Money =
+    [
+        (0, "$0"), (700, "$700"), (999, "$999"), (-1234, "-$1,234"), (1000, "$1K"), (1234, "$1.23K"),
+        (2500, "$2.50K"), (999_999, "$1,000.00K"), (1_000_000, "$1M"), (1_500_000, "$1.50M"), (1_000_000_000, "$1B"),
+        (16_777_231, "$16.78M"), (2_000_000_001, "$2.00B"),
+    ];
 
-    [Fact]
-    public void SmallAmountsFollowTheDeviceLocaleAndLargeOnesStayUs()
+    // Mended: amounts up to 999 took the system's currency format ("¤700" under the C locale, "700 €" under German)
+    // while larger ones read "$1K"; every amount now takes the game's one format, whatever the system's culture.
+    [Theory]
+    [InlineData("")]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("sv-SE")]
+    [InlineData("ar-SA")]
+    [InlineData("hi-IN")]
+    [InlineData("ja-JP")]
+    public void MoneyReadsTheSameUnderEveryCulture(string culture)
     {
-        var (small, negative, large) = InCulture("de-DE", () => (CSUtilities.FormatNumber(500), CSUtilities.FormatNumber(-3), CSUtilities.FormatNumber(1234)));
-        Assert.Equal(500f.ToString("C0", CultureInfo.GetCultureInfo("de-DE")), small);
-        Assert.Contains("€", small);
-        Assert.Contains("€", negative);
-        Assert.Equal("$1.23K", large);
+        var (money, plain, pack) = InCulture(culture, () => (
+            Money.Select(m => CSUtilities.FormatNumber(m.Amount)).ToArray(),
+            MoneyText.Plain(-16_777_231),
+            CSGameStore.Amount(1_800_000)));
+
+        Assert.Equal(Money.Select(m => m.Text), money);
+        Assert.Equal("-16777231", plain);
+        Assert.Equal("1 800 000", pack);
     }
 
     [Fact]
-    public void LargestFloatUsesTheTwelfthSuffix()
+    public void TheLargestAmountUsesTheFifthSuffix()
     {
-        var text = InCulture("en-US", () => CSUtilities.FormatNumber(float.MaxValue));
-        Assert.Equal("$340.28U", text);
-        Assert.Equal(12, CSUtilities.idx);
+        var text = CSUtilities.FormatNumber(CoinMath.Max);
+        Assert.Equal("$9.01q", text);
+        Assert.Equal(5, CSUtilities.idx);
         Assert.Equal(23, CSUtilities.tokens.Count);
         Assert.Equal(["", "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d", "U"], CSUtilities.tokens.Take(13));
         Assert.Equal(["D", "Qt", "Qd", "Sd", "St", "O", "N", "v", "c", "inf"], CSUtilities.tokens.Skip(13));
-    }
-
-    [Theory]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(float.NegativeInfinity)]
-    [InlineData(float.NaN)]
-    public void NonFiniteAmountsReturnInsteadOfLoopingForever(float value)
-    {
-        var text = InCulture("en-US", () => CSUtilities.FormatNumber(value));
-        Assert.Equal(value.ToString("C0", CultureInfo.GetCultureInfo("en-US")), text);
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public class GameSessionTests : GameTest
         host.Step();
         CSGameSettings.instance!.coins -= 5;
 
-        Assert.Equal(12340f, GameSession.Of(host.World).Read(store.GetString(CSGameData.SaveKey))!.coins);
+        Assert.Equal(12340L, GameSession.Of(host.World).Read(store.GetString(CSGameData.SaveKey))!.coins);
     }
 
     [Fact]
@@ -48,19 +48,19 @@ public class GameSessionTests : GameTest
         CSGameSettings.instance!.coins += 100;
 
         var second = SceneFlowHost.Start(LobbyScene.Name);
-        Assert.Equal(2500f, CSGameData.Instance.coins);
-        Assert.Equal(1000f, GameSession.Of(first.World).Data.coins);
+        Assert.Equal(2500L, CSGameData.Instance.coins);
+        Assert.Equal(1000L, GameSession.Of(first.World).Data.coins);
 
         // Stepping a world makes its session the one the named statics reach.
         first.Step();
-        Assert.Equal(1000f, CSGameData.Instance.coins);
+        Assert.Equal(1000L, CSGameData.Instance.coins);
         Assert.NotSame(GameSession.Of(first.World), GameSession.Of(second.World));
     }
 
     [Fact]
     public void Worlds_on_two_threads_at_once_each_see_their_own_record_and_events()
     {
-        static float Play(float coins)
+        static long Play(long coins)
         {
             var host = NewHost(Saved(new CSGameData { coins = coins }));
             GameManagers.Ensure(host.World);

@@ -62,6 +62,43 @@ public class SaveTextTests : GameTest
         Assert.Equal(value, float.Parse(text, CultureInfo.InvariantCulture));
     }
 
+    // Mended: the coins were 32-bit floats, so 16,777,216 + 15 was saved as 16777232.0. They are whole coins now,
+    // written as the same JSON number as before; every form an older game wrote reads, a fractional one rounded.
+    [Theory]
+    [InlineData("2500.0", 2500L)]
+    [InlineData("16777231", 16_777_231L)]
+    [InlineData("16777231.0", 16_777_231L)]
+    [InlineData("1.6777231E7", 16_777_231L)]
+    [InlineData("53239.996", 53_240L)]
+    [InlineData("2500.5", 2500L)]
+    [InlineData("9007199254740991", CoinMath.Max)]
+    public void CoinsReadFromEveryFormOfNumber(string number, long coins)
+    {
+        var (host, _) = Start();
+        var d = GameSession.Of(host.World).Read($"{{\"coins\":{number},\"highscore\":{number}}}")!;
+        Assert.Equal((coins, coins), (d.coins, d.highscore));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(16_777_231L)]
+    [InlineData(2_000_000_000L)]
+    [InlineData(CoinMath.Max)]
+    public void ALargeBalanceIsWrittenExactlyAsANumberAnOlderGameStillReads(long coins)
+    {
+        var (host, settings) = Start();
+        settings.coins = coins;
+
+        var text = host.Settings.GetString("GameSave");
+        Assert.Contains($"\"coins\":{coins}.0,", text, StringComparison.Ordinal);
+        Assert.Equal(coins, CSGameData.StringToData(text)!.coins);
+
+        // What the float-keeping reader asked of the value: a JSON number, finite and not negative as a float.
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        var v = doc.RootElement.GetProperty("coins");
+        Assert.True(v.ValueKind == System.Text.Json.JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d) && d >= 0);
+    }
+
     [Fact]
     public void DatesAndDurationsUseTheRoundTripAndConstantForms()
     {
@@ -78,16 +115,16 @@ public class SaveTextTests : GameTest
         var d = CSGameData.Instance;
         d.sound = false;
         d.ads = false;
-        d.highscore = 123456.78f;
+        d.highscore = 123_456_789_012;
         d.xp = 0.1f;
         d.level = 17;
         d.installDays = 4;
         d.selectedTheme = "Tavelonia \"gold\" é";
         d.volume = 0.35f;
         d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
-        d.pendingWin = 270.5f;
-        d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 0.25f, totalBet = 1200 };
-        settings.coins = 98765.4f;
+        d.pendingWin = 270;
+        d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 25, totalBet = 1200 };
+        settings.coins = 16_777_231;
         var text = host.Settings.GetString("GameSave");
 
         var back = CSGameData.StringToData(text)!;
@@ -98,8 +135,8 @@ public class SaveTextTests : GameTest
         Assert.Equal(host.WallClock.Now, back.lastSaveDate);
         Assert.Equal(Install.AddTicks(7), back.timers["wheel"].startDate);
         Assert.Equal("Tavelonia \"gold\" é", back.selectedTheme);
-        Assert.Equal(98765.4f, back.coins);
-        Assert.Equal(270.5f, back.pendingWin);
+        Assert.Equal((16_777_231L, 123_456_789_012L), (back.coins, back.highscore));
+        Assert.Equal(270L, back.pendingWin);
         Assert.Equal(d.bonus, back.bonus);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
     }
@@ -111,7 +148,7 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", "{\"coins\":777.0,\"level\":3,\"TotalInstallDays\":99,\"futureField\":{\"a\":[1,2]},\"music\":false}");
         var (host, settings) = Start(store);
 
-        Assert.Equal(777f, settings.coins);
+        Assert.Equal(777L, settings.coins);
         Assert.Equal(3, settings.level);
         Assert.False(settings.music);
         Assert.True(settings.sound);
@@ -120,7 +157,7 @@ public class SaveTextTests : GameTest
         Assert.Empty(CSGameData.Instance.timers);
         Assert.Equal(Install, CSGameData.Instance.installDate);
         Assert.Equal(DateTime.MinValue, CSGameData.Instance.lastSaveDate);
-        Assert.Equal((0f, null), (CSGameData.Instance.pendingWin, CSGameData.Instance.bonus));
+        Assert.Equal((0L, (CSBonusData?)null), (CSGameData.Instance.pendingWin, CSGameData.Instance.bonus));
         Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
         Assert.Empty(host.Aside.Kept);
     }
@@ -130,7 +167,7 @@ public class SaveTextTests : GameTest
     {
         var (host, _) = Start();
         var back = GameSession.Of(host.World).Read("{\"xp\":5.0}")!;
-        Assert.Equal(2500f, back.coins);
+        Assert.Equal(2500L, back.coins);
         Assert.Equal(5f, back.xp);
         Assert.Empty(back.timers);
         Assert.Equal(Install, back.installDate);
@@ -148,7 +185,7 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", text);
         var (host, settings) = Start(store);
 
-        Assert.Equal(2500f, settings.coins);
+        Assert.Equal(2500L, settings.coins);
         var (where, kept) = Assert.Single(host.Aside.Kept);
         Assert.Equal(text, kept);
         Assert.True(host.Log.Contains("could not be read"));
@@ -206,6 +243,8 @@ public class SaveTextTests : GameTest
     [Theory]
     [InlineData("{\"coins\":1e39,\"xp\":4.0}", "coins")]
     [InlineData("{\"coins\":-50.0,\"xp\":4.0}", "coins")]
+    [InlineData("{\"coins\":9007199254740993,\"xp\":4.0}", "coins")]
+    [InlineData("{\"highscore\":1e30,\"xp\":4.0}", "highscore")]
     [InlineData("{\"coins\":\"lots\",\"xp\":4.0}", "coins")]
     [InlineData("{\"volume\":7.0,\"xp\":4.0}", "volume")]
     [InlineData("{\"level\":0,\"xp\":4.0}", "level")]
@@ -272,7 +311,7 @@ public class SaveTextTests : GameTest
         CSGameData.Instance.xp = float.NaN;
         CSGameData.Instance.timers = null!;
         CSGameData.Instance.selectedTheme = null!;
-        CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = float.NaN };
+        CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = -1 };
 
         settings.coins = 3000;
 
@@ -280,9 +319,9 @@ public class SaveTextTests : GameTest
         Assert.Contains("\"xp\":0.0", text);
         Assert.Contains("\"bonus\":{\"theme\":\"\",\"kind\":\"FreeGame\",", text);
         Assert.Contains("\"win\":0.0", text);
-        Assert.True(host.Log.Contains("\"bonus win\" was NaN"));
+        Assert.True(host.Log.Contains("\"win\" was -1"));
         Assert.Contains("\"timers\":{}", text);
-        Assert.Equal(3000f, CSGameData.StringToData(text)!.coins);
+        Assert.Equal(3000L, CSGameData.StringToData(text)!.coins);
         Assert.True(host.Log.Contains("cloud down"));
         Assert.True(host.Log.Contains("\"xp\" was NaN"));
     }

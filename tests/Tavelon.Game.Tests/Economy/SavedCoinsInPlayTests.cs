@@ -35,24 +35,24 @@ public class SavedCoinsInPlayTests : GameTest
     }
 
     [Theory]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"Jackpot\",\"coins\":40.0,\"win\":60.0}", 100f, "kind of bonus")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"2\",\"coins\":40.0}", 40f, "kind of bonus")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame, Mill\",\"coins\":40.0}", 40f, "kind of bonus")]
-    [InlineData("{\"kind\":\"FreeGame\",\"win\":60.0}", 60f, "names no machine")]
-    [InlineData("{\"theme\":\"\",\"kind\":\"FreeGame\",\"win\":60.0}", 60f, "machine's name")]
-    [InlineData("{\"theme\":\"Seven\",\"win\":60.0}", 60f, "names no kind")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"spins\":-1,\"win\":60.0}", 60f, "bonus spins")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"multiplier\":2.5,\"win\":60.0}", 60f, "bonus multiplier")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"Mill\",\"coins\":\"lots\",\"win\":7.0,\"spins\":1}", 7f, "bonus coins")]
-    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"win\":1e39}", 0f, "bonus win")]
-    [InlineData("[1]", 0f, "\"bonus\" is not an object")]
-    public void A_bonus_that_cannot_be_read_pays_the_coins_it_can_and_the_text_is_kept(string bonus, float paid, string logged)
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"Jackpot\",\"coins\":40.0,\"win\":60.0}", 100, "kind of bonus")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"2\",\"coins\":40.0}", 40, "kind of bonus")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame, Mill\",\"coins\":40.0}", 40, "kind of bonus")]
+    [InlineData("{\"kind\":\"FreeGame\",\"win\":60.0}", 60, "names no machine")]
+    [InlineData("{\"theme\":\"\",\"kind\":\"FreeGame\",\"win\":60.0}", 60, "machine's name")]
+    [InlineData("{\"theme\":\"Seven\",\"win\":60.0}", 60, "names no kind")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"spins\":-1,\"win\":60.0}", 60, "bonus spins")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"multiplier\":2.5,\"win\":60.0}", 60, "bonus multiplier")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"Mill\",\"coins\":\"lots\",\"win\":7.0,\"spins\":1}", 7, "bonus coins")]
+    [InlineData("{\"theme\":\"Seven\",\"kind\":\"FreeGame\",\"win\":1e39}", 0, "bonus win")]
+    [InlineData("[1]", 0, "\"bonus\" is not an object")]
+    public void A_bonus_that_cannot_be_read_pays_the_coins_it_can_and_the_text_is_kept(string bonus, long paid, string logged)
     {
         var text = "{\"coins\":100.0,\"bonus\":" + bonus + ",\"pendingWin\":1.0}";
         var (host, d) = Start(text);
 
-        Assert.Equal(101f + paid, d.coins);
-        Assert.Equal((0f, null), (d.pendingWin, d.bonus));
+        Assert.Equal(101 + paid, d.coins);
+        Assert.Equal((0L, (CSBonusData?)null), (d.pendingWin, d.bonus));
         Assert.True(host.Log.Contains(logged));
         Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
     }

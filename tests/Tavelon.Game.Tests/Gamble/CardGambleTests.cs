@@ -22,13 +22,13 @@ public class CardGambleTests : GameTest
 
         public CSZLGambleAlert Popup => Host.Get("Canvas/GamblePopup").GetComponent<CSZLGambleAlert>()!;
 
-        public float Coins => CSGameSettings.instance!.coins;
+        public long Coins => CSGameSettings.instance!.coins;
 
         public bool Pressable(string path) => Host.Get(path).GetComponent<Button>()!.IsInteractable();
     }
 
     /// <summary>The machine at rest with <paramref name="win"/> pending, the gamble opened on it and dealt.</summary>
-    internal static Table Open(string theme, float win, params int[] draws)
+    internal static Table Open(string theme, long win, params int[] draws)
     {
         var random = new DealRandom(1);
         var host = MainGameSceneTests.Machine(theme, random: random);

@@ -17,7 +17,7 @@ public class CoinStoreTests : GameTest
 
     private CSGameStore Store => _host.World.FindComponent<CSGameStore>()!;
 
-    private float Coins => CSGameSettings.instance!.coins;
+    private long Coins => CSGameSettings.instance!.coins;
 
     private string Status => _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text;
 
@@ -35,8 +35,8 @@ public class CoinStoreTests : GameTest
         return _host;
     }
 
-    private static float Saved(HeadlessHost host) =>
-        System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<float>();
+    private static long Saved(HeadlessHost host) =>
+        System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<double>() is var coins ? (long)coins : 0;
 
     [Fact]
     public void The_buy_button_opens_the_store_with_the_packs_of_the_product_list_and_the_stores_prices()
@@ -51,7 +51,7 @@ public class CoinStoreTests : GameTest
         Assert.False(packs.Find("reward")!.ActiveSelf);
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
         Assert.Equal("US$ 0.99 (store)", packs.Find("coins_20k/Price")!.GetComponent<Label>()!.Text);
-        Assert.Equal(110000, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
+        Assert.Equal(110_000L, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
         Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
@@ -66,8 +66,8 @@ public class CoinStoreTests : GameTest
         _service.Complete("coins_20k");
         _service.Complete("coins_20k");
 
-        Assert.Equal(22500f, Coins);
-        Assert.Equal(22500f, Saved(_host));
+        Assert.Equal(22500L, Coins);
+        Assert.Equal(22500L, Saved(_host));
         Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
         Assert.Equal("Thank you! 20 000 coins were added.", Status);
@@ -79,7 +79,7 @@ public class CoinStoreTests : GameTest
         _service.Complete("coins_20k");
         _service.Complete("coins_20k");
         _service.Complete("coins_20k");
-        Assert.Equal(62500f, Coins);
+        Assert.Equal(62500L, Coins);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class CoinStoreTests : GameTest
         _host.Advance(0.5f);
 
         Assert.True(Store.active);
-        Assert.Equal(10f, Coins);
+        Assert.Equal(10L, Coins);
         Assert.EndsWith(CSUtilities.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
@@ -108,14 +108,14 @@ public class CoinStoreTests : GameTest
         _host.Tap(Pack20K);
         _service.Fail("coins_20k", reason);
 
-        Assert.Equal(2500f, Coins);
+        Assert.Equal(2500L, Coins);
         Assert.Equal(saves, _host.Settings.SaveCount);
         Assert.Equal(CSGameStore.NotBought, Status);
         Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_20k', PurchaseFailureReason: {reason}"));
 
         // A late completion of the failed purchase is not paid either.
         _service.Complete("coins_20k");
-        Assert.Equal(2500f, Coins);
+        Assert.Equal(2500L, Coins);
     }
 
     [Fact]
@@ -127,15 +127,15 @@ public class CoinStoreTests : GameTest
         _host.Advance(0.5f);
         Assert.False(Store.active);
         _service.Complete("coins_20k");
-        Assert.Equal(22500f, Coins);
+        Assert.Equal(22500L, Coins);
 
         _host.Tap(Buy);
         _host.Advance(0.5f);
         _host.Tap(Pack20K);
         _host.Get("Canvas/TopPanel/Balance").SetActive(false);
         _service.Complete("coins_20k");
-        Assert.Equal(42500f, Coins);
-        Assert.Equal(42500f, Saved(_host));
+        Assert.Equal(42500L, Coins);
+        Assert.Equal(42500L, Saved(_host));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class CoinStoreTests : GameTest
         _host.Tap(Pack20K);
         Assert.Empty(_service.Started);
         Assert.Equal(CSGameStore.NotBought, Status);
-        Assert.Equal(2500f, Coins);
+        Assert.Equal(2500L, Coins);
     }
 
     [Fact]
@@ -163,15 +163,15 @@ public class CoinStoreTests : GameTest
         manager.products.RemoveAll(p => p.productId == "coins_20k");
         _host.Tap(Pack20K);
         _service.Complete("coins_20k");
-        Assert.Equal(2500f, Coins);
+        Assert.Equal(2500L, Coins);
         Assert.Equal(CSGameStore.NotBought, Status);
         Assert.True(_host.Log.Contains("has no coin pack to credit"));
     }
 
     [Theory]
-    [InlineData(true, 7500f)]
-    [InlineData(false, 2500f)]
-    public void The_free_pack_waits_for_a_video_and_pays_only_a_watched_one(bool watched, float coins)
+    [InlineData(true, 7500L)]
+    [InlineData(false, 2500L)]
+    public void The_free_pack_waits_for_a_video_and_pays_only_a_watched_one(bool watched, long coins)
     {
         Open(online: true);
         var packs = _host.Get(Packs);

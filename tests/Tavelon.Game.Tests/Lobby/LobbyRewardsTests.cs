@@ -39,9 +39,9 @@ public class LobbyRewardsTests : GameTest
         return Start(random);
     }
 
-    private float Coins => CSGameData.Instance.coins;
+    private long Coins => CSGameData.Instance.coins;
 
-    private static float SavedCoins(MemorySettingsStore store) =>
+    private static long SavedCoins(MemorySettingsStore store) =>
         CSGameData.StringToData((string)store.Saved[CSGameData.SaveKey])!.coins;
 
     private GameObject? Box => _host.World.Find("Canvas/Present/Box");
@@ -226,7 +226,7 @@ public class LobbyRewardsTests : GameTest
     {
         Start();
         string Label(int i) => _host.Get($"Canvas/DailyReward/Board/Days/Day{i + 1}/Reward").GetComponent<Label>()!.Text;
-        Assert.Equal("<sprite=0> $1.50K", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500f)));
+        Assert.Equal("<sprite=0> $1.50K", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500L)));
         Assert.Equal("<sprite=0> $1K", Label(0));
     }
 
@@ -281,7 +281,7 @@ public class LobbyRewardsTests : GameTest
         wheel.LocalEulerZ = 48;
         _host.Tap("Canvas/BonusWheel/Board/Spin");
         Assert.Equal([(0, 15)], random.IntCalls);
-        Assert.Equal(300000f, Wheel.reward);
+        Assert.Equal(300000L, Wheel.reward);
         Assert.Contains("bicycle_wheel", _host.Audio.Played);
         var angle = CSBonusWheel.SpinAngle(Wheel.rotate, 1, 48);
 
@@ -299,7 +299,7 @@ public class LobbyRewardsTests : GameTest
 
         _host.Advance(2);
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
-        Assert.Equal(coins + 900000f, Coins);
+        Assert.Equal(coins + 900000L, Coins);
         Assert.Equal(Coins, SavedCoins(_store));
         Assert.True(CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.timers.ContainsKey("wheel"));
         _host.Advance(1.5f);

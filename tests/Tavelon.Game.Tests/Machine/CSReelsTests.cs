@@ -79,9 +79,9 @@ public class CSReelsTests : GameTest
     }
 
     [Theory]
-    [InlineData(100, 75f)]
-    [InlineData(50, 30f)]
-    public void TheLineBetIsTheTotalBetOverTheLinesInWholeCoins(int totalBet, float win)
+    [InlineData(100, 75L)]
+    [InlineData(50, 30L)]
+    public void TheLineBetIsTheTotalBetOverTheLinesInWholeCoins(int totalBet, long win)
     {
         var m = new MachineScene(_host, minBet: totalBet);
         m.LandBottomRow(Symbol_3, 3);
@@ -90,10 +90,10 @@ public class CSReelsTests : GameTest
     }
 
     [Theory]
-    [InlineData(100f, 0f, 0f, true)]
-    [InlineData(99f, 0f, 99f, false)]
-    [InlineData(10f, 20f, 30f, false)]
-    public void ABalanceBelowTheBetRefusesTheSpinAfterPayingThePendingWin(float coins, float pending, float after, bool spins)
+    [InlineData(100L, 0L, 0L, true)]
+    [InlineData(99L, 0L, 99L, false)]
+    [InlineData(10L, 20L, 30L, false)]
+    public void ABalanceBelowTheBetRefusesTheSpinAfterPayingThePendingWin(long coins, long pending, long after, bool spins)
     {
         var m = new MachineScene(_host, coins: coins);
         var storeOpened = 0;
@@ -189,7 +189,7 @@ public class CSReelsTests : GameTest
                 m.Reels.freeGame = true;
                 m.Reels.SetAutoSpin(true);
                 Assert.False(m.Reels.autoSpin);
-                Assert.Equal((1, 0f, false), (m.Pages.CurrentPage, m.FreeGamePanel.win, m.Panel.enableSpin));
+                Assert.Equal((1, 0L, false), (m.Pages.CurrentPage, m.FreeGamePanel.win, m.Panel.enableSpin));
             },
             () => !m.Reels.freeGame,
             40);
@@ -200,7 +200,7 @@ public class CSReelsTests : GameTest
         // The first spin wins one line (the scatters are not read): the next waits for its one-line presentation.
         Assert.InRange(starts[1] - starts[0], 2.9 + 1.15, 2.9 + 1.15 + (3 * Frame));
         Assert.All(starts.Skip(2).Zip(starts.Skip(1)), p => Assert.InRange(p.First - p.Second, 2.9, 2.9 + (2 * Frame)));
-        Assert.Equal([75f], m.FreeGamePanel.Wins);
+        Assert.Equal([75L], m.FreeGamePanel.Wins);
         Assert.Equal(1000, m.Bank.bank);
         Assert.Equal(0, m.FreeGamePanel.freeSpins);
         Assert.Equal([true, false], changes);

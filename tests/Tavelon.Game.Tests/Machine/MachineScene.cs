@@ -13,7 +13,7 @@ internal sealed class MachineScene
 {
     public static readonly Vector2 Tile = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, float coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null)
     {
         Host = host;
         CSFindMatchManager.Lite = lite || liteController;

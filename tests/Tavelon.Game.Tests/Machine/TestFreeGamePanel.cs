@@ -5,11 +5,11 @@ internal sealed class TestFreeGamePanel : ICSFreeGamePanel
 {
     public int freeSpins { get; set; }
 
-    public float win { get; set; }
+    public long win { get; set; }
 
-    public List<float> Wins { get; } = [];
+    public List<long> Wins { get; } = [];
 
-    public void SetWin(float value)
+    public void SetWin(long value)
     {
         Wins.Add(value);
         win += value;

@@ -98,7 +98,7 @@ public class CSAlertTests : GameTest
         Assert.True(first.active, "the first one is still fading out");
         _host.Advance(0.4f);
         Assert.False(first.active);
-        Assert.Equal(2600f, _coins.bank);
+        Assert.Equal(2600L, _coins.bank);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class CSAlertTests : GameTest
         _host.Tap("Reward/Inner/BoardBox/Board/Collect");
         popup.OnCollect();
 
-        Assert.Equal(2750f, _coins.bank);
+        Assert.Equal(2750L, _coins.bank);
         Assert.Equal(1, closed);
         _host.Advance(0.5f);
         Assert.False(popup.active);
@@ -143,7 +143,7 @@ public class CSAlertTests : GameTest
         _host.Advance(2f);
         popup.OnCollect();
 
-        Assert.Equal(2500f, _coins.bank);
+        Assert.Equal(2500L, _coins.bank);
         Assert.Equal(0, _host.Settings.SaveCount);
     }
 
@@ -163,7 +163,7 @@ public class CSAlertTests : GameTest
         Assert.Equal("<sprite=0> 375", popup.rewardLabel!.Text);
         popup.OnCollect();
 
-        Assert.Equal(3000f, _coins.bank);
+        Assert.Equal(3000L, _coins.bank);
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public class CSAlertTests : GameTest
         _host.Step();
 
         Assert.False(popup.shareActive);
-        Assert.Equal(400f, popup.reward);
+        Assert.Equal(400L, popup.reward);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class CSAlertTests : GameTest
         popup.AdManagerOnRewardedAdCompleted(false);
 
         Assert.True(_host.Log.Contains(CSAlertRewardAnim.AdNotLoaded));
-        Assert.Equal(100f, popup.reward);
+        Assert.Equal(100L, popup.reward);
         Assert.False(popup.shareActive);
     }
 

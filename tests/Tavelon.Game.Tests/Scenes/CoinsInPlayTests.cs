@@ -187,19 +187,18 @@ public class CoinsInPlayTests : GameTest
     }
 
     /// <summary>A bonus the record kept that this run cannot play: its coins so far are paid, with a log line.</summary>
-    public static TheoryData<string, CSBonusData, float> CannotGoOn => new()
+    public static TheoryData<string, CSBonusData, long> CannotGoOn => new()
     {
         { "Millfield", FreeGame("Seven", 5, 640), 640 },
         { "Seven", FreeGame("Seven", 5, 640) with { totalBet = 333 }, 640 },
         { "Seven", new CSBonusData { theme = "Seven", kind = CSBonusKind.Mill, spins = 2, coins = 1500, totalBet = 300 }, 1500 },
         { "Nightfall", new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, spins = 9, coins = 500, totalBet = 800 }, 500 },
         { "Millfield", new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 7, coins = 2000, totalBet = 600 }, 2000 },
-        { "Millfield", new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, coins = 20.5f, totalBet = 600 }, 20.5f },
     };
 
     [Theory]
     [MemberData(nameof(CannotGoOn))]
-    public void A_bonus_this_machine_cannot_play_pays_its_coins_so_far(string machine, CSBonusData saved, float paid)
+    public void A_bonus_this_machine_cannot_play_pays_its_coins_so_far(string machine, CSBonusData saved, long paid)
     {
         var host = Run(Saved(new CSGameData { selectedTheme = machine, bonus = saved }));
         Assert.Equal(2500f + paid, Coins(host));
@@ -222,7 +221,7 @@ public class CoinsInPlayTests : GameTest
         return worth;
     }
 
-    private static CSBonusData FreeGame(string theme, int spins, float win) =>
+    private static CSBonusData FreeGame(string theme, int spins, long win) =>
         new() { theme = theme, kind = CSBonusKind.FreeGame, spins = spins, multiplier = 2, win = win, totalBet = 300 };
 
     private static string Plain(float v) => v.ToString(System.Globalization.CultureInfo.CurrentCulture);

@@ -10,12 +10,12 @@ internal static class FreeGamePlay
     /// next in the same frame, so spins are counted by their start sound (after the first <paramref name="soundsBefore"/>
     /// sounds) and every winning spin is evaluated once while its lines show.
     /// </summary>
-    public static (int Spins, float RawWins) ToTheEnd(HeadlessHost host, CSReelsBase reels, double totalBet, int soundsBefore, Action everyFrame, float limitSeconds)
+    public static (int Spins, long RawWins) ToTheEnd(HeadlessHost host, CSReelsBase reels, double totalBet, int soundsBefore, Action everyFrame, float limitSeconds)
     {
         int Spins() => host.Audio.Played.Skip(soundsBefore).Count(s => s == "spin_start");
         var evaluated = 0;
-        var rawWins = 0f;
-        var lineBet = (float)(totalBet / reels.lines.Length);
+        var rawWins = 0L;
+        var lineBet = (long)(totalBet / reels.lines.Length);
         Assert.True(host.RunUntil(
             () =>
             {

@@ -38,13 +38,13 @@ public class MainGameSceneTests : GameTest
         Assert.Equal($"Canvas/Machines/{theme}/Reels", reels.GameObject.Path);
         Assert.True(reels.GameObject.ActiveInHierarchy);
         Assert.Equal(columns, reels.ColumnCount);
-        Assert.Equal(2500f, CSGameSettings.instance!.coins);
+        Assert.Equal(2500L, CSGameSettings.instance!.coins);
         var bet = Panel(host).totalBet;
         Assert.True(bet > 0);
 
         host.Tap(Spin);
         var tapped = host.World.Time.Time;
-        Assert.Equal(2500f - bet, CSGameSettings.instance.coins);
+        Assert.Equal(2500L - bet, CSGameSettings.instance.coins);
         Assert.False(reels.enable);
         Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
         Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);
@@ -108,14 +108,14 @@ public class MainGameSceneTests : GameTest
                 continue;
             }
 
-            Assert.Equal(2500f - bet, CSGameSettings.instance!.coins);
+            Assert.Equal(2500L - bet, CSGameSettings.instance!.coins);
 
             // The win effects play above the machine but inside the canvas, under its panels and popups.
             var effects = host.Get("Canvas/Machines/Seven/Effects");
             Assert.NotEmpty(effects.GetComponentsInChildren<ParticleEffect>(true));
             Assert.All(host.World.Roots, root => Assert.Empty(root.GetComponents<ParticleEffect>()));
             host.Tap(Spin);
-            Assert.Equal(2500f - bet + win - bet, CSGameSettings.instance.coins);
+            Assert.Equal(2500L - bet + win - bet, CSGameSettings.instance.coins);
             return;
         }
 

@@ -18,7 +18,7 @@ public class MachineLoaderTests
         Assert.Equal(["Seven", "Eldorado", "Football", "Tavelonia", "Diamonds", "Millfield", "Nightfall"], machines.Select(m => m.sceneName));
         Assert.Equal([1, 1, 12], new[] { machines[0].experience, machines[3].experience, machines.Max(m => m.experience) });
         Assert.Equal(["Tavelonia", "Diamonds"], machines.Where(m => m.lite).Select(m => m.sceneName));
-        Assert.Equal(5000f, Assert.Single(products, p => p.productId == CSIAPProduct.RewardId).coins);
+        Assert.Equal(5000L, Assert.Single(products, p => p.productId == CSIAPProduct.RewardId).coins);
         Assert.True(products.Count >= 4);
     }
 
@@ -112,7 +112,8 @@ public class MachineLoaderTests
               { "productId": "coins_bad", "type": "Gift", "coins": 5, "price": "$1.99" },
               { "productId": "coins_free", "type": "Consumable", "coins": 0, "price": "$0.00" },
               { "productId": "reward", "type": "Consumable", "coins": 4000 },
-              { "productId": "coins_big", "type": "Consumable", "coins": 500000 }
+              { "productId": "coins_big", "type": "Consumable", "coins": 500000 },
+              { "productId": "coins_half", "type": "Consumable", "coins": 2500.5, "price": "$1.00" }
             ] }
             """;
         var log = new MemoryLog();
@@ -120,12 +121,13 @@ public class MachineLoaderTests
         var products = ProductLoader.Parse(text, "products", log);
 
         Assert.Equal(["coins_small"], products.Select(p => p.productId));
-        Assert.Equal(20000f, products[0].coins);
+        Assert.Equal(20000L, products[0].coins);
         Assert.True(log.Contains("products: products[1].productId: \"coins_small\" is listed twice"));
         Assert.True(log.Contains("products: products[2].type: \"Gift\" is not one of Consumable, NonConsumable, Subscription"));
-        Assert.True(log.Contains("products: products[3].coins: must be a number from 1, not 0"));
+        Assert.True(log.Contains("products: products[3].coins: must be a whole number of coins from 1, not 0"));
         Assert.True(log.Contains("products: products[4].coins: the video pack always grants 5000"));
         Assert.True(log.Contains("products: products[5].price: is missing"));
+        Assert.True(log.Contains("products: products[6].coins: must be a whole number of coins from 1, not 2500.5"));
     }
 
     // Sets (or, with null, removes) the field at a path such as "lines[3].line[2].row".

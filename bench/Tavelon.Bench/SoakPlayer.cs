@@ -1,0 +1,190 @@
+using System.Text.Json;
+using Tavelon.Game;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Bench;
+
+/// <summary>
+/// Plays one machine headless as a patient player would: spins whenever the machine is at rest outside a free
+/// game, collects every popup, turns the mill and opens graves when a bonus asks. It keeps its own ledger of what
+/// the game charged and paid, and checks at every spin that the balance after it is the balance before it less
+/// the bet plus what was paid, on the panel, in the record and in the saved text.
+/// </summary>
+internal sealed class SoakPlayer
+{
+    private readonly HeadlessHost _host;
+    private readonly CSReelsBase _reels;
+    private readonly CSBottomPanel _panel;
+    private readonly List<CSAlert> _popups;
+    private readonly CSLFBonusGame? _mill;
+    private readonly CSZLBonusGame? _graves;
+    private long _expected;
+
+    public SoakPlayer(string theme, long coins, int seed)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f, Seed = seed });
+        GameSetup.Register(_host.World);
+        CSGameData.Instance.selectedTheme = theme;
+        _host.World.Scenes.LoadNow(MainGameScene.Name);
+        _host.Step();
+        _reels = _host.World.FindComponent<CSReelsBase>()!;
+        _panel = _reels.basePanel!;
+        _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true);
+        _mill = _host.World.FindComponent<CSLFBonusGame>();
+        _graves = _host.World.FindComponent<CSZLBonusGame>();
+
+        // The balance goes through the panel, as a purchase would, so the screen, the record and the save agree.
+        _panel.coins!.bank = coins;
+        _expected = coins;
+        Theme = theme;
+    }
+
+    public string Theme { get; }
+
+    public int Spins { get; private set; }
+
+    public int Mismatches { get; private set; }
+
+    public long Charged { get; private set; }
+
+    public long Paid { get; private set; }
+
+    /// <summary>The balance when <see cref="Finish"/> was called.</summary>
+    public long FinalBalance { get; private set; }
+
+    private long Balance => CSGameSettings.instance!.coins;
+
+    /// <summary>The machine came to rest with nothing this player knows how to do.</summary>
+    public bool Stalled { get; private set; }
+
+    /// <summary>Plays until <paramref name="spins"/> spins have been made; gives up after a minute of game time with no change.</summary>
+    public void Play(int spins)
+    {
+        var idle = 0;
+        var last = State();
+        while (Spins < spins && idle < 3600)
+        {
+            _host.World.Step(_host.StepSeconds);
+            idle++;
+            if (CollectPopups() | PlayBonus())
+            {
+                idle = 0;
+            }
+
+            if (CanTapSpin())
+            {
+                Spin();
+                idle = 0;
+            }
+
+            // A free game plays itself: each of its spins is progress too.
+            var now = State();
+            if (now != last)
+            {
+                last = now;
+                idle = 0;
+            }
+        }
+
+        Stalled = Spins < spins;
+    }
+
+    private void Spin()
+    {
+        // A spin interval ends here: everything charged and paid since the last spin must be on the balance, in
+        // the record and in the saved text. A mismatch is counted once, and the ledger starts again from the balance.
+        if (!Agrees())
+        {
+            Mismatches++;
+            _expected = Balance;
+        }
+
+        // The pending win is paid first, then the bet is charged.
+        var paid = _panel.win > 0 ? _panel.win : 0;
+        var bet = Balance + paid >= _panel.totalBet ? _panel.totalBet : 0;
+        _reels.Spin();
+        Spins++;
+
+        // The headless host records every sound played; that record is the host's, not the game's memory.
+        _host.Audio.Played.Clear();
+        Charged += bet;
+        _expected -= bet;
+        Credit(paid);
+    }
+
+    /// <summary>The end of the last spin interval.</summary>
+    public void Finish()
+    {
+        if (!Agrees())
+        {
+            Mismatches++;
+        }
+
+        FinalBalance = Balance;
+    }
+
+    private bool CollectPopups()
+    {
+        var collected = false;
+        foreach (var popup in _popups)
+        {
+            if (!popup.IsShowing || !popup.active)
+            {
+                continue;
+            }
+
+            // The bonus and scatter-win popups pay the triggering spin's pending win along with their own coins.
+            var credit = popup is CSAlertRewardAnim { reward: > 0 } r ? r.reward : 0;
+            if (popup is BonusWinAlert or CSCSWinAlert && _panel.win > 0)
+            {
+                credit += _panel.win;
+            }
+
+            popup.OnCollect();
+            Credit(credit);
+            collected = true;
+        }
+
+        return collected;
+    }
+
+    private bool PlayBonus()
+    {
+        if (_mill is { active: true, running: false, millSpins: > 0 })
+        {
+            _mill.OnSpin();
+            return true;
+        }
+
+        if (_graves is { enable: true } && _graves.graves.FirstOrDefault(g => g.interactable) is { } grave)
+        {
+            grave.enable = true;
+            return true;
+        }
+
+        return false;
+    }
+
+    // What the player sees: a machine at rest, its spin button live, no popup and no bonus board over it.
+    private bool CanTapSpin() =>
+        _reels.enable && !_reels.freeGame && _panel.spinButton is not { interactable: false }
+        && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true };
+
+    private (bool, bool, int) State() => (_reels.enable, _reels.freeGame, _reels.freeGamePanel?.freeSpins ?? 0);
+
+    private void Credit(long amount)
+    {
+        Paid += amount;
+        _expected += amount;
+    }
+
+    private bool Agrees() =>
+        Balance == _expected && _panel.coins!.bank == _expected && CSGameData.Instance.coins == _expected && Saved() == _expected;
+
+    private long Saved()
+    {
+        using var doc = JsonDocument.Parse(_host.Settings.GetString(CSGameData.SaveKey));
+        return doc.RootElement.GetProperty("coins").TryGetDouble(out var d) ? (long)d : -1;
+    }
+}
