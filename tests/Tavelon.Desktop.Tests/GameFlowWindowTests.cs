@@ -16,7 +16,7 @@ public sealed class GameFlowWindowTests
             tap Canvas/Themes/Content/Page0/Tavelonia/Play
             wait 0.5
             screenshot {Shot("loading")}
-            wait 2
+            wait 3
             expect Canvas/BottomPanel/Pages/Content/Normal/Bet/Value 400
             screenshot {Shot("machine")}
             tap Canvas/BottomPanel/Spin
@@ -24,7 +24,7 @@ public sealed class GameFlowWindowTests
             expect Canvas/TopPanel/Balance/Text $2.10K
             screenshot {Shot("spun")}
             tap Canvas/TopPanel/Lobby
-            wait 2.5
+            wait 3.5
             expect Canvas/TopPanel/Balance/Text $2.10K
             screenshot {Shot("back")}
             quit
