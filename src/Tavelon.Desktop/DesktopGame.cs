@@ -34,6 +34,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _register = register;
         DataPath = DataFolder.Resolve(options.DataDir);
         _log = new DesktopLog(DataPath);
+        _log.Info($"Tavelon Casino {GameVersion.Text} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}).");
         _content = ContentFolder(options.ContentDir);
         var (width, height) = WindowSize.Fit(options.Width, options.Height, WindowSize.Display(), out var sizeNote);
         if (sizeNote is not null)
@@ -51,7 +52,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _mode = new WindowMode(this, _graphics);
         IsFixedTimeStep = !options.Unthrottled;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
-        Window.Title = "Tavelon Casino";
+        Window.Title = $"Tavelon Casino {GameVersion.Text}";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
     }
@@ -112,6 +113,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),
+            Version = GameVersion.Text,
         };
         World = new World(services);
         _mode.Attach(World);

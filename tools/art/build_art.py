@@ -3,7 +3,7 @@
 
 Writes SVG sources to content/art/src/, renders them with rsvg-convert to PNGs under
 content/art/ and puts one contact sheet per theme (and one for the shared chrome) in
-docs/art/. Asset names used by the game are the PNG paths under content/art without
+docs/art/; then the game's own icon (app_icon.py, "--only icon"). Asset names used by the game are the PNG paths under content/art without
 ".png", e.g. "seven/symbols/wild".
 
 Needs (Debian): librsvg2-bin, imagemagick, fonts-noto-core.
@@ -18,6 +18,7 @@ from concurrent.futures import ThreadPoolExecutor
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
+import app_icon  # noqa: E402
 import machines  # noqa: E402
 import ui  # noqa: E402
 
@@ -80,6 +81,8 @@ def main():
         if not args.no_sheets:
             sheet(arg or "Shared chrome", groups, os.path.join(DOCS, folder + ".png"))
         print(f"{folder}: {len(jobs)} pictures")
+    if not only or "icon" in only:
+        app_icon.main()
 
 
 if __name__ == "__main__":

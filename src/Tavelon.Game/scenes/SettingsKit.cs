@@ -49,6 +49,11 @@ internal static class SettingsKit
         Row(buttons, SettingsLayout.ButtonGap);
 
         var close = CloseButton(board);
+        var version = canvas.World.Services.Version;
+        if (version.Length > 0)
+        {
+            SceneKit.Text(board, "Version", "v" + version, SettingsLayout.Version, 18, LobbyLook.Cream);
+        }
 
         var language = LanguagePanel(canvas, out var languageButtons);
         var consent = ConsentPanel(canvas);

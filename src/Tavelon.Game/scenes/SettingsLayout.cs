@@ -59,6 +59,9 @@ internal static class SettingsLayout
 
     public const float ButtonGap = 15;
 
+    /// <summary>The game's version number, small, in the board's bottom right corner under the buttons.</summary>
+    public static readonly Slot Version = Slot.At(280, -252, 150, 26);
+
     // A switch: its caption at the left, the on/off pill just after it.
     public const float SwitchCaptionWidth = 150;
 

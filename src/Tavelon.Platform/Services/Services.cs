@@ -37,4 +37,7 @@ public sealed class Services
     public IAdverts? Adverts { get; init; }
 
     public IConsent? Consent { get; init; }
+
+    /// <summary>The game's version number as the host was built ("1.2.3"); empty when the host has none.</summary>
+    public string Version { get; init; } = string.Empty;
 }

@@ -1,0 +1,78 @@
+#!/usr/bin/env bash
+# Builds the downloadable game into artifacts/: self-contained (no .NET needed on the player's machine), trimmed,
+# the content folder beside the executable, the icon, and the licences of the fonts and the libraries.
+#   tools/publish.sh [RID...]        default: linux-x64 win-x64 osx-x64 osx-arm64
+#   TRIM=false tools/publish.sh      keeps every .NET library (to compare sizes)
+#   R2R=true|false                   ReadyToRun for linux-x64 (default: see R2R_DEFAULT below)
+# Linux: TavelonCasino-VERSION-linux-x64.tar.gz (with a .desktop entry and the icons); Windows: a .zip;
+# macOS: TavelonCasino.app (unsigned) in a .zip. The version is the release tag (v1.2.3) on this commit, else
+# the Desktop project's Version.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$(pwd)
+rids=("$@")
+[ ${#rids[@]} -eq 0 ] && rids=(linux-x64 win-x64 osx-x64 osx-arm64)
+R2R_DEFAULT=false
+tag=$(git describe --tags --exact-match --match 'v[0-9]*' 2>/dev/null || true)
+if [ -n "$tag" ]; then
+  version=${tag#v}
+else
+  version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Tavelon.Desktop/Tavelon.Desktop.csproj | head -1)
+fi
+packs="$root/tools/package"
+icons="$root/src/Tavelon.Desktop/icon"
+nuget=${NUGET_PACKAGES:-$HOME/.nuget/packages}
+mkdir -p artifacts
+echo "Tavelon Casino $version"
+
+licences() { # $1 folder, $2 rid
+  local dest="$1/licences" runtime
+  mkdir -p "$dest"
+  cp "$packs"/licences/*.txt "$packs/NOTICES.txt" "$dest/"
+  runtime=$(ls -d "$nuget/microsoft.netcore.app.runtime.$2"/*/ 2>/dev/null | sort -V | tail -1)
+  if [ -n "$runtime" ]; then
+    cp "$runtime/LICENSE.TXT" "$dest/dotnet-LICENSE.txt"
+    cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$dest/dotnet-THIRD-PARTY-NOTICES.txt"
+  else
+    echo "warning: the .NET runtime pack for $2 is not in $nuget; its licence files are missing" >&2
+  fi
+}
+
+size() { du -sb "$1" | awk '{printf "%.1f MB", $1 / 1048576}'; }
+
+for rid in "${rids[@]}"; do
+  case "$rid" in linux-x64|win-x64|osx-x64|osx-arm64) ;; *) echo "unknown system '$rid' (linux-x64 win-x64 osx-x64 osx-arm64)" >&2; exit 2 ;; esac
+  name="TavelonCasino-$version-$rid"
+  stage="artifacts/stage/$rid"
+  rm -rf "$stage" && mkdir -p "$stage"
+  extra=()
+  if [ "$rid" = linux-x64 ] && [ "${R2R:-$R2R_DEFAULT}" = true ]; then extra+=(-p:PublishReadyToRun=true); fi
+  [ "${TRIM:-true}" = false ] && extra+=(-p:TrimPackage=false)
+  app="$stage/$name"
+  [ "${rid%%-*}" = osx ] && app="$stage/TavelonCasino.app/Contents/MacOS"
+  dotnet publish src/Tavelon.Desktop -c Release -r "$rid" --self-contained -p:Version="$version" -p:DebugType=none \
+    -p:GenerateDocumentationFile=false "${extra[@]}" -o "$app" -nologo -v:q | { grep -v -- ' -> ' || true; }
+  rm -f "$app"/*.pdb
+  rm -rf "$app/content/art/src"   # the pictures' SVG sources; the game reads the PNGs
+  case "$rid" in
+    linux-x64)
+      licences "$app" "$rid"
+      mkdir -p "$app/icons"
+      cp "$icons"/icon-*.png "$app/icons/"
+      cp "$packs/tavelon-casino.desktop" "$packs/install-desktop-entry.sh" "$app/"
+      out="artifacts/$name.tar.gz"
+      tar -C "$stage" --owner=0 --group=0 -czf "$out" "$name" ;;
+    win-x64)
+      licences "$app" "$rid"
+      out="artifacts/$name.zip"
+      python3 "$packs/archive.py" zip "$app" "$out" ;;
+    osx-*)
+      contents="$stage/TavelonCasino.app/Contents"
+      licences "$contents/Resources" "$rid"
+      cp "$icons/Tavelon.icns" "$contents/Resources/"
+      sed "s/@VERSION@/$version/g" "$packs/Info.plist" > "$contents/Info.plist"
+      out="artifacts/$name.zip"
+      python3 "$packs/archive.py" zip "$stage/TavelonCasino.app" "$out" ;;
+  esac
+  echo "$rid: $out $(size "$out") (unpacked $(size "$stage"))"
+done
