@@ -71,6 +71,15 @@ check "Play/Text' shows 'Play' as expected" "the lobby's first machine offers Pl
 shot=$(ls "$work"/home/data/lobby.png "$work"/home/lobby.png 2>/dev/null | head -1 || true)
 if [ -n "$shot" ] && python3 tools/package/picture-check.py "$shot"; then echo "  ok: the screenshot shows the lobby drawn"; else echo "FAIL: no drawn screenshot" >&2; fail=1; fi
 if [ "$(find "$work/$lin" -newer "$work/home/smoke.txt" | wc -l)" -ne 0 ]; then echo "FAIL: files written beside the executable" >&2; fail=1; fi
+# Start-up to the lobby's first frame: the package beside the game run from the source.
+if [ $fail -eq 0 ]; then
+  chmod -R u+w "$work/$lin"
+  dotnet build src/Tavelon.Desktop -c Release -nologo -v:q >/dev/null
+  export DISPLAY=":$n" SDL_VIDEODRIVER=x11
+  echo "linux-x64 package: $(du -sb "artifacts/$lin.tar.gz" | awk '{printf "%.1f MB", $1 / 1048576}') to download, $(du -sb "$work/$lin" | awk '{printf "%.1f MB", $1 / 1048576}') unpacked"
+  python3 tools/package/startup.py 3 "start-up to the lobby, package" -- "$work/$lin/Tavelon.Desktop" || fail=1
+  python3 tools/package/startup.py 3 "start-up to the lobby, dotnet run --no-build" -- dotnet run -c Release --no-build --project src/Tavelon.Desktop -- || fail=1
+fi
 if [ $fail -ne 0 ]; then
   echo "--- the game's output:" >&2; cat "$log" >&2
   exit 1

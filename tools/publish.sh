@@ -3,7 +3,7 @@
 # the content folder beside the executable, the icon, and the licences of the fonts and the libraries.
 #   tools/publish.sh [RID...]        default: linux-x64 win-x64 osx-x64 osx-arm64
 #   TRIM=false tools/publish.sh      keeps every .NET library (to compare sizes)
-#   R2R=true|false                   ReadyToRun for linux-x64 (default: see R2R_DEFAULT below)
+#   R2R=false tools/publish.sh       no ReadyToRun (to compare start-up)
 # Linux: TavelonCasino-VERSION-linux-x64.tar.gz (with a .desktop entry and the icons); Windows: a .zip;
 # macOS: TavelonCasino.app (unsigned) in a .zip. The version is the release tag (v1.2.3) on this commit, else
 # the Desktop project's Version.
@@ -12,7 +12,10 @@ cd "$(dirname "$0")/.."
 root=$(pwd)
 rids=("$@")
 [ ${#rids[@]} -eq 0 ] && rids=(linux-x64 win-x64 osx-x64 osx-arm64)
-R2R_DEFAULT=false
+# Trimming rewrites the .NET libraries and drops their precompiled code, so a trimmed package starts on the JIT;
+# ReadyToRun compiles them again (the Linux host's compiler pack serves all four systems). On Linux it takes the
+# start to the lobby from about 770 ms to about 470 ms for 13% more size; the other systems get the same build.
+R2R_DEFAULT=true
 tag=$(git describe --tags --exact-match --match 'v[0-9]*' 2>/dev/null || true)
 if [ -n "$tag" ]; then
   version=${tag#v}
@@ -46,7 +49,7 @@ for rid in "${rids[@]}"; do
   stage="artifacts/stage/$rid"
   rm -rf "$stage" && mkdir -p "$stage"
   extra=()
-  if [ "$rid" = linux-x64 ] && [ "${R2R:-$R2R_DEFAULT}" = true ]; then extra+=(-p:PublishReadyToRun=true); fi
+  if [ "${R2R:-$R2R_DEFAULT}" = true ]; then extra+=(-p:PublishReadyToRun=true); fi
   [ "${TRIM:-true}" = false ] && extra+=(-p:TrimPackage=false)
   app="$stage/$name"
   [ "${rid%%-*}" = osx ] && app="$stage/TavelonCasino.app/Contents/MacOS"

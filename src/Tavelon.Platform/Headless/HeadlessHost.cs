@@ -41,6 +41,7 @@ public sealed class HeadlessHost
             Games = o.Games,
             Adverts = o.Adverts,
             Consent = o.Consent,
+            Version = o.Version,
         };
         World = new World(Services);
         World.Canvas.SetScreenSize(Device.ScreenSize);

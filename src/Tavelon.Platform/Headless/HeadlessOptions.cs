@@ -33,4 +33,7 @@ public sealed class HeadlessOptions
     public IAdverts? Adverts { get; init; }
 
     public IConsent? Consent { get; init; }
+
+    /// <summary>The version number the host reports to the game, as a built desktop game does.</summary>
+    public string Version { get; init; } = string.Empty;
 }

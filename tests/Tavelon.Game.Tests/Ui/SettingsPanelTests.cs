@@ -20,9 +20,9 @@ public class SettingsPanelTests : GameTest
         public void RequestZone(Action<ConsentZone> done) => done(zone);
     }
 
-    private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
+    private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null, string version = "")
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings) });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
         host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -36,6 +36,17 @@ public class SettingsPanelTests : GameTest
         host.Tap("Canvas/TopPanel/Settings");
         host.Advance(0.5f);
         return host;
+    }
+
+    [Theory]
+    [InlineData("1.2.3", "v1.2.3")]
+    [InlineData("", null)]
+    public void The_board_shows_the_version_the_host_reports_and_no_label_without_one(string version, string? shown)
+    {
+        var host = Machine(version: version);
+        host.Tap("Canvas/TopPanel/Settings");
+        host.Advance(0.5f);
+        Assert.Equal(shown, host.World.Find(Panel + "/Board/Version")?.GetComponent<Label>()!.Text);
     }
 
     private static CSSettingsPanel PanelOf(HeadlessHost host) => host.Get(Panel).GetComponent<CSSettingsPanel>()!;
