@@ -18,9 +18,6 @@ public partial class SceneWordsTests : GameTest
     /// </summary>
     private static readonly HashSet<string> Names = ["Tavelon Casino", "J", "Q", "K", "A", .. SettingsKit.Languages.Select(l => l.Name)];
 
-    /// <summary>Words still written into a builder, for the screens not yet moved to keys: the title screen runs before any language is loaded.</summary>
-    private static readonly HashSet<string> NotYetKeyed = ["Spin for fun: virtual coins only"];
-
     /// <summary>The colour words of the rich texts' colour macros, which the rich-text labels still to come look up.</summary>
     private static readonly string[] ColourWords = ["Red", "Blue", "Purple", "Yellow", "Orange", "Brown", "Green"];
 
@@ -69,7 +66,7 @@ public partial class SceneWordsTests : GameTest
     private static bool Allowed(string text)
     {
         var plain = Tag().Replace(text, string.Empty).Trim();
-        return plain.Length == 0 || Amount().IsMatch(plain) || Names.Contains(plain) || NotYetKeyed.Contains(plain)
+        return plain.Length == 0 || Amount().IsMatch(plain) || Names.Contains(plain)
             || English.Values.Any(v => v == plain || (v.Contains('$', StringComparison.Ordinal) && Filled(v).IsMatch(plain)));
     }
 
