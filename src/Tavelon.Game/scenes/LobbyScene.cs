@@ -120,7 +120,10 @@ public static class LobbyScene
         image.RaycastTarget = false;
 
         var button = SceneKit.Button(tile, "Play", comingSoon ? "purple" : "green", LobbyLayout.Play);
-        var caption = SceneKit.Words(button.GameObject, "Text", comingSoon ? "Coming soon" : "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, comingSoon ? 25 : 30, Color.White, bold: true);
+        // A machine's tile writes "Play" or "Need lvl" itself, as its level allows.
+        var caption = comingSoon
+            ? SceneKit.Words(button.GameObject, "Text", "Coming soon", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 25, Color.White, bold: true)
+            : SceneKit.Text(button.GameObject, "Text", "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 30, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
 

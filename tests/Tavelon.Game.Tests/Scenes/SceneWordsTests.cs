@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tavelon.Platform;
+using Tavelon.Platform.Headless;
 
 using Tavelon.Game.Tests.Slot;
 
@@ -47,6 +48,37 @@ public partial class SceneWordsTests : GameTest
         Assert.True(wrong.Count == 0, "Words not from the language file:\n" + string.Join("\n", wrong));
     }
 
+    [Theory]
+    [InlineData(LobbyScene.Name)]
+    [InlineData(SceneStates.Machine + "Nightfall")]
+    public void A_language_switch_redraws_the_open_screen_at_once(string scene)
+    {
+        // A low level keeps most lobby tiles locked: their "Need lvl" captions are written by the tiles, not by a key.
+        var theme = scene.StartsWith(SceneStates.Machine, StringComparison.Ordinal) ? scene[SceneStates.Machine.Length..] : string.Empty;
+        var record = new CSGameData { selectedTheme = theme, level = 1, installDate = new DateTime(2025, 12, 29, 12, 0, 0, DateTimeKind.Local) };
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(record), WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) });
+        host.Text.Texts["Languages/de"] = "{" + string.Join(",", English.Select(e => $"{Quote(e.Key)}:{Quote("DE " + e.Value)}")) + "}";
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
+        host.Advance(1.5f);
+
+        MultiLanguageManager.CurrentLanguage = "de";
+
+        var keyed = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<MultiLanguageText>(true)).Where(k => k.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(keyed);
+        Assert.All(keyed, k => Assert.StartsWith("DE ", k.Text, StringComparison.Ordinal));
+        var labels = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Select(l => l.Text).ToList();
+        if (theme.Length == 0)
+        {
+            Assert.Contains(labels, t => t.StartsWith("DE Need lvl ", StringComparison.Ordinal));
+            Assert.Contains("DE Play", labels);
+        }
+        else
+        {
+            Assert.Contains("DE Spin", labels);
+        }
+    }
+
     [Fact]
     public void Every_key_of_the_language_file_is_named_by_the_game()
     {
@@ -62,6 +94,8 @@ public partial class SceneWordsTests : GameTest
             .ToList();
         Assert.True(unused.Count == 0, "Keys of en.json the game never names: " + string.Join(", ", unused));
     }
+
+    private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 
     private static bool Allowed(string text)
     {
