@@ -85,7 +85,7 @@ internal static class SceneKit
     }
 
     /// <summary>The blue title plate of popups and panels, with the caption of the key <paramref name="caption"/> in the display font.</summary>
-    public static Image TitlePlate(GameObject parent, string caption, Vector2 position, Vector2 size, float fontSize, bool translated = true)
+    public static Image TitlePlate(GameObject parent, string caption, Vector2 position, Vector2 size, float fontSize)
     {
         var plate = Picture(parent, "Title", "ui/popup/title", position, size);
         var text = Text(plate.GameObject, "Caption", caption, new Vector2(0, 3), size - new Vector2(60, 24), fontSize, Color.White, bold: true);
