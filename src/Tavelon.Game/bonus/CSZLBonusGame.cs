@@ -10,7 +10,8 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSZLBonusGame : Component
 {
-    public const string GravesLeft = "Graves left: ";
+    public const string GravesLeft = "Graves left";
+    public const string LeftPlaceholder = "$LEFT";
 
     public CSZLBGGrave[] graves = [];
 
@@ -49,9 +50,14 @@ public sealed class CSZLBonusGame : Component
             }
 
             _select = value;
-            if (selectCount is not null)
+            var left = value.ToString(CultureInfo.CurrentCulture);
+            if (selectCount?.GetComponent<MultiLanguageText>() is { } words)
             {
-                selectCount.Text = GravesLeft + value.ToString(CultureInfo.CurrentCulture);
+                words.Fill(LeftPlaceholder, left);
+            }
+            else if (selectCount is not null)
+            {
+                selectCount.Text = MultiLanguageManager.TextOf(GravesLeft).Replace(LeftPlaceholder, left, StringComparison.Ordinal);
             }
 
             if (value == 0)

@@ -11,11 +11,10 @@ public sealed class CSGameStore : CSOverlayPanel
 {
     public const string CoinsKey = "You already have coins";
 
-    public const string Buying = "Buying...";
-    public const string Bought = "Thank you! {0} coins were added.";
-
-    private static readonly System.Text.CompositeFormat BoughtFormat = System.Text.CompositeFormat.Parse(Bought);
-    public const string NotBought = "The purchase did not go through; no coins were added.";
+    // Keys of the store's status line; the bought one holds "$COINS".
+    public const string Buying = "Buying";
+    public const string Bought = "Coins bought";
+    public const string NotBought = "Not bought";
 
     public Label? coinsLabel;
     public CSBankCoinPanel? coinPanel;
@@ -87,7 +86,7 @@ public sealed class CSGameStore : CSOverlayPanel
 
         var manager = CSIAPManager.instance;
         manager?.Purchase(pack.productId);
-        SetStatus(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought);
+        SetStatus(MultiLanguageManager.TextOf(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought));
     }
 
     /// <summary>The store leaves the game's time and sounds alone.</summary>
@@ -106,13 +105,13 @@ public sealed class CSGameStore : CSOverlayPanel
     }
 
     private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack) =>
-        SetStatus(pack is null ? NotBought : string.Format(System.Globalization.CultureInfo.CurrentCulture, BoughtFormat, Amount(pack.coins)));
+        SetStatus(pack is null ? MultiLanguageManager.TextOf(NotBought) : MultiLanguageManager.TextOf(Bought).Replace("$COINS", Amount(pack.coins), StringComparison.Ordinal));
 
     /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
     public static string Amount(long coins) =>
         coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
 
-    private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(NotBought);
+    private void OnPurchaseFailed(PurchaseProduct? product, CSIAPProduct? pack) => SetStatus(MultiLanguageManager.TextOf(NotBought));
 
     // The manager may come up after the store, so the store starts listening when it opens.
     private void Listen(CSIAPManager? manager)

@@ -71,6 +71,9 @@ public sealed class MultiLanguageManager : Component
         return false;
     }
 
+    /// <summary>The text of <paramref name="stringCode"/> in the current language; the key itself when there is none.</summary>
+    public static string TextOf(string stringCode) => GetTranslateString(stringCode, out var text) ? text : stringCode;
+
     /// <summary>
     /// Loads the current language's file. A missing file, or a stored code that cannot name a file at all, falls back
     /// to English (stored as the choice); a file that is empty or unreadable is logged and the texts already shown

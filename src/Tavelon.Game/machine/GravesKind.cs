@@ -12,7 +12,7 @@ internal sealed class GravesKind(MachineData machine) : FullMachineKind<CSZLReel
 {
     private List<Sprite>? _lineFrames;
 
-    public override string BonusHeading => "GRAVES BONUS";
+    public override string BonusHeading => "Graves bonus";
 
     public override CSSymbol AddSymbol(GameObject symbol)
     {

@@ -9,7 +9,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal sealed class MillKind(MachineData machine) : FullMachineKind<CSLFReels>(machine)
 {
-    public override string BonusHeading => "MILL BONUS";
+    public override string BonusHeading => "Mill bonus";
 
     public override CSSymbol AddSymbol(GameObject symbol) => symbol.AddComponent<CSLFSymbol>();
 

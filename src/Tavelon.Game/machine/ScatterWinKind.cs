@@ -9,7 +9,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<CSCSReels>(machine)
 {
-    public const string Heading = "FREE GAMES";
+    public const string Heading = "Free games";
 
     public override string BonusHeading => Heading;
 

@@ -31,10 +31,10 @@ internal static class BottomBar
         // The bet row and the win are laid out in the bar's space; the page sits where the page view does.
         var page = MachineLayout.Pages;
         var minus = SceneKit.Button(normal, "BetMinus", "minus", MachineLayout.BetMinus.Within(page));
-        SceneKit.ValueBox(normal, "Bet", "TOTAL BET", MachineLayout.Bet.Within(page), out var betLabel);
+        SceneKit.ValueBox(normal, "Bet", "Total bet", MachineLayout.Bet.Within(page), out var betLabel);
         var plus = SceneKit.Button(normal, "BetPlus", "plus", MachineLayout.BetPlus.Within(page));
-        var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "MAX BET", MachineLayout.MaxBet.Within(page), 30);
-        SceneKit.ValueBox(normal, "Win", "WIN", MachineLayout.Win.Within(page), out var winLabel);
+        var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "Max bet", MachineLayout.MaxBet.Within(page), 30);
+        SceneKit.ValueBox(normal, "Win", "Win", MachineLayout.Win.Within(page), out var winLabel);
 
         var spinButton = SpinButton(bar);
         var panel = kind.AddBottomPanel(bar, () => GambleKit.GambleButton(bar, MachineLayout.GambleSlot));
@@ -59,10 +59,10 @@ internal static class BottomBar
     private static CSZLFreeGamePanel FreeGamePanel(GameObject page, MachineKind kind)
     {
         var panel = kind.AddFreeGamePanel(page);
-        panel.freeSpinObject = SceneKit.ValueBox(page, "FreeSpins", "FREE SPINS", MachineLayout.FreeSpins, out panel.freeSpinsLabel);
+        panel.freeSpinObject = SceneKit.ValueBox(page, "FreeSpins", "Free spins", MachineLayout.FreeSpins, out panel.freeSpinsLabel);
         panel.freeSpinObject.SetActive(false);
-        panel.multiplierObject = SceneKit.ValueBox(page, "Multiplier", "MULTIPLIER", MachineLayout.Multiplier, out panel.multiplierLabel);
-        var totalBet = SceneKit.ValueBox(page, "TotalBet", "TOTAL BET", MachineLayout.TotalBet, out var totalBetLabel);
+        panel.multiplierObject = SceneKit.ValueBox(page, "Multiplier", "Multiplier", MachineLayout.Multiplier, out panel.multiplierLabel);
+        var totalBet = SceneKit.ValueBox(page, "TotalBet", "Total bet", MachineLayout.TotalBet, out var totalBetLabel);
         var withBet = panel as CSLFFreeGamePanel;
         var win = MachineLayout.FreeGameWin;
         if (withBet is not null)
@@ -75,7 +75,7 @@ internal static class BottomBar
             win = MachineLayout.FreeGameWinWithoutBet;
         }
 
-        GlareKit.Add(SceneKit.ValueBox(page, "Win", "FREE GAME WIN", win, out panel.winLabel));
+        GlareKit.Add(SceneKit.ValueBox(page, "Win", "Free game win", win, out panel.winLabel));
         return panel;
     }
 
@@ -90,7 +90,7 @@ internal static class BottomBar
         spin.spinText.OutlineWidth = 2;
         spin.spinText.OutlineColor = Color.FromBytes(20, 70, 20);
         spin.spinColor = Color.White;
-        var hold = SceneKit.Text(o, "Hold", "HOLD FOR AUTO", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
+        var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
         spin.holdText = hold.GameObject;
         look.buttonText = spin.spinText;
         look.enabledColor = Color.White;

@@ -40,7 +40,7 @@ internal static class GambleKit
         }
 
         panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);
-        var alert = PopupKit.Build<CSZLGambleAlert>(canvas, "GamblePopup", "YOU WIN", bank);
+        var alert = PopupKit.Build<CSZLGambleAlert>(canvas, "GamblePopup", "You win", bank);
         alert.hudPanel = panel;
         foreach (var g in gambles)
         {
@@ -72,7 +72,7 @@ internal static class GambleKit
         // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
         var slot = SceneKit.Box(bar, "GambleSlot", place);
         slot.AddComponent<RectMask>();
-        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "GAMBLE", place with { Position = Vector2.Zero }, 26);
+        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "Gamble", place with { Position = Vector2.Zero }, 26);
         button.GameObject.Tag = CSBottomPanel.GambleButtonTag;
         return button;
     }
@@ -121,10 +121,10 @@ internal static class GambleKit
     /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
     private static CSZLGamble HigherCard(GameObject canvas, string name, Prefab card, CSBottomPanel panel, Func<GameObject, CSZLGamble> add)
     {
-        var board = Panel(canvas, name, "DOUBLE OR NOTHING", "Pick a card higher than the dealer's", out var root);
+        var board = Panel(canvas, name, "Double or nothing", "Higher card hint", out var root);
         var cards = SceneKit.Box(board, "Cards", GambleLayout.Cards);
         cards.AddComponent<RectMask>();
-        SceneKit.Text(board, "Dealer", "DEALER", GambleLayout.Dealer, 22, LobbyLook.Gold, bold: true);
+        SceneKit.Words(board, "Dealer", "Dealer", GambleLayout.Dealer, 22, LobbyLook.Gold, bold: true);
         var gamble = Controls(root, board, panel, add);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
@@ -134,7 +134,7 @@ internal static class GambleKit
     /// <summary>A lite panel: one card and the bets on its colour (x2), suit (x4) and rank (x100).</summary>
     private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
     {
-        var board = Panel(canvas, name, "GUESS THE CARD", "Bet on the card's colour, suit or rank", out var root);
+        var board = Panel(canvas, name, "Guess the card", "Guess card hint", out var root);
         var cards = SceneKit.Box(board, "Cards", GambleLayout.LiteCards);
         cards.AddComponent<RectMask>();
         var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
@@ -142,21 +142,22 @@ internal static class GambleKit
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
 
         var bets = SceneKit.Box(board, "Bets", GambleLayout.Bets);
-        Header(bets, "Colour", "COLOUR  x2", GambleLayout.Colours[0]);
-        Bet(bets, gamble, "red", "red", "RED", GambleLayout.Colours[0]);
-        Bet(bets, gamble, "black", "purple", "BLACK", GambleLayout.Colours[1]);
-        Header(bets, "Suit", "SUIT  x4", GambleLayout.Suits[0]);
+        Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0]);
+        Bet(bets, gamble, "red", "red", "Red bet", GambleLayout.Colours[0]);
+        Bet(bets, gamble, "black", "purple", "Black bet", GambleLayout.Colours[1]);
+        Header(bets, "Suit", "Suit bet", GambleLayout.Suits[0]);
         string[] suits = ["club", "diamond", "heart", "spade"];
-        string[] suitCaptions = ["CLUBS", "DIAMONDS", "HEARTS", "SPADES"];
+        string[] suitCaptions = ["Clubs", "Diamonds", "Hearts", "Spades"];
         for (var i = 0; i < suits.Length; i++)
         {
             Bet(bets, gamble, suits[i], "blue", suitCaptions[i], GambleLayout.Suits[i]);
         }
 
-        Header(bets, "Rank", "RANK  x100", GambleLayout.Ranks[0]);
+        Header(bets, "Rank", "Rank bet", GambleLayout.Ranks[0]);
         for (var i = 0; i < RankBets.Length; i++)
         {
-            Bet(bets, gamble, RankBets[i], "orange", RankNames[i], GambleLayout.Ranks[i]);
+            // The ranks read as the cards print them, in every language.
+            Bet(bets, gamble, RankBets[i], "orange", RankNames[i], GambleLayout.Ranks[i], translated: false);
         }
 
         return gamble;
@@ -174,9 +175,9 @@ internal static class GambleKit
 
         var board = SceneKit.Box(root, "Board", GambleLayout.Board);
         SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, GambleLayout.Board.Size);
-        var caption = SceneKit.Text(board, "Title", title, GambleLayout.Title, 46, LobbyLook.Gold, bold: true);
+        var caption = SceneKit.Words(board, "Title", title, GambleLayout.Title, 46, LobbyLook.Gold, bold: true);
         caption.Font = "Display";
-        SceneKit.Text(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream);
+        SceneKit.Words(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream);
         return board;
     }
 
@@ -184,9 +185,9 @@ internal static class GambleKit
     private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel, Func<GameObject, T> add)
         where T : CSZLGamble
     {
-        SceneKit.ValueBox(board, "Stake", "STAKE", GambleLayout.Stake, out var betText, 38);
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", GambleLayout.Collect, 36);
-        var twice = SceneKit.CaptionButton(board, "Double", "orange", "x2", GambleLayout.Double, 36);
+        SceneKit.ValueBox(board, "Stake", "Stake", GambleLayout.Stake, out var betText, 38);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", GambleLayout.Collect, 36);
+        var twice = SceneKit.CaptionButton(board, "Double", "orange", "Double x2", GambleLayout.Double, 36);
 
         var gamble = add(root);
         gamble.board = board;
@@ -213,11 +214,11 @@ internal static class GambleKit
 
     /// <summary>A row's header, centred over the bets above the row's first one.</summary>
     private static void Header(GameObject bets, string name, string text, Slot first) =>
-        SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
+        SceneKit.Words(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
 
-    private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Slot slot)
+    private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Slot slot, bool translated = true)
     {
-        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, 26);
+        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, 26, translated);
         button.OnClick.AddListener(() => gamble.BetSelected(betName));
     }
 }

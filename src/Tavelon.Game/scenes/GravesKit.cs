@@ -31,15 +31,15 @@ internal static class GravesKit
         start.reels = graves;
         graves.alert = start;
 
-        var win = PopupKit.Build<CSZLBGWinAlert>(canvas, "GravesWinPopup", "BONUS WIN", bank);
+        var win = PopupKit.Build<CSZLBGWinAlert>(canvas, "GravesWinPopup", "Bonus win", bank);
         var face = win.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
 
         // In a centred row, so the free spins stand in the middle while the multiplier is hidden.
         var values = SceneKit.Box(face, "Values", new Vector2(0, 135), new Vector2(600, 64));
         values.AddComponent<LayoutGroup>().Spacing = 80;
-        board.freeSpinsObject = SceneKit.ValueBox(values, "FreeSpins", "FREE SPINS", Slot.At(0, 0, 220, 64), out board.freeSpinsLabel);
-        board.multiplierObject = SceneKit.ValueBox(values, "Multiplier", "MULTIPLIER", Slot.At(0, 0, 220, 64), out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(values, "FreeSpins", "Free spins", Slot.At(0, 0, 220, 64), out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(values, "Multiplier", "Multiplier", Slot.At(0, 0, 220, 64), out board.multiplierLabel);
         win.boardScript = board;
         win.bonusGame = bonus;
         win.reels = graves;
@@ -64,11 +64,12 @@ internal static class GravesKit
         var root = back.GameObject.CreateChild("Bonus");
         root.Rect.Stretch();
         root.AddComponent<GroupControl>();
-        var title = SceneKit.Text(root, "GravesLeft", CSZLBonusGame.GravesLeft + "0", new Vector2(0, 300), new Vector2(760, 84), 60, LobbyLook.Gold, bold: true);
+        var title = SceneKit.Words(root, "GravesLeft", CSZLBonusGame.GravesLeft, new Vector2(0, 300), new Vector2(760, 84), 60, LobbyLook.Gold, bold: true);
+        title.GetComponent<MultiLanguageText>()!.Fill(CSZLBonusGame.LeftPlaceholder, "0");
         title.Font = "Display";
         title.OutlineWidth = 2.5f;
         title.OutlineColor = Color.FromBytes(40, 16, 60);
-        SceneKit.Text(root, "Hint", "TAP A GRAVE TO RAISE ITS HAND", new Vector2(0, 236), new Vector2(760, 40), 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(root, "Hint", "Graves hint", new Vector2(0, 236), new Vector2(760, 40), 28, LobbyLook.Cream, bold: true);
 
         var hands = data.hands.Select((h, i) => Hand(i, h, assets)).ToArray();
         var row = root.CreateChild("Graves");
@@ -144,10 +145,10 @@ internal static class GravesKit
     /// <summary>The start popup: ribbon, title and a board with the rules and the start button.</summary>
     private static CSZLBGStartAlert StartPopup(GameObject canvas)
     {
-        var alert = PopupKit.Frame<CSZLBGStartAlert>(canvas, "GravesStartPopup", "BONUS GAME", out var board);
+        var alert = PopupKit.Frame<CSZLBGStartAlert>(canvas, "GravesStartPopup", "Bonus game", out var board);
         SceneKit.Picture(board, "Grave", "nightfall/bonus/grave", new Vector2(-220, 40), new Vector2(110, 130));
-        SceneKit.Text(board, "Rules", "Open the graves!\nEvery hand that rises brings coins, free spins or a multiplier.", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
-        var go = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -120), new Vector2(280, 100), 40);
+        SceneKit.Words(board, "Rules", "Graves rules", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
+        var go = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -120), new Vector2(280, 100), 40);
         go.OnClick.AddListener(alert.OnCollect);
         return alert;
     }

@@ -21,7 +21,7 @@ public static class LoadingScene
         logo.Rect.AnchoredPosition = new Vector2(0, 90);
         logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
 
-        LobbyLook.Text(canvas, "Hint", "Loading", new Vector2(0, -110), new Vector2(600, 50), 32, LobbyLook.Cream);
+        SceneKit.Words(canvas, "Hint", "Loading", new Vector2(0, -110), new Vector2(600, 50), 32, LobbyLook.Cream);
 
         var frame = canvas.CreateChild("ProgressBar");
         frame.Rect.Size = new Vector2(600, 56);

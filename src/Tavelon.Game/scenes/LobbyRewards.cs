@@ -34,7 +34,7 @@ internal static class LobbyRewards
         var daily = BuildDailyPanel(canvas, bank);
         dailyButton.OnClick.AddListener(daily.Appear);
         var wheel = BuildWheelPanel(canvas);
-        var alert = PopupKit.Build<CSLobbyWheelAlert>(canvas, "WheelPopup", "BONUS WHEEL", bank);
+        var alert = PopupKit.Build<CSLobbyWheelAlert>(canvas, "WheelPopup", "Bonus wheel", bank);
         alert.mainWheel = wheel;
         wheel.alert = alert;
         lobby.wheel = wheel;
@@ -82,7 +82,7 @@ internal static class LobbyRewards
         var button = o.GameObject.AddComponent<Button>();
         button.TargetGraphic = o;
         o.GameObject.AddComponent<CSButtonTap>();
-        var caption = SceneKit.Text(o.GameObject, "Caption", "DAILY", new Vector2(0, -50), new Vector2(110, 34), 24, Color.White, bold: true);
+        var caption = SceneKit.Words(o.GameObject, "Caption", "Daily", new Vector2(0, -50), new Vector2(110, 34), 24, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 60, 20);
         return button;
@@ -101,7 +101,7 @@ internal static class LobbyRewards
         var (root, board) = Panel(canvas, "DailyReward");
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1060, 420));
         var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 195), new Vector2(460, 96));
-        var title = SceneKit.Text(plate.GameObject, "Caption", "DAILY REWARD", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
+        var title = SceneKit.Words(plate.GameObject, "Caption", "Daily reward", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
         title.Font = "Display";
         title.OutlineWidth = 2.5f;
         title.OutlineColor = Color.FromBytes(20, 40, 110);
@@ -117,7 +117,7 @@ internal static class LobbyRewards
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var toggle = DayMark(row, group, "Day" + n, new Vector2((i - 3) * 136, 0), new Vector2(120, 152), "ui/lobby/daily_slot", "Today", "ui/lobby/daily_slot_today");
             var slot = toggle.GameObject;
-            SceneKit.Text(slot, "Name", "Day " + n, new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true);
+            SceneKit.Words(slot, "Name", "Day", new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true).GetComponent<MultiLanguageText>()!.Fill("$DAY", n);
             var amount = SceneKit.Text(slot, "Reward", string.Empty, new Vector2(0, -50), new Vector2(112, 30), 22, Color.White, bold: true);
             amount.InlineSprites = coin is null ? [] : [coin];
             var day = slot.AddComponent<CSLobbyDayReward>();
@@ -127,7 +127,7 @@ internal static class LobbyRewards
             daily.days.Add(day);
         }
 
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "COLLECT", new Vector2(0, -150), new Vector2(260, 84), 36);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", new Vector2(0, -150), new Vector2(260, 84), 36);
         var look = collect.GameObject.AddComponent<ButtonBehavior>();
         look.buttonText = collect.GameObject.Find("Caption")!.GetComponent<Label>();
         look.disabledColor = new Color(0.75f, 0.75f, 0.75f);
@@ -156,7 +156,7 @@ internal static class LobbyRewards
         SceneKit.Picture(board, "Pointer", "ui/wheel/pointer", new Vector2(-40, 262), new Vector2(84, 105));
 
         var days = SceneKit.Box(board, "Days", new Vector2(-520, -10), new Vector2(200, 560));
-        var caption = SceneKit.Text(days, "Caption", "WHEEL DAY", new Vector2(0, 250), new Vector2(200, 40), 28, LobbyLook.Gold, bold: true);
+        var caption = SceneKit.Words(days, "Caption", "Wheel day", new Vector2(0, 250), new Vector2(200, 40), 28, LobbyLook.Gold, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(60, 20, 10);
         var row = days.AddComponent<CSBonusWheelDay>();
@@ -171,8 +171,8 @@ internal static class LobbyRewards
             row.days.Add(toggle);
         }
 
-        var spin = SceneKit.CaptionButton(board, "Spin", "green", "SPIN", new Vector2(480, -10), new Vector2(240, 100), 44);
-        var hint = SceneKit.Text(board, "Hint", "PRIZE x WHEEL DAY", new Vector2(480, 70), new Vector2(300, 36), 24, LobbyLook.Cream, bold: true);
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(480, -10), new Vector2(240, 100), 44);
+        var hint = SceneKit.Words(board, "Hint", "Wheel hint", new Vector2(480, 70), new Vector2(300, 36), 24, LobbyLook.Cream, bold: true);
         hint.Overflow = TextOverflow.Shrink;
 
         var animation = root.AddComponent<CSBonusWheelAnimation>();
@@ -198,7 +198,7 @@ internal static class LobbyRewards
         button.TargetGraphic = picture;
         o.AddComponent<CSButtonTap>();
         button.OnClick.AddListener(lobby.OnWheel);
-        var text = SceneKit.Text(o, "SpinItText", "SPIN!", new Vector2(0, -56), new Vector2(140, 40), 30, Color.White, bold: true);
+        var text = SceneKit.Words(o, "SpinItText", "Spin it", new Vector2(0, -56), new Vector2(140, 40), 30, Color.White, bold: true);
         text.OutlineWidth = 2.5f;
         text.OutlineColor = Color.FromBytes(120, 20, 20);
         var board = SceneKit.Picture(o, "TimerBoard", "ui/panels/value_box", new Vector2(0, -56), new Vector2(160, 40));

@@ -120,7 +120,10 @@ public static class LobbyScene
         image.RaycastTarget = false;
 
         var button = SceneKit.Button(tile, "Play", comingSoon ? "purple" : "green", LobbyLayout.Play);
-        var caption = LobbyLook.Text(button.GameObject, "Text", comingSoon ? "Coming soon" : "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, comingSoon ? 25 : 30, Color.White, bold: true);
+        // A machine's tile writes "Play" or "Need lvl" itself, as its level allows.
+        var caption = comingSoon
+            ? SceneKit.Words(button.GameObject, "Text", "Coming soon", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 25, Color.White, bold: true)
+            : SceneKit.Text(button.GameObject, "Text", "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 30, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
 
@@ -157,7 +160,7 @@ public static class LobbyScene
         bottom.Rect.SizeDelta = new Vector2(0, LobbyLayout.BottomBarHeight);
         bottom.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/bottom_panel");
         bottom.AddComponent<CSLobbyBottom>();
-        SceneKit.Text(bottom, "Note", "Play for fun: virtual coins only", LobbyLayout.Note, 24, LobbyLook.Cream);
+        SceneKit.Words(bottom, "Note", "Play for fun", LobbyLayout.Note, 24, LobbyLook.Cream);
 
         var pager = canvas.CreateChild("Pager");
         pager.Rect.Stretch();

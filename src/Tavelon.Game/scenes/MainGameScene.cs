@@ -46,7 +46,7 @@ public static class MainGameScene
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
         var bonus = kind.BuildBonus(canvas, bottom, bank);
-        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "BIG WIN", bank);
+        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "Big win", bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
         var store = StoreKit.Build(canvas, bank);
@@ -121,7 +121,7 @@ public static class MainGameScene
         top.xpPanel = xp;
         lobby = SceneKit.Button(bar, "Lobby", "home", MachineLayout.Lobby);
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
-        SceneKit.CaptionButton(bar, "Buy", "green", "BUY", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
+        SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
         SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info).OnClick.AddListener(top.OnInfo);
         SceneKit.Button(bar, "Settings", "settings", MachineLayout.Settings).OnClick.AddListener(top.OnSettings);
         return top;

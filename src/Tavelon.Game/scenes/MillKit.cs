@@ -48,11 +48,11 @@ internal static class MillKit
         Totals(root, game);
 
         mill.alert = StartPopup(canvas, game);
-        var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "MILL BONUS", bank);
+        var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "Mill bonus", bank);
         var face = win.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
-        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "MULTIPLIER", MachineLayout.BoardValueRight, out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "Free spins", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "Multiplier", MachineLayout.BoardValueRight, out board.multiplierLabel);
         board.freeSpinsObject.SetActive(false);
         board.multiplierObject.SetActive(false);
         win.boardScript = board;
@@ -121,17 +121,17 @@ internal static class MillKit
     {
         var side = SceneKit.Box(root, "Side", new Vector2(345, -20), new Vector2(520, 640));
         var plate = SceneKit.Picture(side, "Title", "ui/popup/title", new Vector2(0, 262), new Vector2(440, 92));
-        var caption = SceneKit.Text(plate.GameObject, "Caption", "MILL BONUS", new Vector2(0, 3), new Vector2(380, 70), 46, Color.White, bold: true);
+        var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", new Vector2(0, 3), new Vector2(380, 70), 46, Color.White, bold: true);
         caption.Font = "Display";
         caption.OutlineWidth = 2.5f;
         caption.OutlineColor = Color.FromBytes(20, 40, 110);
 
         var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
-        game.coinEnable = SceneKit.ValueBox(board, "Coins", "COINS", Slot.At(0, 140, 360, 70), out game.coinLabel);
-        game.freeSpinsEnable = SceneKit.ValueBox(board, "FreeSpins", "FREE SPINS", Slot.At(-110, 30, 200, 64), out game.freeSpinsLabel);
-        game.multilierEnable = SceneKit.ValueBox(board, "Multiplier", "MULTIPLIER", Slot.At(110, 30, 200, 64), out game.multiplierLabel);
-        SceneKit.ValueBox(board, "MillSpins", "MILL SPINS", Slot.At(-110, -80, 200, 64), out var spins);
-        SceneKit.ValueBox(board, "Arrows", "ARROWS", Slot.At(110, -80, 200, 64), out var arrows);
+        game.coinEnable = SceneKit.ValueBox(board, "Coins", "Coins", Slot.At(0, 140, 360, 70), out game.coinLabel);
+        game.freeSpinsEnable = SceneKit.ValueBox(board, "FreeSpins", "Free spins", Slot.At(-110, 30, 200, 64), out game.freeSpinsLabel);
+        game.multilierEnable = SceneKit.ValueBox(board, "Multiplier", "Multiplier", Slot.At(110, 30, 200, 64), out game.multiplierLabel);
+        SceneKit.ValueBox(board, "MillSpins", "Mill spins", Slot.At(-110, -80, 200, 64), out var spins);
+        SceneKit.ValueBox(board, "Arrows", "Arrows", Slot.At(110, -80, 200, 64), out var arrows);
         game.millSpinLabel = spins;
         game.millArrowsLabel = arrows;
         arrows.Text = "1";
@@ -139,18 +139,18 @@ internal static class MillKit
         game.freeSpinsEnable.SetActive(false);
         game.multilierEnable.SetActive(false);
 
-        var spin = SceneKit.CaptionButton(board, "Spin", "green", "SPIN", new Vector2(0, -185), new Vector2(260, 90), 40);
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(0, -185), new Vector2(260, 90), 40);
         spin.OnClick.AddListener(game.OnSpin);
     }
 
     /// <summary>The start popup in the reward popups' look: the mill spins and free spins the bonus starts with, and START.</summary>
     private static CSLFBGStartAlert StartPopup(GameObject canvas, CSLFBonusGame game)
     {
-        var alert = PopupKit.Frame<CSLFBGStartAlert>(canvas, StartPopupName, "MILL BONUS", out var board);
-        SceneKit.Text(board, "Text", "Spin the mill: every arrow wins the reward it points at!", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
-        SceneKit.ValueBox(board, "MillSpins", "MILL SPINS", MachineLayout.BoardValueLeft, out var spins);
-        SceneKit.ValueBox(board, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueRight, out var free);
-        var start = SceneKit.CaptionButton(board, "Start", "green", "START", new Vector2(0, -70), new Vector2(280, 100), 40);
+        var alert = PopupKit.Frame<CSLFBGStartAlert>(canvas, StartPopupName, "Mill bonus", out var board);
+        SceneKit.Words(board, "Text", "Mill rules", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
+        SceneKit.ValueBox(board, "MillSpins", "Mill spins", MachineLayout.BoardValueLeft, out var spins);
+        SceneKit.ValueBox(board, "FreeSpins", "Free spins", MachineLayout.BoardValueRight, out var free);
+        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -70), new Vector2(280, 100), 40);
 
         alert.bonusGame = game;
         alert.spinsLabel = spins;

@@ -24,7 +24,7 @@ internal static class PayTableKit
         var machine = kind.Machine;
         var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.sceneName);
         SceneKit.Picture(board, "Back", "ui/popup/board", PayTableLayout.Back);
-        SceneKit.TitlePlate(board, "PAY TABLE", PayTableLayout.Title.Position, PayTableLayout.Title.Size, 42);
+        SceneKit.TitlePlate(board, "Pay table", PayTableLayout.Title.Position, PayTableLayout.Title.Size, 42);
 
         var view = SceneKit.Box(board, "Pages", PayTableLayout.Pages);
         view.AddComponent<RectMask>();
@@ -42,8 +42,8 @@ internal static class PayTableKit
         }
 
         kind.ShowLines(cells);
-        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "PREVIOUS", PayTableLayout.Previous, 28);
-        var next = SceneKit.CaptionButton(board, "Next", "blue", "NEXT", PayTableLayout.Next, 28);
+        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", PayTableLayout.Previous, 28);
+        var next = SceneKit.CaptionButton(board, "Next", "blue", "Next", PayTableLayout.Next, 28);
         var number = SceneKit.Text(board, "Page", string.Empty, PayTableLayout.PageNumber, 30, Color.White, bold: true);
         void Show(int page)
         {
@@ -84,7 +84,7 @@ internal static class PayTableKit
     private static void SymbolsPage(GameObject page, MachineKind kind)
     {
         var machine = kind.Machine;
-        Caption(page, "Heading", "SYMBOL PAYS (TIMES THE LINE BET)", 0);
+        Caption(page, "Heading", "Symbol pays", 0);
         var shown = machine.symbols.Where(s => s.type != CSSymbolType.SymbolScatter && s.type != CSSymbolType.SymbolNone)
             .OrderBy(s => s.type == CSSymbolType.SymbolWild ? 0 : 1).ThenByDescending(s => (int)s.type).ToList();
         var perRow = shown.Count <= 8 ? (shown.Count + 1) / 2 : 6;
@@ -110,7 +110,7 @@ internal static class PayTableKit
     private static void RulesPage(GameObject page, MachineKind kind)
     {
         var machine = kind.Machine;
-        Caption(page, "Heading", "WILD AND SCATTER", PayTableLayout.LeftColumn);
+        Caption(page, "Heading", "Wild and scatter", PayTableLayout.LeftColumn);
         var wild = machine.Symbol(CSSymbolType.SymbolWild);
         var scatter = machine.Symbol(CSSymbolType.SymbolScatter);
         var most = machine.Columns;
@@ -131,7 +131,9 @@ internal static class PayTableKit
 
     private static void LinesPage(GameObject page, int first, int last, InfoCellManager cells)
     {
-        Caption(page, "Heading", FormattableString.Invariant($"PAY LINES {first + 1} - {last}"), 0);
+        var heading = Caption(page, "Heading", "Pay lines", 0);
+        heading.Fill("$FIRST", (first + 1).ToString(CultureInfo.InvariantCulture));
+        heading.Fill("$LAST", last.ToString(CultureInfo.InvariantCulture));
         var count = last - first;
         var perRow = Math.Min(PayTableLayout.LinesPerRow, count);
         var pitch = PayTableLayout.LinePitch;
@@ -173,11 +175,12 @@ internal static class PayTableKit
     }
 
     /// <summary>A heading at the page's top, over the column at <paramref name="x"/>.</summary>
-    private static void Caption(GameObject page, string name, string text, float x)
+    private static MultiLanguageText Caption(GameObject page, string name, string key, float x)
     {
-        var label = SceneKit.Text(page, name, text, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, 30, Heading, bold: true);
+        var label = SceneKit.Words(page, name, key, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, 30, Heading, bold: true);
         label.OutlineWidth = 2;
         label.OutlineColor = Color.FromBytes(60, 20, 10);
+        return label.GetComponent<MultiLanguageText>()!;
     }
 
 }

@@ -53,12 +53,12 @@ internal static class PopupKit
         SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", PopupLayout.RewardCoin);
         var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", PopupLayout.RewardAmount, 56, LobbyLook.Gold, bold: true);
         reward.Font = "Display";
-        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "COLLECT", PopupLayout.Collect, 40);
+        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "Collect", PopupLayout.Collect, 40);
 
         var layout = board.GameObject.CreateChild("Layout");
         layout.Rect.AnchoredPosition = PopupLayout.Collect.Position;
         var share = SceneKit.Button(layout, "Share", "share", PopupLayout.Share);
-        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "x2", PopupLayout.Double, 40);
+        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "Double x2", PopupLayout.Double, 40);
 
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
@@ -72,11 +72,11 @@ internal static class PopupKit
     public static T ScatterWin<T>(GameObject canvas, CSBankCoinPanel bank)
         where T : CSCSWinAlert, new()
     {
-        var alert = Build<T>(canvas, "ScatterWinPopup", "FREE GAMES", bank);
+        var alert = Build<T>(canvas, "ScatterWinPopup", "Free games", bank);
         var face = alert.board!.GameObject.GetChild(0);
         var board = face.AddComponent<CSLFBGAlertBoard>();
-        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "FREE SPINS", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
-        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "MULTIPLIER", MachineLayout.BoardValueRight, out board.multiplierLabel);
+        board.freeSpinsObject = SceneKit.ValueBox(face, "FreeSpins", "Free spins", MachineLayout.BoardValueLeft, out board.freeSpinsLabel);
+        board.multiplierObject = SceneKit.ValueBox(face, "Multiplier", "Multiplier", MachineLayout.BoardValueRight, out board.multiplierLabel);
         alert.boardScript = board;
         return alert;
     }
@@ -84,7 +84,7 @@ internal static class PopupKit
     /// <summary>The level-up popup: the reward popup with the reached level on a star and five stars that fan out.</summary>
     public static CSLevelUpAlert LevelUp(GameObject canvas, CSBankCoinPanel bank)
     {
-        var alert = Build<CSLevelUpAlert>(canvas, "LevelUpPopup", "LEVEL UP!", bank);
+        var alert = Build<CSLevelUpAlert>(canvas, "LevelUpPopup", "Level up", bank);
         var plate = alert.title!.GameObject.Find("Title")!;
         var stars = SceneKit.Box(plate, "Stars", PopupLayout.Stars);
         for (var i = 0; i < 5; i++)

@@ -22,10 +22,29 @@ internal static class SceneKit
     public static Label Text(GameObject parent, string name, string text, Slot slot, float fontSize, Color color, bool bold = false) =>
         Text(parent, name, text, slot.Position, slot.Size, fontSize, color, bold);
 
+    /// <summary>A label showing the text of the translation key <paramref name="key"/>, following language changes.</summary>
+    public static Label Words(GameObject parent, string name, string key, Slot slot, float fontSize, Color color, bool bold = false) =>
+        Words(parent, name, key, slot.Position, slot.Size, fontSize, color, bold);
+
+    public static Label Words(GameObject parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
+    {
+        var label = Text(parent, name, key, position, size, fontSize, color, bold);
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="key"/>.</summary>
+    public static MultiLanguageText Localize(Label label, string key)
+    {
+        var words = label.GameObject.AddComponent<MultiLanguageText>();
+        words.TranslateId = key;
+        return words;
+    }
+
     public static Button Button(GameObject parent, string name, string art, Slot slot) => Button(parent, name, art, slot.Position, slot.Size);
 
-    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Slot slot, float fontSize) =>
-        CaptionButton(parent, name, art, caption, slot.Position, slot.Size, fontSize);
+    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Slot slot, float fontSize, bool translated = true) =>
+        CaptionButton(parent, name, art, caption, slot.Position, slot.Size, fontSize, translated);
 
     /// <summary>A picture from the art folder; its own size unless <paramref name="size"/> is given.</summary>
     public static Image Picture(GameObject parent, string name, string sprite, Vector2 position, Vector2? size = null)
@@ -65,11 +84,12 @@ internal static class SceneKit
         return root;
     }
 
-    /// <summary>The blue title plate of popups and panels, with its caption in the display font.</summary>
+    /// <summary>The blue title plate of popups and panels, with the caption of the key <paramref name="caption"/> in the display font.</summary>
     public static Image TitlePlate(GameObject parent, string caption, Vector2 position, Vector2 size, float fontSize)
     {
         var plate = Picture(parent, "Title", "ui/popup/title", position, size);
         var text = Text(plate.GameObject, "Caption", caption, new Vector2(0, 3), size - new Vector2(60, 24), fontSize, Color.White, bold: true);
+        Localize(text, caption);
         text.Font = "Display";
         text.OutlineWidth = 2.5f;
         text.OutlineColor = Color.FromBytes(20, 40, 110);
@@ -99,23 +119,28 @@ internal static class SceneKit
         return button;
     }
 
-    /// <summary>A wide button with a caption.</summary>
-    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Vector2 position, Vector2 size, float fontSize)
+    /// <summary>A wide button with the caption of the key <paramref name="caption"/> (or the caption itself when not <paramref name="translated"/>).</summary>
+    public static Button CaptionButton(GameObject parent, string name, string art, string caption, Vector2 position, Vector2 size, float fontSize, bool translated = true)
     {
         var button = Button(parent, name, art, position, size);
         var label = Text(button.GameObject, "Caption", caption, new Vector2(0, 2), size - new Vector2(24, 12), fontSize, Color.White, bold: true);
         label.Style = FontStyle.Bold;
+        if (translated)
+        {
+            Localize(label, caption);
+        }
+
         return button;
     }
 
-    /// <summary>A value in the game's box: the number in the display font, its caption just above the box.</summary>
+    /// <summary>A value in the game's box: the number in the display font, the caption of its key just above the box.</summary>
     public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value, float fontSize = 36)
     {
         var size = slot.Size;
         var box = Picture(parent, name, "ui/panels/value_box", slot).GameObject;
         value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, LobbyLook.Gold, bold: true);
         value.Font = "Display";
-        Text(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
+        Words(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
         return box;
     }
 }

@@ -20,32 +20,32 @@ internal static class SettingsKit
     public static CSSettingsPanel Build(GameObject canvas)
     {
         var root = Root(canvas, "SettingsPanel", out var board, SettingsLayout.Board.Size);
-        Title(board, "SETTINGS");
+        Title(board, "Settings");
         var content = board.CreateChild("Content");
         content.Rect.Stretch();
 
         var effects = content.CreateChild("Effects");
         effects.Rect.AnchoredPosition = new Vector2(0, SettingsLayout.EffectsY);
-        var sound = Switch(effects, "Sound", "SOUND", Vector2.Zero);
-        var music = Switch(effects, "Music", "MUSIC", Vector2.Zero);
+        var sound = Switch(effects, "Sound", "Sound", Vector2.Zero);
+        var music = Switch(effects, "Music", "Music", Vector2.Zero);
         Row(effects, SettingsLayout.SwitchGap);
 
         var volumeRow = SceneKit.Box(content, "Volume", SettingsLayout.Volume);
-        SceneKit.Text(volumeRow, "Caption", "VOLUME", SettingsLayout.VolumeCaption, 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(volumeRow, "Caption", "Volume", SettingsLayout.VolumeCaption, 28, LobbyLook.Cream, bold: true);
         var volume = VolumeSlider(volumeRow, SettingsLayout.VolumeSlider);
 
         var gdprRow = content.CreateChild("GDPR");
         gdprRow.Rect.AnchoredPosition = SettingsLayout.Gdpr.Position;
-        var gdpr = Switch(gdprRow, "GDPRToggle", "PERSONALIZED ADS", Vector2.Zero, captionWidth: SettingsLayout.GdprCaptionWidth);
+        var gdpr = Switch(gdprRow, "GDPRToggle", "Personalized ads", Vector2.Zero, captionWidth: SettingsLayout.GdprCaptionWidth);
 
         var languageBox = SceneKit.Box(content, "Language", SettingsLayout.Language);
-        SceneKit.Text(languageBox, "Caption", "LANGUAGE", SettingsLayout.LanguageCaption, 28, LobbyLook.Cream, bold: true);
-        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30);
+        SceneKit.Words(languageBox, "Caption", "Language", SettingsLayout.LanguageCaption, 28, LobbyLook.Cream, bold: true);
+        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30, translated: false);
 
         var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
-        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "RESTORE", SettingsLayout.Button, 28);
-        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "PRIVACY", SettingsLayout.Button, 28);
-        var support = SceneKit.CaptionButton(buttons, "Support", "green", "SUPPORT", SettingsLayout.Button, 28);
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", SettingsLayout.Button, 28);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", SettingsLayout.Button, 28);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", SettingsLayout.Button, 28);
         Row(buttons, SettingsLayout.ButtonGap);
 
         var close = CloseButton(board);
@@ -98,7 +98,7 @@ internal static class SettingsKit
         var rows = (offered.Length + 1) / 2;
         var step = rows > 5 ? 80 : 90;
         var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * step))));
-        Title(board, "LANGUAGE");
+        Title(board, "Language");
         var list = board.CreateChild("Languages");
         list.Rect.AnchoredPosition = new Vector2(0, board.Rect.SizeDelta.Y / 2 - 150);
         for (var i = 0; i < offered.Length; i++)
@@ -106,7 +106,7 @@ internal static class SettingsKit
             var (code, name) = offered[i];
             var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -SettingsLayout.LanguageColumn : SettingsLayout.LanguageColumn);
             var slot = SettingsLayout.LanguageChoice with { Position = new Vector2(x, -(i / 2) * step) };
-            var button = SceneKit.CaptionButton(list, code, "blue", name, slot, 30);
+            var button = SceneKit.CaptionButton(list, code, "blue", name, slot, 30, translated: false);
             var choice = button.GameObject.AddComponent<LanguageButton>();
             choice.langCode = code;
             buttons.Add(choice);
@@ -122,16 +122,16 @@ internal static class SettingsKit
     private static CSGdprPanel ConsentPanel(GameObject canvas)
     {
         var root = Root(canvas, "GdprPanel", out var board, SettingsLayout.ConsentBoard.Size);
-        Title(board, "PERSONALIZED ADS");
+        Title(board, "Personalized ads");
         var message = board.AddComponent<GDPRMessage>();
 
         var main = board.CreateChild("Main");
         main.Rect.Stretch();
-        var question = SceneKit.Text(main, "Question", "May our advertising partner use data from this device to show you ads that suit you? You can change your answer in the settings at any time.", SettingsLayout.Question, 28, LobbyLook.Cream);
+        var question = SceneKit.Words(main, "Question", "Consent question", SettingsLayout.Question, 28, LobbyLook.Cream);
         question.Overflow = TextOverflow.Wrap;
-        var agree = SceneKit.CaptionButton(main, "Agree", "green", "AGREE", SettingsLayout.Agree, 32);
-        var decline = SceneKit.CaptionButton(main, "Decline", "red", "DECLINE", SettingsLayout.Decline, 32);
-        var policy = SceneKit.Text(main, "PrivacyPolicy", "Privacy policy of our partner", SettingsLayout.PrivacyPolicy, 22, LobbyLook.Gold);
+        var agree = SceneKit.CaptionButton(main, "Agree", "green", "Agree", SettingsLayout.Agree, 32);
+        var decline = SceneKit.CaptionButton(main, "Decline", "red", "Decline", SettingsLayout.Decline, 32);
+        var policy = SceneKit.Words(main, "PrivacyPolicy", "Partner privacy", SettingsLayout.PrivacyPolicy, 22, LobbyLook.Gold);
         policy.RaycastTarget = true;
         var policyButton = policy.GameObject.AddComponent<Button>();
 
@@ -139,7 +139,7 @@ internal static class SettingsKit
         result.Rect.Stretch();
         var resultText = SceneKit.Text(result, "Text", string.Empty, SettingsLayout.Question, 28, LobbyLook.Cream);
         resultText.Overflow = TextOverflow.Wrap;
-        var done = SceneKit.CaptionButton(result, "Close", "green", "CLOSE", SettingsLayout.Done, 32);
+        var done = SceneKit.CaptionButton(result, "Close", "green", "Close", SettingsLayout.Done, 32);
         result.SetActive(false);
 
         message.mainPanel = main;
@@ -180,7 +180,7 @@ internal static class SettingsKit
     private static void Title(GameObject board, string text)
     {
         var slot = SettingsLayout.Title.AtY((board.Rect.SizeDelta.Y / 2) - SettingsLayout.TitleBelowTop);
-        var title = SceneKit.Text(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
+        var title = SceneKit.Words(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
         title.Font = "Display";
     }
 
@@ -198,7 +198,7 @@ internal static class SettingsKit
     {
         var pill = SettingsLayout.Pill;
         var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));
-        SceneKit.Text(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), 28, LobbyLook.Cream, bold: true);
         var o = row.CreateChild("Toggle");
         o.Rect.Size = pill.Size;
         o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);

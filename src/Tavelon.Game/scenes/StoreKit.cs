@@ -9,7 +9,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class StoreKit
 {
-    public const string NoMoneyNote = "A play-money store: coins are for play only and no real money is ever charged.";
+    public const string NoMoneyNote = "Store note";
 
     public static CSGameStore Build(GameObject canvas, CSBankCoinPanel bank)
     {
@@ -17,7 +17,7 @@ internal static class StoreKit
         var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
 
         SceneKit.Picture(board, "Back", "ui/popup/board", StoreLayout.Back);
-        SceneKit.TitlePlate(board, "COIN STORE", StoreLayout.Title.Position, StoreLayout.Title.Size, 44);
+        SceneKit.TitlePlate(board, "Coin store", StoreLayout.Title.Position, StoreLayout.Title.Size, 44);
 
         var coin = assets.GetSprite("ui/icons/coin_small");
         var balance = SceneKit.Text(board, "Coins", string.Empty, StoreLayout.Coins, 32, LobbyLook.Gold, bold: true);
@@ -46,7 +46,7 @@ internal static class StoreKit
         }
 
         store.statusLabel = SceneKit.Text(board, "Status", string.Empty, StoreLayout.Status, 28, Color.White, bold: true);
-        SceneKit.Text(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
+        SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
         var close = SceneKit.Button(board, "Close", "close", StoreLayout.Close);
         close.OnClick.AddListener(store.OnClose);
         return store;
@@ -66,7 +66,12 @@ internal static class StoreKit
         var free = product.productId == CSIAPProduct.RewardId;
         var amount = CSGameStore.Amount(product.coins);
         var total = SceneKit.Text(card.GameObject, "Total", amount, StoreLayout.PackTotal, 30, LobbyLook.Gold, bold: true);
-        var price = SceneKit.Text(card.GameObject, "Price", free ? "WATCH VIDEO" : product.price, StoreLayout.PackPrice, 26, Color.White, bold: true);
+        var price = SceneKit.Text(card.GameObject, "Price", free ? "Watch video" : product.price, StoreLayout.PackPrice, 26, Color.White, bold: true);
+        if (free)
+        {
+            SceneKit.Localize(price, "Watch video");
+        }
+
         var view = card.GameObject.AddComponent<CSStoreCoinPack>();
         view.product = product;
         view.total = total;

@@ -8,6 +8,8 @@ public static class TitleScene
 {
     public static void Build(World world)
     {
+        // The language comes in first, so the subtitle is in the player's language from its first frame.
+        world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         var back = canvas.CreateChild("Background");
@@ -37,8 +39,9 @@ public static class TitleScene
         sub.Rect.Size = new Vector2(1200, 60);
         sub.Rect.AnchoredPosition = new Vector2(0, -70);
         var subLabel = sub.AddComponent<Label>();
-        subLabel.Text = "Spin for fun: virtual coins only";
+        subLabel.Text = "Spin for fun";
         subLabel.FontSize = 34;
         subLabel.Color = Color.FromBytes(235, 235, 220);
+        SceneKit.Localize(subLabel, "Spin for fun");
     }
 }

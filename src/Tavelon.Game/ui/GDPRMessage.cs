@@ -8,11 +8,10 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class GDPRMessage : Component
 {
-    public const string AgreeString = "Great. We hope you enjoy your personalized ad experience.";
+    public const string AgreeString = "Consent agreed";
 
-    /// <summary>What declining means; it names the advertising partner, so it is a setting of the scene.</summary>
-    public string DisagreeString = "Our advertising partner will not collect your data through this app to show you personalized ads. "
-        + "If you agreed to personalized ads in another app, the partner may still collect data through that other app.";
+    /// <summary>The key of what declining means; it names the advertising partner, so it is a setting of the scene.</summary>
+    public string DisagreeString = "Consent declined";
 
     /// <summary>The advertising partner's privacy page.</summary>
     public string partnerPrivacyUrl = "https://ads.tavelon.example/privacy";
@@ -38,7 +37,7 @@ public sealed class GDPRMessage : Component
         _consent.IsPersonalized = isAgree;
         if (resultText is not null)
         {
-            resultText.Text = isAgree ? AgreeString : DisagreeString;
+            resultText.Text = MultiLanguageManager.TextOf(isAgree ? AgreeString : DisagreeString);
         }
 
         mainPanel?.SetActive(false);

@@ -2,7 +2,7 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>Writes "ON" or "OFF" on a switch, following its toggle however the toggle was set.</summary>
+/// <summary>Writes the texts of "On" or "Off" on a switch, following its toggle however the toggle was set.</summary>
 public sealed class SwitchCaption : Component
 {
     public Toggle? toggle;
@@ -12,7 +12,7 @@ public sealed class SwitchCaption : Component
         var label = GetComponent<Label>();
         if (label is not null && toggle is not null)
         {
-            label.Text = toggle.IsOn ? "ON" : "OFF";
+            label.Text = MultiLanguageManager.TextOf(toggle.IsOn ? "On" : "Off");
         }
     }
 }

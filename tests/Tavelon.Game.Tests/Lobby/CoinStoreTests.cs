@@ -8,6 +8,8 @@ namespace Tavelon.Game.Tests.Lobby;
 /// <summary>The coin store in the machine scene, with a purchase service the test answers by hand.</summary>
 public class CoinStoreTests : GameTest
 {
+    private const string NotBought = "The purchase did not go through; no coins were added.";
+
     private const string Buy = "Canvas/TopPanel/Buy";
     private const string Packs = "Canvas/Store/Board/Packs";
     private const string Pack20K = Packs + "/coins_20k";
@@ -61,7 +63,7 @@ public class CoinStoreTests : GameTest
         Open();
         _host.Tap(Pack20K);
         Assert.Equal(["coins_20k"], _service.Started);
-        Assert.Equal(CSGameStore.Buying, Status);
+        Assert.Equal("Buying...", Status);
 
         _service.Complete("coins_20k");
         _service.Complete("coins_20k");
@@ -110,7 +112,7 @@ public class CoinStoreTests : GameTest
 
         Assert.Equal(2500L, Coins);
         Assert.Equal(saves, _host.Settings.SaveCount);
-        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.Equal(NotBought, Status);
         Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_20k', PurchaseFailureReason: {reason}"));
 
         // A late completion of the failed purchase is not paid either.
@@ -147,7 +149,7 @@ public class CoinStoreTests : GameTest
         Assert.Equal("$0.99", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
         _host.Tap(Pack20K);
         Assert.Empty(_service.Started);
-        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.Equal(NotBought, Status);
         Assert.Equal(2500L, Coins);
     }
 
@@ -164,7 +166,7 @@ public class CoinStoreTests : GameTest
         _host.Tap(Pack20K);
         _service.Complete("coins_20k");
         Assert.Equal(2500L, Coins);
-        Assert.Equal(CSGameStore.NotBought, Status);
+        Assert.Equal(NotBought, Status);
         Assert.True(_host.Log.Contains("has no coin pack to credit"));
     }
 

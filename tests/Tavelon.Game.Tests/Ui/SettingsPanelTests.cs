@@ -209,7 +209,7 @@ public class SettingsPanelTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, GDPRMessage.AgreeString)]
+    [InlineData(true, "Great. We hope you enjoy")]
     [InlineData(false, "Our advertising partner will not collect")]
     public void A_player_in_the_consent_zone_who_never_answered_gets_the_consent_screen(bool agree, string answer)
     {
