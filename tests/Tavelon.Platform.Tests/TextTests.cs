@@ -68,6 +68,34 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("ab <color=red>cd ef</color>\ngh", 100, "ab @0|cd @3|ef@6/gh@9")]
+    [InlineData("go abcdefghijklmnop", 100, "go @0/abcdefghij@3/klmnop@13")]
+    [InlineData("x<sprite=0>y", 100, "x@0|#@1|y@1")]
+    [InlineData("a\r\nb c", 100, "a@0/b @3|c@5")]
+    [InlineData("大奖 a", 100, "大@0|奖 @1|a@3")]
+    public void Every_placed_piece_knows_where_it_starts_in_the_text_without_markup(string text, float width, string pieces)
+    {
+        var layout = Label(text, width, TextOverflow.Wrap).Layout(new FixedTextMeasurer());
+
+        Assert.Equal(pieces, string.Join('/', layout.Lines.Select(l => string.Join('|', l.Runs.Select(r => (r.IsSprite ? "#" : r.Text) + "@" + r.Start)))));
+    }
+
+    [Theory]
+    // "aaa" at size 20 is 30 units wide on a 24-unit line, in a label 200 x 100 centred on its pivot.
+    [InlineData(TextAlign.Center, -15, 12)]
+    [InlineData(TextAlign.TopLeft, -100, 50)]
+    [InlineData(TextAlign.Right, 70, 12)]
+    [InlineData(TextAlign.BottomRight, 70, -26)]
+    public void A_line_starts_where_the_alignment_puts_it(TextAlign alignment, float left, float top)
+    {
+        var label = Label("aaa", 200, TextOverflow.Wrap, 100);
+        label.Alignment = alignment;
+        var layout = label.Layout(new FixedTextMeasurer());
+
+        Assert.Equal((left, top), (layout.LineLeft(alignment, label.Rect.LocalRect, 0), layout.Top(alignment, label.Rect.LocalRect)));
+    }
+
+    [Theory]
     // Sixteen characters fit one 24-unit line of 100 only at size 12 (6 units each).
     [InlineData("abcdefghijklmnop", 100, 24, 10, 12)]
     [InlineData("abcdefghijklmnop", 100, 24, 15, 15)]

@@ -33,6 +33,22 @@ public sealed class TextLayout
 
     public Vector2 Size { get; }
 
+    /// <summary>The top edge of the first line in the label's own space, for text aligned as <paramref name="alignment"/> in <paramref name="rect"/>.</summary>
+    public float Top(TextAlign alignment, RectF rect) => alignment switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.YMax,
+        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Y + Size.Y,
+        _ => rect.Center.Y + (Size.Y / 2),
+    };
+
+    /// <summary>The left edge of line <paramref name="line"/> in the label's own space; a run's place on it is this plus its X.</summary>
+    public float LineLeft(TextAlign alignment, RectF rect, int line) => alignment switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.XMax - Lines[line].Width,
+        _ => rect.Center.X - (Lines[line].Width / 2),
+    };
+
     public static TextLayout Build(Label label, ITextMeasurer measurer)
     {
         var rect = label.Rect.LocalRect;
@@ -93,12 +109,15 @@ public sealed class TextLayout
                     EndLine();
                 }
 
-                current.Add(new PlacedRun(string.Empty, color, run.Sprite, x, w, scaleSize, run.Bold));
+                current.Add(new PlacedRun(string.Empty, color, run.Sprite, x, w, scaleSize, run.Bold, run.Start));
                 x += w + label.LetterSpacing;
                 continue;
             }
 
-            var paragraphs = run.Text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+            // Paragraphs at line feeds (a carriage return before one is dropped); every placed piece keeps where it
+            // starts in the text.
+            var paragraphs = run.Text.Split('\n');
+            var start = run.Start;
             for (var p = 0; p < paragraphs.Length; p++)
             {
                 if (p > 0)
@@ -106,9 +125,16 @@ public sealed class TextLayout
                     EndLine();
                 }
 
-                foreach (var token in Tokens(paragraphs[p]))
+                var paragraph = paragraphs[p];
+                var next = start + paragraph.Length + 1;
+                if (paragraph.EndsWith('\r'))
                 {
-                    var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold);
+                    paragraph = paragraph[..^1];
+                }
+
+                foreach (var token in Tokens(paragraph))
+                {
+                    var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold, start);
                     var w = Width(token, probe);
                     var visible = Width(token.TrimEnd(), probe);
                     if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0)
@@ -119,6 +145,7 @@ public sealed class TextLayout
                     if (visible > wrapWidth && x == 0)
                     {
                         // A word longer than the line: break it between characters.
+                        var at = start;
                         foreach (var piece in SplitToFit(token, wrapWidth, t => Width(t, probe)))
                         {
                             if (x > 0)
@@ -127,16 +154,21 @@ public sealed class TextLayout
                             }
 
                             var pw = Width(piece, probe);
-                            current.Add(probe with { Text = piece, X = x, Width = pw });
+                            current.Add(probe with { Text = piece, X = x, Width = pw, Start = at });
                             x += pw;
+                            at += piece.Length;
                         }
 
+                        start += token.Length;
                         continue;
                     }
 
                     current.Add(probe with { X = x, Width = w });
                     x += w + label.LetterSpacing;
+                    start += token.Length;
                 }
+
+                start = next;
             }
         }
 
