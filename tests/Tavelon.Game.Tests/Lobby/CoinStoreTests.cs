@@ -41,6 +41,19 @@ public class CoinStoreTests : GameTest
         System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<double>() is var coins ? (long)coins : 0;
 
     [Fact]
+    public void A_pack_the_service_gives_away_says_free_in_the_players_language_not_a_price()
+    {
+        Open(service => service.Free.Add("coins_110k"));
+        var price = _host.Get(Packs + "/coins_110k/Price").GetComponent<Label>()!;
+        Assert.Equal("FREE", price.Text);
+
+        MultiLanguageManager.CurrentLanguage = "de";
+
+        Assert.Equal("GRATIS", price.Text);
+        Assert.Equal("US$ 0.99 (store)", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void The_buy_button_opens_the_store_with_the_packs_of_the_product_list_and_the_stores_prices()
     {
         Open();
