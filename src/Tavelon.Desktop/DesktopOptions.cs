@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
     /// <summary>The machine to show in the machine scene (its theme name, such as "Seven").</summary>
     public string? Theme { get; init; }
 
+    /// <summary>The language this run plays in ("de", "ja" ...), over the player's stored choice, without storing it.</summary>
+    public string? Language { get; init; }
+
     /// <summary>No vertical sync and no fixed step: frames as fast as they come (for measurements).</summary>
     public bool Unthrottled { get; init; }
 
@@ -73,6 +76,7 @@ internal sealed record DesktopOptions
                     "--height" => o with { Height = Number() },
                     "--content" => o with { ContentDir = Next() },
                     "--theme" => o with { Theme = Next() },
+                    "--language" => o with { Language = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
                 };
@@ -102,6 +106,8 @@ internal sealed record DesktopOptions
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
           --theme NAME       the machine to show ("Seven", "Tavelonia", ...); with no --scene, starts on it
+          --language CODE    play this run in that language ("de", "ja", "zh-tw", ...; a file of content/Languages),
+                             whatever language was chosen before; the choice itself is left as it was
           --width W --height H  window size (default 1334 x 750; kept from 320 x 240 to 7680 x 4320 and to the display)
           --content DIR      read the game's content from DIR
           --unthrottled      no vertical sync and no fixed step (for measurements)
