@@ -102,6 +102,11 @@ public sealed class TextTests
     [InlineData("short", 100, 24, 10, 20)]
     // Two words wrap onto two lines at any size here; two lines fit 40 units of height from size 16 (2 x 19.2).
     [InlineData("abcdefgh abcdefgh", 100, 40, 10, 16)]
+    // Broken in two, twelve letters would fit two lines at size 20; the word is kept whole on one line at 16 instead,
+    // unless the minimum comes first. Characters of scripts without spaces break anywhere.
+    [InlineData("abcdefghijkl", 100, 60, 10, 16)]
+    [InlineData("abcdefghijkl", 100, 60, 18, 18)]
+    [InlineData("大奖大奖大奖大奖大奖大奖", 100, 60, 10, 20)]
     public void Shrink_lowers_the_size_until_the_text_fits_or_reaches_the_minimum(string text, float width, float height, float min, float size)
     {
         var label = Label(text, width, TextOverflow.Shrink, height);

@@ -6,13 +6,15 @@ namespace Tavelon.Platform;
 /// <summary>
 /// Lines of a label's text laid out in its rectangle: runs placed left to right, lines from the top. Wrapping breaks
 /// at spaces, and between any two characters of scripts written without spaces (or inside a word longer than the
-/// line). Shrink lowers the size one unit at a time until the text fits or reaches the label's minimum.
+/// line). Shrink lowers the size one unit at a time until the text fits without breaking a word, or reaches the
+/// label's minimum.
 /// </summary>
 public sealed class TextLayout
 {
-    private TextLayout(float fontSize, float lineHeight, List<TextLine> lines)
+    private TextLayout(float fontSize, float lineHeight, List<TextLine> lines, bool splitsWords)
     {
         FontSize = fontSize;
+        SplitsWords = splitsWords;
         LineHeight = lineHeight;
         Lines = lines;
         var width = 0f;
@@ -32,6 +34,9 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines { get; }
 
     public Vector2 Size { get; }
+
+    /// <summary>Whether a word of a spaced script had to be broken between its letters to fit a line.</summary>
+    public bool SplitsWords { get; }
 
     /// <summary>The top edge of the first line in the label's own space, for text aligned as <paramref name="alignment"/> in <paramref name="rect"/>.</summary>
     public float Top(TextAlign alignment, RectF rect) => alignment switch
@@ -57,7 +62,8 @@ public sealed class TextLayout
         if (label.Overflow == TextOverflow.Shrink)
         {
             var size = label.FontSize;
-            while (size > label.MinFontSize && (layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
+            // A smaller size is tried while the text runs over, or while it only fits by breaking a word in two.
+            while (size > label.MinFontSize && (layout.SplitsWords || layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
             {
                 size = Math.Max(label.MinFontSize, size - 1);
                 layout = Measure(label, measurer, wrap, size);
@@ -76,6 +82,7 @@ public sealed class TextLayout
         var lines = new List<TextLine>();
         var current = new List<PlacedRun>();
         var x = 0f;
+        var splits = false;
 
         void EndLine()
         {
@@ -145,6 +152,7 @@ public sealed class TextLayout
                     if (visible > wrapWidth && x == 0)
                     {
                         // A word longer than the line: break it between characters.
+                        splits |= !IsUnspacedScript(token);
                         var at = start;
                         foreach (var piece in SplitToFit(token, wrapWidth, t => Width(t, probe)))
                         {
@@ -173,7 +181,7 @@ public sealed class TextLayout
         }
 
         EndLine();
-        return new TextLayout(size, lineHeight, lines);
+        return new TextLayout(size, lineHeight, lines, splits);
     }
 
     private static IEnumerable<string> SplitToFit(string word, float width, Func<string, float> measure)
