@@ -58,6 +58,11 @@ public sealed class TextTests
     [InlineData("Win 大奖大奖大奖大奖", 100, TextOverflow.Wrap, "Win 大奖大奖大奖/大奖")]
     [InlineData("one\ntwo", 100, TextOverflow.Wrap, "one/two")]
     [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and #/ok")]
+    // A stop or closing bracket stays with the character before it, an opening bracket with the one after it.
+    [InlineData("ワイルドは。", 50, TextOverflow.Wrap, "ワイルド/は。")]
+    [InlineData("あいう「えお」", 40, TextOverflow.Wrap, "あいう/「えお」")]
+    // Korean breaks at its spaces, not between syllables.
+    [InlineData("가나다 라마바", 50, TextOverflow.Wrap, "가나다/라마바")]
     public void Text_wraps_at_words_between_unspaced_characters_and_inside_overlong_words(string text, float width, TextOverflow overflow, string lines)
     {
         var layout = Label(text, width, overflow).Layout(new FixedTextMeasurer());
@@ -65,6 +70,16 @@ public sealed class TextTests
         Assert.Equal(lines, Lines(layout));
         Assert.All(layout.Lines, l => Assert.True(overflow == TextOverflow.Overflow || l.Width <= width + 0.01f, $"line of {l.Width}"));
         Assert.Equal(layout.Lines.Count * 24, layout.Size.Y, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("abcd <color=red>efgh</color>.", "abcd efgh.")]
+    [InlineData("あいうえおかき<color=red>くけ</color>。", "あいうえおかきくけ。")]
+    public void A_closing_mark_in_a_run_of_its_own_hangs_past_the_line_rather_than_begin_the_next(string text, string line)
+    {
+        var layout = Label(text, 90, TextOverflow.Wrap).Layout(new FixedTextMeasurer());
+
+        Assert.Equal(line, Lines(layout));
     }
 
     [Theory]

@@ -144,7 +144,8 @@ public sealed class TextLayout
                     var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold, start);
                     var w = Width(token, probe);
                     var visible = Width(token.TrimEnd(), probe);
-                    if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0)
+                    // Marks that may not begin a line hang past its end instead (a stop after a coloured number).
+                    if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0 && !IsClosingOnly(token))
                     {
                         EndLine();
                     }
@@ -226,13 +227,19 @@ public sealed class TextLayout
             var isSpace = el == " ";
             if (IsUnspacedScript(el))
             {
-                if (sb.Length > 0)
+                // A closing mark stays with what it closes; an opening mark keeps the next character with it.
+                if (sb.Length > 0 && !ClosesLine(el))
                 {
                     yield return sb.ToString();
                     sb.Clear();
                 }
 
                 sb.Append(el);
+                while (i + 1 < elements.Count && (OpensLine(elements[i]) || ClosesLine(elements[i + 1])))
+                {
+                    sb.Append(elements[++i]);
+                }
+
                 while (i + 1 < elements.Count && elements[i + 1] == " ")
                 {
                     sb.Append(' ');
@@ -258,9 +265,27 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>Chinese and Japanese, which break between any two characters. Korean is written with spaces and breaks at them.</summary>
     private static bool IsUnspacedScript(string element)
     {
         var c = element[0];
-        return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
+        return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
     }
+
+    /// <summary>Marks that may not begin a line: closing brackets and stops, small kana, the long vowel mark, and their Latin kin.</summary>
+    private static bool ClosesLine(string element) => element.Length == 1 && ClosingMarks.Contains(element[0], StringComparison.Ordinal);
+
+    /// <summary>Marks that may not end a line: opening brackets and quotes.</summary>
+    private static bool OpensLine(string element) => element.Length == 1 && OpeningMarks.Contains(element[0], StringComparison.Ordinal);
+
+    /// <summary>Whether a piece is nothing but marks that may not begin a line (such as the stop after a coloured number).</summary>
+    private static bool IsClosingOnly(string token)
+    {
+        var t = token.TrimEnd();
+        return t.Length > 0 && t.All(c => ClosingMarks.Contains(c, StringComparison.Ordinal));
+    }
+
+    private const string ClosingMarks = "、。，．・：；？！゛゜ヽヾゝゞ々ー）」』】〕〉》〙〗｝］”’ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ｡｣､.,!?:;)]}%…";
+
+    private const string OpeningMarks = "「『（【〔〈《〘〖｛［“‘(";
 }
