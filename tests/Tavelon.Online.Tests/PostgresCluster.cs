@@ -54,15 +54,15 @@ public sealed class PostgresCluster : IDisposable
         }
     }
 
-    public string ConnectionString(string database) =>
+    public string ConnectionString(string database, int maxPoolSize = 50) =>
         new NpgsqlConnectionStringBuilder
         {
             Host = "127.0.0.1", Port = Port, Database = database, Username = User, Password = _password,
-            MaxPoolSize = 200, Timeout = 30,
+            MaxPoolSize = maxPoolSize, Timeout = 30,
         }.ToString();
 
     /// <summary>A new, empty database; returns its connection string.</summary>
-    public string NewDatabase()
+    public string NewDatabase(int maxPoolSize = 50)
     {
         var name = "t" + Guid.NewGuid().ToString("N")[..16];
         using var connection = new NpgsqlConnection(ConnectionString("postgres") + ";Pooling=false");
@@ -72,7 +72,7 @@ public sealed class PostgresCluster : IDisposable
         command.CommandText = $"CREATE DATABASE {name}";
 #pragma warning restore CA2100
         command.ExecuteNonQuery();
-        return ConnectionString(name);
+        return ConnectionString(name, maxPoolSize);
     }
 
     public void Dispose()
