@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tavelon.Online;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Tavelon.Online;
 /// </summary>
 public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
 {
+    // Tokens signed in lately, by hash prefix, so that a busy player's every call does not look theirs up again.
+    // A token and its player never change, so the copy stays right in every process; unknown tokens are not kept.
+    private const int KnownTokensKept = 100_000;
+
+    private readonly ConcurrentDictionary<long, (byte[] Hash, Player Player)> _known = new();
+
     /// <summary>Makes a new player with a fresh token. The token is returned once and stored only as its hash.</summary>
     public async Task<SignIn> RegisterAsync(string nickname, CancellationToken ct = default)
     {
@@ -29,14 +37,30 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
             return null;
         }
 
+        var prefix = Tokens.Prefix(hash);
+        if (_known.TryGetValue(prefix, out var known) && Tokens.Same(known.Hash, hash))
+        {
+            return known.Player;
+        }
+
         Player? found = null;
-        foreach (var (stored, player) in await storage.FindTokensAsync(Tokens.Prefix(hash), ct).ConfigureAwait(false))
+        foreach (var (stored, player) in await storage.FindTokensAsync(prefix, ct).ConfigureAwait(false))
         {
             // Every candidate is compared in full, so the time taken does not tell which bytes matched.
             if (Tokens.Same(stored, hash))
             {
                 found = player;
             }
+        }
+
+        if (found is not null)
+        {
+            if (_known.Count >= KnownTokensKept)
+            {
+                _known.Clear();
+            }
+
+            _known[prefix] = (hash, found);
         }
 
         return found;

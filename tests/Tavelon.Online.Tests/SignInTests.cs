@@ -56,6 +56,7 @@ public sealed class SignInTests(Databases databases)
         await using var storage = databases.NewStorage(kind);
         var store = new GamesStore(storage, TimeProvider.System);
         var token = (await store.RegisterAsync("Ana")).Token;
+        Assert.NotNull(await store.AuthenticateAsync(token)); // the right token first, so a remembered sign-in is in play
         var presented = wrong switch
         {
             "empty" => "",

@@ -83,12 +83,6 @@ public abstract partial class SqlGamesStorage : IGamesStorage
 
     protected abstract DbConnection CreateConnection();
 
-    /// <summary>Runs on every opened connection before use (per-connection settings).</summary>
-    protected virtual Task OnOpenedAsync(DbConnection connection, CancellationToken ct) => Task.CompletedTask;
-
-    /// <summary>Held around every write transaction; SQLite lets one writer in at a time.</summary>
-    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable?>(null);
-
     protected virtual ValueTask ReleaseAsync() => ValueTask.CompletedTask;
 
     protected async Task<DbConnection> OpenAsync(CancellationToken ct)
@@ -101,11 +95,18 @@ public abstract partial class SqlGamesStorage : IGamesStorage
         return await OpenRawAsync(ct).ConfigureAwait(false);
     }
 
-    protected async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    /// <summary>Runs <paramref name="work"/> in one write transaction, committed when it returns.</summary>
+    protected virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(work);
-        using var gate = await EnterWriteAsync(ct).ConfigureAwait(false);
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        return await InTransactionAsync(c, work, ct).ConfigureAwait(false);
+    }
+
+    protected static async Task<T> InTransactionAsync<T>(DbConnection c, Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(work);
         await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
         var result = await work(c, tx).ConfigureAwait(false);
         await tx.CommitAsync(ct).ConfigureAwait(false);
@@ -150,7 +151,6 @@ public abstract partial class SqlGamesStorage : IGamesStorage
         try
         {
             await c.OpenAsync(ct).ConfigureAwait(false);
-            await OnOpenedAsync(c, ct).ConfigureAwait(false);
             return c;
         }
         catch

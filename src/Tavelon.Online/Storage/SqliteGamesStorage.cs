@@ -5,8 +5,8 @@ namespace Tavelon.Online;
 
 /// <summary>
 /// The games storage in one SQLite file: the embedded default of the game and of a single server. Write-ahead
-/// logging lets reads run beside the one writer; writers of this process queue here instead of retrying on a
-/// busy file, and another process on the same file is waited for (busy time-out) rather than refused.
+/// logging lets reads run beside the one writer. Writes of this process queue for one long-lived connection
+/// instead of retrying on a busy file; another process on the same file is waited for (busy time-out).
 /// </summary>
 public sealed class SqliteGamesStorage : SqlGamesStorage
 {
@@ -14,29 +14,46 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
 
     private readonly SemaphoreSlim _writer = new(1, 1);
 
+    private DbConnection? _writerConnection;
+
     /// <param name="connectionString">For example "Data Source=/path/games.db"; the folder must exist.</param>
     public SqliteGamesStorage(string connectionString)
     {
-        _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = true }.ToString();
+        _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = true, ForeignKeys = true }.ToString();
     }
 
     protected override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
 
-    protected override async Task OnOpenedAsync(DbConnection connection, CancellationToken ct)
+    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
-        await ExecuteAsync(connection, null, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000", ct)
-            .ConfigureAwait(false);
+        await _writer.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            if (_writerConnection is null)
+            {
+                var opened = await OpenAsync(ct).ConfigureAwait(false);
+                // In write-ahead mode a commit need not wait for the disk; a power cut may lose the last moments.
+                await ExecuteAsync(opened, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000", ct).ConfigureAwait(false);
+                _writerConnection = opened;
+            }
+
+            return await InTransactionAsync(_writerConnection, work, ct).ConfigureAwait(false);
+        }
+        catch (SqliteException)
+        {
+            // A connection that failed is not trusted again: the next write opens a fresh one.
+            await DropWriterAsync().ConfigureAwait(false);
+            throw;
+        }
+        finally
+        {
+            _writer.Release();
+        }
     }
 
     protected override async Task PrepareDatabaseAsync(DbConnection c, CancellationToken ct)
     {
         await ExecuteAsync(c, null, "PRAGMA journal_mode = WAL", ct).ConfigureAwait(false);
-    }
-
-    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
-    {
-        await _writer.WaitAsync(ct).ConfigureAwait(false);
-        return new Release(_writer);
     }
 
     protected override async Task<long> NextSequenceAsync(DbConnection c, DbTransaction tx, long count, CancellationToken ct) =>
@@ -87,8 +104,9 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
         await ExecuteAsync(c, null, "ANALYZE", ct).ConfigureAwait(false);
     }
 
-    protected override ValueTask ReleaseAsync()
+    protected override async ValueTask ReleaseAsync()
     {
+        await DropWriterAsync().ConfigureAwait(false);
         // Pooled connections would keep the file open after the storage is gone.
         using (var connection = new SqliteConnection(_connectionString))
         {
@@ -96,11 +114,14 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
         }
 
         _writer.Dispose();
-        return ValueTask.CompletedTask;
     }
 
-    private sealed class Release(SemaphoreSlim gate) : IDisposable
+    private async Task DropWriterAsync()
     {
-        public void Dispose() => gate.Release();
+        if (_writerConnection is { } connection)
+        {
+            _writerConnection = null;
+            await connection.DisposeAsync().ConfigureAwait(false);
+        }
     }
 }
