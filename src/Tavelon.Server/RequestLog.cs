@@ -17,6 +17,12 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
         try
         {
             await next(context).ConfigureAwait(false);
+            // No route, or not with this method: the answer is still a JSON error, like every other refusal.
+            if (context.Response.StatusCode is 404 or 405 && !context.Response.HasStarted && context.Response.ContentType is null)
+            {
+                await WriteAsync(context, context.Response.StatusCode,
+                    context.Response.StatusCode == 404 ? "no such call: the calls are under /v1" : "this call does not take that method").ConfigureAwait(false);
+            }
         }
         catch (GamesRuleException e)
         {

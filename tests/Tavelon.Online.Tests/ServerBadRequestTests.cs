@@ -39,6 +39,8 @@ public sealed class ServerBadRequestTests(SharedServer shared) : IClassFixture<S
     [InlineData("POST", "/v1/players", "TEXT nickname=Ana", 415, "application/json")]
     [InlineData("GET", "/v1/avatars/not-an-id.png", null, 404, "/v1/avatars/<player id>.png")]
     [InlineData("GET", "/v1/avatars/00000000-0000-0000-0000-000000000001.png", null, 404, "no player has this id")]
+    [InlineData("GET", "/v1/nothing", null, 404, "no such call")]
+    [InlineData("DELETE", "/v1/players/me", null, 405, "does not take that method")]
     public async Task Bad_requests_get_a_4xx_with_a_clear_message_never_a_5xx(string method, string path, string? body, int status, string message)
     {
         var ana = await Server.RegisterAsync("Ana");
