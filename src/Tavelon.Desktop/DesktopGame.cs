@@ -117,6 +117,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         World = new World(services);
         _mode.Attach(World);
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                World.Input.TypeText(e.Character.ToString());
+            }
+        };
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
 
         World.Scenes.SceneChanging += _ =>

@@ -97,7 +97,7 @@ internal sealed record DesktopOptions
           --data-dir DIR     keep the player's settings and save in DIR (default: the user's data folder)
           --frames N         quit after N frames
           --screenshot FILE  capture the last frame as a PNG (90 frames unless --frames or --script say otherwise)
-          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, wait SECONDS,
+          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, type TEXT, wait SECONDS,
                              frames N, screenshot FILE, quit), one command a line
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
