@@ -27,7 +27,7 @@ public sealed class CSLobbyLeaderboards : CSLobbyPanel
     {
         if (_heard is not null)
         {
-            _heard.LeadersChanged -= Refill;
+            _heard.LeadersChanged -= LeadersChanged;
             _heard = null;
         }
     }
@@ -36,7 +36,7 @@ public sealed class CSLobbyLeaderboards : CSLobbyPanel
     {
         if (_heard is null && social is { IsDestroyed: false })
         {
-            social.LeadersChanged += Refill;
+            social.LeadersChanged += LeadersChanged;
             _heard = social;
         }
     }
@@ -59,6 +59,15 @@ public sealed class CSLobbyLeaderboards : CSLobbyPanel
 
         Refill();
         SocialFunctions.LoadLeaders();
+    }
+
+    // A closed panel waits for its next opening: it downloads no avatars nobody sees.
+    private void LeadersChanged()
+    {
+        if (active)
+        {
+            Refill();
+        }
     }
 
     private void Refill()

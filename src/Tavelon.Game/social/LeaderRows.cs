@@ -63,6 +63,7 @@ internal static class LeaderRows
             if (picture is not null)
             {
                 leader.AvatarTexture2d = picture;
+                GameSession.Of(owner.World).social?.KeepAvatar(url, picture);
             }
 
             if (row is { IsDestroyed: false } && (picture ?? services.Assets.GetSprite(BuiltInSprites.White)) is { } shown)

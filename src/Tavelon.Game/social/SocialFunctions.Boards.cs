@@ -53,6 +53,18 @@ public sealed partial class SocialFunctions
         });
     }
 
+    /// <summary>Keeps a downloaded avatar with every current row of its address, for the screens after this one.</summary>
+    internal void KeepAvatar(string url, Sprite picture)
+    {
+        foreach (var leader in leaders ?? [])
+        {
+            if (leader.AvatarTexture == url)
+            {
+                leader.AvatarTexture2d = picture;
+            }
+        }
+    }
+
     private string BoardName() => Services.Device.Platform switch
     {
         DevicePlatform.IPhone => appleLeaderboard,
@@ -67,9 +79,13 @@ public sealed partial class SocialFunctions
             return;
         }
 
+        // A picture already downloaded for an address stays with the new row of that address.
+        var pictures = (leaders ?? []).Where(l => l.AvatarTexture2d is not null && l.AvatarTexture.Length > 0)
+            .GroupBy(l => l.AvatarTexture).ToDictionary(g => g.Key, g => g.First().AvatarTexture2d);
         leaders = [.. scores.Select(s => new Leader
         {
             AvatarTexture = s.Player.AvatarUrl ?? string.Empty,
+            AvatarTexture2d = pictures.GetValueOrDefault(s.Player.AvatarUrl ?? string.Empty),
             LeaderNickname = s.Player.NickName,
             LeaderRecord = s.Value,
         })];

@@ -31,12 +31,15 @@ public sealed partial class SocialFunctions : Component
         get
         {
             var session = GameSession.Ambient;
-            if (session.social is not { IsDestroyed: false })
+            if (session.social is { IsDestroyed: false } live)
             {
-                session.World.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
+                return live;
             }
 
-            return session.social!;
+            // One made while a scene is being built is created when the build ends: that copy is the one to hand out.
+            return session.World.FindComponent<SocialFunctions>(includeInactive: true) is { IsDestroyed: false } pending
+                ? pending
+                : session.World.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
         }
     }
 
