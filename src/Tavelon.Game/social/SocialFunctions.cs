@@ -121,6 +121,13 @@ public sealed partial class SocialFunctions : Component
         Download();
         Tweens.DelayedCall(this, CanSaveDelay, () => Session.Social.CanSave = true);
         Tweens.DelayedCall(this, CloudTimeout, EndStartUp);
+
+        // A best reached while signed out (or on a service new to the player) reaches the board now.
+        if (Session.Data.highscore > 0)
+        {
+            Report(CSGameSettings.LeaderboardId, Session.Data.highscore);
+        }
+
         Leaders();
     });
 
