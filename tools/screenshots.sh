@@ -10,7 +10,7 @@ dotnet build src/Tavelon.Desktop -c Release -v q >/dev/null
 game=src/Tavelon.Desktop/bin/Release/net10.0/Tavelon.Desktop.dll
 run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" >"$work/$1.log" 2>&1; }
 
-run lobby --frames 60 --screenshot "$out/lobby.png"
+run lobby --frames 120 --screenshot "$out/lobby.png"
 # The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
 # box logs a mismatch exactly when something was won).
 for seed in $(seq 1 40); do
