@@ -121,14 +121,21 @@ public sealed partial class SocialFunctions
         }
     }
 
-    private void Report(string leaderBoardType, long score)
+    private void Report(string leaderBoardType, long score) => Report(leaderBoardType, score, null);
+
+    private void Report(string leaderBoardType, long score, Action? then)
     {
         if (!IsLogined() || Games is not { } games)
         {
+            then?.Invoke();
             return;
         }
 
         var id = BoardName();
-        games.ReportScore(id, score, ok => Services.Log.Info((ok ? "Success" : "Not Success") + " report score to " + id));
+        games.ReportScore(id, score, ok =>
+        {
+            Services.Log.Info((ok ? "Success" : "Not Success") + " report score to " + id);
+            then?.Invoke();
+        });
     }
 }

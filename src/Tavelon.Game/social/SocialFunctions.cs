@@ -122,13 +122,16 @@ public sealed partial class SocialFunctions : Component
         Tweens.DelayedCall(this, CanSaveDelay, () => Session.Social.CanSave = true);
         Tweens.DelayedCall(this, CloudTimeout, EndStartUp);
 
-        // A best reached while signed out (or on a service new to the player) reaches the board now.
+        // A best reached while signed out (or on a service new to the player) reaches the board now, before the
+        // rows are fetched, so that they hold it.
         if (Session.Data.highscore > 0)
         {
-            Report(CSGameSettings.LeaderboardId, Session.Data.highscore);
+            Report(CSGameSettings.LeaderboardId, Session.Data.highscore, Leaders);
         }
-
-        Leaders();
+        else
+        {
+            Leaders();
+        }
     });
 
     /// <summary>Asks the games service to sign the player in and passes on whether it did.</summary>
