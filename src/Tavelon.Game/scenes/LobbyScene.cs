@@ -55,8 +55,8 @@ public static class LobbyScene
         // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.
         var social = SocialFunctions.Instance;
         SocialKit.LobbyBoard(canvas, top, social);
-        SocialKit.CloudWait(canvas);
-        SocialKit.NicknamePanel(canvas, social);
+        var wait = SocialKit.CloudWait(canvas);
+        SocialKit.NicknamePanel(canvas, social, wait);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)

@@ -84,7 +84,7 @@ internal static class SocialKit
     }
 
     /// <summary>The nickname panel, authored closed; it opens when a sign-in asks for a name.</summary>
-    public static CSNicknamePanel NicknamePanel(GameObject canvas, SocialFunctions social)
+    public static CSNicknamePanel NicknamePanel(GameObject canvas, SocialFunctions social, TopDarkBehavior wait)
     {
         var root = SceneKit.ClosedPanel(canvas, "Nickname", out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", SocialLayout.NickBoard);
@@ -108,6 +108,7 @@ internal static class SocialKit
         panel.ok = ok;
         panel.message = message.GetComponent<MultiLanguageText>();
         panel.social = social;
+        panel.wait = wait;
         ok.OnClick.AddListener(panel.OnOk);
         var close = SceneKit.Button(board, "Close", "close", SocialLayout.NickClose);
         close.OnClick.AddListener(panel.OnCancel);

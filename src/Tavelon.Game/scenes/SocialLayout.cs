@@ -37,7 +37,7 @@ internal static class SocialLayout
     public static readonly Slot FirstBoardRow = Row with { Position = new Vector2(310, 222) };
 
     // The lobby's panel: the board, its title over the top edge, the rows, the empty line and the close button.
-    public static readonly Slot PanelBoard = Slot.At(0, -24, 720, 640);
+    public static readonly Slot PanelBoard = Slot.At(0, -8, 720, 590);
 
     public static readonly Slot PanelTitle = Slot.At(0, 284, 460, 96);
 

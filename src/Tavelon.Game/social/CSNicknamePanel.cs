@@ -22,6 +22,9 @@ public sealed class CSNicknamePanel : CSLobbyPanel
 
     public SocialFunctions? social;
 
+    /// <summary>The start-up's wait over the lobby: asking the player is no wait, so it gives way to the panel.</summary>
+    public TopDarkBehavior? wait;
+
     private SocialFunctions? _heard;
     private NicknameRequest? _request;
     private bool _sending;
@@ -74,6 +77,7 @@ public sealed class CSNicknamePanel : CSLobbyPanel
         }
 
         Say(RuleKey);
+        wait?.OnClose();
         Appear();
         Refresh();
     }

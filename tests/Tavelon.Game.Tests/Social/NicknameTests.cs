@@ -18,6 +18,8 @@ public class NicknameTests : GameTest
         var panel = host.World.FindComponent<CSNicknamePanel>()!;
         Assert.True(panel.active);
         Assert.Equal(0, games.Reads);
+        // Asking the player is no wait: the dark layer of the start-up gives way to the panel.
+        Assert.False(host.Wait().active);
         Assert.Equal("3 to 20 letters, digits, spaces or _ - . (no space at either end)", host.Get("Canvas/Nickname/Board/Message").GetComponent<Label>()!.Text);
 
         // Too short for the server's rule: OK waits.
