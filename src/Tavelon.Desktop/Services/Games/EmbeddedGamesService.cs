@@ -11,7 +11,7 @@ namespace Tavelon.Desktop;
 /// kept in the <see cref="TokenFile"/> like a server's. Avatars are addressed "tavelon-avatar:ID" and drawn by the
 /// library, handed to the picture download without a network (<see cref="Picture"/>).
 /// </summary>
-internal sealed class EmbeddedGamesService : IGamesService, IAsyncDisposable
+internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDisposable
 {
     public const string Service = "embedded";
     public const string AvatarScheme = "tavelon-avatar";
@@ -114,61 +114,6 @@ internal sealed class EmbeddedGamesService : IGamesService, IAsyncDisposable
         done(signIn is null ? (IsNicknameAllowed(nickname) ? GamesSignUp.Unreachable : GamesSignUp.Refused) : GamesSignUp.Accepted);
     }, _ => null);
 
-    public void ReadSave(string slot, Action<GamesStatus, byte[]?> done)
-    {
-        if (_player is not { } me)
-        {
-            done(GamesStatus.AuthenticationError, null);
-            return;
-        }
-
-        _calls.Run("reading the saved game", async () => new Box<SavedGame?>(await _store.ReadSaveAsync(me.Id, slot).ConfigureAwait(false)),
-            box => done(box is null ? GamesStatus.InternalError : GamesStatus.Success, box?.Value?.Data), _ => null);
-    }
-
-    public void WriteSave(string slot, byte[] data, Action<GamesStatus> done)
-    {
-        if (_player is not { } me)
-        {
-            done(GamesStatus.AuthenticationError);
-            return;
-        }
-
-        _calls.Run("saving the game", async () => new Box<GamesStatus>(await Write(me.Id, slot, data).ConfigureAwait(false)),
-            box => done(box?.Value ?? GamesStatus.InternalError), _ => null);
-    }
-
-    public void ReportScore(string leaderboard, long score, Action<bool> done)
-    {
-        if (_player is not { } me)
-        {
-            done(false);
-            return;
-        }
-
-        _calls.Run("reporting a score", async () => new Box<long>(await _store.ReportScoreAsync(me.Id, leaderboard, score).ConfigureAwait(false)),
-            box => done(box is not null), _ => null);
-    }
-
-    public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>?> done)
-    {
-        var me = _player?.Id;
-        _calls.Run("loading the leaderboard", async () =>
-        {
-            await _ready.Value.ConfigureAwait(false);
-            return await _store.TopAsync(leaderboard, count, me).ConfigureAwait(false);
-        }, board =>
-        {
-            if (board is null)
-            {
-                done(null, null);
-                return;
-            }
-
-            done(board.Me is { } mine ? Row(mine) : null, [.. board.Top.Select(Row)]);
-        }, _ => null);
-    }
-
     public void ShowLeaderboard(string leaderboard) =>
         _log.Info("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");
 
@@ -178,24 +123,5 @@ internal sealed class EmbeddedGamesService : IGamesService, IAsyncDisposable
 
     public ValueTask DisposeAsync() => _storage.DisposeAsync();
 
-    private async Task<GamesStatus> Write(Guid player, string slot, byte[] data)
-    {
-        try
-        {
-            await _store.WriteSaveAsync(player, slot, data).ConfigureAwait(false);
-            return GamesStatus.Success;
-        }
-        catch (GamesRuleException e)
-        {
-            _log.Warning("Games service: the saved game was refused: " + e.Message);
-            return GamesStatus.BadInputError;
-        }
-    }
-
-    private static GamesProfile Profile(Guid id, string nickname) => new(id.ToString(), nickname, $"{AvatarScheme}:{id}");
-
-    private static LeaderboardScore Row(LeaderboardRow row) => new(Profile(row.PlayerId, row.Nickname), row.Score, row.Rank);
-
-    /// <summary>A value answer of a call, so that "no answer" stays apart from a value's default.</summary>
-    private sealed record Box<T>(T Value);
+    internal static GamesProfile Profile(Guid id, string nickname) => new(id.ToString(), nickname, $"{AvatarScheme}:{id}");
 }

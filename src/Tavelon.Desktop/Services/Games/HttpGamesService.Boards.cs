@@ -27,7 +27,8 @@ internal sealed partial class HttpGamesService
     public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>?> done)
     {
         var path = $"v1/leaderboards/{Uri.EscapeDataString(leaderboard)}?count={count.ToString(CultureInfo.InvariantCulture)}";
-        _calls.Run("loading the leaderboard", () => _api.SendAsync(HttpMethod.Get, path, IsAuthenticated ? _token : null), answer =>
+        var token = IsAuthenticated ? _token : null;
+        _calls.Run("loading the leaderboard", () => _api.SendAsync(HttpMethod.Get, path, token), answer =>
         {
             if (answer?.Status != HttpStatusCode.OK || GamesApi.Field(answer.Body, "top") is not { ValueKind: JsonValueKind.Array } top)
             {
