@@ -56,7 +56,7 @@ PLAYERS
 mkdir -p "$work/online"
 python3 -c 'import json,sys; json.dump({"strings": {"GameSave": json.dumps({"coins": 150000, "highscore": 150000, "level": 12})}, "ints": {}}, open(sys.argv[1], "w"))' "$work/online/settings.json"
 cat >"$work/online.txt" <<SCRIPT
-wait 1.6
+wait 2.5
 type Tavi
 frames 2
 tap Canvas/Nickname/Board/Ok

@@ -22,7 +22,7 @@ public sealed class OnlineWindowTests
 
         var alice = Profile(folder, "alice", 50_000);
         var (codeA, outA) = Play(alice, address, """
-            wait 1.6
+            wait 2.5
             type Alice
             frames 2
             tap Canvas/Nickname/Board/Ok
@@ -35,7 +35,7 @@ public sealed class OnlineWindowTests
         var bob = Profile(folder, "bob", 20_000);
         var shot = Path.Combine(folder, "boards.png");
         var (codeB, outB) = Play(bob, address, $"""
-            wait 1.6
+            wait 2.5
             type Bob
             frames 2
             tap Canvas/Nickname/Board/Ok

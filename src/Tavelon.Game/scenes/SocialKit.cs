@@ -98,6 +98,7 @@ internal static class SocialKit
         field.Label = text;
         field.Caret = caret;
         field.MaxLength = 20;
+        field.Focused = false;
         var message = SceneKit.Words(board, "Message", CSNicknamePanel.RuleKey, SocialLayout.NickMessage, 24, LobbyLook.Cream);
         var ok = SceneKit.CaptionButton(board, "Ok", "green", "OK", SocialLayout.NickOk, 36);
 

@@ -119,6 +119,16 @@ public sealed class CSNicknamePanel : CSLobbyPanel
         Disappear();
     }
 
+    // Only an open panel's field takes what the keyboard types.
+    protected override void ApplyCanvasStatus(bool value)
+    {
+        base.ApplyCanvasStatus(value);
+        if (field is not null)
+        {
+            field.Focused = value;
+        }
+    }
+
     private void Say(string key)
     {
         if (message is not null)

@@ -34,6 +34,10 @@ public class NicknameTests : GameTest
         Assert.Equal("Ana", games.Nickname);
         Assert.True(SocialFunctions.IsLogined());
         Assert.False(panel.active);
+
+        // A closed panel's field takes nothing the keyboard types.
+        Type(host, "zzz");
+        Assert.Equal("Ana", panel.field.Text);
         // The start-up phase goes on as after any sign-in: the cloud copy is fetched.
         Assert.Equal(1, games.Reads);
     }
