@@ -10,7 +10,7 @@ dotnet build src/Tavelon.Desktop -c Release -v q >/dev/null
 game=src/Tavelon.Desktop/bin/Release/net10.0/Tavelon.Desktop.dll
 run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" >"$work/$1.log" 2>&1; }
 
-run lobby --frames 60 --screenshot "$out/lobby.png"
+run lobby --frames 120 --screenshot "$out/lobby.png"
 # The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
 # box logs a mismatch exactly when something was won).
 for seed in $(seq 1 40); do
@@ -33,5 +33,45 @@ screenshot $PWD/$out/lite-machine.png
 quit
 SCRIPT
 run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+# Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
+# lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
+dotnet build src/Tavelon.Server -c Release -v q >/dev/null
+port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1]); s.close()')
+server="http://127.0.0.1:$port/"
+dotnet src/Tavelon.Server/bin/Release/net10.0/Tavelon.Server.dll --urls "$server" --data-dir "$work/server" >"$work/server.log" 2>&1 &
+server_pid=$!
+for _ in $(seq 1 60); do python3 -c "import urllib.request; urllib.request.urlopen('${server}health')" 2>/dev/null && break; sleep 0.5; done
+python3 - "$server" <<'PLAYERS'
+import json, sys, urllib.request
+base = sys.argv[1]
+def call(method, path, body, token=None):
+    req = urllib.request.Request(base + path, json.dumps(body).encode(), method=method, headers={"Content-Type": "application/json"})
+    if token:
+        req.add_header("Authorization", "Bearer " + token)
+    return json.load(urllib.request.urlopen(req))
+for name, score in [("Marisol", 1250000), ("Kenji", 980500), ("Olu", 412300), ("Anneke", 250000), ("Priya", 96400), ("Tomas", 41800)]:
+    token = call("POST", "v1/players", {"nickname": name})["token"]
+    call("POST", "v1/leaderboards/Top10/scores", {"score": score}, token)
+PLAYERS
+mkdir -p "$work/online"
+python3 -c 'import json,sys; json.dump({"strings": {"GameSave": json.dumps({"coins": 150000, "highscore": 150000, "level": 12})}, "ints": {}}, open(sys.argv[1], "w"))' "$work/online/settings.json"
+cat >"$work/online.txt" <<SCRIPT
+wait 2.5
+type Tavi
+frames 2
+tap Canvas/Nickname/Board/Ok
+wait 2
+tap Canvas/TopPanel/LeaderboardButton
+wait 1
+screenshot $PWD/$out/lobby-leaderboard.png
+tap Canvas/Leaderboard/Board/Close
+wait 0.6
+tap Canvas/Themes/Content/Page0/Tavelonia/Play
+wait 1.4
+screenshot $PWD/$out/loading-boards.png
+quit
+SCRIPT
+run online --games-server "$server" --script "$work/online.txt"
+kill "$server_pid"
 rm -rf "$work"
 ls -l "$out"

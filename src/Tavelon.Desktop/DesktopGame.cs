@@ -98,10 +98,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _assets.Attach(GraphicsDevice);
         _capture = new ScreenCapture(DataPath, _log);
         var clock = new SystemWallClock();
+        var settings = new FileSettingsStore(DataPath, _log);
+        var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
         var services = new Services
         {
             Log = _log,
-            Settings = new FileSettingsStore(DataPath, _log),
+            Settings = settings,
             Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
             WallClock = clock,
@@ -113,10 +115,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),
+            Games = games,
+            WebDownload = download,
             Version = GameVersion.Text,
         };
         World = new World(services);
         _mode.Attach(World);
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                World.Input.TypeText(e.Character.ToString());
+            }
+        };
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
 
         World.Scenes.SceneChanging += _ =>

@@ -68,6 +68,9 @@ public sealed class GameSession
     /// <summary>The language's texts and the notification of a new language.</summary>
     public LanguageState Language { get; } = new();
 
+    /// <summary>The games service's start-up phase and upload switch.</summary>
+    public SocialState Social { get; } = new();
+
     /// <summary>The one-popup-at-a-time flag and the popups' notifications.</summary>
     public PopupState Popups { get; } = new();
 
@@ -102,6 +105,7 @@ public sealed class GameSession
     internal CSSceneManager? sceneManager;
     internal CSTimerManager? timerManager;
     internal CSIAPManager? iapManager;
+    internal SocialFunctions? social;
 
     /// <summary>Writes the whole record to storage now and hands the text to the cloud copy. Never throws; a failure is logged.</summary>
     public void Save()

@@ -5,7 +5,7 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
-/// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
+/// key NAME, keydown NAME, keyup NAME, type TEXT (typed as a keyboard types it), wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
 /// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
 /// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour. Keys go
 /// through the host's key path when it gives one (so they merge with its keyboard), else straight to the world.
@@ -92,6 +92,10 @@ internal sealed class ScriptRunner
                     break;
                 case "keyup" when KeyOf(arg, line) is { } k:
                     _setKey(world, k, false);
+                    break;
+                case "type" when arg.Length > 0:
+                    world.Input.TypeText(arg);
+                    _waitFrames = 1;
                     break;
                 case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;

@@ -10,6 +10,9 @@ internal static class LobbyLayout
 
     public static readonly Slot Logo = Slot.At(540, 2, 200, 81);
 
+    /// <summary>The leaderboard's button, at the right end of the gap between the balance and the logo.</summary>
+    public static readonly Slot LeaderboardButton = Logo.Before(8, 72, 72).AtY(TopBarSlots.Line);
+
     /// <summary>The band of tile pages across the screen's middle, a little above it.</summary>
     public static readonly Slot Themes = Slot.At(0, 30, 0, 500);
 

@@ -48,9 +48,15 @@ public static class LobbyScene
 
         var lobby = canvas.AddComponent<CSGameLobby>();
         var themes = BuildPages(world, canvas, lobby);
-        BuildTopPanel(world, canvas);
+        var top = BuildTopPanel(world, canvas);
         BuildBottomPanel(world, canvas, themes);
         LobbyRewards.Build(world, canvas, lobby);
+
+        // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.
+        var social = SocialFunctions.Instance;
+        SocialKit.LobbyBoard(canvas, top, social);
+        var wait = SocialKit.CloudWait(canvas);
+        SocialKit.NicknamePanel(canvas, social, wait);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)
@@ -141,13 +147,14 @@ public static class LobbyScene
         button.OnClick.AddListener(() => lobby.OnPlay(tile));
     }
 
-    private static void BuildTopPanel(World world, GameObject canvas)
+    private static GameObject BuildTopPanel(World world, GameObject canvas)
     {
         var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out _, out _);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = LobbyLayout.Logo.Size;
         logo.Rect.AnchoredPosition = LobbyLayout.Logo.Position;
         logo.AddComponent<Image>().Sprite = world.Services.Assets.GetSprite("ui/loading/logo");
+        return top;
     }
 
     private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)

@@ -17,9 +17,9 @@ internal static class SceneStates
 
     private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>"Title", "Loading", the lobby, and "MainGame:THEME" for each shipped machine.</summary>
+    /// <summary>"Title", both loading screens, the lobby, and "MainGame:THEME" for each shipped machine.</summary>
     public static TheoryData<string> Scenes =>
-        ["Title", LoadingScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
+        ["Title", LoadingScene.Name, LoadingBoardsScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
 
     /// <summary>One state of a scene: its name for messages, the host, and the panel opened in it (none at rest).</summary>
     public sealed record State(string Name, HeadlessHost Host, GameObject? Panel);
@@ -76,13 +76,13 @@ internal static class SceneStates
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = GameTest.Saved(record) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
-        host.Advance(scene == LoadingScene.Name ? 0.25f : 1.5f);
+        host.Advance(scene is LoadingScene.Name or LoadingBoardsScene.Name ? 0.25f : 1.5f);
         return host;
     }
 
     /// <summary>The panels and popups of the scene that open over it, in the order of the scene's tree.</summary>
     public static List<Component> Panels(HeadlessHost host) =>
-        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or TopDarkBehavior or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
 
     /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
     public static void Open(Component panel)
@@ -126,6 +126,9 @@ internal static class SceneStates
                 break;
             case CSOverlayPanel overlay:
                 overlay.Appear(0.75f);
+                break;
+            case TopDarkBehavior wait:
+                wait.Appear();
                 break;
             case CSZLGamble gamble:
                 gamble.Appear(100, null, () => { });
