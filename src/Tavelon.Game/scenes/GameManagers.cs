@@ -49,6 +49,8 @@ public static class GameManagers
             world.CreateObject(nameof(CSIAPManager)).AddComponent<CSIAPManager>().products = ProductLoader.Load(world.Services.Text, world.Log);
         }
 
+        FrameTimeSwitch.Ensure(world);
+
         // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
         world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
     }

@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class SettingsLayout
 {
-    public static readonly Slot Board = Slot.At(0, 0, 760, 560);
+    public static readonly Slot Board = Slot.At(0, 0, 760, 620);
 
     /// <summary>A panel's title sits this far below its board's top edge, its close button this far in from the top right corner.</summary>
     public const float TitleBelowTop = 42;
@@ -17,9 +17,9 @@ internal static class SettingsLayout
 
     public static readonly Slot Close = Slot.At(0, 0, 68, 68);
 
-    // The column of rows: the switches, the volume, the advert switch, the language, and the buttons a little
-    // further down.
-    public const float FirstRow = 150;
+    // The column of rows: the switches, the volume, the advert switch, the language, the buttons a little further
+    // down, and under them the note that says how restoring purchases went.
+    public const float FirstRow = 175;
 
     public const float RowPitch = 85;
 
@@ -55,12 +55,14 @@ internal static class SettingsLayout
 
     public static readonly Slot Buttons = Slot.At(0, ButtonsY, 700, 80);
 
-    public static readonly Slot Button = Slot.At(0, 0, 210, 74);
+    public static readonly Slot Button = Slot.At(0, 0, 165, 74);
 
-    public const float ButtonGap = 15;
+    public const float ButtonGap = 12;
 
-    /// <summary>The game's version number, small, in the board's bottom right corner under the buttons.</summary>
-    public static readonly Slot Version = Slot.At(280, -252, 150, 26);
+    public static readonly Slot RestoreNote = Slot.At(0, ButtonsY - 62, 660, 34);
+
+    /// <summary>The game's version number, small, in the board's bottom right corner under the note.</summary>
+    public static readonly Slot Version = Slot.At(290, RestoreNote.Position.Y - 45, 150, 26);
 
     // A switch: its caption at the left, the on/off pill just after it.
     public const float SwitchCaptionWidth = 150;

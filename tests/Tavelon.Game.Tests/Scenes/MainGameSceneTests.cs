@@ -10,6 +10,17 @@ public class MainGameSceneTests : GameTest
 {
     internal const string Spin = "Canvas/BottomPanel/Spin";
 
+    /// <summary>The top bar's gear, which opens the in-game menu.</summary>
+    internal const string Gear = "Canvas/TopPanel/Settings";
+
+    /// <summary>The gear opens the in-game menu, and the menu's settings button the full settings panel.</summary>
+    internal static void OpenSettings(HeadlessHost host)
+    {
+        host.Tap(Gear);
+        host.Advance(0.3f);
+        host.Tap("Canvas/Menu/Settings");
+    }
+
     internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null)
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(new CSGameData { selectedTheme = theme }) });
