@@ -62,7 +62,7 @@ internal static class LobbyLayout
     /// <summary>Over the daily button's foot: its caption, or once collected the wait for the next day on two lines.</summary>
     public static readonly Slot DailyCaption = Slot.At(0, -50, 110, 34);
 
-    public static readonly Slot DailyWait = Slot.At(0, -46, 150, 44);
+    public static readonly Slot DailyWait = Slot.At(0, -44, 124, 48);
 
     public static readonly Slot WheelButton = Slot.At(565, RewardsLine + 8, 140, 140);
 

@@ -88,7 +88,7 @@ internal static class LobbyRewards
         caption.OutlineColor = Color.FromBytes(20, 60, 20);
 
         // Once collected, the countdown to the next day takes the caption's place.
-        var wait = SceneKit.Words(o.GameObject, "Wait", DailyButtonState.ComeBackKey, LobbyLayout.DailyWait, 17, LobbyLook.Gold, bold: true);
+        var wait = SceneKit.Words(o.GameObject, "Wait", DailyButtonState.ComeBackKey, LobbyLayout.DailyWait, 19, LobbyLook.Gold, bold: true);
         wait.Overflow = TextOverflow.Wrap;
         wait.OutlineWidth = 2;
         wait.OutlineColor = Color.FromBytes(60, 20, 10);

@@ -55,9 +55,9 @@ internal static class SettingsLayout
 
     public static readonly Slot Buttons = Slot.At(0, ButtonsY, 700, 80);
 
-    public static readonly Slot Button = Slot.At(0, 0, 165, 74);
+    public static readonly Slot Button = Slot.At(0, 0, 160, 74);
 
-    public const float ButtonGap = 12;
+    public const float ButtonGap = 10;
 
     public static readonly Slot RestoreNote = Slot.At(0, ButtonsY - 62, 660, 34);
 

@@ -11,9 +11,11 @@ public sealed class BackKey : Component
 {
     public Action? fallback;
 
+    private readonly ActionPress _press = new(InputAction.Back);
+
     protected override void OnUpdate()
     {
-        if (!World.Input.Actions.WasPressed(InputAction.Back))
+        if (!_press.Take(World))
         {
             return;
         }

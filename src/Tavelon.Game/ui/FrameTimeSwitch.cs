@@ -13,6 +13,7 @@ public sealed class FrameTimeSwitch : Component
     /// <summary>Drawn after every scene's roots.</summary>
     public const int SortOrder = 1000;
 
+    private readonly ActionPress _press = new(InputAction.FrameTime);
     private CSFPSDisplay? _display;
 
     /// <summary>The readout, or none while it was never shown.</summary>
@@ -37,7 +38,7 @@ public sealed class FrameTimeSwitch : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.Actions.WasPressed(InputAction.FrameTime))
+        if (_press.Take(World))
         {
             Toggle();
         }

@@ -80,9 +80,9 @@ internal static class SceneStates
         return host;
     }
 
-    /// <summary>The panels and popups of the scene that open over it, in the order of the scene's tree.</summary>
+    /// <summary>The panels, popups and menus of the scene that open over it, in the order of the scene's tree.</summary>
     public static List<Component> Panels(HeadlessHost host) =>
-        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame or CSSettingsPanelSmall)];
 
     /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
     public static void Open(Component panel)
@@ -111,6 +111,10 @@ internal static class SceneStates
                 break;
             case CSGameStore store:
                 store.Appear();
+                break;
+            case CSSettingsPanelSmall menu:
+                // The in-game menu opens from its toggle, the top bar's gear.
+                menu.World.FindComponent<CSMenuToggle>()!.GetComponent<Toggle>()!.IsOn = true;
                 break;
             case CSSettingsPanel settings:
                 settings.Appear();
