@@ -44,11 +44,11 @@ internal static class SettingsKit
         var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30, translated: false);
 
         var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
-        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", SettingsLayout.Button, 28);
-        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", SettingsLayout.Button, 28);
-        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", SettingsLayout.Button, 28);
-        var rate = SceneKit.CaptionButton(buttons, "Rate", "blue", "Rate", SettingsLayout.Button, 28);
-        Row(buttons, SettingsLayout.ButtonGap);
+        var grid = SettingsLayout.ButtonGrid;
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", grid[0], 28);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", grid[1], 28);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", grid[2], 28);
+        var rate = SceneKit.CaptionButton(buttons, "Rate", "blue", "Rate", grid[3], 28);
         var note = SceneKit.Text(content, "RestoreNote", string.Empty, SettingsLayout.RestoreNote, 24, LobbyLook.Cream, bold: true);
         note.Overflow = TextOverflow.Shrink;
 
