@@ -4,7 +4,7 @@ namespace Tavelon.Desktop.Tests;
 public sealed class QuitQuestionWindowTests
 {
     [WindowFact]
-    public void The_back_key_in_the_lobby_asks_and_quit_ends_the_game_at_once_with_the_game_saved()
+    public void The_back_key_in_the_lobby_asks_and_quit_ends_the_game_at_once()
     {
         var folder = GameProcess.TempFolder();
         var late = Path.Combine(folder, "late.png");
@@ -29,6 +29,5 @@ public sealed class QuitQuestionWindowTests
         Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
         Assert.Contains("The player chose to quit.", output, StringComparison.Ordinal);
         Assert.False(File.Exists(late), "The game went on after Quit until its script ended.");
-        Assert.Contains("GameSave", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
     }
 }

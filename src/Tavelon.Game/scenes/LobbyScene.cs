@@ -50,15 +50,15 @@ public static class LobbyScene
 
         var lobby = canvas.AddComponent<CSGameLobby>();
         var themes = BuildPages(world, canvas, lobby);
-        var top = BuildTopPanel(world, canvas, out var bank);
+        var (bank, storeButton, settingsButton) = BuildTopPanel(world, canvas);
         BuildBottomPanel(world, canvas, themes);
         LobbyRewards.Build(world, canvas, lobby);
 
         // Over everything else of the lobby: the store and the settings the top bar opens, the quit question.
         var store = StoreKit.Build(canvas, bank);
         var settings = SettingsKit.Build(canvas);
-        top.Find("Store")!.GetComponent<Button>()!.OnClick.AddListener(store.Appear);
-        top.Find("Settings")!.GetComponent<Button>()!.OnClick.AddListener(settings.Appear);
+        storeButton.OnClick.AddListener(store.Appear);
+        settingsButton.OnClick.AddListener(settings.Appear);
         var quit = QuitKit.Build(canvas);
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
     }
@@ -165,16 +165,16 @@ public static class LobbyScene
     }
 
     /// <summary>The top bar with the coin store and settings buttons between the balance and the logo.</summary>
-    private static GameObject BuildTopPanel(World world, GameObject canvas, out CSBankCoinPanel bank)
+    private static (CSBankCoinPanel Bank, Button Store, Button Settings) BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out bank, out _);
-        SceneKit.Button(top, "Store", "store", LobbyLayout.StoreButton);
-        SceneKit.Button(top, "Settings", "settings", LobbyLayout.SettingsButton);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out var bank, out _);
+        var store = SceneKit.Button(top, "Store", "store", LobbyLayout.StoreButton);
+        var settings = SceneKit.Button(top, "Settings", "settings", LobbyLayout.SettingsButton);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = LobbyLayout.Logo.Size;
         logo.Rect.AnchoredPosition = LobbyLayout.Logo.Position;
         logo.AddComponent<Image>().Sprite = world.Services.Assets.GetSprite("ui/loading/logo");
-        return top;
+        return (bank, store, settings);
     }
 
     private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)
