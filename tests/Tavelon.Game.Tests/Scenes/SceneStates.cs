@@ -7,8 +7,8 @@ namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// Every scene of the game as a player meets it, on a headless host with the shipped content: the title, loading and
-/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels and popups open in
-/// turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
+/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels, popups and menus
+/// open in turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
 /// scene is visited without a change here.
 /// </summary>
 internal static class SceneStates
@@ -44,6 +44,15 @@ internal static class SceneStates
             host.Tap("Canvas/Present/Box");
             host.Advance(0.5f);
             yield return new State(scene + " with the present opened", host, null);
+
+            // Collected, the daily button counts down to the next day; F3 shows the frame time over it all.
+            host = Build(scene);
+            host.Tap("Canvas/DailyButton");
+            host.Advance(0.5f);
+            host.Tap("Canvas/DailyReward/Board/Collect");
+            host.PressKey(Key.F3);
+            host.Advance(2);
+            yield return new State(scene + " with the daily reward collected and the frame time shown", host, null);
         }
 
         if (scene.StartsWith(Machine, StringComparison.Ordinal))
