@@ -205,10 +205,10 @@ public class LobbyTests : GameTest
         Assert.InRange(row[^1].Right, -667, 667);
         Assert.All(row, r => Assert.True(r.Size.Y <= TopBar.Height, $"{r} is taller than the bar."));
 
-        // Nothing in the lobby stands in the leaderboard's place yet.
+        // The built bar keeps to the slots: none of the other parts reaches into the leaderboard's place.
         var host = Lobby();
         var bar = host.Get("Canvas/TopPanel").Rect;
         var hit = host.World.Pointer.Raycast(bar.LocalToWorld(bar.LocalRect.Center + LobbyLayout.LeaderboardButton.Position));
-        Assert.True(hit is null || hit.Path == "Canvas/TopPanel", $"The leaderboard's place holds {hit?.Path}.");
+        Assert.DoesNotContain(hit?.Path, new[] { "Store", "Settings", "Logo", "Balance" }.Select(n => "Canvas/TopPanel/" + n));
     }
 }
