@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Captures the README's screenshots into docs/screenshots: the lobby and a machine after a spin.
+# Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, and a
+# machine with its in-game menu open.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -33,6 +34,15 @@ screenshot $PWD/$out/lite-machine.png
 quit
 SCRIPT
 run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+cat >"$work/menu.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Settings
+wait 0.6
+screenshot $PWD/$out/machine-menu.png
+quit
+SCRIPT
+run menu --theme Seven --seed 1 --script "$work/menu.txt"
+
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
 dotnet build src/Tavelon.Server -c Release -v q >/dev/null

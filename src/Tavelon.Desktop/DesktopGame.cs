@@ -254,7 +254,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Observer?.FrameDrawn(this);
         base.Draw(gameTime);
         var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
-        if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))
+        if (_quitAfterCapture || scriptOver || World.QuitRequested || (_options.Frames > 0 && _frame >= _options.Frames))
         {
             if (_script is not null && _options.Screenshot is { } last && _options.Frames == 0)
             {

@@ -29,7 +29,11 @@ internal sealed class DesktopDevice : IDevice
 
     public string SystemLanguage => CultureInfo.CurrentUICulture.Name is { Length: > 0 } n ? n : Environment.GetEnvironmentVariable("LANG")?.Split('.')[0].Replace('_', '-') ?? "en-US";
 
-    public DevicePlatform Platform => DevicePlatform.Desktop;
+    public DevicePlatform Platform =>
+        OperatingSystem.IsMacOS() ? DevicePlatform.Mac
+        : OperatingSystem.IsWindows() ? DevicePlatform.Windows
+        : OperatingSystem.IsLinux() ? DevicePlatform.Linux
+        : DevicePlatform.Desktop;
 
     public string Model => Environment.OSVersion.VersionString;
 

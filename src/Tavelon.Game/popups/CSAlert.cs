@@ -69,6 +69,9 @@ public class CSAlert : Component
     /// <summary>Asked to open and not yet closing: waiting for its turn, opening or open.</summary>
     public bool IsShowing => (_waiting || _active) && !_closing;
 
+    /// <summary>Open on the screen and not yet closing: its buttons take taps, and the back key reaches it.</summary>
+    public bool IsOpen => _active && !_closing;
+
     public string AppStoreShareLink => StoreLink(CSGameManager.instance?.iosAppLink, "https://apps.apple.com/app/id");
 
     public string PlayStoreShareLink => StoreLink(CSGameManager.instance?.androidAppLink, "https://play.google.com/store/apps/details?id=");
@@ -175,7 +178,7 @@ public class CSAlert : Component
     }
 
     /// <summary>Whether a tap on the popup's buttons should count: it is open and not yet closing.</summary>
-    protected bool AcceptsInput => _active && !_closing;
+    protected bool AcceptsInput => IsOpen;
 
     private void Hidden(Action? callback)
     {

@@ -53,6 +53,7 @@ public static class GameManagers
         {
             world.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
         }
+        FrameTimeSwitch.Ensure(world);
 
         // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
         world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();

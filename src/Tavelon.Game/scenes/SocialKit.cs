@@ -76,7 +76,7 @@ internal static class SocialKit
                 panel.OnClose();
             }
         });
-        close.GameObject.AddComponent<CSButtonClose>();
+        BackStep.Presses(close, () => panel.IsOpen);
 
         var open = SceneKit.Button(topPanel, "LeaderboardButton", "leaderboard", LobbyLayout.LeaderboardButton);
         open.OnClick.AddListener(panel.Appear);
@@ -113,7 +113,7 @@ internal static class SocialKit
         ok.OnClick.AddListener(panel.OnOk);
         var close = SceneKit.Button(board, "Close", "close", SocialLayout.NickClose);
         close.OnClick.AddListener(panel.OnCancel);
-        close.GameObject.AddComponent<CSButtonClose>();
+        BackStep.Presses(close, () => panel.IsOpen);
         return panel;
     }
 

@@ -7,8 +7,8 @@ namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// Every scene of the game as a player meets it, on a headless host with the shipped content: the title, loading and
-/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels and popups open in
-/// turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
+/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels, popups and menus
+/// open in turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
 /// scene is visited without a change here.
 /// </summary>
 internal static class SceneStates
@@ -44,6 +44,15 @@ internal static class SceneStates
             host.Tap("Canvas/Present/Box");
             host.Advance(0.5f);
             yield return new State(scene + " with the present opened", host, null);
+
+            // Collected, the daily button counts down to the next day; F3 shows the frame time over it all.
+            host = Build(scene);
+            host.Tap("Canvas/DailyButton");
+            host.Advance(0.5f);
+            host.Tap("Canvas/DailyReward/Board/Collect");
+            host.PressKey(Key.F3);
+            host.Advance(2);
+            yield return new State(scene + " with the daily reward collected and the frame time shown", host, null);
         }
 
         if (scene.StartsWith(Machine, StringComparison.Ordinal))
@@ -80,9 +89,9 @@ internal static class SceneStates
         return host;
     }
 
-    /// <summary>The panels and popups of the scene that open over it, in the order of the scene's tree.</summary>
+    /// <summary>The panels, popups and menus of the scene that open over it, in the order of the scene's tree.</summary>
     public static List<Component> Panels(HeadlessHost host) =>
-        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or TopDarkBehavior or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or TopDarkBehavior or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame or CSSettingsPanelSmall)];
 
     /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
     public static void Open(Component panel)
@@ -111,6 +120,10 @@ internal static class SceneStates
                 break;
             case CSGameStore store:
                 store.Appear();
+                break;
+            case CSSettingsPanelSmall menu:
+                // The in-game menu opens from its toggle, the top bar's gear.
+                menu.World.FindComponent<CSMenuToggle>()!.GetComponent<Toggle>()!.IsOn = true;
                 break;
             case CSSettingsPanel settings:
                 settings.Appear();
