@@ -10,9 +10,10 @@ public sealed class QuitQuestionWindowTests
         var late = Path.Combine(folder, "late.png");
         var script = Path.Combine(folder, "quit.txt");
 
-        // The store is closed by the first press; the second, with nothing open, asks whether to quit.
+        // After the start-up's wait for the cloud copy, the store is closed by the first press; the second, with
+        // nothing open, asks whether to quit.
         File.WriteAllText(script, $"""
-            wait 1
+            wait 2.5
             tap Canvas/TopPanel/Store
             wait 1
             key Escape
