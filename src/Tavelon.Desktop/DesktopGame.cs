@@ -98,6 +98,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _assets.Attach(GraphicsDevice);
         _capture = new ScreenCapture(DataPath, _log);
         var clock = new SystemWallClock();
+        var pictures = PicturesFolder.Resolve();
+        var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
         {
             Log = _log,
@@ -105,7 +107,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
             WallClock = clock,
-            Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),
+            Device = device,
             Audio = new MonoGameAudio(Path.Combine(_content, "sounds"), _log),
             Assets = _assets,
             TextMeasurer = measurer,
@@ -113,6 +115,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),
+            Adverts = new DesktopAdverts(() => World, _log),
+            Share = new DesktopShareSheet(pictures, device, _log, clock, ClipboardTool.Find(Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })),
             Version = GameVersion.Text,
         };
         World = new World(services);

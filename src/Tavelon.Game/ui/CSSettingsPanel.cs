@@ -36,7 +36,6 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     {
         base.OnCreated();
         _consent = new AdConsent(Services);
-        _consent.RequestZone();
         UpdateValues();
         GDPRMessage.OnGDPRClose += OnGDPRClose;
     }
@@ -171,7 +170,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
             return;
         }
 
-        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && AdConsent.CurrentZone == ConsentZone.Gdpr)
+        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && GameSession.Of(World).ConsentZone == ConsentZone.Gdpr)
         {
             gdprPanel?.Appear();
             return;
@@ -206,7 +205,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         }
 
         _consent!.IsPersonalized = consent;
-        _consent.Tell(consent);
+        AdManager.UpdateConsent(consent);
         if (close)
         {
             gdprPanel?.OnClose();

@@ -1,0 +1,258 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The game's one way to adverts. At start it asks the consent service for the player's zone; the first answer of
+/// a new player sets the default consent once (personalised everywhere but the European consent zone), then the
+/// advertising service is started with it. Videos are shown with a completion that hears, once, whether the video
+/// was watched to the end; a show without a loaded video logs and never calls back, so the caller's button must
+/// stay usable. The static operations reach the manager of the world running on this thread.
+/// </summary>
+public sealed class AdManager : Component
+{
+    public const string NonSkippableNotLoaded = "ShowNonSkippableAd FAILED: NonSkippable ad is not loaded.";
+    public const string RewardedNotLoaded = "ShowRewardedAd FAILED: Rewarded ad is not loaded.";
+    public const string InterstitialNotLoaded = "ShowInterstitialAd FAILED: Interstitial ad is not loaded.";
+
+    // What the service fetches by itself: banners and videos.
+    private static readonly AdvertKind[] Cached = [AdvertKind.Banner, AdvertKind.NonSkippableVideo, AdvertKind.RewardedVideo];
+
+    /// <summary>The service's key for each phone platform, supplied per build; the desktop needs none.</summary>
+    public string IOSAdAppKey = "tavelon-ios-app-key";
+    public string AndroidAdAppKey = "tavelon-android-app-key";
+
+    private string? _appKey;
+    private AdConsent? _consent;
+    private AdvertNotices? _notices;
+
+    /// <summary>The live manager of the world running on this thread.</summary>
+    public static AdManager? Instance => GameSession.Current?.adManager;
+
+    /// <summary>The zone the consent service last reported; unknown until it answers.</summary>
+    public ConsentZone CurrentZone
+    {
+        get => GameSession.Of(World).ConsentZone;
+        private set => GameSession.Of(World).ConsentZone = value;
+    }
+
+    /// <summary>The player has answered the consent screen.</summary>
+    public bool IsScreenShowed
+    {
+        get => _consent!.IsScreenShowed;
+        set => _consent!.IsScreenShowed = value;
+    }
+
+    /// <summary>The player allows personalised adverts; false when never written.</summary>
+    public bool IsPersonalized
+    {
+        get => _consent!.IsPersonalized;
+        set => _consent!.IsPersonalized = value;
+    }
+
+    /// <summary>The advertising service has been started; it stays off for the run when the consent service failed.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The completion of the rewarded video on screen, held until it closes.</summary>
+    public Action<bool>? RewardedAdCompleted { get; private set; }
+
+    /// <summary>The completion of the non-skippable video on screen, held until it closes.</summary>
+    public Action<bool>? NonSkippableAdCompleted { get; private set; }
+
+    private IAdverts? Adverts => IsInitialized ? Services.Adverts : null;
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.Claim(ref GameSession.Of(World).adManager, this))
+        {
+            return;
+        }
+
+        _consent = new AdConsent(Services);
+        _notices = new AdvertNotices(this, Services.Log);
+        Services.Device.KeepAwake = true;
+    }
+
+    protected override void OnStarted()
+    {
+        if (GameSession.Of(World).adManager != this)
+        {
+            return;
+        }
+
+        _appKey = Services.Device.Platform switch
+        {
+            DevicePlatform.IPhone => IOSAdAppKey,
+            DevicePlatform.Android => AndroidAdAppKey,
+            _ => null,
+        };
+        CurrentZone = ConsentZone.Unknown;
+        if (Services.Consent is not { } consent)
+        {
+            Services.Log.Info("There is no consent service here, so adverts stay off.");
+            return;
+        }
+
+        consent.RequestZone(_appKey, OnConsentInfoUpdated, OnFailedToUpdateConsentInfo);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GameSession.Of(World).adManager == this)
+        {
+            GameSession.Of(World).adManager = null;
+        }
+    }
+
+    public static void LoadNonSkippableAd() => Instance?.Adverts?.Load(AdvertKind.NonSkippableVideo);
+
+    public static void LoadRewardedAd() => Instance?.Adverts?.Load(AdvertKind.RewardedVideo);
+
+    public static void LoadInterstitialAd() => Instance?.Adverts?.Load(AdvertKind.Interstitial);
+
+    public static bool IsNonSkippableAdReady() => Instance?.Adverts?.IsLoaded(AdvertKind.NonSkippableVideo) == true;
+
+    public static bool IsRewardedAdReady() => Instance?.Adverts?.IsLoaded(AdvertKind.RewardedVideo) == true;
+
+    public static bool IsInterstitialAdReady() => Instance?.Adverts?.IsLoaded(AdvertKind.Interstitial) == true;
+
+    /// <summary>
+    /// Whether a screen may offer a non-skippable video now: one is loaded, and the device is online or the service
+    /// shows its adverts without a network.
+    /// </summary>
+    public static bool IsNonSkippableAdOffered() =>
+        IsNonSkippableAdReady() && Instance is { } m && (m.Services.Device.IsNetworkReachable || m.Services.Adverts!.WorksOffline);
+
+    /// <summary>Shows a non-skippable video; <paramref name="nonSkippableAction"/> hears once, when it closes, whether it was watched to the end.</summary>
+    public static void ShowNonSkippableAd(AdLocation location, Action<bool> nonSkippableAction)
+    {
+        if (!IsNonSkippableAdReady())
+        {
+            GameSession.Current?.Services.Log.Warning(NonSkippableNotLoaded);
+            return;
+        }
+
+        var manager = Instance!;
+        manager.NonSkippableAdCompleted = nonSkippableAction;
+        manager.Adverts!.Show(AdvertKind.NonSkippableVideo, location.ToString());
+    }
+
+    public static void ShowRewardedAd(AdLocation location, Action<bool> rewardedAction)
+    {
+        if (!IsRewardedAdReady())
+        {
+            GameSession.Current?.Services.Log.Warning(RewardedNotLoaded);
+            return;
+        }
+
+        var manager = Instance!;
+        manager.RewardedAdCompleted = rewardedAction;
+        manager.Adverts!.Show(AdvertKind.RewardedVideo, location.ToString());
+    }
+
+    public static void ShowInterstitialAd(AdLocation location)
+    {
+        if (!IsInterstitialAdReady())
+        {
+            GameSession.Current?.Services.Log.Warning(InterstitialNotLoaded);
+            return;
+        }
+
+        Instance!.Adverts!.Show(AdvertKind.Interstitial, location.ToString());
+    }
+
+    /// <summary>Shows a banner on the given edge; the service chooses its size.</summary>
+    public static void ShowBannerAd(BannerAdPosition position, BannerAdSize size) =>
+        Instance?.Adverts?.ShowBanner(position switch
+        {
+            BannerAdPosition.Top => BannerPlacement.Top,
+            BannerAdPosition.Right => BannerPlacement.Right,
+            BannerAdPosition.Left => BannerPlacement.Left,
+            _ => BannerPlacement.Bottom,
+        });
+
+    public static void HideBannerAd() => Instance?.Adverts?.HideBanner();
+
+    public static void DestroyBannerAd() => Instance?.Adverts?.DestroyBanner();
+
+    /// <summary>Whether a banner can be shown now.</summary>
+    public static bool IsShowingBannerAd() => Instance?.Adverts?.IsLoaded(AdvertKind.Banner) == true;
+
+    /// <summary>Hands a new answer about personalised adverts to the running service; the service is not started again.</summary>
+    public static void UpdateConsent(bool personalized)
+    {
+        var word = personalized ? "allowed" : "refused";
+        var manager = Instance;
+        if (manager?.Adverts is not { } adverts)
+        {
+            GameSession.Current?.Services.Log.Info($"Personalised adverts {word}; no advertising service is running, so none is told.");
+            return;
+        }
+
+        manager.Services.Log.Info($"Personalised adverts {word}; the advertising service is told.");
+        adverts.UpdateConsent(personalized);
+    }
+
+    /// <summary>A video closed: its held completion hears the outcome once and is let go.</summary>
+    internal void VideoClosed(AdvertKind kind, bool finished)
+    {
+        var completed = kind == AdvertKind.RewardedVideo ? RewardedAdCompleted : NonSkippableAdCompleted;
+        if (kind == AdvertKind.RewardedVideo)
+        {
+            RewardedAdCompleted = null;
+        }
+        else
+        {
+            NonSkippableAdCompleted = null;
+        }
+
+        completed?.Invoke(finished);
+    }
+
+    private void OnConsentInfoUpdated(ConsentZone zone)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        // A new player's default, set once; a player who has already answered keeps the answer.
+        if (!_consent!.IsFirstZoneShow)
+        {
+            if (!IsScreenShowed)
+            {
+                IsPersonalized = zone != ConsentZone.Gdpr;
+            }
+
+            _consent.IsFirstZoneShow = true;
+        }
+
+        CurrentZone = zone;
+        Initialize();
+    }
+
+    private void OnFailedToUpdateConsentInfo(ConsentFailure code, string reason)
+    {
+        foreach (var line in AdvertNotices.ConsentFailureLines(code, reason))
+        {
+            Services.Log.Warning(line);
+        }
+    }
+
+    private void Initialize()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        if (Services.Adverts is not { } adverts)
+        {
+            Services.Log.Info("There is no advertising service here, so no advert is offered.");
+            return;
+        }
+
+        IsInitialized = true;
+        adverts.Initialize(_appKey, _notices!, Cached, IsPersonalized);
+    }
+}
