@@ -84,7 +84,8 @@ public class CSAlertRewardAnim : CSAlert
     /// <summary>The double button: a video, whose answer comes to <see cref="AdManagerOnRewardedAdCompleted"/>.</summary>
     public virtual void OnDouble()
     {
-        if (AcceptsInput)
+        // Once doubled the button is gone; a tap that still arrives asks for nothing.
+        if (AcceptsInput && !shareActive)
         {
             AdManager.ShowNonSkippableAd(AdLocation.Default, AdManagerOnRewardedAdCompleted);
         }
