@@ -91,7 +91,7 @@ internal sealed class DesktopDevice : IDevice
         {
             address = uri.AbsoluteUri;
         }
-        else if (IsShareFolder(uri))
+        else if (url.StartsWith("file:", StringComparison.OrdinalIgnoreCase) && IsShareFolder(uri))
         {
             // The folder as this game names it, not as the address spelt it.
             address = new Uri(_shareFolder!).AbsoluteUri;
