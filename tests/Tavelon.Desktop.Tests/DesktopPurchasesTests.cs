@@ -35,7 +35,7 @@ public sealed class DesktopPurchasesTests
     {
         var (host, store, listener) = Started("""{ "products": [ { "productId": "coins_20k", "price": "$0.99" }, { "productId": "reward" } ] }""");
         Assert.Equal(["initialized"], listener.Heard);
-        Assert.Equal(("FREE", true), (store.FindProduct("coins_20k")!.LocalizedPriceString, store.FindProduct("coins_20k")!.AvailableToPurchase));
+        Assert.Equal(("FREE", true, true), (store.FindProduct("coins_20k")!.LocalizedPriceString, store.FindProduct("coins_20k")!.AvailableToPurchase, store.FindProduct("coins_20k")!.Free));
         Assert.Equal("FREE", store.FindProduct("reward")!.LocalizedPriceString);
 
         host.World.Time.TimeScale = 0;

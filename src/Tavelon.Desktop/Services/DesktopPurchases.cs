@@ -4,7 +4,7 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// The desktop's stand-in for a phone's purchase service. The game's coins are play money: every product is on
-/// offer for free (its price reads <see cref="Price"/>), a purchase completes a moment after it is asked for, and
+/// offer for free (it is marked free, and the store says so in the player's language), a purchase completes a moment after it is asked for, and
 /// no payment of any kind takes place.
 /// </summary>
 internal sealed class DesktopPurchases : IPurchases
@@ -12,7 +12,7 @@ internal sealed class DesktopPurchases : IPurchases
     /// <summary>How long a purchase takes, in real seconds.</summary>
     public const float PurchaseSeconds = 0.8f;
 
-    /// <summary>What every pack costs here: showing a money price beside "no money is charged" would only confuse.</summary>
+    /// <summary>The price text reported beside the free mark, for anything that reads the price alone.</summary>
     public const string Price = "FREE";
 
     private readonly Func<World?> _world;
@@ -31,7 +31,7 @@ internal sealed class DesktopPurchases : IPurchases
         _listener = listener;
         foreach (var definition in products)
         {
-            _products.TryAdd(definition.Id, new PurchaseProduct(definition, true, Price, definition.Id, "Play coins; no real money is charged."));
+            _products.TryAdd(definition.Id, new PurchaseProduct(definition, true, Price, definition.Id, "Play coins; no real money is charged.", Free: true));
         }
 
         Later(0, listener.OnInitialized);

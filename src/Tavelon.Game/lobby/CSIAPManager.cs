@@ -78,6 +78,9 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
     public string? PriceForProductId(string productId) => ProductForId(productId)?.LocalizedPriceString;
 
+    /// <summary>Whether the purchase service gives the product away, so the store says "free" rather than a price.</summary>
+    public bool IsFreeProduct(string productId) => ProductForId(productId)?.Free == true;
+
     public string TitleForProductId(string productId) => ProductForId(productId)?.LocalizedTitle ?? string.Empty;
 
     public string DescriptionForProductId(string productId) => ProductForId(productId)?.LocalizedDescription ?? string.Empty;

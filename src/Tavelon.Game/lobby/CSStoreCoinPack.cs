@@ -6,6 +6,9 @@ namespace Tavelon.Game;
 /// <summary>One coin pack in the store: its coin amount as authored, and its price once the store has answered.</summary>
 public sealed class CSStoreCoinPack : Component
 {
+    /// <summary>The caption of a pack the purchase service gives away.</summary>
+    public const string FreeKey = "Free price";
+
     public Label? price;
     public Label? total;
     public CSIAPProduct product = new();
@@ -53,6 +56,13 @@ public sealed class CSStoreCoinPack : Component
             yield return Wait.Frame;
         }
 
-        SetPrice(CSIAPManager.instance!.PriceForProductId(productId) ?? string.Empty);
+        var store = CSIAPManager.instance!;
+        if (store.IsFreeProduct(productId) && price is not null)
+        {
+            SceneKit.Localize(price, FreeKey);
+            yield break;
+        }
+
+        SetPrice(store.PriceForProductId(productId) ?? string.Empty);
     }
 }

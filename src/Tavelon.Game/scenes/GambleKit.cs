@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavelon.Platform;
 
@@ -142,10 +143,10 @@ internal static class GambleKit
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
 
         var bets = SceneKit.Box(board, "Bets", GambleLayout.Bets);
-        Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0]);
+        Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0], "red");
         Bet(bets, gamble, "red", "red", "Red bet", GambleLayout.Colours[0]);
         Bet(bets, gamble, "black", "purple", "Black bet", GambleLayout.Colours[1]);
-        Header(bets, "Suit", "Suit bet", GambleLayout.Suits[0]);
+        Header(bets, "Suit", "Suit bet", GambleLayout.Suits[0], "club");
         string[] suits = ["club", "diamond", "heart", "spade"];
         string[] suitCaptions = ["Clubs", "Diamonds", "Hearts", "Spades"];
         for (var i = 0; i < suits.Length; i++)
@@ -153,7 +154,7 @@ internal static class GambleKit
             Bet(bets, gamble, suits[i], "blue", suitCaptions[i], GambleLayout.Suits[i]);
         }
 
-        Header(bets, "Rank", "Rank bet", GambleLayout.Ranks[0]);
+        Header(bets, "Rank", "Rank bet", GambleLayout.Ranks[0], "ace");
         for (var i = 0; i < RankBets.Length; i++)
         {
             // The ranks read as the cards print them, in every language.
@@ -213,8 +214,13 @@ internal static class GambleKit
     }
 
     /// <summary>A row's header, centred over the bets above the row's first one.</summary>
-    private static void Header(GameObject bets, string name, string text, Slot first) =>
-        SceneKit.Words(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
+    /// <summary>A row's caption, with what a bet of the row pays (the bet <paramref name="sample"/>'s multiplier).</summary>
+    private static void Header(GameObject bets, string name, string text, Slot first, string sample)
+    {
+        var label = SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
+        var words = SceneKit.Localize(label, text);
+        words.Fill("$MULTI", CSLVGambleContent.Bets[sample].Multiplier.ToString(CultureInfo.InvariantCulture));
+    }
 
     private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Slot slot, bool translated = true)
     {

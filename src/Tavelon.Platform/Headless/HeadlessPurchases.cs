@@ -14,6 +14,9 @@ public sealed class HeadlessPurchases : IPurchases
     /// <summary>Products the store lists but does not sell.</summary>
     public HashSet<string> Unavailable { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Products the service gives away (a play-money store).</summary>
+    public HashSet<string> Free { get; } = new(StringComparer.Ordinal);
+
     public string? FailInitialization { get; set; }
 
     /// <summary>Every purchase asked for, in order.</summary>
@@ -35,7 +38,7 @@ public sealed class HeadlessPurchases : IPurchases
 
         foreach (var d in products)
         {
-            _products.TryAdd(d.Id, new PurchaseProduct(d, !Unavailable.Contains(d.Id), Prices.GetValueOrDefault(d.Id, string.Empty), d.Id, string.Empty));
+            _products.TryAdd(d.Id, new PurchaseProduct(d, !Unavailable.Contains(d.Id), Prices.GetValueOrDefault(d.Id, string.Empty), d.Id, string.Empty, Free.Contains(d.Id)));
         }
 
         listener.OnInitialized();

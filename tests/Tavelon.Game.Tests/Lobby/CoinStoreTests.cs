@@ -41,12 +41,25 @@ public class CoinStoreTests : GameTest
         System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<double>() is var coins ? (long)coins : 0;
 
     [Fact]
+    public void A_pack_the_service_gives_away_says_free_in_the_players_language_not_a_price()
+    {
+        Open(service => service.Free.Add("coins_110k"));
+        var price = _host.Get(Packs + "/coins_110k/Price").GetComponent<Label>()!;
+        Assert.Equal("FREE", price.Text);
+
+        MultiLanguageManager.CurrentLanguage = "de";
+
+        Assert.Equal("GRATIS", price.Text);
+        Assert.Equal("US$ 0.99 (store)", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void The_buy_button_opens_the_store_with_the_packs_of_the_product_list_and_the_stores_prices()
     {
         Open();
 
         Assert.True(Store.active);
-        Assert.Equal("You already have <sprite=0>  $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
+        Assert.Equal("You already have :coin: <sprite=0>  $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
         var packs = _host.Get(Packs);
         Assert.Equal(["reward", "coins_20k", "coins_110k", "coins_240k", "coins_650k", "coins_1800k"], packs.Children.Select(c => c.Name));
         // Offline with no video ready: the free pack is hidden and the row one pack narrower.
@@ -72,7 +85,7 @@ public class CoinStoreTests : GameTest
         Assert.Equal(22500L, Saved(_host));
         Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
-        Assert.Equal("Thank you! 20 000 coins were added.", Status);
+        Assert.Equal("Thank you! :coin: 20 000 coins were added.", Status);
         Assert.True(_host.Log.Contains("no purchase of it waiting"));
 
         // Two purchases asked for are two purchases paid.

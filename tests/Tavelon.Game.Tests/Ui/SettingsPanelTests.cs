@@ -142,7 +142,10 @@ public class SettingsPanelTests : GameTest
         host.Tap(Content + "Language/Button");
         host.Advance(0.5f);
         Assert.True(PanelOf(host).language!.active);
-        Assert.Null(host.World.Find("Canvas/LanguagePanel/Board/Languages/fr"));
+        // The panel offers a language exactly when its file loads, whichever files ship.
+        Assert.All(SettingsKit.Languages, l => Assert.Equal(
+            host.Text.Load("Languages/" + l.Code) is not null,
+            host.World.Find("Canvas/LanguagePanel/Board/Languages/" + l.Code) is not null));
         host.Tap("Canvas/LanguagePanel/Board/Languages/de");
         host.Advance(0.5f);
 
