@@ -12,7 +12,7 @@ public sealed class HouseAdvertWindowTests
 {
     private const string Board = "Canvas/WheelPopup/Inner/BoardBox/Board/";
 
-    private static string Script(bool watch, string shot) => $"""
+    private static string Script(bool watch, string shot, long doubled) => $"""
         frames 120
         tap Canvas/WheelButton
         frames 119
@@ -21,18 +21,19 @@ public sealed class HouseAdvertWindowTests
         tap {Board}Layout/Double
         wait 7.5
         screenshot {shot}
-        {(watch ? "wait 9.5" : "tap HouseAdvert/Close\nwait 1")}
+        wait 0.5
+        {(watch ? $"wait 10.5\nexpect {Board}RewardBox/Reward <sprite=0> {doubled}" : "tap HouseAdvert/Close\nwait 1")}
         tap {Board}Collect
         wait 2
         quit
         """;
 
-    private static (long Coins, string Output, string Shot) Run(bool watch)
+    private static (long Coins, string Output, string Shot) Run(bool watch, long doubled = 0)
     {
         var folder = GameProcess.TempFolder();
         var shot = Path.Combine(folder, "advert.png");
         var script = Path.Combine(folder, "advert.txt");
-        File.WriteAllText(script, Script(watch, shot));
+        File.WriteAllText(script, Script(watch, shot, doubled));
         var (code, output) = GameProcess.Run(new Dictionary<string, string> { ["TAVELON_CONSENT_ZONE"] = "none" }, "--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0 && File.Exists(shot), $"No screenshot (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
@@ -44,14 +45,16 @@ public sealed class HouseAdvertWindowTests
     [WindowFact]
     public void A_house_advert_watched_to_the_end_doubles_the_prize_and_one_closed_early_leaves_it()
     {
-        var watched = Run(watch: true);
         var early = Run(watch: false);
-
-        Assert.Contains("NonSkippable Video opened", watched.Output);
-        Assert.Contains("NonSkippable Video finished", watched.Output);
-        Assert.DoesNotContain("NonSkippable Video finished", early.Output);
         var prize = early.Coins - 2500;
         Assert.True(prize > 0, $"The prize was not paid: {early.Coins} coins.");
+        Assert.DoesNotContain("NonSkippable Video finished", early.Output);
+
+        // Watched: the popup counts up to twice the prize once the game runs again, and pays that.
+        var watched = Run(watch: true, doubled: 2 * prize);
+        Assert.Contains("NonSkippable Video opened", watched.Output);
+        Assert.Contains("NonSkippable Video finished", watched.Output);
+        Assert.Contains($"shows '<sprite=0> {2 * prize}' as expected", watched.Output);
         Assert.Equal(2500 + (2 * prize), watched.Coins);
 
         // Half way: the ring's right half is gold, its left half not yet; the same moment in both runs.

@@ -78,7 +78,7 @@ public static class HouseAdvertKit
             advert.symbols.Add(SceneKit.Picture(board.GameObject, $"Symbol{i}", "seven/symbols/wild", at, new Vector2(HouseAdvertLayout.SymbolCell, HouseAdvertLayout.SymbolCell)));
         }
 
-        var line = SceneKit.Words(root, "Line", "Advert line", HouseAdvertLayout.Line, 28, LobbyLook.Cream, bold: true);
+        var line = SceneKit.Words(root, "Line", "Advert line", HouseAdvertLayout.Line, 24, LobbyLook.Cream, bold: true);
         line.GetComponent<MultiLanguageText>()!.Fill("$COUNT", MachineLoader.ShippedMachines.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         if (video)

@@ -31,7 +31,7 @@ internal static class HouseAdvertLayout
 
     public const float SymbolGap = 16;
 
-    public static readonly Slot Line = Slot.At(270, -205, 600, 56);
+    public static readonly Slot Line = Slot.At(270, -205, 640, 40);
 
     public static readonly Slot Hint = Slot.At(0, -322, 900, 56);
 

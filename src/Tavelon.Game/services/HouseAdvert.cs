@@ -165,8 +165,9 @@ public sealed class HouseAdvert : Component
         _reported = true;
         if (_frozenFrom is { } scale)
         {
-            World.Time.TimeScale = CSOverlayPanel.AnyOpen(World, null) ? 0 : scale;
-            CSSoundManager.instance?.PauseAll(World.Time.TimeScale == 0);
+            // Nothing under the advert could change the game's time while it showed: it goes back to what it was.
+            World.Time.TimeScale = scale;
+            CSSoundManager.instance?.PauseAll(scale == 0);
         }
 
         Closed(finished);

@@ -62,6 +62,29 @@ public class HouseAdvertTests : GameTest
         Assert.True(advert.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_gets_back_the_time_it_had_under_a_panel_that_leaves_it_running(bool storeOpen)
+    {
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
+        GameSetup.Register(_host.World);
+        _host.World.Scenes.LoadNow(MainGameScene.Name);
+        _host.Step();
+        if (storeOpen)
+        {
+            _host.Tap("Canvas/TopPanel/Buy");
+            _host.Advance(0.5f);
+        }
+
+        var advert = HouseAdvertKit.Show(_host.World, AdvertKind.NonSkippableVideo, personalized: false);
+        _host.Advance(1);
+        Assert.Equal(0, _host.World.Time.TimeScale);
+        advert.Close();
+
+        Assert.Equal(1, _host.World.Time.TimeScale);
+    }
+
     [Fact]
     public void A_scene_that_goes_under_an_advert_ends_it_as_not_watched_once()
     {
