@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Captures the README's screenshots into docs/screenshots: the lobby and a machine after a spin.
+# Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin and the house advert.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -33,5 +33,19 @@ screenshot $PWD/$out/lite-machine.png
 quit
 SCRIPT
 run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+# The house advert half way through its countdown, opened from the bonus wheel's prize by its x2 button.
+cat >"$work/advert.txt" <<SCRIPT
+frames 120
+tap Canvas/WheelButton
+frames 119
+tap Canvas/BonusWheel/Board/Spin
+frames 450
+tap Canvas/WheelPopup/Inner/BoardBox/Board/Layout/Double
+wait 7.5
+screenshot $PWD/$out/house-advert.png
+wait 0.5
+quit
+SCRIPT
+TAVELON_CONSENT_ZONE=none run advert --seed 1 --script "$work/advert.txt"
 rm -rf "$work"
 ls -l "$out"
