@@ -154,7 +154,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             try
             {
-                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey);
+                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey) { CapturePending = () => _capture.HasPending };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -121,7 +121,7 @@ public sealed class AdManager : Component
     /// shows its adverts without a network.
     /// </summary>
     public static bool IsNonSkippableAdOffered() =>
-        IsNonSkippableAdReady() && Instance is { } m && (m.Services.Device.IsNetworkReachable || m.Services.Adverts!.WorksOffline);
+        IsNonSkippableAdReady() && Instance is { } m && (m.Services.Adverts!.WorksOffline || m.Services.Device.IsNetworkReachable);
 
     /// <summary>Shows a non-skippable video; <paramref name="nonSkippableAction"/> hears once, when it closes, whether it was watched to the end.</summary>
     public static void ShowNonSkippableAd(AdLocation location, Action<bool> nonSkippableAction)
