@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, and a
-# machine with its in-game menu open.
+# Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
+# machine with its in-game menu open, the house advert, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -34,6 +34,21 @@ screenshot $PWD/$out/lite-machine.png
 quit
 SCRIPT
 run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+# The house advert half way through its countdown, opened from the bonus wheel's prize by its x2 button.
+cat >"$work/advert.txt" <<SCRIPT
+frames 120
+tap Canvas/WheelButton
+frames 119
+tap Canvas/BonusWheel/Board/Spin
+frames 450
+tap Canvas/WheelPopup/Inner/BoardBox/Board/Layout/Double
+wait 7.5
+screenshot $PWD/$out/house-advert.png
+wait 0.5
+quit
+SCRIPT
+TAVELON_CONSENT_ZONE=none run advert --seed 1 --script "$work/advert.txt"
+
 cat >"$work/menu.txt" <<SCRIPT
 wait 0.5
 tap Canvas/TopPanel/Settings

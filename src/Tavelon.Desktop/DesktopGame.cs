@@ -100,6 +100,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var clock = new SystemWallClock();
         var settings = new FileSettingsStore(DataPath, _log);
         var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
+        var pictures = PicturesFolder.Resolve();
+        var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
         {
             Log = _log,
@@ -107,7 +109,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
             WallClock = clock,
-            Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),
+            Device = device,
             Audio = new MonoGameAudio(Path.Combine(_content, "sounds"), _log),
             Assets = _assets,
             TextMeasurer = measurer,
@@ -117,6 +119,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Consent = new DesktopConsent(_log),
             Games = games,
             WebDownload = download,
+            Adverts = new DesktopAdverts(() => World, _log),
+            Share = new DesktopShareSheet(pictures, device, _log, clock, ClipboardTool.Find(Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })),
             Version = GameVersion.Text,
         };
         World = new World(services);
@@ -161,7 +165,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             try
             {
-                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey);
+                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey) { CapturePending = () => _capture.HasPending };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

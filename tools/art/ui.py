@@ -421,6 +421,14 @@ def day_mark(on):
 
 
 # -- lobby -------------------------------------------------------------------------------------
+def advert_ring(size=160, width=18):
+    """The house advert's countdown ring: plain white, so the game tints it and fills it round."""
+    d = Doc(size, size)
+    c = size / 2
+    d.add(f'<path d="{circle_d(c, c, c - 2)}{circle_d(c, c, c - 2 - width)}" fill-rule="evenodd" fill="#ffffff"/>')
+    return d
+
+
 def present_box(open_lid=False):
     d = Doc(220, 220)
     red, rib = "#d81b2c", GOLD
@@ -585,6 +593,7 @@ def build_ui():
                   ("ui/lobby/daily_slot_today", daily_slot(True)), ("ui/lobby/wheel_button", wheel_button()),
                   ("ui/lobby/bar_frame", xp_frame(300, 40)), ("ui/lobby/bar_fill", xp_fill(284, 24, "#f2b81f"))], "300x150>")
     add("leaderboard and sign-in", social_items(), "280x64>")
+    add("house advert", [("ui/advert/ring", advert_ring())], "80x80")
     add("loading", [("ui/loading/background", loading_background()), ("ui/loading/logo", logo()),
                     ("ui/loading/bar_frame", xp_frame(600, 56)), ("ui/loading/bar_fill", xp_fill(580, 36, "#f2b81f"))], "300x150>")
     return jobs, groups

@@ -42,9 +42,20 @@ internal sealed class ScriptRunner
 
     public bool IsDone => _commands.Count == 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0;
 
+    /// <summary>
+    /// Whether a screenshot asked for is still to be written. The script waits for it: a host that runs several
+    /// updates before it draws (catching up after a slow frame) would otherwise capture a later moment.
+    /// </summary>
+    public Func<bool>? CapturePending { get; init; }
+
     /// <summary>Runs the commands due this frame; <paramref name="screenshot"/> and <paramref name="quit"/> ask the host.</summary>
     public void Tick(World world, float dt, Action<string> screenshot, Action quit)
     {
+        if (CapturePending?.Invoke() == true)
+        {
+            return;
+        }
+
         if (_nextFrame is { } pending)
         {
             _nextFrame = null;

@@ -249,11 +249,10 @@ public class CSZLGamble : Component
             doubleButton.interactable = false;
         }
 
-        // There is no advertising service on this platform yet, so no video is ever loaded.
-        Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
+        AdManager.ShowNonSkippableAd(AdLocation.Default, AdCompleted);
     }
 
-    /// <summary>The video double's answer: a watched video doubles the stake while the panel is still playing.</summary>
+    /// <summary>The video double's answer: a video watched to the end doubles the stake while the panel is still playing.</summary>
     public void AdCompleted(bool success)
     {
         if (success && _enable)
@@ -291,6 +290,15 @@ public class CSZLGamble : Component
         _content.CardSelectedEvent -= CardSelected;
         _content.Clean();
         _content = null;
+    }
+
+    // The video double is on offer exactly while a video is.
+    protected override void OnUpdate()
+    {
+        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
+        {
+            doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
+        }
     }
 
     protected override void OnCreated()

@@ -53,6 +53,12 @@ public static class GameManagers
         {
             world.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
         }
+
+        if (session.adManager is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(AdManager)).AddComponent<AdManager>();
+        }
+
         FrameTimeSwitch.Ensure(world);
 
         // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.

@@ -6,8 +6,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// Authors the reward popups: a dimming backdrop, the red ribbon, the title plate (its "Title" child slides in and
 /// shines) and the board (its first child) with the coin reward, the collect button and the share and double
-/// buttons under "Layout", which stay hidden until adverts and sharing exist. The back key presses a popup's main
-/// button (collect, start), so closing a popup that way loses nothing.
+/// buttons under "Layout": the double shows while a video is offered, the share once the reward is doubled. The back
+/// key presses a popup's main button (collect, start), so closing a popup that way loses nothing.
 /// </summary>
 internal static class PopupKit
 {
@@ -66,12 +66,16 @@ internal static class PopupKit
         var share = SceneKit.Button(layout, "Share", "share", PopupLayout.Share);
         var twice = SceneKit.CaptionButton(layout, "Double", "orange", "Double x2", PopupLayout.Double, 40);
 
+        var note = SceneKit.Words(board.GameObject, "ShareNote", CSAlert.SavedNote, PopupLayout.ShareNote, 24, LobbyLook.Cream, bold: true);
+        note.GameObject.SetActive(false);
+        alert.shareNote = note.GetComponent<MultiLanguageText>();
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
         alert.doubleButton = twice.GameObject;
         collect.OnClick.AddListener(alert.OnCollect);
         share.OnClick.AddListener(alert.OnShare);
         BackPresses(alert, collect);
+        twice.OnClick.AddListener(alert.OnDouble);
         return alert;
     }
 

@@ -44,7 +44,6 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     {
         base.OnCreated();
         _consent = new AdConsent(Services);
-        _consent.RequestZone();
         UpdateValues();
         GDPRMessage.OnGDPRClose += OnGDPRClose;
     }
@@ -201,7 +200,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
             return;
         }
 
-        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && AdConsent.CurrentZone == ConsentZone.Gdpr)
+        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && GameSession.Of(World).ConsentZone == ConsentZone.Gdpr)
         {
             gdprPanel?.Appear();
             return;
@@ -236,7 +235,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         }
 
         _consent!.IsPersonalized = consent;
-        _consent.Tell(consent);
+        AdManager.UpdateConsent(consent);
         if (close)
         {
             gdprPanel?.OnClose();

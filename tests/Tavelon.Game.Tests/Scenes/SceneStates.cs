@@ -26,7 +26,7 @@ internal static class SceneStates
 
     /// <summary>
     /// The scene at rest, its other resting views (the lobby's second page and its present opened, a machine with a win
-    /// it may gamble), then each panel open.
+    /// it may gamble), then each panel open, then the house advert over it.
     /// </summary>
     public static IEnumerable<State> All(string scene)
     {
@@ -70,6 +70,17 @@ internal static class SceneStates
             Open(panel);
             host.Advance(2.5f);
             yield return new State($"{scene} with {path} open", host, (panel as CSZLBonusGame)?.game?.GameObject ?? panel.GameObject);
+        }
+
+        // The house advert is made when it is shown, over whatever the scene shows.
+        AdvertKind[] adverts = scene == LobbyScene.Name ? [AdvertKind.NonSkippableVideo, AdvertKind.Interstitial, AdvertKind.Banner]
+            : scene.StartsWith(Machine, StringComparison.Ordinal) ? [AdvertKind.NonSkippableVideo] : [];
+        foreach (var kind in adverts)
+        {
+            var host = Build(scene);
+            var advert = HouseAdvertKit.Show(host.World, kind, personalized: true);
+            host.Advance(2.5f);
+            yield return new State($"{scene} with the house advert ({kind})", host, advert.GameObject);
         }
     }
 

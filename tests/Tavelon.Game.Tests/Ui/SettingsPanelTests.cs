@@ -15,14 +15,9 @@ public class SettingsPanelTests : GameTest
     private const string GdprToggle = Content + "GDPR/GDPRToggle/Toggle";
     private const string Volume = Content + "Volume/Slider";
 
-    private sealed class FixedConsent(ConsentZone zone) : IConsent
-    {
-        public void RequestZone(Action<ConsentZone> done) => done(zone);
-    }
-
     private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null, string version = "")
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new HeadlessConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
         host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -268,6 +263,9 @@ public class SettingsPanelTests : GameTest
         var settings = new MemorySettingsStore();
         settings.SetInt(AdConsent.PersonalizedKey, stored);
         settings.SetInt(AdConsent.ScreenShowedKey, answered ? 1 : 0);
+
+        // Not the first run: the first zone's default is behind this player, so the stored answer stands.
+        settings.SetInt(AdConsent.FirstZoneShowKey, 1);
         var host = Opened(zone, settings);
         host.Tap(GdprToggle);
         Assert.Equal(flipsTo, ToggleAt(host, GdprToggle).IsOn);
