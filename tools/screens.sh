@@ -98,6 +98,44 @@ shot lobby-wheel-prize
 quit
 SCRIPT
 
+# Collected, the daily button counts down to the next day; the shot falls half a second past a whole second.
+run lobby-daily-collected --seed 1 <<'SCRIPT'
+frames 120
+tap Canvas/DailyButton
+frames 60
+tap Canvas/DailyReward/Board/Collect
+frames 148
+shot lobby-daily-collected
+quit
+SCRIPT
+
+# The lobby's top bar opens the store and the settings (restore answers with its note); the back key with nothing
+# open asks whether to quit; a tap on a locked tile says its level.
+run lobby-panels --seed 1 <<'SCRIPT'
+frames 120
+tap Canvas/TopPanel/Store
+frames 90
+shot lobby-store
+key Escape
+frames 60
+tap Canvas/TopPanel/Settings
+frames 60
+tap Canvas/SettingsPanel/Board/Content/Buttons/Restore
+frames 30
+shot lobby-settings
+key Escape
+frames 60
+key Escape
+frames 60
+shot lobby-quit
+key Escape
+frames 60
+tap Canvas/Themes/Content/Page0/Nightfall
+frames 30
+shot lobby-locked
+quit
+SCRIPT
+
 # The present box waits on a fresh record; opening it pays and starts its 30-minute countdown.
 run lobby-present --seed 1 <<'SCRIPT'
 frames 120
@@ -140,9 +178,20 @@ shot seven-store
 quit
 SCRIPT
 
+# The gear opens the in-game menu; its settings button opens the full settings.
+run seven-menu --theme Seven --seed 1 <<'SCRIPT'
+frames 90
+tap Canvas/TopPanel/Settings
+frames 60
+shot seven-menu
+quit
+SCRIPT
+
 run seven-settings --theme Seven --seed 1 <<'SCRIPT'
 frames 90
 tap Canvas/TopPanel/Settings
+frames 30
+tap Canvas/Menu/Settings
 frames 90
 shot seven-settings
 quit
@@ -151,6 +200,8 @@ SCRIPT
 run seven-language --theme Seven --seed 1 <<'SCRIPT'
 frames 90
 tap Canvas/TopPanel/Settings
+frames 30
+tap Canvas/Menu/Settings
 frames 60
 tap Canvas/SettingsPanel/Board/Content/Language/Button
 frames 90
@@ -162,6 +213,8 @@ SCRIPT
 run seven-consent --theme Seven --seed 1 <<'SCRIPT'
 frames 90
 tap Canvas/TopPanel/Settings
+frames 30
+tap Canvas/Menu/Settings
 frames 60
 tap Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle
 frames 30

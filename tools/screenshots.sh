@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Captures screenshots with the real window under Xvfb (tools/setup.sh installs it).
 #
-#   tools/screenshots.sh                       the README's shots into docs/screenshots: the lobby and machines after a spin
+#   tools/screenshots.sh                       the README's shots into docs/screenshots: the lobby, a machine after a
+#                                              spin, a lite machine, the in-game menu, the house advert, and the
+#                                              leaderboards of online play
 #   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
 #   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
@@ -10,14 +12,14 @@
 # CODE is a language file's name under content/Languages (en ru de es fr pt ja ko id vi zh-cn zh-tw).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-usage() { sed -n '2,10p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
-mode=readme
+usage() { sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
 language=
 codes=()
+tour=false
 while [ $# -gt 0 ]; do
   case "$1" in
     --language) [ $# -ge 2 ] || usage; language=$2; shift 2 ;;
-    --languages) mode=languages; shift; while [ $# -gt 0 ] && [ "${1#--}" = "$1" ]; do codes+=("$1"); shift; done ;;
+    --languages) tour=true; shift; while [ $# -gt 0 ] && [ "${1#--}" = "$1" ]; do codes+=("$1"); shift; done ;;
     *) usage ;;
   esac
 done
@@ -29,26 +31,65 @@ for code in "$language" "${codes[@]}"; do
 done
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
 dotnet build src/Tavelon.Desktop -c Release -v q >/dev/null
 game=src/Tavelon.Desktop/bin/Release/net10.0/Tavelon.Desktop.dll
-# run NAME SWITCHES...: one fresh game; the consent zone is the European one, where the consent panel opens.
-run() {
-  SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null LC_ALL=C.UTF-8 TAVELON_CONSENT_ZONE=gdpr \
-    xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" >"$work/$1.log" 2>&1
+lang=()
+[ -n "$language" ] && lang=(--language "$language")
+run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" "${lang[@]}" >"$work/$1.log" 2>&1; }
+
+# One language's tour: a script per screen, each in a fresh game, the consent zone the European one (where the
+# consent panel opens). Seed 4's first spin on Seven wins 270.
+tour() {
+  local code=$1 out=docs/screenshots/languages screen
+  mkdir -p "$out"
+  shot() { echo "screenshot $PWD/$out/$code-$1.png"; }
+  local settings='tap Canvas/TopPanel/Settings
+frames 30
+tap Canvas/Menu/Settings
+frames 60'
+  local toggle=Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle
+  printf 'frames 180\n%s\nquit\n' "$(shot lobby)" >"$work/$code-lobby.txt"
+  printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 270\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
+  printf 'frames 90\ntap Canvas/TopPanel/Buy\nframes 90\n%s\nquit\n' "$(shot store)" >"$work/$code-store.txt"
+  printf 'frames 90\ntap Canvas/TopPanel/Info\nframes 60\ntap Canvas/PayTable/Seven/Next\nframes 30\n%s\nquit\n' "$(shot paytable)" >"$work/$code-paytable.txt"
+  printf 'frames 90\n%s\nframes 30\n%s\nquit\n' "$settings" "$(shot settings)" >"$work/$code-settings.txt"
+  # A fresh record has personalised ads on: the first tap turns them off, the second asks for consent.
+  printf 'frames 90\n%s\ntap %s\nframes 30\ntap %s\nframes 90\n%s\nquit\n' "$settings" "$toggle" "$toggle" "$(shot consent)" >"$work/$code-consent.txt"
+  TAVELON_CONSENT_ZONE=gdpr run "$code-lobby" --seed 1 --language "$code" --script "$work/$code-lobby.txt"
+  for screen in machine store paytable settings consent; do
+    TAVELON_CONSENT_ZONE=gdpr run "$code-$screen" --theme Seven --seed 4 --language "$code" --script "$work/$code-$screen.txt"
+  done
+  for screen in lobby machine store paytable settings consent; do
+    if [ ! -f "$out/$code-$screen.png" ] || grep -q "error:" "$work/$code-$screen.log"; then
+      echo "$code-$screen: no picture, or errors in its log:" >&2
+      grep "error:" "$work/$code-$screen.log" | cut -c1-240 >&2 || true
+      exit 1
+    fi
+  done
+  ls -l "$out/$code"-*.png
 }
 
+if $tour; then
+  [ ${#codes[@]} -gt 0 ] || codes=(de ru ja vi)
+  for code in "${codes[@]}"; do tour "$code"; done
+  rm -rf "$work"
+  exit 0
+fi
+
 # The README's shots, in English or in the language asked for.
-readme() {
-  local out=$1 prefix=$2
-  local lang=()
-  [ -n "$language" ] && lang=(--language "$language")
-  mkdir -p "$out"
-  run lobby --frames 60 --screenshot "$out/${prefix}lobby.png" "${lang[@]}"
-  # The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
-  # box logs a mismatch exactly when something was won).
-  for seed in $(seq 1 40); do
-    cat >"$work/spin.txt" <<SCRIPT
+out=docs/screenshots
+prefix=
+if [ -n "$language" ]; then
+  out=docs/screenshots/languages
+  prefix=$language-
+fi
+mkdir -p "$out"
+
+run lobby --frames 120 --screenshot "$out/${prefix}lobby.png"
+# The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
+# box logs a mismatch exactly when something was won).
+for seed in $(seq 1 40); do
+  cat >"$work/spin.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
 wait 3.6
@@ -56,52 +97,80 @@ expect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 0
 screenshot $PWD/$out/${prefix}machine.png
 quit
 SCRIPT
-    run "machine-$seed" --theme Seven --seed "$seed" --script "$work/spin.txt" "${lang[@]}"
-    if grep -q ", not '0'" "$work/machine-$seed.log"; then echo "machine: seed $seed wins"; break; fi
-  done
-  cat >"$work/lite.txt" <<SCRIPT
+  run "machine-$seed" --theme Seven --seed "$seed" --script "$work/spin.txt"
+  if grep -q ", not '0'" "$work/machine-$seed.log"; then echo "machine: seed $seed wins"; break; fi
+done
+cat >"$work/lite.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
 wait 3.6
 screenshot $PWD/$out/${prefix}lite-machine.png
 quit
 SCRIPT
-  run lite --theme Tavelonia --seed 3 --script "$work/lite.txt" "${lang[@]}"
-  ls -l "$out"/"${prefix}"*.png
-}
+run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+# The house advert half way through its countdown, opened from the bonus wheel's prize by its x2 button.
+cat >"$work/advert.txt" <<SCRIPT
+frames 120
+tap Canvas/WheelButton
+frames 119
+tap Canvas/BonusWheel/Board/Spin
+frames 450
+tap Canvas/WheelPopup/Inner/BoardBox/Board/Layout/Double
+wait 7.5
+screenshot $PWD/$out/${prefix}house-advert.png
+wait 0.5
+quit
+SCRIPT
+TAVELON_CONSENT_ZONE=none run advert --seed 1 --script "$work/advert.txt"
 
-# One language's tour: a script per screen, each in a fresh game. Seed 4's first spin on Seven wins 270.
-tour() {
-  local code=$1 out=docs/screenshots/languages
-  mkdir -p "$out"
-  shot() { echo "screenshot $PWD/$out/$code-$1.png"; }
-  printf 'frames 180\n%s\nquit\n' "$(shot lobby)" >"$work/$code-lobby.txt"
-  printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 270\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
-  printf 'frames 90\ntap Canvas/TopPanel/Buy\nframes 90\n%s\nquit\n' "$(shot store)" >"$work/$code-store.txt"
-  printf 'frames 90\ntap Canvas/TopPanel/Info\nframes 60\ntap Canvas/PayTable/Seven/Next\nframes 30\n%s\nquit\n' "$(shot paytable)" >"$work/$code-paytable.txt"
-  printf 'frames 90\ntap Canvas/TopPanel/Settings\nframes 90\n%s\nquit\n' "$(shot settings)" >"$work/$code-settings.txt"
-  # A fresh record has personalised ads on: the first tap turns them off, the second asks for consent.
-  printf 'frames 90\ntap Canvas/TopPanel/Settings\nframes 60\ntap %s\nframes 30\ntap %s\nframes 90\n%s\nquit\n' \
-    Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle "$(shot consent)" >"$work/$code-consent.txt"
-  run "$code-lobby" --seed 1 --language "$code" --script "$work/$code-lobby.txt"
-  local screen
-  for screen in machine store paytable settings consent; do
-    run "$code-$screen" --theme Seven --seed 4 --language "$code" --script "$work/$code-$screen.txt"
-  done
-  for screen in lobby machine store paytable settings consent; do
-    if [ ! -f "$out/$code-$screen.png" ] || grep -q "error:" "$work/$code-$screen.log"; then
-      echo "$code-$screen: no picture, or errors in its log:" >&2
-      grep "error:" "$work/$code-$screen.log" | cut -c1-240 >&2 || true
-      return 1
-    fi
-  done
-  ls -l "$out/$code"-*.png
-}
+cat >"$work/menu.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Settings
+wait 0.6
+screenshot $PWD/$out/${prefix}machine-menu.png
+quit
+SCRIPT
+run menu --theme Seven --seed 1 --script "$work/menu.txt"
 
-case "$mode" in
-  readme)
-    if [ -n "$language" ]; then readme docs/screenshots/languages "$language-"; else readme docs/screenshots ""; fi ;;
-  languages)
-    [ ${#codes[@]} -gt 0 ] || codes=(de ru ja vi)
-    for code in "${codes[@]}"; do tour "$code"; done ;;
-esac
+# Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
+# lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
+dotnet build src/Tavelon.Server -c Release -v q >/dev/null
+port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1]); s.close()')
+server="http://127.0.0.1:$port/"
+dotnet src/Tavelon.Server/bin/Release/net10.0/Tavelon.Server.dll --urls "$server" --data-dir "$work/server" >"$work/server.log" 2>&1 &
+server_pid=$!
+for _ in $(seq 1 60); do python3 -c "import urllib.request; urllib.request.urlopen('${server}health')" 2>/dev/null && break; sleep 0.5; done
+python3 - "$server" <<'PLAYERS'
+import json, sys, urllib.request
+base = sys.argv[1]
+def call(method, path, body, token=None):
+    req = urllib.request.Request(base + path, json.dumps(body).encode(), method=method, headers={"Content-Type": "application/json"})
+    if token:
+        req.add_header("Authorization", "Bearer " + token)
+    return json.load(urllib.request.urlopen(req))
+for name, score in [("Marisol", 1250000), ("Kenji", 980500), ("Olu", 412300), ("Anneke", 250000), ("Priya", 96400), ("Tomas", 41800)]:
+    token = call("POST", "v1/players", {"nickname": name})["token"]
+    call("POST", "v1/leaderboards/Top10/scores", {"score": score}, token)
+PLAYERS
+mkdir -p "$work/online"
+python3 -c 'import json,sys; json.dump({"strings": {"GameSave": json.dumps({"coins": 150000, "highscore": 150000, "level": 12})}, "ints": {}}, open(sys.argv[1], "w"))' "$work/online/settings.json"
+cat >"$work/online.txt" <<SCRIPT
+wait 2.5
+type Tavi
+frames 2
+tap Canvas/Nickname/Board/Ok
+wait 2
+tap Canvas/TopPanel/LeaderboardButton
+wait 1
+screenshot $PWD/$out/${prefix}lobby-leaderboard.png
+tap Canvas/Leaderboard/Board/Close
+wait 0.6
+tap Canvas/Themes/Content/Page0/Tavelonia/Play
+wait 1.4
+screenshot $PWD/$out/${prefix}loading-boards.png
+quit
+SCRIPT
+run online --games-server "$server" --script "$work/online.txt"
+kill "$server_pid"
+rm -rf "$work"
+ls -l "$out"/"$prefix"*.png

@@ -2,7 +2,8 @@
 # Installs the system packages the game, its tools and its tests need (Debian). Safe to run again.
 set -euo pipefail
 need=()
-for pkg in xvfb xauth libgl1 libopenal1 fonts-dejavu-core; do
+# postgresql: the games storage tests start a throwaway cluster of their own (they need initdb and pg_ctl).
+for pkg in xvfb xauth libgl1 libopenal1 fonts-dejavu-core postgresql; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if [ ${#need[@]} -gt 0 ]; then

@@ -45,6 +45,7 @@ internal static class Program
         Ratio(engine, bare);
         var machine = Child("machine");
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
+        Console.WriteLine($"window, the same against a games server that answers after {SlowServer.DelayMs / 1000} s: {Child("slow-server")}");
         // Two ways to time a frame: until its last draw call is handed to the device, and until the device has drawn
         // it (llvmpipe rasterises on its own threads, so a frame's drawing can otherwise spill into the next one's time).
         foreach (var (mode, what) in new[] { ("machine-replay-drawn", "until drawn"), ("machine-replay", "until handed over") })
@@ -215,6 +216,12 @@ internal static class Program
             return 0;
         }
 
+        if (mode == "slow-server")
+        {
+            SlowServerFrames();
+            return 0;
+        }
+
         if (mode is "bare" or "bare-machine")
         {
             using var bare = new BareLoop(Frames, mode == "bare" ? null : quads);
@@ -252,6 +259,29 @@ internal static class Program
         // The first frames load textures and glyphs; they are not the steady state.
         Console.WriteLine(Describe(times.Skip(60).ToList()));
         return 0;
+    }
+
+    // The machine spinning while every request to the games server waits 5 s for its answer: the frames with a request
+    // waiting beside those without, and the same machine with the built-in service.
+    private static void SlowServerFrames()
+    {
+        using var server = new SlowServer();
+        var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-slow-server-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        new TokenFile(data, new DesktopLogStandIn()).Write(server.Address.AbsoluteUri, "YmVuY2gtdG9rZW4tMDEyMzQ1Njc4OWFiY2RlZmdoaWprbG1u");
+        var timer = new InFlightTimer(server);
+        using (var game = new DesktopGame(
+            new DesktopOptions { Theme = "Seven", Frames = 1200, Unthrottled = true, DataDir = data, GamesServer = server.Address },
+            AutoSpinner.AttachOnMachineScene) { Observer = timer })
+        {
+            game.Run();
+        }
+
+        var frames = timer.FrameMilliseconds.Select((ms, i) => (ms, waiting: i < timer.Waiting.Count && timer.Waiting[i])).Skip(60).ToList();
+        var waiting = frames.Where(f => f.waiting).Select(f => f.ms).ToList();
+        var idle = frames.Where(f => !f.waiting).Select(f => f.ms).ToList();
+        Console.WriteLine($"{server.Requests} requests; frames with a request waiting: {(waiting.Count == 0 ? "none" : Describe(waiting))}; frames with none: {(idle.Count == 0 ? "none" : Describe(idle))}");
+        Directory.Delete(data, recursive: true);
     }
 
     private static string Describe(List<double> ms)

@@ -98,14 +98,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _assets.Attach(GraphicsDevice);
         _capture = new ScreenCapture(DataPath, _log);
         var clock = new SystemWallClock();
+        var settings = new FileSettingsStore(DataPath, _log);
+        var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
+        var pictures = PicturesFolder.Resolve();
+        var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
         {
             Log = _log,
-            Settings = new FileSettingsStore(DataPath, _log),
+            Settings = settings,
             Text = new FolderTextResources(_content, _log),
             Random = _options.Seed is { } seed ? new SystemRandom(seed) : new SystemRandom(),
             WallClock = clock,
-            Device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate),
+            Device = device,
             Audio = new MonoGameAudio(Path.Combine(_content, "sounds"), _log),
             Assets = _assets,
             TextMeasurer = measurer,
@@ -113,10 +117,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),
+            Games = games,
+            WebDownload = download,
+            Adverts = new DesktopAdverts(() => World, _log),
+            Share = new DesktopShareSheet(pictures, device, _log, clock, ClipboardTool.Find(Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })),
             Version = GameVersion.Text,
         };
         World = new World(services);
         _mode.Attach(World);
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                World.Input.TypeText(e.Character.ToString());
+            }
+        };
         _renderer = new SceneRenderer(GraphicsDevice, _assets, fonts, measurer);
 
         World.Scenes.SceneChanging += _ =>
@@ -162,7 +177,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             try
             {
-                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey);
+                _script = new ScriptRunner(File.ReadAllText(scriptPath), _log, _input.SetScriptKey) { CapturePending = () => _capture.HasPending };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -255,7 +270,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Observer?.FrameDrawn(this);
         base.Draw(gameTime);
         var scriptOver = _script is not null && _script.IsDone && _options.Frames == 0;
-        if (_quitAfterCapture || scriptOver || (_options.Frames > 0 && _frame >= _options.Frames))
+        if (_quitAfterCapture || scriptOver || World.QuitRequested || (_options.Frames > 0 && _frame >= _options.Frames))
         {
             if (_script is not null && _options.Screenshot is { } last && _options.Frames == 0)
             {

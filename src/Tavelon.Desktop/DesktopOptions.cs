@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
     /// <summary>The language this run plays in ("de", "ja" ...), over the player's stored choice, without storing it.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The games server to play against (http or https); none: the games service that comes with the game.</summary>
+    public Uri? GamesServer { get; init; }
+
     /// <summary>No vertical sync and no fixed step: frames as fast as they come (for measurements).</summary>
     public bool Unthrottled { get; init; }
 
@@ -78,6 +81,7 @@ internal sealed record DesktopOptions
                     "--theme" => o with { Theme = Next() },
                     "--language" => o with { Language = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
+                    "--games-server" => o with { GamesServer = ServerAddress(Next()) ?? throw new FormatException($"{name} needs an http or https address, such as http://localhost:5000/.") },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
                 };
             }
@@ -96,12 +100,23 @@ internal sealed record DesktopOptions
         return o;
     }
 
+    /// <summary>An http or https address, ending in "/" so that the API's paths go under it; none for anything else.</summary>
+    public static Uri? ServerAddress(string? text)
+    {
+        if (!Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.UserInfo.Length > 0 || uri.Query.Length > 0)
+        {
+            return null;
+        }
+
+        return uri.AbsolutePath.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
+    }
+
     public const string Usage = """
         Tavelon Casino
           --data-dir DIR     keep the player's settings and save in DIR (default: the user's data folder)
           --frames N         quit after N frames
           --screenshot FILE  capture the last frame as a PNG (90 frames unless --frames or --script say otherwise)
-          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, wait SECONDS,
+          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, type TEXT, wait SECONDS,
                              frames N, screenshot FILE, quit), one command a line
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
@@ -110,6 +125,8 @@ internal sealed record DesktopOptions
                              whatever language was chosen before; the choice itself is left as it was
           --width W --height H  window size (default 1334 x 750; kept from 320 x 240 to 7680 x 4320 and to the display)
           --content DIR      read the game's content from DIR
+          --games-server URL play against a games server (Tavelon.Server) at URL instead of the one built in;
+                             the setting "GamesServer" in settings.json does the same
           --unthrottled      no vertical sync and no fixed step (for measurements)
         """;
 }

@@ -72,6 +72,9 @@ public sealed class GameSession
     /// <summary>The text styles per language (content "fonts/presets"), read the first time a screen asks for them.</summary>
     public FontStylePresets Fonts => _fonts ??= FontStylePresets.Load(Services.Text, Services.Log);
 
+    /// <summary>The games service's start-up phase and upload switch.</summary>
+    public SocialState Social { get; } = new();
+
     /// <summary>The one-popup-at-a-time flag and the popups' notifications.</summary>
     public PopupState Popups { get; } = new();
 
@@ -83,6 +86,9 @@ public sealed class GameSession
 
     /// <summary>The consent zone the consent service last reported.</summary>
     public ConsentZone ConsentZone { get; set; }
+
+    /// <summary>Raised with the pixel size of a screen capture about to be taken.</summary>
+    public event Action<int, int> CaptureComing = delegate { };
 
     /// <summary>Whether the selected machine has three columns; set with the machine.</summary>
     public bool Lite { get; set; }
@@ -106,6 +112,8 @@ public sealed class GameSession
     internal CSSceneManager? sceneManager;
     internal CSTimerManager? timerManager;
     internal CSIAPManager? iapManager;
+    internal SocialFunctions? social;
+    internal AdManager? adManager;
 
     /// <summary>Writes the whole record to storage now and hands the text to the cloud copy. Never throws; a failure is logged.</summary>
     public void Save()
@@ -184,4 +192,6 @@ public sealed class GameSession
     internal void RaiseSettingsPanelStarted() => SettingsPanelStarted();
 
     internal void RaiseConsentAnswered(bool consent, bool close) => ConsentAnswered(consent, close);
+
+    internal void RaiseCaptureComing(int width, int height) => CaptureComing(width, height);
 }

@@ -13,6 +13,7 @@ public static class GameSetup
         GameSession.Of(world);
         world.Scenes.Register("Title", TitleScene.Build);
         world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        world.Scenes.Register(LoadingBoardsScene.Name, LoadingBoardsScene.Build);
         world.Scenes.Register(LobbyScene.Name, LobbyScene.Build);
         world.Scenes.Register(MainGameScene.Name, MainGameScene.Build);
     }

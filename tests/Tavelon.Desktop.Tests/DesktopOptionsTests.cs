@@ -10,6 +10,31 @@ public sealed class DesktopOptionsTests
         Assert.Equal(new DesktopOptions { DataDir = "d", Frames = 5, Screenshot = "s.png", Script = "x.txt", Seed = 42, Scene = "RenderCheck", Language = "zh-tw" }, o);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000/")]
+    [InlineData("https://games.example/tavelon", "https://games.example/tavelon/")]
+    [InlineData(" http://games.example/ ", "http://games.example/")]
+    public void A_games_server_address_ends_in_a_slash_so_the_api_goes_under_it(string given, string kept) =>
+        Assert.Equal(new Uri(kept), DesktopOptions.Parse(["--games-server", given], out _).GamesServer);
+
+    [Theory]
+    [InlineData(null, "", typeof(EmbeddedGamesService))]
+    [InlineData(null, "http://127.0.0.1:5000/", typeof(HttpGamesService))]
+    [InlineData(null, "not an address", typeof(EmbeddedGamesService))]
+    [InlineData("http://127.0.0.1:6000/", "not an address", typeof(HttpGamesService))]
+    public void The_switch_then_the_stored_setting_choose_the_games_service(string? option, string stored, Type chosen)
+    {
+        var folder = GameProcess.TempFolder();
+        var log = new Tavelon.Platform.Headless.MemoryLog();
+        var settings = new Tavelon.Platform.Headless.MemorySettingsStore();
+        settings.SetString(GamesServiceChoice.SettingKey, stored);
+
+        var (games, _) = GamesServiceChoice.Make(new DesktopOptions { GamesServer = option is null ? null : new Uri(option) }, settings, folder, () => null, log);
+
+        Assert.IsType(chosen, games);
+        Assert.Equal(stored == "not an address" && option is null, log.Lines.Any(l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(GamesServiceChoice.SettingKey, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_screenshot_alone_runs_ninety_frames()
     {
@@ -27,6 +52,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot", " ")]
     [InlineData("--script", "")]
     [InlineData("--language")]
+    [InlineData("--games-server", "localhost:5000")]
+    [InlineData("--games-server", "ftp://games.example/")]
+    [InlineData("--games-server", "http://user:secret@games.example/")]
     public void Bad_switches_are_refused_with_a_reason(params string[] args)
     {
         DesktopOptions.Parse(args, out var error);

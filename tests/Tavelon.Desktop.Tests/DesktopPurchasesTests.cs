@@ -49,4 +49,21 @@ public sealed class DesktopPurchasesTests
         host.Step();
         Assert.Equal("failed ProductUnavailable", listener.Heard[^1]);
     }
+
+    [Fact]
+    public void A_restore_answers_on_the_main_loop_that_it_worked_and_brings_back_no_purchase()
+    {
+        var (host, store, listener) = Started("""{ "products": [ { "productId": "coins_20k" } ] }""");
+        store.InitiatePurchase("coins_20k");
+        host.Advance(DesktopPurchases.PurchaseSeconds * 2);
+        var answers = new List<bool>();
+
+        store.RestoreTransactions(answers.Add);
+        Assert.Empty(answers);
+        host.Step();
+
+        Assert.Equal([true], answers);
+        Assert.Equal(["initialized", "bought coins_20k"], listener.Heard);
+        Assert.True(host.Log.Contains("nothing to restore"));
+    }
 }

@@ -9,8 +9,10 @@ public sealed class GameFlowWindowTests
         var folder = GameProcess.TempFolder();
         string Shot(string name) => Path.Combine(folder, name + ".png");
         var script = Path.Combine(folder, "flow.txt");
+        // The lobby takes taps once the start-up's wait for the cloud copy of the saved game has gone: a second, the
+        // built-in games service's first sign-in (its file made on first use) and the layer's fade, with room for a busy machine.
         File.WriteAllText(script, $"""
-            wait 0.5
+            wait 2.5
             expect Canvas/TopPanel/Balance/Text $2.50K
             screenshot {Shot("lobby")}
             tap Canvas/Themes/Content/Page0/Tavelonia/Play

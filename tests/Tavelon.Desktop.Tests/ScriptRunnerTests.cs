@@ -7,6 +7,33 @@ namespace Tavelon.Desktop.Tests;
 public sealed class ScriptRunnerTests
 {
     [Fact]
+    public void A_script_goes_on_only_once_its_screenshot_is_written()
+    {
+        var host = new HeadlessHost();
+        var pending = new List<string>();
+        var script = new ScriptRunner("screenshot a.png\nkeydown Escape\nquit", host.Log) { CapturePending = () => pending.Count > 0 };
+        var quit = false;
+
+        // Three updates with no frame drawn between them, as a host catching up does: the key must wait for the picture.
+        for (var update = 0; update < 3; update++)
+        {
+            script.Tick(host.World, host.StepSeconds, pending.Add, () => quit = true);
+        }
+
+        Assert.Equal(["a.png"], pending);
+        Assert.False(host.World.Input.IsKeyHeld(Key.Escape));
+
+        pending.Clear();
+        for (var update = 0; update < 3 && !quit; update++)
+        {
+            script.Tick(host.World, host.StepSeconds, pending.Add, () => quit = true);
+        }
+
+        Assert.True(host.World.Input.IsKeyHeld(Key.Escape));
+        Assert.True(quit);
+    }
+
+    [Fact]
     public void A_script_taps_by_path_waits_presses_keys_and_asks_for_screenshots()
     {
         var host = new HeadlessHost();

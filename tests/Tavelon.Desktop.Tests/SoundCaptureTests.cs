@@ -40,18 +40,35 @@ public sealed class SoundCaptureTests
         Assert.True(started.Count == SoundCheckScene.Sounds.Length, $"The game did not start every clip:\n{output}");
         var first = started[SoundCheckScene.Sounds[0]];
 
+        // Each clip is found where it begins in the capture, near where the game's log puts it: on a loaded machine
+        // the game's frames and the audio thread drift apart by a few tenths of a second over the run, so every clip
+        // is judged from its own onset and its gap ends where the next clip is heard.
+        var count = SoundCheckScene.Sounds.Length;
+        var onsets = new double[count];
+        var searchFrom = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var expected = onset + (started[SoundCheckScene.Sounds[i]] - first);
+            onsets[i] = Onset(wave, Math.Max(searchFrom, expected - 0.25), expected + Math.Min(0.4, heard[i] + (SoundCheckScene.Gap / 2)));
+            if (onsets[i] >= 0)
+            {
+                searchFrom = onsets[i] + heard[i];
+            }
+        }
+
         var failures = new List<string>();
-        for (var i = 0; i < SoundCheckScene.Sounds.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var name = SoundCheckScene.Sounds[i];
-            var at = onset + (started[name] - first);
-            var end = at + heard[i];
-            var start = wave.PeakRms(at - 0.1, Math.Min(at + 0.3, end + (SoundCheckScene.Gap / 2)), 0.05);
-            if (start < 0.01)
+            var expected = onset + (started[name] - first);
+            if (onsets[i] < 0)
             {
-                failures.Add($"'{name}' is not heard at {at:0.00} s (level {start:0.0000})");
+                failures.Add($"'{name}' is not heard near {expected:0.00} s");
+                continue;
             }
 
+            var at = onsets[i];
+            var end = at + heard[i];
             if (SoundCheckScene.Loops(name))
             {
                 var late = wave.Rms(end - 0.6, end - 0.2);
@@ -62,8 +79,14 @@ public sealed class SoundCaptureTests
             }
 
             // The gap after a clip is silent, so the next clip heard is that clip and not the tail of this one.
-            var after = wave.Rms(end + 0.1, end + SoundCheckScene.Gap - 0.1);
-            if (after > Silent)
+            var next = i + 1 < count && onsets[i + 1] >= 0 ? onsets[i + 1] : end + SoundCheckScene.Gap;
+            var gapEnd = Math.Min(end + SoundCheckScene.Gap, next) - 0.1;
+            var after = gapEnd > end + 0.15 ? wave.Rms(end + 0.1, gapEnd) : 0;
+            if (gapEnd <= end + 0.15)
+            {
+                failures.Add($"'{name}' runs into the next clip: it began at {at:0.00} s, lasts {heard[i]:0.00} s, and the next is heard at {next:0.00} s");
+            }
+            else if (after > Silent)
             {
                 failures.Add(SoundCheckScene.Loops(name)
                     ? $"'{name}' goes on after it was stopped (level {after:0.0000} at {end + 0.1:0.00} s)"
@@ -74,9 +97,12 @@ public sealed class SoundCaptureTests
         Assert.True(failures.Count == 0, string.Join("\n", failures) + $"\n(capture: {capture}, first sound at {onset:0.00} s)");
     }
 
-    private static double FirstSound(WaveFile wave)
+    private static double FirstSound(WaveFile wave) => Onset(wave, 0, wave.Seconds);
+
+    /// <summary>The first moment in [from, to) where the capture is heard; -1 when it stays quiet.</summary>
+    private static double Onset(WaveFile wave, double from, double to)
     {
-        for (var t = 0.0; t < wave.Seconds; t += 0.01)
+        for (var t = Math.Max(0, from); t < Math.Min(to, wave.Seconds); t += 0.01)
         {
             if (wave.Rms(t, t + 0.02) > 0.02)
             {

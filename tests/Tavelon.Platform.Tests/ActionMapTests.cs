@@ -18,6 +18,7 @@ public sealed class ActionMapTests
     [InlineData(InputAction.MaxBet, Key.M)]
     [InlineData(InputAction.Confirm, Key.Enter)]
     [InlineData(InputAction.FullScreen, Key.F11)]
+    [InlineData(InputAction.FrameTime, Key.F3)]
     public void Each_default_key_drives_its_action_and_no_other(InputAction action, Key key)
     {
         Assert.Equal([key], Actions.KeysOf(action));

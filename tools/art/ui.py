@@ -91,6 +91,10 @@ def _glyph(d, name, c="#ffffff"):
         return d.shape(circle_d(50, 50, 24), GOLD, outline=out, sw=5, gloss=0.4) + d.text(50, 62, "$", 34, light(GOLD, 0.3), outline=out, sw=3, gloss=0)
     if name == "auto":
         return scenery.spin_arrows(d, 50, 52, 20, c)
+    if name == "leaderboard":
+        # A podium: the middle step highest, with a star over it.
+        s = d.shape("M22,78V56H38V78ZM42,78V42H58V78ZM62,78V62H78V78Z", c, outline=out, sw=5, gloss=0)
+        return s + d.shape(star_d(50, 28, 13, 5.5), GOLD, outline=out, sw=4, gloss=0)
     return ""
 
 
@@ -417,6 +421,14 @@ def day_mark(on):
 
 
 # -- lobby -------------------------------------------------------------------------------------
+def advert_ring(size=160, width=18):
+    """The house advert's countdown ring: plain white, so the game tints it and fills it round."""
+    d = Doc(size, size)
+    c = size / 2
+    d.add(f'<path d="{circle_d(c, c, c - 2)}{circle_d(c, c, c - 2 - width)}" fill-rule="evenodd" fill="#ffffff"/>')
+    return d
+
+
 def present_box(open_lid=False):
     d = Doc(220, 220)
     red, rib = "#d81b2c", GOLD
@@ -499,6 +511,55 @@ def loading_background():
     return d
 
 
+# -- leaderboard ----------------------------------------------------------------------------
+def board_row(top, w=560, h=64):
+    """A leaderboard row: gold for the top three (dark text), a dark inset for the rest (light text)."""
+    d = Doc(w, h)
+    body = rrect_d(4, 4, w - 8, h - 8, (h - 8) / 2)
+    if top:
+        d.add(f'<path d="{body}" fill="{d.lin([(0, "#fff0a0"), (0.5, GOLD), (1, "#c88a10")])}"/>')
+        d.add(f'<path d="{rrect_d(14, 8, w - 28, (h - 8) * 0.4, (h - 8) * 0.2)}" fill="{d.lin([(0, "#ffffff", 0.5), (1, "#ffffff", 0)])}"/>')
+        d.add(f'<path d="{body}" fill="none" stroke="#7a4a00" stroke-width="3"/>')
+    else:
+        d.add(f'<path d="{body}" fill="{d.lin([(0, "#1a0824"), (1, "#2e1240")])}" opacity="0.92"/>')
+        d.add(f'<path d="{body}" fill="none" stroke="{GOLD}" stroke-opacity="0.7" stroke-width="2.5"/>')
+    return d
+
+
+def medal(place, size=64):
+    """A ribbon medal with its place number: gold, silver, bronze."""
+    colour = {1: "#ffc81a", 2: "#c8ccd8", 3: "#d08a4a"}[place]
+    d = Doc(size, size, 64, 64)
+    d.add(d.group([d.shape("M20,4H30L36,26H26ZM44,4H34L28,26H38Z", "#d81b2c", outline="#5a0008", sw=2, gloss=0),
+                   d.shape(circle_d(32, 40, 20), colour, outline=dark(colour, 0.55), sw=3, gloss=0.5),
+                   d.text(32, 48, str(place), 22, light(colour, 0.5), outline=dark(colour, 0.6), sw=3, gloss=0)]))
+    return d
+
+
+def spinner(size=96):
+    """A busy ring: a bright head fading round to a clear tail."""
+    d = Doc(size, size, 100, 100)
+    for k in range(12):
+        a = math.radians(k * 30 - 90)
+        x, y = 50 + 36 * math.cos(a), 50 + 36 * math.sin(a)
+        d.add(f'<path d="{circle_d(x, y, 4 + k * 0.45)}" fill="{GOLD}" opacity="{0.15 + k * 0.07:.2f}"/>')
+    return d
+
+
+def entry_field(w=440, h=68):
+    """A dark box to type into, with a golden rim."""
+    d = Doc(w, h)
+    d.add(f'<path d="{rrect_d(4, 4, w - 8, h - 8, 16)}" fill="{d.lin([(0, "#0a0410"), (1, "#24102e")])}"/>')
+    d.add(gold_frame(d, 4, 4, w - 8, h - 8, 16, 5))
+    return d
+
+
+def social_items():
+    return ([(f"ui/buttons/leaderboard_{s}", round_button("leaderboard", "#8a2ad8", s)) for s in STATES] +
+            [("ui/social/row", board_row(False)), ("ui/social/row_top", board_row(True)), ("ui/social/spinner", spinner()),
+             ("ui/social/field", entry_field())] + [(f"ui/social/medal_{n}", medal(n)) for n in (1, 2, 3)])
+
+
 def build_ui():
     jobs, groups = [], []
 
@@ -531,6 +592,8 @@ def build_ui():
                   ("ui/lobby/present_open", present_box(True)), ("ui/lobby/daily_slot", daily_slot(False)),
                   ("ui/lobby/daily_slot_today", daily_slot(True)), ("ui/lobby/wheel_button", wheel_button()),
                   ("ui/lobby/bar_frame", xp_frame(300, 40)), ("ui/lobby/bar_fill", xp_fill(284, 24, "#f2b81f"))], "300x150>")
+    add("leaderboard and sign-in", social_items(), "280x64>")
+    add("house advert", [("ui/advert/ring", advert_ring())], "80x80")
     add("loading", [("ui/loading/background", loading_background()), ("ui/loading/logo", logo()),
                     ("ui/loading/bar_frame", xp_frame(600, 56)), ("ui/loading/bar_fill", xp_fill(580, 36, "#f2b81f"))], "300x150>")
     return jobs, groups

@@ -5,7 +5,7 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
-/// key NAME, keydown NAME, keyup NAME, wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
+/// key NAME, keydown NAME, keyup NAME, type TEXT (typed as a keyboard types it), wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
 /// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
 /// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour. Keys go
 /// through the host's key path when it gives one (so they merge with its keyboard), else straight to the world.
@@ -42,9 +42,20 @@ internal sealed class ScriptRunner
 
     public bool IsDone => _commands.Count == 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0;
 
+    /// <summary>
+    /// Whether a screenshot asked for is still to be written. The script waits for it: a host that runs several
+    /// updates before it draws (catching up after a slow frame) would otherwise capture a later moment.
+    /// </summary>
+    public Func<bool>? CapturePending { get; init; }
+
     /// <summary>Runs the commands due this frame; <paramref name="screenshot"/> and <paramref name="quit"/> ask the host.</summary>
     public void Tick(World world, float dt, Action<string> screenshot, Action quit)
     {
+        if (CapturePending?.Invoke() == true)
+        {
+            return;
+        }
+
         if (_nextFrame is { } pending)
         {
             _nextFrame = null;
@@ -92,6 +103,10 @@ internal sealed class ScriptRunner
                     break;
                 case "keyup" when KeyOf(arg, line) is { } k:
                     _setKey(world, k, false);
+                    break;
+                case "type" when arg.Length > 0:
+                    world.Input.TypeText(arg);
+                    _waitFrames = 1;
                     break;
                 case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;

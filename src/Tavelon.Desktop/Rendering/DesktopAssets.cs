@@ -19,6 +19,10 @@ internal sealed class DesktopAssets : IAssets
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private readonly Dictionary<string, (Texture2D Page, Microsoft.Xna.Framework.Rectangle Area)?> _packed = [];
 
+    // Pictures the game was handed as bytes (avatars), decoded on a worker as they arrive; drawn once decoded.
+    private const string MemoryPrefix = "memory:";
+    private readonly Dictionary<string, Task<(byte[]? Pixels, int Width, int Height)>> _memory = [];
+
     /// <summary>
     /// While the first scene is being built, the pictures it asks for are decoded on worker threads, side by side and
     /// while the build goes on, so the first frame only uploads them. Closed once that frame is drawn.
@@ -101,6 +105,26 @@ internal sealed class DesktopAssets : IAssets
         {
             _atlas = new TextureAtlas(_device);
         }
+    }
+
+    public Sprite? AddPicture(string name, byte[] png)
+    {
+        if (!PngHeader.TryReadSize(png, out var w, out var h) || w > PngDecoder.MaxSide || h > PngDecoder.MaxSide)
+        {
+            _log.Warning($"Picture '{name}' was not made from the {png.Length} bytes given: they are not a PNG of at most {PngDecoder.MaxSide} x {PngDecoder.MaxSide}.");
+            return null;
+        }
+
+        var key = MemoryPrefix + name;
+        if (_textures.Remove(key, out var old))
+        {
+            old?.Dispose();
+        }
+
+        _memory[key] = Task.Run(() => DecodeBytes(png));
+        var sprite = new Sprite(name, key, w, h);
+        _sprites[name] = sprite;
+        return sprite;
     }
 
     /// <summary>Adds a picture under a name of the caller's choosing, such as a test's own.</summary>
@@ -206,6 +230,25 @@ internal sealed class DesktopAssets : IAssets
         {
             texture = MakeDot(device, 64);
         }
+        else if (_memory.TryGetValue(key, out var job))
+        {
+            if (!job.IsCompleted)
+            {
+                // Still decoding: nothing this frame, and nothing remembered.
+                return null;
+            }
+
+            var (pixels, width, height) = job.Result;
+            if (pixels is null)
+            {
+                _log.Warning($"Picture '{key[MemoryPrefix.Length..]}' could not be decoded; it draws as nothing.");
+            }
+            else
+            {
+                texture = new Texture2D(device, width, height);
+                texture.SetData(pixels);
+            }
+        }
         else
         {
             if (Pixels(key, out var width, out var height) is { } pixels)
@@ -250,6 +293,20 @@ internal sealed class DesktopAssets : IAssets
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
+            return default;
+        }
+    }
+
+    private static (byte[]? Pixels, int Width, int Height) DecodeBytes(byte[] png)
+    {
+        try
+        {
+            var pixels = PngDecoder.Decode(png, out var width, out var height);
+            return (pixels, width, height);
+        }
+        catch (Exception)
+        {
+            // Bytes from outside the game: whatever the decoder makes of them, a bad picture only draws as nothing.
             return default;
         }
     }

@@ -20,7 +20,8 @@ internal sealed class DesktopConsent : IConsent
 
     public DesktopConsent(ILog log) => _log = log;
 
-    public void RequestZone(Action<ConsentZone> done) => done(Zone());
+    /// <summary>Answers at once: the zone is known on this computer and never fails to be.</summary>
+    public void RequestZone(string? appKey, Action<ConsentZone> done, Action<ConsentFailure, string> failed) => done(Zone());
 
     private ConsentZone Zone()
     {

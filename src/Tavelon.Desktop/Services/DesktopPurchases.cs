@@ -56,7 +56,12 @@ internal sealed class DesktopPurchases : IPurchases
         Later(PurchaseSeconds, () => listener.OnProcessPurchase(product));
     }
 
-    public void RestoreTransactions(Action<bool> done) => Later(0, () => done(true));
+    /// <summary>Every pack here is coins, used up when bought: there is never anything to restore, and the answer says so.</summary>
+    public void RestoreTransactions(Action<bool> done)
+    {
+        _log.Info("Desktop store: nothing to restore; every pack is play coins, used up when bought.");
+        Later(0, () => done(true));
+    }
 
     // The answers come on the main loop, on real time, and outlive any scene.
     private void Later(float seconds, Action action)

@@ -15,6 +15,9 @@ public sealed class CSGameBack : Component
     public Button? playButton;
     public float imageOffset;
 
+    /// <summary>Whether the player's level is still below the machine's.</summary>
+    public bool Locked => data is not null && data.experience > CSGameData.Instance.level;
+
     private Label? _playButtonText;
     private Toggle? _myToggle;
 

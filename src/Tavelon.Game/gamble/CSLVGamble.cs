@@ -25,6 +25,7 @@ public class CSLVGamble : CSCSGamble
             return;
         }
 
+        Commit();
         _lvcontent.BetSelected(betName);
         _canInteract = false;
         interactable = false;
@@ -56,6 +57,9 @@ public class CSLVGamble : CSCSGamble
         _lvcontent = null;
         _canInteract = false;
     }
+
+    /// <summary>The lite deal's card lies face down until a bet turns it.</summary>
+    protected override bool FaceShown => _lvcontent is { } deal && deal.cards.Any(c => c.flip);
 
     private IEnumerable<Wait> AcceptBetsSoon()
     {

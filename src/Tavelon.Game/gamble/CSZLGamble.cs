@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
 /// deal doubles it and deals again, a lost deal loses it and closes the panel. After a won deal the player may
-/// collect the stake through the reward popup, and once per opening double it by watching a video.
+/// collect the stake through the reward popup, and once per opening double it by watching a video. Until the first
+/// deal is under way (no card face up, nothing picked or bet) the player may take the stake back as a pending win.
 /// </summary>
 public class CSZLGamble : Component
 {
@@ -20,6 +21,9 @@ public class CSZLGamble : Component
     public CSZLGambleAlert? alert;
     public CSBottomPanel? bottomPanel;
 
+    /// <summary>The way out before the first deal is under way; shown only while it is.</summary>
+    public Button? takeBackButton;
+
     /// <summary>The part that grows open and shrinks shut; the panel's own object when none is set.</summary>
     public GameObject? board;
 
@@ -28,6 +32,7 @@ public class CSZLGamble : Component
     private bool _interactable;
     private bool _enable;
     private bool _open;
+    private bool _committed;
     private Action? _closed;
 
     public long bet
@@ -82,6 +87,15 @@ public class CSZLGamble : Component
     /// <summary>The deal on the table, if any.</summary>
     public CSZLGambleContent? content => _content;
 
+    /// <summary>
+    /// Whether the stake can still be taken back: the panel is open and takes input, and its first deal is not under
+    /// way: no card of it shows its face, and no card was picked or bet on. Once a face shows, that deal is played.
+    /// </summary>
+    public bool CanTakeBack => _open && _enable && !_committed && !FaceShown;
+
+    /// <summary>Whether a card on the table shows its face.</summary>
+    protected virtual bool FaceShown => _content is { } deal && deal.cards.Any(c => c.flip);
+
     private GameObject Board => board ?? GameObject;
 
     /// <summary>
@@ -107,6 +121,7 @@ public class CSZLGamble : Component
         }
 
         _open = true;
+        _committed = false;
         if (doubleButton is not null)
         {
             doubleButton.interactable = true;
@@ -177,6 +192,56 @@ public class CSZLGamble : Component
         alert.AppearWithReward(stake, null);
     }
 
+    /// <summary>Takes the stake back before the first deal is under way: the gamble closes and the win is pending again.</summary>
+    public void OnTakeBack()
+    {
+        if (!CanTakeBack)
+        {
+            return;
+        }
+
+        var stake = bet;
+        DestroyContent();
+        bet = 0;
+
+        // The panel's closing hides the bottom panel's gamble button; the pending win brings it back after that.
+        var closed = _closed;
+        _closed = () =>
+        {
+            closed?.Invoke();
+            if (bottomPanel is { } panel)
+            {
+                panel.win = panel.win;
+            }
+        };
+        Disappear(null);
+        if (bottomPanel is not null)
+        {
+            bottomPanel.win = stake;
+        }
+        else
+        {
+            Services.Log.Warning("The gamble has no bottom panel to hand the stake back to; it is paid at once.");
+            alert?.coinPanel?.Add(stake, true);
+        }
+    }
+
+    /// <summary>
+    /// The back key: before the first deal is under way it takes the stake back; after a won deal it collects; while
+    /// a deal is being played it waits, so a face once seen cannot be walked away from.
+    /// </summary>
+    public void OnBack()
+    {
+        if (CanTakeBack)
+        {
+            OnTakeBack();
+        }
+        else if (_enable && _interactable)
+        {
+            OnCollect();
+        }
+    }
+
     public void OnDouble()
     {
         if (doubleButton is not null)
@@ -184,11 +249,10 @@ public class CSZLGamble : Component
             doubleButton.interactable = false;
         }
 
-        // There is no advertising service on this platform yet, so no video is ever loaded.
-        Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
+        AdManager.ShowNonSkippableAd(AdLocation.Default, AdCompleted);
     }
 
-    /// <summary>The video double's answer: a watched video doubles the stake while the panel is still playing.</summary>
+    /// <summary>The video double's answer: a video watched to the end doubles the stake while the panel is still playing.</summary>
     public void AdCompleted(bool success)
     {
         if (success && _enable)
@@ -245,6 +309,7 @@ public class CSZLGamble : Component
     /// <summary>Settles a deal: a win doubles the stake and deals again, a loss loses it and closes.</summary>
     protected void Settle(bool won, int multiplier)
     {
+        _committed = true;
         DestroyContent();
         interactable = won;
         if (won)
@@ -261,7 +326,28 @@ public class CSZLGamble : Component
 
     private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, 2);
 
-    private void CardSelected(bool won, CSCard first, CSCard picked) => interactable = won;
+    /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
+    protected void Commit() => _committed = true;
+
+    // The video double is on offer exactly while a video is; the way out exactly while the stake can go back.
+    protected override void OnUpdate()
+    {
+        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
+        {
+            doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
+        }
+
+        if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
+        {
+            button.GameObject.SetActive(CanTakeBack);
+        }
+    }
+
+    private void CardSelected(bool won, CSCard first, CSCard picked)
+    {
+        Commit();
+        interactable = won;
+    }
 
     private void FadeBackground(float to)
     {

@@ -4,7 +4,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The information screen (pay table) of most machines. It holds one board per theme and, when created, uses the
-/// board named like the selected theme; without a match it keeps the board it was given. The back key closes it.
+/// board named like the selected theme; without a match it keeps the board it was given.
 /// </summary>
 public sealed class CSInfo : CSOverlayPanel
 {
@@ -19,14 +19,6 @@ public sealed class CSInfo : CSOverlayPanel
         if (match is not null)
         {
             board = match;
-        }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (active && World.Input.GetButtonDown("Cancel"))
-        {
-            OnClose();
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The mill machine's information screen: one board. Its close always plays the closing animation and turns the
-/// panel off at the end if it was on; the back key closes it only while it is open.
+/// panel off at the end if it was on.
 /// </summary>
 public sealed class CSLFInfo : CSOverlayPanel
 {
@@ -19,12 +19,4 @@ public sealed class CSLFInfo : CSOverlayPanel
             active = false;
         }
     });
-
-    protected override void OnUpdate()
-    {
-        if (active && World.Input.GetButtonDown("Cancel"))
-        {
-            OnClose();
-        }
-    }
 }

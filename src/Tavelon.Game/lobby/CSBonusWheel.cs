@@ -6,6 +6,7 @@ namespace Tavelon.Game;
 /// The bonus wheel: one spin per opening, on one of 15 prizes drawn evenly, paid times the wheel day. The wheel
 /// turns back <see cref="rotate"/> whole turns and on to the prize's sector over <see cref="duration"/> seconds;
 /// half a second after it stops the prize popup opens, and collecting it closes the panel and starts the 24-hour wait.
+/// Before the spin the player may close the panel and come back to it later.
 /// </summary>
 public sealed class CSBonusWheel : Component
 {
@@ -78,6 +79,21 @@ public sealed class CSBonusWheel : Component
         // after collecting cannot bring the wheel back early.
         CSTimerManager.instance?.CreateWheelTimer(24);
         Rotate(i);
+    }
+
+    /// <summary>Open on the screen and not closing.</summary>
+    public bool IsOpen => _animation?.IsOpen ?? false;
+
+    /// <summary>Whether the wheel can still be spun in this opening.</summary>
+    public bool CanSpin => IsOpen && _animation?.canvas is not { Interactable: false };
+
+    /// <summary>Closes the panel unspun, the wheel still ready; once it has turned, the prize comes first.</summary>
+    public void OnClose()
+    {
+        if (CanSpin)
+        {
+            _animation?.Disappear();
+        }
     }
 
     public void Disappear()

@@ -81,6 +81,9 @@ public sealed class CSGameLobby : Component
     {
     }
 
-    // The leaderboard loading screen needs a signed-in games service, which this game does not have yet.
-    private static string LoadingSceneName() => "Loading";
+    // The leaderboard's loading screen for a player who is online and signed in, the plain one otherwise.
+    private string LoadingSceneName() =>
+        Services.Device.IsNetworkReachable && SocialFunctions.IsLogined() && World.Scenes.Exists(LoadingBoardsScene.Name)
+            ? LoadingBoardsScene.Name
+            : LoadingScene.Name;
 }

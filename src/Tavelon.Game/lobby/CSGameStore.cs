@@ -15,6 +15,8 @@ public sealed class CSGameStore : CSOverlayPanel
     public const string Buying = "Buying";
     public const string Bought = "Coins bought";
     public const string NotBought = "Not bought";
+    public const string VideoPaid = "Video coins";
+    public const string VideoUnfinished = "Video not finished";
 
     public Label? coinsLabel;
 
@@ -85,8 +87,7 @@ public sealed class CSGameStore : CSOverlayPanel
         pack.Toggle?.SetIsOnWithoutNotify(false);
         if (pack.product.productId == CSIAPProduct.RewardId)
         {
-            // There is no advertising service on this platform yet, so no video is ever loaded.
-            Services.Log.Warning(CSAlertRewardAnim.AdNotLoaded);
+            AdManager.ShowNonSkippableAd(AdLocation.Default, OnAdvertCompleted);
             return;
         }
 
@@ -98,16 +99,18 @@ public sealed class CSGameStore : CSOverlayPanel
     /// <summary>The store leaves the game's time and sounds alone.</summary>
     protected override bool FreezesGame => false;
 
-    /// <summary>The answer of the free pack's video: a watched one pays the pack.</summary>
+    /// <summary>The answer of the free pack's video: one watched to the end pays the pack, one closed early nothing.</summary>
     public void OnAdvertCompleted(bool success)
     {
         if (!success || coinPanel is null)
         {
+            SetStatus(MultiLanguageManager.TextOf(VideoUnfinished));
             return;
         }
 
         coinPanel.bank = CoinMath.Add(coinPanel.bank, CSIAPProduct.RewardCoins);
         coins = coinPanel.bank;
+        SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", Amount(CSIAPProduct.RewardCoins), StringComparison.Ordinal));
     }
 
     private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack) =>

@@ -106,16 +106,36 @@ public sealed class CSIAPManager : Component, IPurchaseListener
         Session.StoreController!.InitiatePurchase(productId);
     }
 
-    public void RestorePurchases()
+    /// <summary>
+    /// Restores earlier purchases where the store keeps them to hand back: on Apple's systems (iPhone and Mac) the
+    /// service is asked; elsewhere there is nothing to ask for. <paramref name="answered"/> hears how it ended.
+    /// </summary>
+    public void RestorePurchases(Action<RestoreOutcome>? answered = null)
     {
-        if (!IsInitialized() || Services.Device.Platform is not DevicePlatform.IPhone)
+        if (!IsInitialized())
         {
+            Services.Log.Warning("Purchases cannot be restored: the store has not started.");
+            answered?.Invoke(RestoreOutcome.Failed);
+            return;
+        }
+
+        var platform = Services.Device.Platform;
+        if (!RestoresOn(platform))
+        {
+            Services.Log.Info($"Nothing to restore on {platform}: its store hands earlier purchases back by itself.");
+            answered?.Invoke(RestoreOutcome.NothingToRestore);
             return;
         }
 
         Session.StoreController!.RestoreTransactions(ok =>
-            Services.Log.Info("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore."));
+        {
+            Services.Log.Info("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore.");
+            answered?.Invoke(ok ? RestoreOutcome.NothingToRestore : RestoreOutcome.Failed);
+        });
     }
+
+    /// <summary>Whether the platform's store has a restore step: Apple's, on the iPhone and the Mac.</summary>
+    public static bool RestoresOn(DevicePlatform platform) => platform is DevicePlatform.IPhone or DevicePlatform.Mac;
 
     public CSIAPProduct? ProductDataForId(string productId) => products.FirstOrDefault(p => p.productId == productId);
 

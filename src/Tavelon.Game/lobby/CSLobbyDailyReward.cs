@@ -18,7 +18,10 @@ public sealed class CSLobbyDailyReward : Component
     /// <summary>The slot of today, found at the start.</summary>
     public int day => _day;
 
-    protected override void OnStarted()
+    protected override void OnStarted() => Refresh();
+
+    /// <summary>Marks today's slot and offers the collect button when a reward waits; run at the start and when a new day comes.</summary>
+    public void Refresh()
     {
         if (Available())
         {

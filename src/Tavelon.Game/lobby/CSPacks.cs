@@ -4,8 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The row of pack views, 210 units a pack. The free video pack needs a loaded video; this platform has no
-/// advertising service yet, so it stays hidden and the row is one pack narrower.
+/// The row of pack views, 210 units a pack. The free video pack is shown only while a video is offered; without
+/// it the row is one pack narrower.
 /// </summary>
 public sealed class CSPacks : Component
 {
@@ -22,6 +22,22 @@ public sealed class CSPacks : Component
         _rectangle = Rect;
         forAdPack?.SetActive(false);
         SetWidth(forAdPack is null ? packs.Count : packs.Count - 1);
+        OnUpdate();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (forAdPack is null)
+        {
+            return;
+        }
+
+        var available = AdManager.IsNonSkippableAdOffered();
+        if (available != forAdPack.ActiveSelf)
+        {
+            forAdPack.SetActive(available);
+            SetWidth(available ? packs.Count : packs.Count - 1);
+        }
     }
 
     private void SetWidth(int count)

@@ -21,6 +21,7 @@ public abstract class CSOverlayPanel : Component
     private int _alphaId;
     private int _alphaBoardId;
     private bool _active;
+    private bool _closing;
 
     public bool active
     {
@@ -37,6 +38,9 @@ public abstract class CSOverlayPanel : Component
         }
     }
 
+    /// <summary>Open and not on its way out: what the player sees in front and the back key may close.</summary>
+    public bool IsOpen => _active && !_closing;
+
     protected GroupControl? Canvas => _canvas;
 
     /// <summary>Whether the game stands still while the panel is open; a panel that leaves it running takes input only.</summary>
@@ -51,6 +55,7 @@ public abstract class CSOverlayPanel : Component
     /// <summary>Opens the panel with its background faded to <paramref name="alpha"/>.</summary>
     public void Appear(float alpha)
     {
+        _closing = false;
         active = true;
         BackgroundFade(alpha);
         BoardFade(1);
@@ -60,6 +65,7 @@ public abstract class CSOverlayPanel : Component
     /// <summary>The closing animation; <paramref name="callback"/> runs when the background has faded out.</summary>
     public void Disappear(Action? callback)
     {
+        _closing = true;
         BoardScale(Ease.InBack);
         BoardFade(0);
         var fade = BackgroundFade(0);

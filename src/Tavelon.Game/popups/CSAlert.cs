@@ -15,6 +15,14 @@ public class CSAlert : Component
     public const string ScreenshotFile = "screenshot.png";
     public const string ShareText = "AppStore: {0}\nGooglePlay: {1}";
 
+    // Keys of the note that says where a shared picture went; "$PATH" is the file.
+    public const string SavedNote = "Share saved";
+    public const string SavedCopiedNote = "Share saved copied";
+    public const string NotSavedNote = "Share not saved";
+
+    /// <summary>How long the note stays, in real seconds.</summary>
+    public const float NoteSeconds = 5f;
+
     private static readonly CompositeFormat ShareFormat = CompositeFormat.Parse(ShareText);
 
     public Prefab? fireworks;
@@ -23,6 +31,9 @@ public class CSAlert : Component
     public RectTransform? board;
     public GroupControl? canvas;
     public GroupControl? innerCanvas;
+
+    /// <summary>The note under the reward that says where a shared picture went; hidden until then.</summary>
+    public MultiLanguageText? shareNote;
 
     private GameObject? _title;
     private GameObject? _board;
@@ -36,6 +47,7 @@ public class CSAlert : Component
     private bool _block;
     private bool _waiting;
     private bool _closing;
+    private int _noteId;
 
     /// <summary>Raised when a popup of the world running on this thread opens.</summary>
     public static event Action AlertOpened
@@ -68,6 +80,9 @@ public class CSAlert : Component
 
     /// <summary>Asked to open and not yet closing: waiting for its turn, opening or open.</summary>
     public bool IsShowing => (_waiting || _active) && !_closing;
+
+    /// <summary>Open on the screen and not yet closing: its buttons take taps, and the back key reaches it.</summary>
+    public bool IsOpen => _active && !_closing;
 
     public string AppStoreShareLink => StoreLink(CSGameManager.instance?.iosAppLink, "https://apps.apple.com/app/id");
 
@@ -175,7 +190,7 @@ public class CSAlert : Component
     }
 
     /// <summary>Whether a tap on the popup's buttons should count: it is open and not yet closing.</summary>
-    protected bool AcceptsInput => _active && !_closing;
+    protected bool AcceptsInput => IsOpen;
 
     private void Hidden(Action? callback)
     {
@@ -279,12 +294,39 @@ public class CSAlert : Component
         }
 
         yield return Wait.EndOfFrame;
+        var size = Services.Device.ScreenSize;
+        GameSession.Of(World).RaiseCaptureComing((int)size.X, (int)size.Y);
         capture.CaptureScreenshot(ScreenshotFile);
         yield return Wait.ForRealSeconds(0.5f);
         var path = capture.PersistentDataPath + "/" + ScreenshotFile;
-        var text = string.Format(CultureInfo.InvariantCulture, ShareFormat, AppStoreShareLink, PlayStoreShareLink);
-        share.Share(text, [path]);
+        share.Share(ShareMessage(AppStoreShareLink, PlayStoreShareLink), [path], Shared);
         _block = false;
+    }
+
+    /// <summary>The text shared with a picture: the two store links, each on its own line.</summary>
+    public static string ShareMessage(string appStoreLink, string playStoreLink) =>
+        string.Format(CultureInfo.InvariantCulture, ShareFormat, appStoreLink, playStoreLink);
+
+    // A share sheet that kept the picture itself says where; one that failed says so; the system's own sheet says nothing.
+    private void Shared(ShareResult result)
+    {
+        if (!result.Succeeded)
+        {
+            Services.Log.Warning("The share did not go through: " + (result.Problem ?? "no reason given") + ".");
+        }
+
+        var key = !result.Succeeded ? NotSavedNote : result.SavedTo is null ? null : result.TextCopied ? SavedCopiedNote : SavedNote;
+        if (key is null || shareNote is null || IsDestroyed)
+        {
+            return;
+        }
+
+        var note = shareNote;
+        note.TranslateId = key;
+        note.Fill("$PATH", result.SavedTo ?? string.Empty);
+        note.GameObject.SetActive(true);
+        Tweens.Cancel(_noteId);
+        _noteId = Tweens.DelayedCall(this, NoteSeconds, () => note.GameObject.SetActive(false)).SetUnscaled().Id;
     }
 
     // The settings may hold a whole store address or only the app's identifier in the store.

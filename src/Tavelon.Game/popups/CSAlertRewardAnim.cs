@@ -4,13 +4,14 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// A popup with a coin reward: the amount counts up while the boards slide in and is credited when the player
-/// collects it. A watched video can double it once; the double button shows only while such a video is ready.
+/// collects it. A video watched to the end doubles it once; the double button shows only while such a video is
+/// offered, and a video closed early leaves the reward and the button as they were.
 /// </summary>
 public class CSAlertRewardAnim : CSAlert
 {
     public const string ShareButtonPath = "Layout/Share";
     public const string DoubleButtonPath = "Layout/Double";
-    public const string AdNotLoaded = "ShowNonSkippableAd FAILED: NonSkippable ad is not loaded.";
+    public const string AdNotLoaded = AdManager.NonSkippableNotLoaded;
 
     public CSBankCoinPanel? coinPanel;
     public Label? rewardLabel;
@@ -33,9 +34,7 @@ public class CSAlertRewardAnim : CSAlert
     public override void Appear(Action? callback)
     {
         EnableShareButton(false);
-
-        // The double needs a loaded video, and no video is ever loaded here.
-        doubleButton?.SetActive(false);
+        ShowDouble();
         if (rewardLabel is not null)
         {
             rewardLabel.Text = string.Empty;
@@ -82,14 +81,27 @@ public class CSAlertRewardAnim : CSAlert
         AddCoins();
     }
 
-    /// <summary>The double button asks for a video; this platform has no advertising service yet, so none is ever loaded.</summary>
-    public virtual void OnDouble() => Services.Log.Warning(AdNotLoaded);
+    /// <summary>The double button: a video, whose answer comes to <see cref="AdManagerOnRewardedAdCompleted"/>.</summary>
+    public virtual void OnDouble()
+    {
+        // Once doubled the button is gone; a tap that still arrives asks for nothing.
+        if (AcceptsInput && !shareActive)
+        {
+            AdManager.ShowNonSkippableAd(AdLocation.Default, AdManagerOnRewardedAdCompleted);
+        }
+    }
 
-    /// <summary>The answer of a video shown for the double: a watched one doubles the reward and offers sharing.</summary>
+    /// <summary>The answer of a video shown for the double: one watched to the end doubles the reward and offers sharing.</summary>
     public void AdManagerOnRewardedAdCompleted(bool success)
     {
         if (!success)
         {
+            return;
+        }
+
+        if (!AcceptsInput)
+        {
+            Services.Log.Warning($"A video for the double ended after its popup closed; the {_reward} coins paid stay as they were.");
             return;
         }
 
@@ -98,6 +110,8 @@ public class CSAlertRewardAnim : CSAlert
         _reward = doubled;
         EnableShareButton(true);
     }
+
+    protected override void OnUpdate() => ShowDouble();
 
     public void EnableShareButton(bool value)
     {
@@ -109,5 +123,15 @@ public class CSAlertRewardAnim : CSAlert
 
         shareActive = value;
         share.SetActive(value);
+    }
+
+    // Offered while a video is and until the reward has been doubled.
+    private void ShowDouble()
+    {
+        var offered = AdManager.IsNonSkippableAdOffered() && !shareActive;
+        if (doubleButton is not null && doubleButton.ActiveSelf != offered)
+        {
+            doubleButton.SetActive(offered);
+        }
     }
 }

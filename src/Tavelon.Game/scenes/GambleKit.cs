@@ -183,13 +183,17 @@ internal static class GambleKit
         return board;
     }
 
-    /// <summary>The stake, collect and double controls along the board's foot, and the gamble that drives them.</summary>
+    /// <summary>
+    /// The stake, collect and double controls along the board's foot, the way out in its corner, and the gamble that
+    /// drives them; the back key goes to the gamble.
+    /// </summary>
     private static T Controls<T>(GameObject root, GameObject board, CSBottomPanel panel, Func<GameObject, T> add)
         where T : CSZLGamble
     {
         SceneKit.ValueBox(board, "Stake", "Stake", GambleLayout.Stake, out var betText, 38);
         var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", GambleLayout.Collect, 36);
         var twice = SceneKit.CaptionButton(board, "Double", "orange", "Double x2", GambleLayout.Double, 36);
+        var takeBack = SceneKit.Button(board, "TakeBack", "close", GambleLayout.TakeBack);
 
         var gamble = add(root);
         gamble.board = board;
@@ -199,8 +203,11 @@ internal static class GambleKit
         gamble.collectButton = Look(collect);
         gamble.doubleButton = Look(twice);
         gamble.bottomPanel = panel;
+        gamble.takeBackButton = takeBack;
         collect.OnClick.AddListener(gamble.OnCollect);
         twice.OnClick.AddListener(gamble.OnDouble);
+        takeBack.OnClick.AddListener(gamble.OnTakeBack);
+        BackStep.On(root, () => gamble.isOpen, gamble.OnBack);
         twice.GameObject.SetActive(false);
         return gamble;
     }

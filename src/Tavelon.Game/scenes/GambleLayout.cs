@@ -14,6 +14,9 @@ internal static class GambleLayout
 
     public static readonly Slot Hint = Slot.At(0, 200, 760, 34);
 
+    /// <summary>The way out before the first deal, in the board's top right corner.</summary>
+    public static readonly Slot TakeBack = Slot.At((Board.Size.X / 2) - 44, (Board.Size.Y / 2) - 44, 72, 72);
+
     // The higher-card deal across the board: the dealer's card first, its caption under it.
     public static readonly Vector2 Card = new(140, 196);
 

@@ -49,6 +49,18 @@ public static class GameManagers
             world.CreateObject(nameof(CSIAPManager)).AddComponent<CSIAPManager>().products = ProductLoader.Load(world.Services.Text, world.Log);
         }
 
+        if (session.social is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
+        }
+
+        if (session.adManager is not { IsDestroyed: false })
+        {
+            world.CreateObject(nameof(AdManager)).AddComponent<AdManager>();
+        }
+
+        FrameTimeSwitch.Ensure(world);
+
         // The language manager belongs to each scene; its dictionary is shared, so loading again changes nothing.
         world.CreateObject(nameof(MultiLanguageManager)).AddComponent<MultiLanguageManager>();
     }

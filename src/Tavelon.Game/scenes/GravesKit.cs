@@ -85,6 +85,7 @@ internal static class GravesKit
         bonus.selectCount = title;
         bonus.game = back.Rect;
         bonus.hud = bottom.Rect;
+        BackStep.Holds(root, () => bonus.inPlay, "the graves bonus");
         return bonus;
     }
 
@@ -150,6 +151,7 @@ internal static class GravesKit
         SceneKit.Words(board, "Rules", "Graves rules", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
         var go = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -120), new Vector2(280, 100), 40);
         go.OnClick.AddListener(alert.OnCollect);
+        PopupKit.BackPresses(alert, go);
         return alert;
     }
 }

@@ -11,29 +11,30 @@ public static class LoadingScene
     public static void Build(World world)
     {
         GameManagers.Ensure(world);
-        var assets = world.Services.Assets;
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         SceneKit.Backdrop(canvas, "Background", "ui/loading/background");
-
-        var logo = canvas.CreateChild("Logo");
-        logo.Rect.Size = new Vector2(640, 260);
-        logo.Rect.AnchoredPosition = new Vector2(0, 90);
-        logo.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/logo");
-
+        SceneKit.Picture(canvas, "Logo", "ui/loading/logo", new Vector2(0, 90), new Vector2(640, 260));
         SceneKit.Words(canvas, "Hint", "Loading", new Vector2(0, -110), new Vector2(600, 50), 32, LobbyLook.Cream);
+        var bar = Bar(canvas, Slot.At(0, -180, 600, 56));
+        canvas.AddComponent<CSLFLoading>().progressBar = bar;
+    }
 
-        var frame = canvas.CreateChild("ProgressBar");
-        frame.Rect.Size = new Vector2(600, 56);
-        frame.Rect.AnchoredPosition = new Vector2(0, -180);
+    /// <summary>The loading bar in its frame: the fill slides in under a mask, the percentage over it.</summary>
+    internal static CSLFProgressBar Bar(GameObject parent, Slot slot)
+    {
+        var assets = parent.World.Services.Assets;
+        var frame = parent.CreateChild("ProgressBar");
+        frame.Rect.Size = slot.Size;
+        frame.Rect.AnchoredPosition = slot.Position;
         frame.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_frame");
         var mask = frame.CreateChild("Mask");
-        mask.Rect.Size = new Vector2(580, 36);
+        mask.Rect.Size = slot.Size - new Vector2(20, 20);
         mask.AddComponent<RectMask>();
         var fill = mask.CreateChild("Fill");
         fill.Rect.Stretch();
         fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_fill");
-        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(300, 40), 26, Color.White, bold: true);
+        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(300, slot.Size.Y - 16), 26, Color.White, bold: true);
         percent.OutlineWidth = 2;
         percent.OutlineColor = Color.FromBytes(60, 30, 0);
 
@@ -41,7 +42,6 @@ public static class LoadingScene
         bar.bar = fill.Rect;
         bar.text = percent;
         bar.value = 0f;
-
-        canvas.AddComponent<CSLFLoading>().progressBar = bar;
+        return bar;
     }
 }

@@ -1,14 +1,24 @@
 namespace Tavelon.Game;
 
 /// <summary>
-/// The lobby's numbers: the top bar's slots and logo, the band of machine tiles and the tile's parts, the bottom
-/// bar's note and page dots, the page arrows, and the row of timed rewards along the bottom.
+/// The lobby's numbers: the top bar's slots, buttons and logo, the band of machine tiles and the tile's parts, the
+/// bottom bar's note and page dots, the page arrows, the row of timed rewards along the bottom, and the quit question.
 /// </summary>
 internal static class LobbyLayout
 {
-    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -600, balanceX: 20);
+    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -600, balanceX: 0);
 
     public static readonly Slot Logo = Slot.At(540, 2, 200, 81);
+
+    // The buttons in the gap between the balance and the logo, from the logo leftwards: the leaderboard's place
+    // (kept free for it), the settings and the coin store.
+    public const float TopButtonGap = 14;
+
+    public static readonly Slot LeaderboardButton = Logo.Before(16, 72, 72).AtY(TopBarSlots.Line);
+
+    public static readonly Slot SettingsButton = LeaderboardButton.Before(TopButtonGap, 72, 72);
+
+    public static readonly Slot StoreButton = SettingsButton.Before(TopButtonGap, 72, 72);
 
     /// <summary>The band of tile pages across the screen's middle, a little above it.</summary>
     public static readonly Slot Themes = Slot.At(0, 30, 0, 500);
@@ -23,6 +33,9 @@ internal static class LobbyLayout
     public static readonly Slot Play = Slot.At(0, -150, 220, 72);
 
     public static readonly Slot PlayCaption = Slot.At(0, 3, 190, 56);
+
+    /// <summary>The "Unlocks at level N" plate a tap on a locked tile shows, over the top of its picture.</summary>
+    public static readonly Slot TileHint = Slot.At(0, 168, 236, 56);
 
     // The bottom bar: the play-money note under the page dots.
     public const float BottomBarHeight = 132;
@@ -46,5 +59,24 @@ internal static class LobbyLayout
 
     public static readonly Slot DailyButton = Slot.At(-440, RewardsLine + 8, 84, 106);
 
+    /// <summary>Over the daily button's foot: its caption, or once collected the wait for the next day on two lines.</summary>
+    public static readonly Slot DailyCaption = Slot.At(0, -50, 110, 34);
+
+    public static readonly Slot DailyWait = Slot.At(0, -44, 124, 48);
+
     public static readonly Slot WheelButton = Slot.At(565, RewardsLine + 8, 140, 140);
+
+    /// <summary>The wheel panel's close button, in the screen's top right corner, clear of the wheel and its spin button.</summary>
+    public static readonly Slot WheelClose = Slot.At(590, 290, 72, 72);
+
+    // The quit question: a board with the question over its two answers.
+    public static readonly Slot QuitBoard = Slot.At(0, 0, 640, 340);
+
+    public static readonly Slot QuitTitle = Slot.At(0, 170, 460, 96);
+
+    public static readonly Slot QuitQuestion = Slot.At(0, 30, 560, 90);
+
+    public static readonly Slot QuitStay = Slot.At(-140, -90, 240, 84);
+
+    public static readonly Slot QuitLeave = Slot.At(140, -90, 240, 84);
 }

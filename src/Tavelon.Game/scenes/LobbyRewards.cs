@@ -5,9 +5,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The lobby's timed rewards: the present spot at the bottom left, the daily-reward button and panel, and the
-/// bonus wheel's button at the bottom right with its panel and prize popup. The panels and the popup sit above
-/// everything else of the lobby.
+/// The lobby's timed rewards: the present spot at the bottom left, the daily-reward button (which counts down to
+/// the next day once collected) and panel, and the bonus wheel's button at the bottom right with its panel and prize
+/// popup. The panels and the popup sit above everything else of the lobby; the back key closes them.
 /// </summary>
 internal static class LobbyRewards
 {
@@ -31,8 +31,9 @@ internal static class LobbyRewards
         BuildPresent(canvas, bank);
         var dailyButton = BuildDailyButton(canvas);
         BuildWheelButton(canvas, lobby);
-        var daily = BuildDailyPanel(canvas, bank);
+        var daily = BuildDailyPanel(canvas, bank, out var reward);
         dailyButton.OnClick.AddListener(daily.Appear);
+        dailyButton.GetComponent<DailyButtonState>()!.daily = reward;
         var wheel = BuildWheelPanel(canvas);
         var alert = PopupKit.Build<CSLobbyWheelAlert>(canvas, "WheelPopup", "Bonus wheel", bank);
         alert.mainWheel = wheel;
@@ -82,9 +83,21 @@ internal static class LobbyRewards
         var button = o.GameObject.AddComponent<Button>();
         button.TargetGraphic = o;
         o.GameObject.AddComponent<CSButtonTap>();
-        var caption = SceneKit.Words(o.GameObject, "Caption", "Daily", new Vector2(0, -50), new Vector2(110, 34), 24, Color.White, bold: true);
+        var caption = SceneKit.Words(o.GameObject, "Caption", "Daily", LobbyLayout.DailyCaption, 24, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 60, 20);
+
+        // Once collected, the countdown to the next day takes the caption's place.
+        var wait = SceneKit.Words(o.GameObject, "Wait", DailyButtonState.ComeBackKey, LobbyLayout.DailyWait, 19, LobbyLook.Gold, bold: true);
+        wait.Overflow = TextOverflow.Wrap;
+        wait.OutlineWidth = 2;
+        wait.OutlineColor = Color.FromBytes(60, 20, 10);
+        var state = o.GameObject.AddComponent<DailyButtonState>();
+        state.picture = o;
+        state.caption = caption.GameObject;
+        state.wait = wait.GetComponent<MultiLanguageText>();
+        wait.GetComponent<MultiLanguageText>()!.Fill(DailyButtonState.TimePlaceholder, "00:00:00");
+        wait.GameObject.SetActive(false);
         return button;
     }
 
@@ -95,7 +108,7 @@ internal static class LobbyRewards
         return (root, board);
     }
 
-    private static CSLobbyPanel BuildDailyPanel(GameObject canvas, CSBankCoinPanel bank)
+    private static CSLobbyPanel BuildDailyPanel(GameObject canvas, CSBankCoinPanel bank, out CSLobbyDailyReward reward)
     {
         var assets = canvas.World.Services.Assets;
         var (root, board) = Panel(canvas, "DailyReward");
@@ -108,6 +121,7 @@ internal static class LobbyRewards
 
         var daily = root.AddComponent<CSLobbyDailyReward>();
         daily.coinPanel = bank;
+        reward = daily;
         var row = SceneKit.Box(board, "Days", new Vector2(0, 0), new Vector2(960, 200));
         var group = row.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
@@ -142,7 +156,7 @@ internal static class LobbyRewards
         collect.OnClick.AddListener(() => canvas.World.Tweens.DelayedCall(panel, 0.8f, panel.Disappear));
         var close = SceneKit.Button(board, "Close", "close", new Vector2(500, 175), new Vector2(72, 72));
         close.OnClick.AddListener(panel.Disappear);
-        close.GameObject.AddComponent<CSButtonClose>();
+        BackStep.Presses(close, () => panel.IsOpen);
         return panel;
     }
 
@@ -186,6 +200,11 @@ internal static class LobbyRewards
         wheel.rotate = 5;
         wheel.duration = 5f;
         spin.OnClick.AddListener(wheel.OnSpin);
+
+        // Closing before the spin leaves the wheel ready; once it turns, the prize popup comes first.
+        var close = SceneKit.Button(board, "Close", "close", LobbyLayout.WheelClose);
+        close.OnClick.AddListener(wheel.OnClose);
+        BackStep.On(root, () => wheel.IsOpen, wheel.OnClose);
         return wheel;
     }
 

@@ -4,8 +4,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The lobby: the balance and level along the top, the machine tiles on two pages in the middle, the bottom bar.
-/// Page 1 holds "Eldorado", "Seven" and "Football", where the lobby's page helper expects them.
+/// The lobby: the balance and level along the top with the coin store and settings buttons, the machine tiles on
+/// two pages in the middle, the bottom bar with the timed rewards. Page 1 holds "Eldorado", "Seven" and "Football",
+/// where the lobby's page helper expects them. The back key closes what is open, and with nothing open asks whether
+/// to quit.
 /// </summary>
 public static class LobbyScene
 {
@@ -48,9 +50,23 @@ public static class LobbyScene
 
         var lobby = canvas.AddComponent<CSGameLobby>();
         var themes = BuildPages(world, canvas, lobby);
-        BuildTopPanel(world, canvas);
+        var (top, bank, storeButton, settingsButton) = BuildTopPanel(world, canvas);
         BuildBottomPanel(world, canvas, themes);
         LobbyRewards.Build(world, canvas, lobby);
+
+        // Over everything else of the lobby: the store and the settings the top bar opens, the quit question.
+        var store = StoreKit.Build(canvas, bank);
+        var settings = SettingsKit.Build(canvas);
+        storeButton.OnClick.AddListener(store.Appear);
+        settingsButton.OnClick.AddListener(settings.Appear);
+        var quit = QuitKit.Build(canvas);
+        canvas.AddComponent<BackKey>().fallback = quit.Appear;
+
+        // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.
+        var social = SocialFunctions.Instance;
+        SocialKit.LobbyBoard(canvas, top, social);
+        var wait = SocialKit.CloudWait(canvas);
+        SocialKit.NicknamePanel(canvas, social, wait);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)
@@ -143,15 +159,32 @@ public static class LobbyScene
         back.playButton = button;
         back.imageOffset = LobbyLayout.TilePicture.Position.Y;
         button.OnClick.AddListener(() => lobby.OnPlay(tile));
+
+        // A tap anywhere on a locked tile says the level it opens at.
+        var catcher = tile.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        var plate = SceneKit.Picture(tile, "Hint", "ui/panels/value_box", LobbyLayout.TileHint).GameObject;
+        var words = SceneKit.Words(plate, "Text", LockedTileHint.Key, Vector2.Zero, LobbyLayout.TileHint.Size - new Vector2(24, 12), 24, LobbyLook.Gold, bold: true);
+        words.GetComponent<MultiLanguageText>()!.Fill(LockedTileHint.LevelPlaceholder, "1");
+        var hint = tile.AddComponent<LockedTileHint>();
+        hint.tile = back;
+        hint.hint = plate.AddComponent<GroupControl>();
+        hint.hint.TakesInput = false;
+        hint.hint.Alpha = 0;
+        hint.text = words.GetComponent<MultiLanguageText>();
     }
 
-    private static void BuildTopPanel(World world, GameObject canvas)
+    /// <summary>The top bar with the coin store, settings and leaderboard buttons between the balance and the logo.</summary>
+    private static (GameObject Top, CSBankCoinPanel Bank, Button Store, Button Settings) BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out _, out _);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out var bank, out _);
+        var store = SceneKit.Button(top, "Store", "store", LobbyLayout.StoreButton);
+        var settings = SceneKit.Button(top, "Settings", "settings", LobbyLayout.SettingsButton);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = LobbyLayout.Logo.Size;
         logo.Rect.AnchoredPosition = LobbyLayout.Logo.Position;
         logo.AddComponent<Image>().Sprite = world.Services.Assets.GetSprite("ui/loading/logo");
+        return (top, bank, store, settings);
     }
 
     private static void BuildBottomPanel(World world, GameObject canvas, PageView themes)

@@ -23,6 +23,19 @@ internal static class MachineLayout
 
     public static readonly Slot Settings = Info.After(18, 72, 72);
 
+    // The in-game menu the gear opens: a board hanging from under the gear's right edge, in the canvas's space, so it
+    // stays over the reels' right side and far above the spin button. Its rows from the top: the sound and music
+    // switches, support, and the full settings.
+    public static readonly Slot Menu = Slot.At(Settings.Right - 150, (750 / 2f) - Tavelon.Game.TopBar.Height - 12 - 170, 300, 340);
+
+    public static readonly Slot MenuSwitchCaption = Slot.At(-50, 0, 150, 44);
+
+    public static readonly Slot MenuSwitch = Slot.At(75, 0, 100, 48);
+
+    public static readonly Slot MenuButton = Slot.At(0, 0, 240, 64);
+
+    public static readonly float[] MenuRows = [112, 40, -42, -120];
+
     // The bottom bar, in its own space: the page view holding the bet row and the win (page 0) and the free-game
     // panel (page 1); the bet row from the bar's left end; from the spin button over the bar's right end
     // leftwards, the gamble slot and the win.
@@ -44,10 +57,10 @@ internal static class MachineLayout
 
     public static readonly Slot Win = GambleSlot.Before(7, 280, 64).AtY(Pages.Position.Y);
 
-    /// <summary>The spin button's caption and, under the button, the hold-for-auto hint.</summary>
+    /// <summary>The spin button's caption and, just over the button, the hold-for-auto hint, on the screen at every size.</summary>
     public static readonly Slot SpinCaption = Slot.At(0, -48, 130, 40);
 
-    public static readonly Slot SpinHold = Slot.At(0, -104, 200, 24);
+    public static readonly Slot SpinHold = Slot.At(0, 106, 200, 24);
 
     // The free-game page, in its own space: a row from the left, the win last; a panel without a total bet
     // shows its win in the total bet's place.

@@ -5,8 +5,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The machine scene "MainGame": the chosen machine's scenery and reels between the top bar (lobby, balance,
-/// experience, store, pay table, settings) and the bottom panel (bet ladder, win, spin button), the page view whose
-/// page 1 is the free-game panel, and the reward and level-up popups. The machine is the record's selected theme;
+/// experience, store, pay table, the gear of the in-game menu) and the bottom panel (bet ladder, win, spin button),
+/// the page view whose page 1 is the free-game panel, and the reward and level-up popups. The back key closes what
+/// is open and, with nothing open, goes back to the lobby as the lobby button does. The machine is the record's selected theme;
 /// a theme with no loadable machine falls back to the first machine that loads. The machine's kind decides the
 /// parts that differ; this builder wires them together. Its numbers are in <see cref="MachineLayout"/>.
 /// </summary>
@@ -41,8 +42,9 @@ public static class MainGameScene
         var rig = MachineRig.Build(machines, kind);
         rig.Root.SetActive(false);
 
-        var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby);
+        var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby, out var gear);
         var bottom = BottomBar.Build(canvas, kind, bank, xp, out var pages, out var freeGames);
+        var menu = MenuKit.Build(canvas, gear, top);
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
         var bonus = kind.BuildBonus(canvas, bottom, bank);
@@ -72,9 +74,17 @@ public static class MainGameScene
         spin.OnClick.AddListener(chooser.Spin);
         PayTableKit.Build(canvas, kind, out var openInfo);
         var settings = SettingsKit.Build(canvas);
+        menu.settings = settings;
         top.StoreRequested += store.Appear;
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
+        canvas.AddComponent<BackKey>().fallback = () =>
+        {
+            if (lobby.IsInteractable())
+            {
+                lobby.OnClick.Invoke();
+            }
+        };
 
         // Last, so that it starts after every part it reads: a saved bonus goes on with the machine ready.
         var inPlay = canvas.AddComponent<CoinsInPlay>();
@@ -112,8 +122,8 @@ public static class MainGameScene
         return kind;
     }
 
-    /// <summary>The top bar in the machine's slots, with the lobby button at its left end and the store, pay-table and settings buttons.</summary>
-    private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby)
+    /// <summary>The top bar in the machine's slots, with the lobby button at its left end and the store and pay-table buttons and the menu's gear.</summary>
+    private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby, out Toggle gear)
     {
         var bar = TopBar.Build(canvas, MachineLayout.TopBar, LobbyScene.ExperiencePower, LobbyScene.ExperienceGrowth, out bank, out xp);
         var top = kind.AddTopPanel(bar);
@@ -123,7 +133,7 @@ public static class MainGameScene
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
         SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info).OnClick.AddListener(top.OnInfo);
-        SceneKit.Button(bar, "Settings", "settings", MachineLayout.Settings).OnClick.AddListener(top.OnSettings);
+        gear = MenuKit.Gear(bar);
         return top;
     }
 }

@@ -46,6 +46,7 @@ internal static class MillKit
         game.bgCanvas = bg;
         game.mill = Wheel(root, rewards);
         Totals(root, game);
+        BackStep.Holds(root, () => game.active, "the mill bonus");
 
         mill.alert = StartPopup(canvas, game);
         var win = PopupKit.Build<CSLFBSWinAlert>(canvas, WinPopupName, "Mill bonus", bank);
@@ -156,6 +157,7 @@ internal static class MillKit
         alert.spinsLabel = spins;
         alert.freeSpinsLabel = free;
         start.OnClick.AddListener(alert.OnStart);
+        PopupKit.BackPresses(alert, start);
         return alert;
     }
 }

@@ -61,6 +61,7 @@ internal static class PayTableKit
 
         var panel = kind.AddInfo(root, board, close, () => Show(0), out open);
         panel.duration = 0.3f;
+        BackStep.Presses(close, () => panel.IsOpen);
         return panel;
     }
 

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// Authors the reward popups: a dimming backdrop, the red ribbon, the title plate (its "Title" child slides in and
 /// shines) and the board (its first child) with the coin reward, the collect button and the share and double
-/// buttons under "Layout", which stay hidden until adverts and sharing exist.
+/// buttons under "Layout": the double shows while a video is offered, the share once the reward is doubled. The back
+/// key presses a popup's main button (collect, start), so closing a popup that way loses nothing.
 /// </summary>
 internal static class PopupKit
 {
@@ -41,8 +42,13 @@ internal static class PopupKit
         alert.canvas = group;
         alert.innerCanvas = innerGroup;
         alert.fireworks = WinEffects.Fireworks;
+        var back = root.AddComponent<BackStep>();
+        back.isOpen = () => alert.IsOpen;
         return alert;
     }
+
+    /// <summary>Makes <paramref name="button"/> the one the back key presses while the popup is open.</summary>
+    public static void BackPresses(CSAlert alert, Button button) => alert.GetComponent<BackStep>()!.button = button;
 
     public static T Build<T>(GameObject canvas, string name, string title, CSBankCoinPanel bank)
         where T : CSAlertRewardAnim, new()
@@ -60,11 +66,16 @@ internal static class PopupKit
         var share = SceneKit.Button(layout, "Share", "share", PopupLayout.Share);
         var twice = SceneKit.CaptionButton(layout, "Double", "orange", "Double x2", PopupLayout.Double, 40);
 
+        var note = SceneKit.Words(board.GameObject, "ShareNote", CSAlert.SavedNote, PopupLayout.ShareNote, 24, LobbyLook.Cream, bold: true);
+        note.GameObject.SetActive(false);
+        alert.shareNote = note.GetComponent<MultiLanguageText>();
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
         alert.doubleButton = twice.GameObject;
         collect.OnClick.AddListener(alert.OnCollect);
         share.OnClick.AddListener(alert.OnShare);
+        BackPresses(alert, collect);
+        twice.OnClick.AddListener(alert.OnDouble);
         return alert;
     }
 

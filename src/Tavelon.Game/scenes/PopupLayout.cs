@@ -30,6 +30,9 @@ internal static class PopupLayout
 
     public static readonly Slot Double = Slot.At(250, 0, 150, 90);
 
+    // Between the coins and the collect button: where a shared picture went.
+    public static readonly Slot ShareNote = Slot.At(0, -39, 620, 40);
+
     // The level-up popup: the stars fanned over the title, the reached level on a star above the coins.
     public static readonly Slot Stars = Slot.At(0, 70, 400, 120);
 

@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Authors the settings panel of the machine scene with the language and consent panels above it, the language
-/// buttons answering to the settings panel. All three are built closed: clear, not blocking input, boards at scale 0.
+/// Authors the settings panel of a scene (the lobby's or a machine's) with the language and consent panels above it,
+/// the language buttons answering to the settings panel. All three are built closed: clear, not blocking input,
+/// boards at scale 0; the back key closes the one in front.
 /// </summary>
 internal static class SettingsKit
 {
@@ -45,10 +46,13 @@ internal static class SettingsKit
         SceneKit.Styled(languageButton.GameObject.Find("Caption")!.GetComponent<Label>()!);
 
         var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
-        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", SettingsLayout.Button, 28);
-        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", SettingsLayout.Button, 28);
-        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", SettingsLayout.Button, 28);
-        Row(buttons, SettingsLayout.ButtonGap);
+        var grid = SettingsLayout.ButtonGrid;
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", grid[0], 28);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", grid[1], 28);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", grid[2], 28);
+        var rate = SceneKit.CaptionButton(buttons, "Rate", "blue", "Rate", grid[3], 28);
+        var note = SceneKit.Text(content, "RestoreNote", string.Empty, SettingsLayout.RestoreNote, 24, LobbyLook.Cream, bold: true);
+        note.Overflow = TextOverflow.Shrink;
 
         var close = CloseButton(board);
         var version = canvas.World.Services.Version;
@@ -67,6 +71,9 @@ internal static class SettingsKit
         panel.gdprPanel = consent;
         panel._gdprToggle = gdpr;
         panel.languageBtnText = languageButton.GameObject.Find("Caption")!.GetComponent<Label>();
+        panel.restoreNote = note.GameObject.AddComponent<MultiLanguageText>();
+        note.GameObject.SetActive(false);
+        BackStep.Presses(close, () => panel.IsOpen);
 
         sound.OnValueChanged.AddListener(panel.OnSound);
         music.OnValueChanged.AddListener(panel.OnMusic);
@@ -82,6 +89,7 @@ internal static class SettingsKit
         restore.OnClick.AddListener(panel.OnRestore);
         privacy.OnClick.AddListener(panel.OnPrivacy);
         support.OnClick.AddListener(panel.OnContactUs);
+        rate.OnClick.AddListener(panel.OnRate);
         close.OnClick.AddListener(panel.OnClose);
         foreach (var button in languageButtons)
         {
@@ -119,7 +127,9 @@ internal static class SettingsKit
 
         var panel = root.AddComponent<CSLanguage>();
         panel.board = board;
-        CloseButton(board).OnClick.AddListener(panel.OnClose);
+        var close = CloseButton(board);
+        close.OnClick.AddListener(panel.OnClose);
+        BackStep.Presses(close, () => panel.IsOpen);
         return panel;
     }
 
@@ -159,14 +169,15 @@ internal static class SettingsKit
 
         var panel = root.AddComponent<CSGdprPanel>();
         panel.board = board;
-        // The back key reaches this button while the panel is closed too; only an open consent screen may close.
-        CloseButton(board).OnClick.AddListener(() =>
+        var close = CloseButton(board);
+        close.OnClick.AddListener(() =>
         {
             if (panel.active)
             {
                 message.Skip();
             }
         });
+        BackStep.Presses(close, () => panel.IsOpen);
         return panel;
     }
 
@@ -195,9 +206,7 @@ internal static class SettingsKit
     private static Button CloseButton(GameObject board)
     {
         var corner = (board.Rect.SizeDelta / 2) - new Vector2(SettingsLayout.CloseInset, SettingsLayout.CloseInset);
-        var close = SceneKit.Button(board, "Close", "close", SettingsLayout.Close with { Position = corner });
-        close.GameObject.AddComponent<CSButtonClose>();
-        return close;
+        return SceneKit.Button(board, "Close", "close", SettingsLayout.Close with { Position = corner });
     }
 
     /// <summary>A caption with an on/off switch named "Toggle" to its right; the green "On" face is the checkmark.</summary>

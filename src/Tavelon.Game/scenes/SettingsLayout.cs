@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class SettingsLayout
 {
-    public static readonly Slot Board = Slot.At(0, 0, 760, 560);
+    public static readonly Slot Board = Slot.At(0, 0, 760, 680);
 
     /// <summary>A panel's title sits this far below its board's top edge, its close button this far in from the top right corner.</summary>
     public const float TitleBelowTop = 42;
@@ -17,11 +17,11 @@ internal static class SettingsLayout
 
     public static readonly Slot Close = Slot.At(0, 0, 68, 68);
 
-    // The column of rows: the switches, the volume, the advert switch, the language, and the buttons a little
-    // further down.
-    public const float FirstRow = 150;
+    // The column of rows: the switches, the volume, the advert switch, the language, the buttons a little further
+    // down, and under them the note that says how restoring purchases went.
+    public const float FirstRow = 215;
 
-    public const float RowPitch = 85;
+    public const float RowPitch = 80;
 
     public const float EffectsY = FirstRow;
 
@@ -53,14 +53,19 @@ internal static class SettingsLayout
 
     public static readonly Slot LanguageButton = LanguageCaption.After(50, 300, 70);
 
-    public static readonly Slot Buttons = Slot.At(0, ButtonsY, 700, 80);
+    /// <summary>The four buttons in two rows of two, from the top left: restore and privacy, then support and rate.</summary>
+    public static readonly Slot Buttons = Slot.At(0, ButtonsY - (RowPitch / 2), 640, RowPitch + 70);
 
-    public static readonly Slot Button = Slot.At(0, 0, 210, 74);
+    public static readonly Slot Button = Slot.At(-160, RowPitch / 2, 300, 70);
 
-    public const float ButtonGap = 15;
+    public const float ButtonGap = 20;
 
-    /// <summary>The game's version number, small, in the board's bottom right corner under the buttons.</summary>
-    public static readonly Slot Version = Slot.At(280, -252, 150, 26);
+    public static readonly Slot[] ButtonGrid = [.. Button.Row(2, ButtonGap), .. Button.AtY(-RowPitch / 2).Row(2, ButtonGap)];
+
+    public static readonly Slot RestoreNote = Slot.At(0, ButtonsY - RowPitch - 60, 660, 34);
+
+    /// <summary>The game's version number, small, in the board's bottom right corner under the note.</summary>
+    public static readonly Slot Version = Slot.At(290, RestoreNote.Position.Y - 38, 150, 26);
 
     // A switch: its caption at the left, the on/off pill just after it.
     public const float SwitchCaptionWidth = 150;

@@ -5,7 +5,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// The coin store panel over a scene: "Store" under the canvas, with its board, the balance line, the row of
 /// packs ("Store/Board/Packs/PACK_ID"), a status line and the close button, in the slots of
-/// <see cref="StoreLayout"/>. Authored closed.
+/// <see cref="StoreLayout"/>. Authored closed; the back key closes it.
 /// </summary>
 internal static class StoreKit
 {
@@ -48,6 +48,7 @@ internal static class StoreKit
         SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
         var close = SceneKit.Button(board, "Close", "close", StoreLayout.Close);
         close.OnClick.AddListener(store.OnClose);
+        BackStep.Presses(close, () => store.IsOpen);
         return store;
     }
 

@@ -4,9 +4,14 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>A frame-time readout along the top of the screen, smoothed over about ten frames.</summary>
+/// <summary>
+/// A frame-time readout along the top of the screen, smoothed over about ten frames. Its words come from the
+/// language file ("Frame time", with the milliseconds and frames per second filled in), in the fixed format without one.
+/// </summary>
 public sealed class CSFPSDisplay : Component
 {
+    public const string Key = "Frame time";
+
     public float deltaTime;
 
     private Label? _label;
@@ -15,6 +20,12 @@ public sealed class CSFPSDisplay : Component
     public int LabelHeight => (int)Services.Device.ScreenSize.Y * 2 / 100;
 
     public string Text => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+
+    /// <summary>The readout as shown: the language's words around the same two numbers.</summary>
+    public string ShownText => MultiLanguageManager.GetTranslateString(Key, out var words)
+        ? words.Replace("$MS", (deltaTime * 1000f).ToString("0.0", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("$FPS", (1f / deltaTime).ToString("0.", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        : Text;
 
     public Label? Readout => _label;
 
@@ -25,6 +36,7 @@ public sealed class CSFPSDisplay : Component
             _label = GameObject.CreateChild("Readout").AddComponent<Label>();
             _label.Color = new Color(0, 0, 0.5f, 1);
             _label.Alignment = TextAlign.Left;
+            _label.RaycastTarget = false;
         }
     }
 
@@ -48,6 +60,6 @@ public sealed class CSFPSDisplay : Component
         r.AnchoredPosition = Vector2.Zero;
         r.SizeDelta = new Vector2(screen.X, height) * unitsPerPixel;
         _label.FontSize = height * unitsPerPixel;
-        _label.Text = Text;
+        _label.Text = ShownText;
     }
 }

@@ -4,8 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The settings panel: sound and music switches, the master volume, personalised adverts, the language, restoring
-/// purchases and the privacy page. Its controls show the stored values each time it opens; every change takes
-/// effect at once and is written to the save.
+/// purchases (with a note that says how it went), the privacy page, support and rating the game. Its controls show
+/// the stored values each time it opens; every change takes effect at once and is written to the save.
 /// </summary>
 public sealed class CSSettingsPanel : CSOverlayPanel
 {
@@ -14,10 +14,18 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     public const string MusicPath = "Content/Effects/Music/Toggle";
     public const string VolumePath = "Content/Volume/Slider";
 
+    // Keys of the restore note.
+    public const string Restoring = "Restoring";
+    public const string NothingToRestore = "Nothing to restore";
+    public const string RestoreFailed = "Restore failed";
+
     public CSLanguage? language;
     public Label? languageBtnText;
     public CSGdprPanel? gdprPanel;
     public Toggle? _gdprToggle;
+
+    /// <summary>Where the panel says how restoring purchases went.</summary>
+    public MultiLanguageText? restoreNote;
 
     /// <summary>The game's privacy page.</summary>
     public string privacyUrl = "https://www.tavelon.example/en/privacy.html";
@@ -36,7 +44,6 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     {
         base.OnCreated();
         _consent = new AdConsent(Services);
-        _consent.RequestZone();
         UpdateValues();
         GDPRMessage.OnGDPRClose += OnGDPRClose;
     }
@@ -52,13 +59,14 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     public void Appear()
     {
         UpdateValues();
+        ShowNote(string.Empty);
         Appear(0.75f);
     }
 
     /// <summary>Closes the panel, unless the language or consent panel is open above it (the back key reaches all three).</summary>
     public override void OnClose()
     {
-        if (language is { active: true } || gdprPanel is { active: true })
+        if (language is { IsOpen: true } || gdprPanel is { IsOpen: true })
         {
             return;
         }
@@ -122,16 +130,37 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         _volumeChanged = true;
     }
 
-    /// <summary>Asks the purchase manager to restore earlier purchases.</summary>
+    /// <summary>Asks the purchase manager to restore earlier purchases; the note under the buttons tells how it went.</summary>
     public void OnRestore()
     {
         if (CSIAPManager.instance is not { IsDestroyed: false } purchases)
         {
-            Services.Log.Info("There is no store to restore purchases from yet.");
+            Services.Log.Warning("There is no store to restore purchases from.");
+            ShowNote(RestoreFailed);
             return;
         }
 
-        purchases.RestorePurchases();
+        ShowNote(Restoring);
+        purchases.RestorePurchases(outcome =>
+        {
+            // The store may answer after the player has left the screen.
+            if (!IsDestroyed)
+            {
+                ShowNote(outcome == RestoreOutcome.NothingToRestore ? NothingToRestore : RestoreFailed);
+            }
+        });
+    }
+
+    /// <summary>Opens the game's store page, where the player can rate it.</summary>
+    public void OnRate()
+    {
+        if (CSGameManager.instance is not { IsDestroyed: false } game)
+        {
+            Services.Log.Warning("There is no store page to rate the game on.");
+            return;
+        }
+
+        game.Rate();
     }
 
     public void OnLanguage() => language?.Appear(0.75f);
@@ -167,7 +196,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
             return;
         }
 
-        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && AdConsent.CurrentZone == ConsentZone.Gdpr)
+        if (!_consent!.IsScreenShowed && !_gdprToggle.IsOn && GameSession.Of(World).ConsentZone == ConsentZone.Gdpr)
         {
             gdprPanel?.Appear();
             return;
@@ -202,10 +231,25 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         }
 
         _consent!.IsPersonalized = consent;
-        _consent.Tell(consent);
+        AdManager.UpdateConsent(consent);
         if (close)
         {
             gdprPanel?.OnClose();
+        }
+    }
+
+    /// <summary>Shows the note of <paramref name="key"/>; no key hides it.</summary>
+    private void ShowNote(string key)
+    {
+        if (restoreNote is null)
+        {
+            return;
+        }
+
+        restoreNote.GameObject.SetActive(key.Length > 0);
+        if (key.Length > 0)
+        {
+            restoreNote.TranslateId = key;
         }
     }
 

@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The small in-game menu: a sound switch, the way to the full settings panel and a mail to support. The menu
-/// toggle shows and hides it; it pops up on game time and folds away on real time.
+/// The small in-game menu: the sound and music switches, the way to the full settings panel and a mail to support.
+/// The menu toggle shows and hides it; it pops up on game time and folds away on real time. Each time it opens, its
+/// switches show the stored values; a switch changes them as the full panel's would, when it has one.
 /// </summary>
 public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
 {
@@ -26,6 +27,11 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
             }
 
             _show = value;
+            if (value)
+            {
+                ShowValues();
+            }
+
             Tweens.CancelOwner(GameObject);
             var tween = Tweens.Scale(GameObject, value ? 1 : 0, duration).SetEase(value ? Ease.OutBack : Ease.InBack);
             if (!value)
@@ -47,12 +53,51 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
         _show = false;
     }
 
+    /// <summary>The sound switch: through the full panel (which silences what plays and saves), else on the settings.</summary>
     public void OnSound(Toggle toggle)
     {
-        if (CSGameSettings.instance is { } s && toggle is not null)
+        if (toggle is null)
+        {
+            return;
+        }
+
+        if (settings is not null)
+        {
+            settings.OnSound(toggle.IsOn);
+        }
+        else if (CSGameSettings.instance is { } s)
         {
             s.sound = toggle.IsOn;
         }
+    }
+
+    /// <summary>The music switch, as the sound switch.</summary>
+    public void OnMusic(Toggle toggle)
+    {
+        if (toggle is null)
+        {
+            return;
+        }
+
+        if (settings is not null)
+        {
+            settings.OnMusic(toggle.IsOn);
+        }
+        else if (CSGameSettings.instance is { } s)
+        {
+            s.music = toggle.IsOn;
+        }
+    }
+
+    private void ShowValues()
+    {
+        if (CSGameSettings.instance is not { } s)
+        {
+            return;
+        }
+
+        GameObject.Find("Sound")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.sound);
+        GameObject.Find("Music")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.music);
     }
 
     public void OnSettings() => settings?.Appear();

@@ -14,6 +14,22 @@ public sealed partial class World
     /// <summary>Whether <see cref="Close"/> has run.</summary>
     public bool IsClosed => _closed;
 
+    /// <summary>Whether the game has asked to end (the player chose to quit); the host ends it after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Asks the host to end the game after this frame, the way closing the window does: <see cref="Closing"/> is raised
+    /// then, not here.
+    /// </summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested)
+        {
+            Log.Info("The player chose to quit.");
+            QuitRequested = true;
+        }
+    }
+
     /// <summary>
     /// Tells the game it is closing: raises <see cref="Closing"/> the first time, nothing later. A handler that throws
     /// is logged and the others still run, so one failure cannot cost the rest their save.

@@ -55,4 +55,18 @@ public sealed class HeadlessAssets : IAssets
         _cache[name] = s;
         return s;
     }
+
+    /// <summary>A picture from bytes, sized from their PNG header; the bytes themselves are not kept.</summary>
+    public Sprite? AddPicture(string name, byte[] png)
+    {
+        if (!PngHeader.TryReadSize(png, out var w, out var h))
+        {
+            _log?.Warning($"Picture '{name}' was not made: its {png.Length} bytes are not a PNG.");
+            return null;
+        }
+
+        var s = new Sprite(name, name, w, h);
+        _cache[name] = s;
+        return s;
+    }
 }

@@ -18,6 +18,7 @@ public sealed class ActionMap
         (InputAction.MaxBet, Key.M),
         (InputAction.Confirm, Key.Enter),
         (InputAction.FullScreen, Key.F11),
+        (InputAction.FrameTime, Key.F3),
     ];
 
     private readonly InputState _input;

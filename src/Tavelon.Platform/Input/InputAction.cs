@@ -13,4 +13,7 @@ public enum InputAction
 
     /// <summary>Switch the window between full screen and windowed (the desktop host acts on it).</summary>
     FullScreen,
+
+    /// <summary>Show or hide the frame-time readout along the top of the screen.</summary>
+    FrameTime,
 }

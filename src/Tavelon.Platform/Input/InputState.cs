@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly HashSet<string> _unknownButtons = [];
+    private readonly System.Text.StringBuilder _typed = new();
     private readonly ILog _log;
 
     internal InputState(ILog log)
@@ -78,8 +79,24 @@ public sealed class InputState
         return null;
     }
 
+    /// <summary>
+    /// Takes the characters typed since they were last taken, in order (a keyboard's text, not its keys); empty when
+    /// none. Taking them clears them, so a frame caught up without a draw cannot type them twice; the end of a frame
+    /// drops what nobody took.
+    /// </summary>
+    public string TakeTypedText()
+    {
+        var text = _typed.ToString();
+        _typed.Clear();
+        return text;
+    }
+
+    /// <summary>Adds characters the host's keyboard typed.</summary>
+    public void TypeText(string text) => _typed.Append(text);
+
     internal void EndFrame()
     {
+        _typed.Clear();
         _pressed.Clear();
         _released.Clear();
         PointerDownThisFrame = false;

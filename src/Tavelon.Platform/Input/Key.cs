@@ -15,6 +15,7 @@ public enum Key
     Down,
     M,
     F1,
+    F3,
     F11,
     F12,
 }

@@ -5,4 +5,10 @@ public interface IAssets
 {
     /// <summary>The named picture, or null (and one log line) when there is none.</summary>
     Sprite? GetSprite(string name);
+
+    /// <summary>
+    /// A picture made from PNG bytes the game was given (a downloaded avatar), under <paramref name="name"/>; null (and
+    /// one log line) when the bytes do not hold a PNG header of a size the host draws.
+    /// </summary>
+    Sprite? AddPicture(string name, byte[] png);
 }

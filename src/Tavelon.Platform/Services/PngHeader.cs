@@ -17,18 +17,27 @@ public static class PngHeader
 
             Span<byte> head = stackalloc byte[24];
             using var f = File.OpenRead(path);
-            if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
-            {
-                return false;
-            }
-
-            width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
-            height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-            return width > 0 && height > 0;
+            return f.Read(head) == 24 && TryReadSize(head, out width, out height);
         }
         catch (IOException)
         {
             return false;
         }
     }
+
+    /// <summary>The size a PNG's first bytes declare (its signature and the header chunk's first fields); false when they are not a PNG's.</summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> file, out int width, out int height)
+    {
+        width = height = 0;
+        if (file.Length < 24 || !file[..8].SequenceEqual(Signature) || !file[12..16].SequenceEqual("IHDR"u8))
+        {
+            return false;
+        }
+
+        width = BinaryPrimitives.ReadInt32BigEndian(file[16..]);
+        height = BinaryPrimitives.ReadInt32BigEndian(file[20..]);
+        return width > 0 && height > 0;
+    }
+
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 }

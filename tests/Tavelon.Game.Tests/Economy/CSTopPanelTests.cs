@@ -105,15 +105,21 @@ public class CSTopPanelTests : GameTest
 
         public GamesProfile? LocalPlayer => null;
 
+        public bool NeedsNickname => false;
+
+        public bool IsNicknameAllowed(string nickname) => true;
+
         public void Authenticate(Action<bool> done) => done(authenticated);
 
-        public void ReadSave(string slot, Action<bool, byte[]?, DateTime> done) => done(false, null, default);
+        public void SignUp(string nickname, Action<GamesSignUp> done) => done(GamesSignUp.Refused);
 
-        public void WriteSave(string slot, byte[] data, Action<bool> done) => done(false);
+        public void ReadSave(string slot, Action<GamesStatus, byte[]?> done) => done(GamesStatus.InternalError, null);
+
+        public void WriteSave(string slot, byte[] data, Action<GamesStatus> done) => done(GamesStatus.InternalError);
 
         public void ReportScore(string leaderboard, long score, Action<bool> done) => done(false);
 
-        public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>> done) => done(null, []);
+        public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>?> done) => done(null, []);
 
         public void ShowLeaderboard(string leaderboard)
         {

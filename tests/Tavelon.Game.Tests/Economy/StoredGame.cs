@@ -44,7 +44,7 @@ internal static class StoredGame
         Assert.True(host.RunUntil(() => reels.enable, 8), "The machine never came to rest.");
         seen.Add(("spun", Balance() + (before >= bet ? bet : 0)));
 
-        host.Tap("Canvas/TopPanel/Settings");
+        Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(1);
         return (seen, host.Log.Lines);
     }

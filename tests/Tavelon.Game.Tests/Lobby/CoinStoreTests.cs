@@ -5,7 +5,7 @@ using Tavelon.Game.Tests.Slot;
 
 namespace Tavelon.Game.Tests.Lobby;
 
-/// <summary>The coin store in the machine scene, with a purchase service the test answers by hand.</summary>
+/// <summary>The coin store in the machine scene (and in the lobby, where it works the same), with a purchase service the test answers by hand.</summary>
 public class CoinStoreTests : GameTest
 {
     private const string NotBought = "The purchase did not go through; no coins were added.";
@@ -23,16 +23,16 @@ public class CoinStoreTests : GameTest
 
     private string Status => _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text;
 
-    private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false)
+    private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false, string scene = MainGameScene.Name)
     {
         _service.Prices["coins_20k"] = "US$ 0.99 (store)";
         arrange?.Invoke(_service);
         _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
         _host.Device.IsNetworkReachable = online;
         GameSetup.Register(_host.World);
-        _host.World.Scenes.LoadNow(MainGameScene.Name);
+        _host.World.Scenes.LoadNow(scene);
         _host.Step(2);
-        _host.Tap(Buy);
+        _host.Tap(scene == LobbyScene.Name ? "Canvas/TopPanel/Store" : Buy);
         _host.Advance(0.5f);
         return _host;
     }
@@ -71,10 +71,13 @@ public class CoinStoreTests : GameTest
         Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_bought_pack_is_credited_and_saved_once_even_when_the_service_reports_it_twice()
+    [Theory]
+    [InlineData(MainGameScene.Name)]
+    [InlineData(LobbyScene.Name)]
+    public void A_bought_pack_is_credited_and_saved_once_even_when_the_service_reports_it_twice(string scene)
     {
-        Open();
+        Open(scene: scene);
+        Assert.Equal(1, _host.World.Time.TimeScale);
         _host.Tap(Pack20K);
         Assert.Equal(["coins_20k"], _service.Started);
         Assert.Equal("Buying...", Status);

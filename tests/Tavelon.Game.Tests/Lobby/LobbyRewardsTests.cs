@@ -221,6 +221,59 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins, Coins);
     }
 
+    private string DailyWait => _host.Get("Canvas/DailyButton/Wait").GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData(0, 0.5, "Come back in 12:00:00")]
+    [InlineData(6, 6.75, "Come back in 06:00:00")]
+    [InlineData(5, 3.5, "Come back in 60:00:00")]
+    public void The_collected_daily_reward_counts_down_to_the_next_day_on_its_button(int collectedOn, double day, string shown)
+    {
+        Installed(collectedOn, day);
+        Start();
+        Assert.Equal(shown, DailyWait);
+        Assert.False(_host.Get("Canvas/DailyButton/Caption").ActiveInHierarchy);
+        Assert.Equal(DailyButtonState.Collected, _host.Get("Canvas/DailyButton").GetComponent<Image>()!.Color);
+
+        // Collecting today's reward turns a ready button into the countdown at once.
+        Installed(collectedOn, collectedOn + 1.25);
+        Start();
+        Assert.True(_host.Get("Canvas/DailyButton/Caption").ActiveInHierarchy);
+        Assert.False(_host.Get("Canvas/DailyButton/Wait").ActiveInHierarchy);
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/DailyReward/Board/Collect");
+        Assert.StartsWith("Come back in 17:59:5", DailyWait, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_lobby_countdowns_tick_while_the_settings_freeze_the_game_and_a_new_day_offers_its_reward_at_once()
+    {
+        Installed(2, 2.5);
+        Start();
+        _host.Advance(1.1f);
+        OpenPresent();
+        var present = PresentTime;
+        var daily = DailyWait;
+
+        _host.Tap("Canvas/TopPanel/Settings");
+        _host.Advance(2.2f);
+        Assert.Equal(0, _host.World.Time.TimeScale);
+        Assert.NotEqual(present, PresentTime);
+        Assert.NotEqual(daily, DailyWait);
+
+        // The next day comes while the lobby is open: the button is ready and the panel offers today's slot.
+        _host.WallClock.Now = Install.AddDays(3).AddSeconds(1);
+        _host.PressKey(Key.Escape);
+        _host.Advance(0.6f);
+        Assert.True(_host.Get("Canvas/DailyButton/Caption").ActiveInHierarchy);
+        Assert.Equal(Color.White, _host.Get("Canvas/DailyButton").GetComponent<Image>()!.Color);
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        Assert.True(Collect.Interactable);
+        Assert.True(DailySlot(3).IsOn);
+    }
+
     [Fact]
     public void DailySlotsShowTheirCoinsWithTheIcon()
     {

@@ -166,4 +166,49 @@ public class LobbyTests : GameTest
         Assert.Equal(LobbyScene.Name, host.Active());
         Assert.True(host.Log.Contains("is not on a machine tile"));
     }
+
+    [Fact]
+    public void A_tap_on_a_locked_tile_says_the_level_it_opens_at_for_a_moment()
+    {
+        var host = Lobby(level: 1);
+        var diamonds = MachineLoader.Load(host.Services.Text, "machines/diamonds", host.Log)!.experience;
+        var locked = host.Get(TilePath("Diamonds")).GetComponent<LockedTileHint>()!;
+        var open = host.Get(TilePath("Tavelonia")).GetComponent<LockedTileHint>()!;
+
+        host.Tap(TilePath("Diamonds"));
+        host.Advance(0.5f);
+        Assert.True(locked.Showing);
+        Assert.Equal($"Unlocks at level {diamonds}", host.Get(TilePath("Diamonds") + "/Hint/Text").GetComponent<Label>()!.Text);
+        Assert.Equal(LobbyScene.Name, host.Active());
+
+        host.Advance(LockedTileHint.ShowSeconds + 0.5f);
+        Assert.False(locked.Showing);
+
+        host.Tap(TilePath("Tavelonia"));
+        host.Advance(0.5f);
+        Assert.False(open.Showing);
+        Assert.Equal(LobbyScene.Name, host.Active());
+    }
+
+    [Fact]
+    public void The_top_bar_keeps_its_parts_in_order_apart_with_the_leaderboards_place_free()
+    {
+        // Left to right along the bar: the level star and bar, the balance, the store, the settings, the place kept
+        // for the leaderboard, the logo.
+        Game.Slot[] row = [LobbyLayout.TopBar.Level, LobbyLayout.TopBar.Experience, LobbyLayout.TopBar.Balance, LobbyLayout.StoreButton, LobbyLayout.SettingsButton, LobbyLayout.LeaderboardButton, LobbyLayout.Logo];
+        for (var i = 1; i < row.Length; i++)
+        {
+            Assert.True(row[i].Left - row[i - 1].Right >= 2, $"Part {i} starts {row[i].Left - row[i - 1].Right} after part {i - 1}.");
+        }
+
+        Assert.InRange(row[0].Left, -667, 667);
+        Assert.InRange(row[^1].Right, -667, 667);
+        Assert.All(row, r => Assert.True(r.Size.Y <= TopBar.Height, $"{r} is taller than the bar."));
+
+        // The built bar keeps to the slots: none of the other parts reaches into the leaderboard's place.
+        var host = Lobby();
+        var bar = host.Get("Canvas/TopPanel").Rect;
+        var hit = host.World.Pointer.Raycast(bar.LocalToWorld(bar.LocalRect.Center + LobbyLayout.LeaderboardButton.Position));
+        Assert.DoesNotContain(hit?.Path, new[] { "Store", "Settings", "Logo", "Balance" }.Select(n => "Canvas/TopPanel/" + n));
+    }
 }

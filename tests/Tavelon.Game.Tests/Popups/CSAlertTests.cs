@@ -253,7 +253,7 @@ public class CSAlertTests : GameTest
     public void SharingCapturesTheScreenAndSharesItWithTheStoreLinks()
     {
         var capture = new FakeCapture();
-        var sheet = new FakeShare();
+        var sheet = new RecordingShareSheet();
         var host = new HeadlessHost(new HeadlessOptions { ScreenCapture = capture, Share = sheet });
         using (host.World.BeginBuild())
         {
@@ -285,12 +285,5 @@ public class CSAlertTests : GameTest
         public string PersistentDataPath => "/data";
 
         public void CaptureScreenshot(string path, int superSize = 1) => Paths.Add(path);
-    }
-
-    private sealed class FakeShare : IShareSheet
-    {
-        public List<(string Text, IReadOnlyList<string> Files)> Shared { get; } = [];
-
-        public void Share(string text, IReadOnlyList<string> filePaths) => Shared.Add((text, filePaths));
     }
 }

@@ -10,6 +10,17 @@ public class MainGameSceneTests : GameTest
 {
     internal const string Spin = "Canvas/BottomPanel/Spin";
 
+    /// <summary>The top bar's gear, which opens the in-game menu.</summary>
+    internal const string Gear = "Canvas/TopPanel/Settings";
+
+    /// <summary>The gear opens the in-game menu, and the menu's settings button the full settings panel.</summary>
+    internal static void OpenSettings(HeadlessHost host)
+    {
+        host.Tap(Gear);
+        host.Advance(0.3f);
+        host.Tap("Canvas/Menu/Settings");
+    }
+
     internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null)
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(new CSGameData { selectedTheme = theme }) });
@@ -129,5 +140,52 @@ public class MainGameSceneTests : GameTest
         Assert.Equal("Seven", CSGameData.Instance.selectedTheme);
         Assert.True(host.Get("Canvas/Machines/Seven").ActiveInHierarchy);
         Assert.True(host.Log.Contains("No machine for the theme 'Atlantis'"));
+    }
+
+    [Theory]
+    [InlineData("Seven", 1334, 750)]
+    [InlineData("Seven", 1024, 768)]
+    [InlineData("Diamonds", 2560, 1080)]
+    public void The_hold_for_auto_hint_lies_on_the_screen_at_every_shape_of_window(string theme, int width, int height)
+    {
+        var host = Machine(theme);
+        host.Device.ScreenSize = new System.Numerics.Vector2(width, height);
+        host.World.Canvas.SetScreenSize(host.Device.ScreenSize);
+        host.Step();
+
+        var hint = host.Get(Spin + "/Hold");
+        Assert.True(hint.ActiveInHierarchy);
+        var screen = host.World.Canvas.Rect;
+        foreach (var corner in hint.Rect.GetWorldCorners())
+        {
+            Assert.InRange(corner.X, screen.X, screen.XMax);
+            Assert.InRange(corner.Y, screen.Y, screen.YMax);
+        }
+
+        // Nor does it sit on a button: the spin button keeps its whole face.
+        Assert.True(host.CanTap(Spin));
+        Assert.Equal(Spin, host.World.Pointer.Raycast(HeadlessHost.CenterOf(host.Get(Spin)))?.Path);
+    }
+
+    [Fact]
+    public void The_frame_time_key_shows_and_hides_the_readout_and_it_stays_as_it_was_across_scenes()
+    {
+        var host = Machine("Seven");
+        var readout = host.World.FindComponent<FrameTimeSwitch>()!;
+        Assert.False(readout.Showing);
+
+        host.PressKey(Key.F3);
+        Assert.True(readout.Showing);
+        host.Step(5);
+        Assert.EndsWith(" fps)", readout.Display!.Readout!.Text, StringComparison.Ordinal);
+        Assert.Equal(Spin, host.World.Pointer.Raycast(HeadlessHost.CenterOf(host.Get(Spin)))?.Path);
+
+        host.World.Scenes.LoadNow(LobbyScene.Name);
+        host.Step();
+        Assert.Same(readout, host.World.FindComponent<FrameTimeSwitch>());
+        Assert.True(readout.Showing);
+
+        host.PressKey(Key.F3);
+        Assert.False(readout.Showing);
     }
 }

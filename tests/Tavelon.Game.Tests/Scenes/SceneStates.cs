@@ -7,8 +7,8 @@ namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// Every scene of the game as a player meets it, on a headless host with the shipped content: the title, loading and
-/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels and popups open in
-/// turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
+/// lobby scenes and the machine scene of each machine, at rest and then with each of its panels, popups and menus
+/// open in turn (each state on a fresh host). Panels are found by their components, not their paths, so a panel added to a
 /// scene is visited without a change here.
 /// </summary>
 internal static class SceneStates
@@ -17,17 +17,17 @@ internal static class SceneStates
 
     private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>"Title", "Loading", the lobby, and "MainGame:THEME" for each shipped machine.</summary>
+    /// <summary>"Title", both loading screens, the lobby, and "MainGame:THEME" for each shipped machine.</summary>
     public static TheoryData<string> Scenes =>
-        ["Title", LoadingScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
+        ["Title", LoadingScene.Name, LoadingBoardsScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
 
     /// <summary>One state of a scene: its name for messages, the host, and the panel opened in it (none at rest).</summary>
     public sealed record State(string Name, HeadlessHost Host, GameObject? Panel);
 
     /// <summary>
     /// The scene at rest, its other resting views (the lobby's second page and its present opened, a machine with a win
-    /// it may gamble), then each panel open; in <paramref name="language"/> when one is given (as the player's choice),
-    /// laid out with <paramref name="measurer"/>'s metrics when one is given.
+    /// it may gamble), then each panel open, then the house advert over it; in <paramref name="language"/> when one is
+    /// given (as the player's choice), laid out with <paramref name="measurer"/>'s metrics when one is given.
     /// </summary>
     public static IEnumerable<State> All(string scene, string? language = null, ITextMeasurer? measurer = null)
     {
@@ -46,6 +46,15 @@ internal static class SceneStates
             host.Tap("Canvas/Present/Box");
             host.Advance(0.5f);
             yield return new State(scene + " with the present opened", host, null);
+
+            // Collected, the daily button counts down to the next day; F3 shows the frame time over it all.
+            host = Build(scene);
+            host.Tap("Canvas/DailyButton");
+            host.Advance(0.5f);
+            host.Tap("Canvas/DailyReward/Board/Collect");
+            host.PressKey(Key.F3);
+            host.Advance(2);
+            yield return new State(scene + " with the daily reward collected and the frame time shown", host, null);
         }
 
         if (scene.StartsWith(Machine, StringComparison.Ordinal))
@@ -63,6 +72,17 @@ internal static class SceneStates
             Open(panel);
             host.Advance(2.5f);
             yield return new State($"{scene} with {path} open", host, (panel as CSZLBonusGame)?.game?.GameObject ?? panel.GameObject);
+        }
+
+        // The house advert is made when it is shown, over whatever the scene shows.
+        AdvertKind[] adverts = scene == LobbyScene.Name ? [AdvertKind.NonSkippableVideo, AdvertKind.Interstitial, AdvertKind.Banner]
+            : scene.StartsWith(Machine, StringComparison.Ordinal) ? [AdvertKind.NonSkippableVideo] : [];
+        foreach (var kind in adverts)
+        {
+            var host = Build(scene);
+            var advert = HouseAdvertKit.Show(host.World, kind, personalized: true);
+            host.Advance(2.5f);
+            yield return new State($"{scene} with the house advert ({kind})", host, advert.GameObject);
         }
     }
 
@@ -84,13 +104,13 @@ internal static class SceneStates
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = settings, TextMeasurer = measurer });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
-        host.Advance(scene == LoadingScene.Name ? 0.25f : 1.5f);
+        host.Advance(scene is LoadingScene.Name or LoadingBoardsScene.Name ? 0.25f : 1.5f);
         return host;
     }
 
-    /// <summary>The panels and popups of the scene that open over it, in the order of the scene's tree.</summary>
+    /// <summary>The panels, popups and menus of the scene that open over it, in the order of the scene's tree.</summary>
     public static List<Component> Panels(HeadlessHost host) =>
-        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame)];
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or TopDarkBehavior or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame or CSSettingsPanelSmall)];
 
     /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
     public static void Open(Component panel)
@@ -120,6 +140,10 @@ internal static class SceneStates
             case CSGameStore store:
                 store.Appear();
                 break;
+            case CSSettingsPanelSmall menu:
+                // The in-game menu opens from its toggle, the top bar's gear.
+                menu.World.FindComponent<CSMenuToggle>()!.GetComponent<Toggle>()!.IsOn = true;
+                break;
             case CSSettingsPanel settings:
                 settings.Appear();
                 break;
@@ -134,6 +158,9 @@ internal static class SceneStates
                 break;
             case CSOverlayPanel overlay:
                 overlay.Appear(0.75f);
+                break;
+            case TopDarkBehavior wait:
+                wait.Appear();
                 break;
             case CSZLGamble gamble:
                 gamble.Appear(100, null, () => { });

@@ -16,8 +16,13 @@ public class TapGuardTests : GameTest
             var found = TapTargets.Find(state.Host.World);
             faults.AddRange(TapTargets.Faults(state).Select(f => $"{state.Name}: {f}"));
 
-            // An open panel offers the player at least one control of its own, or the state was never reached.
-            if (state.Panel is { } panel && !found.Any(o => o.IsChildOf(panel)))
+            // An open panel offers the player at least one control of its own, or the state was never reached; a wait
+            // offers none, and nothing behind it takes a tap.
+            if (state.Panel?.GetComponent<TopDarkBehavior>() is not null)
+            {
+                faults.AddRange(found.Where(o => state.Host.CanTap(o.Path)).Select(o => $"{state.Name}: {o.Path} takes taps through the wait"));
+            }
+            else if (state.Panel is { } panel && !found.Any(o => o.IsChildOf(panel)))
             {
                 faults.Add($"{state.Name}: nothing in the panel can be tapped");
             }

@@ -16,14 +16,9 @@ public class SettingsPanelTests : GameTest
     private const string GdprToggle = Content + "GDPR/GDPRToggle/Toggle";
     private const string Volume = Content + "Volume/Slider";
 
-    private sealed class FixedConsent(ConsentZone zone) : IConsent
-    {
-        public void RequestZone(Action<ConsentZone> done) => done(zone);
-    }
-
     private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null, string version = "")
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new FixedConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new HeadlessConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
         host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -34,7 +29,7 @@ public class SettingsPanelTests : GameTest
     private static HeadlessHost Opened(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
     {
         var host = Machine(zone, settings, data);
-        host.Tap("Canvas/TopPanel/Settings");
+        Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(0.5f);
         return host;
     }
@@ -45,7 +40,7 @@ public class SettingsPanelTests : GameTest
     public void The_board_shows_the_version_the_host_reports_and_no_label_without_one(string version, string? shown)
     {
         var host = Machine(version: version);
-        host.Tap("Canvas/TopPanel/Settings");
+        Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(0.5f);
         Assert.Equal(shown, host.World.Find(Panel + "/Board/Version")?.GetComponent<Label>()!.Text);
     }
@@ -76,7 +71,7 @@ public class SettingsPanelTests : GameTest
         var host = Machine();
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step(2);
-        host.Tap("Canvas/TopPanel/Settings");
+        Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(0.5f);
         Assert.True(PanelOf(host).active);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
@@ -113,7 +108,7 @@ public class SettingsPanelTests : GameTest
         host.Advance(0.5f);
         var loop = host.Audio.Players.First(p => p.ClipName == "reel_spin");
         Assert.True(loop.IsPlaying);
-        host.Tap("Canvas/TopPanel/Settings");
+        Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(0.5f);
         host.Tap(SoundToggle);
         PanelOf(host).OnClose();
@@ -164,16 +159,81 @@ public class SettingsPanelTests : GameTest
 
     [Theory]
     [InlineData(DevicePlatform.IPhone, true)]
+    [InlineData(DevicePlatform.Mac, true)]
+    [InlineData(DevicePlatform.Windows, false)]
+    [InlineData(DevicePlatform.Linux, false)]
+    [InlineData(DevicePlatform.Android, false)]
     [InlineData(DevicePlatform.Headless, false)]
-    public void Restore_asks_the_purchase_service_on_the_phone_that_restores(DevicePlatform platform, bool restores)
+    public void Restore_asks_the_purchase_service_on_apples_systems_and_tells_the_player_there_is_nothing_to_restore(DevicePlatform platform, bool restores)
     {
         var host = Opened();
         host.Device.Platform = platform;
+        var note = host.Get(Content + "RestoreNote").GetComponent<Label>()!;
+        Assert.False(note.GameObject.ActiveInHierarchy);
 
         host.Tap(Content + "Buttons/Restore");
 
         Assert.Equal(restores, host.Log.Contains("RestorePurchases continuing: True"));
-        Assert.False(host.Log.Contains("no store to restore"));
+        Assert.Equal("Nothing to restore: coin packs are used up when bought.", note.Text);
+        Assert.True(note.GameObject.ActiveInHierarchy);
+        Assert.True(host.CanTap(Content + "Buttons/Restore"));
+
+        // The note is for this opening only.
+        PanelOf(host).OnClose();
+        host.Advance(0.5f);
+        PanelOf(host).Appear();
+        Assert.False(note.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false, true, "Purchases could not be restored. Please try again later.")]
+    [InlineData(true, false, "Purchases could not be restored. Please try again later.")]
+    [InlineData(true, true, "Restoring purchases...")]
+    public void A_restore_that_cannot_finish_says_so(bool started, bool answers, string shown)
+    {
+        var purchases = new SlowPurchases { Answer = answers ? null : false };
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Purchases = started ? purchases : new HeadlessPurchases { FailInitialization = "NoProductsAvailable" }, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        host.Device.Platform = DevicePlatform.Mac;
+        Scenes.MainGameSceneTests.OpenSettings(host);
+        host.Advance(0.5f);
+
+        host.Tap(Content + "Buttons/Restore");
+
+        Assert.Equal(shown, host.Get(Content + "RestoreNote").GetComponent<Label>()!.Text);
+    }
+
+    /// <summary>A store whose restore answers <see cref="Answer"/> at once, or never when it is null.</summary>
+    private sealed class SlowPurchases : IPurchases
+    {
+        private readonly HeadlessPurchases _store = new();
+
+        public bool? Answer { get; init; }
+
+        public void Initialize(IPurchaseListener listener, IReadOnlyList<PurchaseProductDefinition> products) => _store.Initialize(listener, products);
+
+        public PurchaseProduct? FindProduct(string productId) => _store.FindProduct(productId);
+
+        public void InitiatePurchase(string productId) => _store.InitiatePurchase(productId);
+
+        public void RestoreTransactions(Action<bool> done)
+        {
+            if (Answer is { } ok)
+            {
+                done(ok);
+            }
+        }
+    }
+
+    [Fact]
+    public void Rate_opens_the_games_store_page()
+    {
+        var host = Opened();
+        host.Tap(Content + "Buttons/Rate");
+        Assert.Equal([CSGameManager.instance!.androidAppLink], host.Device.OpenedUrls);
+        Assert.StartsWith("https://", host.Device.OpenedUrls[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -204,6 +264,9 @@ public class SettingsPanelTests : GameTest
         var settings = new MemorySettingsStore();
         settings.SetInt(AdConsent.PersonalizedKey, stored);
         settings.SetInt(AdConsent.ScreenShowedKey, answered ? 1 : 0);
+
+        // Not the first run: the first zone's default is behind this player, so the stored answer stands.
+        settings.SetInt(AdConsent.FirstZoneShowKey, 1);
         var host = Opened(zone, settings);
         host.Tap(GdprToggle);
         Assert.Equal(flipsTo, ToggleAt(host, GdprToggle).IsOn);

@@ -3,25 +3,20 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The player's answer about personalised adverts as the advertising side keeps it: whether the consent screen was
-/// answered ("result_gdpr") and whether personalised adverts are allowed ("result_gdpr_sdk", false when never
-/// written), plus the consent zone that the consent service reported.
+/// The player's answers about personalised adverts as the advertising side keeps them in the stored settings:
+/// whether the consent screen was answered ("result_gdpr"), whether personalised adverts are allowed
+/// ("result_gdpr_sdk", false when never written) and whether the first consent zone has been applied
+/// ("first_zone_show"). Each write is stored at once.
 /// </summary>
 public sealed class AdConsent
 {
     public const string ScreenShowedKey = "result_gdpr";
     public const string PersonalizedKey = "result_gdpr_sdk";
+    public const string FirstZoneShowKey = "first_zone_show";
 
     private readonly Services _services;
 
     public AdConsent(Services services) => _services = services;
-
-    /// <summary>The zone last reported by the consent service to the world running on this thread; unknown until it answers.</summary>
-    public static ConsentZone CurrentZone
-    {
-        get => GameSession.Current?.ConsentZone ?? ConsentZone.Unknown;
-        set => GameSession.Ambient.ConsentZone = value;
-    }
 
     public bool IsScreenShowed
     {
@@ -35,6 +30,12 @@ public sealed class AdConsent
         set => Store(PersonalizedKey, value);
     }
 
+    public bool IsFirstZoneShow
+    {
+        get => _services.Settings.GetInt(FirstZoneShowKey, 0) == 1;
+        set => Store(FirstZoneShowKey, value);
+    }
+
     /// <summary>
     /// Checks the stored answers once a run: each is 1 or 0. Anything else there reads as no answer (0), so the consent
     /// screen asks again; a bad consent also turns the answer back to unasked, so personalised adverts wait for a new one.
@@ -42,7 +43,7 @@ public sealed class AdConsent
     public static void CheckStored(Services services)
     {
         var settings = services.Settings;
-        foreach (var key in new[] { PersonalizedKey, ScreenShowedKey })
+        foreach (var key in new[] { PersonalizedKey, ScreenShowedKey, FirstZoneShowKey })
         {
             if (!settings.HasKey(key))
             {
@@ -66,21 +67,6 @@ public sealed class AdConsent
             }
         }
     }
-
-    /// <summary>Asks the consent service for the zone once; without one the zone stays unknown.</summary>
-    public void RequestZone()
-    {
-        if (_services.Consent is null)
-        {
-            return;
-        }
-
-        _services.Consent.RequestZone(zone => CurrentZone = zone);
-    }
-
-    /// <summary>Hands the consent to the advertising service; there is none on this platform yet, so it is logged.</summary>
-    public void Tell(bool consent) =>
-        _services.Log.Info($"Personalised adverts {(consent ? "allowed" : "refused")}; there is no advertising service to tell yet.");
 
     private void Store(string key, bool value)
     {

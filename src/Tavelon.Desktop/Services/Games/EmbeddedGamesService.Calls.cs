@@ -1,0 +1,82 @@
+using Tavelon.Online;
+using Tavelon.Platform;
+
+namespace Tavelon.Desktop;
+
+/// <summary>The saved-game slot and the leaderboard of the built-in service, each call off the main loop.</summary>
+internal sealed partial class EmbeddedGamesService
+{
+    public void ReadSave(string slot, Action<GamesStatus, byte[]?> done)
+    {
+        if (_player is not { } me)
+        {
+            done(GamesStatus.AuthenticationError, null);
+            return;
+        }
+
+        _calls.Run("reading the saved game", async () => new Box<SavedGame?>(await _store.ReadSaveAsync(me.Id, slot).ConfigureAwait(false)),
+            box => done(box is null ? GamesStatus.InternalError : GamesStatus.Success, box?.Value?.Data), _ => null);
+    }
+
+    public void WriteSave(string slot, byte[] data, Action<GamesStatus> done)
+    {
+        if (_player is not { } me)
+        {
+            done(GamesStatus.AuthenticationError);
+            return;
+        }
+
+        _calls.Run("saving the game", async () => new Box<GamesStatus>(await Write(me.Id, slot, data).ConfigureAwait(false)),
+            box => done(box?.Value ?? GamesStatus.InternalError), _ => null);
+    }
+
+    public void ReportScore(string leaderboard, long score, Action<bool> done)
+    {
+        if (_player is not { } me)
+        {
+            done(false);
+            return;
+        }
+
+        _calls.Run("reporting a score", async () => new Box<long>(await _store.ReportScoreAsync(me.Id, leaderboard, score).ConfigureAwait(false)),
+            box => done(box is not null), _ => null);
+    }
+
+    public void LoadScores(string leaderboard, int count, Action<LeaderboardScore?, IReadOnlyList<LeaderboardScore>?> done)
+    {
+        var me = _player?.Id;
+        _calls.Run("loading the leaderboard", async () =>
+        {
+            await _ready.Value.ConfigureAwait(false);
+            return await _store.TopAsync(leaderboard, count, me).ConfigureAwait(false);
+        }, board =>
+        {
+            if (board is null)
+            {
+                done(null, null);
+                return;
+            }
+
+            done(board.Me is { } mine ? Row(mine) : null, [.. board.Top.Select(Row)]);
+        }, _ => null);
+    }
+
+    private async Task<GamesStatus> Write(Guid player, string slot, byte[] data)
+    {
+        try
+        {
+            await _store.WriteSaveAsync(player, slot, data).ConfigureAwait(false);
+            return GamesStatus.Success;
+        }
+        catch (GamesRuleException e)
+        {
+            _log.Warning("Games service: the saved game was refused: " + e.Message);
+            return GamesStatus.BadInputError;
+        }
+    }
+
+    private static LeaderboardScore Row(LeaderboardRow row) => new(Profile(row.PlayerId, row.Nickname), row.Score, row.Rank);
+
+    /// <summary>A value answer of a call, so that "no answer" stays apart from a value's default.</summary>
+    private sealed record Box<T>(T Value);
+}

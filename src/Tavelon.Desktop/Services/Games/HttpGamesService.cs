@@ -1,0 +1,127 @@
+using System.Net;
+using System.Text.Json;
+using Tavelon.Online;
+using Tavelon.Platform;
+
+namespace Tavelon.Desktop;
+
+/// <summary>
+/// The games service over a games server's HTTP API (<c>--games-server URL</c>). Every request runs off the main loop
+/// with a time-out, and its outcome comes back on the main loop; a server that is down, slow or answers garbage is a
+/// failed call and touches nothing local. The sign-in token lives in the <see cref="TokenFile"/>, never in the log.
+/// A player new to the server names themselves first (<see cref="NeedsNickname"/>); a token the server no longer
+/// knows is dropped, so the next sign-in asks again. Saves and scores are sent one at a time: what comes while one
+/// is on its way waits, and only the newest of what waits is sent.
+/// </summary>
+internal sealed partial class HttpGamesService : IGamesService, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(8);
+
+    private readonly GamesApi _api;
+    private readonly TokenFile _tokens;
+    private readonly MainLoopCalls _calls;
+    private readonly ILog _log;
+    private readonly string _service;
+    private string? _token;
+
+    public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        _api = new GamesApi(server, timeout ?? DefaultTimeout, handler);
+        _tokens = tokens;
+        _log = log;
+        _calls = new MainLoopCalls(world, log);
+        _service = server.AbsoluteUri;
+        _token = tokens.Read(_service);
+        _log.Info($"Games service: the games server at {server.GetLeftPart(UriPartial.Authority)}; {(_token is null ? "no player yet" : "a player is kept")}.");
+    }
+
+    public bool IsAuthenticated { get; private set; }
+
+    public GamesProfile? LocalPlayer { get; private set; }
+
+    public bool NeedsNickname => _token is null;
+
+    public bool IsNicknameAllowed(string nickname) => Nicknames.IsValid(nickname, out _);
+
+    public void Authenticate(Action<bool> done)
+    {
+        if (_token is not { } token)
+        {
+            done(false);
+            return;
+        }
+
+        _calls.Run("sign-in", () => _api.SendAsync(HttpMethod.Get, "v1/players/me", token), answer =>
+        {
+            if (answer?.Status == HttpStatusCode.OK && Profile(answer.Body) is { } me)
+            {
+                SignedIn(me);
+                done(true);
+                return;
+            }
+
+            if (answer?.Status == HttpStatusCode.Unauthorized && _token == token)
+            {
+                _log.Warning("Games service: the server no longer knows this player's sign-in; the next sign-in asks for a nickname.");
+                _token = null;
+                _tokens.Delete(_service);
+            }
+            else if (answer is not null)
+            {
+                _log.Warning($"Games service: sign-in answered {(int)answer.Status} {GamesApi.Why(answer)}.");
+            }
+
+            done(false);
+        }, Timeout);
+    }
+
+    public void SignUp(string nickname, Action<GamesSignUp> done)
+    {
+        _calls.Run("new player", () => _api.SendAsync(HttpMethod.Post, "v1/players", null, new Dictionary<string, string> { ["nickname"] = nickname }), answer =>
+        {
+            var token = GamesApi.Text(answer?.Body, "token");
+            if (answer?.Status == HttpStatusCode.Created && token is { Length: > 0 } && Profile(GamesApi.Field(answer.Body, "player")) is { } me)
+            {
+                _token = token;
+                _tokens.Write(_service, token);
+                SignedIn(me);
+                done(GamesSignUp.Accepted);
+                return;
+            }
+
+            if (answer is not null)
+            {
+                _log.Warning($"Games service: a new player was refused ({(int)answer.Status} {GamesApi.Why(answer)}).");
+            }
+
+            done(answer is { Status: HttpStatusCode.BadRequest } ? GamesSignUp.Refused : GamesSignUp.Unreachable);
+        }, Timeout);
+    }
+
+    public void ShowLeaderboard(string leaderboard) =>
+        _log.Info("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
+
+    public void Dispose() => _api.Dispose();
+
+    private void SignedIn(GamesProfile me)
+    {
+        IsAuthenticated = true;
+        LocalPlayer = me;
+    }
+
+    /// <summary>A player object of the API ("id", "nickname", "avatarUrl"); none when it is not one.</summary>
+    private GamesProfile? Profile(JsonElement? o) =>
+        GamesApi.Text(o, "id") is { Length: > 0 } id && GamesApi.Text(o, "nickname") is { } name
+            ? new GamesProfile(id, name, _api.Resolve(GamesApi.Text(o, "avatarUrl")))
+            : null;
+
+    private static GamesStatus StatusOf(GamesApi.Answer? answer) => answer?.Status switch
+    {
+        null => GamesStatus.InternalError,
+        HttpStatusCode.OK or HttpStatusCode.NotFound => GamesStatus.Success,
+        HttpStatusCode.Unauthorized => GamesStatus.AuthenticationError,
+        HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge => GamesStatus.BadInputError,
+        HttpStatusCode.RequestTimeout or HttpStatusCode.GatewayTimeout => GamesStatus.TimeoutError,
+        _ => GamesStatus.InternalError,
+    };
+}

@@ -1,0 +1,62 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The lobby's daily-reward button says whether a reward waits: ready, it reads "Daily" in full colour; collected, it
+/// dims and counts down to the next day ("Come back in 05:12:09"), on the wall clock, so it keeps counting while a
+/// panel freezes the game. When the next day comes with the lobby open, the reward panel offers it at once.
+/// </summary>
+public sealed class DailyButtonState : Component
+{
+    public const string ComeBackKey = "Come back in";
+    public const string TimePlaceholder = "$TIME";
+
+    /// <summary>The button's picture colour while the reward is collected.</summary>
+    public static readonly Color Collected = new(0.55f, 0.55f, 0.55f);
+
+    public Image? picture;
+    public GameObject? caption;
+    public MultiLanguageText? wait;
+    public CSLobbyDailyReward? daily;
+
+    private bool? _ready;
+    private long _shownSeconds = -1;
+
+    /// <summary>Whether a reward waits, as the button last showed it.</summary>
+    public bool Ready => _ready ?? false;
+
+    protected override void OnUpdate()
+    {
+        if (CSGameSettings.instance is not { } settings)
+        {
+            return;
+        }
+
+        var left = settings.NextDailyRewardIn();
+        var ready = left <= TimeSpan.Zero;
+        if (ready != _ready)
+        {
+            var newDay = ready && _ready == false;
+            _ready = ready;
+            caption?.SetActive(ready);
+            wait?.GameObject.SetActive(!ready);
+            if (picture is not null)
+            {
+                picture.Color = ready ? Color.White : Collected;
+            }
+
+            if (newDay)
+            {
+                daily?.Refresh();
+            }
+        }
+
+        var seconds = ready ? 0 : (long)Math.Min(left.TotalSeconds, 99 * 3600 + 3599);
+        if (!ready && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            wait?.Fill(TimePlaceholder, CSUtilities.TimeFormat(seconds, CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds));
+        }
+    }
+}

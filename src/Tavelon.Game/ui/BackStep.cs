@@ -1,0 +1,62 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// One screen the back key can step back from: while <see cref="isOpen"/> says it is open, a press of the back key
+/// that reaches it runs <see cref="back"/>, or presses <see cref="button"/> when no action is given. The scene's
+/// <see cref="BackKey"/> picks the front-most open step, so a step drawn over another is closed first.
+/// </summary>
+public sealed class BackStep : Component
+{
+    public Func<bool>? isOpen;
+    public Action? back;
+    public Button? button;
+
+    public bool IsOpen => isOpen?.Invoke() ?? false;
+
+    /// <summary>Steps back: the action, or the button's click when it takes taps now; a step with neither says so.</summary>
+    public void Back()
+    {
+        if (back is not null)
+        {
+            back();
+        }
+        else if (button is not null)
+        {
+            if (button.IsInteractable())
+            {
+                button.OnClick.Invoke();
+            }
+        }
+        else
+        {
+            Services.Log.Warning($"The back key reached {GameObject.Path}, which has nothing to close it with.");
+        }
+    }
+
+    /// <summary>Makes the back key press <paramref name="button"/> while <paramref name="isOpen"/> holds.</summary>
+    public static BackStep Presses(Button button, Func<bool> isOpen)
+    {
+        var step = button.GameObject.AddComponent<BackStep>();
+        step.button = button;
+        step.isOpen = isOpen;
+        return step;
+    }
+
+    /// <summary>
+    /// A screen the back key does not leave while <paramref name="isOpen"/> holds (a bonus game plays on to its end):
+    /// the press is taken here, so it reaches nothing behind.
+    /// </summary>
+    public static BackStep Holds(GameObject o, Func<bool> isOpen, string what) =>
+        On(o, isOpen, () => o.World.Log.Info($"The back key waits: {what} plays on to its end."));
+
+    /// <summary>Makes the back key run <paramref name="back"/> while <paramref name="isOpen"/> holds.</summary>
+    public static BackStep On(GameObject o, Func<bool> isOpen, Action back)
+    {
+        var step = o.AddComponent<BackStep>();
+        step.isOpen = isOpen;
+        step.back = back;
+        return step;
+    }
+}

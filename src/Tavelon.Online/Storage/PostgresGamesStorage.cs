@@ -1,0 +1,111 @@
+using System.Data.Common;
+using Npgsql;
+using NpgsqlTypes;
+
+namespace Tavelon.Online;
+
+/// <summary>
+/// The games storage in PostgreSQL, for a deployment that outgrows one machine: any number of server processes
+/// over one database. Rows are locked where a transaction changes them, schema upgrades take an advisory lock, and
+/// the password comes only from the connection string (it is never logged).
+/// </summary>
+public sealed class PostgresGamesStorage : SqlGamesStorage
+{
+    // Any fixed number will do: every process that upgrades this schema takes the same lock.
+    private const long SchemaLockKey = 0x54617665_6C6F6E31;
+
+    private readonly NpgsqlDataSource _source;
+
+    /// <param name="connectionString">For example "Host=db;Database=tavelon;Username=tavelon;Password=..."</param>
+    public PostgresGamesStorage(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            // The same few statements run all day: prepared once per connection, they skip planning.
+            builder.MaxAutoPrepare = 32;
+        }
+
+        _source = NpgsqlDataSource.Create(builder);
+    }
+
+    /// <summary>Where the data lives, without the password: for a log line.</summary>
+    public static string Describe(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        return $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
+    }
+
+    protected override DbConnection CreateConnection() => _source.CreateConnection();
+
+    protected override string LockRowSuffix => " FOR UPDATE";
+
+    protected override async Task LockSchemaAsync(DbConnection c, DbTransaction tx, CancellationToken ct)
+    {
+        await ExecuteAsync(c, tx, "SELECT pg_advisory_xact_lock(@key)", ct, ("@key", SchemaLockKey)).ConfigureAwait(false);
+    }
+
+    protected override async Task<long> NextSequenceAsync(DbConnection c, DbTransaction tx, long count, CancellationToken ct) =>
+        count == 1
+            ? await ScalarAsync(c, tx, "SELECT nextval('score_seq')", ct).ConfigureAwait(false) ?? 0
+            : await ScalarAsync(c, tx, "SELECT setval('score_seq', nextval('score_seq') + @more)", ct, ("@more", count - 1)).ConfigureAwait(false) ?? 0;
+
+    protected override IReadOnlyList<string> SchemaStep(int version) => version switch
+    {
+        1 =>
+        [
+            "CREATE TABLE players (id uuid PRIMARY KEY, nickname text NOT NULL, created_at bigint NOT NULL)",
+            "CREATE TABLE tokens (prefix bigint NOT NULL, hash bytea NOT NULL, player_id uuid NOT NULL REFERENCES players (id))",
+            "CREATE INDEX tokens_by_prefix ON tokens (prefix)",
+            "CREATE TABLE saves (player_id uuid NOT NULL REFERENCES players (id), slot text NOT NULL, data bytea NOT NULL, " +
+                "saved_at bigint NOT NULL, PRIMARY KEY (player_id, slot))",
+            "CREATE TABLE scores (board text NOT NULL, player_id uuid NOT NULL REFERENCES players (id), score bigint NOT NULL, " +
+                "seq bigint NOT NULL, PRIMARY KEY (board, player_id))",
+            "CREATE INDEX scores_by_rank ON scores (board, score DESC, seq)",
+            "CREATE SEQUENCE score_seq",
+        ],
+        2 => ["CREATE TABLE score_buckets (board text NOT NULL, bucket bigint NOT NULL, n bigint NOT NULL, PRIMARY KEY (board, bucket))"],
+        _ => throw new ArgumentOutOfRangeException(nameof(version)),
+    };
+
+    protected override async Task BulkInsertAsync(DbConnection c, DbTransaction tx, string board, Guid[] ids,
+        IReadOnlyList<(string Nickname, long Score)> players, long firstSeq, long createdAt, CancellationToken ct)
+    {
+        var connection = (NpgsqlConnection)c;
+        await using (var copy = await connection.BeginBinaryImportAsync("COPY players (id, nickname, created_at) FROM STDIN (FORMAT BINARY)", ct).ConfigureAwait(false))
+        {
+            for (var i = 0; i < ids.Length; i++)
+            {
+                await copy.StartRowAsync(ct).ConfigureAwait(false);
+                await copy.WriteAsync(ids[i], NpgsqlDbType.Uuid, ct).ConfigureAwait(false);
+                await copy.WriteAsync(players[i].Nickname, NpgsqlDbType.Text, ct).ConfigureAwait(false);
+                await copy.WriteAsync(createdAt, NpgsqlDbType.Bigint, ct).ConfigureAwait(false);
+            }
+
+            await copy.CompleteAsync(ct).ConfigureAwait(false);
+        }
+
+        await using (var copy = await connection.BeginBinaryImportAsync("COPY scores (board, player_id, score, seq) FROM STDIN (FORMAT BINARY)", ct).ConfigureAwait(false))
+        {
+            for (var i = 0; i < ids.Length; i++)
+            {
+                await copy.StartRowAsync(ct).ConfigureAwait(false);
+                await copy.WriteAsync(board, NpgsqlDbType.Text, ct).ConfigureAwait(false);
+                await copy.WriteAsync(ids[i], NpgsqlDbType.Uuid, ct).ConfigureAwait(false);
+                await copy.WriteAsync(players[i].Score, NpgsqlDbType.Bigint, ct).ConfigureAwait(false);
+                await copy.WriteAsync(firstSeq + i, NpgsqlDbType.Bigint, ct).ConfigureAwait(false);
+            }
+
+            await copy.CompleteAsync(ct).ConfigureAwait(false);
+        }
+    }
+
+    protected override async Task AfterBulkAsync(CancellationToken ct)
+    {
+        // A fresh bulk load has no statistics and no visibility map yet; autovacuum would get there in its own time.
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await ExecuteAsync(c, null, "VACUUM ANALYZE players, scores, score_buckets", ct).ConfigureAwait(false);
+    }
+
+    protected override ValueTask ReleaseAsync() => _source.DisposeAsync();
+}

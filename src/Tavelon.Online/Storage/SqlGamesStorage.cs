@@ -1,0 +1,162 @@
+using System.Data.Common;
+
+namespace Tavelon.Online;
+
+/// <summary>
+/// The storage both databases share: one set of queries, every value passed as a parameter, the differences
+/// (connection set-up, write locking, sequences, schema scripts, bulk loading) left to the two subclasses.
+/// Times are stored as Unix milliseconds.
+/// </summary>
+public abstract partial class SqlGamesStorage : IGamesStorage
+{
+    private readonly SemaphoreSlim _migrateGate = new(1, 1);
+
+    private volatile bool _migrated;
+
+    public async Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        await WriteAsync<bool>(async (c, tx) =>
+        {
+            await ExecuteAsync(c, tx, "INSERT INTO players (id, nickname, created_at) VALUES (@id, @nickname, @at)", ct,
+                ("@id", player.Id), ("@nickname", player.Nickname), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+            await ExecuteAsync(c, tx, "INSERT INTO tokens (prefix, hash, player_id) VALUES (@prefix, @hash, @id)", ct,
+                ("@prefix", Tokens.Prefix(tokenHash)), ("@hash", tokenHash), ("@id", player.Id)).ConfigureAwait(false);
+            return true;
+        }, ct).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<(byte[] Hash, Player Player)>> FindTokensAsync(long prefix, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var command = Command(c, null,
+            "SELECT t.hash, p.id, p.nickname FROM tokens t JOIN players p ON p.id = t.player_id WHERE t.prefix = @prefix",
+            ("@prefix", prefix));
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var found = new List<(byte[], Player)>(1);
+        while (await reader.ReadAsync(ct).ConfigureAwait(false))
+        {
+            found.Add(((byte[])reader.GetValue(0), new Player(reader.GetGuid(1), reader.GetString(2))));
+        }
+
+        return found;
+    }
+
+    public async Task<Player?> FindPlayerAsync(Guid player, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var command = Command(c, null, "SELECT nickname FROM players WHERE id = @id", ("@id", player));
+        return await command.ExecuteScalarAsync(ct).ConfigureAwait(false) is string nickname ? new Player(player, nickname) : null;
+    }
+
+    public async Task<SavedGame?> ReadSaveAsync(Guid player, string slot, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await using var command = Command(c, null,
+            "SELECT data, saved_at FROM saves WHERE player_id = @id AND slot = @slot", ("@id", player), ("@slot", slot));
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false)
+            ? new SavedGame(slot, (byte[])reader.GetValue(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
+            : null;
+    }
+
+    public async Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default)
+    {
+        // A write that reaches the database after a later-stamped one (two processes racing) leaves the later copy.
+        await WriteAsync<bool>(async (c, tx) =>
+        {
+            await ExecuteAsync(c, tx,
+                "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
+                "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
+                "WHERE excluded.saved_at >= saves.saved_at",
+                ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+            return true;
+        }, ct).ConfigureAwait(false);
+    }
+
+    public virtual async ValueTask DisposeAsync()
+    {
+        _migrateGate.Dispose();
+        await ReleaseAsync().ConfigureAwait(false);
+        GC.SuppressFinalize(this);
+    }
+
+    protected abstract DbConnection CreateConnection();
+
+    protected virtual ValueTask ReleaseAsync() => ValueTask.CompletedTask;
+
+    protected async Task<DbConnection> OpenAsync(CancellationToken ct)
+    {
+        if (!_migrated)
+        {
+            await MigrateAsync(ct).ConfigureAwait(false);
+        }
+
+        return await OpenRawAsync(ct).ConfigureAwait(false);
+    }
+
+    /// <summary>Runs <paramref name="work"/> in one write transaction, committed when it returns.</summary>
+    protected virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        return await InTransactionAsync(c, work, ct).ConfigureAwait(false);
+    }
+
+    protected static async Task<T> InTransactionAsync<T>(DbConnection c, Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(work);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        var result = await work(c, tx).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return result;
+    }
+
+    protected static DbCommand Command(DbConnection connection, DbTransaction? tx, string sql, params (string Name, object Value)[] values)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        var command = connection.CreateCommand();
+        command.Transaction = tx;
+#pragma warning disable CA2100 // The text is always one of this class's constants; every value goes in as a parameter.
+        command.CommandText = sql;
+#pragma warning restore CA2100
+        foreach (var (name, value) in values)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+
+        return command;
+    }
+
+    protected static async Task<int> ExecuteAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
+    {
+        await using var command = Command(c, tx, sql, values);
+        return await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    protected static async Task<long?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
+    {
+        await using var command = Command(c, tx, sql, values);
+        var value = await command.ExecuteScalarAsync(ct).ConfigureAwait(false);
+        return value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private async Task<DbConnection> OpenRawAsync(CancellationToken ct)
+    {
+        var c = CreateConnection();
+        try
+        {
+            await c.OpenAsync(ct).ConfigureAwait(false);
+            return c;
+        }
+        catch
+        {
+            await c.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+}

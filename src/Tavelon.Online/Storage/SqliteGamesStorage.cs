@@ -1,0 +1,127 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Tavelon.Online;
+
+/// <summary>
+/// The games storage in one SQLite file: the embedded default of the game and of a single server. Write-ahead
+/// logging lets reads run beside the one writer. Writes of this process queue for one long-lived connection
+/// instead of retrying on a busy file; another process on the same file is waited for (busy time-out).
+/// </summary>
+public sealed class SqliteGamesStorage : SqlGamesStorage
+{
+    private readonly string _connectionString;
+
+    private readonly SemaphoreSlim _writer = new(1, 1);
+
+    private DbConnection? _writerConnection;
+
+    /// <param name="connectionString">For example "Data Source=/path/games.db"; the folder must exist.</param>
+    public SqliteGamesStorage(string connectionString)
+    {
+        _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = true, ForeignKeys = true }.ToString();
+    }
+
+    protected override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
+
+    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    {
+        await _writer.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            if (_writerConnection is null)
+            {
+                var opened = await OpenAsync(ct).ConfigureAwait(false);
+                // In write-ahead mode a commit need not wait for the disk; a power cut may lose the last moments.
+                await ExecuteAsync(opened, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000", ct).ConfigureAwait(false);
+                _writerConnection = opened;
+            }
+
+            return await InTransactionAsync(_writerConnection, work, ct).ConfigureAwait(false);
+        }
+        catch (SqliteException)
+        {
+            // A connection that failed is not trusted again: the next write opens a fresh one.
+            await DropWriterAsync().ConfigureAwait(false);
+            throw;
+        }
+        finally
+        {
+            _writer.Release();
+        }
+    }
+
+    protected override async Task PrepareDatabaseAsync(DbConnection c, CancellationToken ct)
+    {
+        await ExecuteAsync(c, null, "PRAGMA journal_mode = WAL", ct).ConfigureAwait(false);
+    }
+
+    protected override async Task<long> NextSequenceAsync(DbConnection c, DbTransaction tx, long count, CancellationToken ct) =>
+        await ScalarAsync(c, tx, "UPDATE counters SET value = value + @count WHERE name = 'score_seq' RETURNING value", ct, ("@count", count))
+            .ConfigureAwait(false) ?? throw new InvalidOperationException("the score counter is missing from the games database");
+
+    protected override IReadOnlyList<string> SchemaStep(int version) => version switch
+    {
+        1 =>
+        [
+            "CREATE TABLE players (id TEXT PRIMARY KEY, nickname TEXT NOT NULL, created_at INTEGER NOT NULL)",
+            "CREATE TABLE tokens (prefix INTEGER NOT NULL, hash BLOB NOT NULL, player_id TEXT NOT NULL REFERENCES players (id))",
+            "CREATE INDEX tokens_by_prefix ON tokens (prefix)",
+            "CREATE TABLE saves (player_id TEXT NOT NULL REFERENCES players (id), slot TEXT NOT NULL, data BLOB NOT NULL, " +
+                "saved_at INTEGER NOT NULL, PRIMARY KEY (player_id, slot))",
+            "CREATE TABLE scores (board TEXT NOT NULL, player_id TEXT NOT NULL REFERENCES players (id), score INTEGER NOT NULL, " +
+                "seq INTEGER NOT NULL, PRIMARY KEY (board, player_id))",
+            "CREATE INDEX scores_by_rank ON scores (board, score DESC, seq)",
+            "CREATE TABLE counters (name TEXT PRIMARY KEY, value INTEGER NOT NULL)",
+            "INSERT INTO counters (name, value) VALUES ('score_seq', 0)",
+        ],
+        2 => ["CREATE TABLE score_buckets (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (board, bucket))"],
+        _ => throw new ArgumentOutOfRangeException(nameof(version)),
+    };
+
+    protected override async Task BulkInsertAsync(DbConnection c, DbTransaction tx, string board, Guid[] ids,
+        IReadOnlyList<(string Nickname, long Score)> players, long firstSeq, long createdAt, CancellationToken ct)
+    {
+        await using var player = Command(c, tx, "INSERT INTO players (id, nickname, created_at) VALUES (@id, @nickname, @at)",
+            ("@id", Guid.Empty), ("@nickname", ""), ("@at", createdAt));
+        await using var score = Command(c, tx, "INSERT INTO scores (board, player_id, score, seq) VALUES (@board, @id, @score, @seq)",
+            ("@board", board), ("@id", Guid.Empty), ("@score", 0L), ("@seq", 0L));
+        for (var i = 0; i < ids.Length; i++)
+        {
+            player.Parameters[0].Value = ids[i];
+            player.Parameters[1].Value = players[i].Nickname;
+            await player.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+            score.Parameters[1].Value = ids[i];
+            score.Parameters[2].Value = players[i].Score;
+            score.Parameters[3].Value = firstSeq + i;
+            await score.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+    }
+
+    protected override async Task AfterBulkAsync(CancellationToken ct)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await ExecuteAsync(c, null, "ANALYZE", ct).ConfigureAwait(false);
+    }
+
+    protected override async ValueTask ReleaseAsync()
+    {
+        await DropWriterAsync().ConfigureAwait(false);
+        // Pooled connections would keep the file open after the storage is gone.
+        using (var connection = new SqliteConnection(_connectionString))
+        {
+            SqliteConnection.ClearPool(connection);
+        }
+
+        _writer.Dispose();
+    }
+
+    private async Task DropWriterAsync()
+    {
+        if (_writerConnection is { } connection)
+        {
+            _writerConnection = null;
+            await connection.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tavelon.Server.Api;
+
+// The JSON bodies of the /v1 calls, named as they are on the wire (camelCase).
+
+internal sealed record NicknameRequest(string? Nickname);
+
+internal sealed record SaveRequest(string? Data);
+
+internal sealed record ScoreRequest(long? Score);
+
+internal sealed record PlayerBody(Guid Id, string Nickname, string AvatarUrl);
+
+internal sealed record SignInBody(PlayerBody Player, string Token);
+
+internal sealed record SaveBody(string Slot, string Data, string SavedAt);
+
+internal sealed record SavedAtBody(string SavedAt);
+
+internal sealed record BestBody(long Best);
+
+internal sealed record RowBody(int Rank, Guid PlayerId, string Nickname, string AvatarUrl, long Score);
+
+internal sealed record BoardBody(IReadOnlyList<RowBody> Top, RowBody? Me);
+
+internal sealed record ErrorBody(string Error);
+
+internal sealed record HealthBody(string Status);
+
+/// <summary>Source-generated JSON for the bodies above; a field that no body has is refused, not skipped.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    AllowDuplicateProperties = false)]
+[JsonSerializable(typeof(NicknameRequest))]
+[JsonSerializable(typeof(SaveRequest))]
+[JsonSerializable(typeof(ScoreRequest))]
+[JsonSerializable(typeof(SignInBody))]
+[JsonSerializable(typeof(PlayerBody))]
+[JsonSerializable(typeof(SaveBody))]
+[JsonSerializable(typeof(SavedAtBody))]
+[JsonSerializable(typeof(BestBody))]
+[JsonSerializable(typeof(BoardBody))]
+[JsonSerializable(typeof(ErrorBody))]
+[JsonSerializable(typeof(HealthBody))]
+internal sealed partial class ApiJson : JsonSerializerContext
+{
+    /// <summary>The same rules, writing quotes and '+' as themselves: these bodies are never placed inside HTML.</summary>
+    public static ApiJson Wire { get; } = new(new JsonSerializerOptions
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
+}

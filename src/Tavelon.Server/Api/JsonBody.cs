@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tavelon.Server.Api;
+
+/// <summary>
+/// Reads a request's JSON body: refused by its declared length before anything is read, then read up to the
+/// server's limit, then parsed strictly. A body that does not fit gets a message saying what is wrong with it.
+/// </summary>
+internal static class JsonBody
+{
+    public static async Task<(T? Value, IResult? Error)> ReadAsync<T>(HttpRequest request, JsonTypeInfo<T> type, string field, string kind)
+        where T : class
+    {
+        if (request.ContentLength > ServerSettings.MaxBodyBytes)
+        {
+            return (null, TooLarge());
+        }
+
+        if (request.ContentType is { } contentType && !contentType.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+        {
+            return (null, ApiResults.Error(StatusCodes.Status415UnsupportedMediaType, "send the body as application/json"));
+        }
+
+        byte[] bytes;
+        try
+        {
+            using var buffer = new MemoryStream();
+            await request.Body.CopyToAsync(buffer, request.HttpContext.RequestAborted).ConfigureAwait(false);
+            bytes = buffer.ToArray();
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return (null, TooLarge());
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize(bytes, type) is { } value
+                ? (value, null)
+                : (null, ApiResults.Error(StatusCodes.Status400BadRequest, "the body must be a JSON object"));
+        }
+        catch (JsonException)
+        {
+            return (null, ApiResults.Error(StatusCodes.Status400BadRequest, Explain(bytes, field, kind)));
+        }
+    }
+
+    private static IResult TooLarge() =>
+        ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"the request body is larger than {ServerSettings.MaxBodyBytes} bytes");
+
+    // Only on the error path: parse loosely to say which rule the body broke.
+    private static string Explain(byte[] bytes, string field, string kind)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "the body must be a JSON object";
+            }
+
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Name != field)
+                {
+                    return $"unknown field '{Shorten(property.Name)}': this call takes only '{field}'";
+                }
+            }
+
+            return $"'{field}' must be {kind}";
+        }
+        catch (JsonException e)
+        {
+            return $"malformed JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+        }
+    }
+
+    private static string Shorten(string name) => name.Length <= 40 ? name : name[..40] + "...";
+}

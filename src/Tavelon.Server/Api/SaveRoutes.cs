@@ -1,0 +1,71 @@
+using Tavelon.Online;
+
+namespace Tavelon.Server.Api;
+
+/// <summary>GET and PUT /v1/saves/{slot}: the signed-in player's own slot, never another's.</summary>
+internal static class SaveRoutes
+{
+    // The longest base64 text that can still decode to a save the slot takes.
+    private const int MaxBase64Length = (GamesRules.MaxSaveBytes + 2) / 3 * 4;
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapGet("/v1/saves/{slot}", async (string slot, HttpContext context, GamesStore store) =>
+        {
+            var (player, error) = await Bearer.PlayerAsync(context, store).ConfigureAwait(false);
+            if (error is not null)
+            {
+                return error;
+            }
+
+            var saved = await store.ReadSaveAsync(player!.Id, slot, context.RequestAborted).ConfigureAwait(false);
+            return saved is null
+                ? ApiResults.Error(StatusCodes.Status404NotFound, "nothing is saved in this slot yet")
+                : ApiResults.Ok(new SaveBody(saved.Slot, Convert.ToBase64String(saved.Data), ApiResults.Time(saved.SavedAt)), ApiJson.Wire.SaveBody);
+        });
+
+        app.MapPut("/v1/saves/{slot}", async (string slot, HttpContext context, GamesStore store) =>
+        {
+            var (player, error) = await Bearer.PlayerAsync(context, store).ConfigureAwait(false);
+            if (error is not null)
+            {
+                return error;
+            }
+
+            if (!GamesRules.IsValidName(slot))
+            {
+                return ApiResults.Error(StatusCodes.Status400BadRequest, "a slot name has 1 to 32 letters, digits, '_' or '-'");
+            }
+
+            var (body, bad) = await JsonBody.ReadAsync(context.Request, ApiJson.Wire.SaveRequest, "data", "a base64 string").ConfigureAwait(false);
+            if (bad is not null)
+            {
+                return bad;
+            }
+
+            if (body!.Data is not { } text)
+            {
+                return ApiResults.Error(StatusCodes.Status400BadRequest, "'data' is required");
+            }
+
+            if (text.Length > MaxBase64Length)
+            {
+                return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
+            }
+
+            var data = new byte[(text.Length / 4 * 3) + 3];
+            if (!Convert.TryFromBase64String(text, data, out var length))
+            {
+                return ApiResults.Error(StatusCodes.Status400BadRequest, "'data' is not valid base64");
+            }
+
+            if (length > GamesRules.MaxSaveBytes)
+            {
+                return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
+            }
+
+            var at = await store.WriteSaveAsync(player!.Id, slot, data[..length], context.RequestAborted).ConfigureAwait(false);
+            return ApiResults.Ok(new SavedAtBody(ApiResults.Time(at)), ApiJson.Wire.SavedAtBody);
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using Tavelon.Online;
+using Tavelon.Server.Api;
+
+namespace Tavelon.Server;
+
+/// <summary>
+/// Builds the games server: the /v1 routes over <see cref="GamesStore"/>, /health, JSON console logs, a rate
+/// limit per client address and the body size limit. The storage's schema is brought up to date before it starts.
+/// </summary>
+public static partial class GamesServer
+{
+    /// <param name="args">The command line (see <see cref="ServerSettings"/>; "--urls" as the web host reads it).</param>
+    /// <param name="configure">Tests add log capture here.</param>
+    public static async Task<WebApplication> CreateAsync(string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        var settings = ServerSettings.From(builder.Configuration);
+        builder.Logging.ClearProviders();
+        builder.Logging.AddJsonConsole(o =>
+        {
+            o.UseUtcTimestamp = true;
+            o.TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
+            k.AddServerHeader = false;
+        });
+        builder.Services.AddRateLimiter(o => RateLimits.Configure(o, settings.RequestsPerMinute));
+        configure?.Invoke(builder);
+
+        var storage = settings.CreateStorage();
+        builder.Services.AddSingleton<IGamesStorage>(storage);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(s => new GamesStore(s.GetRequiredService<IGamesStorage>(), s.GetRequiredService<TimeProvider>()));
+        var app = builder.Build();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tavelon.Server");
+        try
+        {
+            await storage.MigrateAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException)
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw new ServerSettingsException($"the games database ({settings.Describe()}) cannot be used: {e.Message}", e);
+        }
+
+        var where = settings.Describe();
+        Storage(log, where, settings.RequestsPerMinute);
+        app.UseMiddleware<RequestLog>();
+        app.UseRateLimiter();
+        app.MapGet("/health", () => TypedResults.Json(new HealthBody("ok"), ApiJson.Wire.HealthBody));
+        PlayerRoutes.Map(app);
+        SaveRoutes.Map(app);
+        LeaderboardRoutes.Map(app);
+        AvatarRoutes.Map(app);
+        return app;
+    }
+
+    [LoggerMessage(EventId = 100, Level = LogLevel.Information, Message = "games kept in {Storage}; at most {Limit} requests a minute from one address")]
+    private static partial void Storage(ILogger logger, string storage, int limit);
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Tavelon.Online;
+using Tavelon.Server.Api;
+
+namespace Tavelon.Server;
+
+/// <summary>
+/// One structured log line per request: method, route pattern, status, milliseconds. Never a header, a body, a
+/// query or the path as sent (a client could put anything there). Rule breaks found late become 400s here, and
+/// anything unexpected a 500 with a plain message.
+/// </summary>
+internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log)
+{
+    public async Task InvokeAsync(HttpContext context)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(context).ConfigureAwait(false);
+            // No route, or not with this method: the answer is still a JSON error, like every other refusal.
+            if (context.Response.StatusCode is 404 or 405 && !context.Response.HasStarted && context.Response.ContentType is null)
+            {
+                await WriteAsync(context, context.Response.StatusCode,
+                    context.Response.StatusCode == 404 ? "no such call: the calls are under /v1" : "this call does not take that method").ConfigureAwait(false);
+            }
+        }
+        catch (GamesRuleException e)
+        {
+            await WriteAsync(context, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e)
+        {
+            await WriteAsync(context, e.StatusCode, e.StatusCode == StatusCodes.Status413PayloadTooLarge
+                ? $"the request body is larger than {ServerSettings.MaxBodyBytes} bytes"
+                : "the request could not be read").ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; there is no one to answer.
+        }
+        catch (Exception e)
+        {
+            Failed(log, e.GetType().Name, Route(context));
+            await WriteAsync(context, StatusCodes.Status500InternalServerError, "the server failed; try again later").ConfigureAwait(false);
+        }
+
+        if (log.IsEnabled(LogLevel.Information))
+        {
+            var route = Route(context);
+            var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Served(log, context.Request.Method, route, context.Response.StatusCode, milliseconds);
+        }
+    }
+
+    private static string Route(HttpContext context) =>
+        (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
+
+    private static async Task WriteAsync(HttpContext context, int status, string message)
+    {
+        if (!context.Response.HasStarted)
+        {
+            context.Response.Clear();
+            await ApiResults.Error(status, message).ExecuteAsync(context).ConfigureAwait(false);
+        }
+    }
+
+    [LoggerMessage(EventId = 1, Level = LogLevel.Information, Message = "{Method} {Route} {Status} {Milliseconds:0.0} ms")]
+    private static partial void Served(ILogger logger, string method, string route, int status, double milliseconds);
+
+    // The exception's type only: its message may quote what the request carried.
+    [LoggerMessage(EventId = 2, Level = LogLevel.Error, Message = "request failed on {Route}: {Exception}")]
+    private static partial void Failed(ILogger logger, string exception, string route);
+}

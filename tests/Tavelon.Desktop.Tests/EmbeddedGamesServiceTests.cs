@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Desktop.Tests;
+
+/// <summary>The games service that comes with the game: players of one computer on one file, named after their system users.</summary>
+public sealed class EmbeddedGamesServiceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _folder = GameProcess.TempFolder();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("ana", "ana")]
+    [InlineData("  María José  ", "María José")]
+    [InlineData("o'brien$", "obrien")]
+    [InlineData("ab", EmbeddedGamesService.FallbackName)]
+    [InlineData("", EmbeddedGamesService.FallbackName)]
+    [InlineData("a-very-long-user-name-indeed", "a-very-long-user-nam")]
+    public void The_player_is_named_after_the_system_user_as_the_rule_allows(string user, string nickname) =>
+        Assert.Equal(nickname, EmbeddedGamesService.NicknameFrom(user));
+
+    [Fact]
+    public void Two_players_of_one_computer_sign_in_at_once_keep_their_saves_and_share_the_board()
+    {
+        // Two system users: one games file, a sign-in file each.
+        var ana = Service("ana", "ana-home");
+        var bob = Service("bob", "bob-home");
+        var signedIn = 0;
+        ana.Authenticate(ok => signedIn += ok ? 1 : 0);
+        bob.Authenticate(ok => signedIn += ok ? 1 : 0);
+        Assert.True(Pump(() => signedIn == 2));
+        Assert.False(ana.NeedsNickname);
+        Assert.Equal("ana", ana.LocalPlayer!.NickName);
+        Assert.StartsWith("tavelon-avatar:", ana.LocalPlayer.AvatarUrl, StringComparison.Ordinal);
+
+        var answers = new List<string>();
+        ana.WriteSave("GameSave", "ana's game"u8.ToArray(), s => answers.Add("saved " + s));
+        ana.ReportScore("Top10", 900, ok => answers.Add("ana " + ok));
+        bob.ReportScore("Top10", 1500, ok => answers.Add("bob " + ok));
+        Assert.True(Pump(() => answers.Count == 3));
+
+        (GamesStatus, string?)? anaRead = null;
+        (GamesStatus, string?)? bobRead = null;
+        IReadOnlyList<LeaderboardScore>? board = null;
+        ana.ReadSave("GameSave", (s, d) => anaRead = (s, d is null ? null : Encoding.UTF8.GetString(d)));
+        bob.ReadSave("GameSave", (s, d) => bobRead = (s, d is null ? null : Encoding.UTF8.GetString(d)));
+        ana.LoadScores("Top10", 7, (_, rows) => board = rows);
+        Assert.True(Pump(() => anaRead is not null && bobRead is not null && board is not null));
+
+        Assert.Equal((GamesStatus.Success, "ana's game"), anaRead);
+        Assert.Equal((GamesStatus.Success, null), bobRead);
+        Assert.Equal(["bob", "ana"], board!.Select(r => r.Player.NickName));
+
+        // The next start signs the same player in again.
+        var anaAgain = Service("ana", "ana-home");
+        bool? again = null;
+        anaAgain.Authenticate(ok => again = ok);
+        Assert.True(Pump(() => again is not null));
+        Assert.Equal(ana.LocalPlayer.Id, anaAgain.LocalPlayer!.Id);
+    }
+
+    private EmbeddedGamesService Service(string user, string home)
+    {
+        var tokens = Path.Combine(_folder, home);
+        Directory.CreateDirectory(tokens);
+        return new EmbeddedGamesService(_folder, new TokenFile(tokens, _host.Log), () => _host.World, _host.Log, user);
+    }
+
+    private bool Pump(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _host.Step();
+            if (done())
+            {
+                return true;
+            }
+
+            Thread.Sleep(5);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using System.Text;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Desktop.Tests;
+
+/// <summary>The HTTP games client against a small server on loopback: the happy path, and a server that answers garbage, late or not at all.</summary>
+public sealed class HttpGamesServiceTests : IDisposable
+{
+    private const string Token = "dG9rZW4tb2YtdGhlLXRlc3QtcGxheWVyLTAxMjM0NTY3";
+
+    private static readonly string Me = """{"id":"6f1c2b9e-0000-4000-8000-000000000001","nickname":"Ana","avatarUrl":"/v1/avatars/6f1c2b9e-0000-4000-8000-000000000001.png"}""";
+
+    private readonly HeadlessHost _host = new();
+    private readonly string _folder = GameProcess.TempFolder();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_new_player_signs_up_and_the_token_goes_only_in_its_own_file_and_the_header()
+    {
+        using var server = new FakeGamesServer(r => (r.Method, r.Path) switch
+        {
+            ("POST", "/v1/players") => new(201, $$"""{"player":{{Me}},"token":"{{Token}}"}"""),
+            ("GET", "/v1/saves/GameSave") => new(200, """{"slot":"GameSave","data":"aGVsbG8=","savedAt":"2026-12-25T06:00:00.000Z"}"""),
+            _ => new(404, """{"error":"no"}"""),
+        });
+        using var games = Service(server);
+        Assert.True(games.NeedsNickname);
+
+        GamesSignUp? signUp = null;
+        games.SignUp("Ana", a => signUp = a);
+        Assert.True(Pump(() => signUp is not null));
+        Assert.Equal(GamesSignUp.Accepted, signUp);
+        Assert.True(games.IsAuthenticated);
+        Assert.Equal("Ana", games.LocalPlayer!.NickName);
+        Assert.Equal(server.Address + "v1/avatars/6f1c2b9e-0000-4000-8000-000000000001.png", games.LocalPlayer.AvatarUrl);
+
+        (GamesStatus Status, byte[]? Data)? read = null;
+        games.ReadSave("GameSave", (s, d) => read = (s, d));
+        Assert.True(Pump(() => read is not null));
+        Assert.Equal(GamesStatus.Success, read!.Value.Status);
+        Assert.Equal("hello", Encoding.UTF8.GetString(read.Value.Data!));
+        Assert.Equal("Bearer " + Token, server.Requests.Last().Authorization);
+
+        var file = Path.Combine(_folder, TokenFile.FileName);
+        Assert.Contains(Token, File.ReadAllText(file), StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
+
+        Assert.DoesNotContain(_host.Log.Lines, l => l.Contains(Token, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+
+        // The next run finds the player and signs in with the kept token.
+        using var again = Service(server);
+        Assert.False(again.NeedsNickname);
+    }
+
+    private static readonly Dictionary<string, FakeGamesServer.Reply> Bad = new()
+    {
+        ["garbage"] = new(200, "<html>not what was asked</html>", ContentType: "text/html"),
+        ["the wrong shape"] = new(200, """{"top":5,"data":12,"id":[]}"""),
+        ["a server error"] = new(500, """{"error":"boom"}"""),
+        ["too large an answer"] = new(200, "{\"data\":\"" + new string('A', GamesApi.MaxAnswerBytes) + "\"}"),
+        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 1500),
+    };
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("the wrong shape")]
+    [InlineData("a server error")]
+    [InlineData("too large an answer")]
+    [InlineData("no answer in time")]
+    public void A_bad_answer_is_a_failed_call_that_comes_back_on_the_main_loop(string kind)
+    {
+        var reply = Bad[kind];
+        using var server = new FakeGamesServer(r => r.Path == "/v1/players/me" ? new(200, Me) : reply);
+        new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
+        using var games = Service(server);
+        bool? signedIn = null;
+        games.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null), kind);
+
+        var answers = new List<string>();
+        games.ReadSave("GameSave", (s, d) => answers.Add($"read {s} {d is null}"));
+        games.LoadScores("Top10", 7, (me, rows) => answers.Add($"scores {me is null} {rows is null}"));
+        games.ReportScore("Top10", 5, ok => answers.Add($"report {ok}"));
+        // Nothing answers inside the call: every answer waits for the main loop's next frame.
+        Assert.Empty(answers);
+        Assert.True(Pump(() => answers.Count == 3), kind);
+
+        Assert.Contains("scores True True", answers);
+        Assert.Contains("report False", answers);
+        Assert.Single(answers, a => a.StartsWith("read ", StringComparison.Ordinal) && !a.StartsWith("read Success", StringComparison.Ordinal) && a.EndsWith("True", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains("Games service", StringComparison.Ordinal) && l.StartsWith("warning", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_that_is_down_fails_the_sign_in_and_the_sign_up_says_unreachable()
+    {
+        Uri address;
+        using (var gone = new FakeGamesServer(_ => new(200)))
+        {
+            address = gone.Address;
+        }
+
+        new TokenFile(_folder, _host.Log).Write(address.AbsoluteUri, Token);
+        using var games = new HttpGamesService(address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromSeconds(1));
+        bool? signedIn = null;
+        GamesSignUp? signUp = null;
+        games.Authenticate(ok => signedIn = ok);
+        games.SignUp("Bob", a => signUp = a);
+
+        Assert.True(Pump(() => signedIn is not null && signUp is not null));
+        Assert.False(signedIn);
+        Assert.Equal(GamesSignUp.Unreachable, signUp);
+        Assert.False(games.IsAuthenticated);
+        // A server that is down is not a server that forgot the player: the token stays.
+        Assert.False(games.NeedsNickname);
+    }
+
+    [Theory]
+    [InlineData(401, true)]
+    [InlineData(503, false)]
+    public void Only_a_refused_token_is_dropped(int status, bool forgotten)
+    {
+        using var server = new FakeGamesServer(_ => new(status, """{"error":"who?"}"""));
+        new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
+        using var games = Service(server);
+        bool? signedIn = null;
+
+        games.Authenticate(ok => signedIn = ok);
+
+        Assert.True(Pump(() => signedIn is not null));
+        Assert.False(signedIn);
+        Assert.Equal(forgotten, games.NeedsNickname);
+        Assert.Equal(forgotten, new TokenFile(_folder, _host.Log).Read(server.Address.AbsoluteUri) is null);
+    }
+
+    [Fact]
+    public void Saves_go_one_at_a_time_and_only_the_newest_waiting_one_follows()
+    {
+        using var server = new FakeGamesServer(r => r.Method == "PUT"
+            ? new(200, """{"savedAt":"2026-12-25T06:00:00.000Z"}""", DelayMs: 300)
+            : new(200, Me));
+        new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
+        using var games = Service(server);
+        bool? signedIn = null;
+        games.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn == true));
+
+        var done = new List<GamesStatus>();
+        foreach (var text in new[] { "one", "two", "three" })
+        {
+            games.WriteSave("GameSave", Encoding.UTF8.GetBytes(text), done.Add);
+        }
+
+        Assert.True(Pump(() => done.Count == 3));
+        Assert.All(done, s => Assert.Equal(GamesStatus.Success, s));
+        var puts = server.Requests.Where(r => r.Method == "PUT").Select(r => r.Body).ToList();
+        Assert.Equal(2, puts.Count);
+        Assert.Contains(Convert.ToBase64String("one"u8.ToArray()), puts[0], StringComparison.Ordinal);
+        Assert.Contains(Convert.ToBase64String("three"u8.ToArray()), puts[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_leaderboard_rows_come_with_whole_avatar_addresses_and_bad_rows_are_left_out()
+    {
+        using var server = new FakeGamesServer(r => r.Path.StartsWith("/v1/leaderboards/Top10?count=7", StringComparison.Ordinal)
+            ? new(200, """{"top":[{"rank":1,"playerId":"a","nickname":"Ana","avatarUrl":"/v1/avatars/a.png","score":900},{"rank":"x"},{"rank":2,"playerId":"b","nickname":"Bo","avatarUrl":"javascript:alert(1)","score":800}],"me":null}""")
+            : new(404));
+        using var games = Service(server);
+        IReadOnlyList<LeaderboardScore>? rows = null;
+
+        games.LoadScores("Top10", 7, (_, r) => rows = r ?? []);
+
+        Assert.True(Pump(() => rows is not null));
+        Assert.Equal(["Ana", "Bo"], rows!.Select(r => r.Player.NickName));
+        Assert.Equal(server.Address + "v1/avatars/a.png", rows![0].Player.AvatarUrl);
+        Assert.Null(rows![1].Player.AvatarUrl);
+        Assert.Null(server.Requests.Single().Authorization);
+    }
+
+    private HttpGamesService Service(FakeGamesServer server) =>
+        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(800));
+
+    /// <summary>Runs frames (a few milliseconds apart, five seconds at most) until <paramref name="done"/> holds.</summary>
+    private bool Pump(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            _host.Step();
+            if (done())
+            {
+                return true;
+            }
+
+            Thread.Sleep(5);
+        }
+
+        return false;
+    }
+}

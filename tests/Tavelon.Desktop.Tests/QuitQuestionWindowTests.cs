@@ -1,0 +1,34 @@
+namespace Tavelon.Desktop.Tests;
+
+/// <summary>The lobby's quit question in the real window: the back key asks it, and Quit ends the game by itself.</summary>
+public sealed class QuitQuestionWindowTests
+{
+    [WindowFact]
+    public void The_back_key_in_the_lobby_asks_and_quit_ends_the_game_at_once()
+    {
+        var folder = GameProcess.TempFolder();
+        var late = Path.Combine(folder, "late.png");
+        var script = Path.Combine(folder, "quit.txt");
+
+        // After the start-up's wait for the cloud copy, the store is closed by the first press; the second, with
+        // nothing open, asks whether to quit.
+        File.WriteAllText(script, $"""
+            wait 2.5
+            tap Canvas/TopPanel/Store
+            wait 1
+            key Escape
+            wait 1
+            key Escape
+            wait 1
+            tap Canvas/QuitPanel/Board/Leave
+            wait 5
+            screenshot {late}
+            """);
+
+        var (code, output) = GameProcess.Run("--scene", "GameLobby", "--script", script, "--data-dir", folder);
+
+        Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
+        Assert.Contains("The player chose to quit.", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(late), "The game went on after Quit until its script ended.");
+    }
+}

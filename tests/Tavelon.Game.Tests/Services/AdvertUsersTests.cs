@@ -1,0 +1,165 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Gamble;
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.Services;
+
+/// <summary>
+/// The three video buttons of the machine scene over a scripted advertising service: each pays once for a video
+/// watched to the end and nothing for one closed early, and a closed-early one leaves its button usable.
+/// </summary>
+public class AdvertUsersTests : GameTest
+{
+    private const string Popup = "Canvas/RewardPopup/Inner/BoardBox/Board/";
+    private const string Packs = "Canvas/Store/Board/Packs";
+
+    private readonly HeadlessAdverts _adverts = new() { FetchAtOnce = true };
+    private readonly DealRandom _random = new(1);
+    private HeadlessHost _host = null!;
+
+    private long Coins => CSGameSettings.instance!.coins;
+
+    private HeadlessHost Machine(bool online = true)
+    {
+        _host = new HeadlessHost(new HeadlessOptions
+        {
+            ContentFolder = ShippedContent.Folder,
+            StepSeconds = 1f / 60f,
+            Random = _random,
+            Adverts = _adverts,
+            Consent = new HeadlessConsent(ConsentZone.None),
+            Settings = Saved(new CSGameData { selectedTheme = "Seven" }),
+        });
+        _host.Device.IsNetworkReachable = online;
+        GameSetup.Register(_host.World);
+        _host.World.Scenes.LoadNow(MainGameScene.Name);
+        _host.Step();
+        return _host;
+    }
+
+    [Theory]
+    [InlineData(true, 500L)]
+    [InlineData(false, 250L)]
+    public void The_reward_popup_doubles_only_for_a_watched_video_and_only_once(bool watched, long paid)
+    {
+        Machine();
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        popup.AppearWithReward(250, null);
+        _host.Advance(2f);
+        _adverts.Outcome = watched;
+
+        _host.Tap(Popup + "Layout/Double");
+        _host.Advance(1.5f);
+        Assert.Equal(paid, popup.reward);
+
+        // Watched: the share button takes the double's place and a late tap asks for nothing. Closed early: the double stays.
+        Assert.Equal(!watched, _host.Get(Popup + "Layout/Double").ActiveSelf);
+        Assert.Equal(watched, _host.Get(Popup + "Layout/Share").ActiveSelf);
+        popup.OnDouble();
+        Assert.Equal(watched ? 1 : 2, _adverts.Shows.Count);
+
+        _adverts.Outcome = false;
+        _host.Tap(Popup + "Collect");
+        _host.Advance(1.5f);
+        Assert.Equal(2500 + paid, Coins);
+    }
+
+    [Fact]
+    public void The_double_waits_for_a_video_and_for_the_network()
+    {
+        _adverts.FetchAtOnce = false;
+        Machine(online: false);
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        popup.AppearWithReward(100, null);
+        _host.Advance(2f);
+        Assert.False(_host.Get(Popup + "Layout/Double").ActiveSelf);
+
+        _adverts.MakeReady(AdvertKind.NonSkippableVideo);
+        _host.Step();
+        Assert.False(_host.Get(Popup + "Layout/Double").ActiveSelf);
+
+        _host.Device.IsNetworkReachable = true;
+        _host.Step();
+        Assert.True(_host.Get(Popup + "Layout/Double").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 5000L)]
+    [InlineData(false, 0L)]
+    public void The_free_pack_shows_with_a_video_and_pays_once_per_watched_one(bool watched, long each)
+    {
+        Machine();
+        _host.Tap("Canvas/TopPanel/Buy");
+        _host.Advance(0.5f);
+        var packs = _host.Get(Packs);
+        Assert.True(packs.Find("reward")!.ActiveSelf);
+        Assert.Equal(6 * CSPacks.PackWidth, packs.Rect.Size.X);
+        _adverts.Outcome = watched;
+
+        _host.Tap(Packs + "/reward");
+        _host.Step();
+        Assert.Equal(2500 + each, Coins);
+        Assert.Equal(watched ? "Thanks for watching! 5 000 coins were added." : "The video was closed early, so no coins were added.",
+            _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);
+
+        // The next video is fetched at once here, so the pack stays and a second watch pays a second time.
+        _host.Tap(Packs + "/reward");
+        _host.Step();
+        Assert.Equal(2500 + (2 * each), Coins);
+        Assert.Equal(2, _adverts.Shows.Count);
+    }
+
+    [Fact]
+    public void Without_a_video_the_free_pack_is_hidden_and_the_row_narrower()
+    {
+        _adverts.FetchAtOnce = false;
+        Machine();
+        _host.Tap("Canvas/TopPanel/Buy");
+        _host.Advance(0.5f);
+        Assert.False(_host.Get(Packs + "/reward").ActiveSelf);
+        Assert.Equal(5 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+
+        _adverts.MakeReady(AdvertKind.NonSkippableVideo);
+        _host.Step();
+        Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
+        Assert.Equal(6 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+    }
+
+    [Theory]
+    [InlineData(true, 400L)]
+    [InlineData(false, 200L)]
+    public void The_gamble_doubles_its_stake_once_for_a_watched_video(bool watched, long paid)
+    {
+        Machine();
+        _host.World.FindComponent<CSBottomPanel>()!.win = 100;
+        _host.Advance(0.5f);
+
+        // The face-up Seven of clubs, then the Ace of clubs to pick (as the card gamble's tests deal them).
+        _random.Next(0, 5, 12, 0, 4, 0);
+        _host.Tap(CardGambleTests.GambleButton);
+        var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
+        var path = gamble.GameObject.Path;
+        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 4));
+        Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
+        _adverts.Outcome = watched;
+
+        _host.Tap(path + "/Board/Double");
+        Assert.Equal(watched ? 200 : 100, gamble.bet);
+        Assert.Equal(!watched, gamble.doubleButton!.interactable);
+        _host.Tap(path + "/Board/Double");
+        Assert.Equal(watched ? 200 : 100, gamble.bet);
+
+        _host.Tap(path + "/Board/Cards/Deal/Card1");
+        _host.Advance(2.4f);
+        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 3));
+        _host.Tap(path + "/Board/Collect");
+        var alert = _host.Get("Canvas/GamblePopup").GetComponent<CSZLGambleAlert>()!;
+        Assert.True(_host.RunUntil(() => alert.active, 2));
+        _host.Advance(1.5f);
+        _host.Tap(CardGambleTests.PopupCollect);
+        _host.Advance(1);
+        Assert.Equal(2500 + paid, Coins);
+    }
+}
