@@ -7,7 +7,8 @@ namespace Tavelon.Desktop.Tests;
 
 /// <summary>
 /// Every word fits its box in every language: each scene state the game's tests walk, in each language file shipped,
-/// laid out with the real fonts and the real measurer, has no label whose text runs past its rectangle or only fits by
+/// laid out with the real fonts and the real measurer, has no label drawing a character its face lacks, and none
+/// whose text runs past its rectangle or only fits by
 /// breaking a word between its letters (a label that shrinks to fit counts when even its smallest size, seven tenths
 /// of its own, will not do).
 /// </summary>
@@ -15,7 +16,9 @@ public sealed class TextFitTests
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly Lazy<DesktopTextMeasurer> Measurer = new(() => new DesktopTextMeasurer(new FontLibrary(Path.Combine(Content, "fonts"), new MemoryLog())));
+    private static readonly Lazy<FontLibrary> Fonts = new(() => new FontLibrary(Path.Combine(Content, "fonts"), new MemoryLog()));
+
+    private static readonly Lazy<DesktopTextMeasurer> Measurer = new(() => new DesktopTextMeasurer(Fonts.Value));
 
     public static TheoryData<string> Scenes => SceneStates.Scenes;
 
@@ -64,6 +67,24 @@ public sealed class TextFitTests
         Assert.True(over.Count == 0, $"{over.Count} texts run past their boxes:\n" + string.Join("\n", over));
     }
 
+    /// <summary>The characters of the label's text that its face draws as nothing (a face without the script).</summary>
+    private static IEnumerable<string> Blanks(Label label)
+    {
+        var runs = label.RichTextEnabled ? RichText.Parse(label.Text) : [new TextRun(label.Text, null)];
+        foreach (var run in runs.Where(r => !r.IsSprite))
+        {
+            var font = Fonts.Value.Get(label.Font, run.Bold ? FontStyle.Bold : label.Style, 28);
+            foreach (var glyph in font.GetGlyphs(run.Text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, null, 0, 0, FontStashSharp.FontSystemEffect.None, 0))
+            {
+                var ch = char.ConvertFromUtf32(glyph.Codepoint);
+                if (glyph.Bounds.Width == 0 && glyph.Bounds.Height == 0 && !string.IsNullOrWhiteSpace(ch))
+                {
+                    yield return ch;
+                }
+            }
+        }
+    }
+
     /// <summary>The placeholders filled with the longest values the screens put in.</summary>
     private static string Filled(string text) => text
         .Replace("$COINS", "1 800 000", StringComparison.Ordinal)
@@ -88,6 +109,11 @@ public sealed class TextFitTests
                 foreach (var label in labels)
                 {
                     checkedLabels++;
+                    foreach (var blank in Blanks(label))
+                    {
+                        over.TryAdd((language, label.GameObject.Path, label.Text + blank), $"{language} {state.Name}: {label.GameObject.Path} \"{label.Text}\" draws '{blank}' (U+{char.ConvertToUtf32(blank, 0):X4}) blank in {label.Font}");
+                    }
+
                     var layout = label.Layout(measurer);
                     var box = label.Rect.LocalRect.Size;
 
@@ -100,6 +126,6 @@ public sealed class TextFitTests
         }
 
         Assert.True(checkedLabels > 0, "No label was laid out.");
-        Assert.True(over.Count == 0, $"{over.Count} texts run past their boxes:\n" + string.Join("\n", over.Values));
+        Assert.True(over.Count == 0, $"{over.Count} texts run past their boxes or draw blanks:\n" + string.Join("\n", over.Values));
     }
 }
