@@ -1,4 +1,3 @@
-using System.Text;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -202,27 +201,8 @@ public abstract class LocalizedText : Component
     /// <summary>Stores the shown text without drawing it, for a pass that goes on from it.</summary>
     protected void Keep(string shown) => _shown = shown;
 
-    /// <summary>The text in the style's letter case; markup (&lt;tags&gt;, ${macros}) keeps its case.</summary>
-    protected string ApplyCase(string text)
-    {
-        if (CaseFormat == CaseFormat.Normal)
-        {
-            return text;
-        }
-
-        var sb = new StringBuilder(text.Length);
-        var inTag = false;
-        var inMacro = false;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            inTag = inTag ? c != '>' : c == '<' && text.IndexOf('>', i) > i;
-            inMacro = inMacro ? c != '}' : c == '$' && i + 1 < text.Length && text[i + 1] == '{';
-            sb.Append(inTag || inMacro || c == '>' || c == '}' ? c : CaseFormat == CaseFormat.UpperCase ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c));
-        }
-
-        return sb.ToString();
-    }
+    /// <summary>The text in the style's letter case; markup keeps its own.</summary>
+    protected string ApplyCase(string text) => LetterCase.Apply(text, CaseFormat);
 
     private string Filled(string text)
     {

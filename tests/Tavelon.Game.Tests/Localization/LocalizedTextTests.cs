@@ -80,6 +80,18 @@ public class LocalizedTextTests : GameTest
         Assert.Equal((string.Empty, 1), (free.Label!.Text, changes));
     }
 
+    [Theory]
+    [InlineData(CaseFormat.UpperCase, "WIN <color=#f7c843>X2</color> ON ${Red} <a href=buy>HERE</a>")]
+    [InlineData(CaseFormat.LowerCare, "win <color=#f7c843>x2</color> on ${Red} <a href=buy>here</a>")]
+    public void A_letter_case_leaves_the_markup_as_written(CaseFormat caseFormat, string shown)
+    {
+        var text = Text<MultiLanguageTextPro>(string.Empty, preset: Preset(caseFormat));
+
+        text.Text = "Win <color=#f7c843>x2</color> on ${Red} <a href=buy>Here</a>";
+
+        Assert.Equal(shown, text.Label!.Text);
+    }
+
     [Fact]
     public void A_text_without_a_key_keeps_its_screens_text_until_something_is_assigned()
     {
