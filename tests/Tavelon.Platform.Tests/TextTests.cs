@@ -57,10 +57,13 @@ public sealed class TextTests
     [InlineData("大奖大奖大奖大奖大奖大奖", 100, TextOverflow.Wrap, "大奖大奖大奖大奖大奖/大奖")]
     [InlineData("Win 大奖大奖大奖大奖", 100, TextOverflow.Wrap, "Win 大奖大奖大奖/大奖")]
     [InlineData("one\ntwo", 100, TextOverflow.Wrap, "one/two")]
-    [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and #/ok")]
+    [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and/# ok")]
     // A stop or closing bracket stays with the character before it, an opening bracket with the one after it.
     [InlineData("ワイルドは。", 50, TextOverflow.Wrap, "ワイルド/は。")]
     [InlineData("あいう「えお」", 40, TextOverflow.Wrap, "あいう/「えお」")]
+    // A picture goes to the next line with the word after it, unless it is all its line holds.
+    [InlineData("win gold <sprite=0> <color=red>5000</color> coins", 100, TextOverflow.Wrap, "win gold/# 5000/coins")]
+    [InlineData("<sprite=0> abcdefghij", 100, TextOverflow.Wrap, "#/abcdefghij")]
     // Korean breaks at its spaces, not between syllables.
     [InlineData("가나다 라마바", 50, TextOverflow.Wrap, "가나다/라마바")]
     public void Text_wraps_at_words_between_unspaced_characters_and_inside_overlong_words(string text, float width, TextOverflow overflow, string lines)

@@ -6,8 +6,8 @@ namespace Tavelon.Platform;
 /// <summary>
 /// Lines of a label's text laid out in its rectangle: runs placed left to right, lines from the top. Wrapping breaks
 /// at spaces, and between any two characters of scripts written without spaces (or inside a word longer than the
-/// line). Shrink lowers the size one unit at a time until the text fits without breaking a word, or reaches the
-/// label's minimum.
+/// line), keeping a picture with the word after it and a closing mark with what it closes. Shrink lowers the size
+/// one unit at a time until the text fits without breaking a word, or reaches the label's minimum.
 /// </summary>
 public sealed class TextLayout
 {
@@ -147,7 +147,14 @@ public sealed class TextLayout
                     // Marks that may not begin a line hang past its end instead (a stop after a coloured number).
                     if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0 && !IsClosingOnly(token))
                     {
+                        // A picture just before the word (the coin before an amount) goes to the next line with it.
+                        var carried = TrailingPicture(current);
                         EndLine();
+                        foreach (var r in carried)
+                        {
+                            current.Add(r with { X = x });
+                            x += r.Width + label.LetterSpacing;
+                        }
                     }
 
                     if (visible > wrapWidth && x == 0)
@@ -183,6 +190,28 @@ public sealed class TextLayout
 
         EndLine();
         return new TextLayout(size, lineHeight, lines, splits);
+    }
+
+    /// <summary>
+    /// Takes a picture that ends a line (with the spaces after it) off the line, so that it can begin the next with the
+    /// word that follows it; nothing when the picture is all the line holds.
+    /// </summary>
+    private static List<PlacedRun> TrailingPicture(List<PlacedRun> line)
+    {
+        var end = line.Count;
+        while (end > 0 && !line[end - 1].IsSprite && line[end - 1].Text.Trim().Length == 0)
+        {
+            end--;
+        }
+
+        if (end < 2 || !line[end - 1].IsSprite)
+        {
+            return [];
+        }
+
+        var carried = line.GetRange(end - 1, line.Count - end + 1);
+        line.RemoveRange(end - 1, line.Count - end + 1);
+        return carried;
     }
 
     private static IEnumerable<string> SplitToFit(string word, float width, Func<string, float> measure)
