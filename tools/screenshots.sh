@@ -1,17 +1,91 @@
 #!/usr/bin/env bash
-# Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, the house advert, and the leaderboards of online play.
-# Runs the real window under Xvfb (tools/setup.sh installs it).
+# Captures screenshots with the real window under Xvfb (tools/setup.sh installs it).
+#
+#   tools/screenshots.sh                       the README's shots into docs/screenshots: the lobby, a machine after a
+#                                              spin, a lite machine, the in-game menu, the house advert, and the
+#                                              leaderboards of online play
+#   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
+#   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
+#                                              win, the store, the pay table's rules page, the settings and the consent
+#                                              panel, into docs/screenshots/languages/CODE-SCREEN.png
+#
+# CODE is a language file's name under content/Languages (en ru de es fr pt ja ko id vi zh-cn zh-tw).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=docs/screenshots
-mkdir -p "$out"
+usage() { sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
+language=
+codes=()
+tour=false
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --language) [ $# -ge 2 ] || usage; language=$2; shift 2 ;;
+    --languages) tour=true; shift; while [ $# -gt 0 ] && [ "${1#--}" = "$1" ]; do codes+=("$1"); shift; done ;;
+    *) usage ;;
+  esac
+done
+for code in "$language" "${codes[@]}"; do
+  if [ -n "$code" ] && [ ! -f "content/Languages/$code.json" ]; then
+    echo "There is no language '$code' (content/Languages/$code.json)." >&2
+    exit 2
+  fi
+done
+
 work=$(mktemp -d)
 dotnet build src/Tavelon.Desktop -c Release -v q >/dev/null
 game=src/Tavelon.Desktop/bin/Release/net10.0/Tavelon.Desktop.dll
-run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" >"$work/$1.log" 2>&1; }
+lang=()
+[ -n "$language" ] && lang=(--language "$language")
+run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" "${lang[@]}" >"$work/$1.log" 2>&1; }
 
-run lobby --frames 120 --screenshot "$out/lobby.png"
+# One language's tour: a script per screen, each in a fresh game, the consent zone the European one (where the
+# consent panel opens). Seed 4's first spin on Seven wins 270.
+tour() {
+  local code=$1 out=docs/screenshots/languages screen
+  mkdir -p "$out"
+  shot() { echo "screenshot $PWD/$out/$code-$1.png"; }
+  local settings='tap Canvas/TopPanel/Settings
+frames 30
+tap Canvas/Menu/Settings
+frames 60'
+  local toggle=Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle
+  printf 'frames 180\n%s\nquit\n' "$(shot lobby)" >"$work/$code-lobby.txt"
+  printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 270\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
+  printf 'frames 90\ntap Canvas/TopPanel/Buy\nframes 90\n%s\nquit\n' "$(shot store)" >"$work/$code-store.txt"
+  printf 'frames 90\ntap Canvas/TopPanel/Info\nframes 60\ntap Canvas/PayTable/Seven/Next\nframes 30\n%s\nquit\n' "$(shot paytable)" >"$work/$code-paytable.txt"
+  printf 'frames 90\n%s\nframes 30\n%s\nquit\n' "$settings" "$(shot settings)" >"$work/$code-settings.txt"
+  # A fresh record has personalised ads on: the first tap turns them off, the second asks for consent.
+  printf 'frames 90\n%s\ntap %s\nframes 30\ntap %s\nframes 90\n%s\nquit\n' "$settings" "$toggle" "$toggle" "$(shot consent)" >"$work/$code-consent.txt"
+  TAVELON_CONSENT_ZONE=gdpr run "$code-lobby" --seed 1 --language "$code" --script "$work/$code-lobby.txt"
+  for screen in machine store paytable settings consent; do
+    TAVELON_CONSENT_ZONE=gdpr run "$code-$screen" --theme Seven --seed 4 --language "$code" --script "$work/$code-$screen.txt"
+  done
+  for screen in lobby machine store paytable settings consent; do
+    if [ ! -f "$out/$code-$screen.png" ] || grep -q "error:" "$work/$code-$screen.log"; then
+      echo "$code-$screen: no picture, or errors in its log:" >&2
+      grep "error:" "$work/$code-$screen.log" | cut -c1-240 >&2 || true
+      exit 1
+    fi
+  done
+  ls -l "$out/$code"-*.png
+}
+
+if $tour; then
+  [ ${#codes[@]} -gt 0 ] || codes=(de ru ja vi)
+  for code in "${codes[@]}"; do tour "$code"; done
+  rm -rf "$work"
+  exit 0
+fi
+
+# The README's shots, in English or in the language asked for.
+out=docs/screenshots
+prefix=
+if [ -n "$language" ]; then
+  out=docs/screenshots/languages
+  prefix=$language-
+fi
+mkdir -p "$out"
+
+run lobby --frames 120 --screenshot "$out/${prefix}lobby.png"
 # The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
 # box logs a mismatch exactly when something was won).
 for seed in $(seq 1 40); do
@@ -20,7 +94,7 @@ wait 0.5
 tap Canvas/BottomPanel/Spin
 wait 3.6
 expect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 0
-screenshot $PWD/$out/machine.png
+screenshot $PWD/$out/${prefix}machine.png
 quit
 SCRIPT
   run "machine-$seed" --theme Seven --seed "$seed" --script "$work/spin.txt"
@@ -30,7 +104,7 @@ cat >"$work/lite.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
 wait 3.6
-screenshot $PWD/$out/lite-machine.png
+screenshot $PWD/$out/${prefix}lite-machine.png
 quit
 SCRIPT
 run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
@@ -43,7 +117,7 @@ tap Canvas/BonusWheel/Board/Spin
 frames 450
 tap Canvas/WheelPopup/Inner/BoardBox/Board/Layout/Double
 wait 7.5
-screenshot $PWD/$out/house-advert.png
+screenshot $PWD/$out/${prefix}house-advert.png
 wait 0.5
 quit
 SCRIPT
@@ -53,7 +127,7 @@ cat >"$work/menu.txt" <<SCRIPT
 wait 0.5
 tap Canvas/TopPanel/Settings
 wait 0.6
-screenshot $PWD/$out/machine-menu.png
+screenshot $PWD/$out/${prefix}machine-menu.png
 quit
 SCRIPT
 run menu --theme Seven --seed 1 --script "$work/menu.txt"
@@ -88,15 +162,15 @@ tap Canvas/Nickname/Board/Ok
 wait 2
 tap Canvas/TopPanel/LeaderboardButton
 wait 1
-screenshot $PWD/$out/lobby-leaderboard.png
+screenshot $PWD/$out/${prefix}lobby-leaderboard.png
 tap Canvas/Leaderboard/Board/Close
 wait 0.6
 tap Canvas/Themes/Content/Page0/Tavelonia/Play
 wait 1.4
-screenshot $PWD/$out/loading-boards.png
+screenshot $PWD/$out/${prefix}loading-boards.png
 quit
 SCRIPT
 run online --games-server "$server" --script "$work/online.txt"
 kill "$server_pid"
 rm -rf "$work"
-ls -l "$out"
+ls -l "$out"/"$prefix"*.png

@@ -150,6 +150,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Tavelon.Game.GameSession.Of(World).Data.selectedTheme = theme;
         }
 
+        if (_options.Language is { } language)
+        {
+            if (File.Exists(Path.Combine(_content, "Languages", language + ".json")))
+            {
+                Tavelon.Game.GameSession.Of(World).Language.RunLanguage = language;
+            }
+            else
+            {
+                _log.Error($"There is no language '{language}' (no Languages/{language}.json in {_content}); the game plays in the language chosen before.");
+            }
+        }
+
         var first = _options.Scene ?? (_options.Theme is null ? Tavelon.Game.GameSetup.FirstScene : Tavelon.Game.MainGameScene.Name);
         if (!World.Scenes.Exists(first))
         {

@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
     /// <summary>The machine to show in the machine scene (its theme name, such as "Seven").</summary>
     public string? Theme { get; init; }
 
+    /// <summary>The language this run plays in ("de", "ja" ...), over the player's stored choice, without storing it.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The games server to play against (http or https); none: the games service that comes with the game.</summary>
     public Uri? GamesServer { get; init; }
 
@@ -76,6 +79,7 @@ internal sealed record DesktopOptions
                     "--height" => o with { Height = Number() },
                     "--content" => o with { ContentDir = Next() },
                     "--theme" => o with { Theme = Next() },
+                    "--language" => o with { Language = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
                     "--games-server" => o with { GamesServer = ServerAddress(Next()) ?? throw new FormatException($"{name} needs an http or https address, such as http://localhost:5000/.") },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
@@ -117,6 +121,8 @@ internal sealed record DesktopOptions
           --seed N           seed the game's random numbers
           --scene NAME       start in that scene
           --theme NAME       the machine to show ("Seven", "Tavelonia", ...); with no --scene, starts on it
+          --language CODE    play this run in that language ("de", "ja", "zh-tw", ...; a file of content/Languages),
+                             whatever language was chosen before; the choice itself is left as it was
           --width W --height H  window size (default 1334 x 750; kept from 320 x 240 to 7680 x 4320 and to the display)
           --content DIR      read the game's content from DIR
           --games-server URL play against a games server (Tavelon.Server) at URL instead of the one built in;

@@ -12,6 +12,7 @@ namespace Tavelon.Game;
 public sealed class GameSession
 {
     private readonly SavedRecord _record;
+    private FontStylePresets? _fonts;
 
     private GameSession(World world)
     {
@@ -67,6 +68,9 @@ public sealed class GameSession
 
     /// <summary>The language's texts and the notification of a new language.</summary>
     public LanguageState Language { get; } = new();
+
+    /// <summary>The text styles per language (content "fonts/presets"), read the first time a screen asks for them.</summary>
+    public FontStylePresets Fonts => _fonts ??= FontStylePresets.Load(Services.Text, Services.Log);
 
     /// <summary>The games service's start-up phase and upload switch.</summary>
     public SocialState Social { get; } = new();

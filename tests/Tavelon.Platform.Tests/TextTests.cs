@@ -57,7 +57,15 @@ public sealed class TextTests
     [InlineData("大奖大奖大奖大奖大奖大奖", 100, TextOverflow.Wrap, "大奖大奖大奖大奖大奖/大奖")]
     [InlineData("Win 大奖大奖大奖大奖", 100, TextOverflow.Wrap, "Win 大奖大奖大奖/大奖")]
     [InlineData("one\ntwo", 100, TextOverflow.Wrap, "one/two")]
-    [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and #/ok")]
+    [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and/# ok")]
+    // A stop or closing bracket stays with the character before it, an opening bracket with the one after it.
+    [InlineData("ワイルドは。", 50, TextOverflow.Wrap, "ワイルド/は。")]
+    [InlineData("あいう「えお」", 40, TextOverflow.Wrap, "あいう/「えお」")]
+    // A picture goes to the next line with the word after it, unless it is all its line holds.
+    [InlineData("win gold <sprite=0> <color=red>5000</color> coins", 100, TextOverflow.Wrap, "win gold/# 5000/coins")]
+    [InlineData("<sprite=0> abcdefghij", 100, TextOverflow.Wrap, "#/abcdefghij")]
+    // Korean breaks at its spaces, not between syllables.
+    [InlineData("가나다 라마바", 50, TextOverflow.Wrap, "가나다/라마바")]
     public void Text_wraps_at_words_between_unspaced_characters_and_inside_overlong_words(string text, float width, TextOverflow overflow, string lines)
     {
         var layout = Label(text, width, overflow).Layout(new FixedTextMeasurer());
@@ -68,12 +76,55 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("abcd <color=red>efgh</color>.", "abcd efgh.")]
+    [InlineData("あいうえおかき<color=red>くけ</color>。", "あいうえおかきくけ。")]
+    public void A_closing_mark_in_a_run_of_its_own_hangs_past_the_line_rather_than_begin_the_next(string text, string line)
+    {
+        var layout = Label(text, 90, TextOverflow.Wrap).Layout(new FixedTextMeasurer());
+
+        Assert.Equal(line, Lines(layout));
+    }
+
+    [Theory]
+    [InlineData("ab <color=red>cd ef</color>\ngh", 100, "ab @0|cd @3|ef@6/gh@9")]
+    [InlineData("go abcdefghijklmnop", 100, "go @0/abcdefghij@3/klmnop@13")]
+    [InlineData("x<sprite=0>y", 100, "x@0|#@1|y@1")]
+    [InlineData("a\r\nb c", 100, "a@0/b @3|c@5")]
+    [InlineData("大奖 a", 100, "大@0|奖 @1|a@3")]
+    public void Every_placed_piece_knows_where_it_starts_in_the_text_without_markup(string text, float width, string pieces)
+    {
+        var layout = Label(text, width, TextOverflow.Wrap).Layout(new FixedTextMeasurer());
+
+        Assert.Equal(pieces, string.Join('/', layout.Lines.Select(l => string.Join('|', l.Runs.Select(r => (r.IsSprite ? "#" : r.Text) + "@" + r.Start)))));
+    }
+
+    [Theory]
+    // "aaa" at size 20 is 30 units wide on a 24-unit line, in a label 200 x 100 centred on its pivot.
+    [InlineData(TextAlign.Center, -15, 12)]
+    [InlineData(TextAlign.TopLeft, -100, 50)]
+    [InlineData(TextAlign.Right, 70, 12)]
+    [InlineData(TextAlign.BottomRight, 70, -26)]
+    public void A_line_starts_where_the_alignment_puts_it(TextAlign alignment, float left, float top)
+    {
+        var label = Label("aaa", 200, TextOverflow.Wrap, 100);
+        label.Alignment = alignment;
+        var layout = label.Layout(new FixedTextMeasurer());
+
+        Assert.Equal((left, top), (layout.LineLeft(alignment, label.Rect.LocalRect, 0), layout.Top(alignment, label.Rect.LocalRect)));
+    }
+
+    [Theory]
     // Sixteen characters fit one 24-unit line of 100 only at size 12 (6 units each).
     [InlineData("abcdefghijklmnop", 100, 24, 10, 12)]
     [InlineData("abcdefghijklmnop", 100, 24, 15, 15)]
     [InlineData("short", 100, 24, 10, 20)]
     // Two words wrap onto two lines at any size here; two lines fit 40 units of height from size 16 (2 x 19.2).
     [InlineData("abcdefgh abcdefgh", 100, 40, 10, 16)]
+    // Broken in two, twelve letters would fit two lines at size 20; the word is kept whole on one line at 16 instead,
+    // unless the minimum comes first. Characters of scripts without spaces break anywhere.
+    [InlineData("abcdefghijkl", 100, 60, 10, 16)]
+    [InlineData("abcdefghijkl", 100, 60, 18, 18)]
+    [InlineData("大奖大奖大奖大奖大奖大奖", 100, 60, 10, 20)]
     public void Shrink_lowers_the_size_until_the_text_fits_or_reaches_the_minimum(string text, float width, float height, float min, float size)
     {
         var label = Label(text, width, TextOverflow.Shrink, height);

@@ -8,7 +8,7 @@ national standard sets) and rewritten with TrueType outlines, which every
 rasteriser reads.
 
 Needs: fonts-noto-core, fonts-noto-cjk, python3-fonttools (Debian).
-Run: /usr/bin/python3 tools/fonts/build_fonts.py
+Run: /usr/bin/python3 tools/fonts/build_fonts.py [--no-cjk | --no-regular | --no-bold]
 """
 import os
 import shutil
@@ -22,7 +22,11 @@ from fontTools.ttLib import TTCollection, newTable
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "fonts")
 NOTO = "/usr/share/fonts/truetype/noto"
-CJK_TTC = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
+# The regular and bold CJK collections: captions, buttons and titles are bold in every script.
+CJK_TTC = {
+    "Regular": "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+    "Bold": "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc",
+}
 
 # Copied as they are: small, and they cover Latin, Cyrillic, Greek and Vietnamese.
 PLAIN = [
@@ -106,8 +110,8 @@ def to_truetype(font):
     font.sfntVersion = "\x00\x01\x00\x00"
 
 
-def build_cjk():
-    collection = TTCollection(CJK_TTC)
+def build_cjk(weight):
+    collection = TTCollection(CJK_TTC[weight])
     for face in collection.fonts:
         family = face["name"].getDebugName(1)
         if not family.startswith("Noto Sans CJK "):
@@ -126,7 +130,7 @@ def build_cjk():
         sub.populate(unicodes=[ord(c) for c in script_chars(tag)])
         sub.subset(face)
         to_truetype(face)
-        path = os.path.join(OUT, f"NotoSansCJK{tag.lower()}-Regular.ttf")
+        path = os.path.join(OUT, f"NotoSansCJK{tag.lower()}-{weight}.ttf")
         face.save(path)
         print(f"{path}: {len(face.getGlyphOrder())} glyphs, {os.path.getsize(path) // 1024} KiB")
 
@@ -137,7 +141,9 @@ def main():
         shutil.copyfile(os.path.join(NOTO, src), os.path.join(OUT, dst))
     write_licence()
     if "--no-cjk" not in sys.argv:
-        build_cjk()
+        for weight in CJK_TTC:
+            if f"--no-{weight.lower()}" not in sys.argv:
+                build_cjk(weight)
 
 
 def write_licence():

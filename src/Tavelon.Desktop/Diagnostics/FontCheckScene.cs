@@ -1,38 +1,59 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Tavelon.Game;
 using Tavelon.Platform;
+using Tavelon.Platform.Headless;
 
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Every character of every language's sample line (content/fonts/samples.json) in a cell of its own, in that
-/// language's font family, white on black. A glyph the fonts lack is drawn as a space, so its cell stays empty:
-/// the font test finds such cells in a capture.
+/// Characters in cells of their own, white on black, for the font tests to find blank cells in a capture (a glyph
+/// the fonts lack is drawn as a space). "FontCheck" draws every character of every language's sample line
+/// (content/fonts/samples.json) in that language's body face; "FontCheckTexts0", "FontCheckTexts1" ... draw, page by
+/// page, every character of every language file in every face that language's styles use (<see cref="FontCheckTexts"/>).
 /// </summary>
 internal static class FontCheckScene
 {
     public const string Name = "FontCheck";
-    public const int Columns = 40;
-    public const float Cell = 33f;
+    public const string TextsName = "FontCheckTexts";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
+    /// <summary>The text pages there are scenes for; the font test checks that the language files need no more.</summary>
+    public const int TextPages = 8;
 
-    /// <summary>The characters to check, with their language, in cell order (spaces left out).</summary>
-    public static List<(string Language, string Character)> Characters(string contentFolder)
+    /// <summary>The sample page's grid.</summary>
+    public static readonly CellGrid Samples = new(40, 33f, 24f);
+
+    /// <summary>The text pages' grid: smaller cells, so a few pages hold every face and character.</summary>
+    public static readonly CellGrid Texts = new(54, 24f, 18f);
+
+    public static void Register(World world)
     {
-        var list = new List<(string, string)>();
+        world.Scenes.Register(Name, w => Build(w, Characters(Content), Samples));
+        for (var page = 0; page < TextPages; page++)
+        {
+            var first = page * Texts.PerPage;
+            world.Scenes.Register(TextsName + page.ToString(CultureInfo.InvariantCulture), w => Build(w, [.. FontCheckTexts.Cells(Content).Skip(first).Take(Texts.PerPage)], Texts));
+        }
+    }
+
+    /// <summary>The sample characters to check, with their language, in cell order (spaces left out).</summary>
+    public static List<GlyphCell> Characters(string contentFolder)
+    {
+        var list = new List<GlyphCell>();
         var path = Path.Combine(contentFolder, "fonts", "samples.json");
         var samples = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+        var styles = FontStylePresets.Load(new FolderTextResources(contentFolder), new MemoryLog());
         foreach (var (language, line) in samples)
         {
+            var font = styles.Get(FontStylePresets.Body)?.For(language).Font ?? "Default";
             var e = StringInfo.GetTextElementEnumerator(line);
             while (e.MoveNext())
             {
                 var ch = (string)e.Current;
                 if (!string.IsNullOrWhiteSpace(ch))
                 {
-                    list.Add((language, ch));
+                    list.Add(new GlyphCell(font, FontStyle.Normal, ch, language, "sample"));
                 }
             }
         }
@@ -40,30 +61,26 @@ internal static class FontCheckScene
         return list;
     }
 
-    /// <summary>The centre of cell <paramref name="i"/> on the canvas.</summary>
-    public static Vector2 CellCenter(int i) => new(((i % Columns) - ((Columns - 1) / 2f)) * Cell, 340 - ((i / Columns) * Cell));
+    private static string Content => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static string FamilyFor(string language) => language is "ja" or "ko" or "zh-cn" or "zh-tw" ? "Default-" + language : "Default";
-
-    private static void Build(World world)
+    private static void Build(World world, List<GlyphCell> cells, CellGrid grid)
     {
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         var back = canvas.CreateChild("Background");
         back.Rect.Stretch();
         back.AddComponent<Image>().Color = Color.Black;
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var chars = Characters(content);
-        for (var i = 0; i < chars.Count; i++)
+        for (var i = 0; i < cells.Count; i++)
         {
             var o = canvas.CreateChild($"C{i}");
-            o.Rect.AnchoredPosition = CellCenter(i);
-            o.Rect.SizeDelta = new Vector2(Cell, Cell);
+            o.Rect.AnchoredPosition = grid.Center(i);
+            o.Rect.SizeDelta = new Vector2(grid.Cell, grid.Cell);
             var label = o.AddComponent<Label>();
-            label.Text = chars[i].Character;
+            label.Text = cells[i].Character;
             label.RichTextEnabled = false;
-            label.Font = FamilyFor(chars[i].Language);
-            label.FontSize = 24;
+            label.Font = cells[i].Font;
+            label.Style = cells[i].Style;
+            label.FontSize = grid.FontSize;
         }
     }
 }

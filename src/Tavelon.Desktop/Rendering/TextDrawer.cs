@@ -45,13 +45,7 @@ internal sealed class TextDrawer
         }
 
         var layout = Layout(label, rect.Size);
-        var height = layout.Lines.Count * layout.LineHeight;
-        var top = label.Alignment switch
-        {
-            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.YMax,
-            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Y + height,
-            _ => rect.Center.Y + (height / 2),
-        };
+        var top = layout.Top(label.Alignment, rect);
 
         // Pixels on screen per canvas unit along the label's own y axis.
         var pixelScale = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
@@ -98,7 +92,7 @@ internal sealed class TextDrawer
             {
                 var line = layout.Lines[li];
                 var lineTop = top - (li * layout.LineHeight);
-                var x = LineStart(label, rect, line);
+                var x = layout.LineLeft(label.Alignment, rect, li);
                 foreach (var run in line.Runs)
                 {
                     if (run.IsSprite || string.IsNullOrWhiteSpace(run.Text))
@@ -139,13 +133,6 @@ internal sealed class TextDrawer
         return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), c, v.TextureCoordinate);
     }
 
-    private static float LineStart(Label label, RectF rect, TextLine line) => label.Alignment switch
-    {
-        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
-        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.XMax - line.Width,
-        _ => rect.Center.X - (line.Width / 2),
-    };
-
     /// <summary>The inline pictures of the text, drawn at their places on their lines.</summary>
     private void DrawSprites(Label label, TextLayout layout, RectF rect, float top, Matrix3x2 m, Vector2 offset, Platform.Color? tint, float alpha)
     {
@@ -153,7 +140,7 @@ internal sealed class TextDrawer
         {
             var line = layout.Lines[li];
             var lineTop = top - (li * layout.LineHeight) + offset.Y;
-            var x = LineStart(label, rect, line) + offset.X;
+            var x = layout.LineLeft(label.Alignment, rect, li) + offset.X;
             foreach (var run in line.Runs)
             {
                 if (run.IsSprite)

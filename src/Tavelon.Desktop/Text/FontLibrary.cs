@@ -23,6 +23,9 @@ internal sealed class FontLibrary
     private readonly ILog _log;
     private readonly Dictionary<string, List<string>> _families = [];
     private readonly Dictionary<string, FontSystem?> _systems = [];
+
+    // A face shared by several families (every CJK family falls back on all four CJK faces) is read once.
+    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly IReadOnlyList<string> _systemFonts;
     private FontSystem? _fallback;
 
@@ -103,7 +106,11 @@ internal sealed class FontLibrary
             byte[] file;
             try
             {
-                file = File.ReadAllBytes(path);
+                if (!_files.TryGetValue(path, out file!))
+                {
+                    file = File.ReadAllBytes(path);
+                    _files[path] = file;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

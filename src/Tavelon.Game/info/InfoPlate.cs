@@ -57,7 +57,7 @@ public sealed class InfoPlate : Component
 
         if (textField is not null)
         {
-            textField.Text = Fill(text, scatter, coins, spins, multi);
+            LocalizedText.Write(textField, Fill(text, scatter, coins, spins, multi));
         }
     }
 

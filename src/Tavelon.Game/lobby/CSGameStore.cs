@@ -19,6 +19,9 @@ public sealed class CSGameStore : CSOverlayPanel
     public const string VideoUnfinished = "Video not finished";
 
     public Label? coinsLabel;
+
+    /// <summary>The localized text of <see cref="coinsLabel"/>, showing <see cref="CoinsKey"/> with the balance filled in.</summary>
+    public LocalizedText? coinsText;
     public CSBankCoinPanel? coinPanel;
 
     /// <summary>Tells the player how the last purchase went.</summary>
@@ -33,14 +36,17 @@ public sealed class CSGameStore : CSOverlayPanel
         set
         {
             _coins = value;
-            if (coinsLabel is null)
+            if (coinsText is not null)
             {
-                return;
+                // The text follows language changes with the balance kept.
+                coinsText.Fill("$COINS", CSUtilities.FormatNumber(value));
             }
-
-            coinsLabel.Text = MultiLanguageManager.GetTranslateString(CoinsKey, out var text)
-                ? text.Replace("$COINS", "<sprite=0>  " + CSUtilities.FormatNumber(value), StringComparison.Ordinal)
-                : string.Empty;
+            else if (coinsLabel is not null)
+            {
+                coinsLabel.Text = MultiLanguageManager.GetTranslateString(CoinsKey, out var text)
+                    ? text.Replace("$COINS", CSUtilities.FormatNumber(value), StringComparison.Ordinal)
+                    : string.Empty;
+            }
         }
     }
 
@@ -142,7 +148,7 @@ public sealed class CSGameStore : CSOverlayPanel
     {
         if (statusLabel is not null)
         {
-            statusLabel.Text = text;
+            LocalizedText.Write(statusLabel, text);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// The game's one dictionary from translation keys to texts in the current language. The language is the
 /// stored choice ("Language"), else the device's, else English; its file is the text resource "Languages/" +
 /// code. Every successful load raises <see cref="OnLanguageChange"/>. The state is the session's, reached through
-/// static members as the game's documents name them: a manager in each scene loads again with the same result.
+/// static members as the game's documents name them: a manager in each scene loads again with the same result. A run
+/// may be started in a language of its own (<see cref="LanguageState.RunLanguage"/>), which is not stored.
 /// </summary>
 public sealed class MultiLanguageManager : Component
 {
@@ -40,6 +41,7 @@ public sealed class MultiLanguageManager : Component
             }
 
             State.Current = value;
+            State.RunLanguage = null;
             var settings = GameSession.Ambient.Services.Settings;
             settings.SetString(LanguageKey, value);
             settings.Save();
@@ -95,6 +97,7 @@ public sealed class MultiLanguageManager : Component
             }
 
             services.Log.Warning($"There is no {LogText.Quote(path)}; English is used instead.");
+            state.RunLanguage = null;
             services.Settings.SetString(LanguageKey, DefaultLanguage);
             DetectLanguage();
             return;
@@ -130,7 +133,13 @@ public sealed class MultiLanguageManager : Component
             case "uk":
                 return "ru";
             case "zh":
-                return parts.Skip(1).Any(p => p is "hans" or "cn" or "sg") ? "zh-cn" : "zh-tw";
+                // The script says it when it is there (zh-Hant-CN is Traditional); else the region; else Traditional.
+                if (parts.Contains("hant") || parts.Contains("hans"))
+                {
+                    return parts.Contains("hans") ? "zh-cn" : "zh-tw";
+                }
+
+                return parts.Skip(1).Any(p => p is "cn" or "sg") ? "zh-cn" : "zh-tw";
             case "in":
                 return "id";
             case "fr" or "de" or "id" or "ja" or "ko" or "pt" or "es" or "vi":
@@ -143,7 +152,7 @@ public sealed class MultiLanguageManager : Component
     private static void DetectLanguage()
     {
         var services = SessionServices;
-        var stored = services.Settings.GetString(LanguageKey, string.Empty);
+        var stored = State.RunLanguage ?? services.Settings.GetString(LanguageKey, string.Empty);
         State.Current = stored.Length > 0 ? stored : CodeForSystemLanguage(services.Device.SystemLanguage);
         LoadNewLanguage();
     }

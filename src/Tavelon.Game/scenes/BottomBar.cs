@@ -87,6 +87,7 @@ internal static class BottomBar
         var look = o.AddComponent<ButtonBehavior>();
         var spin = o.AddComponent<SpinButton>();
         spin.spinText = SceneKit.Text(o, "Caption", "Spin", MachineLayout.SpinCaption, 30, Color.White, bold: true);
+        SceneKit.Styled(spin.spinText);
         spin.spinText.OutlineWidth = 2;
         spin.spinText.OutlineColor = Color.FromBytes(20, 70, 20);
         spin.spinColor = Color.White;

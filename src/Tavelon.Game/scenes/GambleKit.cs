@@ -177,8 +177,9 @@ internal static class GambleKit
         var board = SceneKit.Box(root, "Board", GambleLayout.Board);
         SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, GambleLayout.Board.Size);
         var caption = SceneKit.Words(board, "Title", title, GambleLayout.Title, 46, LobbyLook.Gold, bold: true);
-        caption.Font = "Display";
-        SceneKit.Words(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream);
+        SceneKit.Display(caption);
+        // A hint may hold a colour word ("${Red}").
+        SceneKit.RichWords(SceneKit.Text(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream), hint);
         return board;
     }
 
@@ -220,7 +221,6 @@ internal static class GambleKit
         return look;
     }
 
-    /// <summary>A row's header, centred over the bets above the row's first one.</summary>
     /// <summary>A row's caption, with what a bet of the row pays (the bet <paramref name="sample"/>'s multiplier).</summary>
     private static void Header(GameObject bets, string name, string text, Slot first, string sample)
     {

@@ -66,7 +66,7 @@ internal static class GravesKit
         root.AddComponent<GroupControl>();
         var title = SceneKit.Words(root, "GravesLeft", CSZLBonusGame.GravesLeft, new Vector2(0, 300), new Vector2(760, 84), 60, LobbyLook.Gold, bold: true);
         title.GetComponent<MultiLanguageText>()!.Fill(CSZLBonusGame.LeftPlaceholder, "0");
-        title.Font = "Display";
+        SceneKit.Display(title);
         title.OutlineWidth = 2.5f;
         title.OutlineColor = Color.FromBytes(40, 16, 60);
         SceneKit.Words(root, "Hint", "Graves hint", new Vector2(0, 236), new Vector2(760, 40), 28, LobbyLook.Cream, bold: true);

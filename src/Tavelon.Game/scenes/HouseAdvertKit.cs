@@ -60,7 +60,7 @@ public static class HouseAdvertKit
         var tag = SceneKit.Picture(root, "Tag", "ui/panels/value_box", HouseAdvertLayout.Tag);
         SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.Tag.Size - new Vector2(24, 10), 24, LobbyLook.Cream, bold: true);
         var caption = SceneKit.Words(root, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.Caption, 54, LobbyLook.Gold, bold: true);
-        caption.Font = "Display";
+        SceneKit.Display(caption);
         caption.OutlineWidth = 3;
         caption.OutlineColor = Color.FromBytes(90, 40, 0);
 

@@ -11,7 +11,10 @@ internal static class LobbyLook
     public static readonly Color Night = Color.FromBytes(14, 22, 44);
     public static readonly Color Panel = Color.FromBytes(24, 34, 66, 235);
 
-    /// <summary>A label with the game's drop shadow, centred in its own rectangle.</summary>
+    /// <summary>How far a label may shrink to fit its box: below this share of its size it would no longer read as the same text.</summary>
+    public const float ShrinkShare = 0.7f;
+
+    /// <summary>A label with the game's drop shadow, centred in its own rectangle, wrapping and then shrinking to fit it.</summary>
     public static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false)
     {
         var go = parent.CreateChild(name);
@@ -23,6 +26,7 @@ internal static class LobbyLook
         label.Color = color;
         label.Style = bold ? FontStyle.Bold : FontStyle.Normal;
         label.Overflow = TextOverflow.Shrink;
+        label.MinFontSize = MathF.Max(10, MathF.Round(fontSize * ShrinkShare));
         label.ShadowEnabled = true;
         label.ShadowOffset = new Vector2(0, -3);
         label.ShadowColor = new Color(0, 0, 0, 0.55f);

@@ -115,7 +115,7 @@ internal static class LobbyRewards
         SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1060, 420));
         var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 195), new Vector2(460, 96));
         var title = SceneKit.Words(plate.GameObject, "Caption", "Daily reward", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
-        title.Font = "Display";
+        SceneKit.Display(title);
         title.OutlineWidth = 2.5f;
         title.OutlineColor = Color.FromBytes(20, 40, 110);
 

@@ -142,6 +142,10 @@ public static class LobbyScene
             : SceneKit.Text(button.GameObject, "Text", "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 30, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
+        if (!comingSoon)
+        {
+            SceneKit.Styled(caption);
+        }
 
         if (comingSoon)
         {

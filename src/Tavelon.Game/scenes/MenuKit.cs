@@ -76,6 +76,7 @@ internal static class MenuKit
         var face = SceneKit.Picture(pill.GameObject, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
         var state = SceneKit.Text(pill.GameObject, "State", "OFF", Vector2.Zero, new Vector2(90, 38), 22, Color.White, bold: true);
+        SceneKit.Styled(state);
         pill.GameObject.AddComponent<CSToggleTap>();
         var toggle = pill.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = face;

@@ -123,7 +123,7 @@ internal static class MillKit
         var side = SceneKit.Box(root, "Side", new Vector2(345, -20), new Vector2(520, 640));
         var plate = SceneKit.Picture(side, "Title", "ui/popup/title", new Vector2(0, 262), new Vector2(440, 92));
         var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", new Vector2(0, 3), new Vector2(380, 70), 46, Color.White, bold: true);
-        caption.Font = "Display";
+        SceneKit.Display(caption);
         caption.OutlineWidth = 2.5f;
         caption.OutlineColor = Color.FromBytes(20, 40, 110);
 

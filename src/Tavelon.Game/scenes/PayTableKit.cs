@@ -166,6 +166,8 @@ internal static class PayTableKit
     {
         var label = SceneKit.Text(page, name, key, at, size ?? PayTableLayout.BonusPlate, 28, Color.White, bold: true);
         label.Overflow = TextOverflow.Shrink;
+        // The plate writes its rule through a rich text: the coin picture stands where the rule says ":coin:".
+        SceneKit.RichWords(label, string.Empty);
         var plate = label.GameObject.AddComponent<InfoPlate>();
         plate.textString = key;
         plate.scatter = scatter;

@@ -33,13 +33,61 @@ internal static class SceneKit
         return label;
     }
 
-    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="key"/>.</summary>
-    public static MultiLanguageText Localize(Label label, string key)
+    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="key"/>, in the style of the role its face and weight give it.</summary>
+    public static MultiLanguageText Localize(Label label, string key) => Localize<MultiLanguageText>(label, key);
+
+    /// <summary>Makes <paramref name="label"/> show the text of <paramref name="key"/> through a localized text of kind <typeparamref name="T"/>.</summary>
+    public static T Localize<T>(Label label, string key)
+        where T : LocalizedText, new()
     {
-        var words = label.GameObject.AddComponent<MultiLanguageText>();
+        var words = label.GameObject.AddComponent<T>();
+        words.FontStylePreset = Styles(label).Get(FontStylePresets.RoleOf(label));
         words.TranslateId = key;
         return words;
     }
+
+    /// <summary>
+    /// A label whose words its component writes (a caption that changes, a status line) draws in the current
+    /// language's style too: a localized text without a key, which the component may write through.
+    /// </summary>
+    public static T Styled<T>(Label label)
+        where T : LocalizedText, new() => Localize<T>(label, string.Empty);
+
+    public static MultiLanguageText Styled(Label label) => Styled<MultiLanguageText>(label);
+
+    /// <summary>
+    /// A label showing <paramref name="key"/> as rich text: colour words, links, and the coin picture of the top bar's
+    /// balance wherever the text says ":coin:".
+    /// </summary>
+    public static MultiLanguageTextPic RichWords(Label label, string key)
+    {
+        var words = Styled<MultiLanguageTextPic>(label);
+        words.inspectorIconList.Add(CoinIcon(label));
+        words.ImageScalingFactor = CoinIconScale;
+        words.TranslateId = key;
+        return words;
+    }
+
+    /// <summary>The coin of the top bar's balance, as the icon ":coin:" of rich texts.</summary>
+    public static IconName CoinIcon(Component near) => new() { name = ":coin:", sprite = near.Services.Assets.GetSprite("ui/icons/coin") };
+
+    /// <summary>The inline coin's size against its text's: a little larger than the capitals, like a glyph of its own.</summary>
+    public const float CoinIconScale = 1.1f;
+
+    /// <summary>Puts <paramref name="label"/> in the display face, and its localized text (if any) in the title style.</summary>
+    public static Label Display(Label label)
+    {
+        label.Font = "Display";
+        if (label.GetComponent<LocalizedText>() is { } words)
+        {
+            words.FontStylePreset = Styles(label).Get(FontStylePresets.Title);
+        }
+
+        return label;
+    }
+
+    /// <summary>The game's text styles, read once per run.</summary>
+    public static FontStylePresets Styles(Component near) => GameSession.Of(near.World).Fonts;
 
     public static Button Button(GameObject parent, string name, string art, Slot slot) => Button(parent, name, art, slot.Position, slot.Size);
 
@@ -89,8 +137,8 @@ internal static class SceneKit
     {
         var plate = Picture(parent, "Title", "ui/popup/title", position, size);
         var text = Text(plate.GameObject, "Caption", caption, new Vector2(0, 3), size - new Vector2(60, 24), fontSize, Color.White, bold: true);
-        Localize(text, caption);
         text.Font = "Display";
+        Localize(text, caption);
         text.OutlineWidth = 2.5f;
         text.OutlineColor = Color.FromBytes(20, 40, 110);
         return plate;

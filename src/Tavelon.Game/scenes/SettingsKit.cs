@@ -42,6 +42,8 @@ internal static class SettingsKit
         var languageBox = SceneKit.Box(content, "Language", SettingsLayout.Language);
         SceneKit.Words(languageBox, "Caption", "Language", SettingsLayout.LanguageCaption, 28, LobbyLook.Cream, bold: true);
         var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30, translated: false);
+        // The current language's name, in the face of the current language's script.
+        SceneKit.Styled(languageButton.GameObject.Find("Caption")!.GetComponent<Label>()!);
 
         var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
         var grid = SettingsLayout.ButtonGrid;
@@ -118,7 +120,9 @@ internal static class SettingsKit
             var choice = button.GameObject.AddComponent<LanguageButton>();
             choice.langCode = code;
             buttons.Add(choice);
-            button.GameObject.Find("Caption")!.GetComponent<Label>()!.Font = CSSettingsPanel.FontFor(code);
+            // Each name in the caption style of its own language, whatever the current one.
+            var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
+            SceneKit.Styles(button).Get(FontStylePresets.Caption)?.For(code).ApplyTo(caption, caption.FontSize);
         }
 
         var panel = root.AddComponent<CSLanguage>();
@@ -137,8 +141,11 @@ internal static class SettingsKit
 
         var main = board.CreateChild("Main");
         main.Rect.Stretch();
-        var question = SceneKit.Words(main, "Question", "Consent question", SettingsLayout.Question, 28, LobbyLook.Cream);
-        question.Overflow = TextOverflow.Wrap;
+        var question = SceneKit.Text(main, "Question", "Consent question", SettingsLayout.Question, 28, LobbyLook.Cream);
+        question.RaycastTarget = true;
+        var words = SceneKit.RichWords(question, "Consent question");
+        words.hyperlinkColor = SettingsLayout.LinkColor;
+        words.onHrefClick.AddListener(message.OnLink);
         var agree = SceneKit.CaptionButton(main, "Agree", "green", "Agree", SettingsLayout.Agree, 32);
         var decline = SceneKit.CaptionButton(main, "Decline", "red", "Decline", SettingsLayout.Decline, 32);
         var policy = SceneKit.Words(main, "PrivacyPolicy", "Partner privacy", SettingsLayout.PrivacyPolicy, 22, LobbyLook.Gold);
@@ -148,7 +155,7 @@ internal static class SettingsKit
         var result = board.CreateChild("Result");
         result.Rect.Stretch();
         var resultText = SceneKit.Text(result, "Text", string.Empty, SettingsLayout.Question, 28, LobbyLook.Cream);
-        resultText.Overflow = TextOverflow.Wrap;
+        SceneKit.Styled(resultText);
         var done = SceneKit.CaptionButton(result, "Close", "green", "Close", SettingsLayout.Done, 32);
         result.SetActive(false);
 
@@ -192,7 +199,7 @@ internal static class SettingsKit
     {
         var slot = SettingsLayout.Title.AtY((board.Rect.SizeDelta.Y / 2) - SettingsLayout.TitleBelowTop);
         var title = SceneKit.Words(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
-        title.Font = "Display";
+        SceneKit.Display(title);
     }
 
     /// <summary>The close button in the board's top right corner.</summary>
@@ -216,6 +223,7 @@ internal static class SettingsKit
         var face = SceneKit.Picture(o, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
         var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), 24, Color.White, bold: true);
+        SceneKit.Styled(state);
         o.AddComponent<CSToggleTap>();
         var toggle = o.AddComponent<Toggle>();
         toggle.Checkmark = face;

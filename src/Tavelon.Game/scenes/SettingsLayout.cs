@@ -90,5 +90,8 @@ internal static class SettingsLayout
 
     public static readonly Slot PrivacyPolicy = Slot.At(0, -205, 420, 36);
 
+    /// <summary>The colour of a link in the consent text: the light blue of the colour words, which reads on the dark board.</summary>
+    public const string LinkColor = "#51A2FF";
+
     public static readonly Slot Done = Slot.At(0, -130, 240, 80);
 }

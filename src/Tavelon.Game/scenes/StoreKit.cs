@@ -13,21 +13,19 @@ internal static class StoreKit
 
     public static CSGameStore Build(GameObject canvas, CSBankCoinPanel bank)
     {
-        var assets = canvas.World.Services.Assets;
         var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
 
         SceneKit.Picture(board, "Back", "ui/popup/board", StoreLayout.Back);
         SceneKit.TitlePlate(board, "Coin store", StoreLayout.Title.Position, StoreLayout.Title.Size, 44);
 
-        var coin = assets.GetSprite("ui/icons/coin_small");
         var balance = SceneKit.Text(board, "Coins", string.Empty, StoreLayout.Coins, 32, LobbyLook.Gold, bold: true);
-        balance.InlineSprites = coin is null ? [] : [coin];
 
         var store = root.AddComponent<CSGameStore>();
         store.board = board;
         store.duration = 0.3f;
         store.coinPanel = bank;
         store.coinsLabel = balance;
+        store.coinsText = SceneKit.RichWords(balance, CSGameStore.CoinsKey);
 
         var row = SceneKit.Box(board, "Packs", StoreLayout.Packs);
         var layout = row.AddComponent<LayoutGroup>();
@@ -46,6 +44,7 @@ internal static class StoreKit
         }
 
         store.statusLabel = SceneKit.Text(board, "Status", string.Empty, StoreLayout.Status, 28, Color.White, bold: true);
+        SceneKit.RichWords(store.statusLabel, string.Empty);
         SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
         var close = SceneKit.Button(board, "Close", "close", StoreLayout.Close);
         close.OnClick.AddListener(store.OnClose);

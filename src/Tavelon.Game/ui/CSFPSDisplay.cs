@@ -37,6 +37,9 @@ public sealed class CSFPSDisplay : Component
             _label.Color = new Color(0, 0, 0.5f, 1);
             _label.Alignment = TextAlign.Left;
             _label.RaycastTarget = false;
+
+            // The words are the language's, so the face must be too: a style without a key follows the language.
+            _label.GameObject.AddComponent<MultiLanguageText>().FontStylePreset = GameSession.Of(World).Fonts.Get(FontStylePresets.Body);
         }
     }
 

@@ -171,18 +171,14 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         language?.OnClose();
     }
 
-    /// <summary>Shows the current language's name, in the font that has its script.</summary>
+    /// <summary>Shows the current language's name (the label's style follows the current language, whose script it is in).</summary>
     public void SetButtonText(string buttonText)
     {
         if (languageBtnText is not null)
         {
-            languageBtnText.Text = buttonText;
-            languageBtnText.Font = FontFor(MultiLanguageManager.CurrentLanguage);
+            LocalizedText.Write(languageBtnText, buttonText);
         }
     }
-
-    /// <summary>The font family that draws a language's own script: the CJK languages have their own.</summary>
-    public static string FontFor(string code) => code is "ja" or "ko" or "zh-cn" or "zh-tw" ? "Default-" + code : "Default";
 
     public void OnPrivacy() => Services.Device.OpenUrl(privacyUrl);
 

@@ -10,6 +10,9 @@ public sealed class GDPRMessage : Component
 {
     public const string AgreeString = "Consent agreed";
 
+    /// <summary>The name of the consent text's link to the partner's privacy page.</summary>
+    public const string PrivacyLink = "privacy";
+
     /// <summary>The key of what declining means; it names the advertising partner, so it is a setting of the scene.</summary>
     public string DisagreeString = "Consent declined";
 
@@ -59,4 +62,16 @@ public sealed class GDPRMessage : Component
     }
 
     public void PrivacyClick() => Services.Device.OpenUrl(partnerPrivacyUrl);
+
+    /// <summary>A link of the consent text was clicked: "privacy" is the partner's privacy page.</summary>
+    public void OnLink(string name)
+    {
+        if (name == PrivacyLink)
+        {
+            PrivacyClick();
+            return;
+        }
+
+        Services.Log.Warning($"The consent text links to {LogText.Quote(name)}, which has no address; nothing is opened.");
+    }
 }

@@ -17,12 +17,14 @@ public static class RichText
         var bold = 0;
         var italic = 0;
         var sb = new StringBuilder();
+        var plain = 0;
 
         void Flush()
         {
             if (sb.Length > 0)
             {
-                runs.Add(new TextRun(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, -1, bold > 0, italic > 0, sizes.Count > 0 ? sizes.Peek() : null));
+                runs.Add(new TextRun(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, -1, bold > 0, italic > 0, sizes.Count > 0 ? sizes.Peek() : null, plain));
+                plain += sb.Length;
                 sb.Clear();
             }
         }
@@ -55,7 +57,7 @@ public static class RichText
             else if (lower.StartsWith("sprite=", StringComparison.Ordinal) && int.TryParse(tag[7..].Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0)
             {
                 Flush();
-                runs.Add(new TextRun(string.Empty, colors.Count > 0 ? colors.Peek() : null, index, bold > 0, italic > 0, sizes.Count > 0 ? sizes.Peek() : null));
+                runs.Add(new TextRun(string.Empty, colors.Count > 0 ? colors.Peek() : null, index, bold > 0, italic > 0, sizes.Count > 0 ? sizes.Peek() : null, plain));
             }
             else if (lower.StartsWith("size=", StringComparison.Ordinal) && float.TryParse(tag[5..], NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0)
             {

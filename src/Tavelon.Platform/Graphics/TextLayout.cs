@@ -6,13 +6,15 @@ namespace Tavelon.Platform;
 /// <summary>
 /// Lines of a label's text laid out in its rectangle: runs placed left to right, lines from the top. Wrapping breaks
 /// at spaces, and between any two characters of scripts written without spaces (or inside a word longer than the
-/// line). Shrink lowers the size one unit at a time until the text fits or reaches the label's minimum.
+/// line), keeping a picture with the word after it and a closing mark with what it closes. Shrink lowers the size
+/// one unit at a time until the text fits without breaking a word, or reaches the label's minimum.
 /// </summary>
 public sealed class TextLayout
 {
-    private TextLayout(float fontSize, float lineHeight, List<TextLine> lines)
+    private TextLayout(float fontSize, float lineHeight, List<TextLine> lines, bool splitsWords)
     {
         FontSize = fontSize;
+        SplitsWords = splitsWords;
         LineHeight = lineHeight;
         Lines = lines;
         var width = 0f;
@@ -33,6 +35,25 @@ public sealed class TextLayout
 
     public Vector2 Size { get; }
 
+    /// <summary>Whether a word of a spaced script had to be broken between its letters to fit a line.</summary>
+    public bool SplitsWords { get; }
+
+    /// <summary>The top edge of the first line in the label's own space, for text aligned as <paramref name="alignment"/> in <paramref name="rect"/>.</summary>
+    public float Top(TextAlign alignment, RectF rect) => alignment switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.YMax,
+        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Y + Size.Y,
+        _ => rect.Center.Y + (Size.Y / 2),
+    };
+
+    /// <summary>The left edge of line <paramref name="line"/> in the label's own space; a run's place on it is this plus its X.</summary>
+    public float LineLeft(TextAlign alignment, RectF rect, int line) => alignment switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.XMax - Lines[line].Width,
+        _ => rect.Center.X - (Lines[line].Width / 2),
+    };
+
     public static TextLayout Build(Label label, ITextMeasurer measurer)
     {
         var rect = label.Rect.LocalRect;
@@ -41,7 +62,8 @@ public sealed class TextLayout
         if (label.Overflow == TextOverflow.Shrink)
         {
             var size = label.FontSize;
-            while (size > label.MinFontSize && (layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
+            // A smaller size is tried while the text runs over, or while it only fits by breaking a word in two.
+            while (size > label.MinFontSize && (layout.SplitsWords || layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
             {
                 size = Math.Max(label.MinFontSize, size - 1);
                 layout = Measure(label, measurer, wrap, size);
@@ -60,6 +82,7 @@ public sealed class TextLayout
         var lines = new List<TextLine>();
         var current = new List<PlacedRun>();
         var x = 0f;
+        var splits = false;
 
         void EndLine()
         {
@@ -93,12 +116,15 @@ public sealed class TextLayout
                     EndLine();
                 }
 
-                current.Add(new PlacedRun(string.Empty, color, run.Sprite, x, w, scaleSize, run.Bold));
+                current.Add(new PlacedRun(string.Empty, color, run.Sprite, x, w, scaleSize, run.Bold, run.Start));
                 x += w + label.LetterSpacing;
                 continue;
             }
 
-            var paragraphs = run.Text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+            // Paragraphs at line feeds (a carriage return before one is dropped); every placed piece keeps where it
+            // starts in the text.
+            var paragraphs = run.Text.Split('\n');
+            var start = run.Start;
             for (var p = 0; p < paragraphs.Length; p++)
             {
                 if (p > 0)
@@ -106,19 +132,36 @@ public sealed class TextLayout
                     EndLine();
                 }
 
-                foreach (var token in Tokens(paragraphs[p]))
+                var paragraph = paragraphs[p];
+                var next = start + paragraph.Length + 1;
+                if (paragraph.EndsWith('\r'))
                 {
-                    var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold);
+                    paragraph = paragraph[..^1];
+                }
+
+                foreach (var token in Tokens(paragraph))
+                {
+                    var probe = new PlacedRun(token, color, -1, x, 0, scaleSize, run.Bold, start);
                     var w = Width(token, probe);
                     var visible = Width(token.TrimEnd(), probe);
-                    if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0)
+                    // Marks that may not begin a line hang past its end instead (a stop after a coloured number).
+                    if (x > 0 && x + visible > wrapWidth && token.Trim().Length > 0 && !IsClosingOnly(token))
                     {
+                        // A picture just before the word (the coin before an amount) goes to the next line with it.
+                        var carried = TrailingPicture(current);
                         EndLine();
+                        foreach (var r in carried)
+                        {
+                            current.Add(r with { X = x });
+                            x += r.Width + label.LetterSpacing;
+                        }
                     }
 
                     if (visible > wrapWidth && x == 0)
                     {
                         // A word longer than the line: break it between characters.
+                        splits |= !IsUnspacedScript(token);
+                        var at = start;
                         foreach (var piece in SplitToFit(token, wrapWidth, t => Width(t, probe)))
                         {
                             if (x > 0)
@@ -127,21 +170,48 @@ public sealed class TextLayout
                             }
 
                             var pw = Width(piece, probe);
-                            current.Add(probe with { Text = piece, X = x, Width = pw });
+                            current.Add(probe with { Text = piece, X = x, Width = pw, Start = at });
                             x += pw;
+                            at += piece.Length;
                         }
 
+                        start += token.Length;
                         continue;
                     }
 
                     current.Add(probe with { X = x, Width = w });
                     x += w + label.LetterSpacing;
+                    start += token.Length;
                 }
+
+                start = next;
             }
         }
 
         EndLine();
-        return new TextLayout(size, lineHeight, lines);
+        return new TextLayout(size, lineHeight, lines, splits);
+    }
+
+    /// <summary>
+    /// Takes a picture that ends a line (with the spaces after it) off the line, so that it can begin the next with the
+    /// word that follows it; nothing when the picture is all the line holds.
+    /// </summary>
+    private static List<PlacedRun> TrailingPicture(List<PlacedRun> line)
+    {
+        var end = line.Count;
+        while (end > 0 && !line[end - 1].IsSprite && line[end - 1].Text.Trim().Length == 0)
+        {
+            end--;
+        }
+
+        if (end < 2 || !line[end - 1].IsSprite)
+        {
+            return [];
+        }
+
+        var carried = line.GetRange(end - 1, line.Count - end + 1);
+        line.RemoveRange(end - 1, line.Count - end + 1);
+        return carried;
     }
 
     private static IEnumerable<string> SplitToFit(string word, float width, Func<string, float> measure)
@@ -186,13 +256,19 @@ public sealed class TextLayout
             var isSpace = el == " ";
             if (IsUnspacedScript(el))
             {
-                if (sb.Length > 0)
+                // A closing mark stays with what it closes; an opening mark keeps the next character with it.
+                if (sb.Length > 0 && !ClosesLine(el))
                 {
                     yield return sb.ToString();
                     sb.Clear();
                 }
 
                 sb.Append(el);
+                while (i + 1 < elements.Count && (OpensLine(elements[i]) || ClosesLine(elements[i + 1])))
+                {
+                    sb.Append(elements[++i]);
+                }
+
                 while (i + 1 < elements.Count && elements[i + 1] == " ")
                 {
                     sb.Append(' ');
@@ -218,9 +294,27 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>Chinese and Japanese, which break between any two characters. Korean is written with spaces and breaks at them.</summary>
     private static bool IsUnspacedScript(string element)
     {
         var c = element[0];
-        return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
+        return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
     }
+
+    /// <summary>Marks that may not begin a line: closing brackets and stops, small kana, the long vowel mark, and their Latin kin.</summary>
+    private static bool ClosesLine(string element) => element.Length == 1 && ClosingMarks.Contains(element[0], StringComparison.Ordinal);
+
+    /// <summary>Marks that may not end a line: opening brackets and quotes.</summary>
+    private static bool OpensLine(string element) => element.Length == 1 && OpeningMarks.Contains(element[0], StringComparison.Ordinal);
+
+    /// <summary>Whether a piece is nothing but marks that may not begin a line (such as the stop after a coloured number).</summary>
+    private static bool IsClosingOnly(string token)
+    {
+        var t = token.TrimEnd();
+        return t.Length > 0 && t.All(c => ClosingMarks.Contains(c, StringComparison.Ordinal));
+    }
+
+    private const string ClosingMarks = "、。，．・：；？！゛゜ヽヾゝゞ々ー）」』】〕〉》〙〗｝］”’ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ｡｣､.,!?:;)]}%…";
+
+    private const string OpeningMarks = "「『（【〔〈《〘〖｛［“‘(";
 }

@@ -32,7 +32,7 @@ public sealed class HeadlessHost
             Device = Device,
             Audio = Audio,
             Assets = Assets,
-            TextMeasurer = new FixedTextMeasurer(),
+            TextMeasurer = o.TextMeasurer ?? new FixedTextMeasurer(),
             Aside = Aside,
             ScreenCapture = o.ScreenCapture,
             Share = o.Share,

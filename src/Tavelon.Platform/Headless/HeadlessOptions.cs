@@ -34,6 +34,9 @@ public sealed class HeadlessOptions
 
     public IConsent? Consent { get; init; }
 
+    /// <summary>Text metrics; by default the fixed ones (every character half an em wide), so layouts are the same everywhere.</summary>
+    public ITextMeasurer? TextMeasurer { get; init; }
+
     /// <summary>The version number the host reports to the game, as a built desktop game does.</summary>
     public string Version { get; init; } = string.Empty;
 }

@@ -59,7 +59,8 @@ public class CoinStoreTests : GameTest
         Open();
 
         Assert.True(Store.active);
-        Assert.Equal("You already have :coin: <sprite=0>  $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
+        // The coin of ":coin:" is a picture over the blank place the label leaves for it.
+        Assert.Equal("You already have <sprite=0> $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
         var packs = _host.Get(Packs);
         Assert.Equal(["reward", "coins_20k", "coins_110k", "coins_240k", "coins_650k", "coins_1800k"], packs.Children.Select(c => c.Name));
         // Offline with no video ready: the free pack is hidden and the row one pack narrower.
@@ -88,7 +89,7 @@ public class CoinStoreTests : GameTest
         Assert.Equal(22500L, Saved(_host));
         Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
-        Assert.Equal("Thank you! :coin: 20 000 coins were added.", Status);
+        Assert.Equal("Thank you! <sprite=0> 20 000 coins were added.", Status);
         Assert.True(_host.Log.Contains("no purchase of it waiting"));
 
         // Two purchases asked for are two purchases paid.

@@ -34,6 +34,18 @@ public class MultiLanguageManagerTests : GameTest
     [InlineData("zh-Hant-TW", "zh-tw")]
     [InlineData("zh-Hans-CN", "zh-cn")]
     [InlineData("zh-CN", "zh-cn")]
+    [InlineData("zh-TW", "zh-tw")]
+    [InlineData("zh-HK", "zh-tw")]
+    [InlineData("zh-SG", "zh-cn")]
+    [InlineData("zh-Hant-CN", "zh-tw")]
+    [InlineData("zh_CN", "zh-cn")]
+    [InlineData("uk", "ru")]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("ko-KR", "ko")]
+    [InlineData("vi-VN", "vi")]
+    [InlineData("fr-CA", "fr")]
+    [InlineData("es-419", "es")]
+    [InlineData("in-ID", "id")]
     [InlineData("de-AT", "de")]
     [InlineData("pt-BR", "pt")]
     [InlineData("id-ID", "id")]
@@ -65,6 +77,36 @@ public class MultiLanguageManagerTests : GameTest
         Assert.Equal("en", _host.Settings.GetString("Language"));
         Assert.Equal("Spin", Translate("Spin"));
         Assert.Equal(0, _host.Settings.SaveCount);
+    }
+
+    [Fact]
+    public void A_run_language_plays_over_the_stored_choice_without_storing_until_the_player_chooses()
+    {
+        _host.Settings.SetString("Language", "en");
+        GameSession.Of(_host.World).Language.RunLanguage = "ru";
+        StartManager();
+        StartManager();
+
+        Assert.Equal("ru", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("Крутить", Translate("Spin"));
+        Assert.Equal("en", _host.Settings.GetString("Language"));
+
+        // The player's choice is stored and the next scene's manager keeps it.
+        MultiLanguageManager.CurrentLanguage = "en";
+        StartManager();
+        Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
+        Assert.Null(GameSession.Of(_host.World).Language.RunLanguage);
+    }
+
+    [Fact]
+    public void A_run_language_without_a_file_falls_back_to_English_once()
+    {
+        GameSession.Of(_host.World).Language.RunLanguage = "xx";
+        StartManager();
+
+        Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
+        Assert.Equal("Spin", Translate("Spin"));
+        Assert.Single(_host.Log.Lines, l => l.Contains("Languages/xx", StringComparison.Ordinal));
     }
 
     [Fact]

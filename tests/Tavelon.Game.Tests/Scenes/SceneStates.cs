@@ -26,10 +26,12 @@ internal static class SceneStates
 
     /// <summary>
     /// The scene at rest, its other resting views (the lobby's second page and its present opened, a machine with a win
-    /// it may gamble), then each panel open, then the house advert over it.
+    /// it may gamble), then each panel open, then the house advert over it; in <paramref name="language"/> when one is
+    /// given (as the player's choice), laid out with <paramref name="measurer"/>'s metrics when one is given.
     /// </summary>
-    public static IEnumerable<State> All(string scene)
+    public static IEnumerable<State> All(string scene, string? language = null, ITextMeasurer? measurer = null)
     {
+        HeadlessHost Build(string s) => SceneStates.Build(s, language, measurer);
         var rest = Build(scene);
         yield return new State(scene, rest, null);
         var panels = Panels(rest).Select(p => p.GameObject.Path).ToList();
@@ -88,12 +90,18 @@ internal static class SceneStates
     /// The scene built from a clean start and settled: the lobby's present has come in; the loading screen is shown
     /// before it moves on to the next scene.
     /// </summary>
-    public static HeadlessHost Build(string scene)
+    public static HeadlessHost Build(string scene, string? language = null, ITextMeasurer? measurer = null)
     {
         var theme = scene.StartsWith(Machine, StringComparison.Ordinal) ? scene[Machine.Length..] : string.Empty;
         // A player of a few days with every machine unlocked: every tile and today's daily reward take taps.
         var record = new CSGameData { selectedTheme = theme, level = 100, installDate = Clock.AddDays(-3) };
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = GameTest.Saved(record) });
+        var settings = GameTest.Saved(record);
+        if (language is not null)
+        {
+            settings.SetString(MultiLanguageManager.LanguageKey, language);
+        }
+
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = settings, TextMeasurer = measurer });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
         host.Advance(scene is LoadingScene.Name or LoadingBoardsScene.Name ? 0.25f : 1.5f);

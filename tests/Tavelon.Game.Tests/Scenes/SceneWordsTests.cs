@@ -8,8 +8,9 @@ namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// Every word a player reads comes from the language file: in every scene at rest and with each panel open, a shown
-/// label is a localized text with a key of the file, a text the file holds (with its placeholders filled), a number
-/// or amount, or one of the names the game deliberately leaves as they are. And the file holds no key the game never uses.
+/// label is a localized text with a key of the file, a text the file holds (with its placeholders filled; a rich text's
+/// words before their pictures and colours), a number or amount, or one of the names the game deliberately leaves as
+/// they are. And the file holds no key the game never uses.
 /// </summary>
 public partial class SceneWordsTests : GameTest
 {
@@ -35,8 +36,8 @@ public partial class SceneWordsTests : GameTest
             var labels = state.Host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Where(l => l.IsActiveAndEnabled && l.Text.Length > 0);
             foreach (var label in labels)
             {
-                var keyed = label.GetComponent<MultiLanguageText>();
-                if (keyed is not null ? !English.ContainsKey(keyed.TranslateId) : !Allowed(label.Text))
+                var words = label.GetComponent<LocalizedText>();
+                if (words is { TranslateId.Length: > 0 } ? !English.ContainsKey(words.TranslateId) : !Allowed(words?.Text ?? label.Text))
                 {
                     wrong.Add($"{state.Name}: {label.GameObject.Path} shows {label.Text}");
                 }
@@ -57,26 +58,33 @@ public partial class SceneWordsTests : GameTest
         var theme = scene.StartsWith(SceneStates.Machine, StringComparison.Ordinal) ? scene[SceneStates.Machine.Length..] : string.Empty;
         var record = new CSGameData { selectedTheme = theme, level = 1, installDate = new DateTime(2025, 12, 29, 12, 0, 0, DateTimeKind.Local) };
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(record), WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) });
-        host.Text.Texts["Languages/de"] = "{" + string.Join(",", English.Select(e => $"{Quote(e.Key)}:{Quote("DE " + e.Value)}")) + "}";
+        host.Text.Texts["Languages/ja"] = "{" + string.Join(",", English.Select(e => $"{Quote(e.Key)}:{Quote("JA " + e.Value)}")) + "}";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
         host.Advance(1.5f);
 
-        MultiLanguageManager.CurrentLanguage = "de";
+        MultiLanguageManager.CurrentLanguage = "ja";
 
-        var keyed = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<MultiLanguageText>(true)).Where(k => k.IsActiveAndEnabled).ToList();
+        var localized = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<LocalizedText>(true)).Where(k => k.IsActiveAndEnabled).ToList();
+        var keyed = localized.Where(k => k.TranslateId.Length > 0).ToList();
         Assert.NotEmpty(keyed);
-        Assert.All(keyed, k => Assert.StartsWith("DE ", k.Text, StringComparison.Ordinal));
+        Assert.All(keyed, k => Assert.StartsWith("JA ", k.Text, StringComparison.Ordinal));
         var labels = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Select(l => l.Text).ToList();
         if (theme.Length == 0)
         {
-            Assert.Contains(labels, t => t.StartsWith("DE Need lvl ", StringComparison.Ordinal));
-            Assert.Contains("DE Play", labels);
+            Assert.Contains(labels, t => t.StartsWith("JA Need lvl ", StringComparison.Ordinal));
+            Assert.Contains("JA Play", labels);
         }
         else
         {
-            Assert.Contains("DE Spin", labels);
+            Assert.Contains("JA Spin", labels);
         }
+
+        // The words that the screens' components write change face with the keyed ones: every localized label now
+        // draws with a family that has the Japanese script.
+        Assert.Contains(localized, k => k.TranslateId.Length == 0);
+        var latin = localized.Where(k => k.Label is { } l && !l.Font.EndsWith("-ja", StringComparison.Ordinal)).Select(k => $"{k.GameObject.Path} ({k.Label!.Font})").ToList();
+        Assert.True(latin.Count == 0, "Still in a face without Japanese: " + string.Join(", ", latin));
     }
 
     [Fact]

@@ -88,6 +88,8 @@ internal static class TapTargets
     private static bool TakesTaps(GameObject o) => o.Components.Any(c => c.IsActiveAndEnabled && !c.IsDestroyed && c switch
     {
         Selectable s => s.IsInteractable(),
+        // A rich text hears clicks on its links only when its label takes the pointer.
+        MultiLanguageTextPic words => words.Label is { RaycastTarget: true },
         IPointerClickHandler or IPointerDownHandler => true,
         _ => false,
     });

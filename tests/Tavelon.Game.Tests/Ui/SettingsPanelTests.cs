@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -300,6 +301,26 @@ public class SettingsPanelTests : GameTest
         Assert.True(host.Get("Canvas/GdprPanel/Board/Main").ActiveSelf);
         Assert.True(PanelOf(host).active);
         Assert.Equal(0, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_consent_texts_privacy_link_opens_the_partners_page_and_the_words_around_it_open_nothing()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(AdConsent.PersonalizedKey, 0);
+        var host = Opened(ConsentZone.Gdpr, settings);
+        host.Tap(GdprToggle);
+        host.Advance(0.5f);
+        var question = host.Get("Canvas/GdprPanel/Board/Main/Question");
+        var words = question.GetComponent<MultiLanguageTextPic>()!;
+        var link = Assert.Single(words.Links);
+        Assert.Equal(GDPRMessage.PrivacyLink, link.name);
+        Assert.Contains("<color=#51A2FF>privacy policy</color>", question.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+
+        host.TapAt(question.Rect.LocalToWorld(question.Rect.LocalRect.Center + new Vector2(0, 60)));
+        Assert.Empty(host.Device.OpenedUrls);
+        host.TapAt(question.Rect.LocalToWorld(link.boxes[0].Center));
+        Assert.Equal([question.Parent!.Parent!.GetComponent<GDPRMessage>()!.partnerPrivacyUrl], host.Device.OpenedUrls);
     }
 
     [Fact]
