@@ -292,15 +292,6 @@ public class CSZLGamble : Component
         _content = null;
     }
 
-    // The video double is on offer exactly while a video is.
-    protected override void OnUpdate()
-    {
-        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
-        {
-            doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
-        }
-    }
-
     protected override void OnCreated()
     {
         // Closed until a stake comes.
@@ -338,8 +329,14 @@ public class CSZLGamble : Component
     /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
     protected void Commit() => _committed = true;
 
+    // The video double is on offer exactly while a video is; the way out exactly while the stake can go back.
     protected override void OnUpdate()
     {
+        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
+        {
+            doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
+        }
+
         if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
         {
             button.GameObject.SetActive(CanTakeBack);
