@@ -12,6 +12,7 @@ namespace Tavelon.Game;
 public sealed class GameSession
 {
     private readonly SavedRecord _record;
+    private SpinHistory? _history;
 
     private GameSession(World world)
     {
@@ -42,6 +43,9 @@ public sealed class GameSession
 
     /// <summary>The player's saved record.</summary>
     public CSGameData Data { get; set; }
+
+    /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
+    public SpinHistory History => _history ??= SpinHistory.Load(Services);
 
     /// <summary>Receives every saved text for the cloud copy; set by the games-service component, empty until then.</summary>
     public Action<string>? CloudSave { get; set; }

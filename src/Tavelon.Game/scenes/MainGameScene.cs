@@ -95,6 +95,11 @@ public static class MainGameScene
         inPlay.rewards = gambles.Popup is { } popup ? [popup, reward, levelUp] : [reward, levelUp];
         inPlay.bonus = kind.BonusInPlay;
         top.Leaving += inPlay.PayOut;
+
+        var recorder = canvas.AddComponent<SpinRecorder>();
+        recorder.reels = reels;
+        recorder.bank = bank;
+        recorder.machine = machine;
     }
 
     /// <summary>The machine of the selected theme, or the first that loads and is built (the theme then follows it).</summary>
