@@ -91,7 +91,9 @@ internal static class SpinHistoryText
             return $"its bet {e.bet}, pay {e.pay} or balance {e.balance} is not a number of coins";
         }
 
-        if (e.rows <= 0 || e.grid is null || e.grid.Length == 0 || e.grid.Length % e.rows != 0 || e.grid.Any(s => !Enum.IsDefined(s)))
+        // A bonus round has no grid of its own; a spin has a whole one.
+        var noGrid = e.kind == SpinKind.BonusRound && e.rows == 0 && e.grid is { Length: 0 };
+        if (!noGrid && (e.rows <= 0 || e.grid is null || e.grid.Length == 0 || e.grid.Length % e.rows != 0 || e.grid.Any(s => !Enum.IsDefined(s))))
         {
             return "its grid is not whole";
         }

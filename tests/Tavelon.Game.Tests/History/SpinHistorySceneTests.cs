@@ -80,6 +80,11 @@ public class SpinHistorySceneTests : GameTest
         Assert.True(group.Count > 2, "The bonus should start a free game.");
         Assert.Equal(paid[9].id, group[^1].id + 1);
         Assert.Equal([.. history.Groups().Select(g => g.Spin.id)], paid.Select(e => e.id).Reverse());
+
+        // What is stored reads back whole, bonus round and all.
+        var problems = new List<string>();
+        Assert.Equal(entries.Count, SpinHistoryText.Read(host.World.Services.Settings.GetString(SpinHistory.SaveKey), problems).Count);
+        Assert.Empty(problems);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 }
