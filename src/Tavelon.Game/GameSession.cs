@@ -47,6 +47,9 @@ public sealed class GameSession
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= SpinHistory.Load(Services);
 
+    /// <summary>The machines' exact figures for the pay tables, worked out once per machine file.</summary>
+    public MachineFiguresCache Figures { get; } = new();
+
     /// <summary>Receives every saved text for the cloud copy; set by the games-service component, empty until then.</summary>
     public Action<string>? CloudSave { get; set; }
 
