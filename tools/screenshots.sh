@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, the house advert, and the leaderboards of online play.
+# machine with its in-game menu open, the house advert, the spin history, the pay table's return page, and the
+# leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -57,6 +58,33 @@ screenshot $PWD/$out/machine-menu.png
 quit
 SCRIPT
 run menu --theme Seven --seed 1 --script "$work/menu.txt"
+
+# The spin history after five spins, then the second newest (seed 2's win) with its lines; the pay table's return page.
+{
+  echo "wait 0.5"
+  for _ in 1 2 3 4 5; do printf 'tap Canvas/BottomPanel/Spin\nwait 3.6\n'; done
+  cat <<SCRIPT
+tap Canvas/TopPanel/History
+wait 1
+screenshot $PWD/$out/history.png
+tap Canvas/History/Board/List/Row1
+wait 0.3
+screenshot $PWD/$out/history-spin.png
+quit
+SCRIPT
+} >"$work/history.txt"
+run history --theme Seven --seed 2 --script "$work/history.txt"
+cat >"$work/return.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Info
+wait 1
+tap Canvas/PayTable/Seven/Next
+tap Canvas/PayTable/Seven/Next
+wait 0.3
+screenshot $PWD/$out/pay-table-return.png
+quit
+SCRIPT
+run return --theme Seven --seed 2 --script "$work/return.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
