@@ -13,6 +13,7 @@ public sealed class GameSession
 {
     private readonly SavedRecord _record;
     private SpinHistory? _history;
+    private PlaySession? _play;
 
     private GameSession(World world)
     {
@@ -45,7 +46,10 @@ public sealed class GameSession
     public CSGameData Data { get; set; }
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
-    public SpinHistory History => _history ??= SpinHistory.Load(Services);
+    public SpinHistory History => _history ??= LoadHistory();
+
+    /// <summary>This session's play and all time's, and the play-time reminder's setting; read the first time it is asked for.</summary>
+    public PlaySession Play => _play ??= PlaySession.Load(Services);
 
     /// <summary>The machines' exact figures for the pay tables, worked out once per machine file.</summary>
     public MachineFiguresCache Figures { get; } = new();
@@ -163,6 +167,14 @@ public sealed class GameSession
     public CSGameData? Read(string text) => _record.Read(text);
 
     internal void RaiseLevelChanged() => LevelChanged();
+
+    // Every spin recorded counts in the play figures too.
+    private SpinHistory LoadHistory()
+    {
+        var history = SpinHistory.Load(Services);
+        history.Added += entry => Play.Count(entry);
+        return history;
+    }
 
     // What a run left owed (a pending win, a gamble's stake, a reward not collected) is paid as the next one starts;
     // a bonus under way stays for its machine to go on with.

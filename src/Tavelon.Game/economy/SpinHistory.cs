@@ -27,8 +27,8 @@ public sealed class SpinHistory
         _lastPaid = entries.LastOrDefault(e => e.kind == SpinKind.Paid)?.id ?? 0;
     }
 
-    /// <summary>Raised after every new entry.</summary>
-    public event Action Changed = delegate { };
+    /// <summary>Raised with every new entry once it is kept.</summary>
+    public event Action<SpinEntry> Added = delegate { };
 
     /// <summary>The entries kept, oldest first.</summary>
     public IReadOnlyList<SpinEntry> Entries => _entries;
@@ -82,7 +82,7 @@ public sealed class SpinHistory
         }
 
         Write();
-        Changed();
+        Added(entry);
     }
 
     /// <summary>The paid spins newest first, each with the free spins and bonus rounds it started in the order played.</summary>

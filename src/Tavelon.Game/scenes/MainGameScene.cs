@@ -98,6 +98,15 @@ public static class MainGameScene
         inPlay.bonus = kind.BonusInPlay;
         top.Leaving += inPlay.PayOut;
 
+        var reminderPanel = ReminderKit.Build(canvas, out var keepPlaying, out var toLobby);
+        var reminder = canvas.AddComponent<PlayReminder>();
+        reminder.reels = reels;
+        reminder.inPlay = inPlay;
+        reminder.panel = reminderPanel;
+        reminder.toLobby = () => top.OnLobby(LobbyScene.Name);
+        keepPlaying.OnClick.AddListener(reminder.KeepPlaying);
+        toLobby.OnClick.AddListener(reminder.BackToLobby);
+
         var recorder = canvas.AddComponent<SpinRecorder>();
         recorder.reels = reels;
         recorder.bank = bank;

@@ -57,7 +57,7 @@ public sealed class HistoryPanel : CSOverlayPanel
     {
         if (history is not null)
         {
-            history.Changed += OnChanged;
+            history.Added += OnAdded;
         }
     }
 
@@ -65,11 +65,11 @@ public sealed class HistoryPanel : CSOverlayPanel
     {
         if (history is not null)
         {
-            history.Changed -= OnChanged;
+            history.Added -= OnAdded;
         }
     }
 
-    private void OnChanged()
+    private void OnAdded(SpinEntry entry)
     {
         if (IsOpen)
         {
