@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, the house advert, the spin history, the pay table's return page, and the
-# leaderboards of online play.
+# machine with its in-game menu open, the house advert, the spin history, the pay table's return page, the
+# settings' play figures, the play-time reminder, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -85,6 +85,30 @@ screenshot $PWD/$out/pay-table-return.png
 quit
 SCRIPT
 run return --theme Seven --seed 2 --script "$work/return.txt"
+
+# The settings' play figures and the play-time reminder: a player a second short of an hour into a session.
+mkdir -p "$work/reminder"
+python3 - "$work/reminder/settings.json" <<'PLAY'
+import datetime, json, sys
+play = {"lastSeen": datetime.datetime.now().astimezone().isoformat(), "reminded": "00:00:00",
+        "session": {"played": "00:59:58", "spins": 212, "net": -4200, "biggestWin": 5400},
+        "lifetime": {"played": "14:32:00", "spins": 3120, "net": 12000, "biggestWin": 48000}}
+save = {"coins": 45800, "highscore": 60000, "level": 12, "selectedTheme": "Seven"}
+json.dump({"strings": {"GameSave": json.dumps(save), "PlayTime": json.dumps(play)}, "ints": {"PlayReminder": 60}}, open(sys.argv[1], "w"))
+PLAY
+cat >"$work/reminder.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Settings
+wait 0.6
+tap Canvas/Menu/Settings
+wait 1
+screenshot $PWD/$out/settings-play.png
+tap Canvas/SettingsPanel/Board/Close
+wait 3
+screenshot $PWD/$out/reminder.png
+quit
+SCRIPT
+run reminder --theme Seven --seed 2 --script "$work/reminder.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
