@@ -7,6 +7,9 @@ public class SpinHistorySceneTests : GameTest
 {
     [Theory]
     [InlineData("Seven", MachineBonusKind.ScatterWin)]
+    [InlineData("Eldorado", MachineBonusKind.ScatterWin)]
+    [InlineData("Football", MachineBonusKind.ScatterWin)]
+    [InlineData("Tavelonia", MachineBonusKind.ScatterWin)]
     [InlineData("Diamonds", MachineBonusKind.ScatterWin)]
     [InlineData("Millfield", MachineBonusKind.Mill)]
     [InlineData("Nightfall", MachineBonusKind.Graves)]
