@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using Tavelon.Platform;
 
@@ -18,7 +19,7 @@ public sealed class PlaySession
     public static readonly TimeSpan Away = TimeSpan.FromMinutes(15);
 
     /// <summary>The reminder's choices in the order the settings button steps through them.</summary>
-    public static readonly int[] ReminderChoices = [0, 30, 60, 120];
+    public static readonly ImmutableArray<int> ReminderChoices = [0, 30, 60, 120];
 
     public const int DefaultReminder = 60;
 
@@ -41,12 +42,12 @@ public sealed class PlaySession
         get
         {
             var minutes = _services.Settings.GetInt(ReminderKey, DefaultReminder);
-            return Array.IndexOf(ReminderChoices, minutes) >= 0 ? minutes : DefaultReminder;
+            return ReminderChoices.Contains(minutes) ? minutes : DefaultReminder;
         }
 
         set
         {
-            _services.Settings.SetInt(ReminderKey, Array.IndexOf(ReminderChoices, value) >= 0 ? value : DefaultReminder);
+            _services.Settings.SetInt(ReminderKey, ReminderChoices.Contains(value) ? value : DefaultReminder);
             _services.Settings.Save();
         }
     }

@@ -62,38 +62,7 @@ public sealed class HistorySpinView : Component
 
         var machine = machines?.Invoke(e.machine);
         Heading(e);
-        var said = new List<(string Key, string? Sprite, (string, string)[] Fills)>();
-        string Coins(long v) => CSUtilities.FormatNumber(v);
-        string Whole(long v) => v.ToString(CultureInfo.InvariantCulture);
-        var shown = e.kind == SpinKind.BonusRound ? 0 : Math.Min(e.lines.Count, sentences.Length - (e.scatters > 0 ? 2 : 1));
-        if (e.kind == SpinKind.BonusRound)
-        {
-            said.Add((HistoryWords.BonusPaid, null, [("$COINS", Coins(e.pay))]));
-        }
-        else
-        {
-            if (e.lines.Count == 0 && e.scatters == 0)
-            {
-                said.Add((HistoryWords.NoWin, null, []));
-            }
-
-            foreach (var l in e.lines.Take(shown))
-            {
-                said.Add((HistoryWords.Line, machine?.Symbol(l.symbol)?.sprite, [("$LINE", Whole(l.number)), ("$COUNT", Whole(l.count)), ("$COINS", Coins(l.pay))]));
-            }
-
-            if (e.lines.Count > shown)
-            {
-                var rest = e.lines.Skip(shown).ToList();
-                said.Add((HistoryWords.MoreLines, null, [("$COUNT", Whole(rest.Count)), ("$COINS", Coins(rest.Sum(l => l.pay)))]));
-            }
-
-            if (e.scatters > 0)
-            {
-                said.Add((HistoryWords.Scatters, machine?.Symbol(CSSymbolType.SymbolScatter)?.sprite, [("$COUNT", Whole(e.scatters))]));
-            }
-        }
-
+        var said = HistorySentences.For(e, machine, sentences.Length, out var shown);
         for (var i = 0; i < sentences.Length; i++)
         {
             var on = i < said.Count;
@@ -121,8 +90,8 @@ public sealed class HistorySpinView : Component
             stepOn.Interactable = _index < _group.Count - 1;
         }
 
-        step?.Fill("$NUMBER", Whole(_index + 1));
-        step?.Fill("$COUNT", Whole(_group.Count));
+        step?.Fill("$NUMBER", (_index + 1).ToString(CultureInfo.InvariantCulture));
+        step?.Fill("$COUNT", _group.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     private void Heading(SpinEntry e)

@@ -27,7 +27,7 @@ public sealed class PlayFiguresView : Component
     {
         var play = GameSession.Of(World).Play;
         var choices = PlaySession.ReminderChoices;
-        play.ReminderMinutes = choices[(Array.IndexOf(choices, play.ReminderMinutes) + 1) % choices.Length];
+        play.ReminderMinutes = choices[(choices.IndexOf(play.ReminderMinutes) + 1) % choices.Length];
         Refresh();
     }
 
