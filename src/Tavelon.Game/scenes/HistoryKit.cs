@@ -13,6 +13,8 @@ internal static class HistoryKit
 
     private static readonly Color RowColor = Color.FromBytes(20, 30, 70).WithAlpha(0.75f);
 
+    private static readonly Color ShownColor = Color.FromBytes(60, 90, 190).WithAlpha(0.9f);
+
     public static HistoryPanel Build(GameObject canvas, SpinHistory history)
     {
         var world = canvas.World;
@@ -23,6 +25,8 @@ internal static class HistoryKit
         panel.board = board;
         panel.duration = 0.3f;
         panel.history = history;
+        panel.rowColor = RowColor;
+        panel.shownColor = ShownColor;
 
         var list = SceneKit.Box(board, "List", Slot.At(0, 0, 0, 0));
         panel.rows = [.. Enumerable.Range(0, HistoryLayout.Rows).Select(i => Row(list, i, panel))];
@@ -46,13 +50,14 @@ internal static class HistoryKit
     {
         var slot = HistoryLayout.FirstRow with { Position = HistoryLayout.FirstRow.Position - new Vector2(0, index * HistoryLayout.RowPitch) };
         var box = SceneKit.Box(list, $"Row{index}", slot);
-        box.AddComponent<Image>().Color = RowColor;
+        var back = box.AddComponent<Image>();
+        back.Color = RowColor;
         var button = box.AddComponent<Button>();
         button.OnClick.AddListener(() => panel.ShowRow(index));
         var main = SceneKit.Words(box, "Spin", HistoryWords.Row, HistoryLayout.RowMain, 24, Color.White, bold: true);
         var following = SceneKit.Words(box, "Following", HistoryWords.FreeGames, HistoryLayout.RowFollowing, 20, LobbyLook.Gold);
         main.RaycastTarget = following.RaycastTarget = false;
-        return new HistoryRow { button = button, main = main.GetComponent<MultiLanguageText>(), following = following.GetComponent<MultiLanguageText>() };
+        return new HistoryRow { button = button, back = back, main = main.GetComponent<MultiLanguageText>(), following = following.GetComponent<MultiLanguageText>() };
     }
 
     private static HistorySpinView Spin(GameObject board, World world)

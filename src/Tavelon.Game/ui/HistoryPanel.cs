@@ -24,8 +24,13 @@ public sealed class HistoryPanel : CSOverlayPanel
 
     public HistorySpinView? spin;
 
+    public Color rowColor = Color.Black;
+
+    public Color shownColor = Color.White;
+
     private List<(SpinEntry Spin, List<SpinEntry> Following)> _groups = [];
     private int _page;
+    private int _shown;
 
     public int CurrentPage => _page;
 
@@ -79,6 +84,8 @@ public sealed class HistoryPanel : CSOverlayPanel
 
     private void ShowGroup(int index)
     {
+        _shown = index;
+        Light();
         if (index >= 0 && index < _groups.Count)
         {
             var (first, following) = _groups[index];
@@ -106,6 +113,7 @@ public sealed class HistoryPanel : CSOverlayPanel
             }
         }
 
+        Light();
         if (previous is not null)
         {
             previous.Interactable = _page > 0;
@@ -119,6 +127,17 @@ public sealed class HistoryPanel : CSOverlayPanel
         if (pageNumber is not null)
         {
             pageNumber.Text = string.Create(CultureInfo.InvariantCulture, $"{_page + 1} / {PageCount}");
+        }
+    }
+
+    private void Light()
+    {
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].back is { } back)
+            {
+                back.Color = (_page * rows.Length) + i == _shown ? shownColor : rowColor;
+            }
         }
     }
 

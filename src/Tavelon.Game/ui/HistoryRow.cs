@@ -7,6 +7,9 @@ public sealed class HistoryRow
 {
     public Button? button;
 
+    /// <summary>The row's ground, lit while its spin is the one shown.</summary>
+    public Image? back;
+
     public MultiLanguageText? main;
 
     public MultiLanguageText? following;

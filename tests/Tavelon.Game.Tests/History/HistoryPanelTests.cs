@@ -70,6 +70,8 @@ public class HistoryPanelTests : GameTest
         host.Tap(Panel + "/Previous");
         host.Tap(Panel + "/List/Row6");
         Assert.Equal("1 of 3", Text(host, "Spin/Step"));
+        var panel = host.World.FindComponent<HistoryPanel>(true)!;
+        Assert.Equal([panel.shownColor, panel.rowColor], new[] { 6, 0 }.Select(i => host.Get(Panel + $"/List/Row{i}").GetComponent<Image>()!.Color));
         host.Tap(Panel + "/Spin/StepOn");
         Assert.Equal($"Bonus round at 12:10:00: balance after {M(10010)}", Text(host, "Spin/Heading"));
         Assert.Equal($"The bonus round paid {M(500)}.", Text(host, "Spin/Sentence0"));
