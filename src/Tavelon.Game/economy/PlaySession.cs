@@ -71,6 +71,12 @@ public sealed class PlaySession
             }
         }
 
+        if (stored is not null && !stored.Whole)
+        {
+            services.Log.Error("The stored play time holds figures no play can give (a negative time or count); it starts again from nothing.");
+            stored = null;
+        }
+
         var play = new PlaySession(services, stored ?? new Stored { lastSeen = now });
         play.Tick(TimeSpan.Zero, now);
         return play;
@@ -129,5 +135,8 @@ public sealed class PlaySession
         public PlayFigures session = new();
 
         public PlayFigures lifetime = new();
+
+        public bool Whole => session is not null && lifetime is not null && reminded >= TimeSpan.Zero
+            && new[] { session, lifetime }.All(f => f.played >= TimeSpan.Zero && f.spins >= 0 && f.biggestWin >= 0);
     }
 }

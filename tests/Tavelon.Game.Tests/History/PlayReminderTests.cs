@@ -110,6 +110,23 @@ public class PlayReminderTests : GameTest
     }
 
     [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"session\": {\"played\": \"-01:00:00\"}}")]
+    [InlineData("{\"lifetime\": null}")]
+    [InlineData("[1, 2]")]
+    public void A_damaged_play_time_starts_again_with_a_log_line_and_the_coins_stay(string text)
+    {
+        var settings = Saved(new CSGameData { coins = 4321 });
+        settings.SetString(PlaySession.SaveKey, text);
+        var host = NewHost(settings, Clock);
+        var session = GameSession.Of(host.World);
+
+        Assert.Equal((TimeSpan.Zero, 0L, TimeSpan.Zero), (session.Play.Session.played, session.Play.Session.spins, session.Play.Lifetime.played));
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("play time", StringComparison.Ordinal));
+        Assert.Equal(4321, session.Data.coins);
+    }
+
+    [Theory]
     [InlineData(14.9, 25)]
     [InlineData(15, 0)]
     public void A_session_goes_on_across_a_short_break_and_starts_anew_after_fifteen_minutes_away(double awayMinutes, double playedAfter)
