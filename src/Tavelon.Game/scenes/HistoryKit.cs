@@ -57,6 +57,9 @@ internal static class HistoryKit
         var main = SceneKit.Words(box, "Spin", HistoryWords.Row, HistoryLayout.RowMain, 24, Color.White, bold: true);
         var following = SceneKit.Words(box, "Following", HistoryWords.FreeGames, HistoryLayout.RowFollowing, 20, LobbyLook.Gold);
         main.RaycastTarget = following.RaycastTarget = false;
+
+        // Longer words in other languages shrink to the row rather than run past it.
+        main.Overflow = following.Overflow = TextOverflow.Shrink;
         return new HistoryRow { button = button, back = back, main = main.GetComponent<MultiLanguageText>(), following = following.GetComponent<MultiLanguageText>() };
     }
 
@@ -100,6 +103,7 @@ internal static class HistoryKit
             icons.Add(icon);
             var text = SceneKit.Words(o, $"Sentence{i}", HistoryWords.NoWin, slot, 24, Color.White, bold: true);
             text.Alignment = TextAlign.Left;
+            text.Overflow = TextOverflow.Shrink;
             sentences.Add(text.GetComponent<MultiLanguageText>()!);
         }
 
