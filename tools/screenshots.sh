@@ -2,8 +2,9 @@
 # Captures screenshots with the real window under Xvfb (tools/setup.sh installs it).
 #
 #   tools/screenshots.sh                       the README's shots into docs/screenshots: the lobby, a machine after a
-#                                              spin, a lite machine, the in-game menu, the house advert, and the
-#                                              leaderboards of online play
+#                                              spin, a lite machine, the in-game menu, the house advert, the
+#                                              spin history, the pay table's return page, the settings' play
+#                                              figures, the play-time reminder, and the leaderboards of online play
 #   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
 #   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
@@ -131,6 +132,57 @@ screenshot $PWD/$out/${prefix}machine-menu.png
 quit
 SCRIPT
 run menu --theme Seven --seed 1 --script "$work/menu.txt"
+
+# The spin history after five spins, then the second newest (seed 2's win) with its lines; the pay table's return page.
+{
+  echo "wait 0.5"
+  for _ in 1 2 3 4 5; do printf 'tap Canvas/BottomPanel/Spin\nwait 3.6\n'; done
+  cat <<SCRIPT
+tap Canvas/TopPanel/History
+wait 1
+screenshot $PWD/$out/history.png
+tap Canvas/History/Board/List/Row1
+wait 0.3
+screenshot $PWD/$out/history-spin.png
+quit
+SCRIPT
+} >"$work/history.txt"
+run history --theme Seven --seed 2 --script "$work/history.txt"
+cat >"$work/return.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Info
+wait 1
+tap Canvas/PayTable/Seven/Next
+tap Canvas/PayTable/Seven/Next
+wait 0.3
+screenshot $PWD/$out/pay-table-return.png
+quit
+SCRIPT
+run return --theme Seven --seed 2 --script "$work/return.txt"
+
+# The settings' play figures and the play-time reminder: a player a second short of an hour into a session.
+mkdir -p "$work/reminder"
+python3 - "$work/reminder/settings.json" <<'PLAY'
+import datetime, json, sys
+play = {"lastSeen": datetime.datetime.now().astimezone().isoformat(), "reminded": "00:00:00",
+        "session": {"played": "00:59:58", "spins": 212, "net": -4200, "biggestWin": 5400},
+        "lifetime": {"played": "14:32:00", "spins": 3120, "net": 12000, "biggestWin": 48000}}
+save = {"coins": 45800, "highscore": 60000, "level": 12, "selectedTheme": "Seven"}
+json.dump({"strings": {"GameSave": json.dumps(save), "PlayTime": json.dumps(play)}, "ints": {"PlayReminder": 60}}, open(sys.argv[1], "w"))
+PLAY
+cat >"$work/reminder.txt" <<SCRIPT
+wait 0.5
+tap Canvas/TopPanel/Settings
+wait 0.6
+tap Canvas/Menu/Settings
+wait 1
+screenshot $PWD/$out/settings-play.png
+tap Canvas/SettingsPanel/Board/Close
+wait 3
+screenshot $PWD/$out/reminder.png
+quit
+SCRIPT
+run reminder --theme Seven --seed 2 --script "$work/reminder.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.

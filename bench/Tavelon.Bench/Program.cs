@@ -22,6 +22,13 @@ internal static class Program
             return RunWindow(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
         }
 
+        // "--history" prints the spin history's and the return page's costs alone.
+        if (args.Length >= 1 && args[0] == "--history")
+        {
+            HistoryCost.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+            return 0;
+        }
+
         // "--soak [spins]" runs the coin soak alone.
         if (args.Length >= 1 && args[0] == "--soak")
         {
@@ -32,6 +39,7 @@ internal static class Program
         Headless();
         HeadlessMachine();
         CoinSoak.Run(SoakSpins);
+        HistoryCost.Run(Path.Combine(AppContext.BaseDirectory, "content"));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: skipped (no DISPLAY; run under xvfb-run for the window figures)");

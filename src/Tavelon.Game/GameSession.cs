@@ -13,6 +13,8 @@ public sealed class GameSession
 {
     private readonly SavedRecord _record;
     private FontStylePresets? _fonts;
+    private SpinHistory? _history;
+    private PlaySession? _play;
 
     private GameSession(World world)
     {
@@ -43,6 +45,15 @@ public sealed class GameSession
 
     /// <summary>The player's saved record.</summary>
     public CSGameData Data { get; set; }
+
+    /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
+    public SpinHistory History => _history ??= LoadHistory();
+
+    /// <summary>This session's play and all time's, and the play-time reminder's setting; read the first time it is asked for.</summary>
+    public PlaySession Play => _play ??= PlaySession.Load(Services);
+
+    /// <summary>The machines' exact figures for the pay tables, worked out once per machine file.</summary>
+    public MachineFiguresCache Figures { get; } = new();
 
     /// <summary>Receives every saved text for the cloud copy; set by the games-service component, empty until then.</summary>
     public Action<string>? CloudSave { get; set; }
@@ -160,6 +171,14 @@ public sealed class GameSession
     public CSGameData? Read(string text) => _record.Read(text);
 
     internal void RaiseLevelChanged() => LevelChanged();
+
+    // Every spin recorded counts in the play figures too.
+    private SpinHistory LoadHistory()
+    {
+        var history = SpinHistory.Load(Services);
+        history.Added += entry => Play.Count(entry);
+        return history;
+    }
 
     // What a run left owed (a pending win, a gamble's stake, a reward not collected) is paid as the next one starts;
     // a bonus under way stays for its machine to go on with.

@@ -19,7 +19,7 @@ internal static class Report
         Row(w, "exactly 3 scatters", Pct(on.Scatter3, 4), Pct(off.Scatter3, 4));
         Row(w, "exactly 4 scatters", Pct(on.Scatter4, 4), Pct(off.Scatter4, 4));
         Row(w, "5 or more scatters", Pct(on.Scatter5Plus, 4), Pct(off.Scatter5Plus, 4));
-        Row(w, "bonus start, 1 in", $"{on.TriggerOneIn:0.0}", $"{off.TriggerOneIn:0.0}");
+        Row(w, "bonus start, 1 in", FiguresText.OneIn(on.TriggerOneIn), FiguresText.OneIn(off.TriggerOneIn));
         Row(w, "paid free spins per start (spins x mult)", $"{on.PaidSpinsPerTrigger:0.00}", $"{off.PaidSpinsPerTrigger:0.00}");
         Row(w, "free game per start, total bets", $"{on.FreeGameValue:0.00}", $"{off.FreeGameValue:0.00}");
         Row(w, "bonus coins per start", $"{on.CoinsPerTrigger:0}", $"{off.CoinsPerTrigger:0}");
@@ -70,7 +70,7 @@ internal static class Report
 
     private static void Row(TextWriter w, string label, string on, string off) => w.WriteLine($"  {label,-42}{on,14}{off,14}");
 
-    private static string Pct(double v, int decimals = 2) => double.IsNaN(v) ? "n/a" : (v * 100).ToString("F" + decimals, System.Globalization.CultureInfo.InvariantCulture) + " %";
+    private static string Pct(double v, int decimals = 2) => FiguresText.Percent(v, decimals);
 
     private static void Check(TextWriter w, string label, Estimate e, double exact) =>
         w.WriteLine($"    {label,-16}{e.Mean * 100,9:0.000} % +/- {e.HalfWidth * 100:0.000}   exact {exact * 100:0.000} %   {(e.Contains(exact) ? "inside" : "OUTSIDE")}");

@@ -85,6 +85,10 @@ def _glyph(d, name, c="#ffffff"):
         for x, y in [(34, 50), (66, 32), (66, 68)]:
             s += d.shape(circle_d(x, y, 10), c, outline=out, sw=4, gloss=0)
         return s
+    if name == "history":
+        # A clock face with its hands: the spins played so far.
+        s = d.shape(circle_d(50, 50, 27), c, outline=out, sw=5, gloss=0)
+        return s + d.line("M50,34V50L62,58", out, 7)
     if name == "paytable":
         return d.shape(rrect_d(28, 24, 44, 52, 5), c, outline=out, sw=5, gloss=0) + d.line("M36,38H64M36,50H64M36,62H56", out, 5)
     if name == "store":
@@ -571,7 +575,7 @@ def build_ui():
     add("buttons: wide (text drawn by the game)", [(f"ui/buttons/{n}_{s}", wide_button(c, s)) for n, c in wide for s in STATES], "130x48")
     rnd = [("close", "#d81b2c"), ("settings", "#1f62d6"), ("info", "#1f62d6"), ("back", "#8a2ad8"), ("home", "#8a2ad8"),
            ("plus", "#1fa83a"), ("minus", "#d81b2c"), ("sound_on", "#1f62d6"), ("sound_off", "#6a6a72"), ("share", "#1fa83a"),
-           ("paytable", "#f28a1f"), ("store", "#1fa83a"), ("auto", "#f28a1f")]
+           ("paytable", "#f28a1f"), ("store", "#1fa83a"), ("auto", "#f28a1f"), ("history", "#1f62d6")]
     add("buttons: round icons", [(f"ui/buttons/{n}_{s}", round_button(n, c, s)) for n, c in rnd for s in STATES], "64x64")
     add("buttons: spin and auto-spin looks", [(f"ui/buttons/spin_{s}", spin_button(s)) for s in STATES] +
         [(f"ui/buttons/spin_auto_{s}", spin_button(s, auto=True)) for s in STATES], "110x110")

@@ -61,6 +61,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
         // Closing first: the save the coins make sees the popup's reward paid, not still on show.
         Disappear(Reset);
         AddCoins();
+        reels?.ReportBonusPaid(_reward);
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>

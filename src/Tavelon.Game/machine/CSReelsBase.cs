@@ -43,6 +43,15 @@ public abstract class CSReelsBase : Component
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
 
+    /// <summary>
+    /// Raised when a spin has been evaluated and paid, with its lines (the scatters first when three or more show)
+    /// and the coins it adds: to the win, or to the free game's total at the free game's multiplier.
+    /// </summary>
+    public event Action<List<CSPayline>, long> SpinPaid = delegate { };
+
+    /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
+    public event Action<long> BonusPaid = delegate { };
+
     public bool autoSpin => _autoSpin;
 
     /// <summary>The machine accepts a spin; the bottom panel follows, except during auto-spin and free games.</summary>
@@ -200,7 +209,9 @@ public abstract class CSReelsBase : Component
 
         if (_freeGame)
         {
+            var before = freeGamePanel?.win ?? 0;
             freeGamePanel?.SetWin(win);
+            SpinPaid(paylines, (freeGamePanel?.win ?? before) - before);
             _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
         }
         else
@@ -210,9 +221,13 @@ public abstract class CSReelsBase : Component
                 basePanel.win = win;
             }
 
+            SpinPaid(paylines, win);
             _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
         }
     }
+
+    /// <summary>Tells the listeners that a bonus round of this machine has paid <paramref name="coins"/>.</summary>
+    internal void ReportBonusPaid(long coins) => BonusPaid(coins);
 
     /// <summary>Called once for each presented scatter line, with its number of scatters; the base stops auto-spin.</summary>
     public virtual void BonusGame(int scatterCount) => SetAutoSpin(false);
@@ -330,6 +345,8 @@ public abstract class CSReelsBase : Component
             CalculateResult(paylines);
             return;
         }
+
+        SpinPaid(paylines, 0);
 
         if (_freeGame)
         {

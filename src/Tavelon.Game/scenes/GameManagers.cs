@@ -36,7 +36,9 @@ public static class GameManagers
 
         if (session.gameManager is not { IsDestroyed: false })
         {
-            world.CreateObject(nameof(CSGameManager)).AddComponent<CSGameManager>();
+            var manager = world.CreateObject(nameof(CSGameManager));
+            manager.AddComponent<CSGameManager>();
+            manager.AddComponent<PlayClock>();
         }
 
         if (session.sceneManager is not { IsDestroyed: false })

@@ -12,16 +12,18 @@ internal static class MachineLayout
     public const float RigScale = 0.935f;
 
     // The top bar: the lobby button at the left end, then the level and experience, the balance, and the store,
-    // pay-table and settings buttons towards the right end.
+    // spin-history, pay-table and settings buttons towards the right end.
     public static readonly Slot Lobby = Slot.At(-618, TopBarSlots.Line, 76, 76);
 
-    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -520, balanceX: 60);
+    public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -520, balanceX: 40);
 
-    public static readonly Slot Buy = Slot.At(340, TopBarSlots.Line, 170, 66);
+    public static readonly Slot Buy = Slot.At(300, TopBarSlots.Line, 170, 66);
 
-    public static readonly Slot Info = Buy.After(39, 72, 72);
+    public static readonly Slot History = Buy.After(18, 72, 72);
 
-    public static readonly Slot Settings = Info.After(18, 72, 72);
+    public static readonly Slot Info = History.After(16, 72, 72);
+
+    public static readonly Slot Settings = Info.After(16, 72, 72);
 
     // The in-game menu the gear opens: a board hanging from under the gear's right edge, in the canvas's space, so it
     // stays over the reels' right side and far above the spin button. Its rows from the top: the sound and music

@@ -5,7 +5,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The machine scene "MainGame": the chosen machine's scenery and reels between the top bar (lobby, balance,
-/// experience, store, pay table, the gear of the in-game menu) and the bottom panel (bet ladder, win, spin button),
+/// experience, store, spin history, pay table, the gear of the in-game menu) and the bottom panel (bet ladder, win, spin button),
 /// the page view whose page 1 is the free-game panel, and the reward and level-up popups. The back key closes what
 /// is open and, with nothing open, goes back to the lobby as the lobby button does. The machine is the record's selected theme;
 /// a theme with no loadable machine falls back to the first machine that loads. The machine's kind decides the
@@ -42,7 +42,7 @@ public static class MainGameScene
         var rig = MachineRig.Build(machines, kind);
         rig.Root.SetActive(false);
 
-        var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby, out var gear);
+        var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby, out var gear, out var historyButton);
         var bottom = BottomBar.Build(canvas, kind, bank, xp, out var pages, out var freeGames);
         var menu = MenuKit.Build(canvas, gear, top);
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
@@ -73,6 +73,8 @@ public static class MainGameScene
         spin.OnUp.AddListener(chooser.OnSpinUp);
         spin.OnClick.AddListener(chooser.Spin);
         PayTableKit.Build(canvas, kind, out var openInfo);
+        var history = HistoryKit.Build(canvas, session.History);
+        historyButton.OnClick.AddListener(() => history.Appear(CSLobbyPanel.BackgroundAlpha));
         var settings = SettingsKit.Build(canvas);
         menu.settings = settings;
         top.StoreRequested += store.Appear;
@@ -95,6 +97,20 @@ public static class MainGameScene
         inPlay.rewards = gambles.Popup is { } popup ? [popup, reward, levelUp] : [reward, levelUp];
         inPlay.bonus = kind.BonusInPlay;
         top.Leaving += inPlay.PayOut;
+
+        var reminderPanel = ReminderKit.Build(canvas, out var keepPlaying, out var toLobby);
+        var reminder = canvas.AddComponent<PlayReminder>();
+        reminder.reels = reels;
+        reminder.inPlay = inPlay;
+        reminder.panel = reminderPanel;
+        reminder.toLobby = () => top.OnLobby(LobbyScene.Name);
+        keepPlaying.OnClick.AddListener(reminder.KeepPlaying);
+        toLobby.OnClick.AddListener(reminder.BackToLobby);
+
+        var recorder = canvas.AddComponent<SpinRecorder>();
+        recorder.reels = reels;
+        recorder.bank = bank;
+        recorder.machine = machine;
     }
 
     /// <summary>The machine of the selected theme, or the first that loads and is built (the theme then follows it).</summary>
@@ -122,8 +138,8 @@ public static class MainGameScene
         return kind;
     }
 
-    /// <summary>The top bar in the machine's slots, with the lobby button at its left end and the store and pay-table buttons and the menu's gear.</summary>
-    private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby, out Toggle gear)
+    /// <summary>The top bar in the machine's slots, with the lobby button at its left end and the store, spin-history and pay-table buttons and the menu's gear.</summary>
+    private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby, out Toggle gear, out Button history)
     {
         var bar = TopBar.Build(canvas, MachineLayout.TopBar, LobbyScene.ExperiencePower, LobbyScene.ExperienceGrowth, out bank, out xp);
         var top = kind.AddTopPanel(bar);
@@ -132,6 +148,7 @@ public static class MainGameScene
         lobby = SceneKit.Button(bar, "Lobby", "home", MachineLayout.Lobby);
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
+        history = SceneKit.Button(bar, "History", "history", MachineLayout.History);
         SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info).OnClick.AddListener(top.OnInfo);
         gear = MenuKit.Gear(bar);
         return top;

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The machine's information screen "PayTable": a board named like the machine's theme with pages for the symbol
-/// pays, the wild, scatter and free-game rules of the machine's kind, and the paylines from their pictures, turned
+/// pays, the wild, scatter and free-game rules of the machine's kind, the machine's return worked out from its file,
+/// and the paylines from their pictures, turned
 /// with the Previous and Next buttons. The scene opens it through <c>open</c> (the top bar's Info button); Close or
 /// the back key shuts it. The mill machine gets its own single-board screen, the others the board-per-theme one.
 /// </summary>
@@ -34,6 +35,7 @@ internal static class PayTableKit
         pages.Content = content;
         SymbolsPage(content.CreateChild("Symbols"), kind);
         RulesPage(content.CreateChild("Rules"), kind);
+        var figures = ReturnPageKit.Build(content.CreateChild("Return"), machine, Caption);
         var cells = board.AddComponent<InfoCellManager>();
         for (var first = 0; first < machine.lines.Length; first += LinesPerPage)
         {
@@ -59,7 +61,16 @@ internal static class PayTableKit
         Show(0);
         var close = SceneKit.Button(board, "Close", "close", PayTableLayout.Close);
 
-        var panel = kind.AddInfo(root, board, close, () => Show(0), out open);
+        var panel = kind.AddInfo(
+            root,
+            board,
+            close,
+            () =>
+            {
+                figures();
+                Show(0);
+            },
+            out open);
         panel.duration = 0.3f;
         BackStep.Presses(close, () => panel.IsOpen);
         return panel;
@@ -178,7 +189,7 @@ internal static class PayTableKit
     }
 
     /// <summary>A heading at the page's top, over the column at <paramref name="x"/>.</summary>
-    private static MultiLanguageText Caption(GameObject page, string name, string key, float x)
+    internal static MultiLanguageText Caption(GameObject page, string name, string key, float x)
     {
         var label = SceneKit.Words(page, name, key, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, 30, Heading, bold: true);
         label.OutlineWidth = 2;

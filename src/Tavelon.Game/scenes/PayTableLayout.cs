@@ -66,6 +66,15 @@ internal static class PayTableLayout
 
     public const float SingleBonus = 110;
 
+    // The return page: the return to player, the hit frequency and the bonus's frequency, then what the return means.
+    public static readonly Slot ReturnToPlayer = Slot.At(0, 140, 1000, 56);
+
+    public static readonly Slot HitFrequency = Slot.At(0, 64, 1000, 46);
+
+    public static readonly Slot BonusFrequency = Slot.At(0, 4, 1000, 46);
+
+    public static readonly Slot ReturnMeaning = Slot.At(0, -130, 900, 150);
+
     // The paylines pages: centred rows of five line cells, the line's picture over its number.
     public const int LinesPerRow = 5;
 

@@ -24,6 +24,8 @@ internal static class SettingsKit
         Title(board, "Settings");
         var content = board.CreateChild("Content");
         content.Rect.Stretch();
+        content.Rect.AnchoredPosition = new Vector2(SettingsLayout.ContentX, 0);
+        PlayFiguresKit.Build(board);
 
         var effects = content.CreateChild("Effects");
         effects.Rect.AnchoredPosition = new Vector2(0, SettingsLayout.EffectsY);

@@ -6,7 +6,24 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class SettingsLayout
 {
-    public static readonly Slot Board = Slot.At(0, 0, 760, 680);
+    public static readonly Slot Board = Slot.At(0, 0, 1180, 680);
+
+    /// <summary>The column of settings, left of the player's figures.</summary>
+    public const float ContentX = -200;
+
+    // The player's figures at the right: a heading, the play-time reminder's caption over its button, then this
+    // session's figures and all time's.
+    public const float PlayX = 385;
+
+    public static readonly Slot PlayHeading = Slot.At(PlayX, FirstRow, 340, 44);
+
+    public static readonly Slot ReminderCaption = Slot.At(PlayX, FirstRow - 62, 340, 40);
+
+    public static readonly Slot ReminderButton = Slot.At(PlayX, FirstRow - 122, 280, 70);
+
+    public static readonly Slot SessionFigures = Slot.At(PlayX, FirstRow - 250, 340, 120);
+
+    public static readonly Slot LifetimeFigures = Slot.At(PlayX, FirstRow - 390, 340, 120);
 
     /// <summary>A panel's title sits this far below its board's top edge, its close button this far in from the top right corner.</summary>
     public const float TitleBelowTop = 42;

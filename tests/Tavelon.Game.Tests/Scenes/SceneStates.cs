@@ -63,6 +63,19 @@ internal static class SceneStates
             host.World.FindComponent<CSBottomPanel>()!.win = 100;
             host.Advance(1);
             yield return new State(scene + " with a win", host, null);
+
+            // The spin history with a few spins in it, the newest shown with its lines.
+            host = Build(scene);
+            for (var i = 0; i < 3; i++)
+            {
+                host.Tap(MainGameSceneTests.Spin);
+                host.Advance(4);
+            }
+
+            var history = host.World.FindComponent<HistoryPanel>(true)!;
+            Open(history);
+            host.Advance(2.5f);
+            yield return new State(scene + " with spins in the history", host, history.GameObject);
         }
 
         foreach (var path in panels)

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Tavelon.Game;
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Bench;
+
+/// <summary>
+/// What the player-care features cost: recording one spin into a full spin history (the text written to the
+/// settings each spin), and working out a machine's return when its pay table first opens.
+/// </summary>
+internal static class HistoryCost
+{
+    public static void Run(string content)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = content });
+        var history = GameSession.Of(host.World).History;
+        SpinEntry Entry() => new()
+        {
+            machine = "Seven",
+            bet = 300,
+            rows = 3,
+            grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_4, 15)],
+            lines = [new SpinLine { number = 7, symbol = CSSymbolType.Symbol_4, count = 4, pay = 165 }],
+            pay = 165,
+            balance = 10_000,
+        };
+        for (var i = 0; i < SpinHistory.Capacity; i++)
+        {
+            history.Add(Entry());
+        }
+
+        const int Spins = 2000;
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Spins; i++)
+        {
+            history.Add(Entry());
+        }
+
+        var text = host.World.Services.Settings.GetString(SpinHistory.SaveKey);
+        Console.WriteLine($"spin history: {watch.Elapsed.TotalMilliseconds * 1000 / Spins:0} us to record a spin into a full history of {SpinHistory.Capacity} ({text.Length / 1024.0:0} KB of text)");
+
+        foreach (var path in MachineLoader.ShippedMachines)
+        {
+            var machine = MachineLoader.Load(host.World.Services.Text, path, host.Log);
+            if (machine is null)
+            {
+                continue;
+            }
+
+            var figures = new MachineFiguresCache();
+            watch.Restart();
+            figures.For(machine, expand: true, host.Log);
+            var first = watch.Elapsed.TotalMilliseconds;
+            watch.Restart();
+            figures.For(machine, expand: true, host.Log);
+            Console.WriteLine($"return of {machine.sceneName,-10} worked out in {first,7:0.0} ms when its pay table first opens, {watch.Elapsed.TotalMilliseconds * 1000:0.0} us from the cache after");
+        }
+    }
+}

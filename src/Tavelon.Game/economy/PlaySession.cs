@@ -1,0 +1,142 @@
+using System.Collections.Immutable;
+using System.Text.Json;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The time the player spends in the game: this session's figures and the figures of all time, with the play-time
+/// reminder's setting. A session goes on while the game runs, and across a restart within <see cref="Away"/>; a
+/// longer gap starts a new one. Kept in a stored setting of its own ("PlayTime"), written at every spin.
+/// </summary>
+public sealed class PlaySession
+{
+    public const string SaveKey = "PlayTime";
+
+    /// <summary>The reminder's setting: minutes of play between reminders, 0 for none.</summary>
+    public const string ReminderKey = "PlayReminder";
+
+    public static readonly TimeSpan Away = TimeSpan.FromMinutes(15);
+
+    /// <summary>The reminder's choices in the order the settings button steps through them.</summary>
+    public static readonly ImmutableArray<int> ReminderChoices = [0, 30, 60, 120];
+
+    public const int DefaultReminder = 60;
+
+    private readonly Services _services;
+    private Stored _stored;
+
+    private PlaySession(Services services, Stored stored)
+    {
+        _services = services;
+        _stored = stored;
+    }
+
+    public PlayFigures Session => _stored.session;
+
+    public PlayFigures Lifetime => _stored.lifetime;
+
+    /// <summary>Minutes of play between reminders, 0 for none; an unknown stored value reads as the default.</summary>
+    public int ReminderMinutes
+    {
+        get
+        {
+            var minutes = _services.Settings.GetInt(ReminderKey, DefaultReminder);
+            return ReminderChoices.Contains(minutes) ? minutes : DefaultReminder;
+        }
+
+        set
+        {
+            _services.Settings.SetInt(ReminderKey, ReminderChoices.Contains(value) ? value : DefaultReminder);
+            _services.Settings.Save();
+        }
+    }
+
+    /// <summary>Whether this session has played its way to the next reminder.</summary>
+    public bool ReminderDue => ReminderMinutes > 0 && Session.played >= _stored.reminded + TimeSpan.FromMinutes(ReminderMinutes);
+
+    public static PlaySession Load(Services services)
+    {
+        var now = services.WallClock.Now;
+        Stored? stored = null;
+        if (services.Settings.HasKey(SaveKey))
+        {
+            try
+            {
+                stored = JsonSerializer.Deserialize<Stored>(services.Settings.GetString(SaveKey), Stored.Options);
+            }
+            catch (JsonException e)
+            {
+                services.Log.Error($"The stored play time could not be read ({e.Message}); it starts again from nothing.");
+            }
+        }
+
+        if (stored is not null && !stored.Whole)
+        {
+            services.Log.Error("The stored play time holds figures no play can give (a negative time or count); it starts again from nothing.");
+            stored = null;
+        }
+
+        var play = new PlaySession(services, stored ?? new Stored { lastSeen = now });
+        play.Tick(TimeSpan.Zero, now);
+        return play;
+    }
+
+    /// <summary>Counts <paramref name="elapsed"/> of play at <paramref name="now"/>; after <see cref="Away"/> without play a new session starts first.</summary>
+    public void Tick(TimeSpan elapsed, DateTime now)
+    {
+        if (now - _stored.lastSeen >= Away || now < _stored.lastSeen - Away)
+        {
+            _stored.session = new PlayFigures();
+            _stored.reminded = TimeSpan.Zero;
+        }
+
+        _stored.session.played += elapsed;
+        _stored.lifetime.played += elapsed;
+        _stored.lastSeen = now;
+    }
+
+    public void Count(SpinEntry entry)
+    {
+        Session.Count(entry);
+        Lifetime.Count(entry);
+        Write();
+    }
+
+    /// <summary>The reminder has been shown: the next one is due a whole interval of play later.</summary>
+    public void Reminded()
+    {
+        _stored.reminded = Session.played;
+        Write();
+    }
+
+    private void Write()
+    {
+        try
+        {
+            _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, Stored.Options));
+            _services.Settings.Save();
+        }
+        catch (Exception e)
+        {
+            _services.Log.Error("Writing the play time failed: " + e.Message);
+        }
+    }
+
+    // The stored form.
+    private sealed class Stored
+    {
+        public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+        public DateTime lastSeen;
+
+        public TimeSpan reminded;
+
+        public PlayFigures session = new();
+
+        public PlayFigures lifetime = new();
+
+        public bool Whole => session is not null && lifetime is not null && reminded >= TimeSpan.Zero
+            && new[] { session, lifetime }.All(f => f.played >= TimeSpan.Zero && f.spins >= 0 && f.biggestWin >= 0);
+    }
+}

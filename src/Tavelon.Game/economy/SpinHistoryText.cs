@@ -1,0 +1,113 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The spin history's stored text: a JSON array of entries, oldest first. Each entry is read on its own, so one
+/// that is damaged or out of range is dropped (and reported) while the others stay.
+/// </summary>
+internal static class SpinHistoryText
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static string Write(IEnumerable<SpinEntry> entries) => JsonSerializer.Serialize(entries, Options);
+
+    /// <summary>The entries of <paramref name="text"/> that can be read; every entry left out is named in <paramref name="problems"/>.</summary>
+    public static List<SpinEntry> Read(string text, List<string> problems)
+    {
+        var entries = new List<SpinEntry>();
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            problems.Add("the text is not JSON: " + e.Message);
+            return entries;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                problems.Add($"the text is a JSON {document.RootElement.ValueKind}, not a list of spins");
+                return entries;
+            }
+
+            var index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                var why = TryRead(element, out var entry);
+                if (entry is not null)
+                {
+                    entries.Add(entry);
+                }
+                else
+                {
+                    problems.Add($"entry {index} was dropped: {why}");
+                }
+
+                index++;
+            }
+        }
+
+        return entries;
+    }
+
+    private static string? TryRead(JsonElement element, out SpinEntry? entry)
+    {
+        entry = null;
+        SpinEntry? read;
+        try
+        {
+            read = element.Deserialize<SpinEntry>(Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return e.Message;
+        }
+
+        var why = read is null ? "it is empty" : Check(read);
+        entry = why is null ? read : null;
+        return why;
+    }
+
+    private static string? Check(SpinEntry e)
+    {
+        static bool Coins(long v) => v is >= 0 and <= CoinMath.Max;
+        if (string.IsNullOrEmpty(e.machine))
+        {
+            return "it names no machine";
+        }
+
+        if (!Coins(e.bet) || !Coins(e.pay) || !Coins(e.balance))
+        {
+            return $"its bet {e.bet}, pay {e.pay} or balance {e.balance} is not a number of coins";
+        }
+
+        // A bonus round has no grid of its own; a spin has a whole one.
+        var noGrid = e.kind == SpinKind.BonusRound && e.rows == 0 && e.grid is { Length: 0 };
+        if (!noGrid && (e.rows <= 0 || e.grid is null || e.grid.Length == 0 || e.grid.Length % e.rows != 0 || e.grid.Any(s => !Enum.IsDefined(s))))
+        {
+            return "its grid is not whole";
+        }
+
+        if (e.lines is null || e.lines.Any(l => l is null || l.count <= 0 || l.count > e.Columns || !Coins(l.pay) || !Enum.IsDefined(l.symbol)))
+        {
+            return "one of its lines is not a line of its grid";
+        }
+
+        if (e.scatters < 0 || e.id <= 0 || e.group <= 0 || e.group > e.id || !Enum.IsDefined(e.kind) || (e.bonus is { } b && !Enum.IsDefined(b)))
+        {
+            return "its numbers do not fit together";
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// What the spin history says about one entry, a sentence a row: each paying line with its symbol ("Line 7: 4 in a
+/// row pay 40"), the lines beyond the rows there are as one sentence, the scatters; a bonus round's pay; or that
+/// nothing paid.
+/// </summary>
+internal static class HistorySentences
+{
+    /// <summary>The sentences of <paramref name="e"/> for <paramref name="rows"/> rows; <paramref name="lines"/> is how many of its lines have a sentence of their own.</summary>
+    public static List<(string Key, string? Sprite, (string Name, string Value)[] Fills)> For(SpinEntry e, MachineData? machine, int rows, out int lines)
+    {
+        static string Coins(long v) => CSUtilities.FormatNumber(v);
+        static string Whole(long v) => v.ToString(CultureInfo.InvariantCulture);
+        var said = new List<(string, string?, (string, string)[])>();
+        lines = 0;
+        if (e.kind == SpinKind.BonusRound)
+        {
+            said.Add((HistoryWords.BonusPaid, null, [("$COINS", Coins(e.pay))]));
+            return said;
+        }
+
+        if (e.lines.Count == 0 && e.scatters == 0)
+        {
+            said.Add((HistoryWords.NoWin, null, []));
+        }
+
+        // One row is kept for the scatters when they show, and one for the lines that do not fit.
+        var free = rows - (e.scatters > 0 ? 1 : 0);
+        lines = e.lines.Count <= free ? e.lines.Count : Math.Max(0, free - 1);
+        foreach (var l in e.lines.Take(lines))
+        {
+            said.Add((HistoryWords.Line, machine?.Symbol(l.symbol)?.sprite, [("$LINE", Whole(l.number)), ("$COUNT", Whole(l.count)), ("$COINS", Coins(l.pay))]));
+        }
+
+        if (e.lines.Count > lines)
+        {
+            var rest = e.lines.Skip(lines).ToList();
+            said.Add((HistoryWords.MoreLines, null, [("$COUNT", Whole(rest.Count)), ("$COINS", Coins(rest.Sum(l => l.pay)))]));
+        }
+
+        if (e.scatters > 0)
+        {
+            said.Add((HistoryWords.Scatters, machine?.Symbol(CSSymbolType.SymbolScatter)?.sprite, [("$COUNT", Whole(e.scatters))]));
+        }
+
+        return said;
+    }
+}

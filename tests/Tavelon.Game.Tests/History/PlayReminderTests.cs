@@ -1,0 +1,147 @@
+using Tavelon.Platform;
+using Tavelon.Platform.Headless;
+
+using Tavelon.Game.Tests.Scenes;
+using Tavelon.Game.Tests.Slot;
+
+namespace Tavelon.Game.Tests.History;
+
+/// <summary>The play-time reminder on a machine: when it comes, what it says, what it waits for, and the session it counts.</summary>
+public class PlayReminderTests : GameTest
+{
+    private const string Panel = "Canvas/Reminder/Board";
+
+    private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private static HeadlessHost Machine(int reminder, MemorySettingsStore? settings = null)
+    {
+        settings ??= Saved(new CSGameData { selectedTheme = "Seven", level = 60, coins = 1_000_000, installDate = Clock });
+        settings.SetInt(PlaySession.ReminderKey, reminder);
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 2, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = 0.25f, Settings = settings });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        return host;
+    }
+
+    private static ReminderPanel Reminder(HeadlessHost host) => host.World.FindComponent<ReminderPanel>(true)!;
+
+    private static TimeSpan Played(HeadlessHost host) => GameSession.Of(host.World).Play.Session.played;
+
+    private static void PlayTo(HeadlessHost host, double minutes) => host.Advance((float)((minutes * 60) - Played(host).TotalSeconds));
+
+    [Theory]
+    [InlineData(60, 60, 120)]
+    [InlineData(30, 30, 60)]
+    [InlineData(120, 120, 240)]
+    public void The_reminder_comes_after_each_interval_of_play_with_the_sessions_figures(int setting, int first, int second)
+    {
+        var host = Machine(setting);
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            BonusDriver.Spin(host, reels);
+        }
+
+        var entries = GameSession.Of(host.World).History.Entries;
+        var net = entries.Sum(e => e.pay - e.bet);
+        PlayTo(host, first - 0.5);
+        Assert.False(Reminder(host).active);
+        PlayTo(host, first + 0.1);
+        Assert.True(Reminder(host).active);
+        var text = host.Get(Panel + "/Text").GetComponent<Label>()!.Text;
+        Assert.Equal($"You have played for {first} minutes this session: 3 spins, and you are {CSUtilities.FormatNumber(Math.Abs(net))} {(net >= 0 ? "up" : "down")}.", text);
+
+        // Keep playing: the next one comes a whole interval later.
+        host.Tap(Panel + "/KeepPlaying");
+        host.Advance(1);
+        Assert.False(Reminder(host).active);
+        PlayTo(host, second - 0.5);
+        Assert.False(Reminder(host).active);
+        PlayTo(host, second + 0.1);
+        Assert.True(Reminder(host).active);
+    }
+
+    [Fact]
+    public void Set_to_off_no_reminder_comes()
+    {
+        var host = Machine(0);
+        PlayTo(host, 250);
+        Assert.False(Reminder(host).active);
+    }
+
+    [Fact]
+    public void The_reminder_waits_for_the_bonus_and_its_free_game_and_stops_auto_spin_until_kept_playing()
+    {
+        var random = new MillRandom(3);
+        var settings = Saved(new CSGameData { selectedTheme = "Seven", level = 60, coins = 1_000_000, installDate = Clock });
+        settings.SetInt(PlaySession.ReminderKey, 60);
+        var host = new HeadlessHost(new HeadlessOptions { Random = random, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = 0.25f, Settings = settings });
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var popup = host.World.FindComponent<CSCSWinAlert>(true)!;
+
+        // The scatter-win popup is up as the hour passes: no reminder over it, nor during its free game.
+        PlayTo(host, 59);
+        random.LandScatters(reels, 3);
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.True(host.RunUntil(() => popup.active, 20), "The scatter-win popup never opened.");
+        PlayTo(host, 61);
+        Assert.False(Reminder(host).active);
+        BonusDriver.Until(host, () => reels.freeGame, 10);
+        Assert.True(host.RunUntil(() => !reels.freeGame || Reminder(host).active, 600));
+        Assert.False(Reminder(host).active);
+        BonusDriver.Until(host, () => Reminder(host).active, 60);
+        host.Advance(1);
+
+        // Keep playing; an hour on, auto-spin is stopped, the reminder comes once the reels rest, and auto-spin goes on after it.
+        host.Tap(Panel + "/KeepPlaying");
+        PlayTo(host, Played(host).TotalMinutes + 59.95);
+        reels.SetAutoSpin(true);
+        // A bonus that auto-spin lands on is played out first.
+        BonusDriver.Until(host, () => Reminder(host).active, 600);
+        Assert.False(reels.autoSpin);
+        Assert.True(reels.enable);
+        host.Advance(1);
+        host.Tap(Panel + "/KeepPlaying");
+        Assert.True(reels.autoSpin);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"session\": {\"played\": \"-01:00:00\"}}")]
+    [InlineData("{\"lifetime\": null}")]
+    [InlineData("[1, 2]")]
+    public void A_damaged_play_time_starts_again_with_a_log_line_and_the_coins_stay(string text)
+    {
+        var settings = Saved(new CSGameData { coins = 4321 });
+        settings.SetString(PlaySession.SaveKey, text);
+        var host = NewHost(settings, Clock);
+        var session = GameSession.Of(host.World);
+
+        Assert.Equal((TimeSpan.Zero, 0L, TimeSpan.Zero), (session.Play.Session.played, session.Play.Session.spins, session.Play.Lifetime.played));
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("play time", StringComparison.Ordinal));
+        Assert.Equal(4321, session.Data.coins);
+    }
+
+    [Theory]
+    [InlineData(14.9, 25)]
+    [InlineData(15, 0)]
+    public void A_session_goes_on_across_a_short_break_and_starts_anew_after_fifteen_minutes_away(double awayMinutes, double playedAfter)
+    {
+        var settings = new MemorySettingsStore();
+        var host = NewHost(settings, Clock);
+        var play = GameSession.Of(host.World).Play;
+        play.Tick(TimeSpan.FromMinutes(25), Clock.AddMinutes(25));
+        play.Count(new SpinEntry { kind = SpinKind.Paid, bet = 100, pay = 400 });
+
+        // The game is closed and started again after the break; all time's figures stay.
+        Tavelon.Platform.World.ForgetCurrent();
+        var again = GameSession.Of(NewHost(settings, Clock.AddMinutes(25 + awayMinutes)).World).Play;
+        Assert.Equal(TimeSpan.FromMinutes(playedAfter), again.Session.played);
+        Assert.Equal(playedAfter > 0 ? 1 : 0, again.Session.spins);
+        Assert.Equal((TimeSpan.FromMinutes(25), 1L, 400L), (again.Lifetime.played, again.Lifetime.spins, again.Lifetime.biggestWin));
+    }
+}
