@@ -5,7 +5,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
-/// deal doubles it and deals again, a lost deal loses it and closes the panel. After a won deal the player may
+/// deal multiplies it by the gambles' higher-card multiplier and deals again, a lost deal loses it and closes the panel. After a won deal the player may
 /// collect the stake through the reward popup, and once per opening double it by watching a video.
 /// </summary>
 public class CSZLGamble : Component
@@ -22,6 +22,9 @@ public class CSZLGamble : Component
 
     /// <summary>The part that grows open and shrinks shut; the panel's own object when none is set.</summary>
     public GameObject? board;
+
+    /// <summary>What a won deal multiplies the stake by; the fair multipliers until the scene gives the gambles' file.</summary>
+    public GamblePays pays = GamblePays.Fair;
 
     private CSZLGambleContent? _content;
     private long _bet;
@@ -242,7 +245,7 @@ public class CSZLGamble : Component
         interactable = false;
     }
 
-    /// <summary>Settles a deal: a win doubles the stake and deals again, a loss loses it and closes.</summary>
+    /// <summary>Settles a deal: a win multiplies the stake and deals again, a loss loses it and closes.</summary>
     protected void Settle(bool won, int multiplier)
     {
         DestroyContent();
@@ -259,7 +262,7 @@ public class CSZLGamble : Component
         }
     }
 
-    private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, 2);
+    private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, pays.HigherCard);
 
     private void CardSelected(bool won, CSCard first, CSCard picked) => interactable = won;
 

@@ -169,6 +169,8 @@ public sealed class CoinsInPlay : Component
             : null;
         if (why is null)
         {
+            // The bonus goes on at its own bet, held until its free game has ended.
+            panel!.BetLocked = true;
             Services.Log.Info($"The {saved.kind} bonus saved on {theme} goes on: {saved.spins} spins left, {saved.Total} coins so far.");
             return;
         }

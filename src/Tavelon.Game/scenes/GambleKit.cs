@@ -33,10 +33,16 @@ internal static class GambleKit
         }
 
         var card = CardTemplate(Faces(canvas.World.Services.Assets));
+        var pays = GameSession.Of(canvas.World).Gambles;
         var gambles = new List<CSZLGamble> { HigherCard(canvas, count == 1 ? "Gamble" : "Gamble1", card, panel, kind.AddCardGamble) };
         for (var i = 2; i <= count; i++)
         {
-            gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel));
+            gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel, pays));
+        }
+
+        foreach (var g in gambles)
+        {
+            g.pays = pays;
         }
 
         panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);
@@ -108,7 +114,7 @@ internal static class GambleKit
         o.AddComponent<CSCard>().cardDatas = faces;
     });
 
-    private static Prefab Deal<T>(Prefab card, Vector2 size)
+    private static Prefab Deal<T>(Prefab card, Vector2 size, Action<T>? author = null)
         where T : CSGambleDeal, new() => new("Deal", o =>
     {
         o.Rect.SizeDelta = size;
@@ -116,6 +122,7 @@ internal static class GambleKit
         var deal = o.AddComponent<T>();
         deal.cardTemplate = card;
         deal.space = GambleLayout.CardSpace;
+        author?.Invoke(deal);
     });
 
     /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
@@ -131,15 +138,15 @@ internal static class GambleKit
         return gamble;
     }
 
-    /// <summary>A lite panel: one card and the bets on its colour (x2), suit (x4) and rank (x100).</summary>
-    private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
+    /// <summary>A lite panel: one card and the bets on its colour, suit and rank, paying the rows' multipliers of <paramref name="pays"/>.</summary>
+    private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel, GamblePays pays)
     {
         var board = Panel(canvas, name, "Guess the card", "Guess card hint", out var root);
         var cards = SceneKit.Box(board, "Cards", GambleLayout.LiteCards);
         cards.AddComponent<RectMask>();
         var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
         gamble.cardParent = cards;
-        gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
+        gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta, deal => deal.pays = pays);
 
         var bets = SceneKit.Box(board, "Bets", GambleLayout.Bets);
         Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0]);

@@ -11,11 +11,6 @@ public static class LobbyScene
 {
     public const string Name = "GameLobby";
 
-    /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
-    public const float ExperiencePower = ExperienceCurve.Power;
-
-    public const float ExperienceGrowth = ExperienceCurve.Growth;
-
     /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
     private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
 
@@ -143,7 +138,7 @@ public static class LobbyScene
 
     private static void BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out _, out _);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, GameSession.Of(world).Levels, out _, out _);
         var logo = top.CreateChild("Logo");
         logo.Rect.Size = LobbyLayout.Logo.Size;
         logo.Rect.AnchoredPosition = LobbyLayout.Logo.Position;

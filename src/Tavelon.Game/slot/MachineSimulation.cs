@@ -112,7 +112,7 @@ public static class MachineSimulation
 
             default:
             {
-                var w = CSCSBonusGameSettings.SettingsForScatter(scatters);
+                var w = m.scatterWin?.For(scatters) ?? CSCSBonusGameSettings.Zero;
                 return (w.freeSpins, w.multiplier, w.coins);
             }
         }

@@ -90,8 +90,9 @@ public class PayTableSceneTests : GameTest
     [Fact]
     public void The_five_scatter_rows_match_the_bonus_tables()
     {
-        var seven = Open("Seven").Get(Board("Seven") + "/Pages/Content/Rules/Bonus5").GetComponent<InfoPlate>()!;
-        var five = CSCSBonusGameSettings.SettingsForScatter(5);
+        var host = Open("Seven");
+        var seven = host.Get(Board("Seven") + "/Pages/Content/Rules/Bonus5").GetComponent<InfoPlate>()!;
+        var five = Data(host, "Seven").scatterWin!.For(5);
         Assert.Equal(("5", five.coins.ToString(CultureInfo.InvariantCulture), five.freeSpins.ToString(CultureInfo.InvariantCulture), five.multiplier.ToString(CultureInfo.InvariantCulture)), (seven.scatter, seven.coins, seven.spins, seven.multi));
 
         // The mill's text says the wheel turns once per scatter.

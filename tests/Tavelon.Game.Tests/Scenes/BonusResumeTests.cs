@@ -47,6 +47,11 @@ public class BonusResumeTests : GameTest
         Assert.Equal(coins + lineWin, GameSession.Of(next.World).Data.coins);
         Assert.False(next.CanTap(MainGameSceneTests.Spin));
 
+        // The bonus goes on at its own bet, held until its free game ends.
+        var panel = next.World.FindComponent<CSBottomPanel>()!;
+        panel.OnBetMax();
+        Assert.Equal((true, bet), (panel.BetLocked, panel.totalBet));
+
         random.StopAt(8, 3, 5, 1);
         Turns(next, game, 4);
         Assert.Equal((6500, 22, 5), (game.coins, game.freeSpins, game.mulitplier));
