@@ -22,7 +22,7 @@ public sealed class LevelCurve
     /// The curve a broken file falls back to: slow enough that the level-up rewards stay a small share of what is
     /// wagered, as the shipped file's curve is.
     /// </summary>
-    public static LevelCurve Fallback { get; } = new(40, 4);
+    public static LevelCurve Fallback { get; } = new(38, 4);
 
     public float Power { get; }
 
