@@ -196,7 +196,7 @@ public class CardGambleTests : GameTest
         for (var seed = 1; seed < 200; seed++)
         {
             var random = new DealRandom(seed);
-            var host = MainGameSceneTests.Machine("Nightfall", random: random);
+            var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 100_000);
             var reels = host.World.FindComponent<CSReelsBase>()!;
             var panel = host.World.FindComponent<CSBottomPanel>()!;
             reels.SetAutoSpin(true);

@@ -30,7 +30,7 @@ public class BetLockTests : GameTest
     public void The_bet_is_held_from_the_bonus_start_to_the_end_of_its_free_game(string theme)
     {
         var random = new ScatterRandom(3);
-        var host = MainGameSceneTests.Machine(theme, random: random);
+        var host = MainGameSceneTests.Machine(theme, random: random, coins: 100_000);
         var reels = host.World.FindComponent<CSReelsBase>()!;
         var panel = host.World.FindComponent<CSBottomPanel>()!;
         host.Tap(BetPlus);

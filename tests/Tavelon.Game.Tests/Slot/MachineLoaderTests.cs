@@ -118,21 +118,25 @@ public class MachineLoaderTests
               { "productId": "coins_free", "type": "Consumable", "coins": 0, "price": "$0.00" },
               { "productId": "reward", "type": "Consumable", "coins": 4000 },
               { "productId": "coins_big", "type": "Consumable", "coins": 500000 },
-              { "productId": "coins_half", "type": "Consumable", "coins": 2500.5, "price": "$1.00" }
+              { "productId": "coins_half", "type": "Consumable", "coins": 2500.5, "price": "$1.00" },
+              { "productId": "coins_nolevel", "type": "Consumable", "coins": 90000, "price": "$2.00", "level": 0 },
+              { "productId": "coins_level", "type": "Consumable", "coins": 90000, "price": "$2.00", "level": 12 }
             ] }
             """;
         var log = new MemoryLog();
 
         var products = ProductLoader.Parse(text, "products", log);
 
-        Assert.Equal(["coins_small"], products.Select(p => p.productId));
-        Assert.Equal(20000L, products[0].coins);
+        Assert.Equal(["coins_small", "coins_level"], products.Select(p => p.productId));
+        Assert.Equal((20000L, 1), (products[0].coins, products[0].level));
+        Assert.Equal(12, products[1].level);
         Assert.True(log.Contains("products: products[1].productId: \"coins_small\" is listed twice"));
         Assert.True(log.Contains("products: products[2].type: \"Gift\" is not one of Consumable, NonConsumable, Subscription"));
         Assert.True(log.Contains("products: products[3].coins: must be a whole number of coins from 1, not 0"));
         Assert.True(log.Contains("products: products[4].coins: the video pack always grants 5000"));
         Assert.True(log.Contains("products: products[5].price: is missing"));
         Assert.True(log.Contains("products: products[6].coins: must be a whole number of coins from 1, not 2500.5"));
+        Assert.True(log.Contains("products: products[7].level: must be from 1 to 10000, not 0"));
     }
 
     // Sets (or, with null, removes) the field at a path such as "lines[3].line[2].row".

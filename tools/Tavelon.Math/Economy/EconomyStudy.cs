@@ -26,6 +26,7 @@ internal sealed class EconomyStudy
         var plan = new PlayPlan(o.Days, o.Sessions, o.Minutes);
         var hour = new PlayPlan(1, 1, 60);
         var first = d.Machines.Where(m => m.experience <= 1).ToArray();
+        var bands = d.Machines.Select(m => MachineBand.Measure(m, o.DeviationSpins, o.Seed + 3, o.Threads)).ToArray();
         return new EconomyStudy
         {
             Data = d,
@@ -33,8 +34,8 @@ internal sealed class EconomyStudy
             Main = NewPlayerStudy.Run(d, o.Machine, plan, o.Bet, o.Strategy, o.Players, o.Seed, o.Threads),
             Starters = [.. first.SelectMany(m => new[] { GambleStrategy.Never, GambleStrategy.Once }
                 .Select(s => NewPlayerStudy.Run(d, m.sceneName, hour, BetPolicy.Lowest, s, o.Players, o.Seed + 1, o.Threads)))],
-            LongRuns = [.. d.Machines.SelectMany(m => Enum.GetValues<BetPolicy>().Select(b => LongRun.Run(d, m, b, o.LongHours, o.LongPlayers, o.Seed + 2, o.Threads)))],
-            Machines = [.. d.Machines.Select(m => MachineBand.Measure(m, o.DeviationSpins, o.Seed + 3, o.Threads))],
+            LongRuns = [.. bands.SelectMany(m => Enum.GetValues<BetPolicy>().Select(b => LongRun.Run(d, m, b, o.LongHours, o.LongPlayers, o.Seed + 2, o.Threads)))],
+            Machines = bands,
         };
     }
 
@@ -51,9 +52,7 @@ internal sealed class EconomyStudy
         }
     }
 
-    /// <summary>The worst level-up share from <see cref="FirstCheckedLevel"/> on; the shares fall towards 440 / (power × growth)² when growth is above a half.</summary>
-    public (int Level, double Share) WorstLevelShare =>
-        Enumerable.Range(FirstCheckedLevel, 1000).Select(l => (l, RewardScale.LevelShare(Data, l))).MaxBy(x => x.Item2);
+    public (int Level, double Share) WorstLevelShare => RewardScale.WorstLevelShare(Data, FirstCheckedLevel);
 
     public double SpinsToLevel2 => Data.Levels.Need(1) / NewPlayersBet;
 

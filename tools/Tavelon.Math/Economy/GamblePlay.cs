@@ -8,12 +8,24 @@ namespace Tavelon.MathTool.Economy;
 /// two colour, suit and rank panels, whose card is drawn from a fresh deck). Each deal is tallied with its stake,
 /// what it paid and what it was worth when the choice was made.
 /// </summary>
-internal sealed class GamblePlay(GamblePays pays)
+internal sealed class GamblePlay
 {
     private const int MostDeals = 5;
     private const int LitePanels = 3;
 
     private static readonly List<CSCardValue> Deck = CSGambleDeal.CreateCardDeck();
+
+    private readonly GamblePays _pays;
+    private readonly string _liteBet;
+
+    public GamblePlay(GamblePays pays)
+    {
+        _pays = pays;
+        HigherCardWorth = pays.HigherCard * CSZLGambleContent.WinChance();
+        BestLiteBet = Enum.GetValues<LiteBetRow>().Select(r => (r, pays.For(r) * CSLVGambleContent.WinChance(r))).MaxBy(x => x.Item2 + (x.r == LiteBetRow.Colour ? 1e-12 : 0));
+        var row = BestLiteBet.Row;
+        _liteBet = CSLVGambleContent.Bets.First(b => b.Value.Row == row).Key;
+    }
 
     public double Staked { get; private set; }
 
@@ -25,11 +37,10 @@ internal sealed class GamblePlay(GamblePays pays)
     public int Deals { get; private set; }
 
     /// <summary>A blind higher-card deal's worth per coin staked.</summary>
-    public double HigherCardWorth => pays.HigherCard * CSZLGambleContent.WinChance();
+    public double HigherCardWorth { get; }
 
     /// <summary>The best lite bet's row and its worth per coin staked; colour on a tie, the steadiest.</summary>
-    public (LiteBetRow Row, double Worth) BestLiteBet =>
-        Enum.GetValues<LiteBetRow>().Select(r => (r, pays.For(r) * CSLVGambleContent.WinChance(r))).MaxBy(x => x.Item2 + (x.r == LiteBetRow.Colour ? 1e-12 : 0));
+    public (LiteBetRow Row, double Worth) BestLiteBet { get; }
 
     /// <summary>What pressing the gamble button is worth per coin on <paramref name="m"/>: the lite machines open one of their three panels evenly.</summary>
     public double OpeningWorth(MachineData m) => m.gamble == 2 ? (HigherCardWorth + ((LitePanels - 1) * BestLiteBet.Worth)) / LitePanels : HigherCardWorth;
@@ -84,13 +95,11 @@ internal sealed class GamblePlay(GamblePays pays)
     {
         var dealer = random.Next(CSZLGambleContent.DealerLowest, CSZLGambleContent.DealerHighest + 1);
         var pick = Deck[random.Next(Deck.Count)].rankIndex;
-        return (pick > dealer, pays.HigherCard);
+        return (pick > dealer, _pays.HigherCard);
     }
 
     private (bool Won, int Multiplier) Lite(Random random)
     {
-        var card = Deck[random.Next(Deck.Count)];
-        var bet = CSLVGambleContent.Bets.First(b => b.Value.Row == BestLiteBet.Row).Key;
-        return CSLVGambleContent.Resolve(bet, card, pays);
+        return CSLVGambleContent.Resolve(_liteBet, Deck[random.Next(Deck.Count)], _pays);
     }
 }

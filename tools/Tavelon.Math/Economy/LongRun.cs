@@ -22,19 +22,18 @@ internal sealed class LongRun
 
     public required MachineFigures Off { get; init; }
 
-    public static LongRun Run(EconomyData d, MachineData m, BetPolicy bet, double hours, int players, int seed, int threads)
+    public static LongRun Run(EconomyData d, MachineBand m, BetPolicy bet, double hours, int players, int seed, int threads)
     {
         var plan = new PlayPlan(Math.Max(1, (int)Math.Ceiling(hours)), 1, 60);
         var tallies = new PlayerTally[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
         {
-            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m, bet, Strategies, [], plan.Days, endless: true, level: m.experience);
+            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.experience);
             p.Live(plan);
             tallies[i] = p.Tally;
         });
 
-        var math = new MachineMath(m);
-        return new LongRun { Machine = m, Bet = bet, Players = tallies, On = math.Figures(true), Off = math.Figures(false) };
+        return new LongRun { Machine = m.Machine, Bet = bet, Players = tallies, On = m.On, Off = m.Off };
     }
 
     public double Wagered => Players.Sum(p => p.Wagered);

@@ -30,6 +30,11 @@ internal sealed class Player
     private bool _expand;
     private int _sampled;
 
+    // The machine and its rung's bets for the level last looked up: levels change seldom, spins often.
+    private int _pickedLevel = -1;
+    private MachineData? _picked;
+    private (int Lowest, int Highest) _pickedBets;
+
     public Player(EconomyData d, int seed, Func<int, MachineData> machineFor, BetPolicy bet, GambleStrategy[] strategies, double[] sampleMinutes, int days, bool endless = false, int level = 1)
     {
         _d = d;
@@ -86,8 +91,15 @@ internal sealed class Player
                 Lobby();
             }
 
-            var m = _machineFor(_level);
-            var (lowest, highest) = m.Bets(_level);
+            if (_pickedLevel != _level)
+            {
+                _picked = _machineFor(_level);
+                _pickedBets = _picked.Bets(_level);
+                _pickedLevel = _level;
+            }
+
+            var m = _picked!;
+            var (lowest, highest) = _pickedBets;
             var bet = _bet == BetPolicy.Lowest ? lowest : highest;
             if (!_endless && _coins < bet)
             {

@@ -28,6 +28,13 @@ internal static class RewardScale
         return lobby + levels;
     }
 
+    /// <summary>
+    /// The level from <paramref name="first"/> on whose level-up pays the most per coin wagered through it, and that
+    /// share; past the first levels the shares fall towards 440 / (power × growth)² when the growth is above a half.
+    /// </summary>
+    public static (int Level, double Share) WorstLevelShare(EconomyData d, int first) =>
+        Enumerable.Range(first, 1000).Select(l => (l, LevelShare(d, l))).MaxBy(x => x.Item2);
+
     /// <summary>Of the level-up that ends level <paramref name="level"/>, its reward per coin wagered through the level.</summary>
     public static double LevelShare(EconomyData d, int level) => EconomyData.LevelReward(level + 1) / (double)d.Levels.Need(level);
 }
