@@ -55,11 +55,10 @@ public class GambleFairnessTests : GameTest
     private static Prefab DealTemplate()
     {
         var faces = new CSCardList2D { l0 = [.. Enumerable.Range(0, 4).Select(s => new CSCardList2D.List2D { l1 = [.. Enumerable.Range(0, 13).Select(r => new CSCardData { value = new CSCardValue((CSSuit)s, (CSRank)r) })] })] };
+        // Cards without pictures or buttons: the deal is played by calls, and only the cards' faces matter.
         var card = new Prefab("Card", o =>
         {
             o.Rect.SizeDelta = new Vector2(100, 140);
-            o.AddComponent<Image>();
-            o.AddComponent<Button>();
             o.AddComponent<CSCard>().cardDatas = faces;
         });
         return new Prefab("Deal", o =>
