@@ -147,7 +147,7 @@ SCRIPT
 
 # Every machine at rest and after one seeded spin, and its pay table's first page. Seed 4 wins on Seven and on
 # Tavelonia (the log confirms the win box).
-declare -A wins=([Seven]=270 [Tavelonia]=1120)
+declare -A wins=([Seven]=55 [Tavelonia]=260)
 for theme in Seven Eldorado Football Tavelonia Diamonds Millfield Nightfall; do
   name=$(echo "$theme" | tr '[:upper:]' '[:lower:]')
   check=${wins[$theme]:+expect $win ${wins[$theme]}}
@@ -224,8 +224,8 @@ shot seven-consent
 quit
 SCRIPT
 
-# The gambles on a pending win: the higher card on Seven (seed 4 wins 270), and on the lite machine Diamonds,
-# whose gamble is drawn among three panels, the higher card (seed 8 wins 100) and the guess (seed 10 wins 900).
+# The gambles on a pending win: the higher card on Seven (seed 4 wins 55), and on the lite machine Diamonds,
+# whose gamble is drawn among three panels, the higher card (seed 8 wins 168) and the guess (seed 10 wins 1344).
 gamble() {
   cat <<SCRIPT
 frames 90
@@ -238,9 +238,9 @@ shot $1
 quit
 SCRIPT
 }
-run seven-gamble --theme Seven --seed 4 < <(gamble seven-gamble 270)
-run diamonds-gamble-higher --theme Diamonds --seed 8 < <(gamble diamonds-gamble-higher 100)
-run diamonds-gamble-guess --theme Diamonds --seed 10 < <(gamble diamonds-gamble-guess 900)
+run seven-gamble --theme Seven --seed 4 < <(gamble seven-gamble 55)
+run diamonds-gamble-higher --theme Diamonds --seed 8 < <(gamble diamonds-gamble-higher 168)
+run diamonds-gamble-guess --theme Diamonds --seed 10 < <(gamble diamonds-gamble-guess 1344)
 
 count=$(find "$out" -maxdepth 1 -name '*.png' | wc -l)
 echo "$count shots in $out in $((SECONDS - start)) s; $problems problems"

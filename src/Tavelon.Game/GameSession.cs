@@ -15,12 +15,14 @@ public sealed class GameSession
     private FontStylePresets? _fonts;
     private SpinHistory? _history;
     private PlaySession? _play;
+    private GamblePays? _gambles;
+    private LevelCurve? _levels;
 
     private GameSession(World world)
     {
         World = world;
         Services = world.Services;
-        _record = new SavedRecord(Services);
+        _record = new SavedRecord(Services, () => Levels);
         Data = _record.Load();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
@@ -42,6 +44,12 @@ public sealed class GameSession
 
     /// <summary>The wall clock's time: the one clock of countdowns, install days and save dates.</summary>
     public DateTime Now => Services.WallClock.Now;
+
+    /// <summary>The level curve of the levels' file, read the first time it is asked for (by the record's check at the latest).</summary>
+    public LevelCurve Levels => _levels ??= LevelCurve.Load(Services.Text, World.Log);
+
+    /// <summary>The card gambles' multipliers, read from the gambles' file the first time they are asked for.</summary>
+    public GamblePays Gambles => _gambles ??= GamblePays.Load(Services.Text, World.Log);
 
     /// <summary>The player's saved record.</summary>
     public CSGameData Data { get; set; }

@@ -25,10 +25,10 @@ public sealed class CloseWindowTests
         var output = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
         try
         {
-            // Seed 4's first spin on Seven bets 300 and leaves 270 pending; the stored game holds it as soon as it is pending.
-            var pending = Until(() => Stored(folder) is { } d && d.TryGetProperty("pendingWin", out var w) && w.GetDouble() == 270, 60);
+            // Seed 4's first spin on Seven bets 100 and leaves 55 pending; the stored game holds it as soon as it is pending.
+            var pending = Until(() => Stored(folder) is { } d && d.TryGetProperty("pendingWin", out var w) && w.GetDouble() == 55, 60);
             Assert.True(pending, "The stored game never held the pending win.");
-            Assert.Equal(2200, Stored(folder)!.Value.GetProperty("coins").GetDouble());
+            Assert.Equal(2400, Stored(folder)!.Value.GetProperty("coins").GetDouble());
 
             using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             {
@@ -49,7 +49,7 @@ public sealed class CloseWindowTests
         Assert.True(game.ExitCode == 0, $"The game failed (exit {game.ExitCode}):\n{log}");
         Assert.Contains("SIGTERM received", log);
         var saved = Stored(folder)!.Value;
-        Assert.Equal(2470, saved.GetProperty("coins").GetDouble());
+        Assert.Equal(2455, saved.GetProperty("coins").GetDouble());
         Assert.False(saved.TryGetProperty("pendingWin", out _));
     }
 

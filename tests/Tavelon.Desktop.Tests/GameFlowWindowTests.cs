@@ -19,15 +19,15 @@ public sealed class GameFlowWindowTests
             wait 0.5
             screenshot {Shot("loading")}
             wait 3
-            expect Canvas/BottomPanel/Pages/Content/Normal/Bet/Value 400
+            expect Canvas/BottomPanel/Pages/Content/Normal/Bet/Value 100
             screenshot {Shot("machine")}
             tap Canvas/BottomPanel/Spin
             wait 4
-            expect Canvas/TopPanel/Balance/Text $2.10K
+            expect Canvas/TopPanel/Balance/Text $2.40K
             screenshot {Shot("spun")}
             tap Canvas/TopPanel/Lobby
             wait 3.5
-            expect Canvas/TopPanel/Balance/Text $2.10K
+            expect Canvas/TopPanel/Balance/Text $2.40K
             screenshot {Shot("back")}
             quit
             """);

@@ -8,10 +8,38 @@ using Tavelon.Platform.Headless;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+if (args is ["economy", .. var rest])
+{
+    var economy = Tavelon.MathTool.Economy.EconomyOptions.Parse(rest);
+    if (economy is null)
+    {
+        Console.Error.WriteLine(Tavelon.MathTool.Economy.EconomyOptions.Usage);
+        return 2;
+    }
+
+    var folder = ReportOptions.ContentFolder();
+    if (folder is null)
+    {
+        Console.Error.WriteLine("No content folder with machines was found above the working folder.");
+        return 2;
+    }
+
+    var dataLog = new MemoryLog();
+    var data = Tavelon.MathTool.Economy.EconomyData.Load(folder, dataLog);
+    foreach (var line in dataLog.Lines)
+    {
+        Console.WriteLine(line);
+    }
+
+    var study = Tavelon.MathTool.Economy.EconomyStudy.Run(data, economy);
+    return Tavelon.MathTool.Economy.EconomyReport.Print(study, Console.Out) && dataLog.Lines.Count == 0 ? 0 : 1;
+}
+
 var options = ReportOptions.Parse(args);
 if (options is null)
 {
     Console.Error.WriteLine("usage: Tavelon.Math [machine.json ...] [--spins N] [--seed N] [--threads N] [--speed-spins N] [--no-speed]");
+    Console.Error.WriteLine("       " + Tavelon.MathTool.Economy.EconomyOptions.Usage[7..]);
     return 2;
 }
 

@@ -12,7 +12,8 @@ internal static class Report
         var off = math.Figures(expand: false);
         var (largest, exact) = math.LargestSpinWin();
         w.WriteLine();
-        w.WriteLine($"{m.sceneName} ({m.file}): {m.Columns} columns, {m.lines.Length} lines, bonus {m.bonus}, level {m.experience}, bets {m.LowestBet} to {m.HighestBet} in {m.maxStep} steps");
+        w.WriteLine($"{m.sceneName} ({m.file}): {m.Columns} columns, {m.lines.Length} lines, bonus {m.bonus}, level {m.experience}, bets {m.LowestBet} to {m.HighestBet} on {m.ladder.Length} rung{(m.ladder.Length == 1 ? string.Empty : "s")}");
+        w.WriteLine($"  ladder: {string.Join("; ", m.ladder.Select(b => $"level {b.level}: {m.StepBetOf(b.minBet)} x 1..{b.maxStep}"))}");
         w.WriteLine($"  {"expanding wilds",-42}{"on",14}{"off",14}");
         Row(w, "line return", Pct(on.LineReturn), Pct(off.LineReturn));
         Row(w, "hit frequency (a paying line)", Pct(on.HitFrequency), Pct(off.HitFrequency));
@@ -28,12 +29,17 @@ internal static class Report
         Row(w, $"bonus-coin return at bet {m.HighestBet}", Pct(on.CoinsPerSpin / m.HighestBet), Pct(off.CoinsPerSpin / m.HighestBet));
         Row(w, $"total return at bet {m.LowestBet}", Pct(on.TotalReturnLowestBet), Pct(off.TotalReturnLowestBet));
         Row(w, $"total return at bet {m.HighestBet}", Pct(on.TotalReturnHighestBet), Pct(off.TotalReturnHighestBet));
+        Row(w, $"bonus share of return at bet {m.LowestBet}", Pct(on.BonusShare(m.LowestBet)), Pct(off.BonusShare(m.LowestBet)));
+        Row(w, $"bonus share of return at bet {m.HighestBet}", Pct(on.BonusShare(m.HighestBet)), Pct(off.BonusShare(m.HighestBet)));
         w.WriteLine($"  largest line pay {math.LargestLinePay():0} x line bet; largest one-spin line win {largest:0} x line bet = {largest / m.lines.Length:0.##} x total bet{(exact ? string.Empty : " (best found; not proven largest)")}");
         if (o.Spins <= 0)
         {
             return;
         }
 
+        var fast = new[] { on, off }.Select(f => MachineSimulation.RunFast(m, f.Expand, o.Spins * 10, o.Seed, o.Threads)).ToArray();
+        Row(w, $"standard deviation per spin, total bets (*)", $"{fast[0].Deviation:0.00}", $"{fast[1].Deviation:0.00}");
+        w.WriteLine($"  (*) Monte Carlo on the fast path, {fast[0].Spins:N0} spins each, free games and bonus coins at bet {m.LowestBet} included");
         foreach (var figures in new[] { on, off })
         {
             var sim = MachineSimulation.RunGame(m, figures.Expand, o.Spins, o.Seed, o.Threads);

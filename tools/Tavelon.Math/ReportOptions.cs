@@ -58,17 +58,21 @@ internal sealed class ReportOptions
     }
 
     /// <summary>The shipped machine files, found from the working folder upwards.</summary>
-    public static List<string> ShippedFiles()
+    public static List<string> ShippedFiles() =>
+        ContentFolder() is { } content ? [.. Tavelon.Game.MachineLoader.ShippedMachines.Select(p => Path.Combine(content, p + ".json"))] : [];
+
+    /// <summary>The game's content folder, the first above <paramref name="from"/> (the working folder when none) that holds the machines.</summary>
+    public static string? ContentFolder(string? from = null)
     {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(from ?? Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
         {
             var content = Path.Combine(dir.FullName, "content");
             if (Directory.Exists(Path.Combine(content, "machines")))
             {
-                return [.. Tavelon.Game.MachineLoader.ShippedMachines.Select(p => Path.Combine(content, p + ".json"))];
+                return content;
             }
         }
 
-        return [];
+        return null;
     }
 }

@@ -16,6 +16,7 @@ public class CSLFReels : CSReels
         if (alert is null)
         {
             Services.Log.Error($"Machine {Name} has no mill start popup; the bonus is lost.");
+            ReleaseBet();
             return;
         }
 

@@ -5,9 +5,12 @@ public class CSLVReelsLite : CSReelsLite
 {
     public CSLVWinAlert? alert;
 
+    /// <summary>The machine's scatter-win table, from its file.</summary>
+    public ScatterWinTable? scatterWin;
+
     private readonly ScatterWinGame _game = new();
 
-    public static CSCSBonusGameSettings SettingsForScatter(int n) => CSCSBonusGameSettings.SettingsForScatter(n);
+    public CSCSBonusGameSettings SettingsForScatter(int n) => scatterWin?.For(n) ?? CSCSBonusGameSettings.Zero;
 
     /// <summary>Opens the scatter-win popup again with a win the saved game kept.</summary>
     internal void ReopenScatterWin(CSCSBonusGameSettings settings) => _game.Open(this, alert, settings);
@@ -15,7 +18,7 @@ public class CSLVReelsLite : CSReelsLite
     public override void BonusGame(int scatterCount)
     {
         base.BonusGame(scatterCount);
-        _game.BonusGame(this, alert, scatterCount);
+        _game.BonusGame(this, alert, scatterWin, scatterCount);
     }
 
     protected override void UpdateFreeGamePanel(bool value)

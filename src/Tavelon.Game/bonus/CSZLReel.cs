@@ -14,6 +14,7 @@ public class CSZLReel : CSReels
         if (alert is null)
         {
             Services.Log.Error($"Machine {Name} has no graves start popup; the bonus is lost.");
+            ReleaseBet();
             return;
         }
 

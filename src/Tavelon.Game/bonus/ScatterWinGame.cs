@@ -3,8 +3,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The bonus of the full and the lite scatter-win machines, which both call it: the scatter count's table row
-/// opens the scatter-win popup, and a starting free game gets that row's free spins and multiplier.
+/// The bonus of the full and the lite scatter-win machines, which both call it: the scatter count's row of the
+/// machine's table opens the scatter-win popup, and a starting free game gets that row's free spins and multiplier.
 /// </summary>
 internal sealed class ScatterWinGame
 {
@@ -18,8 +18,17 @@ internal sealed class ScatterWinGame
     /// <paramref name="machine"/>: the machine that opens the popup is the one whose win is paid and whose free
     /// game starts, lite or full.
     /// </summary>
-    public void BonusGame(CSReelsBase machine, CSCSWinAlert? alert, int scatterCount) =>
-        Open(machine, alert, CSCSBonusGameSettings.SettingsForScatter(scatterCount));
+    public void BonusGame(CSReelsBase machine, CSCSWinAlert? alert, ScatterWinTable? table, int scatterCount)
+    {
+        if (table is null)
+        {
+            machine.Services.Log.Error($"Machine {machine.Name} has no scatter-win table; the scatter win is lost.");
+            machine.ReleaseBet();
+            return;
+        }
+
+        Open(machine, alert, table.For(scatterCount));
+    }
 
     /// <summary>Opens <paramref name="alert"/> with <paramref name="settings"/>: a new scatter win, or one the saved game kept.</summary>
     public void Open(CSReelsBase machine, CSCSWinAlert? alert, CSCSBonusGameSettings settings)
@@ -28,6 +37,7 @@ internal sealed class ScatterWinGame
         if (alert is null)
         {
             machine.Services.Log.Error($"Machine {machine.Name} has no scatter-win popup; the scatter win is lost.");
+            machine.ReleaseBet();
             return;
         }
 

@@ -7,7 +7,10 @@ namespace Tavelon.Game;
 /// <summary>
 /// The machine's bottom panel: the bet ladder (the total bet is always <see cref="minBet"/> × the step, the step
 /// from 1 to <see cref="maxStep"/>, starting at 1 on every screen), the total-bet and win labels, and the
-/// enabled state of its controls. A win set here stays pending; the machine pays it at its next spin.
+/// enabled state of its controls. A win set here stays pending; the machine pays it at its next spin. With a
+/// <see cref="ladder"/> the step bet and the top step are the rung of the player's level, and a level-up that
+/// reaches a new rung moves the panel onto it when the machine is next at rest, keeping the bet as near as the new
+/// rung allows.
 /// </summary>
 public class CSBottomPanel : Component
 {
@@ -21,6 +24,9 @@ public class CSBottomPanel : Component
     public int maxStep;
     public CSExperiencePanel? xp;
 
+    /// <summary>The machine's bet ladder by level; empty keeps <see cref="minBet"/> and <see cref="maxStep"/> as set.</summary>
+    public BetBand[] ladder = [];
+
     private int _totalBet;
     private long _win;
     private int _step = 1;
@@ -28,6 +34,9 @@ public class CSBottomPanel : Component
     private List<Button> _buttons = [];
     private List<ButtonBehavior> _buttonBehaviors = [];
     private bool _enable;
+    private bool _betLocked;
+    private BetBand? _rung;
+    private GameSession? _session;
 
     /// <summary>
     /// The player asked to stake the pending win: which of the machine's gambles (1 to 3), the stake, and what to
@@ -91,6 +100,23 @@ public class CSBottomPanel : Component
 
     public bool CanSpin => coins is not null && totalBet <= coins.bank;
 
+    /// <summary>
+    /// Holds the total bet from a bonus's start to the end of its free game, which is paid at that bet: the ladder
+    /// changes nothing meanwhile, and a rung a level-up reached in between is taken when the bet is let go.
+    /// </summary>
+    public bool BetLocked
+    {
+        get => _betLocked;
+        set
+        {
+            _betLocked = value;
+            if (!value)
+            {
+                FollowLevel();
+            }
+        }
+    }
+
     // A ladder authored without steps still has its first one, so the bet is never zero.
     private int TopStep => Math.Max(1, maxStep);
 
@@ -102,10 +128,28 @@ public class CSBottomPanel : Component
 
     protected override void OnStarted() => Loaded();
 
-    /// <summary>Sets the first bet; a lite machine bets a third of the full machine's step.</summary>
+    protected override void OnEnabled()
+    {
+        _session = GameSession.Of(World);
+        _session.LevelChanged += FollowLevel;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_session is not null)
+        {
+            _session.LevelChanged -= FollowLevel;
+        }
+    }
+
+    /// <summary>Sets the first bet on the rung of the player's level; a lite machine bets a third of the full machine's step.</summary>
     public virtual void Loaded()
     {
-        if (CSFindMatchManager.Lite)
+        if (BetBand.For(ladder, Level) is { } rung)
+        {
+            TakeRung(rung);
+        }
+        else if (CSFindMatchManager.Lite)
         {
             minBet /= 3;
         }
@@ -113,22 +157,40 @@ public class CSBottomPanel : Component
         totalBet = minBet * _step;
     }
 
-    /// <summary>One step down (-1) or up (+1) the ladder, held at its ends.</summary>
+    /// <summary>One step down (-1) or up (+1) the ladder, held at its ends; nothing while the bet is locked.</summary>
     public virtual void OnChangeMultipiler(int val)
     {
+        if (_betLocked)
+        {
+            return;
+        }
+
         _step = Math.Clamp(_step + val, 1, TopStep);
         totalBet = minBet * _step;
     }
 
     public virtual void OnBetMax()
     {
+        if (_betLocked)
+        {
+            return;
+        }
+
         _step = TopStep;
         totalBet = minBet * _step;
     }
 
-    /// <summary>Puts the ladder on the step whose total bet is <paramref name="bet"/>; false, and the bet unchanged, when no step gives it.</summary>
+    /// <summary>
+    /// Puts the ladder on the step whose total bet is <paramref name="bet"/>; false, and the bet unchanged, when no
+    /// step gives it or the bet is locked on another.
+    /// </summary>
     public bool TrySetTotalBet(int bet)
     {
+        if (_betLocked)
+        {
+            return bet == totalBet;
+        }
+
         for (var step = 1; step <= TopStep; step++)
         {
             if (minBet * step == bet)
@@ -140,6 +202,30 @@ public class CSBottomPanel : Component
         }
 
         return false;
+    }
+
+    private int Level => (_session ?? GameSession.Of(World)).Data.level;
+
+    // A new rung takes the step whose bet is the highest not above the bet before, or its first step. Only while the
+    // machine rests with its controls on: a spin under way is paid at the bet it was charged.
+    private void FollowLevel()
+    {
+        if (_betLocked || !_enable || _rung is null || BetBand.For(ladder, Level) is not { } rung || rung == _rung)
+        {
+            return;
+        }
+
+        var before = totalBet;
+        TakeRung(rung);
+        _step = Math.Clamp(before / Math.Max(1, minBet), 1, TopStep);
+        totalBet = minBet * _step;
+    }
+
+    private void TakeRung(BetBand rung)
+    {
+        _rung = rung;
+        minBet = CSFindMatchManager.Lite ? rung.minBet / 3 : rung.minBet;
+        maxStep = rung.maxStep;
     }
 
     /// <summary>Runs on every write of <see cref="win"/>; the base panel keeps the win pending.</summary>
@@ -176,6 +262,11 @@ public class CSBottomPanel : Component
         foreach (var b in _buttonBehaviors)
         {
             b.interactable = value;
+        }
+
+        if (value)
+        {
+            FollowLevel();
         }
     }
 

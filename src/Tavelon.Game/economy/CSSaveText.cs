@@ -111,7 +111,7 @@ internal static class CSSaveText
     }
 
     /// <summary>The record in <paramref name="text"/>, or null when the text is not a JSON object.</summary>
-    public static CSGameData? Read(string text, DateTime now, out List<string> problems)
+    public static CSGameData? Read(string text, DateTime now, out List<string> problems, Func<LevelCurve>? levels = null)
     {
         problems = [];
         if (!TryParse(text ?? string.Empty, problems, out var doc))
@@ -152,7 +152,7 @@ internal static class CSSaveText
 
             // Whatever key came first, the coins of a bonus that cannot go on are owed with the pending win.
             d.pendingWin = CoinMath.Add(d.pendingWin, unpaid);
-            RecordRanges.Apply(d, now, problems);
+            RecordRanges.Apply(d, now, problems, levels ?? (() => LevelCurve.Fallback));
             return d;
         }
     }

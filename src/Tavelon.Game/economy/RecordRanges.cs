@@ -4,7 +4,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// What a read record may hold beyond what each value's type allows: a level up to the last one, experience below
-/// what that level's bar holds on the shipped curve, a theme that is a short name of no folder, and countdowns of a sane length
+/// what that level's bar holds on the game's level curve, a theme that is a short name of no folder, and countdowns of a sane length
 /// (from none to a year, ending on the calendar and no more than a year from now). A value outside is mended or
 /// dropped, and listed as a problem.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class RecordRanges
 
     public static readonly TimeSpan LongestTimer = TimeSpan.FromDays(365);
 
-    public static void Apply(CSGameData d, DateTime now, List<string> problems)
+    public static void Apply(CSGameData d, DateTime now, List<string> problems, Func<LevelCurve> levels)
     {
         if (d.level > ExperienceCurve.MaxLevel)
         {
@@ -22,7 +22,8 @@ internal static class RecordRanges
             d.level = ExperienceCurve.MaxLevel;
         }
 
-        var need = ExperienceCurve.Need(d.level);
+        // The curve is read only for a record that holds experience to check.
+        var need = d.xp > 0 ? levels().Need(d.level) : float.PositiveInfinity;
         if (d.xp >= need)
         {
             var held = MathF.BitDecrement(need);

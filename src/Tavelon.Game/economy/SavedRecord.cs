@@ -10,8 +10,13 @@ namespace Tavelon.Game;
 internal sealed class SavedRecord
 {
     private readonly Services _services;
+    private readonly Func<LevelCurve> _levels;
 
-    public SavedRecord(Services services) => _services = services;
+    public SavedRecord(Services services, Func<LevelCurve> levels)
+    {
+        _services = services;
+        _levels = levels;
+    }
 
     private ILog Log => _services.Log;
 
@@ -26,7 +31,7 @@ internal sealed class SavedRecord
         }
 
         var text = settings.GetString(CSGameData.SaveKey);
-        var data = CSSaveText.Read(text, _services.WallClock.Now, out var problems);
+        var data = CSSaveText.Read(text, _services.WallClock.Now, out var problems, _levels);
         if (data is not null && problems.Count == 0)
         {
             return data;
@@ -97,7 +102,7 @@ internal sealed class SavedRecord
     /// <summary>The record held by a saved text, not installed; null (and a log line) when the text is not a record at all.</summary>
     public CSGameData? Read(string text)
     {
-        var data = CSSaveText.Read(text, _services.WallClock.Now, out var problems);
+        var data = CSSaveText.Read(text, _services.WallClock.Now, out var problems, _levels);
         if (data is null)
         {
             Log.Warning("A saved game could not be read: " + string.Join("; ", problems));

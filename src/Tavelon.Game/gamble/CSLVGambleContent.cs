@@ -3,42 +3,55 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// One deal of the lite gamble: a single face-down card from a fresh deck. A bet on its colour pays 2 times the
-/// stake, on its suit 4 times, on its rank 100 times; a wrong or unknown bet loses.
+/// One deal of the lite gamble: a single face-down card from a fresh deck. A bet on its colour, suit or rank pays
+/// that row's multiplier of <see cref="pays"/>; a wrong or unknown bet loses.
 /// </summary>
 public sealed class CSLVGambleContent : CSGambleDeal
 {
-    /// <summary>Every bet a button may pass, with what it pays and which cards it wins on.</summary>
-    public static readonly IReadOnlyDictionary<string, (int Multiplier, Func<CSCardValue, bool> Wins)> Bets =
-        new Dictionary<string, (int, Func<CSCardValue, bool>)>(StringComparer.Ordinal)
+    /// <summary>Every bet a button may pass, with its row and the cards it wins on.</summary>
+    public static readonly IReadOnlyDictionary<string, (LiteBetRow Row, Func<CSCardValue, bool> Wins)> Bets =
+        new Dictionary<string, (LiteBetRow, Func<CSCardValue, bool>)>(StringComparer.Ordinal)
         {
-            ["red"] = (2, c => c.suit is CSSuit.Diamond or CSSuit.Heart),
-            ["black"] = (2, c => c.suit is CSSuit.Club or CSSuit.Spade),
-            ["club"] = (4, c => c.suit == CSSuit.Club),
-            ["diamond"] = (4, c => c.suit == CSSuit.Diamond),
-            ["heart"] = (4, c => c.suit == CSSuit.Heart),
-            ["spade"] = (4, c => c.suit == CSSuit.Spade),
-            ["two"] = (100, c => c.rank == CSRank.Two),
-            ["three"] = (100, c => c.rank == CSRank.Three),
-            ["four"] = (100, c => c.rank == CSRank.Four),
-            ["five"] = (100, c => c.rank == CSRank.Five),
-            ["six"] = (100, c => c.rank == CSRank.Six),
-            ["seven"] = (100, c => c.rank == CSRank.Seven),
-            ["eight"] = (100, c => c.rank == CSRank.Eight),
-            ["nine"] = (100, c => c.rank == CSRank.Nine),
-            ["ten"] = (100, c => c.rank == CSRank.Ten),
-            ["jack"] = (100, c => c.rank == CSRank.Jack),
-            ["queen"] = (100, c => c.rank == CSRank.Queen),
-            ["king"] = (100, c => c.rank == CSRank.King),
-            ["ace"] = (100, c => c.rank == CSRank.Ace),
+            ["red"] = (LiteBetRow.Colour, c => c.suit is CSSuit.Diamond or CSSuit.Heart),
+            ["black"] = (LiteBetRow.Colour, c => c.suit is CSSuit.Club or CSSuit.Spade),
+            ["club"] = (LiteBetRow.Suit, c => c.suit == CSSuit.Club),
+            ["diamond"] = (LiteBetRow.Suit, c => c.suit == CSSuit.Diamond),
+            ["heart"] = (LiteBetRow.Suit, c => c.suit == CSSuit.Heart),
+            ["spade"] = (LiteBetRow.Suit, c => c.suit == CSSuit.Spade),
+            ["two"] = (LiteBetRow.Rank, c => c.rank == CSRank.Two),
+            ["three"] = (LiteBetRow.Rank, c => c.rank == CSRank.Three),
+            ["four"] = (LiteBetRow.Rank, c => c.rank == CSRank.Four),
+            ["five"] = (LiteBetRow.Rank, c => c.rank == CSRank.Five),
+            ["six"] = (LiteBetRow.Rank, c => c.rank == CSRank.Six),
+            ["seven"] = (LiteBetRow.Rank, c => c.rank == CSRank.Seven),
+            ["eight"] = (LiteBetRow.Rank, c => c.rank == CSRank.Eight),
+            ["nine"] = (LiteBetRow.Rank, c => c.rank == CSRank.Nine),
+            ["ten"] = (LiteBetRow.Rank, c => c.rank == CSRank.Ten),
+            ["jack"] = (LiteBetRow.Rank, c => c.rank == CSRank.Jack),
+            ["queen"] = (LiteBetRow.Rank, c => c.rank == CSRank.Queen),
+            ["king"] = (LiteBetRow.Rank, c => c.rank == CSRank.King),
+            ["ace"] = (LiteBetRow.Rank, c => c.rank == CSRank.Ace),
         };
+
+    /// <summary>The multipliers the rows pay; the fair ones until the scene gives the gambles' file.</summary>
+    public GamblePays pays = GamblePays.Fair;
 
     /// <summary>Raised with the outcome, this deal and the multiplier (0 on a loss), 2.2 s after the bet.</summary>
     public event Action<bool, CSLVGambleContent, int> ResultEvent = delegate { };
 
-    /// <summary>Whether <paramref name="betName"/> wins on <paramref name="card"/>, and what it then pays.</summary>
-    public static (bool Won, int Multiplier) Resolve(string betName, CSCardValue card) =>
-        Bets.TryGetValue(betName, out var bet) && bet.Wins(card) ? (true, bet.Multiplier) : (false, 0);
+    /// <summary>The row of the bet named <paramref name="betName"/>; none for no such bet.</summary>
+    public static LiteBetRow? Row(string betName) => Bets.TryGetValue(betName, out var bet) ? bet.Row : null;
+
+    /// <summary>The best chance a bet of <paramref name="row"/> has on a fresh deck (every bet of a row has the same).</summary>
+    public static double WinChance(LiteBetRow row)
+    {
+        var deck = CreateCardDeck();
+        return Bets.Values.Where(b => b.Row == row).Max(b => deck.Count(b.Wins) / (double)deck.Count);
+    }
+
+    /// <summary>Whether <paramref name="betName"/> wins on <paramref name="card"/>, and what it then pays by <paramref name="pays"/>.</summary>
+    public static (bool Won, int Multiplier) Resolve(string betName, CSCardValue card, GamblePays pays) =>
+        Bets.TryGetValue(betName, out var bet) && bet.Wins(card) ? (true, pays.For(bet.Row)) : (false, 0);
 
     public void BetSelected(string betName)
     {
@@ -55,7 +68,7 @@ public sealed class CSLVGambleContent : CSGambleDeal
             Services.Log.Warning($"Unknown gamble bet '{betName}'; it loses.");
         }
 
-        var (won, multiplier) = Resolve(betName, card.cardValue);
+        var (won, multiplier) = Resolve(betName, card.cardValue, pays);
         Tweens.DelayedCall(this, 1f, () =>
         {
             if (won)

@@ -5,9 +5,10 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
-/// deal doubles it and deals again, a lost deal loses it and closes the panel. After a won deal the player may
-/// collect the stake through the reward popup, and once per opening double it by watching a video. Until the first
-/// deal is under way (no card face up, nothing picked or bet) the player may take the stake back as a pending win.
+/// deal multiplies it by the gambles' higher-card multiplier and deals again, a lost deal loses it and closes the
+/// panel. After a won deal the player may collect the stake through the reward popup, and once per opening double it
+/// by watching a video. Until the first deal is under way (no card face up, nothing picked or bet) the player may take
+/// the stake back as a pending win.
 /// </summary>
 public class CSZLGamble : Component
 {
@@ -27,9 +28,18 @@ public class CSZLGamble : Component
     /// <summary>The part that grows open and shrinks shut; the panel's own object when none is set.</summary>
     public GameObject? board;
 
+    /// <summary>What a won deal multiplies the stake by; the fair multipliers until the scene gives the gambles' file.</summary>
+    public GamblePays pays = GamblePays.Fair;
+
     private CSZLGambleContent? _content;
     private long _bet;
     private bool _interactable;
+
+    // A pick has won and its result is still on show: the stake is not yet multiplied.
+    private bool _wonPick;
+
+    /// <summary>What the player is owed now: the stake, multiplied already when a won pick's result is on show.</summary>
+    public long Owed => _wonPick ? CoinMath.Times(bet, pays.HigherCard) : bet;
     private bool _enable;
     private bool _open;
     private bool _committed;
@@ -179,7 +189,9 @@ public class CSZLGamble : Component
             return;
         }
 
-        var stake = bet;
+        // A won pick whose result is still being shown has already won: its multiplier counts in what is collected.
+        var stake = Owed;
+        _wonPick = false;
         Disappear(null);
         DestroyContent();
         if (alert is null)
@@ -306,10 +318,11 @@ public class CSZLGamble : Component
         interactable = false;
     }
 
-    /// <summary>Settles a deal: a win doubles the stake and deals again, a loss loses it and closes.</summary>
+    /// <summary>Settles a deal: a win multiplies the stake and deals again, a loss loses it and closes.</summary>
     protected void Settle(bool won, int multiplier)
     {
         _committed = true;
+        _wonPick = false;
         DestroyContent();
         interactable = won;
         if (won)
@@ -324,7 +337,7 @@ public class CSZLGamble : Component
         }
     }
 
-    private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, 2);
+    private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, pays.HigherCard);
 
     /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
     protected void Commit() => _committed = true;
@@ -346,6 +359,7 @@ public class CSZLGamble : Component
     private void CardSelected(bool won, CSCard first, CSCard picked)
     {
         Commit();
+        _wonPick = won;
         interactable = won;
     }
 

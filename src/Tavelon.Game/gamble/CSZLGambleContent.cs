@@ -3,25 +3,48 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// One deal of the higher-card gamble: a face-up card (Three to Queen) and four face-down cards from a fresh
-/// deck. The player turns one; it wins when it ranks strictly higher. The pair's winner rises, then the result
-/// is reported; the other three cards are never shown.
+/// One deal of the higher-card gamble: the dealer's card (Three to Queen) and four cards from a fresh deck, all
+/// dealt face down. The player turns one of the four; the dealer's card turns with it, and the pick wins when it
+/// ranks strictly higher. The dealer's card stays hidden until the pick, so going on after a won deal is decided
+/// blind and every deal is worth its fair value. The pair's winner rises, then the result is reported; the other
+/// three cards are never shown.
 /// </summary>
 public sealed class CSZLGambleContent : CSGambleDeal
 {
     public const int CardCount = 5;
     public const float Stagger = 0.14f;
 
+    /// <summary>The dealer's card is a Three (1) up to a Queen (10): never a Two, a King or an Ace.</summary>
+    public const int DealerLowest = 1;
+
+    public const int DealerHighest = 10;
+
     /// <summary>Raised with the outcome and this deal, 2.2 s after the pick.</summary>
     public event Action<bool, CSZLGambleContent> ResultEvent = delegate { };
 
-    /// <summary>Raised at the pick with the outcome, the face-up card and the picked card.</summary>
+    /// <summary>Raised at the pick with the outcome, the dealer's card and the picked card.</summary>
     public event Action<bool, CSCard, CSCard> CardSelectedEvent = delegate { };
 
     /// <summary>Whether <paramref name="card"/> beats <paramref name="first"/>: a strictly higher rank.</summary>
     public static bool IsWin(CSCard first, CSCard card) => IsWin(first.cardValue, card.cardValue);
 
     public static bool IsWin(CSCardValue first, CSCardValue card) => card.rankIndex > first.rankIndex;
+
+    /// <summary>
+    /// The chance that a pick wins a deal: the dealer's rank is drawn evenly, and the pick, a card of the fresh
+    /// deck, beats it when its rank is strictly higher.
+    /// </summary>
+    public static double WinChance()
+    {
+        var deck = CSGambleDeal.CreateCardDeck();
+        var sum = 0.0;
+        for (var r = DealerLowest; r <= DealerHighest; r++)
+        {
+            sum += deck.Count(c => c.rankIndex > r) / (double)deck.Count;
+        }
+
+        return sum / (DealerHighest - DealerLowest + 1);
+    }
 
     /// <summary>Any suit, a rank from <paramref name="from"/> up to but not including <paramref name="to"/>; the deck keeps it.</summary>
     public CSCardValue FirstCardValue(int from, int to)
@@ -33,14 +56,15 @@ public sealed class CSZLGambleContent : CSGambleDeal
 
     public void CardSelected(CSCard card)
     {
-        if (!_enable || card.flip || _cards.Length == 0)
+        if (!_enable || card.flip || _cards.Length == 0 || card == _cards[0])
         {
             return;
         }
 
+        var first = _cards[0];
+        first.flip = true;
         card.flip = true;
         enable = false;
-        var first = _cards[0];
         var won = IsWin(first, card);
         CardSelectedEvent(won, first, card);
         var winner = won ? card : first;
@@ -59,8 +83,8 @@ public sealed class CSZLGambleContent : CSGambleDeal
 
     protected override void LoadCard(CSCard card, int idx)
     {
-        var value = idx == 0 ? FirstCardValue(1, 11) : RandomCardValue();
-        card.LoadWitValue(value, idx == 0, CardSelected);
+        var value = idx == 0 ? FirstCardValue(DealerLowest, DealerHighest + 1) : RandomCardValue();
+        card.LoadWitValue(value, false, CardSelected);
     }
 
     protected override void OnDestroyed()

@@ -10,6 +10,9 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSBonusWheel : Component
 {
+    /// <summary>Hours between two spins of the wheel.</summary>
+    public const int WaitHours = 24;
+
     /// <summary>Degrees between sector centres: sector i sits at 24 × i on the wheel picture.</summary>
     public const float SectorDegrees = 360f / 15;
 
@@ -77,7 +80,7 @@ public sealed class CSBonusWheel : Component
 
         // The wait starts with the spin, so the save that the prize makes already holds it: leaving the game
         // after collecting cannot bring the wheel back early.
-        CSTimerManager.instance?.CreateWheelTimer(24);
+        CSTimerManager.instance?.CreateWheelTimer(WaitHours);
         Rotate(i);
     }
 
@@ -98,7 +101,7 @@ public sealed class CSBonusWheel : Component
 
     public void Disappear()
     {
-        CSTimerManager.instance?.CreateWheelTimer(24);
+        CSTimerManager.instance?.CreateWheelTimer(WaitHours);
         _animation?.Disappear();
     }
 

@@ -17,4 +17,7 @@ public sealed class CSIAPProduct
     public long coins;
 
     public string price = string.Empty;
+
+    /// <summary>The player level the pack is sized for: it holds more than a week of that level's free rewards.</summary>
+    public int level = 1;
 }

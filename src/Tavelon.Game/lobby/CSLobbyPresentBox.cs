@@ -9,6 +9,9 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSLobbyPresentBox : Component
 {
+    /// <summary>Minutes until an opened present is back.</summary>
+    public const int RefillMinutes = 30;
+
     /// <summary>Canvas pixels per unit of the entrance: where it starts from and how high it hops.</summary>
     public const float Unit = 100f;
 
@@ -32,7 +35,7 @@ public sealed class CSLobbyPresentBox : Component
             return;
         }
 
-        manager.CreatePresentTimer(30);
+        manager.CreatePresentTimer(RefillMinutes);
         Disappear(null);
     }
 

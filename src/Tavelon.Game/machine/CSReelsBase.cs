@@ -229,8 +229,27 @@ public abstract class CSReelsBase : Component
     /// <summary>Tells the listeners that a bonus round of this machine has paid <paramref name="coins"/>.</summary>
     internal void ReportBonusPaid(long coins) => BonusPaid(coins);
 
-    /// <summary>Called once for each presented scatter line, with its number of scatters; the base stops auto-spin.</summary>
-    public virtual void BonusGame(int scatterCount) => SetAutoSpin(false);
+    /// <summary>
+    /// Called once for each presented scatter line, with its number of scatters; the base stops auto-spin and locks
+    /// the bet until the bonus's free game has ended.
+    /// </summary>
+    public virtual void BonusGame(int scatterCount)
+    {
+        SetAutoSpin(false);
+        if (basePanel is not null)
+        {
+            basePanel.BetLocked = true;
+        }
+    }
+
+    /// <summary>Lets the bet go: the bonus's free game has ended, or the bonus could not start.</summary>
+    internal void ReleaseBet()
+    {
+        if (basePanel is not null)
+        {
+            basePanel.BetLocked = false;
+        }
+    }
 
     /// <summary>Resets the free-game total at the start; at the end shows it in the reward popup and clears the spins.</summary>
     protected virtual void UpdateFreeGamePanel(bool value)
@@ -296,6 +315,7 @@ public abstract class CSReelsBase : Component
     {
         SetPage(0);
         UpdateFreeGamePanel(false);
+        ReleaseBet();
         if (CSGameManager.instance is { } settings)
         {
             settings.expandWild = false;

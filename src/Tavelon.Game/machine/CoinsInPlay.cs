@@ -46,7 +46,7 @@ public sealed class CoinsInPlay : Component
             var owed = reels?.basePanel?.win ?? 0;
             foreach (var g in gambles)
             {
-                owed += g.isOpen ? g.bet : 0;
+                owed += g.isOpen ? g.Owed : 0;
             }
 
             foreach (var r in rewards)
@@ -169,6 +169,8 @@ public sealed class CoinsInPlay : Component
             : null;
         if (why is null)
         {
+            // The bonus goes on at its own bet, held until its free game has ended.
+            panel!.BetLocked = true;
             Services.Log.Info($"The {saved.kind} bonus saved on {theme} goes on: {saved.spins} spins left, {saved.Total} coins so far.");
             return;
         }

@@ -26,6 +26,7 @@ internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(mach
         if (_controller is not null)
         {
             _controller.alert = alert;
+            _controller.scatterWin = Machine.scatterWin;
             BonusInPlay = new ScatterWinInPlay(_controller, alert, _controller.ReopenScatterWin);
         }
 
@@ -35,7 +36,7 @@ internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(mach
     // The lite controller has no pay-table hook: its lines go into the cells at once.
     public override void ShowLines(InfoCellManager cells) => cells.SetCells(_controller?.lines ?? []);
 
-    public override PayTableRule BonusRule(int scatters, int most) => ScatterWinKind.Rule(scatters, most);
+    public override PayTableRule BonusRule(int scatters, int most) => ScatterWinKind.Rule(Machine, scatters, most);
 
     protected override CSReelsBase AddThemedController(GameObject controller) => _controller = controller.AddComponent<CSLVReelsLite>();
 

@@ -5,7 +5,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The five-column scatter-win machines (the <c>CSCS</c> theme): three or more scatters open the scatter-win
-/// popup, whose free spins, coins and multiplier come from the scatter table.
+/// popup, whose free spins, coins and multiplier come from the machine's scatter-win table.
 /// </summary>
 internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<CSCSReels>(machine)
 {
@@ -25,18 +25,19 @@ internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<CSCS
         if (Controller is { } reels)
         {
             reels.alert = alert;
+            reels.scatterWin = Machine.scatterWin;
             BonusInPlay = new ScatterWinInPlay(reels, alert, reels.ReopenScatterWin);
         }
 
         return alert;
     }
 
-    public override PayTableRule BonusRule(int scatters, int most) => Rule(scatters, most);
+    public override PayTableRule BonusRule(int scatters, int most) => Rule(Machine, scatters, most);
 
-    /// <summary>The scatter table's row for <paramref name="scatters"/>; the last row also serves every larger count.</summary>
-    public static PayTableRule Rule(int scatters, int most)
+    /// <summary>The row of <paramref name="machine"/>'s scatter-win table for <paramref name="scatters"/>; the last row also serves every larger count.</summary>
+    public static PayTableRule Rule(MachineData machine, int scatters, int most)
     {
-        var win = CSCSBonusGameSettings.SettingsForScatter(scatters);
+        var win = machine.scatterWin?.For(scatters) ?? CSCSBonusGameSettings.Zero;
         return new PayTableRule(
             scatters == most ? "Info 5" : "Info Scatter Win",
             win.coins.ToString("0", CultureInfo.InvariantCulture),

@@ -47,7 +47,10 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
     }
 
     /// <summary>440 coins times the square of the level, in whole coins.</summary>
-    public long Reward() => CoinMath.Times(440L * _level, _level);
+    public long Reward() => RewardFor(_level);
+
+    /// <summary>What reaching <paramref name="level"/> pays: 440 coins times its square.</summary>
+    public static long RewardFor(int level) => CoinMath.Times(440L * level, level);
 
     public override void ScaleActionCompleted()
     {

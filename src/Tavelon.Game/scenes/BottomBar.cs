@@ -44,6 +44,7 @@ internal static class BottomBar
         panel.winLabel = winLabel;
         panel.minBet = machine.minBet;
         panel.maxStep = machine.maxStep;
+        panel.ladder = machine.ladder;
         panel.xp = xp;
         panel.spinButton = spinButton;
         minus.OnClick.AddListener(() => panel.OnChangeMultipiler(-1));

@@ -34,10 +34,16 @@ internal static class GambleKit
         }
 
         var card = CardTemplate(Faces(canvas.World.Services.Assets));
+        var pays = GameSession.Of(canvas.World).Gambles;
         var gambles = new List<CSZLGamble> { HigherCard(canvas, count == 1 ? "Gamble" : "Gamble1", card, panel, kind.AddCardGamble) };
         for (var i = 2; i <= count; i++)
         {
-            gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel));
+            gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel, pays));
+        }
+
+        foreach (var g in gambles)
+        {
+            g.pays = pays;
         }
 
         panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);
@@ -109,7 +115,7 @@ internal static class GambleKit
         o.AddComponent<CSCard>().cardDatas = faces;
     });
 
-    private static Prefab Deal<T>(Prefab card, Vector2 size)
+    private static Prefab Deal<T>(Prefab card, Vector2 size, Action<T>? author = null)
         where T : CSGambleDeal, new() => new("Deal", o =>
     {
         o.Rect.SizeDelta = size;
@@ -117,6 +123,7 @@ internal static class GambleKit
         var deal = o.AddComponent<T>();
         deal.cardTemplate = card;
         deal.space = GambleLayout.CardSpace;
+        author?.Invoke(deal);
     });
 
     /// <summary>The higher-card panel: the dealer's card and four to pick from, the stake, collect and the video double.</summary>
@@ -132,21 +139,21 @@ internal static class GambleKit
         return gamble;
     }
 
-    /// <summary>A lite panel: one card and the bets on its colour (x2), suit (x4) and rank (x100).</summary>
-    private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel)
+    /// <summary>A lite panel: one card and the bets on its colour, suit and rank, paying the rows' multipliers of <paramref name="pays"/>.</summary>
+    private static CSLVGamble Lite(GameObject canvas, string name, Prefab card, CSBottomPanel panel, GamblePays pays)
     {
         var board = Panel(canvas, name, "Guess the card", "Guess card hint", out var root);
         var cards = SceneKit.Box(board, "Cards", GambleLayout.LiteCards);
         cards.AddComponent<RectMask>();
         var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
         gamble.cardParent = cards;
-        gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta);
+        gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta, deal => deal.pays = pays);
 
         var bets = SceneKit.Box(board, "Bets", GambleLayout.Bets);
-        Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0], "red");
+        Header(bets, "Colour", "Colour bet", GambleLayout.Colours[0], pays.Multiplier("red"));
         Bet(bets, gamble, "red", "red", "Red bet", GambleLayout.Colours[0]);
         Bet(bets, gamble, "black", "purple", "Black bet", GambleLayout.Colours[1]);
-        Header(bets, "Suit", "Suit bet", GambleLayout.Suits[0], "club");
+        Header(bets, "Suit", "Suit bet", GambleLayout.Suits[0], pays.Multiplier("club"));
         string[] suits = ["club", "diamond", "heart", "spade"];
         string[] suitCaptions = ["Clubs", "Diamonds", "Hearts", "Spades"];
         for (var i = 0; i < suits.Length; i++)
@@ -154,7 +161,7 @@ internal static class GambleKit
             Bet(bets, gamble, suits[i], "blue", suitCaptions[i], GambleLayout.Suits[i]);
         }
 
-        Header(bets, "Rank", "Rank bet", GambleLayout.Ranks[0], "ace");
+        Header(bets, "Rank", "Rank bet", GambleLayout.Ranks[0], pays.Multiplier("ace"));
         for (var i = 0; i < RankBets.Length; i++)
         {
             // The ranks read as the cards print them, in every language.
@@ -221,12 +228,12 @@ internal static class GambleKit
         return look;
     }
 
-    /// <summary>A row's caption, with what a bet of the row pays (the bet <paramref name="sample"/>'s multiplier).</summary>
-    private static void Header(GameObject bets, string name, string text, Slot first, string sample)
+    /// <summary>A row's caption, with what a bet of the row pays.</summary>
+    private static void Header(GameObject bets, string name, string text, Slot first, int multiplier)
     {
         var label = SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
         var words = SceneKit.Localize(label, text);
-        words.Fill("$MULTI", CSLVGambleContent.Bets[sample].Multiplier.ToString(CultureInfo.InvariantCulture));
+        words.Fill("$MULTI", multiplier.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Bet(GameObject bets, CSLVGamble gamble, string betName, string art, string caption, Slot slot, bool translated = true)

@@ -13,11 +13,6 @@ public static class LobbyScene
 {
     public const string Name = "GameLobby";
 
-    /// <summary>The level curve's base and growth per level; the machine's experience bar uses the same.</summary>
-    public const float ExperiencePower = ExperienceCurve.Power;
-
-    public const float ExperienceGrowth = ExperienceCurve.Growth;
-
     /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
     private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
 
@@ -177,7 +172,7 @@ public static class LobbyScene
     /// <summary>The top bar with the coin store, settings and leaderboard buttons between the balance and the logo.</summary>
     private static (GameObject Top, CSBankCoinPanel Bank, Button Store, Button Settings) BuildTopPanel(World world, GameObject canvas)
     {
-        var top = TopBar.Build(canvas, LobbyLayout.TopBar, ExperiencePower, ExperienceGrowth, out var bank, out _);
+        var top = TopBar.Build(canvas, LobbyLayout.TopBar, GameSession.Of(world).Levels, out var bank, out _);
         var store = SceneKit.Button(top, "Store", "store", LobbyLayout.StoreButton);
         var settings = SceneKit.Button(top, "Settings", "settings", LobbyLayout.SettingsButton);
         var logo = top.CreateChild("Logo");

@@ -141,7 +141,7 @@ public static class MainGameScene
     /// <summary>The top bar in the machine's slots, with the lobby button at its left end and the store, spin-history and pay-table buttons and the menu's gear.</summary>
     private static CSTopPanel BuildTop(GameObject canvas, MachineKind kind, out CSBankCoinPanel bank, out CSExperiencePanel xp, out Button lobby, out Toggle gear, out Button history)
     {
-        var bar = TopBar.Build(canvas, MachineLayout.TopBar, LobbyScene.ExperiencePower, LobbyScene.ExperienceGrowth, out bank, out xp);
+        var bar = TopBar.Build(canvas, MachineLayout.TopBar, GameSession.Of(canvas.World).Levels, out bank, out xp);
         var top = kind.AddTopPanel(bar);
         top.coinPanel = bank;
         top.xpPanel = xp;

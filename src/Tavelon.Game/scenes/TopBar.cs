@@ -12,7 +12,7 @@ internal static class TopBar
     /// <summary>The panel with its level star, experience bar and balance; returns the panel object.</summary>
     public const float Height = 96;
 
-    public static GameObject Build(GameObject canvas, TopBarSlots slots, float power, float growth, out CSBankCoinPanel bank, out CSExperiencePanel xp)
+    public static GameObject Build(GameObject canvas, TopBarSlots slots, LevelCurve levels, out CSBankCoinPanel bank, out CSExperiencePanel xp)
     {
         var assets = canvas.World.Services.Assets;
         var top = canvas.CreateChild("TopPanel");
@@ -54,8 +54,8 @@ internal static class TopBar
         xp.icon = star.Rect;
         xp.levelText = level;
         xp.percentText = percent;
-        xp.power = power;
-        xp.increasePercent = growth;
+        xp.power = levels.Power;
+        xp.increasePercent = levels.Growth;
         bank.particle = WinEffects.Coins;
         return top;
     }

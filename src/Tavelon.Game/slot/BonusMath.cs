@@ -11,7 +11,7 @@ public static class BonusMath
     {
         MachineBonusKind.Mill => Mill(m.mill!, CSLFBonusGameSettings.SettingsForScatter(scatters)),
         MachineBonusKind.Graves => Graves(m.graves!, CSZLBonusRules.GraveCountForScatter(scatters)),
-        _ => ScatterWin(CSCSBonusGameSettings.SettingsForScatter(scatters)),
+        _ => ScatterWin(m.scatterWin?.For(scatters) ?? CSCSBonusGameSettings.Zero),
     };
 
     /// <summary>A multiplier of 0 or 1 leaves free-game wins as they are.</summary>

@@ -14,7 +14,7 @@ internal sealed class FastSpinner : ISpinner
 
     private readonly LinePay _pay;
     private readonly int _columns;
-    private readonly bool _expand;
+    private bool _expand;
     private readonly int[] _lineCells;
     private readonly int _lineCount;
     private const int GuideBits = 10;
@@ -76,6 +76,19 @@ internal sealed class FastSpinner : ISpinner
 
     public byte[] Grid => _grid;
 
+    /// <summary>Whether a column showing a wild turns wild as a whole before the lines are read.</summary>
+    public bool Expand
+    {
+        get => _expand;
+        set => _expand = value;
+    }
+
+    /// <summary>How many lines paid in the last evaluation.</summary>
+    public int PaidLines { get; private set; }
+
+    /// <summary>Whether a column turned wild in the last evaluation.</summary>
+    public bool Expanded { get; private set; }
+
     public double Spin(bool freeGame, out int scatters, out bool hit)
     {
         Draw();
@@ -108,6 +121,7 @@ internal sealed class FastSpinner : ISpinner
     public double Evaluate(bool freeGame, out int scatters, out bool hit)
     {
         var g = _grid;
+        Expanded = false;
         if (_expand)
         {
             for (var c = 0; c < g.Length; c += 3)
@@ -115,11 +129,13 @@ internal sealed class FastSpinner : ISpinner
                 if (g[c] == W || g[c + 1] == W || g[c + 2] == W)
                 {
                     g[c] = g[c + 1] = g[c + 2] = W;
+                    Expanded = true;
                 }
             }
         }
 
         var win = 0.0;
+        var paid = 0;
         hit = false;
         ref var cells = ref MemoryMarshal.GetArrayDataReference(_lineCells);
         ref var grid = ref MemoryMarshal.GetArrayDataReference(g);
@@ -158,9 +174,12 @@ internal sealed class FastSpinner : ISpinner
             if (p > 0)
             {
                 win += p;
-                hit = true;
+                paid++;
             }
         }
+
+        hit = paid > 0;
+        PaidLines = paid;
 
         scatters = 0;
         if (!freeGame)

@@ -32,8 +32,13 @@ public sealed class MachineData
 
     public string freeGameBackground = string.Empty;
 
+    /// <summary>The bet ladder's rungs by level, the first from level 1; a player plays the last rung their level has reached.</summary>
+    public BetBand[] ladder = [];
+
+    /// <summary>The first rung's bet of one step, before a lite machine divides it by 3.</summary>
     public int minBet;
 
+    /// <summary>The first rung's highest step.</summary>
     public int maxStep;
 
     public MachineSymbol[] symbols = [];
@@ -52,16 +57,34 @@ public sealed class MachineData
 
     public MillBonusData? mill;
 
+    /// <summary>The scatter-win table of a scatter-win machine; none for the others.</summary>
+    public ScatterWinTable? scatterWin;
+
     public GravesBonusData? graves;
 
     public int Columns => lite ? 3 : 5;
 
-    /// <summary>The bet of one ladder step as the bottom panel uses it: lite machines divide it by 3.</summary>
-    public int StepBet => lite ? minBet / 3 : minBet;
+    /// <summary>The bet of one step of the first rung as the bottom panel uses it: lite machines divide it by 3.</summary>
+    public int StepBet => StepBetOf(minBet);
 
+    /// <summary>The lowest bet of any rung: the first rung's first step.</summary>
     public int LowestBet => StepBet;
 
-    public int HighestBet => StepBet * maxStep;
+    /// <summary>The highest bet of any rung: the last rung's top step.</summary>
+    public int HighestBet => ladder.Length == 0 ? StepBet * maxStep : StepBetOf(ladder[^1].minBet) * ladder[^1].maxStep;
+
+    /// <summary>The rung a player of <paramref name="level"/> plays: the last one their level has reached.</summary>
+    public BetBand Rung(int level) => BetBand.For(ladder, level) ?? new BetBand { minBet = minBet, maxStep = maxStep };
+
+    /// <summary>The lowest and highest total bet of <paramref name="level"/>'s rung.</summary>
+    public (int Lowest, int Highest) Bets(int level)
+    {
+        var rung = Rung(level);
+        return (StepBetOf(rung.minBet), StepBetOf(rung.minBet) * rung.maxStep);
+    }
+
+    /// <summary>A rung's bet of one step as the bottom panel uses it: lite machines divide it by 3.</summary>
+    public int StepBetOf(int rungMinBet) => lite ? rungMinBet / 3 : rungMinBet;
 
     public MachineSymbol? Symbol(CSSymbolType type) => Array.Find(symbols, s => s.type == type);
 

@@ -45,4 +45,7 @@ public sealed class MachineFigures
     public double TotalReturnLowestBet => TotalReturn(LowestBet);
 
     public double TotalReturnHighestBet => TotalReturn(HighestBet);
+
+    /// <summary>The share of the return at a total bet that the bonus brings: its free game and its coins.</summary>
+    public double BonusShare(double totalBet) => (FreeGameReturn + (CoinsPerSpin / totalBet)) / TotalReturn(totalBet);
 }

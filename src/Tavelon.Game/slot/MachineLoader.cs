@@ -72,14 +72,12 @@ public static class MachineLoader
         m.gamble = r.Int(o["gamble"], "gamble", 0, 2);
         m.background = r.Text(o["background"], "background");
         m.freeGameBackground = r.Text(o["freeGameBackground"], "freeGameBackground");
-        m.minBet = r.Int(o["minBet"], "minBet", 1);
-        m.maxStep = r.Int(o["maxStep"], "maxStep", 1);
         m.symbols = ReadSymbols(r, o["symbols"], m.Columns);
         m.percents = ReadPercents(r, o["percents"], m.symbols);
         m.symbolEnabled = ReadMask(r, o["symbolEnabled"], m.percents, m.Columns);
         m.lines = ReadLines(r, o["lines"], m.Columns, m.lite ? 5 : 20);
         m.bonus = r.Name<MachineBonusKind>(o["bonus"], "bonus");
-        CheckBet(r, m);
+        ReadLadder(r, o["ladder"], m);
         if (m.Symbol(CSSymbolType.SymbolWild) is not null)
         {
             m.wildExpand = ReadAnimation(r, o["wildExpand"], "wildExpand", required: true);
@@ -301,15 +299,49 @@ public static class MachineLoader
         return [.. list];
     }
 
-    private static void CheckBet(DataReader r, MachineData m)
+    private static void ReadLadder(DataReader r, JsonNode? node, MachineData m)
     {
-        if (m.lite && m.minBet % 3 != 0)
+        var list = new List<BetBand>();
+        var a = r.Array(node, "ladder", 1);
+        for (var i = 0; a is not null && i < a.Count; i++)
         {
-            r.Fail("minBet", $"{m.minBet} must divide by 3: a lite machine bets a third of it per step");
+            var f = DataReader.Item("ladder", i);
+            if (r.Object(a[i], f) is not { } o)
+            {
+                continue;
+            }
+
+            var band = new BetBand
+            {
+                level = r.Int(o["level"], f + ".level", 1, ExperienceCurve.MaxLevel),
+                minBet = r.Int(o["minBet"], f + ".minBet", 1),
+                maxStep = r.Int(o["maxStep"], f + ".maxStep", 1),
+            };
+            if (i == 0 && band.level != 1 && o["level"] is not null)
+            {
+                r.Fail(f + ".level", "must be 1: the first rung is every player's");
+            }
+            else if (list.Count > 0 && band.level <= list[^1].level && o["level"] is not null)
+            {
+                r.Fail(f + ".level", $"must come after the rung before, at level {list[^1].level}");
+            }
+
+            if (m.lite && band.minBet % 3 != 0)
+            {
+                r.Fail(f + ".minBet", $"{band.minBet} must divide by 3: a lite machine bets a third of it per step");
+            }
+            else if (m.lines.Length > 0 && m.StepBetOf(band.minBet) % m.lines.Length != 0)
+            {
+                r.Fail(f + ".minBet", $"a step bet of {m.StepBetOf(band.minBet)} does not split into whole coins over {m.lines.Length} lines, so part of every bet would pay nothing");
+            }
+
+            list.Add(band);
         }
-        else if (m.lines.Length > 0 && m.StepBet % m.lines.Length != 0)
+
+        m.ladder = [.. list];
+        if (list.Count > 0)
         {
-            r.Fail("minBet", $"a step bet of {m.StepBet} does not split into whole coins over {m.lines.Length} lines, so part of every bet would pay nothing");
+            (m.minBet, m.maxStep) = (list[0].minBet, list[0].maxStep);
         }
     }
 
@@ -318,6 +350,11 @@ public static class MachineLoader
         if (m.lite && m.bonus != MachineBonusKind.ScatterWin)
         {
             r.Fail("bonus", "a lite machine can only have the scatterWin bonus");
+        }
+
+        if (m.bonus == MachineBonusKind.ScatterWin)
+        {
+            m.scatterWin = ReadScatterWin(r, o["scatterWin"]);
         }
 
         if (m.bonus == MachineBonusKind.Mill && r.Object(o["mill"], "mill") is { } mill)
@@ -359,5 +396,31 @@ public static class MachineLoader
             bonus.hands = [.. list];
             m.graves = bonus;
         }
+    }
+
+    /// <summary>The rows for three, four and five scatters, in that order.</summary>
+    private static ScatterWinTable ReadScatterWin(DataReader r, JsonNode? node)
+    {
+        const int rows = ScatterWinTable.LastCount - ScatterWinTable.FirstCount + 1;
+        var a = r.Array(node, "scatterWin", rows, rows);
+        var list = new CSCSBonusGameSettings[rows];
+        for (var i = 0; a is not null && i < Math.Min(rows, a.Count); i++)
+        {
+            var f = DataReader.Item("scatterWin", i);
+            if (r.Object(a[i], f) is not { } o)
+            {
+                continue;
+            }
+
+            var count = ScatterWinTable.FirstCount + i;
+            if (r.Int(o["scatters"], f + ".scatters") != count && o["scatters"] is not null)
+            {
+                r.Fail(f + ".scatters", $"must be {count}: the rows are for three, four and five scatters, in that order");
+            }
+
+            list[i] = new CSCSBonusGameSettings(r.Int(o["freeSpins"], f + ".freeSpins", 1, 1000), r.Coins(o["coins"], f + ".coins"), r.Int(o["multiplier"], f + ".multiplier", 1, 100));
+        }
+
+        return new ScatterWinTable(list[0], list[1], list[2]);
     }
 }

@@ -187,8 +187,27 @@ public sealed class MachineMath
         };
     }
 
-    /// <summary>The largest pay of any single line, in line bets.</summary>
-    public double LargestLinePay() => _m.symbols.Where(s => s.type != CSSymbolType.SymbolScatter).SelectMany(s => s.rule.reward).DefaultIfEmpty(0).Max();
+    /// <summary>
+    /// The largest pay a line can reach, in line bets. A run of n of a kind needs that kind or a wild on each of the
+    /// first n columns (a run of wilds alone, a wild on each) and must end there: on the last column, or before a
+    /// column that can show something else (for a run of wilds, a scatter; any other kind would take the run over).
+    /// </summary>
+    public double LargestLinePay()
+    {
+        var best = 0.0;
+        for (var k = 1; k < K; k++)
+        {
+            for (var n = 1; k != S && n <= Columns; n++)
+            {
+                if (Reachable(k, n))
+                {
+                    best = Math.Max(best, Pay(k, n));
+                }
+            }
+        }
+
+        return best;
+    }
 
     /// <summary>
     /// The largest line win of one spin in line bets, and whether it is proven: the best grid of one kind (wilds
@@ -237,6 +256,23 @@ public sealed class MachineMath
         }
 
         return (best, Math.Abs(best - bound) < 1e-9);
+    }
+
+    private bool Reachable(int kind, int count)
+    {
+        var cells = Enumerable.Range(0, count);
+        if (cells.Any(c => _p[c][kind] <= 0 && _p[c][W] <= 0) || (kind != W && !cells.Any(c => _p[c][kind] > 0)))
+        {
+            return false;
+        }
+
+        if (count == Columns)
+        {
+            return true;
+        }
+
+        var next = _p[count];
+        return kind == W ? next[S] > 0 : Enumerable.Range(1, K - 1).Any(x => x != kind && x != W && next[x] > 0);
     }
 
     private double[] CellMarginal(int c, bool expand)

@@ -36,6 +36,7 @@ public static class MachineSimulation
             LineReturn = Estimate.From(all.Line, all.Line2, all.Spins),
             HitFrequency = Estimate.From(all.Hits, all.Hits, all.Spins),
             Trigger = Estimate.From(all.Triggers, all.Triggers, all.Spins),
+            Deviation = Math.Sqrt(Math.Max(0, (all.Total2 / all.Spins) - Math.Pow(all.Total / all.Spins, 2))),
             SpinsPerSecond = all.Spins / Math.Max(seconds, 1e-9),
         };
     }
@@ -112,7 +113,7 @@ public static class MachineSimulation
 
             default:
             {
-                var w = CSCSBonusGameSettings.SettingsForScatter(scatters);
+                var w = m.scatterWin?.For(scatters) ?? CSCSBonusGameSettings.Zero;
                 return (w.freeSpins, w.multiplier, w.coins);
             }
         }

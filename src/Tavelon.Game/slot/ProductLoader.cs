@@ -48,6 +48,7 @@ public static class ProductLoader
                 productId = r.Text(p["productId"], f + ".productId"),
                 type = r.Name<PurchaseProductKind>(p["type"], f + ".type"),
                 coins = r.Coins(p["coins"], f + ".coins", 1),
+                level = p["level"] is null ? 1 : r.Int(p["level"], f + ".level", 1, ExperienceCurve.MaxLevel),
             };
             var isReward = product.productId == CSIAPProduct.RewardId;
             product.price = r.Text(p["price"], f + ".price", optional: isReward);

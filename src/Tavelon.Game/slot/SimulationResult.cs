@@ -13,6 +13,9 @@ public sealed class SimulationResult
 
     public Estimate Trigger { get; init; }
 
+    /// <summary>Standard deviation of one paid spin's whole return (its free game and bonus coins included), in total bets.</summary>
+    public double Deviation { get; init; }
+
     /// <summary>Base spins evaluated per second of wall time, free spins not counted.</summary>
     public double SpinsPerSecond { get; init; }
 }

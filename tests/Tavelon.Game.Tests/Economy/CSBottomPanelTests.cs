@@ -22,6 +22,94 @@ public class CSBottomPanelTests : GameTest
         Assert.Equal(first * 5, scene.Panel.totalBet);
     }
 
+    private static readonly BetBand[] Ladder =
+    [
+        new() { level = 1, minBet = 150, maxStep = 5 },
+        new() { level = 3, minBet = 300, maxStep = 5 },
+        new() { level = 6, minBet = 600, maxStep = 10 },
+    ];
+
+    /// <summary>The rung of the player's level sets the ladder; a lite machine bets a third of its step.</summary>
+    [Theory]
+    [InlineData(1, false, 150, 750)]
+    [InlineData(2, false, 150, 750)]
+    [InlineData(3, false, 300, 1500)]
+    [InlineData(40, false, 600, 6000)]
+    [InlineData(4, true, 100, 500)]
+    public void TheLadderIsTheRungOfThePlayersLevel(int level, bool lite, int lowest, int highest)
+    {
+        CSFindMatchManager.Lite = lite;
+        CSGameData.Instance.level = level;
+        var scene = new PanelScene<CSBottomPanel>(_host, author: p => p.ladder = Ladder);
+
+        Assert.Equal(lowest, scene.Panel.totalBet);
+        scene.Panel.OnBetMax();
+        Assert.Equal(highest, scene.Panel.totalBet);
+    }
+
+    /// <summary>
+    /// A level-up onto a new rung takes the highest bet of that rung not above the bet before (or its first),
+    /// but only once the machine rests with its controls on and its bet is not locked by a bonus.
+    /// </summary>
+    [Fact]
+    public void ALevelUpMovesTheBetOntoTheNewRungWhenTheMachineRestsAndTheBetIsFree()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, author: p => p.ladder = Ladder);
+        var panel = scene.Panel;
+        panel.SetEnable(true);
+        for (var i = 0; i < 3; i++)
+        {
+            panel.OnChangeMultipiler(1);
+        }
+
+        Assert.Equal(600, panel.totalBet);
+        scene.Settings.level = 2;
+        Assert.Equal(600, panel.totalBet);
+        scene.Settings.level = 3;
+        Assert.Equal(600, panel.totalBet);
+        panel.OnBetMax();
+        Assert.Equal(1500, panel.totalBet);
+
+        // A spin under way keeps the bet it was charged; the rung is taken when the controls come back.
+        panel.SetEnable(false);
+        scene.Settings.level = 6;
+        Assert.Equal(1500, panel.totalBet);
+        panel.SetEnable(true);
+        Assert.Equal(1200, panel.totalBet);
+
+        // A first-rung bet below the new rung's lowest rises to it.
+        var low = new PanelScene<CSBottomPanel>(NewHost(), author: p => p.ladder = Ladder);
+        low.Panel.SetEnable(true);
+        low.Settings.level = 7;
+        Assert.Equal(600, low.Panel.totalBet);
+    }
+
+    /// <summary>While a bonus holds the bet, no button, maximum or resumed bet moves it, nor a rung a level-up reaches.</summary>
+    [Fact]
+    public void ALockedBetStaysUntilItIsLetGo()
+    {
+        var scene = new PanelScene<CSBottomPanel>(_host, author: p => p.ladder = Ladder);
+        var panel = scene.Panel;
+        panel.SetEnable(true);
+        panel.OnChangeMultipiler(1);
+        panel.BetLocked = true;
+
+        _host.Tap("Canvas/Bottom/Plus");
+        panel.OnChangeMultipiler(-1);
+        panel.OnBetMax();
+        Assert.False(panel.TrySetTotalBet(450));
+        Assert.True(panel.TrySetTotalBet(300));
+        scene.Settings.level = 3;
+        Assert.Equal(300, panel.totalBet);
+
+        // Let go, the bet sits on the rung the level reached, and the ladder moves again.
+        panel.BetLocked = false;
+        Assert.Equal(300, panel.totalBet);
+        Assert.True(panel.TrySetTotalBet(900));
+        panel.OnChangeMultipiler(-1);
+        Assert.Equal(600, panel.totalBet);
+    }
+
     [Fact]
     public void TheBetLabelCountsToTheNewBetInAFifthOfASecond()
     {

@@ -10,7 +10,7 @@ public class CardGambleTests : GameTest
     internal const string GambleButton = "Canvas/BottomPanel/GambleSlot/Gamble";
     internal const string PopupCollect = "Canvas/GamblePopup/Inner/BoardBox/Board/Collect";
 
-    // The face-up card is the Seven of clubs; the deck then gives the Ace, the Two and the Seven of clubs
+    // The dealer's card is the Seven of clubs; the deck then gives the Ace, the Two and the Seven of clubs
     // (places 12, 0 and 4 of what is left) and the Three.
     private static readonly int[] Hand = [0, 5, 12, 0, 4, 0];
 
@@ -65,16 +65,22 @@ public class CardGambleTests : GameTest
         Assert.Equal(
             [new(CSSuit.Club, CSRank.Ace), new(CSSuit.Club, CSRank.Two), new(CSSuit.Club, CSRank.Seven), new CSCardValue(CSSuit.Club, CSRank.Three)],
             deal.cards.Skip(1).Select(c => c.cardValue));
-        Assert.Equal([true, false, false, false, false], deal.cards.Select(c => c.flip));
+        Assert.Equal([false, false, false, false, false], deal.cards.Select(c => c.flip));
 
-        // The Ace wins: collect opens at once, the stake doubles when the result is in, and a new deal comes.
+        // The Ace wins: the dealer's card turns with it, collect opens at once, the stake doubles when the result
+        // is in, and a new deal comes.
         t.Host.Tap(t.Card(1));
+        Assert.Equal([true, true, false, false, false], deal.cards.Select(c => c.flip));
         Assert.True(t.Gamble.interactable);
         t.Host.Advance(2.4f);
         Assert.Equal(200, t.Gamble.bet);
         Assert.NotSame(deal, t.Gamble.content);
         Assert.True(deal.IsDestroyed);
         Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 3));
+
+        // Collecting or going on is decided blind: the next dealer's card lies face down while collect is open.
+        Assert.True(t.Pressable(t.Collect));
+        Assert.All(t.Gamble.content!.cards, c => Assert.False(c.flip));
 
         t.Host.Tap(t.Collect);
         t.Host.Tap(t.Collect);
@@ -121,23 +127,26 @@ public class CardGambleTests : GameTest
     }
 
     [Fact]
-    public void Collecting_during_the_winning_result_pays_the_stake_before_its_doubling()
+    public void Collecting_during_the_winning_result_pays_the_won_stake_once()
     {
         var t = Open("Seven", 100, Hand);
         var start = t.Coins;
 
-        // The face-up card takes no pick.
+        // The dealer's card takes no pick.
         t.Host.Tap(t.Card(0));
         Assert.True(t.Gamble.content!.enable);
         t.Host.Tap(t.Card(1));
+        Assert.Equal(200, t.Gamble.Owed);
         t.Host.Advance(0.5f);
+
+        // The pick has won while its result is still on show: collecting now pays what it won, and only once.
         t.Host.Tap(t.Collect);
         t.Host.Advance(3);
-        Assert.Equal(100, t.Popup.reward);
+        Assert.Equal(200, t.Popup.reward);
         Assert.Null(t.Gamble.content);
         t.Host.Tap(PopupCollect);
         t.Host.Advance(1);
-        Assert.Equal(start + 100, t.Coins);
+        Assert.Equal(start + 200, t.Coins);
     }
 
     [Fact]
@@ -190,7 +199,7 @@ public class CardGambleTests : GameTest
         for (var seed = 1; seed < 200; seed++)
         {
             var random = new DealRandom(seed);
-            var host = MainGameSceneTests.Machine("Nightfall", random: random);
+            var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 100_000);
             var reels = host.World.FindComponent<CSReelsBase>()!;
             var panel = host.World.FindComponent<CSBottomPanel>()!;
             reels.SetAutoSpin(true);

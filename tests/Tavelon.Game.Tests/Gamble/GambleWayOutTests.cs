@@ -44,13 +44,19 @@ public class GambleWayOutTests : GameTest
     [Theory]
     [InlineData("Diamonds", "Bets/Bet_red")]
     [InlineData("Seven", null)]
-    public void Once_a_card_shows_its_face_or_a_bet_is_placed_the_deal_is_played(string theme, string? bet)
+    public void Once_a_bet_is_placed_or_a_card_picked_the_deal_is_played(string theme, string? bet)
     {
-        // On the lite machine gamble 2 opens with the Ten of hearts; on Seven the dealer's Seven of clubs shows at once.
+        // On the lite machine gamble 2 opens with the Ten of hearts; on Seven the dealer's Seven of clubs lies face
+        // down until the player picks, so until then the stake may still go back.
         var t = theme == "Diamonds" ? CardGambleTests.Open(theme, 50, 2, 34, 25) : CardGambleTests.Open(theme, 100, 0, 5, 12, 0, 4, 0);
         if (bet is not null)
         {
             t.Host.Tap($"{t.Path}/Board/{bet}");
+        }
+        else
+        {
+            Assert.True(t.Gamble.CanTakeBack);
+            t.Host.Tap(t.Card(1));
         }
 
         Assert.False(t.Gamble.CanTakeBack);
@@ -59,9 +65,20 @@ public class GambleWayOutTests : GameTest
 
         t.Host.PressKey(Key.Escape);
 
-        Assert.True(t.Gamble.isOpen);
+        // The stake does not go back as a pending win: the lite bet plays on; the picked Ace has won, so the back key
+        // collects what it won.
         Assert.Equal(0, t.Panel.win);
-        Assert.Equal(theme == "Diamonds" ? 50 : 100, t.Gamble.bet);
+        if (bet is not null)
+        {
+            Assert.True(t.Gamble.isOpen);
+            Assert.Equal(50, t.Gamble.bet);
+        }
+        else
+        {
+            Assert.False(t.Gamble.isOpen);
+            Assert.True(t.Host.RunUntil(() => t.Popup.active, 3), "The popup never opened.");
+            Assert.Equal(200, t.Popup.reward);
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ namespace Tavelon.Game.Tests.Gamble;
 /// <summary>The lite machine's colour, suit and rank gamble.</summary>
 public class LiteGambleTests : GameTest
 {
+    /// <summary>Each bet wins on its cards and pays its row's multiplier; at the fair multipliers colour pays 2, suit 4 and rank 13.</summary>
     [Theory]
     [InlineData("red", CSSuit.Heart, CSRank.Two, true, 2)]
     [InlineData("red", CSSuit.Diamond, CSRank.Ace, true, 2)]
@@ -13,14 +14,14 @@ public class LiteGambleTests : GameTest
     [InlineData("diamond", CSSuit.Diamond, CSRank.Two, true, 4)]
     [InlineData("heart", CSSuit.Diamond, CSRank.Two, false, 0)]
     [InlineData("spade", CSSuit.Spade, CSRank.Queen, true, 4)]
-    [InlineData("two", CSSuit.Club, CSRank.Two, true, 100)]
-    [InlineData("ten", CSSuit.Heart, CSRank.Ten, true, 100)]
-    [InlineData("ace", CSSuit.Spade, CSRank.Ace, true, 100)]
+    [InlineData("two", CSSuit.Club, CSRank.Two, true, 13)]
+    [InlineData("ten", CSSuit.Heart, CSRank.Ten, true, 13)]
+    [InlineData("ace", CSSuit.Spade, CSRank.Ace, true, 13)]
     [InlineData("ace", CSSuit.Spade, CSRank.King, false, 0)]
     [InlineData("Red", CSSuit.Heart, CSRank.Two, false, 0)]
     [InlineData("joker", CSSuit.Heart, CSRank.Two, false, 0)]
     public void A_bet_pays_its_multiple_when_the_card_matches(string bet, CSSuit suit, CSRank rank, bool won, int multiplier) =>
-        Assert.Equal((won, multiplier), CSLVGambleContent.Resolve(bet, new CSCardValue(suit, rank)));
+        Assert.Equal((won, multiplier), CSLVGambleContent.Resolve(bet, new CSCardValue(suit, rank), GamblePays.Fair));
 
     [Fact]
     public void Every_bet_button_passes_one_of_the_nineteen_bets()
@@ -36,7 +37,7 @@ public class LiteGambleTests : GameTest
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_right_rank_makes_50_into_5000_and_a_wrong_colour_then_loses_it(int which)
+    public void A_right_rank_makes_50_into_650_and_a_wrong_colour_then_loses_it(int which)
     {
         // Gamble "which" opens; its card is the Ten of hearts (place 34 of the deck), then the Ace of diamonds (25).
         var t = CardGambleTests.Open("Diamonds", 50, which, 34);
@@ -53,7 +54,7 @@ public class LiteGambleTests : GameTest
         Assert.False(gamble.canInteract);
         Assert.True(gamble.lvcontent.cards[0].flip);
         t.Host.Advance(2.4f);
-        Assert.Equal(5000, gamble.bet);
+        Assert.Equal(650, gamble.bet);
         Assert.True(gamble.interactable);
         Assert.Equal(new CSCardValue(CSSuit.Diamond, CSRank.Ace), gamble.lvcontent!.cards[0].cardValue);
 

@@ -71,8 +71,8 @@ public class PayTableSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("Seven", "Info Scatter Win", "3 scatters anywhere win <sprite=0> <color=#f7c843>1000</color> coins and <color=#75f42a>8</color> free spins with every win <color=#27cef4>x2</color>.")]
-    [InlineData("Tavelonia", "Info 5", "3 or more scatters anywhere win <sprite=0> <color=#f7c843>1000</color> coins and <color=#75f42a>8</color> free spins with every win <color=#27cef4>x2</color>.")]
+    [InlineData("Seven", "Info Scatter Win", "3 scatters anywhere win <sprite=0> <color=#f7c843>100</color> coins and <color=#75f42a>8</color> free spins with every win <color=#27cef4>x3</color>.")]
+    [InlineData("Tavelonia", "Info 5", "3 or more scatters anywhere win <sprite=0> <color=#f7c843>50</color> coins and <color=#75f42a>10</color> free spins with every win <color=#27cef4>x3</color>.")]
     [InlineData("Millfield", "Info Mill", "3 scatters turn the mill wheel 3 times for coins, free spins, multipliers and extra arrows, then <color=#75f42a>5</color> free spins.")]
     [InlineData("Nightfall", "Info Graves", "3 scatters open the graves: pick 3 of them for coins, free spins and multipliers, then play at least <color=#75f42a>5</color> free spins.")]
     public void The_rules_page_tells_the_free_games_of_the_machines_kind(string theme, string key, string three)
@@ -90,8 +90,9 @@ public class PayTableSceneTests : GameTest
     [Fact]
     public void The_five_scatter_rows_match_the_bonus_tables()
     {
-        var seven = Open("Seven").Get(Board("Seven") + "/Pages/Content/Rules/Bonus5").GetComponent<InfoPlate>()!;
-        var five = CSCSBonusGameSettings.SettingsForScatter(5);
+        var host = Open("Seven");
+        var seven = host.Get(Board("Seven") + "/Pages/Content/Rules/Bonus5").GetComponent<InfoPlate>()!;
+        var five = Data(host, "Seven").scatterWin!.For(5);
         Assert.Equal(("5", five.coins.ToString(CultureInfo.InvariantCulture), five.freeSpins.ToString(CultureInfo.InvariantCulture), five.multiplier.ToString(CultureInfo.InvariantCulture)), (seven.scatter, seven.coins, seven.spins, seven.multi));
 
         // The mill's text says the wheel turns once per scatter.

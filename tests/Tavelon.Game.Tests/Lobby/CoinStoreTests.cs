@@ -12,7 +12,7 @@ public class CoinStoreTests : GameTest
 
     private const string Buy = "Canvas/TopPanel/Buy";
     private const string Packs = "Canvas/Store/Board/Packs";
-    private const string Pack20K = Packs + "/coins_20k";
+    private const string Pack2M = Packs + "/coins_2m";
 
     private readonly HeadlessPurchases _service = new();
     private HeadlessHost _host = null!;
@@ -25,7 +25,7 @@ public class CoinStoreTests : GameTest
 
     private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false, string scene = MainGameScene.Name)
     {
-        _service.Prices["coins_20k"] = "US$ 0.99 (store)";
+        _service.Prices["coins_2m"] = "US$ 0.99 (store)";
         arrange?.Invoke(_service);
         _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
         _host.Device.IsNetworkReachable = online;
@@ -43,14 +43,14 @@ public class CoinStoreTests : GameTest
     [Fact]
     public void A_pack_the_service_gives_away_says_free_in_the_players_language_not_a_price()
     {
-        Open(service => service.Free.Add("coins_110k"));
-        var price = _host.Get(Packs + "/coins_110k/Price").GetComponent<Label>()!;
+        Open(service => service.Free.Add("coins_8m"));
+        var price = _host.Get(Packs + "/coins_8m/Price").GetComponent<Label>()!;
         Assert.Equal("FREE", price.Text);
 
         MultiLanguageManager.CurrentLanguage = "de";
 
         Assert.Equal("GRATIS", price.Text);
-        Assert.Equal("US$ 0.99 (store)", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
+        Assert.Equal("US$ 0.99 (store)", _host.Get(Pack2M + "/Price").GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -62,12 +62,12 @@ public class CoinStoreTests : GameTest
         // The coin of ":coin:" is a picture over the blank place the label leaves for it.
         Assert.Equal("You already have <sprite=0> $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
         var packs = _host.Get(Packs);
-        Assert.Equal(["reward", "coins_20k", "coins_110k", "coins_240k", "coins_650k", "coins_1800k"], packs.Children.Select(c => c.Name));
+        Assert.Equal(["reward", "coins_2m", "coins_8m", "coins_18m", "coins_40m", "coins_110m"], packs.Children.Select(c => c.Name));
         // Offline with no video ready: the free pack is hidden and the row one pack narrower.
         Assert.False(packs.Find("reward")!.ActiveSelf);
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
-        Assert.Equal("US$ 0.99 (store)", packs.Find("coins_20k/Price")!.GetComponent<Label>()!.Text);
-        Assert.Equal(110_000L, packs.Find("coins_110k")!.GetComponent<CSStoreCoinPack>()!.Total());
+        Assert.Equal("US$ 0.99 (store)", packs.Find("coins_2m/Price")!.GetComponent<Label>()!.Text);
+        Assert.Equal(8_000_000L, packs.Find("coins_8m")!.GetComponent<CSStoreCoinPack>()!.Total());
         Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
@@ -78,27 +78,27 @@ public class CoinStoreTests : GameTest
     {
         Open(scene: scene);
         Assert.Equal(1, _host.World.Time.TimeScale);
-        _host.Tap(Pack20K);
-        Assert.Equal(["coins_20k"], _service.Started);
+        _host.Tap(Pack2M);
+        Assert.Equal(["coins_2m"], _service.Started);
         Assert.Equal("Buying...", Status);
 
-        _service.Complete("coins_20k");
-        _service.Complete("coins_20k");
+        _service.Complete("coins_2m");
+        _service.Complete("coins_2m");
 
-        Assert.Equal(22500L, Coins);
-        Assert.Equal(22500L, Saved(_host));
-        Assert.Equal("$22.50K", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
-        Assert.EndsWith("$22.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
-        Assert.Equal("Thank you! <sprite=0> 20 000 coins were added.", Status);
+        Assert.Equal(2_002_500L, Coins);
+        Assert.Equal(2_002_500L, Saved(_host));
+        Assert.Equal("$2.00M", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
+        Assert.EndsWith("$2.00M", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal("Thank you! <sprite=0> 2 000 000 coins were added.", Status);
         Assert.True(_host.Log.Contains("no purchase of it waiting"));
 
         // Two purchases asked for are two purchases paid.
-        _host.Tap(Pack20K);
-        _host.Tap(Pack20K);
-        _service.Complete("coins_20k");
-        _service.Complete("coins_20k");
-        _service.Complete("coins_20k");
-        Assert.Equal(62500L, Coins);
+        _host.Tap(Pack2M);
+        _host.Tap(Pack2M);
+        _service.Complete("coins_2m");
+        _service.Complete("coins_2m");
+        _service.Complete("coins_2m");
+        Assert.Equal(6_002_500L, Coins);
     }
 
     [Fact]
@@ -124,16 +124,16 @@ public class CoinStoreTests : GameTest
     {
         Open();
         var saves = _host.Settings.SaveCount;
-        _host.Tap(Pack20K);
-        _service.Fail("coins_20k", reason);
+        _host.Tap(Pack2M);
+        _service.Fail("coins_2m", reason);
 
         Assert.Equal(2500L, Coins);
         Assert.Equal(saves, _host.Settings.SaveCount);
         Assert.Equal(NotBought, Status);
-        Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_20k', PurchaseFailureReason: {reason}"));
+        Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_2m', PurchaseFailureReason: {reason}"));
 
         // A late completion of the failed purchase is not paid either.
-        _service.Complete("coins_20k");
+        _service.Complete("coins_2m");
         Assert.Equal(2500L, Coins);
     }
 
@@ -141,20 +141,20 @@ public class CoinStoreTests : GameTest
     public void A_purchase_completing_after_the_store_closed_or_with_no_balance_on_screen_is_still_credited_once()
     {
         Open();
-        _host.Tap(Pack20K);
+        _host.Tap(Pack2M);
         _host.Tap("Canvas/Store/Board/Close");
         _host.Advance(0.5f);
         Assert.False(Store.active);
-        _service.Complete("coins_20k");
-        Assert.Equal(22500L, Coins);
+        _service.Complete("coins_2m");
+        Assert.Equal(2_002_500L, Coins);
 
         _host.Tap(Buy);
         _host.Advance(0.5f);
-        _host.Tap(Pack20K);
+        _host.Tap(Pack2M);
         _host.Get("Canvas/TopPanel/Balance").SetActive(false);
-        _service.Complete("coins_20k");
-        Assert.Equal(42500L, Coins);
-        Assert.Equal(42500L, Saved(_host));
+        _service.Complete("coins_2m");
+        Assert.Equal(4_002_500L, Coins);
+        Assert.Equal(4_002_500L, Saved(_host));
     }
 
     [Fact]
@@ -163,8 +163,8 @@ public class CoinStoreTests : GameTest
         Open(s => s.FailInitialization = "NoProductsAvailable");
 
         Assert.True(_host.Log.Contains("OnInitializeFailed InitializationFailureReason:NoProductsAvailable"));
-        Assert.Equal("$0.99", _host.Get(Pack20K + "/Price").GetComponent<Label>()!.Text);
-        _host.Tap(Pack20K);
+        Assert.Equal("$0.99", _host.Get(Pack2M + "/Price").GetComponent<Label>()!.Text);
+        _host.Tap(Pack2M);
         Assert.Empty(_service.Started);
         Assert.Equal(NotBought, Status);
         Assert.Equal(2500L, Coins);
@@ -173,15 +173,15 @@ public class CoinStoreTests : GameTest
     [Fact]
     public void An_unavailable_product_is_not_bought_and_a_completion_with_no_pack_grants_nothing()
     {
-        Open(s => s.Unavailable.Add("coins_110k"));
-        _host.Tap(Packs + "/coins_110k");
+        Open(s => s.Unavailable.Add("coins_8m"));
+        _host.Tap(Packs + "/coins_8m");
         Assert.Empty(_service.Started);
         Assert.True(_host.Log.Contains(CSIAPManager.NotPurchasing));
 
         var manager = CSIAPManager.instance!;
-        manager.products.RemoveAll(p => p.productId == "coins_20k");
-        _host.Tap(Pack20K);
-        _service.Complete("coins_20k");
+        manager.products.RemoveAll(p => p.productId == "coins_2m");
+        _host.Tap(Pack2M);
+        _service.Complete("coins_2m");
         Assert.Equal(2500L, Coins);
         Assert.Equal(NotBought, Status);
         Assert.True(_host.Log.Contains("has no coin pack to credit"));

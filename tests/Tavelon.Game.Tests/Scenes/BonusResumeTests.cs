@@ -30,7 +30,7 @@ public class BonusResumeTests : GameTest
         host.Tap(MillStart);
         host.Advance(0.5f);
 
-        // Two turns of the game whose six turns win 6500 coins, 22 free spins and a multiplier of 5; the first wins an arrow and a turn.
+        // Two turns of the game whose six turns win 2000 coins, 22 free spins and a multiplier of 8; the first wins an arrow and a turn.
         var game = host.World.FindComponent<CSLFBonusGame>(true)!;
         random.StopAt(11, 4);
         Turns(host, game, 2);
@@ -47,17 +47,22 @@ public class BonusResumeTests : GameTest
         Assert.Equal(coins + lineWin, GameSession.Of(next.World).Data.coins);
         Assert.False(next.CanTap(MainGameSceneTests.Spin));
 
+        // The bonus goes on at its own bet, held until its free game ends.
+        var panel = next.World.FindComponent<CSBottomPanel>()!;
+        panel.OnBetMax();
+        Assert.Equal((true, bet), (panel.BetLocked, panel.totalBet));
+
         random.StopAt(8, 3, 5, 1);
         Turns(next, game, 4);
-        Assert.Equal((6500, 22, 5), (game.coins, game.freeSpins, game.mulitplier));
+        Assert.Equal((2000, 22, 8), (game.coins, game.freeSpins, game.mulitplier));
         var win = next.World.FindComponent<CSLFBSWinAlert>(true)!;
         Assert.True(next.RunUntil(() => win.active, 2), "The mill win popup never opened.");
         next.Advance(2);
         next.Tap(MillCollect);
         var free = next.World.FindComponent<CSLFFreeGamePanel>(true)!;
         Assert.True(next.World.FindComponent<CSReelsBase>()!.freeGame);
-        Assert.Equal((22, 5, bet), (free.freeSpins, free.multiplier, free.totalBet));
-        Assert.Equal(coins + lineWin + 6500, GameSession.Of(next.World).Data.coins);
+        Assert.Equal((22, 8, bet), (free.freeSpins, free.multiplier, free.totalBet));
+        Assert.Equal(coins + lineWin + 2000, GameSession.Of(next.World).Data.coins);
     }
 
     [Theory]
@@ -66,7 +71,7 @@ public class BonusResumeTests : GameTest
     public void The_graves_go_on_with_the_picks_left_and_their_totals(Ending how)
     {
         var random = new PickRandom(new ScatterRandom(3));
-        var host = Run(Saved(new CSGameData { selectedTheme = "Nightfall" }), random);
+        var host = Run(Saved(new CSGameData { selectedTheme = "Nightfall", coins = 10_000, level = MainGameSceneTests.UnlockLevel("Nightfall") }), random);
         var start = host.World.FindComponent<CSZLBGStartAlert>(true)!;
         random.Scatters.LandScatters(host.World.FindComponent<CSReelsBase>()!, 3);
         host.World.FindComponent<CSReelsBase>()!.SetAutoSpin(true);
@@ -76,8 +81,8 @@ public class BonusResumeTests : GameTest
         host.Tap(GravesStart);
         host.Advance(1.2f);
 
-        // The first of three picks: free spins + 8.
-        random.Ints([1, 1]);
+        // The first of three picks: free spins + 8 (the second hand's first reward).
+        random.Ints([1, 0]);
         host.Tap(Graves + "0");
         var coins = GameSession.Of(host.World).Data.coins;
 
@@ -92,7 +97,7 @@ public class BonusResumeTests : GameTest
         Assert.Equal(coins + lineWin, GameSession.Of(next.World).Data.coins);
 
         // Coins + 1000, then multiplier + 2: the bonus ends as the uninterrupted one does.
-        random.Ints([0, 1, 1, 2]);
+        random.Ints([0, 5, 1, 1]);
         next.Tap(Graves + "2");
         next.Tap(Graves + "4");
         var win = next.World.FindComponent<CSZLBGWinAlert>(true)!;
@@ -107,14 +112,14 @@ public class BonusResumeTests : GameTest
         Assert.Equal(coins + lineWin + 1000, GameSession.Of(next.World).Data.coins);
     }
 
-    /// <summary>Each kind of bonus as a record keeps it, on the machines that play it.</summary>
+    /// <summary>Each kind of bonus as a record keeps it, on the machines that play it, at a step of their first rung.</summary>
     public static TheoryData<CSBonusData, string> Saved_bonuses => new()
     {
-        { new CSBonusData { theme = "Diamonds", kind = CSBonusKind.FreeGame, spins = 3, multiplier = 3, win = 120, totalBet = 1000 }, "free game" },
-        { new CSBonusData { theme = "Tavelonia", kind = CSBonusKind.ScatterWin, freeSpins = 12, coins = 2500, multiplier = 3, totalBet = 800 }, "Canvas/ScatterWinPopup" },
-        { new CSBonusData { theme = "Eldorado", kind = CSBonusKind.ScatterWin, freeSpins = 8, coins = 1000, multiplier = 2, totalBet = 1200 }, "Canvas/ScatterWinPopup" },
-        { new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, arrows = 2, freeSpins = 9, multiplier = 4, coins = 3500, totalBet = 1800 }, "Canvas/MillWinPopup" },
-        { new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, freeSpins = 10, multiplier = 1, coins = 2000, totalBet = 2400 }, "Canvas/GravesWinPopup" },
+        { new CSBonusData { theme = "Diamonds", kind = CSBonusKind.FreeGame, spins = 3, multiplier = 3, win = 120, totalBet = 1680 }, "free game" },
+        { new CSBonusData { theme = "Tavelonia", kind = CSBonusKind.ScatterWin, freeSpins = 12, coins = 2500, multiplier = 3, totalBet = 300 }, "Canvas/ScatterWinPopup" },
+        { new CSBonusData { theme = "Eldorado", kind = CSBonusKind.ScatterWin, freeSpins = 8, coins = 1000, multiplier = 2, totalBet = 660 }, "Canvas/ScatterWinPopup" },
+        { new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, arrows = 2, freeSpins = 9, multiplier = 4, coins = 3500, totalBet = 2640 }, "Canvas/MillWinPopup" },
+        { new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, freeSpins = 10, multiplier = 1, coins = 2000, totalBet = 5280 }, "Canvas/GravesWinPopup" },
     };
 
     [Theory]

@@ -70,18 +70,18 @@ public class CoinsInPlayTests : GameTest
         host.Tap(MainGameSceneTests.Spin);
         Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
-        Assert.Equal((9700f, 270f), (Coins(host), Panel(host).win));
+        Assert.Equal((9900f, 55f), (Coins(host), Panel(host).win));
 
         var disk = End(host, how);
         if (how != Ending.Kill)
         {
-            Assert.Equal(9970f, Coins(host));
+            Assert.Equal(9955f, Coins(host));
         }
 
         var next = Run(disk, scene: LobbyScene.Name);
-        Assert.Equal(9970f, Coins(next));
-        Assert.Equal(9970f, CSGameSettings.instance!.highscore);
-        Assert.Equal(how == Ending.Kill, next.Log.Contains("270 coins won and not collected"));
+        Assert.Equal(9955f, Coins(next));
+        Assert.Equal(9955f, CSGameSettings.instance!.highscore);
+        Assert.Equal(how == Ending.Kill, next.Log.Contains("55 coins won and not collected"));
     }
 
     [Fact]
@@ -93,9 +93,9 @@ public class CoinsInPlayTests : GameTest
         Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
 
-        // The next spin pays the 270 and bets 300: the win leaves the panel before the balance saves it.
+        // The next spin pays the 55 and bets 100: the win leaves the panel before the balance saves it.
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal([9700f, 9970f, 9970f, 9670f], worth);
+        Assert.Equal([9900f, 9955f, 9955f, 9855f], worth);
     }
 
     [Theory]
@@ -155,15 +155,15 @@ public class CoinsInPlayTests : GameTest
         reels = Reels(next);
         free = (CSCSFreeGamePanel)reels.freeGamePanel!;
         Assert.True(reels.freeGame);
-        Assert.Equal((coins, left, win, 2, bet), (Coins(next), free.freeSpins, free.win, free.multiplier, Panel(next).totalBet));
-        Assert.Equal(["X2", Plain(bet), Plain(win)], new[] { free.multiplierLabel!.Text, free.totalBetLabel!.Text, free.winLabel!.Text });
+        Assert.Equal((coins, left, win, 3, bet), (Coins(next), free.freeSpins, free.win, free.multiplier, Panel(next).totalBet));
+        Assert.Equal(["X3", Plain(bet), Plain(win)], new[] { free.multiplierLabel!.Text, free.totalBetLabel!.Text, free.winLabel!.Text });
         Assert.Equal(1, next.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!.CurrentPage);
         Assert.False(next.Get(Lobby).GetComponent<Button>()!.Interactable);
 
         // The spins left are played free at the multiplier, and the reward popup pays the whole free game.
         var (spins, rawWins) = FreeGamePlay.ToTheEnd(next, reels, bet, 0, () => Assert.Equal(coins, Coins(next)), 120);
         Assert.Equal(left, spins);
-        Assert.Equal(win + (2 * rawWins), free.win);
+        Assert.Equal(win + (3 * rawWins), free.win);
         var reward = next.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
         Assert.True(next.RunUntil(() => reward.active, 5), "The reward popup never opened.");
         next.Advance(2);

@@ -13,18 +13,18 @@ public class GravesSceneTests : GameTest
     private const string Graves = "Canvas/GravesBoard/Bonus/Graves/Grave";
 
     /// <summary>
-    /// Shipped hands: hand 0 holds Coins_500, Coins_1000, FreeSpins_3, FreeSpins_5, Multiplier_1, FreeSpins_3;
-    /// hand 1 holds Coins_2000, FreeSpins_8, Multiplier_2, FreeSpins_3, Coins_500, Multiplier_1. Each pick draws
+    /// Shipped hands: hand 0 holds FreeSpins_5, FreeSpins_8, Multiplier_1, FreeSpins_5, Multiplier_2, Coins_1000;
+    /// hand 1 holds FreeSpins_8, Multiplier_2, Multiplier_2, Multiplier_2, FreeSpins_5, FreeSpins_8. Each pick draws
     /// a hand, then one of its rewards.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 1, 1, 0, 1, 1, 2 }, 1000, 13, "X2", true, "X3", 3)]
-    [InlineData(new[] { 0, 2, 0, 5, 1, 3 }, 0, 14, "X0", false, "X1", 1)]
+    [InlineData(new[] { 1, 0, 0, 5, 1, 1 }, 1000, 13, "X2", true, "X3", 3)]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 4 }, 0, 23, "X0", false, "X1", 1)]
     public void Three_scatters_open_three_graves_whose_rewards_set_the_free_game(
         int[] draws, int coins, int freeSpins, string boardMultiplier, bool multiplierShown, string panelMultiplier, int factor)
     {
         var random = new PickRandom(new ScatterRandom(3));
-        var host = MainGameSceneTests.Machine("Nightfall", random: random);
+        var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 10_000);
         var world = host.World;
         var reels = Assert.IsType<CSZLReel>(world.FindComponent<CSReelsBase>()!);
         var panel = world.FindComponent<CSBottomPanel>()!;

@@ -21,14 +21,20 @@ public class MainGameSceneTests : GameTest
         host.Tap("Canvas/Menu/Settings");
     }
 
-    internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null)
+    /// <summary>The machine scene on <paramref name="theme"/>, for a player of the level that unlocks it.</summary>
+    internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null, long coins = 2500)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(new CSGameData { selectedTheme = theme }) });
+        var record = new CSGameData { selectedTheme = theme, coins = coins, level = UnlockLevel(theme) };
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(record) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
         return host;
     }
+
+    /// <summary>The level the shipped machine <paramref name="theme"/> needs; 1 for a theme no machine has.</summary>
+    internal static int UnlockLevel(string theme) =>
+        MachineLoader.ShippedMachines.Contains("machines/" + theme.ToLowerInvariant()) ? ShippedContent.Machine("machines/" + theme.ToLowerInvariant()).experience : 1;
 
     private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
 
@@ -44,18 +50,19 @@ public class MainGameSceneTests : GameTest
     [InlineData("Diamonds", 3)]
     public void Every_machine_builds_and_a_tap_spins_it_for_the_total_bet(string theme, int columns)
     {
-        var host = Machine(theme);
+        // Enough for the first bet of the dearest machine's ladder.
+        var host = Machine(theme, coins: 10_000);
         var reels = Reels(host);
         Assert.Equal($"Canvas/Machines/{theme}/Reels", reels.GameObject.Path);
         Assert.True(reels.GameObject.ActiveInHierarchy);
         Assert.Equal(columns, reels.ColumnCount);
-        Assert.Equal(2500L, CSGameSettings.instance!.coins);
+        Assert.Equal(10_000L, CSGameSettings.instance!.coins);
         var bet = Panel(host).totalBet;
         Assert.True(bet > 0);
 
         host.Tap(Spin);
         var tapped = host.World.Time.Time;
-        Assert.Equal(2500L - bet, CSGameSettings.instance.coins);
+        Assert.Equal(10_000L - bet, CSGameSettings.instance.coins);
         Assert.False(reels.enable);
         Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
         Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);

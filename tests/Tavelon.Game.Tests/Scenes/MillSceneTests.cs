@@ -13,18 +13,18 @@ public class MillSceneTests : GameTest
     private const string RewardCollect = "Canvas/RewardPopup/Inner/BoardBox/Board/Collect";
 
     // The shipped wheel, counter-clockwise from the right:
-    //  0 FreeSpins_2, 1 Coins_500, 2 Multiplier_1, 3 FreeSpins_5, 4 Coins_1000, 5 MillArrow_1,
-    //  6 FreeSpins_2, 7 Coins_500, 8 MillSpins_1, 9 FreeSpins_10, 10 Coins_2000, 11 Multiplier_2.
+    //  0 FreeSpins_2, 1 Multiplier_1, 2 Coins_500, 3 FreeSpins_5, 4 Multiplier_1, 5 MillArrow_1,
+    //  6 FreeSpins_2, 7 Coins_1000, 8 MillSpins_1, 9 FreeSpins_10, 10 Multiplier_1, 11 Multiplier_2.
     [Theory]
     [InlineData(0, 0, new[] { CSLFBGRewardTypes.FreeSpins_2 })]
-    [InlineData(1, 4, new[] { CSLFBGRewardTypes.Coins_2000, CSLFBGRewardTypes.Coins_500 })]
+    [InlineData(1, 4, new[] { CSLFBGRewardTypes.Multiplier_1, CSLFBGRewardTypes.Multiplier_1 })]
 
     // The last slot wraps to slot 5, whose extra arrow pays in the same turn.
     [InlineData(0, 11, new[] { CSLFBGRewardTypes.MillArrow_1, CSLFBGRewardTypes.MillSpins_1 })]
-    [InlineData(2, 8, new[] { CSLFBGRewardTypes.Multiplier_1, CSLFBGRewardTypes.MillArrow_1, CSLFBGRewardTypes.MillSpins_1, CSLFBGRewardTypes.Multiplier_2 })]
+    [InlineData(2, 8, new[] { CSLFBGRewardTypes.Coins_500, CSLFBGRewardTypes.MillArrow_1, CSLFBGRewardTypes.MillSpins_1, CSLFBGRewardTypes.Multiplier_2 })]
 
     // With every arrow shown an extra arrow adds nothing.
-    [InlineData(3, 5, new[] { CSLFBGRewardTypes.Multiplier_2, CSLFBGRewardTypes.Multiplier_1, CSLFBGRewardTypes.MillArrow_1, CSLFBGRewardTypes.MillSpins_1 })]
+    [InlineData(3, 5, new[] { CSLFBGRewardTypes.Multiplier_2, CSLFBGRewardTypes.Coins_500, CSLFBGRewardTypes.MillArrow_1, CSLFBGRewardTypes.MillSpins_1 })]
     public void Each_shown_arrow_pays_the_slot_it_points_at_and_the_wheel_stops_with_the_arrows_on_them(int extraArrows, int stop, CSLFBGRewardTypes[] paid)
     {
         var random = new MillRandom(1);
@@ -59,8 +59,8 @@ public class MillSceneTests : GameTest
 
     public static TheoryData<int[], int, int, int> Games => new()
     {
-        // Wins an arrow and a spin, coins, a multiplier, free spins, a spin on the last turn, then coins on four arrows.
-        { [11, 4, 8, 3, 5, 1], 6500, 22, 5 },
+        // Wins an arrow and a spin, multipliers, coins and a multiplier, free spins, a spin on the last turn, then coins and multipliers on four arrows.
+        { [11, 4, 8, 3, 5, 1], 2000, 22, 8 },
 
         // Free spins only: no coins in the win popup and free-game wins are not multiplied.
         { [0, 0, 0], 0, 11, 1 },

@@ -131,7 +131,7 @@ internal static class SceneStates
         switch (panel)
         {
             case CSCSWinAlert scatterWin:
-                scatterWin.Appear(CSCSBonusGameSettings.SettingsForScatter(3), null);
+                scatterWin.Appear(new CSCSBonusGameSettings(8, 1000, 2), null);
                 break;
             case CSLevelUpAlert levelUp:
                 levelUp.Appear(2, null);

@@ -25,8 +25,13 @@ public class MachineLoaderTests
     /// <summary>A shipped file with one fault is refused, and the log names the file, the field and the fault.</summary>
     [Theory]
     [InlineData("machines/seven", "experience", null, "experience: is missing")]
-    [InlineData("machines/seven", "minBet", "310", "minBet: a step bet of 310 does not split into whole coins over 20 lines")]
-    [InlineData("machines/seven", "maxStep", "0", "maxStep: must be at least 1")]
+    [InlineData("machines/seven", "ladder[0].minBet", "310", "ladder[0].minBet: a step bet of 310 does not split into whole coins over 20 lines")]
+    [InlineData("machines/seven", "ladder[0].maxStep", "0", "ladder[0].maxStep: must be at least 1")]
+    [InlineData("machines/seven", "ladder[0].level", "2", "ladder[0].level: must be 1: the first rung is every player's")]
+    [InlineData("machines/seven", "ladder", "[]", "ladder: must hold 1 to any number of entries, not 0")]
+    [InlineData("machines/seven", "scatterWin", null, "scatterWin: is missing")]
+    [InlineData("machines/seven", "scatterWin[1].scatters", "5", "scatterWin[1].scatters: must be 4: the rows are for three, four and five scatters")]
+    [InlineData("machines/seven", "scatterWin[2].freeSpins", "0", "scatterWin[2].freeSpins: must be from 1 to 1000, not 0")]
     [InlineData("machines/seven", "percents[0].type", "\"Symbol_99\"", "percents[0].type: \"Symbol_99\" is not one of")]
     [InlineData("machines/seven", "percents[3].percent", "-1", "percents[3].percent: must be a number from 0")]
     [InlineData("machines/seven", "symbols[2].type", "\"SymbolWild\"", "symbols[2].type: SymbolWild is described twice")]
@@ -38,7 +43,7 @@ public class MachineLoaderTests
     [InlineData("machines/seven", "lines[19]", null, "lines: must hold exactly 20 entries, not 19")]
     [InlineData("machines/seven", "wildExpand.duration", "1.5", "wildExpand.duration: must be above 0 and below 1.429 s")]
     [InlineData("machines/seven", "bonus", "\"Wheel\"", "bonus: \"Wheel\" is not one of ScatterWin, Mill, Graves")]
-    [InlineData("machines/tavelonia", "minBet", "1000", "minBet: 1000 must divide by 3")]
+    [InlineData("machines/tavelonia", "ladder[0].minBet", "1000", "ladder[0].minBet: 1000 must divide by 3")]
     [InlineData("machines/tavelonia", "bonus", "\"Mill\"", "bonus: a lite machine can only have the scatterWin bonus")]
     [InlineData("machines/millfield", "mill.rewards[11]", null, "mill.rewards: must hold exactly 12 entries, not 11")]
     [InlineData("machines/nightfall", "graves.hands[1].rewards[0]", "\"Coins_9\"", "graves.hands[1].rewards[0]: \"Coins_9\" is not one of")]
@@ -113,21 +118,25 @@ public class MachineLoaderTests
               { "productId": "coins_free", "type": "Consumable", "coins": 0, "price": "$0.00" },
               { "productId": "reward", "type": "Consumable", "coins": 4000 },
               { "productId": "coins_big", "type": "Consumable", "coins": 500000 },
-              { "productId": "coins_half", "type": "Consumable", "coins": 2500.5, "price": "$1.00" }
+              { "productId": "coins_half", "type": "Consumable", "coins": 2500.5, "price": "$1.00" },
+              { "productId": "coins_nolevel", "type": "Consumable", "coins": 90000, "price": "$2.00", "level": 0 },
+              { "productId": "coins_level", "type": "Consumable", "coins": 90000, "price": "$2.00", "level": 12 }
             ] }
             """;
         var log = new MemoryLog();
 
         var products = ProductLoader.Parse(text, "products", log);
 
-        Assert.Equal(["coins_small"], products.Select(p => p.productId));
-        Assert.Equal(20000L, products[0].coins);
+        Assert.Equal(["coins_small", "coins_level"], products.Select(p => p.productId));
+        Assert.Equal((20000L, 1), (products[0].coins, products[0].level));
+        Assert.Equal(12, products[1].level);
         Assert.True(log.Contains("products: products[1].productId: \"coins_small\" is listed twice"));
         Assert.True(log.Contains("products: products[2].type: \"Gift\" is not one of Consumable, NonConsumable, Subscription"));
         Assert.True(log.Contains("products: products[3].coins: must be a whole number of coins from 1, not 0"));
         Assert.True(log.Contains("products: products[4].coins: the video pack always grants 5000"));
         Assert.True(log.Contains("products: products[5].price: is missing"));
         Assert.True(log.Contains("products: products[6].coins: must be a whole number of coins from 1, not 2500.5"));
+        Assert.True(log.Contains("products: products[7].level: must be from 1 to 10000, not 0"));
     }
 
     // Sets (or, with null, removes) the field at a path such as "lines[3].line[2].row".

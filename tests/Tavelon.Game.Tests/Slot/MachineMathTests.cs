@@ -80,6 +80,17 @@ public class MachineMathTests : GameTest
         Assert.Equal(20 * new MachineMath(ShippedContent.Machine("machines/seven")).LargestLinePay(), seven.LineBets);
     }
 
+    /// <summary>
+    /// Only reachable runs count: on the small five-column machine no kind or wild stands on column 2 but the 4, so the
+    /// best run is four 4s (wild, 4, wild between) for 15, not the wild's 200; on the small lite machine three wilds
+    /// cannot be shown and two pay 5, so the best is a wild and two 5s for 30.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 15)]
+    [InlineData(true, 30)]
+    public void TheLargestLinePayCountsOnlyRunsTheReelsCanShow(bool lite, double largest) =>
+        Assert.Equal(largest, new MachineMath(lite ? SmallLite() : SmallFive()).LargestLinePay());
+
     /// <summary>Five columns of W, S, 3 and 4 in varied masks and uneven weights, on the shipped twenty lines.</summary>
     private static MachineData SmallFive() => Small(ShippedContent.Machine("machines/seven"), [
         (CSSymbolType.SymbolWild, 2f, [true, true, false, true, false]),

@@ -8,8 +8,8 @@ public class ShippedMachineTests : GameTest
 
     /// <summary>
     /// Steady play (expanding wilds off, as after the first free game of a run) returns 94 % to 97 % at every bet of
-    /// the ladder; while wilds still expand the return stays below 100 %, so restarting the game to keep them on
-    /// never earns coins on average.
+    /// every rung of the ladder; while wilds still expand the return stays below 100 %, so restarting the game to keep
+    /// them on never earns coins on average. On five columns the bonus brings 20 % to 35 % of the return at every bet.
     /// </summary>
     [Theory]
     [MemberData(nameof(Machines))]
@@ -30,9 +30,17 @@ public class ShippedMachineTests : GameTest
         }
 
         Assert.InRange(math.LargestLinePay(), 1, 1000);
+        if (!m.lite)
+        {
+            Assert.InRange(off.BonusShare(m.LowestBet), 0.20, 0.35);
+            Assert.InRange(off.BonusShare(m.HighestBet), 0.20, 0.35);
+        }
     }
 
-    /// <summary>Play through the game's own reel draws and evaluator lands around the exact figures.</summary>
+    /// <summary>
+    /// Play through the game's own reel draws and evaluator lands around the exact figures; on five columns a spin's
+    /// whole return (its free game and bonus coins included) deviates by 4 to 8 total bets.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Machines))]
     public void ExactFiguresFallInsideTheSimulationsInterval(string path)
@@ -47,6 +55,7 @@ public class ShippedMachineTests : GameTest
             Assert.True(sim.LineReturn.Contains(exact.LineReturn), $"{m.sceneName} expand {expand}: line {exact.LineReturn} outside {sim.LineReturn}");
             Assert.True(sim.HitFrequency.Contains(exact.HitFrequency), $"{m.sceneName} expand {expand}: hits {exact.HitFrequency} outside {sim.HitFrequency}");
             Assert.True(sim.Trigger.Contains(exact.Trigger), $"{m.sceneName} expand {expand}: trigger {exact.Trigger} outside {sim.Trigger}");
+            Assert.True(m.lite || sim.Deviation is >= 4 and <= 8, $"{m.sceneName} expand {expand}: deviation {sim.Deviation:0.00} bets");
         }
     }
 
