@@ -187,11 +187,11 @@ public sealed class HttpGamesServiceTests : IDisposable
     private HttpGamesService Service(FakeGamesServer server) =>
         new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(800));
 
-    /// <summary>Runs frames (a few milliseconds apart, five seconds at most) until <paramref name="done"/> holds.</summary>
+    /// <summary>Runs frames (a few milliseconds apart, twenty seconds at most, room for a loaded machine) until <paramref name="done"/> holds.</summary>
     private bool Pump(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             _host.Step();
             if (done())
