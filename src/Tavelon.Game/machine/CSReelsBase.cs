@@ -188,10 +188,13 @@ public abstract class CSReelsBase : Component
         }
     }
 
+    /// <summary>The bet on one line: the total bet ÷ the lines, whole coins.</summary>
+    public long LineBet => (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
+
     /// <summary>Pays the spin's lines (line bet = total bet ÷ lines, whole coins) and presents them.</summary>
     protected virtual void CalculateResult(List<CSPayline> paylines)
     {
-        long lineBet = (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
+        var lineBet = LineBet;
         var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
         if (win > 0)
         {
