@@ -43,6 +43,9 @@ public abstract class CSReelsBase : Component
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
 
+    /// <summary>A spin was refused for its bet while this lower total bet is still covered by the balance.</summary>
+    public event Action<int>? LowerBetOffered;
+
     public bool autoSpin => _autoSpin;
 
     /// <summary>The machine accepts a spin; the bottom panel follows, except during auto-spin and free games.</summary>
@@ -172,7 +175,17 @@ public abstract class CSReelsBase : Component
         else if (!_freeGame)
         {
             SetAutoSpin(false);
-            topPanel?.OnBuyCoins();
+
+            // A lower bet the balance still covers is offered before the store, where the scene offers one.
+            if (panel.LowerAffordableBet() is > 0 and var lower && LowerBetOffered is { } offer)
+            {
+                offer(lower);
+            }
+            else
+            {
+                topPanel?.OnBuyCoins();
+            }
+
             return;
         }
 

@@ -23,6 +23,11 @@ internal static class MachineLayout
 
     public const float PayPlateFont = 30;
 
+    /// <summary>The note over the reels when free games end having won nothing, and its words inside it.</summary>
+    public static readonly Slot FreeGamesNote = Slot.At(0, 17, 760, 120);
+
+    public static readonly Slot FreeGamesNoteText = Slot.At(0, 2, 700, 90);
+
     // The top bar: the lobby button at the left end, then the level and experience, the balance, and the store,
     // pay-table and settings buttons towards the right end.
     public static readonly Slot Lobby = Slot.At(-618, TopBarSlots.Line, 76, 76);

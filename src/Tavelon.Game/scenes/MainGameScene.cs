@@ -48,7 +48,7 @@ public static class MainGameScene
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
         var bonus = kind.BuildBonus(canvas, bottom, bank);
-        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "Big win", bank);
+        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", FreeGamesEndKit.TotalKey, bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
         var store = StoreKit.Build(canvas, bank);
@@ -59,6 +59,7 @@ public static class MainGameScene
         reels.scrollView = pages;
         reels.rewardAlert = reward;
         reels.freeGamePanel = freeGames;
+        FreeGamesEndKit.Build(canvas, reels, freeGames, bottom, reward);
 
         // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.
         reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;
@@ -76,6 +77,7 @@ public static class MainGameScene
         var settings = SettingsKit.Build(canvas);
         menu.settings = settings;
         top.StoreRequested += store.Appear;
+        LowerBetKit.Build(canvas, reels, bottom, top);
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
         canvas.AddComponent<BackKey>().fallback = () =>
