@@ -12,6 +12,7 @@ internal static class LowerBetKit
     public static LowerBetOffer Build(GameObject canvas, CSReelsBase reels, CSBottomPanel panel, CSTopPanel top)
     {
         var offer = PopupKit.Frame<LowerBetOffer>(canvas, "LowerBetPopup", Title, out var board);
+        offer.fireworks = null; // nothing to celebrate
         var words = SceneKit.Words(board, "Text", LowerBetOffer.Key, PopupLayout.OfferText, 34, LobbyLook.Cream, bold: true);
         var lower = SceneKit.CaptionButton(board, "LowerBet", "green", LowerCaption, PopupLayout.OfferFirst, 36);
         var store = SceneKit.CaptionButton(board, "Store", "orange", StoreCaption, PopupLayout.OfferSecond, 36);
