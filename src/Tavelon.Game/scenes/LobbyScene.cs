@@ -46,6 +46,7 @@ public static class LobbyScene
         GameManagers.Ensure(world);
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
+        canvas.AddComponent<SceneMusic>().tune = GameManagers.LobbyMusic;
         SceneKit.Backdrop(canvas, "Background", "ui/lobby/background");
 
         var lobby = canvas.AddComponent<CSGameLobby>();

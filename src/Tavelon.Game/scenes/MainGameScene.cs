@@ -33,6 +33,7 @@ public static class MainGameScene
 
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
+        canvas.AddComponent<SceneMusic>().tune = kind.Reels.IsLite ? GameManagers.LiteMusic : GameManagers.ReelsMusic;
         var scenery = SceneKit.Backdrop(canvas, "Background", machine.background);
         var look = kind.AddFreeGameInterface(scenery.GameObject);
         look.freeGameSprite = world.Services.Assets.GetSprite(machine.freeGameBackground);
