@@ -201,6 +201,25 @@ public abstract class CSReelsBase : Component
         }
     }
 
+    /// <summary>
+    /// The win sound's steps, in total bets: a win of at least the first is a good win ("Win_2"), of at least the
+    /// second a big one ("Win_3"); smaller wins chime ("Win_1").
+    /// </summary>
+    public float[] winSoundSteps = [5, 15];
+
+    /// <summary>The win sound for <paramref name="win"/> at <paramref name="totalBet"/>.</summary>
+    public string WinSound(long win, long totalBet)
+    {
+        var times = totalBet > 0 ? (double)win / totalBet : 0;
+        var step = winSoundSteps.Count(s => times >= s);
+        return step switch
+        {
+            0 => "Win_1",
+            1 => "Win_2",
+            _ => "Win_3",
+        };
+    }
+
     /// <summary>The bet on one line: the total bet ÷ the lines, whole coins.</summary>
     public long LineBet => (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
 
@@ -211,7 +230,7 @@ public abstract class CSReelsBase : Component
         var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
         if (win > 0)
         {
-            CSSoundManager.instance?.Play("Win_1");
+            CSSoundManager.instance?.Play(WinSound(win, basePanel?.totalBet ?? 0));
         }
 
         if (_freeGame)
