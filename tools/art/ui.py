@@ -221,6 +221,19 @@ def coin_doc(size=96):
     return d
 
 
+def lock_doc(size=96):
+    """A golden padlock on a dark round plate: the badge of a machine tile that is still locked."""
+    d = Doc(size, size, 100, 100)
+    shackle = "M32,48 L32,34 A18,18 0 0 1 68,34 L68,48 L58,48 L58,34 A8,8 0 0 0 42,34 L42,48 Z"
+    d.add(d.group([d.shape(circle_d(50, 50, 47), "#2a1a3a", outline="#f2b81f", sw=4, gloss=0.15),
+                   d.shape(shackle, "#d8d8e4", outline="#3a3a4a", sw=3, gloss=0.4),
+                   d.shape(rrect_d(24, 46, 52, 38, 8), GOLD, outline="#6a3a00", sw=4, gloss=0.45),
+                   f'<path d="{circle_d(50, 61, 6)}" fill="#4a2a00"/>',
+                   '<path d="M47,63 L53,63 L52,75 L48,75 Z" fill="#4a2a00"/>'],
+                  shadow=d.shadow(2, 2, 0.5)))
+    return d
+
+
 def level_star(size=96):
     d = Doc(size, size, 100, 100)
     d.add(d.group([d.shape(star_d(50, 54, 46, 22), "#ffc81a", outline="#6a3a00", sw=4, gloss=0.5)], shadow=d.shadow(2, 2, 0.5)))
@@ -584,7 +597,8 @@ def build_ui():
     add("popup", [("ui/popup/board", popup_board()), ("ui/popup/ribbon", ribbon()), ("ui/popup/title", title_plate()),
                   ("ui/popup/star", big_star(True)), ("ui/popup/star_empty", big_star(False))], "320x140>")
     add("experience, coin, icons", [("ui/xp/bar_frame", xp_frame()), ("ui/xp/bar_fill", xp_fill()), ("ui/xp/star", level_star()),
-                                    ("ui/icons/coin", coin_doc()), ("ui/icons/coin_small", coin_doc(48))], "200x60>")
+                                    ("ui/icons/coin", coin_doc()), ("ui/icons/coin_small", coin_doc(48)),
+                                    ("ui/icons/lock", lock_doc())], "200x60>")
     add("particles and win effects", [("ui/particles/sparkle", particle("sparkle")), ("ui/particles/coin", particle("coin")),
                                       ("ui/particles/firework", particle("firework")), ("ui/particles/glow", particle("glow")),
                                       ("ui/effects/line", win_line()), ("ui/effects/win_frame", win_frame())], "64x64>")

@@ -66,7 +66,12 @@ tone r2.wav 0.03 whitenoise fade q 0.001 0.03 0.028
 "${SOX[@]}" "$T/r2.wav" "$T/r2b.wav" sinc 800-4000 vol 0.5
 tone r3.wav 0.08 sine 620 fade q 0.001 0.08 0.075
 "${SOX[@]}" "$T/r3.wav" "$T/r3b.wav" vol 0.25
-"${SOX[@]}" -m "$T/r1.wav" "$T/r2b.wav" "$T/r3b.wav" "$T/reel_stop.wav"
+# a crisp latch click on top, so each column's landing reads over the whirr of the others
+tone r4.wav 0.012 whitenoise fade q 0.0005 0.012 0.01
+"${SOX[@]}" "$T/r4.wav" "$T/r4b.wav" sinc 3000-9000 vol 0.9
+tone r5.wav 0.04 sine 2400-1600 fade q 0.0005 0.04 0.035
+"${SOX[@]}" "$T/r5.wav" "$T/r5b.wav" vol 0.35
+"${SOX[@]}" -m "$T/r1.wav" "$T/r2b.wav" "$T/r3b.wav" "$T/r4b.wav" "$T/r5b.wav" "$T/reel_stop.wav"
 finish reel_stop -3 "$T/reel_stop.wav" reverb 10 50 20
 
 # --- spin_stop: all reels stopped, a soft bell (0.7 s)
@@ -86,6 +91,47 @@ note w1.wav 1046.5 0.5; note w2.wav 1318.5 0.5; note w3.wav 1568 0.5; note w4.wa
 "${SOX[@]}" "$T/w4.wav" "$T/w4p.wav" pad 0.27
 "${SOX[@]}" -m "$T/w1.wav" "$T/w2p.wav" "$T/w3p.wav" "$T/w4p.wav" "$T/win1.wav"
 finish Win_1 -2 "$T/win1.wav" reverb 40 50 70 fade 0 1.3 0.3
+
+# Wins come in steps by their size in bets (the controller picks the step): Win_1 above for a small win, Win_2 for
+# a good one, Win_3 for a big one.
+
+# --- Win_2: a good win, the arpeggio climbing two octaves over a bass note, with a ringing top (2.0 s)
+w2=()
+k=0
+for f in 523.25 659.25 783.99 1046.5 1318.5 1568 2093; do
+  note "v$k.wav" "$f" 0.6
+  "${SOX[@]}" "$T/v$k.wav" "$T/vp$k.wav" vol 0.8 pad "$(calc "$k*0.08")"
+  w2+=("$T/vp$k.wav"); k=$((k+1))
+done
+tone vt.wav 1.4 sine 2093 sine 2637 fade q 0.01 1.4 1.1 tremolo 9 40
+"${SOX[@]}" "$T/vt.wav" "$T/vtp.wav" vol 0.3 pad 0.56
+tone vb.wav 0.9 sine 130.81 sine 261.63 fade q 0.005 0.9 0.7
+"${SOX[@]}" "$T/vb.wav" "$T/vbp.wav" vol 0.5
+"${SOX[@]}" -m "${w2[@]}" "$T/vtp.wav" "$T/vbp.wav" "$T/win2.wav"
+finish Win_2 -2 "$T/win2.wav" reverb 45 50 80 fade 0 2.0 0.4
+
+# --- Win_3: a big win, a brass fanfare over rolling coins and a held major chord (3.0 s)
+brass3() { tone "$1" "$3" sawtooth "$2" sawtooth "$(calc "$2*1.004")" fade h 0.02 "$3" "$(calc "$3*0.4")"; \
+           "${SOX[@]}" "$T/$1" "$T/g_$1" lowpass 2600; }
+brass3 g1.wav 392 0.16; brass3 g2.wav 392 0.16; brass3 g3.wav 523.25 0.16; brass3 g4.wav 659.25 0.5; brass3 g5.wav 783.99 1.6
+"${SOX[@]}" "$T/g_g2.wav" "$T/g2p.wav" pad 0.18
+"${SOX[@]}" "$T/g_g3.wav" "$T/g3p.wav" pad 0.36
+"${SOX[@]}" "$T/g_g4.wav" "$T/g4p.wav" pad 0.54
+"${SOX[@]}" "$T/g_g5.wav" "$T/g5p.wav" pad 1.0
+big=("$T/g_g1.wav" "$T/g2p.wav" "$T/g3p.wav" "$T/g4p.wav" "$T/g5p.wav")
+for f in 523.25 659.25 1046.5; do
+  tone "gc$f.wav" 1.8 triangle "$f" fade q 0.05 1.8 1.2
+  "${SOX[@]}" "$T/gc$f.wav" "$T/gcp$f.wav" vol 0.25 pad 1.0
+  big+=("$T/gcp$f.wav")
+done
+m=0
+for t in 0.9 1.0 1.1 1.2 1.3 1.4 1.5 1.6 1.7 1.8; do
+  tone "gk$m.wav" 0.2 sine "$(calc "3000+($m%4)*300")" sine "$(calc "(3000+($m%4)*300)*2.76")" fade q 0.001 0.2 0.19
+  "${SOX[@]}" "$T/gk$m.wav" "$T/gkp$m.wav" vol 0.3 pad "$t"
+  big+=("$T/gkp$m.wav"); m=$((m+1))
+done
+"${SOX[@]}" -m "${big[@]}" "$T/win3.wav"
+finish Win_3 -1 "$T/win3.wav" reverb 50 50 90 fade 0 3.0 0.6
 
 # --- Win_0: a popup opens, a short brass-like fanfare (1.5 s)
 brass() { tone "$1" "$3" sawtooth "$2" sawtooth "$(calc "$2*1.003")" fade h 0.03 "$3" "$(calc "$3*0.45")"; \

@@ -4,11 +4,15 @@ using Tavelon.Platform;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Sound through MonoGame: clips are content/sounds/NAME.wav (16-bit PCM), loaded on first use. Without a sound
-/// device (MonoGame throws NoAudioHardwareException) every player is silent and the log says so once.
+/// Sound through MonoGame: clips are content/sounds/NAME.wav (16-bit PCM), loaded on first use; a clip longer than
+/// <see cref="StreamAboveBytes"/> (the music) streams from its file instead. Without a sound device (MonoGame
+/// throws NoAudioHardwareException) every player is silent and the log says so once.
 /// </summary>
 internal sealed class MonoGameAudio : IAudio
 {
+    /// <summary>Clips bigger than this (about six seconds of mono) stream rather than load whole.</summary>
+    public const long StreamAboveBytes = 512 * 1024;
+
     private readonly string _folder;
     private readonly ILog _log;
     private readonly Dictionary<string, SoundEffect?> _clips = [];
@@ -53,6 +57,11 @@ internal sealed class MonoGameAudio : IAudio
 
     public ISoundPlayer CreatePlayer(string clipName)
     {
+        if (Stream(clipName) is { } streaming)
+        {
+            return streaming;
+        }
+
         var clip = Clip(clipName);
         if (clip is null)
         {
@@ -67,6 +76,36 @@ internal sealed class MonoGameAudio : IAudio
         {
             GoSilent(e);
             return new SilentPlayer(clipName);
+        }
+    }
+
+    private StreamingPlayer? Stream(string name)
+    {
+        var path = Path.Combine(_folder, name + ".wav");
+        if (_silent || name.IndexOfAny(['/', '\\']) >= 0 || !File.Exists(path) || new FileInfo(path).Length <= StreamAboveBytes)
+        {
+            return null;
+        }
+
+        try
+        {
+            if (WaveFile.Read(path, out var problem) is not { } wave)
+            {
+                _log.Warning($"Sound '{name}' at {path} cannot stream ({problem}); it is loaded whole.");
+                return null;
+            }
+
+            return new StreamingPlayer(name, wave, this);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or TypeInitializationException or DllNotFoundException or InvalidOperationException)
+        {
+            GoSilent(e);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Sound '{name}' could not be opened at {path}: {e.Message}; it is loaded whole.");
+            return null;
         }
     }
 

@@ -180,6 +180,20 @@ public class CSBottomPanel : Component
         totalBet = minBet * _step;
     }
 
+    /// <summary>The highest total bet below the current one that the balance covers, or 0 when none does.</summary>
+    public int LowerAffordableBet()
+    {
+        for (var step = _step - 1; step >= 1; step--)
+        {
+            if (coins is not null && minBet * step <= coins.bank)
+            {
+                return minBet * step;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>
     /// Puts the ladder on the step whose total bet is <paramref name="bet"/>; false, and the bet unchanged, when no
     /// step gives it or the bet is locked on another.

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// A machine's lobby tile. It can be played from the level its data names; until then its play button and toggle
-/// are locked and the caption reads the "Need lvl" translation with the level filled in.
+/// are locked, the caption reads the "Need lvl" translation with the level filled in, the picture is dimmed and the
+/// lock badge shows the level it opens at.
 /// </summary>
 public sealed class CSGameBack : Component
 {
@@ -14,6 +15,13 @@ public sealed class CSGameBack : Component
     public Image? image;
     public Button? playButton;
     public float imageOffset;
+
+    /// <summary>Optional: shown over the picture while the tile is locked, with the level it opens at in <see cref="lockLevel"/>.</summary>
+    public GameObject? lockBadge;
+    public Label? lockLevel;
+
+    /// <summary>The picture's tint while locked.</summary>
+    public Color lockedTint = new(0.45f, 0.45f, 0.5f);
 
     /// <summary>Whether the player's level is still below the machine's.</summary>
     public bool Locked => data is not null && data.experience > CSGameData.Instance.level;
@@ -74,6 +82,17 @@ public sealed class CSGameBack : Component
         if (_myToggle is not null)
         {
             _myToggle.Interactable = unlocked;
+        }
+
+        if (image is not null)
+        {
+            image.Color = unlocked ? Color.White : lockedTint;
+        }
+
+        lockBadge?.SetActive(!unlocked);
+        if (lockLevel is not null)
+        {
+            lockLevel.Text = need.ToString(CultureInfo.InvariantCulture);
         }
 
         MultiLanguageManager.GetTranslateString(unlocked ? "Play" : "Need lvl", out var caption);

@@ -2,7 +2,10 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>The graves machine's bottom panel: a pending win can be staked in the card gamble.</summary>
+/// <summary>
+/// The graves machine's bottom panel: a pending win can be staked in the card gamble. Like the other machines'
+/// gambles, its button is there only while a win is pending (so never in free games, which pay into their own total).
+/// </summary>
 public sealed class CSZLBottomPanel : CSBottomPanel
 {
     public Button? gambleButton;
@@ -23,6 +26,7 @@ public sealed class CSZLBottomPanel : CSBottomPanel
             if (gambleButton is not null)
             {
                 gambleButton.Interactable = value;
+                gambleButton.GameObject.SetActive(value);
             }
         }
     }

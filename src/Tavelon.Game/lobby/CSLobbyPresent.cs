@@ -13,6 +13,9 @@ public sealed class CSLobbyPresent : LobbyCountdownView
     public Label? timerLabel;
     public Prefab? present;
     public Image? bar;
+
+    /// <summary>Optional: the closed box the countdown is shown on while the next present is on its way.</summary>
+    public GameObject? waiting;
     public CSBankCoinPanel? coinPanel;
     public long reward = 1000;
     public CSTimeProperty timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
@@ -53,6 +56,7 @@ public sealed class CSLobbyPresent : LobbyCountdownView
 
     public override void TimerTick(CSTimer timer, double seconds)
     {
+        waiting?.SetActive(true);
         if (timerLabel is not null)
         {
             timerLabel.Text = CSUtilities.TimeFormat((float)seconds, timeProperty);
@@ -77,6 +81,7 @@ public sealed class CSLobbyPresent : LobbyCountdownView
             timerLabel.Text = string.Empty;
         }
 
+        waiting?.SetActive(false);
         active = true;
     }
 

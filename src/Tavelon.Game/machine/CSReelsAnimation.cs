@@ -14,6 +14,20 @@ public class CSReelsAnimation : Component
     /// <summary>Per column, the line-drawing element at the centre of each row.</summary>
     public ColumnLines[] columns = [];
 
+    /// <summary>Optional: per column and row, an element drawn just below the line's own, wider and dark, so the line reads on any art.</summary>
+    public ColumnLines[] edges = [];
+
+    /// <summary>The line's width, in world units.</summary>
+    public float lineWidth = 0.1f;
+
+    /// <summary>How much wider the dark edge is than the line, in world units.</summary>
+    public float edgeWidth = 0.06f;
+
+    public Color edgeColor = new(0, 0, 0, 0.75f);
+
+    /// <summary>Optional: the plate that shows a presented line's pay at the line's end.</summary>
+    public LinePayPlate? payPlate;
+
     private CSReelsBase? _reels;
     private Image? _line;
     private Sequence? _paylineSequence;
@@ -141,6 +155,7 @@ public class CSReelsAnimation : Component
         }
 
         StopDrawingLines();
+        payPlate?.Hide();
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StopAnimation();
@@ -155,16 +170,19 @@ public class CSReelsAnimation : Component
         // The controller puts each new column first, so its children start with the last column: the picture
         // lands above the columns after the run and below the run's own.
         _line?.GameObject.SetSiblingIndex(columnCount - n);
-        if (payline.line is not null)
+        if (payline.line is not null && DrawLine(payline.line.line, payline.line.color) is { } end)
         {
-            DrawLine(payline.line.line, payline.line.color);
+            payPlate?.Show(end, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
         }
     }
 
-    private void DrawLine(List<CSCell> cells, Color colour)
+    /// <summary>Draws the line through <paramref name="cells"/>; returns where it ends, or nothing when no part was drawn.</summary>
+    private Vector3? DrawLine(List<CSCell> cells, Color colour)
     {
         var stub = new Vector3(MachineSpace.WorldUnit / 1.5f, 0, 0);
-        var width = 0.1f * MachineSpace.WorldUnit;
+        var width = lineWidth * MachineSpace.WorldUnit;
+        var edge = (lineWidth + edgeWidth) * MachineSpace.WorldUnit;
+        Vector3? end = null;
         var k = cells.Count - 1;
         for (var i = 1; i <= k; i++)
         {
@@ -177,11 +195,23 @@ public class CSReelsAnimation : Component
 
             var pa = a.Rect.Position;
             var pb = b.Rect.Position;
-            Paint(a, i == 1 ? [pa - stub, pa, pb] : [pa, pb], colour, width);
+            Paint(cells[i - 1], a, i == 1 ? [pa - stub, pa, pb] : [pa, pb], colour, width, edge);
             if (i == k)
             {
-                Paint(b, [pb, pb + stub], colour, width);
+                Paint(cells[i], b, [pb, pb + stub], colour, width, edge);
+                end = pb + stub;
             }
+        }
+
+        return end;
+    }
+
+    private void Paint(CSCell cell, LineDrawing element, Vector3[] points, Color colour, float width, float edge)
+    {
+        Paint(element, points, colour, width);
+        if (At(edges, cell) is { } under)
+        {
+            Paint(under, points, edgeColor, edge);
         }
     }
 
@@ -196,19 +226,23 @@ public class CSReelsAnimation : Component
 
     private LineDrawing? Element(CSCell cell)
     {
-        if (cell.column >= 0 && cell.column < columns.Length && columns[cell.column]?.Column is { } rows
-            && cell.row >= 0 && cell.row < rows.Length)
+        if (At(columns, cell) is { } element)
         {
-            return rows[cell.row];
+            return element;
         }
 
         Services.Log.Warning($"No line-drawing element at {cell}; that part of the line is not drawn.");
         return null;
     }
 
+    private static LineDrawing? At(ColumnLines[] set, CSCell cell) =>
+        cell.column >= 0 && cell.column < set.Length && set[cell.column]?.Column is { } rows && cell.row >= 0 && cell.row < rows.Length
+            ? rows[cell.row]
+            : null;
+
     private void StopDrawingLines()
     {
-        foreach (var c in columns)
+        foreach (var c in columns.Concat(edges))
         {
             foreach (var e in c?.Column ?? [])
             {

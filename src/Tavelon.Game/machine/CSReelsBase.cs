@@ -52,6 +52,9 @@ public abstract class CSReelsBase : Component
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
 
+    /// <summary>A spin was refused for its bet while this lower total bet is still covered by the balance.</summary>
+    public event Action<int>? LowerBetOffered;
+
     public bool autoSpin => _autoSpin;
 
     /// <summary>The machine accepts a spin; the bottom panel follows, except during auto-spin and free games.</summary>
@@ -181,7 +184,17 @@ public abstract class CSReelsBase : Component
         else if (!_freeGame)
         {
             SetAutoSpin(false);
-            topPanel?.OnBuyCoins();
+
+            // A lower bet the balance still covers is offered before the store, where the scene offers one.
+            if (panel.LowerAffordableBet() is > 0 and var lower && LowerBetOffered is { } offer)
+            {
+                offer(lower);
+            }
+            else
+            {
+                topPanel?.OnBuyCoins();
+            }
+
             return;
         }
 
@@ -197,14 +210,36 @@ public abstract class CSReelsBase : Component
         }
     }
 
+    /// <summary>
+    /// The win sound's steps, in total bets: a win of at least the first is a good win ("Win_2"), of at least the
+    /// second a big one ("Win_3"); smaller wins chime ("Win_1").
+    /// </summary>
+    public float[] winSoundSteps = [5, 15];
+
+    /// <summary>The win sound for <paramref name="win"/> at <paramref name="totalBet"/>.</summary>
+    public string WinSound(long win, long totalBet)
+    {
+        var times = totalBet > 0 ? (double)win / totalBet : 0;
+        var step = winSoundSteps.Count(s => times >= s);
+        return step switch
+        {
+            0 => "Win_1",
+            1 => "Win_2",
+            _ => "Win_3",
+        };
+    }
+
+    /// <summary>The bet on one line: the total bet ÷ the lines, whole coins.</summary>
+    public long LineBet => (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
+
     /// <summary>Pays the spin's lines (line bet = total bet ÷ lines, whole coins) and presents them.</summary>
     protected virtual void CalculateResult(List<CSPayline> paylines)
     {
-        long lineBet = (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
+        var lineBet = LineBet;
         var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
         if (win > 0)
         {
-            CSSoundManager.instance?.Play("Win_1");
+            CSSoundManager.instance?.Play(WinSound(win, basePanel?.totalBet ?? 0));
         }
 
         if (_freeGame)

@@ -5,8 +5,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The graves machines (the <c>CSZL</c> theme): three or more scatters open the graves board; its symbols frame
-/// their win effects in the colour of the line, and its gamble button stays in place, pressable while a win is
-/// pending.
+/// their win effects in the colour of the line, and its gamble button stays in place, shown while a win is pending.
 /// </summary>
 internal sealed class GravesKind(MachineData machine) : FullMachineKind<CSZLReel>(machine)
 {
@@ -48,6 +47,7 @@ internal sealed class GravesKind(MachineData machine) : FullMachineKind<CSZLReel
         var panel = bar.AddComponent<CSZLBottomPanel>();
         panel.gambleButton = gamble;
         gamble.Interactable = false;
+        gamble.GameObject.SetActive(false);
         gamble.OnClick.AddListener(panel.OnGameble);
         return panel;
     }

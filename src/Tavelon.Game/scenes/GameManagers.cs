@@ -9,11 +9,21 @@ namespace Tavelon.Game;
 /// </summary>
 public static class GameManagers
 {
+    /// <summary>The music: the lobby's tune, and one for each family of machines (five columns, three columns).</summary>
+    public static readonly string[] MusicNames = [LobbyMusic, ReelsMusic, LiteMusic];
+
     public static readonly string[] SoundNames =
     [
-        "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_0", "slot_coins", "bicycle_wheel",
-        "levelup", "card_place", "move",
+        "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "slot_coins", "bicycle_wheel",
+        "levelup", "card_place", "move", .. MusicNames,
     ];
+
+    public const string LobbyMusic = "music_lobby";
+    public const string ReelsMusic = "music_reels";
+    public const string LiteMusic = "music_lite";
+
+    /// <summary>The music sits under the effects.</summary>
+    public const float MusicVolume = 0.55f;
 
     public static void Ensure(World world)
     {
@@ -26,7 +36,7 @@ public static class GameManagers
         if (session.sound is not { IsDestroyed: false })
         {
             var sounds = world.CreateObject(nameof(CSSoundManager)).AddComponent<CSSoundManager>();
-            sounds.sounds = [.. SoundNames.Select(n => new Sound(n, loop: n == "reel_spin"))];
+            sounds.sounds = [.. SoundNames.Select(n => new Sound(n, loop: n == "reel_spin" || MusicNames.Contains(n), volume: MusicNames.Contains(n) ? MusicVolume : 1f))];
         }
 
         if (session.findMatch is not { IsDestroyed: false })

@@ -37,14 +37,24 @@ internal static class LobbyLayout
     /// <summary>The "Unlocks at level N" plate a tap on a locked tile shows, over the top of its picture.</summary>
     public static readonly Slot TileHint = Slot.At(0, 168, 236, 56);
 
+    // A locked tile's badge over its picture's middle: the lock and, at its lower right, the level star.
+    public static readonly Slot TileLock = Slot.At(0, 60, 150, 130);
+
+    public static readonly Slot TileLockIcon = Slot.At(-10, 5, 110, 110);
+
+    public static readonly Slot TileLockLevel = Slot.At(48, -34, 70, 70);
+
+    public static readonly Slot TileLockLevelText = Slot.At(0, -3, 50, 36);
+
     // The bottom bar: the play-money note under the page dots.
     public const float BottomBarHeight = 132;
 
     public static readonly Slot Note = Slot.At(0, -28, 700, 40);
 
-    public static readonly Slot Dot = Slot.At(0, 26, 22, 22);
+    /// <summary>A page dot, big enough for a finger: a tap on it turns to its page.</summary>
+    public static readonly Slot Dot = Slot.At(0, 24, 40, 40);
 
-    public const float DotGap = 18;
+    public const float DotGap = 16;
 
     /// <summary>The page arrows at the screen's two ends; the previous one is the next one turned round.</summary>
     public static readonly Slot Next = Slot.At(617, 30, 80, 80);
@@ -56,6 +66,15 @@ internal static class LobbyLayout
     public const float RewardsLine = -292;
 
     public static readonly Slot Present = Slot.At(-585, RewardsLine, 130, 130);
+
+    // The present spot's countdown, in the spot's space: the time on a board across the waiting box, the bar under it.
+    public static readonly Slot PresentBoard = Slot.At(0, -14, 130, 42);
+
+    public static readonly Slot PresentTime = Slot.At(0, -14, 118, 34);
+
+    public static readonly Slot PresentBar = Slot.At(0, -46, 100, 20);
+
+    public static readonly Slot PresentBarFill = Slot.At(0, 0, 92, 11);
 
     public static readonly Slot DailyButton = Slot.At(-440, RewardsLine + 8, 84, 106);
 

@@ -8,6 +8,9 @@ internal static class LobbyLook
 {
     public static readonly Color Gold = Color.FromBytes(255, 204, 72);
     public static readonly Color Cream = Color.FromBytes(240, 232, 210);
+
+    /// <summary>The present box while the next one is on its way: dimmed and a little see-through.</summary>
+    public static readonly Color WaitingPresent = Color.FromBytes(185, 175, 205, 235);
     public static readonly Color Night = Color.FromBytes(14, 22, 44);
     public static readonly Color Panel = Color.FromBytes(24, 34, 66, 235);
 

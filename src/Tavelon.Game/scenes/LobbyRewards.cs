@@ -45,18 +45,27 @@ internal static class LobbyRewards
     {
         var assets = canvas.World.Services.Assets;
         var spot = SceneKit.Box(canvas, "Present", LobbyLayout.Present);
-        var frame = SceneKit.Picture(spot, "Bar", "ui/lobby/bar_frame", new Vector2(0, -34), new Vector2(100, 20));
-        var fill = SceneKit.Picture(frame.GameObject, "Fill", "ui/lobby/bar_fill", Vector2.Zero, new Vector2(92, 11));
+
+        // While the next present is on its way: its box, dimmed, with the countdown and the bar on a board across it.
+        var waiting = SceneKit.Picture(spot, "Waiting", "ui/lobby/present", Vector2.Zero, LobbyLayout.Present.Size);
+        waiting.Color = LobbyLook.WaitingPresent;
+        waiting.RaycastTarget = false;
+        var board = SceneKit.Picture(waiting.GameObject, "Board", "ui/panels/timer_board", LobbyLayout.PresentBoard);
+        board.RaycastTarget = false;
+        waiting.GameObject.SetActive(false);
+        var frame = SceneKit.Picture(spot, "Bar", "ui/lobby/bar_frame", LobbyLayout.PresentBar);
+        var fill = SceneKit.Picture(frame.GameObject, "Fill", "ui/lobby/bar_fill", LobbyLayout.PresentBarFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        var label = SceneKit.Text(spot, "Time", string.Empty, new Vector2(0, 4), new Vector2(130, 40), 28, LobbyLook.Gold, bold: true);
+        var label = SceneKit.Text(spot, "Time", string.Empty, LobbyLayout.PresentTime, 28, LobbyLook.Gold, bold: true);
         label.OutlineWidth = 2;
         label.OutlineColor = Color.FromBytes(60, 20, 10);
 
         var present = spot.AddComponent<CSLobbyPresent>();
         present.timerLabel = label;
         present.bar = fill;
+        present.waiting = waiting.GameObject;
         present.coinPanel = bank;
         present.reward = PresentReward;
         present.timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;

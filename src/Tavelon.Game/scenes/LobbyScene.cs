@@ -41,6 +41,7 @@ public static class LobbyScene
         GameManagers.Ensure(world);
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
+        canvas.AddComponent<SceneMusic>().tune = GameManagers.LobbyMusic;
         SceneKit.Backdrop(canvas, "Background", "ui/lobby/background");
 
         var lobby = canvas.AddComponent<CSGameLobby>();
@@ -155,6 +156,16 @@ public static class LobbyScene
         back.imageOffset = LobbyLayout.TilePicture.Position.Y;
         button.OnClick.AddListener(() => lobby.OnPlay(tile));
 
+        // While locked: a lock over the dimmed picture and, on a level star beside it, the level it opens at.
+        var badge = SceneKit.Box(tile, "Lock", LobbyLayout.TileLock);
+        SceneKit.Picture(badge, "Icon", "ui/icons/lock", LobbyLayout.TileLockIcon).RaycastTarget = false;
+        var star = SceneKit.Picture(badge, "Level", "ui/xp/star", LobbyLayout.TileLockLevel);
+        star.RaycastTarget = false;
+        back.lockLevel = SceneKit.Text(star.GameObject, "Value", "1", LobbyLayout.TileLockLevelText, 30, Color.White, bold: true);
+        back.lockLevel.OutlineWidth = 2;
+        back.lockLevel.OutlineColor = Color.FromBytes(80, 40, 0);
+        back.lockBadge = badge;
+
         // A tap anywhere on a locked tile says the level it opens at.
         var catcher = tile.AddComponent<Image>();
         catcher.Color = Color.Clear;
@@ -216,7 +227,10 @@ public static class LobbyScene
             dot.Rect.AnchoredPosition = dotSlot.Position + new Vector2((p - ((pages - 1) / 2f)) * pitch, 0);
             var image = dot.AddComponent<Image>();
             image.Sprite = assets.GetSprite("builtin/dot");
-            image.RaycastTarget = false;
+            var page = p;
+            var turn = dot.AddComponent<Button>();
+            turn.Transition = Transition.None;
+            turn.OnClick.AddListener(() => themes.GoToPage(page));
             helper.dots.Add(image);
         }
     }

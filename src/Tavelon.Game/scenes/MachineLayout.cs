@@ -11,6 +11,23 @@ internal static class MachineLayout
 
     public const float RigScale = 0.935f;
 
+    // The win lines over the reels, in world units (100 canvas units each): the line, and how much wider its dark
+    // edge is. The plate at a presented line's end that says what it paid, in the reel window's space.
+    public const float WinLineWidth = 0.12f;
+
+    public const float WinLineEdge = 0.08f;
+
+    public static readonly Slot PayPlate = Slot.At(0, 0, 150, 50);
+
+    public static readonly Slot PayPlateText = Slot.At(0, 1, 130, 40);
+
+    public const float PayPlateFont = 30;
+
+    /// <summary>The note over the reels when free games end having won nothing, and its words inside it.</summary>
+    public static readonly Slot FreeGamesNote = Slot.At(0, 17, 760, 120);
+
+    public static readonly Slot FreeGamesNoteText = Slot.At(0, 2, 700, 90);
+
     // The top bar: the lobby button at the left end, then the level and experience, the balance, and the store,
     // spin-history, pay-table and settings buttons towards the right end.
     public static readonly Slot Lobby = Slot.At(-618, TopBarSlots.Line, 76, 76);

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// One machine of the machine scene, authored from its data file: the golden reel frame, the controller over a
 /// window of 5 × 3 tiles of 166 (3 × 3 tiles of 255 × 166 on a lite machine) with its column, symbol and win-effect
-/// templates, and the line-drawing element at the centre of every cell under the "Line" picture.
+/// templates, and over them the win lines: a line-drawing element with a dark edge at the centre of every cell and
+/// the line's pay plate.
 /// </summary>
 internal static class MachineRig
 {
@@ -31,26 +32,22 @@ internal static class MachineRig
         controller.Rect.AnchoredPosition = -window / 2;
         controller.AddComponent<RectMask>();
 
-        // The line picture: drawn among the columns, so the winning run's symbols stand above the line.
-        var line = controller.CreateChild("Line");
-        line.Rect.Stretch();
-        line.AddComponent<Image>().Color = Color.Clear;
-        line.GetComponent<Image>()!.RaycastTarget = false;
-        var columns = Enumerable.Range(0, m.Columns).Select(c => new ColumnLines
-        {
-            Column = Enumerable.Range(0, 3).Select(r =>
-            {
-                var e = line.CreateChild($"Line{c}{r}").AddComponent<LineDrawing>();
-                e.Rect.Anchor = Vector2.Zero;
-                e.Rect.SizeDelta = Vector2.Zero;
-                e.Rect.AnchoredPosition = new Vector2(tile.X * (c + 0.5f), tile.Y * (r + 0.5f));
-                return e;
-            }).ToArray(),
-        }).ToArray();
+        // The line picture: moved among the columns, so the winning run's symbols stand above it.
+        var picture = controller.CreateChild("Line");
+        picture.Rect.Stretch();
+        picture.AddComponent<Image>().Color = Color.Clear;
+        picture.GetComponent<Image>()!.RaycastTarget = false;
 
-        var reels = kind.AddController(controller, columns, out var auto);
+        var reels = kind.AddController(controller, [], out var auto);
+        if (reels is CSReelsLite lite)
+        {
+            // The window is made for the machine's own columns, so the columns fill it.
+            lite.tilePlaces = m.Columns;
+        }
+
         reels.reel = kind.Reels.Column(m, SymbolTemplate(kind, assets));
         reels.effectsParent = root.CreateChild("Effects");
+        WinLines(root, reels, window, tile, m.Columns, assets);
         reels.lines = m.CreateLines(assets);
         auto.normalSprite = assets.GetSprite("ui/buttons/spin_auto_normal");
         auto.state = new SpriteState(
@@ -58,6 +55,44 @@ internal static class MachineRig
             Pressed: assets.GetSprite("ui/buttons/spin_auto_pressed"),
             Disabled: assets.GetSprite("ui/buttons/spin_auto_disabled"));
         return new Parts(root, reels, auto);
+    }
+
+    /// <summary>
+    /// The win lines over the whole window, above the symbols, the expanded wilds and the win effects: per cell a dark
+    /// edge element, then per cell the line's own element, and the plate that shows a presented line's pay.
+    /// </summary>
+    private static void WinLines(GameObject root, CSReelsBase reels, Vector2 window, Vector2 tile, int columnCount, IAssets assets)
+    {
+        var overlay = root.CreateChild("WinLines");
+        overlay.Rect.Pivot = Vector2.Zero;
+        overlay.Rect.SizeDelta = window;
+        overlay.Rect.AnchoredPosition = -window / 2;
+        ColumnLines[] Elements(string name) => [.. Enumerable.Range(0, columnCount).Select(c => new ColumnLines
+        {
+            Column = [.. Enumerable.Range(0, 3).Select(r =>
+            {
+                var e = overlay.CreateChild($"{name}{c}{r}").AddComponent<LineDrawing>();
+                e.Rect.Anchor = Vector2.Zero;
+                e.Rect.SizeDelta = Vector2.Zero;
+                e.Rect.AnchoredPosition = new Vector2(tile.X * (c + 0.5f), tile.Y * (r + 0.5f));
+                return e;
+            })],
+        })];
+
+        var presentation = reels.GetComponent<CSReelsAnimation>()!;
+        presentation.edges = Elements("Edge");
+        presentation.columns = Elements("Line");
+        presentation.lineWidth = MachineLayout.WinLineWidth;
+        presentation.edgeWidth = MachineLayout.WinLineEdge;
+
+        var plate = SceneKit.Picture(overlay, "Pay", "ui/panels/value_box", MachineLayout.PayPlate);
+        plate.RaycastTarget = false;
+        var amount = SceneKit.Text(plate.GameObject, "Amount", "0", MachineLayout.PayPlateText, MachineLayout.PayPlateFont, Color.White, bold: true);
+        amount.RaycastTarget = false;
+        var pay = plate.GameObject.AddComponent<LinePayPlate>();
+        pay.amount = amount;
+        pay.window = overlay.Rect;
+        presentation.payPlate = pay;
     }
 
     private static Prefab SymbolTemplate(MachineKind kind, IAssets assets)

@@ -33,6 +33,7 @@ public static class MainGameScene
 
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
+        canvas.AddComponent<SceneMusic>().tune = kind.Reels.IsLite ? GameManagers.LiteMusic : GameManagers.ReelsMusic;
         var scenery = SceneKit.Backdrop(canvas, "Background", machine.background);
         var look = kind.AddFreeGameInterface(scenery.GameObject);
         look.freeGameSprite = world.Services.Assets.GetSprite(machine.freeGameBackground);
@@ -48,7 +49,7 @@ public static class MainGameScene
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
         var bonus = kind.BuildBonus(canvas, bottom, bank);
-        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", "Big win", bank);
+        var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", FreeGamesEndKit.TotalKey, bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
         var store = StoreKit.Build(canvas, bank);
@@ -59,6 +60,7 @@ public static class MainGameScene
         reels.scrollView = pages;
         reels.rewardAlert = reward;
         reels.freeGamePanel = freeGames;
+        FreeGamesEndKit.Build(canvas, reels, freeGames, bottom, reward);
 
         // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.
         reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;
@@ -78,6 +80,7 @@ public static class MainGameScene
         var settings = SettingsKit.Build(canvas);
         menu.settings = settings;
         top.StoreRequested += store.Appear;
+        LowerBetKit.Build(canvas, reels, bottom, top);
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
         canvas.AddComponent<BackKey>().fallback = () =>

@@ -24,6 +24,13 @@ internal static class PopupLayout
 
     public static readonly Slot RewardAmount = Slot.At(30, 0, 360, 80);
 
+    // The lower-bet offer's board: the words over two buttons side by side, the lower bet first.
+    public static readonly Slot OfferText = Slot.At(0, 50, 620, 150);
+
+    public static readonly Slot OfferFirst = Slot.At(-150, -120, 270, 100);
+
+    public static readonly Slot OfferSecond = Slot.At(150, -120, 270, 100);
+
     public static readonly Slot Collect = Slot.At(0, -120, 280, 100);
 
     public static readonly Slot Share = Slot.At(-250, 0, 90, 90);

@@ -107,6 +107,10 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         {
             CSSoundManager.instance?.StopMusic();
         }
+        else
+        {
+            CSSoundManager.instance?.ResumeMusic();
+        }
 
         CSGameData.Save();
     }

@@ -4,7 +4,10 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// Plays the game's sound effects by name. Every sound gets its own player when the manager comes to life; the
-/// player's sound switch is checked when a sound is asked to start. Unknown names are ignored.
+/// player's sound switch is checked when a sound is asked to start. Unknown names are ignored. The music is a
+/// looping named sound too, started through <see cref="PlayMusic"/>: a new tune fades in over
+/// <see cref="MusicFadeSeconds"/> of real time while the last one fades out, so scenes crossfade (the manager is
+/// kept across loads).
 /// </summary>
 public sealed class CSSoundManager : Component
 {
@@ -13,7 +16,11 @@ public sealed class CSSoundManager : Component
 
     public Sound[] sounds = [];
 
+    public const float MusicFadeSeconds = 1.2f;
+
+    private readonly List<(Sound Sound, bool In)> _fades = [];
     private string _playingMusic = string.Empty;
+    private string _wantedMusic = string.Empty;
 
     internal string PlayingMusic => _playingMusic;
 
@@ -89,17 +96,30 @@ public sealed class CSSoundManager : Component
     /// <summary>The click of buttons and toggles.</summary>
     public void Tap() => Play("move");
 
+    /// <summary>Starts the screen's tune, fading in over the last one, when music is on and it is not playing already.</summary>
     public void PlayMusic(string name)
     {
+        _wantedMusic = name;
         if (!music || name == _playingMusic)
         {
             return;
         }
 
+        if (Find(_playingMusic) is { } old)
+        {
+            Fade(old, false);
+        }
+
         _playingMusic = name;
         Play(name);
+        if (Find(name) is { source: { } player } tune)
+        {
+            player.Volume = 0;
+            Fade(tune, true);
+        }
     }
 
+    /// <summary>Stops the music at once (the music switch was turned off); the screen's tune is kept for <see cref="ResumeMusic"/>.</summary>
     public void StopMusic()
     {
         if (_playingMusic.Length == 0)
@@ -107,8 +127,56 @@ public sealed class CSSoundManager : Component
             return;
         }
 
+        _fades.RemoveAll(f => f.Sound.name == _playingMusic);
         Stop(_playingMusic);
         _playingMusic = string.Empty;
+    }
+
+    /// <summary>Brings the screen's tune back (the music switch was turned on).</summary>
+    public void ResumeMusic()
+    {
+        if (_wantedMusic.Length > 0)
+        {
+            PlayMusic(_wantedMusic);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_fades.Count == 0)
+        {
+            return;
+        }
+
+        var step = Time.UnscaledDeltaTime / MusicFadeSeconds;
+        for (var i = _fades.Count - 1; i >= 0; i--)
+        {
+            var (s, fadingIn) = _fades[i];
+            if (s.source is not { } player)
+            {
+                _fades.RemoveAt(i);
+                continue;
+            }
+
+            var level = fadingIn ? Math.Min(s.volume, player.Volume + (step * s.volume)) : Math.Max(0, player.Volume - (step * s.volume));
+            player.Volume = level;
+            if (fadingIn && level >= s.volume)
+            {
+                _fades.RemoveAt(i);
+            }
+            else if (!fadingIn && level <= 0)
+            {
+                player.Stop();
+                player.Volume = s.volume;
+                _fades.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Fade(Sound s, bool fadeIn)
+    {
+        _fades.RemoveAll(f => f.Sound == s);
+        _fades.Add((s, fadeIn));
     }
 
     private Sound? Find(string effect)

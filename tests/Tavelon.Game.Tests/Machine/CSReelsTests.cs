@@ -134,7 +134,9 @@ public class CSReelsTests : GameTest
         Assert.InRange(starts[1] - starts[0], 2.9, 2.9 + (2 * Frame));
         Assert.InRange(starts[2] - starts[1], 2.9 + 2.3, 2.9 + 2.3 + (3 * Frame));
         Assert.False(m.Reels.autoSpin);
-        Assert.Single(_host.Audio.Played, s => s == "Win_1");
+
+        // One win sound, for the one win: 1750 coins on a bet of 100 is a big win (fifteen bets or more).
+        Assert.Equal(["Win_3"], _host.Audio.Played.Where(s => s.StartsWith("Win_", StringComparison.Ordinal)));
         Assert.Equal(0, m.Panel.win);
         Assert.Equal(1000 - 300 + (15 * 50) + (20 * 50), m.Bank.bank);
     }

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// Out of coins for the bet while a lower one is still covered: says so, and offers that bet first, the store second.
+/// Taking the lower bet puts the panel on it; the store button (or the back key) closes this and opens the store.
+/// </summary>
+public sealed class LowerBetOffer : CSAlert
+{
+    public const string Key = "Lower bet offer";
+    public const string BetPlaceholder = "$BET";
+
+    public CSBottomPanel? panel;
+    public MultiLanguageText? text;
+
+    /// <summary>Raised when the player would rather buy coins.</summary>
+    public event Action? StoreRequested;
+
+    /// <summary>The bet on offer now.</summary>
+    public int bet { get; private set; }
+
+    public void Offer(int lowerBet)
+    {
+        bet = lowerBet;
+        text?.Fill(BetPlaceholder, MoneyText.Plain(lowerBet));
+        Appear(null);
+    }
+
+    /// <summary>Takes the lower bet; the next spin is the player's.</summary>
+    public void OnLowerBet()
+    {
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        if (panel is not null && !panel.TrySetTotalBet(bet))
+        {
+            Services.Log.Warning($"The bet {bet.ToString(CultureInfo.InvariantCulture)} is not on the ladder; the bet stays {panel.totalBet.ToString(CultureInfo.InvariantCulture)}.");
+        }
+
+        Disappear(null);
+    }
+
+    public void OnStore()
+    {
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        Disappear(null);
+        StoreRequested?.Invoke();
+    }
+}

@@ -1,0 +1,47 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// How free games end on screen: a total of at least <see cref="BigWinTimes"/> times the bet is a "BIG WIN", a smaller
+/// one a plain "FREE GAMES WIN", and free games that won nothing say so over the reels (a total popup of zero coins
+/// would be a tap for nothing, and ending without a word leaves the player wondering what happened).
+/// </summary>
+internal static class FreeGamesEndKit
+{
+    public const string NothingKey = "Free games won nothing";
+    public const string TotalKey = "Free games win";
+    public const string BigTotalKey = "Big win";
+
+    /// <summary>The total, in bets, from which free games count as a big win (the spins' big-win step).</summary>
+    public const int BigWinTimes = 10;
+
+    public static MomentNote Build(GameObject canvas, CSReelsBase reels, ICSFreeGamePanel? freeGames, CSBottomPanel bottom, CSAlertRewardAnim reward)
+    {
+        var plate = SceneKit.Picture(canvas, "FreeGamesNote", "ui/panels/value_box", MachineLayout.FreeGamesNote);
+        plate.RaycastTarget = false;
+        SceneKit.Words(plate.GameObject, "Text", NothingKey, MachineLayout.FreeGamesNoteText, 40, LobbyLook.Gold, bold: true);
+        var note = plate.GameObject.AddComponent<MomentNote>();
+        note.group = plate.GameObject.AddComponent<GroupControl>();
+        var title = reward.title?.GameObject.Find("Title/Caption")?.GetComponent<MultiLanguageText>();
+
+        // Raised before the total popup opens, so its title is set in time.
+        reels.FreeGameValueChangedEvent += on =>
+        {
+            if (on || freeGames is null)
+            {
+                return;
+            }
+
+            if (freeGames.win == 0)
+            {
+                note.Show();
+            }
+            else if (title is not null)
+            {
+                title.TranslateId = freeGames.win >= (long)BigWinTimes * bottom.totalBet ? BigTotalKey : TotalKey;
+            }
+        };
+        return note;
+    }
+}
