@@ -292,12 +292,17 @@ public class CSZLGamble : Component
         _content = null;
     }
 
-    // The video double is on offer exactly while a video is.
     protected override void OnUpdate()
     {
+        // The video double is on offer exactly while a video is.
         if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
         {
             doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
+        }
+
+        if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
+        {
+            button.GameObject.SetActive(CanTakeBack);
         }
     }
 
@@ -338,13 +343,6 @@ public class CSZLGamble : Component
     /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
     protected void Commit() => _committed = true;
 
-    protected override void OnUpdate()
-    {
-        if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
-        {
-            button.GameObject.SetActive(CanTakeBack);
-        }
-    }
 
     private void CardSelected(bool won, CSCard first, CSCard picked)
     {
