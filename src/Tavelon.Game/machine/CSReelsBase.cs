@@ -33,12 +33,23 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public GameObject? effectsParent;
 
+    /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
+    public float stopStagger = 0.05f;
+
+    /// <summary>How much faster a spin and its line cycle run with turbo on.</summary>
+    public float turboPace = 2f;
+
+    /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
+    public bool turbo;
+
     private bool _autoSpin;
     private CSReelAutoSpin? _stateAutoSpin;
     private bool _enable;
     private CSReelsAnimation? _reelAnimation;
     private bool _freeGame;
     private CSExpandWild? _expandWild;
+    private bool _turning;
+    private bool _stopping;
 
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
@@ -136,11 +147,22 @@ public abstract class CSReelsBase : Component
         }
     }
 
-    /// <summary>A spin request; ignored while the columns turn.</summary>
+    /// <summary>The columns of the current spin are still turning.</summary>
+    public bool turning => _turning;
+
+    /// <summary>Seconds the columns take and the line cycle shows for, divided by this.</summary>
+    internal float Pace => turbo && turboPace > 0 ? turboPace : 1f;
+
+    /// <summary>A spin request; while the columns turn it stops them instead, and it is ignored while wilds expand.</summary>
     public void Spin()
     {
         if (!_enable)
         {
+            if (_stateAutoSpin is not { holdStartedAutoSpin: true })
+            {
+                StopReels();
+            }
+
             return;
         }
 
@@ -181,10 +203,49 @@ public abstract class CSReelsBase : Component
         panel.win = 0;
         CSSoundManager.instance?.Play("spin_start");
         CSSoundManager.instance?.Play("reel_spin");
+        var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
+        var plan = SpinPlan.Draw(columns, CSReelColumn.Roll, CSReelColumn.SpinSeconds, CSReelColumn.StartStagger);
+        _turning = true;
+        _stopping = false;
+        panel.SetStopButton(true);
         var last = ColumnCount - 1;
         for (var i = 0; i <= last; i++)
         {
-            GetColumn(i).Animate(i == last ? OnReelsStopped : null);
+            columns[i].Animate(i == last ? OnReelsStopped : null, plan, Pace);
+        }
+    }
+
+    /// <summary>
+    /// Lands the turning columns now, in order, <see cref="stopStagger"/> apart, on the kinds the spin drew at its
+    /// start; the result and its pay are those of the spin left alone. Nothing once the columns have stopped.
+    /// </summary>
+    public void StopReels()
+    {
+        if (!_turning || _stopping)
+        {
+            return;
+        }
+
+        _stopping = true;
+        var next = 0;
+        for (var i = 0; i < ColumnCount; i++)
+        {
+            var column = GetColumn(i);
+            if (!column.IsTurning)
+            {
+                continue;
+            }
+
+            if (next == 0)
+            {
+                column.Land();
+            }
+            else
+            {
+                Tweens.DelayedCall(this, next * Math.Max(0f, stopStagger), column.Land);
+            }
+
+            next++;
         }
     }
 
@@ -303,6 +364,8 @@ public abstract class CSReelsBase : Component
 
     private void OnReelsStopped()
     {
+        _turning = false;
+        basePanel?.SetStopButton(false);
         CSSoundManager.instance?.Stop("reel_spin");
         CSSoundManager.instance?.Play("spin_stop");
         if (_expandWild is null)

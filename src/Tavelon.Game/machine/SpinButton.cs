@@ -3,7 +3,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The spin button's caption ("Spin", or "Stop" during auto-spin, in the current language), its colour and the
+/// The spin button's caption ("Spin", or "Stop" during auto-spin and while the columns turn, in the current language), its colour and the
 /// hold hint. On a keyboard, the Spin action (Space by default) works the button as a press and release would.
 /// </summary>
 public class SpinButton : Component
@@ -19,6 +19,7 @@ public class SpinButton : Component
     private bool _isAutoSpin;
     private Button? _button;
     private bool _keyDown;
+    private bool _isStopping;
 
     public bool isAutoSpin
     {
@@ -32,6 +33,17 @@ public class SpinButton : Component
                 spinText.Color = value ? Color.White : spinColor;
             }
 
+            RefreshCaption();
+        }
+    }
+
+    /// <summary>The columns are turning and a tap stops them: the caption says "Stop".</summary>
+    public bool isStopping
+    {
+        get => _isStopping;
+        set
+        {
+            _isStopping = value;
             RefreshCaption();
         }
     }
@@ -87,7 +99,7 @@ public class SpinButton : Component
         }
 
         // A language file without the word still shows the English caption rather than a blank button.
-        var id = _isAutoSpin ? "Stop" : "Spin";
+        var id = _isAutoSpin || _isStopping ? "Stop" : "Spin";
         spinText.Text = MultiLanguageManager.GetTranslateString(id, out var translate) ? translate : id;
     }
 }
