@@ -33,6 +33,9 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public GameObject? effectsParent;
 
+    /// <summary>Optional: the full-screen show of a win of a celebrated size; the lines are presented after it.</summary>
+    public WinCelebration? celebration;
+
     /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
     public float stopStagger = 0.05f;
 
@@ -156,6 +159,13 @@ public abstract class CSReelsBase : Component
     /// <summary>A spin request; while the columns turn it stops them instead, and it is ignored while wilds expand.</summary>
     public void Spin()
     {
+        // A request while a win is celebrated goes to the celebration, as a tap on it would.
+        if (celebration is { IsShowing: true } show)
+        {
+            show.Skip();
+            return;
+        }
+
         if (!_enable)
         {
             if (_stateAutoSpin is not { holdStartedAutoSpin: true })
@@ -259,10 +269,12 @@ public abstract class CSReelsBase : Component
             CSSoundManager.instance?.Play("Win_1");
         }
 
+        // The win is booked before any celebration starts; the celebration only shows it.
+        Action present;
         if (_freeGame)
         {
             freeGamePanel?.SetWin(win);
-            _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
+            present = () => _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
         }
         else
         {
@@ -271,7 +283,16 @@ public abstract class CSReelsBase : Component
                 basePanel.win = win;
             }
 
-            _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
+            present = () => _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
+        }
+
+        if (celebration?.tiers.For(win, basePanel?.totalBet ?? 0) is { } tier)
+        {
+            celebration.Play(win, tier, present);
+        }
+        else
+        {
+            present();
         }
     }
 

@@ -44,6 +44,7 @@ public static class MainGameScene
 
         var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby, out var gear);
         var bottom = BottomBar.Build(canvas, kind, bank, xp, out var pages, out var freeGames);
+        var celebration = CelebrationKit.Build(canvas);
         var menu = MenuKit.Build(canvas, gear, top);
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
@@ -58,6 +59,7 @@ public static class MainGameScene
         reels.topPanel = top;
         reels.scrollView = pages;
         reels.rewardAlert = reward;
+        reels.celebration = celebration;
         reels.freeGamePanel = freeGames;
 
         // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.

@@ -16,7 +16,8 @@ public class ReelStopSceneTests : GameTest
             host.Tap(MainGameSceneTests.Spin);
         }
 
-        Assert.True(host.RunUntil(() => reels.enable, 8), "The machine never came to rest.");
+        // A celebrated win is left to close by itself, so that the next spin is a spin.
+        Assert.True(host.RunUntil(() => reels.enable && reels.celebration is not { IsShowing: true }, 8), "The machine never came to rest.");
         var grid = string.Join(" ", Enumerable.Range(0, reels.ColumnCount)
             .Select(c => string.Join(",", Enumerable.Range(0, 3).Select(r => reels.GetColumn(c)[r].type))));
         return (grid, panel.win, GameSession.Of(host.World).Data.coins);
