@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, the house advert, and the leaderboards of online play.
+# machine with its in-game menu open, a MEGA WIN celebration, the house advert, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -57,6 +57,16 @@ screenshot $PWD/$out/machine-menu.png
 quit
 SCRIPT
 run menu --theme Seven --seed 1 --script "$work/menu.txt"
+
+# A MEGA WIN one second into its count-up: seed 5180's first spin on Seven wins about 65 times the bet.
+cat >"$work/mega.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/Spin
+wait 5.0
+screenshot $PWD/$out/mega-win.png
+quit
+SCRIPT
+run mega --theme Seven --seed 5180 --script "$work/mega.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.

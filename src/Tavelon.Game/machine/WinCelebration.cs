@@ -143,6 +143,9 @@ public sealed class WinCelebration : Component
         var effect = shower.Instantiate<ParticleEffect>(World, cover);
         var half = count / 2;
         effect.Bursts = [new ParticleBurst(0, count - half), new ParticleBurst(0.5f, half)];
+
+        // Behind the title and the amount, so the coins never hide the number counting up.
+        effect.GameObject.SetAsFirstSibling();
         _coins = effect.GameObject;
     }
 }

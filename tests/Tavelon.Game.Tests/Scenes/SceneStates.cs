@@ -61,6 +61,12 @@ internal static class SceneStates
             host.World.FindComponent<CSBottomPanel>()!.win = 100;
             host.Advance(1);
             yield return new State(scene + " with a win", host, null);
+
+            host = Build(scene);
+            var show = host.World.FindComponent<WinCelebration>()!;
+            show.Play(123456, show.tiers.Tiers[^1], () => { });
+            host.Advance(1);
+            yield return new State(scene + " with a win celebrated", host, show.cover);
         }
 
         foreach (var path in panels)
