@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, a MEGA WIN celebration, the house advert, and the leaderboards of online play.
+# machine with its in-game menu open, a MEGA WIN celebration, the auto-spin panel, the house advert, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -67,6 +67,21 @@ screenshot $PWD/$out/mega-win.png
 quit
 SCRIPT
 run mega --theme Seven --seed 5180 --script "$work/mega.txt"
+
+# The auto-spin panel with 25 spins, a stop on a win of 25 times the bet and below 1000 coins chosen.
+cat >"$work/auto.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/AutoPlayOpen
+wait 0.6
+tap Canvas/AutoPlay/Board/Spins25
+tap Canvas/AutoPlay/Board/WinStop/Plus
+tap Canvas/AutoPlay/Board/WinStop/Plus
+tap Canvas/AutoPlay/Board/BalanceStop/Plus
+wait 0.3
+screenshot $PWD/$out/autoplay-panel.png
+quit
+SCRIPT
+run auto --theme Seven --seed 2 --script "$work/auto.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.

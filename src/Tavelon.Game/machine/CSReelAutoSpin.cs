@@ -92,7 +92,9 @@ public class CSReelAutoSpin : Component
     {
         if (_start && _reels is { autoSpin: false } && Time.Time - _startTime >= holdDuration)
         {
+            // A hold is the run until stopped; the panel's stop conditions still apply.
             _holdStartedAutoSpin = true;
+            _reels.autoPlay.spins = 0;
             _reels.SetAutoSpin(true);
             _start = false;
         }

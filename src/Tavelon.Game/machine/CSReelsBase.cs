@@ -36,6 +36,9 @@ public abstract class CSReelsBase : Component
     /// <summary>Optional: the full-screen show of a win of a celebrated size; the lines are presented after it.</summary>
     public WinCelebration? celebration;
 
+    /// <summary>The limits of the auto-spin runs: count and the conditions that end a run.</summary>
+    public readonly AutoPlay autoPlay = new();
+
     /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
     public float stopStagger = 0.05f;
 
@@ -143,6 +146,11 @@ public abstract class CSReelsBase : Component
         }
 
         _autoSpin = value;
+        if (value)
+        {
+            autoPlay.Begin();
+        }
+
         _stateAutoSpin?.SwapSpinSprite(basePanel);
         if (value && !_freeGame && _autoSpin)
         {
@@ -199,6 +207,10 @@ public abstract class CSReelsBase : Component
             {
                 coins.Add(-panel.totalBet, false);
                 panel.AddXP();
+                if (_autoSpin)
+                {
+                    autoPlay.Spun();
+                }
             }
         }
         else if (!_freeGame)
@@ -412,9 +424,11 @@ public abstract class CSReelsBase : Component
         if (paylines.Count > 0)
         {
             CalculateResult(paylines);
+            EndAutoSpinRunIfDone();
             return;
         }
 
+        EndAutoSpinRunIfDone();
         if (_freeGame)
         {
             FreeGameAutoSpin();
@@ -423,6 +437,20 @@ public abstract class CSReelsBase : Component
         if (_autoSpin && !_freeGame)
         {
             Spin();
+        }
+    }
+
+    /// <summary>After a spin of a run is evaluated and its win booked: the run ends on its last spin or on a condition.</summary>
+    private void EndAutoSpinRunIfDone()
+    {
+        if (!_autoSpin || _freeGame || basePanel is not { coins: { } coins } panel)
+        {
+            return;
+        }
+
+        if (autoPlay.ShouldStop(panel.win, panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
+        {
+            SetAutoSpin(false);
         }
     }
 

@@ -16,6 +16,11 @@ public class SpinButton : Component
     /// <summary>The hint to hold the button; hidden during auto-spin.</summary>
     public GameObject? holdText;
 
+    /// <summary>Optional: the spins left of a counted auto-spin run, shown over the button while it runs.</summary>
+    public Label? leftText;
+
+    private AutoPlay? _autoPlay;
+
     private bool _isAutoSpin;
     private Button? _button;
     private bool _keyDown;
@@ -37,6 +42,27 @@ public class SpinButton : Component
         }
     }
 
+    /// <summary>The machine's run limits, whose spins left <see cref="leftText"/> shows.</summary>
+    public AutoPlay? autoPlay
+    {
+        get => _autoPlay;
+        set
+        {
+            if (_autoPlay is not null && IsActiveAndEnabled)
+            {
+                _autoPlay.Changed -= RefreshCaption;
+            }
+
+            _autoPlay = value;
+            if (value is not null && IsActiveAndEnabled)
+            {
+                value.Changed += RefreshCaption;
+            }
+
+            RefreshCaption();
+        }
+    }
+
     /// <summary>The columns are turning and a tap stops them: the caption says "Stop".</summary>
     public bool isStopping
     {
@@ -52,11 +78,23 @@ public class SpinButton : Component
 
     protected override void OnStarted() => RefreshCaption();
 
-    protected override void OnEnabled() => MultiLanguageManager.OnLanguageChange += RefreshCaption;
+    protected override void OnEnabled()
+    {
+        MultiLanguageManager.OnLanguageChange += RefreshCaption;
+        if (_autoPlay is not null)
+        {
+            _autoPlay.Changed += RefreshCaption;
+        }
+    }
 
     protected override void OnDisabled()
     {
         MultiLanguageManager.OnLanguageChange -= RefreshCaption;
+        if (_autoPlay is not null)
+        {
+            _autoPlay.Changed -= RefreshCaption;
+        }
+
         _keyDown = false;
     }
 
@@ -93,6 +131,13 @@ public class SpinButton : Component
 
     private void RefreshCaption()
     {
+        if (leftText is not null)
+        {
+            var left = _autoPlay?.Left ?? -1;
+            leftText.GameObject.SetActive(_isAutoSpin && left >= 0);
+            leftText.Text = MoneyText.Plain(Math.Max(0, left));
+        }
+
         if (spinText is null)
         {
             return;

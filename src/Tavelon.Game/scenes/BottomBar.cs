@@ -92,6 +92,10 @@ internal static class BottomBar
         spin.spinColor = Color.White;
         var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
         spin.holdText = hold.GameObject;
+        spin.leftText = SceneKit.Text(o, "SpinsLeft", string.Empty, MachineLayout.SpinsLeft, 36, Color.White, bold: true);
+        spin.leftText.OutlineWidth = 3;
+        spin.leftText.OutlineColor = Color.FromBytes(20, 70, 20);
+        spin.leftText.GameObject.SetActive(false);
         look.buttonText = spin.spinText;
         look.enabledColor = Color.White;
         look.disabledColor = new Color(0.75f, 0.75f, 0.75f);

@@ -60,6 +60,11 @@ public static class MainGameScene
         reels.scrollView = pages;
         reels.rewardAlert = reward;
         reels.celebration = celebration;
+        AutoPlayKit.Build(canvas, bottom, reels);
+        if (bottom.spinButton?.GetComponent<SpinButton>() is { } caption)
+        {
+            caption.autoPlay = reels.autoPlay;
+        }
         reels.freeGamePanel = freeGames;
 
         // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.
