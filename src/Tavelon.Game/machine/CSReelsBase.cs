@@ -46,7 +46,7 @@ public abstract class CSReelsBase : Component
     public float turboPace = 2f;
 
     /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
-    public bool turbo;
+    public bool turbo => CSGameSettings.instance?.turbo == true;
 
     private bool _autoSpin;
     private CSReelAutoSpin? _stateAutoSpin;

@@ -10,6 +10,9 @@ internal static class AutoPlayLayout
     /// <summary>Left of the spin button's top, clear of the gamble slot below it and of the reels.</summary>
     public static readonly Slot Opener = MachineLayout.Spin.Before(6, 60, 60).AtY(104);
 
+    /// <summary>The turbo switch above the opener, right of the reels and above the spin button's top.</summary>
+    public static readonly Slot Turbo = Slot.At(Opener.Position.X, Opener.Position.Y + 64, 76, 44);
+
     public static readonly Slot Board = Slot.At(0, 0, 660, 480);
 
     public static readonly Slot Title = Slot.At(0, 222, 420, 92);

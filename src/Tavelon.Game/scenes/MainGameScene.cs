@@ -61,6 +61,7 @@ public static class MainGameScene
         reels.rewardAlert = reward;
         reels.celebration = celebration;
         AutoPlayKit.Build(canvas, bottom, reels);
+        TurboKit.Build(bottom);
         if (bottom.spinButton?.GetComponent<SpinButton>() is { } caption)
         {
             caption.autoPlay = reels.autoPlay;

@@ -2,14 +2,23 @@ using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Scenes;
 
-/// <summary>On every shipped machine, the same seed gives the same grids, pays and balance whether the player stops the reels or not.</summary>
+/// <summary>On every shipped machine, the same seed gives the same grids, pays and balance whether the player stops the reels or not, with turbo on or off.</summary>
 public class ReelStopSceneTests : GameTest
 {
-    private static (string Grid, long Win, long Coins) SpinOnce(HeadlessHost host, float stopAfter)
+    private static (string Grid, long Win, long Coins) SpinOnce(HeadlessHost host, float stopAfter, int pace = 1)
     {
         var reels = host.World.FindComponent<CSReelsBase>()!;
         var panel = host.World.FindComponent<CSBottomPanel>()!;
         reels.Spin();
+        var start = host.World.Time.Time;
+        Assert.True(host.RunUntil(() => !reels.turning || stopAfter >= 0, 3f / pace));
+        if (stopAfter < 0)
+        {
+            // The last column stops 2.5 s after it started, 0.1 s after the one before it; turbo halves both.
+            var last = (2.5 + (0.1 * (reels.ColumnCount - 1))) / pace;
+            Assert.InRange(host.World.Time.Time - start, last - 0.001, last + (2.0 / 60));
+        }
+
         if (stopAfter >= 0)
         {
             host.Advance(stopAfter);
@@ -31,7 +40,7 @@ public class ReelStopSceneTests : GameTest
     [InlineData("Nightfall", 13)]
     [InlineData("Tavelonia", 8)]
     [InlineData("Diamonds", 9)]
-    public void StoppingTheReelsChangesNoGridNoPayAndNoBalance(string theme, int seed)
+    public void StoppingTheReelsOrTurboChangesNoGridNoPayAndNoBalance(string theme, int seed)
     {
         // One host at a time: the game's accessors reach the world running on the thread.
         var stopAfter = new[] { 0.05f, 0.4f, 1.5f, 2.55f };
@@ -40,6 +49,9 @@ public class ReelStopSceneTests : GameTest
         var stopped = MainGameSceneTests.Machine(theme, seed);
         var got = stopAfter.Select(s => SpinOnce(stopped, s)).ToList();
         Assert.Equal(expected, got);
+        var turbo = MainGameSceneTests.Machine(theme, seed);
+        turbo.World.Services.Settings.SetInt(CSGameSettings.TurboKey, 1);
+        Assert.Equal(expected, stopAfter.Select(_ => SpinOnce(turbo, -1, pace: 2)).ToList());
         Assert.Contains(expected, e => e.Win > 0);
     }
 }
