@@ -160,10 +160,10 @@ public sealed class CSGameSettings : Component
         set => Store(TurboKey, value);
     }
 
-    /// <summary>Reduced motion: no shakes, flashes or coin showers, short celebrations (1 or 0, off when never set).</summary>
+    /// <summary>Reduced motion: no shakes, flashes or coin showers, short celebrations (1 or 0; never set, the system's preference).</summary>
     public bool reducedMotion
     {
-        get => Services.Settings.GetInt(ReducedMotionKey, 0) == 1;
+        get => Services.Settings.GetInt(ReducedMotionKey, Services.Device.PrefersReducedMotion ? 1 : 0) == 1;
         set => Store(ReducedMotionKey, value);
     }
 

@@ -29,4 +29,21 @@ public class ReducedMotionTests : GameTest
         Assert.True(m.Reels.reelAnimation!.IsPresenting);
         Assert.Equal(reduced ? 1 : 0, _host.Settings.GetInt(CSGameSettings.ReducedMotionKey, -1) == 1 ? 1 : 0);
     }
+
+    [Theory]
+    [InlineData(false, -1, false)]
+    [InlineData(true, -1, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, true)]
+    public void TheSystemsPreferenceHoldsUntilThePlayerChooses(bool system, int stored, bool reduced)
+    {
+        _host.Device.PrefersReducedMotion = system;
+        if (stored >= 0)
+        {
+            _host.Settings.SetInt(CSGameSettings.ReducedMotionKey, stored);
+        }
+
+        _ = new MachineScene(_host);
+        Assert.Equal(reduced, CSGameSettings.instance!.reducedMotion);
+    }
 }
