@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, a MEGA WIN celebration, the auto-spin panel, the house advert, and the leaderboards of online play.
+# machine with its in-game menu open, a MEGA WIN celebration, the auto-spin panel and a popup's focus ring, the house advert, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -82,6 +82,20 @@ screenshot $PWD/$out/autoplay-panel.png
 quit
 SCRIPT
 run auto --theme Seven --seed 2 --script "$work/auto.txt"
+
+# The focus ring on the auto-spin panel after Tab and two steps right.
+cat >"$work/focus.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/AutoPlayOpen
+wait 0.6
+key Tab
+key Right
+key Right
+wait 0.3
+screenshot $PWD/$out/focus-ring.png
+quit
+SCRIPT
+run focus --theme Seven --seed 2 --script "$work/focus.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.

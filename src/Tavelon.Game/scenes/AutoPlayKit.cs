@@ -44,7 +44,7 @@ internal static class AutoPlayKit
         var start = SceneKit.CaptionButton(board, "Start", "green", "Start", AutoPlayLayout.Start, 32);
         close.OnClick.AddListener(panel.Disappear);
         start.OnClick.AddListener(panel.StartRun);
-        BackStep.Presses(close, () => panel.IsOpen);
+        BackStep.Presses(close, () => panel.IsOpen).confirm = start;
 
         var bar = bottom.spinButton?.GameObject.Parent ?? bottom.GameObject;
         var opener = SceneKit.Button(bar, "AutoPlayOpen", "auto", AutoPlayLayout.Opener);

@@ -35,6 +35,9 @@ internal static class BottomBar
         var plus = SceneKit.Button(normal, "BetPlus", "plus", MachineLayout.BetPlus.Within(page));
         var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "Max bet", MachineLayout.MaxBet.Within(page), 30);
         SceneKit.ValueBox(normal, "Win", "Win", MachineLayout.Win.Within(page), out var winLabel);
+        KeyButton.Bind(minus, InputAction.BetDown);
+        KeyButton.Bind(plus, InputAction.BetUp);
+        KeyButton.Bind(max, InputAction.MaxBet);
 
         var spinButton = SpinButton(bar);
         var panel = kind.AddBottomPanel(bar, () => GambleKit.GambleButton(bar, MachineLayout.GambleSlot));

@@ -86,6 +86,7 @@ public static class MainGameScene
         top.StoreRequested += store.Appear;
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
+        PopupKeys.AddTo(canvas);
         canvas.AddComponent<BackKey>().fallback = () =>
         {
             if (lobby.IsInteractable())
@@ -140,7 +141,9 @@ public static class MainGameScene
         lobby = SceneKit.Button(bar, "Lobby", "home", MachineLayout.Lobby);
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
-        SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info).OnClick.AddListener(top.OnInfo);
+        var info = SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info);
+        info.OnClick.AddListener(top.OnInfo);
+        KeyButton.Bind(info, InputAction.Info);
         gear = MenuKit.Gear(bar);
         return top;
     }
