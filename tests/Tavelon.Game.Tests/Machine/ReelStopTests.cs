@@ -89,4 +89,26 @@ public class ReelStopTests : GameTest
         Assert.True(_host.RunUntil(() => m.Reels.enable, 2));
         Assert.True(m.SpinControl.IsInteractable());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InAFreeGameAStopLandsTheFreeSpinAndChargesNothing(bool lite)
+    {
+        var m = new MachineScene(_host, liteController: lite);
+        m.Game.expandWild = false;
+        var columns = m.Reels.ColumnCount;
+        m.LandBottomRow(Symbol_3, columns);
+        m.FreeGamePanel.freeSpins = 2;
+        m.Reels.freeGame = true;
+        Assert.True(_host.RunUntil(() => m.Reels.turning, 2));
+        _host.Advance(0.4f);
+        _host.Tap(SpinPath);
+        Assert.True(_host.RunUntil(() => m.FreeGamePanel.Wins.Count == 1, 1));
+
+        Assert.Equal(lite ? 75 : 1500, m.FreeGamePanel.Wins[0]);
+        Assert.Equal(1, m.FreeGamePanel.freeSpins);
+        Assert.Equal(1, m.Spins);
+        Assert.Equal(1000, m.Bank.bank);
+    }
 }
