@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Captures the README's screenshots into docs/screenshots: the lobby, a machine after a spin, a lite machine, a
-# machine with its in-game menu open, a MEGA WIN celebration, the auto-spin panel and a popup's focus ring, the house advert, and the leaderboards of online play.
+# machine with its in-game menu open, a MEGA WIN celebration, the auto-spin panel and a popup's focus ring, the lite gamble's picked bet, the house advert, and the leaderboards of online play.
 # Runs the real window under Xvfb (tools/setup.sh installs it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -96,6 +96,20 @@ screenshot $PWD/$out/focus-ring.png
 quit
 SCRIPT
 run focus --theme Seven --seed 2 --script "$work/focus.txt"
+
+# The lite gamble after a bet on spades: the card turned and the bet placed framed (seed 6's first spin on Diamonds wins).
+cat >"$work/gamble.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/Spin
+wait 4.5
+tap Canvas/BottomPanel/GambleSlot/Gamble
+wait 3.0
+tap Canvas/Gamble3/Board/Bets/Bet_spade
+wait 1.6
+screenshot $PWD/$out/lite-gamble-picked.png
+quit
+SCRIPT
+run gamble --theme Diamonds --seed 6 --script "$work/gamble.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
