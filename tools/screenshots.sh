@@ -2,9 +2,11 @@
 # Captures screenshots with the real window under Xvfb (tools/setup.sh installs it).
 #
 #   tools/screenshots.sh                       the README's shots into docs/screenshots: the lobby, a machine after a
-#                                              spin, a lite machine, the in-game menu, the house advert, the
-#                                              spin history, the pay table's return page, the settings' play
-#                                              figures, the play-time reminder, and the leaderboards of online play
+#                                              spin, a lite machine, the in-game menu, a MEGA WIN celebration, the
+#                                              auto-spin panel, a popup's focus ring, the lite gamble's picked bet,
+#                                              the house advert, the spin history, the pay table's return page, the
+#                                              settings' play figures, the play-time reminder, and the leaderboards
+#                                              of online play
 #   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
 #   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
@@ -13,7 +15,7 @@
 # CODE is a language file's name under content/Languages (en ru de es fr pt ja ko id vi zh-cn zh-tw).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-usage() { sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
+usage() { sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
 language=
 codes=()
 tour=false
@@ -183,6 +185,59 @@ screenshot $PWD/$out/reminder.png
 quit
 SCRIPT
 run reminder --theme Seven --seed 2 --script "$work/reminder.txt"
+
+# A MEGA WIN one second into its count-up: seed 5180's first spin on Seven wins about 65 times the bet.
+cat >"$work/mega.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/Spin
+wait 5.0
+screenshot $PWD/$out/mega-win.png
+quit
+SCRIPT
+run mega --theme Seven --seed 5180 --script "$work/mega.txt"
+
+# The auto-spin panel with 25 spins, a stop on a win of 25 times the bet and below 1000 coins chosen.
+cat >"$work/auto.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/AutoPlayOpen
+wait 0.6
+tap Canvas/AutoPlay/Board/Spins25
+tap Canvas/AutoPlay/Board/WinStop/Plus
+tap Canvas/AutoPlay/Board/WinStop/Plus
+tap Canvas/AutoPlay/Board/BalanceStop/Plus
+wait 0.3
+screenshot $PWD/$out/autoplay-panel.png
+quit
+SCRIPT
+run auto --theme Seven --seed 2 --script "$work/auto.txt"
+
+# The focus ring on the auto-spin panel after Tab and two steps right.
+cat >"$work/focus.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/AutoPlayOpen
+wait 0.6
+key Tab
+key Right
+key Right
+wait 0.3
+screenshot $PWD/$out/focus-ring.png
+quit
+SCRIPT
+run focus --theme Seven --seed 2 --script "$work/focus.txt"
+
+# The lite gamble after a bet on spades: the card turned and the bet placed framed (seed 6's first spin on Diamonds wins).
+cat >"$work/gamble.txt" <<SCRIPT
+wait 0.5
+tap Canvas/BottomPanel/Spin
+wait 4.5
+tap Canvas/BottomPanel/GambleSlot/Gamble
+wait 3.0
+tap Canvas/Gamble3/Board/Bets/Bet_spade
+wait 1.6
+screenshot $PWD/$out/lite-gamble-picked.png
+quit
+SCRIPT
+run gamble --theme Diamonds --seed 6 --script "$work/gamble.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.

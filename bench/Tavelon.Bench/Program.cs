@@ -53,6 +53,7 @@ internal static class Program
         Ratio(engine, bare);
         var machine = Child("machine");
         Console.WriteLine($"window, machine scene spinning and presenting wins: {machine}");
+        Console.WriteLine($"window, machine scene with the largest win celebration on screen (count-up and coin shower): {Child("machine-celebration")}");
         Console.WriteLine($"window, the same against a games server that answers after {SlowServer.DelayMs / 1000} s: {Child("slow-server")}");
         // Two ways to time a frame: until its last draw call is handed to the device, and until the device has drawn
         // it (llvmpipe rasterises on its own threads, so a frame's drawing can otherwise spill into the next one's time).
@@ -236,12 +237,13 @@ internal static class Program
             bare.Run();
             times = bare.FrameMilliseconds;
         }
-        else if (mode == "machine")
+        else if (mode is "machine" or "machine-celebration")
         {
             var timer = new FrameTimer();
+            Action<World> attach = mode == "machine" ? AutoSpinner.AttachOnMachineScene : CelebrationLooper.AttachOnMachineScene;
             using (var game = new DesktopGame(
                 new DesktopOptions { Theme = "Seven", Frames = Frames, Unthrottled = true, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-machine") },
-                AutoSpinner.AttachOnMachineScene) { Observer = timer })
+                attach) { Observer = timer })
             {
                 game.Run();
             }

@@ -14,14 +14,20 @@ public sealed class ActionMapTests
     [InlineData(InputAction.Back, Key.Escape)]
     [InlineData(InputAction.Spin, Key.Space)]
     [InlineData(InputAction.BetUp, Key.Up)]
+    [InlineData(InputAction.BetUp, Key.Plus)]
     [InlineData(InputAction.BetDown, Key.Down)]
+    [InlineData(InputAction.BetDown, Key.Minus)]
     [InlineData(InputAction.MaxBet, Key.M)]
     [InlineData(InputAction.Confirm, Key.Enter)]
+    [InlineData(InputAction.Info, Key.I)]
+    [InlineData(InputAction.FocusNext, Key.Tab)]
+    [InlineData(InputAction.FocusNext, Key.Right)]
+    [InlineData(InputAction.FocusPrevious, Key.Left)]
     [InlineData(InputAction.FullScreen, Key.F11)]
     [InlineData(InputAction.FrameTime, Key.F3)]
     public void Each_default_key_drives_its_action_and_no_other(InputAction action, Key key)
     {
-        Assert.Equal([key], Actions.KeysOf(action));
+        Assert.Contains(key, Actions.KeysOf(action));
         _host.KeyDown(key);
         foreach (var other in Enum.GetValues<InputAction>())
         {

@@ -14,7 +14,8 @@ internal sealed class DesktopInput
     [
         (XnaKeys.Escape, Key.Escape), (XnaKeys.Space, Key.Space), (XnaKeys.Enter, Key.Enter), (XnaKeys.Back, Key.Backspace),
         (XnaKeys.Tab, Key.Tab), (XnaKeys.Left, Key.Left), (XnaKeys.Right, Key.Right), (XnaKeys.Up, Key.Up),
-        (XnaKeys.Down, Key.Down), (XnaKeys.M, Key.M), (XnaKeys.F1, Key.F1), (XnaKeys.F3, Key.F3), (XnaKeys.F11, Key.F11), (XnaKeys.F12, Key.F12),
+        (XnaKeys.Down, Key.Down), (XnaKeys.M, Key.M), (XnaKeys.I, Key.I),
+        (XnaKeys.OemPlus, Key.Plus), (XnaKeys.Add, Key.Plus), (XnaKeys.OemMinus, Key.Minus), (XnaKeys.Subtract, Key.Minus), (XnaKeys.F1, Key.F1), (XnaKeys.F3, Key.F3), (XnaKeys.F11, Key.F11), (XnaKeys.F12, Key.F12),
     ];
 
     private readonly HashSet<Key> _keyboard = [];

@@ -18,6 +18,7 @@ internal sealed class DesktopDevice : IDevice
     private readonly Action<int> _setFrameRate;
     private readonly string? _shareFolder;
     private readonly Action<string> _launch;
+    private readonly SystemMotionPreference _motion;
     private static readonly TimeSpan ReachableFor = TimeSpan.FromSeconds(3);
     private int _targetFrameRate = -1;
     private long _reachableAsked;
@@ -30,7 +31,10 @@ internal sealed class DesktopDevice : IDevice
         _setFrameRate = setFrameRate;
         _shareFolder = shareFolder;
         _launch = launch ?? Launch;
+        _motion = new SystemMotionPreference(log);
     }
+
+    public bool PrefersReducedMotion => _motion.Reduced;
 
     public Vector2 ScreenSize => _screen();
 

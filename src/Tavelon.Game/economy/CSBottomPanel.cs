@@ -284,6 +284,24 @@ public class CSBottomPanel : Component
         }
     }
 
+    /// <summary>
+    /// While the columns turn the spin button stays live as the stop button, captioned "Stop"; afterwards it
+    /// follows the panel's controls and the spin switch again.
+    /// </summary>
+    public void SetStopButton(bool on)
+    {
+        if (spinButton is null)
+        {
+            return;
+        }
+
+        spinButton.interactable = on || (_enable && _enableSpin);
+        if (spinButton.GetComponent<SpinButton>() is { } caption)
+        {
+            caption.isStopping = on;
+        }
+    }
+
     /// <summary>Hands the pending win to gamble <paramref name="which"/>; without one it logs <paramref name="missing"/> and the win stays pending.</summary>
     protected void RequestGamble(int which, Action closed, string missing)
     {

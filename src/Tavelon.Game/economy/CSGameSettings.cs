@@ -10,6 +10,10 @@ public sealed class CSGameSettings : Component
 {
     public const string LeaderboardId = "Top10";
 
+    public const string TurboKey = "turbo";
+
+    public const string ReducedMotionKey = "reduced_motion";
+
     /// <summary>The live facade of the world running on this thread.</summary>
     public static CSGameSettings? instance => GameSession.Current?.settings;
 
@@ -131,6 +135,12 @@ public sealed class CSGameSettings : Component
         }
     }
 
+    private void Store(string key, bool value)
+    {
+        Services.Settings.SetInt(key, value ? 1 : 0);
+        Services.Settings.Save();
+    }
+
     /// <summary>Whether a stored number is finite; a value that is not is logged with <paramref name="refusal"/>.</summary>
     private bool Finite(float value, string refusal)
     {
@@ -141,6 +151,20 @@ public sealed class CSGameSettings : Component
         }
 
         return true;
+    }
+
+    /// <summary>Turbo spins, in their own stored setting (1 or 0, off when never set).</summary>
+    public bool turbo
+    {
+        get => Services.Settings.GetInt(TurboKey, 0) == 1;
+        set => Store(TurboKey, value);
+    }
+
+    /// <summary>Reduced motion: no shakes, flashes or coin showers, short celebrations (1 or 0; never set, the system's preference).</summary>
+    public bool reducedMotion
+    {
+        get => Services.Settings.GetInt(ReducedMotionKey, Services.Device.PrefersReducedMotion ? 1 : 0) == 1;
+        set => Store(ReducedMotionKey, value);
     }
 
     /// <summary>Consent to personalised adverts, in its own stored setting (1 or 0, 1 when never answered).</summary>

@@ -12,6 +12,9 @@ public class CSLVGamble : CSCSGamble
     private bool _canInteract;
     private Sequence? _wait;
 
+    /// <summary>Raised with the bet placed on the deal, and with none when a new deal comes.</summary>
+    public event Action<string?> PickedChanged = delegate { };
+
     /// <summary>The deal on the table, if any.</summary>
     public CSLVGambleContent? lvcontent => _lvcontent;
 
@@ -26,6 +29,7 @@ public class CSLVGamble : CSCSGamble
         }
 
         Commit();
+        PickedChanged(betName);
         _lvcontent.BetSelected(betName);
         _canInteract = false;
         interactable = false;
@@ -40,6 +44,7 @@ public class CSLVGamble : CSCSGamble
         }
 
         _lvcontent = contentTemplate.Instantiate<CSLVGambleContent>(World, cardParent);
+        PickedChanged(null);
         StopSequence(_wait);
         _wait = StartSequence(AcceptBetsSoon());
         _lvcontent.ResultEvent += ContentResult;

@@ -20,6 +20,10 @@ public class CSReelAutoSpin : Component
     private double _startTime;
     private bool _start;
     private CSReelsBase? _reels;
+    private bool _holdStartedAutoSpin;
+
+    /// <summary>The press now ending was held until auto-spin came on: its click is not a stop of the first spin.</summary>
+    public bool holdStartedAutoSpin => _holdStartedAutoSpin;
 
     protected override void OnCreated() => _reels = GetComponent<CSReelsBase>();
 
@@ -31,6 +35,7 @@ public class CSReelAutoSpin : Component
             return;
         }
 
+        _holdStartedAutoSpin = false;
         if (_reels.autoSpin)
         {
             _start = false;
@@ -87,6 +92,9 @@ public class CSReelAutoSpin : Component
     {
         if (_start && _reels is { autoSpin: false } && Time.Time - _startTime >= holdDuration)
         {
+            // A hold is the run until stopped; the panel's stop conditions still apply.
+            _holdStartedAutoSpin = true;
+            _reels.autoPlay.spins = 0;
             _reels.SetAutoSpin(true);
             _start = false;
         }

@@ -10,6 +10,15 @@ namespace Tavelon.Game;
 /// </summary>
 public abstract class CSReelColumn : Component
 {
+    /// <summary>Revolutions of the views in one spin.</summary>
+    public const int Roll = 6;
+
+    /// <summary>Seconds one column turns at normal pace.</summary>
+    public const float SpinSeconds = 2.5f;
+
+    /// <summary>Seconds between the starts of two neighbouring columns at normal pace.</summary>
+    public const float StartStagger = 0.1f;
+
     private const float WrapTolerance = 0.01f;
 
     /// <summary>The symbol template, carrying a <see cref="CSSymbol"/>; every clone shares its weight table.</summary>
@@ -27,6 +36,7 @@ public abstract class CSReelColumn : Component
     private Vector2 _size;
     private int _column;
     private CSReelRandom? _reelRandom;
+    private Tween? _spin;
 
     public CSSymbol this[int row]
     {
@@ -47,17 +57,37 @@ public abstract class CSReelColumn : Component
 
     protected override void OnCreated() => _symbols = new CSSymbol[_count];
 
-    /// <summary>Spins the column once (2.5 s, starting 0.1 s × column late); <paramref name="callback"/> runs when it has stopped.</summary>
-    public Tween Animate(Action? callback)
+    /// <summary>The column is turning (or waiting for its start); <see cref="Land"/> would stop it.</summary>
+    public bool IsTurning => _spin is { IsRunning: true };
+
+    /// <summary>
+    /// Spins the column once (2.5 s, starting 0.1 s × column late; both divided by <paramref name="pace"/>) on the
+    /// kinds of <paramref name="plan"/>, or on draws of its own made now; <paramref name="callback"/> runs when it
+    /// has stopped.
+    /// </summary>
+    public Tween Animate(Action? callback, SpinPlan? plan = null, float pace = 1f)
     {
+        if (!(pace > 0) || float.IsInfinity(pace))
+        {
+            Services.Log.Warning($"Reel column {_column}: spin pace {pace} is not a positive number; it turns at normal pace.");
+            pace = 1f;
+        }
+
         var min = new Vector3(0, -0.5f * _tileSize.Y, 0);
         var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
-        return Parallax(6, min, max, 2.5f, 0.1f).OnComplete(() =>
+        // A column spun on its own is the only column of its plan.
+        var kinds = plan ?? SpinPlan.Draw([this], Roll, SpinSeconds, StartStagger);
+        var index = plan is null ? 0 : _column;
+        _spin = Parallax(Roll, min, max, SpinSeconds / pace, StartStagger / pace, (view, wrap) => kinds.Kind(index, view, wrap)).OnComplete(() =>
         {
             CSSoundManager.instance?.Play("reel_stop");
             callback?.Invoke();
         });
+        return _spin;
     }
+
+    /// <summary>Stops a turning column at once on the kinds it would have landed on; its completion runs now.</summary>
+    public void Land() => _spin?.Complete();
 
     protected void SetUp(Vector2 tile, int idx)
     {
@@ -102,10 +132,11 @@ public abstract class CSReelColumn : Component
     /// <summary>
     /// Scrolls every view down roll × count tile heights with an in-out sine. A view that reaches
     /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: a weighted draw on its last
-    /// wrap (except the top view, which ends hidden in row 3), a uniform one otherwise. Positions follow from the
-    /// distance scrolled rather than from step to step, so no drift builds up over the revolutions.
+    /// wrap (except the top view, which ends hidden in row 3), a uniform one otherwise, both taken from the spin's
+    /// plan. Positions follow from the distance scrolled rather than from step to step, so no drift builds up over
+    /// the revolutions.
     /// </summary>
-    private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay)
+    private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay, Func<int, int, CSSymbolType> kind)
     {
         var count = _symbols.Length;
         var h = _tileSize.Y * roll * count;
@@ -122,9 +153,8 @@ public abstract class CSReelColumn : Component
                 var due = d + WrapTolerance < first ? 0 : (int)((d + WrapTolerance - first) / span) + 1;
                 while (wraps[i] < Math.Min(due, roll))
                 {
+                    view.SetType(kind(i, wraps[i]));
                     wraps[i]++;
-                    var last = wraps[i] == roll && i < count - 1;
-                    view.SetType(last ? _reelRandom!.SmartRandomSymbol() : _reelRandom!.RandomSymbol());
                 }
 
                 var y = v >= 1f ? start : start - d + (wraps[i] * span);

@@ -47,6 +47,9 @@ public class CSReelsAnimation : Component
 
     internal bool IsPresenting => _paylines is not null;
 
+    // Turbo runs the cycle faster, as it does the spin.
+    private float Pace => _reels?.Pace ?? 1f;
+
     protected override void OnCreated()
     {
         _reels = GetComponent<CSReelsBase>();
@@ -98,13 +101,13 @@ public class CSReelsAnimation : Component
     {
         var at = Time.Time;
         StartPayline(_paylines!.Current, 1);
-        yield return Until(at += ShowTime);
+        yield return Until(at += ShowTime / Pace);
         while (true)
         {
             StopPayline(_paylines.Current);
-            yield return Until(at += Gap);
+            yield return Until(at += Gap / Pace);
             StartPayline(_paylines.Next, 1);
-            yield return Until(at += ShowTime);
+            yield return Until(at += ShowTime / Pace);
         }
     }
 
@@ -114,9 +117,9 @@ public class CSReelsAnimation : Component
         for (var i = 0; i < _paylines!.Count; i++)
         {
             StartPayline(_paylines[i], 0.5f);
-            yield return Until(at += 0.5f * OnceShowFactor);
+            yield return Until(at += 0.5f * OnceShowFactor / Pace);
             StopPayline(_paylines[i]);
-            yield return Until(at += 0.5f * 0.5f);
+            yield return Until(at += 0.5f * 0.5f / Pace);
         }
 
         callback();

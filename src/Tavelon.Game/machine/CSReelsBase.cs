@@ -33,12 +33,29 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public GameObject? effectsParent;
 
+    /// <summary>Optional: the full-screen show of a win of a celebrated size; the lines are presented after it.</summary>
+    public WinCelebration? celebration;
+
+    /// <summary>The limits of the auto-spin runs: count and the conditions that end a run.</summary>
+    public readonly AutoPlay autoPlay = new();
+
+    /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
+    public float stopStagger = 0.05f;
+
+    /// <summary>How much faster a spin and its line cycle run with turbo on.</summary>
+    public float turboPace = 2f;
+
+    /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
+    public bool turbo => CSGameSettings.instance?.turbo == true;
+
     private bool _autoSpin;
     private CSReelAutoSpin? _stateAutoSpin;
     private bool _enable;
     private CSReelsAnimation? _reelAnimation;
     private bool _freeGame;
     private CSExpandWild? _expandWild;
+    private bool _turning;
+    private bool _stopping;
 
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
@@ -141,6 +158,11 @@ public abstract class CSReelsBase : Component
         }
 
         _autoSpin = value;
+        if (value)
+        {
+            autoPlay.Begin();
+        }
+
         _stateAutoSpin?.SwapSpinSprite(basePanel);
         if (value && !_freeGame && _autoSpin)
         {
@@ -148,11 +170,29 @@ public abstract class CSReelsBase : Component
         }
     }
 
-    /// <summary>A spin request; ignored while the columns turn.</summary>
+    /// <summary>The columns of the current spin are still turning.</summary>
+    public bool turning => _turning;
+
+    /// <summary>Seconds the columns take and the line cycle shows for, divided by this.</summary>
+    internal float Pace => turbo && turboPace > 0 ? turboPace : 1f;
+
+    /// <summary>A spin request; while the columns turn it stops them instead, and it is ignored while wilds expand.</summary>
     public void Spin()
     {
+        // A request while a win is celebrated goes to the celebration, as a tap on it would.
+        if (celebration is { IsShowing: true } show)
+        {
+            show.Skip();
+            return;
+        }
+
         if (!_enable)
         {
+            if (_stateAutoSpin is not { holdStartedAutoSpin: true })
+            {
+                StopReels();
+            }
+
             return;
         }
 
@@ -179,6 +219,10 @@ public abstract class CSReelsBase : Component
             {
                 coins.Add(-panel.totalBet, false);
                 panel.AddXP();
+                if (_autoSpin)
+                {
+                    autoPlay.Spun();
+                }
             }
         }
         else if (!_freeGame)
@@ -203,10 +247,49 @@ public abstract class CSReelsBase : Component
         panel.win = 0;
         CSSoundManager.instance?.Play("spin_start");
         CSSoundManager.instance?.Play("reel_spin");
+        var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
+        var plan = SpinPlan.Draw(columns, CSReelColumn.Roll, CSReelColumn.SpinSeconds, CSReelColumn.StartStagger);
+        _turning = true;
+        _stopping = false;
+        panel.SetStopButton(true);
         var last = ColumnCount - 1;
         for (var i = 0; i <= last; i++)
         {
-            GetColumn(i).Animate(i == last ? OnReelsStopped : null);
+            columns[i].Animate(i == last ? OnReelsStopped : null, plan, Pace);
+        }
+    }
+
+    /// <summary>
+    /// Lands the turning columns now, in order, <see cref="stopStagger"/> apart, on the kinds the spin drew at its
+    /// start; the result and its pay are those of the spin left alone. Nothing once the columns have stopped.
+    /// </summary>
+    public void StopReels()
+    {
+        if (!_turning || _stopping)
+        {
+            return;
+        }
+
+        _stopping = true;
+        var next = 0;
+        for (var i = 0; i < ColumnCount; i++)
+        {
+            var column = GetColumn(i);
+            if (!column.IsTurning)
+            {
+                continue;
+            }
+
+            if (next == 0)
+            {
+                column.Land();
+            }
+            else
+            {
+                Tweens.DelayedCall(this, next * Math.Max(0f, stopStagger), column.Land);
+            }
+
+            next++;
         }
     }
 
@@ -242,12 +325,14 @@ public abstract class CSReelsBase : Component
             CSSoundManager.instance?.Play(WinSound(win, basePanel?.totalBet ?? 0));
         }
 
+        // The win is booked before any celebration starts; the celebration only shows it.
+        Action present;
         if (_freeGame)
         {
             var before = freeGamePanel?.win ?? 0;
             freeGamePanel?.SetWin(win);
             SpinPaid(paylines, (freeGamePanel?.win ?? before) - before);
-            _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
+            present = () => _reelAnimation?.StartAnimatePlayLines(paylines, FreeGameAutoSpin);
         }
         else
         {
@@ -257,7 +342,16 @@ public abstract class CSReelsBase : Component
             }
 
             SpinPaid(paylines, win);
-            _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
+            present = () => _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
+        }
+
+        if (celebration?.tiers.For(win, basePanel?.totalBet ?? 0) is { } tier)
+        {
+            celebration.Play(win, tier, present);
+        }
+        else
+        {
+            present();
         }
     }
 
@@ -373,6 +467,8 @@ public abstract class CSReelsBase : Component
 
     private void OnReelsStopped()
     {
+        _turning = false;
+        basePanel?.SetStopButton(false);
         CSSoundManager.instance?.Stop("reel_spin");
         CSSoundManager.instance?.Play("spin_stop");
         if (_expandWild is null)
@@ -398,11 +494,12 @@ public abstract class CSReelsBase : Component
         if (paylines.Count > 0)
         {
             CalculateResult(paylines);
+            EndAutoSpinRunIfDone();
             return;
         }
 
         SpinPaid(paylines, 0);
-
+        EndAutoSpinRunIfDone();
         if (_freeGame)
         {
             FreeGameAutoSpin();
@@ -411,6 +508,20 @@ public abstract class CSReelsBase : Component
         if (_autoSpin && !_freeGame)
         {
             Spin();
+        }
+    }
+
+    /// <summary>After a spin of a run is evaluated and its win booked: the run ends on its last spin or on a condition.</summary>
+    private void EndAutoSpinRunIfDone()
+    {
+        if (!_autoSpin || _freeGame || basePanel is not { coins: { } coins } panel)
+        {
+            return;
+        }
+
+        if (autoPlay.ShouldStop(panel.win, panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
+        {
+            SetAutoSpin(false);
         }
     }
 

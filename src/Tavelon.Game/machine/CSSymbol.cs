@@ -95,6 +95,12 @@ public class CSSymbol : Component, ICSSymbol
             return;
         }
 
+        // With reduced motion on, the drawn line alone marks the win: nothing shakes and nothing bursts.
+        if (CSGameSettings.instance?.reducedMotion == true)
+        {
+            return;
+        }
+
         _animator?.SetBool("Shake", true);
         AddParticle(payline, multiplier);
     }

@@ -3,7 +3,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The spin button's caption ("Spin", or "Stop" during auto-spin, in the current language), its colour and the
+/// The spin button's caption ("Spin", or "Stop" during auto-spin and while the columns turn, in the current language), its colour and the
 /// hold hint. On a keyboard, the Spin action (Space by default) works the button as a press and release would.
 /// </summary>
 public class SpinButton : Component
@@ -16,9 +16,15 @@ public class SpinButton : Component
     /// <summary>The hint to hold the button; hidden during auto-spin.</summary>
     public GameObject? holdText;
 
+    /// <summary>Optional: the spins left of a counted auto-spin run, shown over the button while it runs.</summary>
+    public Label? leftText;
+
+    private AutoPlay? _autoPlay;
+
     private bool _isAutoSpin;
     private Button? _button;
     private bool _keyDown;
+    private bool _isStopping;
 
     public bool isAutoSpin
     {
@@ -36,15 +42,59 @@ public class SpinButton : Component
         }
     }
 
+    /// <summary>The machine's run limits, whose spins left <see cref="leftText"/> shows.</summary>
+    public AutoPlay? autoPlay
+    {
+        get => _autoPlay;
+        set
+        {
+            if (_autoPlay is not null && IsActiveAndEnabled)
+            {
+                _autoPlay.Changed -= RefreshCaption;
+            }
+
+            _autoPlay = value;
+            if (value is not null && IsActiveAndEnabled)
+            {
+                value.Changed += RefreshCaption;
+            }
+
+            RefreshCaption();
+        }
+    }
+
+    /// <summary>The columns are turning and a tap stops them: the caption says "Stop".</summary>
+    public bool isStopping
+    {
+        get => _isStopping;
+        set
+        {
+            _isStopping = value;
+            RefreshCaption();
+        }
+    }
+
     protected override void OnCreated() => _button = GetComponent<Button>();
 
     protected override void OnStarted() => RefreshCaption();
 
-    protected override void OnEnabled() => MultiLanguageManager.OnLanguageChange += RefreshCaption;
+    protected override void OnEnabled()
+    {
+        MultiLanguageManager.OnLanguageChange += RefreshCaption;
+        if (_autoPlay is not null)
+        {
+            _autoPlay.Changed += RefreshCaption;
+        }
+    }
 
     protected override void OnDisabled()
     {
         MultiLanguageManager.OnLanguageChange -= RefreshCaption;
+        if (_autoPlay is not null)
+        {
+            _autoPlay.Changed -= RefreshCaption;
+        }
+
         _keyDown = false;
     }
 
@@ -81,13 +131,20 @@ public class SpinButton : Component
 
     private void RefreshCaption()
     {
+        if (leftText is not null)
+        {
+            var left = _autoPlay?.Left ?? -1;
+            leftText.GameObject.SetActive(_isAutoSpin && left >= 0);
+            leftText.Text = MoneyText.Plain(Math.Max(0, left));
+        }
+
         if (spinText is null)
         {
             return;
         }
 
         // A language file without the word still shows the English caption rather than a blank button.
-        var id = _isAutoSpin ? "Stop" : "Spin";
+        var id = _isAutoSpin || _isStopping ? "Stop" : "Spin";
         spinText.Text = MultiLanguageManager.GetTranslateString(id, out var translate) ? translate : id;
     }
 }

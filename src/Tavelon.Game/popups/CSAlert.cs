@@ -211,7 +211,7 @@ public class CSAlert : Component
         CSSoundManager.instance?.Play("Win_0");
         HideBoards();
         active = true;
-        if (fireworks is not null)
+        if (fireworks is not null && CSGameSettings.instance?.reducedMotion != true)
         {
             _particle = fireworks.Instantiate(World);
         }

@@ -35,6 +35,9 @@ internal static class BottomBar
         var plus = SceneKit.Button(normal, "BetPlus", "plus", MachineLayout.BetPlus.Within(page));
         var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "Max bet", MachineLayout.MaxBet.Within(page), 30);
         SceneKit.ValueBox(normal, "Win", "Win", MachineLayout.Win.Within(page), out var winLabel);
+        KeyButton.Bind(minus, InputAction.BetDown);
+        KeyButton.Bind(plus, InputAction.BetUp);
+        KeyButton.Bind(max, InputAction.MaxBet);
 
         var spinButton = SpinButton(bar);
         var panel = kind.AddBottomPanel(bar, () => GambleKit.GambleButton(bar, MachineLayout.GambleSlot));
@@ -94,6 +97,10 @@ internal static class BottomBar
         spin.spinColor = Color.White;
         var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
         spin.holdText = hold.GameObject;
+        spin.leftText = SceneKit.Text(o, "SpinsLeft", string.Empty, MachineLayout.SpinsLeft, 36, Color.White, bold: true);
+        spin.leftText.OutlineWidth = 3;
+        spin.leftText.OutlineColor = Color.FromBytes(20, 70, 20);
+        spin.leftText.GameObject.SetActive(false);
         look.buttonText = spin.spinText;
         look.enabledColor = Color.White;
         look.disabledColor = new Color(0.75f, 0.75f, 0.75f);

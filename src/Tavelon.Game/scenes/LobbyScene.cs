@@ -56,6 +56,7 @@ public static class LobbyScene
         storeButton.OnClick.AddListener(store.Appear);
         settingsButton.OnClick.AddListener(settings.Appear);
         var quit = QuitKit.Build(canvas);
+        PopupKeys.AddTo(canvas);
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
 
         // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.

@@ -81,6 +81,9 @@ internal static class MachineLayout
 
     public static readonly Slot SpinHold = Slot.At(0, 106, 200, 24);
 
+    /// <summary>The spins left of a counted auto-spin run, in the top of the spin button where the hold hint was.</summary>
+    public static readonly Slot SpinsLeft = Slot.At(0, 54, 120, 44);
+
     // The free-game page, in its own space: a row from the left, the win last; a panel without a total bet
     // shows its win in the total bet's place.
     public static readonly Slot FreeSpins = Slot.At(-380, 0, 200, 64);

@@ -45,6 +45,7 @@ public static class MainGameScene
 
         var top = BuildTop(canvas, kind, out var bank, out var xp, out var lobby, out var gear, out var historyButton);
         var bottom = BottomBar.Build(canvas, kind, bank, xp, out var pages, out var freeGames);
+        var celebration = CelebrationKit.Build(canvas);
         var menu = MenuKit.Build(canvas, gear, top);
         var gambles = GambleKit.Build(canvas, kind, bottom, rig.Reels, bank);
 
@@ -59,6 +60,13 @@ public static class MainGameScene
         reels.topPanel = top;
         reels.scrollView = pages;
         reels.rewardAlert = reward;
+        reels.celebration = celebration;
+        AutoPlayKit.Build(canvas, bottom, reels);
+        TurboKit.Build(bottom);
+        if (bottom.spinButton?.GetComponent<SpinButton>() is { } caption)
+        {
+            caption.autoPlay = reels.autoPlay;
+        }
         reels.freeGamePanel = freeGames;
         FreeGamesEndKit.Build(canvas, reels, freeGames, bottom, reward);
 
@@ -83,6 +91,7 @@ public static class MainGameScene
         LowerBetKit.Build(canvas, reels, bottom, top);
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
+        PopupKeys.AddTo(canvas);
         canvas.AddComponent<BackKey>().fallback = () =>
         {
             if (lobby.IsInteractable())
@@ -152,7 +161,9 @@ public static class MainGameScene
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
         SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
         history = SceneKit.Button(bar, "History", "history", MachineLayout.History);
-        SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info).OnClick.AddListener(top.OnInfo);
+        var info = SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info);
+        info.OnClick.AddListener(top.OnInfo);
+        KeyButton.Bind(info, InputAction.Info);
         gear = MenuKit.Gear(bar);
         return top;
     }

@@ -7,7 +7,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// The machine's information screen "PayTable": a board named like the machine's theme with pages for the symbol
 /// pays, the wild, scatter and free-game rules of the machine's kind, the machine's return worked out from its file,
-/// and the paylines from their pictures, turned
+/// the paylines from their pictures and the keyboard's keys, turned
 /// with the Previous and Next buttons. The scene opens it through <c>open</c> (the top bar's Info button); Close or
 /// the back key shuts it. The mill machine gets its own single-board screen, the others the board-per-theme one.
 /// </summary>
@@ -44,6 +44,7 @@ internal static class PayTableKit
         }
 
         kind.ShowLines(cells);
+        KeysPage(content.CreateChild("Keys"));
         var previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", PayTableLayout.Previous, 28);
         var next = SceneKit.CaptionButton(board, "Next", "blue", "Next", PayTableLayout.Next, 28);
         var number = SceneKit.Text(board, "Page", string.Empty, PayTableLayout.PageNumber, 30, Color.White, bold: true);
@@ -139,6 +140,16 @@ internal static class PayTableKit
             var rule = kind.BonusRule(n, most);
             Plate(page, FormattableString.Invariant($"Bonus{n}"), rule.Key, new Vector2(PayTableLayout.RightColumn, y), n.ToString(CultureInfo.InvariantCulture), rule.Coins, rule.Spins, rule.Multi);
         }
+    }
+
+    /// <summary>The keyboard's keys and what each does, as one translated list.</summary>
+    private static void KeysPage(GameObject page)
+    {
+        Caption(page, "Heading", "Keyboard", 0);
+        var list = SceneKit.Words(page, "List", "Keys help", PayTableLayout.KeysList, 28, Color.White, bold: true);
+        list.Overflow = TextOverflow.Wrap;
+        list.Alignment = TextAlign.TopLeft;
+        list.LineSpacing = 1.25f;
     }
 
     private static void LinesPage(GameObject page, int first, int last, InfoCellManager cells)

@@ -28,6 +28,9 @@ internal static class PayTableLayout
 
     public const float HeadingY = 238;
 
+    /// <summary>The keyboard page's list, under its heading.</summary>
+    public static readonly Slot KeysList = Slot.At(0, -20, 900, 440);
+
     public const float LeftColumn = -285;
 
     public const float RightColumn = 285;

@@ -33,6 +33,20 @@ internal static class SettingsKit
         var music = Switch(effects, "Music", "Music", Vector2.Zero);
         Row(effects, SettingsLayout.SwitchGap);
 
+        var motion = content.CreateChild("Motion");
+        motion.Rect.AnchoredPosition = new Vector2(0, SettingsLayout.MotionY);
+        TurboKit.Store(Switch(motion, "Turbo", "Turbo", Vector2.Zero).GameObject);
+        var calm = Switch(motion, "ReducedMotion", "Reduced motion", Vector2.Zero).GameObject.AddComponent<StoredSwitch>();
+        calm.read = () => CSGameSettings.instance?.reducedMotion == true;
+        calm.write = v =>
+        {
+            if (CSGameSettings.instance is { } settings)
+            {
+                settings.reducedMotion = v;
+            }
+        };
+        Row(motion, SettingsLayout.SwitchGap);
+
         var volumeRow = SceneKit.Box(content, "Volume", SettingsLayout.Volume);
         SceneKit.Words(volumeRow, "Caption", "Volume", SettingsLayout.VolumeCaption, 28, LobbyLook.Cream, bold: true);
         var volume = VolumeSlider(volumeRow, SettingsLayout.VolumeSlider);

@@ -34,21 +34,26 @@ internal static class SettingsLayout
 
     public static readonly Slot Close = Slot.At(0, 0, 68, 68);
 
-    // The column of rows: the switches, the volume, the advert switch, the language, the buttons a little further
-    // down, and under them the note that says how restoring purchases went.
-    public const float FirstRow = 215;
+    // The column of rows: the sound switches, the turbo and motion switches, the volume, the advert switch, the
+    // language, the buttons a little further down, and under them the note that says how restoring purchases went.
+    public const float FirstRow = 235;
 
-    public const float RowPitch = 80;
+    public const float RowPitch = 70;
 
     public const float EffectsY = FirstRow;
 
-    public const float VolumeY = FirstRow - RowPitch;
+    public const float MotionY = FirstRow - RowPitch;
 
-    public const float GdprY = FirstRow - (2 * RowPitch);
+    public const float VolumeY = FirstRow - (2 * RowPitch);
 
-    public const float LanguageY = FirstRow - (3 * RowPitch);
+    public const float GdprY = FirstRow - (3 * RowPitch);
 
-    public const float ButtonsY = FirstRow - (4 * RowPitch) - 10;
+    public const float LanguageY = FirstRow - (4 * RowPitch);
+
+    public const float ButtonsY = FirstRow - (5 * RowPitch) - 10;
+
+    /// <summary>The two rows of buttons stand further apart than the other rows.</summary>
+    public const float ButtonPitch = 80;
 
     /// <summary>The sound and music switches side by side.</summary>
     public const float SwitchGap = 50;
@@ -71,15 +76,15 @@ internal static class SettingsLayout
     public static readonly Slot LanguageButton = LanguageCaption.After(50, 300, 70);
 
     /// <summary>The four buttons in two rows of two, from the top left: restore and privacy, then support and rate.</summary>
-    public static readonly Slot Buttons = Slot.At(0, ButtonsY - (RowPitch / 2), 640, RowPitch + 70);
+    public static readonly Slot Buttons = Slot.At(0, ButtonsY - (ButtonPitch / 2), 640, ButtonPitch + 70);
 
-    public static readonly Slot Button = Slot.At(-160, RowPitch / 2, 300, 70);
+    public static readonly Slot Button = Slot.At(-160, ButtonPitch / 2, 300, 70);
 
     public const float ButtonGap = 20;
 
-    public static readonly Slot[] ButtonGrid = [.. Button.Row(2, ButtonGap), .. Button.AtY(-RowPitch / 2).Row(2, ButtonGap)];
+    public static readonly Slot[] ButtonGrid = [.. Button.Row(2, ButtonGap), .. Button.AtY(-ButtonPitch / 2).Row(2, ButtonGap)];
 
-    public static readonly Slot RestoreNote = Slot.At(0, ButtonsY - RowPitch - 60, 660, 34);
+    public static readonly Slot RestoreNote = Slot.At(0, ButtonsY - ButtonPitch - 60, 660, 34);
 
     /// <summary>The game's version number, small, in the board's bottom right corner under the note.</summary>
     public static readonly Slot Version = Slot.At(290, RestoreNote.Position.Y - 38, 150, 26);

@@ -11,6 +11,8 @@ public sealed class ActionPress(InputAction action)
 {
     private bool _seen;
 
+    public InputAction Action => action;
+
     /// <summary>True in the first update of a press, false in the others and while the action is not pressed.</summary>
     public bool Take(World world)
     {

@@ -13,6 +13,9 @@ public sealed class BackStep : Component
     public Action? back;
     public Button? button;
 
+    /// <summary>What Enter presses in this screen when no button has the focus; <see cref="button"/> when unset.</summary>
+    public Button? confirm;
+
     public bool IsOpen => isOpen?.Invoke() ?? false;
 
     /// <summary>Steps back: the action, or the button's click when it takes taps now; a step with neither says so.</summary>

@@ -11,6 +11,8 @@ public sealed class HeadlessDevice : IDevice
 
     public DevicePlatform Platform { get; set; } = DevicePlatform.Headless;
 
+    public bool PrefersReducedMotion { get; set; }
+
     public string Model { get; set; } = "Headless";
 
     public bool IsNetworkReachable { get; set; }

@@ -14,6 +14,15 @@ public enum InputAction
     /// <summary>Switch the window between full screen and windowed (the desktop host acts on it).</summary>
     FullScreen,
 
+    /// <summary>Open the pay table.</summary>
+    Info,
+
+    /// <summary>Move the focus to the next button of the popup in front.</summary>
+    FocusNext,
+
+    /// <summary>Move the focus to the previous button of the popup in front.</summary>
+    FocusPrevious,
+
     /// <summary>Show or hide the frame-time readout along the top of the screen.</summary>
     FrameTime,
 }

@@ -14,6 +14,13 @@ public enum Key
     Up,
     Down,
     M,
+    I,
+
+    /// <summary>The plus key of the main row ("=" unshifted) or of the number pad.</summary>
+    Plus,
+
+    /// <summary>The minus key of the main row or of the number pad.</summary>
+    Minus,
     F1,
     F3,
     F11,

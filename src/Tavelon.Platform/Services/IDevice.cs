@@ -25,6 +25,9 @@ public interface IDevice
     /// <summary>Keeps the screen from dimming while set.</summary>
     bool KeepAwake { get; set; }
 
+    /// <summary>The system asks applications to keep animation down (a desktop's "enable animations" turned off); false where it cannot say.</summary>
+    bool PrefersReducedMotion => false;
+
     /// <summary>Opens a web address or a "mailto:" address with the system's handler.</summary>
     void OpenUrl(string url);
 }

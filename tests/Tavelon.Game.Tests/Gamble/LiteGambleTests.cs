@@ -53,13 +53,20 @@ public class LiteGambleTests : GameTest
         t.Host.Tap($"{t.Path}/Board/Bets/Bet_red");
         Assert.False(gamble.canInteract);
         Assert.True(gamble.lvcontent.cards[0].flip);
+
+        // The bet taken is framed while the card is judged; the refused one is not.
+        bool Picked(string bet) => t.Host.Get($"{t.Path}/Board/Bets/Bet_{bet}/Picked").ActiveInHierarchy;
+        Assert.True(Picked("ten"));
+        Assert.False(Picked("red"));
         t.Host.Advance(2.4f);
         Assert.Equal(650, gamble.bet);
         Assert.True(gamble.interactable);
         Assert.Equal(new CSCardValue(CSSuit.Diamond, CSRank.Ace), gamble.lvcontent!.cards[0].cardValue);
 
         Assert.True(t.Host.RunUntil(() => gamble.canInteract, 2));
+        Assert.False(Picked("ten"));
         t.Host.Tap($"{t.Path}/Board/Bets/Bet_black");
+        Assert.True(Picked("black"));
         Assert.False(gamble.interactable);
         t.Host.Advance(3.5f);
         Assert.Equal(0, gamble.bet);

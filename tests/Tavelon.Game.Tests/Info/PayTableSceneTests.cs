@@ -66,8 +66,9 @@ public class PayTableSceneTests : GameTest
             Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), cell.cellNumber!.Text);
         }
 
-        // Symbols, rules, the return, then ten lines a page.
-        Assert.Equal(3 + ((machine.lines.Length + 9) / 10), content.ChildCount);
+        // Symbols, rules, the return, ten lines a page, then the keyboard's keys.
+        Assert.Equal(4 + ((machine.lines.Length + 9) / 10), content.ChildCount);
+        Assert.Equal("Keys", content.GetChild(content.ChildCount - 1).Name);
     }
 
     [Theory]
@@ -101,8 +102,8 @@ public class PayTableSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("Seven", 5)]
-    [InlineData("Tavelonia", 4)]
+    [InlineData("Seven", 6)]
+    [InlineData("Tavelonia", 5)]
     public void The_buttons_turn_the_pages_and_stop_at_either_end(string theme, int pages)
     {
         var host = Open(theme);

@@ -14,7 +14,8 @@ public class CSReelAutoSpinTests : GameTest
     {
         Assert.Equal(auto ? "auto" : "spin", m.SpinImage.Sprite!.Name);
         Assert.Equal(auto ? "auto pressed" : "spin pressed", m.SpinControl.SpriteState.Pressed!.Name);
-        Assert.Equal(auto ? "Stop" : "Spin", m.Caption.spinText!.Text);
+        // While the columns turn, a tap stops them and the caption says so.
+        Assert.Equal(auto || m.Reels.turning ? "Stop" : "Spin", m.Caption.spinText!.Text);
         Assert.Equal(auto ? Color.White : Color.Yellow, m.Caption.spinText.Color);
         Assert.Equal(!auto, m.Caption.holdText!.ActiveSelf);
     }

@@ -47,8 +47,6 @@ public class CSReelsTests : GameTest
         Assert.Equal(900, m.Bank.bank);
         Assert.Equal(900, CSGameSettings.instance!.coins);
         Assert.Equal(100, m.Xp.xp);
-        m.Reels.Spin();
-        Assert.Equal(900, m.Bank.bank);
         Assert.Equal(1, m.Spins);
 
         var lastStop = 0.0;

@@ -13,7 +13,7 @@ internal sealed class MachineScene
 {
     public static readonly Vector2 Tile = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null)
     {
         Host = host;
         CSFindMatchManager.Lite = lite || liteController;
@@ -80,7 +80,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsLiteAnimation>();
                 machine.AddComponent<CSExpandWildLite>();
                 AutoSpin = machine.AddComponent<CSReelLiteAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReelLite>(Randoms);
+                Reels.reel = TestMachine.Reel<CSReelLite>(Randoms, TestMachine.Symbol(particle: particle));
             }
             else
             {
@@ -88,7 +88,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsAnimation>();
                 machine.AddComponent<CSExpandWild>();
                 AutoSpin = machine.AddComponent<CSReelAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReel>(Randoms);
+                Reels.reel = TestMachine.Reel<CSReel>(Randoms, TestMachine.Symbol(particle: particle));
             }
 
             AutoSpin.normalSprite = TestMachine.Picture("auto");

@@ -76,6 +76,12 @@ internal static class SceneStates
             Open(history);
             host.Advance(2.5f);
             yield return new State(scene + " with spins in the history", host, history.GameObject);
+
+            host = Build(scene);
+            var show = host.World.FindComponent<WinCelebration>()!;
+            show.Play(123456, show.tiers.Tiers[^1], () => { });
+            host.Advance(1);
+            yield return new State(scene + " with a win celebrated", host, show.cover);
         }
 
         foreach (var path in panels)

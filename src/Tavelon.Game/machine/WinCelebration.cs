@@ -1,0 +1,151 @@
+using System.Numerics;
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The full-screen show of a large win over the machine: the tier's title, the amount counting up, a coin shower
+/// and a sound. A tap or the Spin or Confirm key skips to the end amount, a second one closes it; on its own it
+/// closes <see cref="WinTiers.HoldSeconds"/> after the count ends. It only shows the win: the machine pays it as
+/// any other, so skipping can never pay it twice. With reduced motion the count is short and nothing flies.
+/// </summary>
+public sealed class WinCelebration : Component
+{
+    /// <summary>What is shown; inactive between celebrations. Its picture catches the taps (<see cref="CelebrationCover"/>).</summary>
+    public GameObject? cover;
+
+    public MultiLanguageText? title;
+
+    public Label? amount;
+
+    /// <summary>The coin shower; each celebration drops its tier's coins from it.</summary>
+    public Prefab? shower;
+
+    public WinTiers tiers = WinTiers.Shipped;
+
+    /// <summary>The player's reduced-motion choice; read at the start of each celebration.</summary>
+    public Func<bool> reducedMotion = () => false;
+
+    private Action? _done;
+    private long _win;
+    private Tween? _count;
+    private Tween? _hold;
+    private GameObject? _coins;
+
+    public bool IsShowing => _done is not null;
+
+    /// <summary>The amount on screen now.</summary>
+    public string ShownAmount => amount?.Text ?? string.Empty;
+
+    /// <summary>The coin shower of the celebration on screen, if it has one.</summary>
+    public ParticleEffect? Coins => _coins is { IsDestroyed: false } c ? c.GetComponent<ParticleEffect>() : null;
+
+    /// <summary>Shows <paramref name="win"/> as <paramref name="tier"/>; <paramref name="done"/> runs once when it closes.</summary>
+    public void Play(long win, WinTier tier, Action done)
+    {
+        if (IsShowing)
+        {
+            Close();
+        }
+
+        _done = done;
+        _win = win;
+        cover?.SetActive(true);
+        if (title is not null)
+        {
+            title.TranslateId = tier.title;
+        }
+
+        var reduced = reducedMotion();
+        var seconds = reduced ? Math.Min(tier.countSeconds, tiers.ReducedCountSeconds) : tier.countSeconds;
+        Show(0);
+        _count = Tweens.Value(this, 0f, 1f, seconds, t => Show(CSUtilities.Between(0, win, t))).SetEase(Ease.OutCubic).OnComplete(Hold);
+        CSSoundManager.instance?.Play("Win_0");
+        CSSoundManager.instance?.Play("slot_coins");
+        if (!reduced)
+        {
+            Pop();
+            DropCoins(tier.coins);
+        }
+    }
+
+    /// <summary>Jumps to the end amount; once it shows, closes.</summary>
+    public void Skip()
+    {
+        if (_count is { IsRunning: true } count)
+        {
+            count.Complete();
+        }
+        else if (IsShowing)
+        {
+            Close();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var keys = World.Input.Actions;
+        if (IsShowing && (keys.WasPressed(InputAction.Spin) || keys.WasPressed(InputAction.Confirm)))
+        {
+            Skip();
+        }
+    }
+
+    private void Show(long value)
+    {
+        if (amount is not null)
+        {
+            amount.Text = MoneyText.Plain(value);
+        }
+    }
+
+    private void Hold()
+    {
+        Show(_win);
+        _hold = Tweens.DelayedCall(this, tiers.HoldSeconds, Close);
+    }
+
+    private void Close()
+    {
+        _count?.Cancel();
+        _hold?.Cancel();
+        _count = _hold = null;
+        if (_coins is { IsDestroyed: false } coins)
+        {
+            coins.Destroy();
+        }
+
+        _coins = null;
+        cover?.SetActive(false);
+        var done = _done;
+        _done = null;
+        done?.Invoke();
+    }
+
+    private void Pop()
+    {
+        if (title is null)
+        {
+            return;
+        }
+
+        var rect = title.GameObject.Rect;
+        Tweens.Value(this, 0.6f, 1f, 0.35f, s => rect.LocalScale = new Vector3(s, s, 1)).SetEase(Ease.OutBack);
+    }
+
+    private void DropCoins(int count)
+    {
+        if (shower is null || cover is null || count <= 0)
+        {
+            return;
+        }
+
+        var effect = shower.Instantiate<ParticleEffect>(World, cover);
+        var half = count / 2;
+        effect.Bursts = [new ParticleBurst(0, count - half), new ParticleBurst(0.5f, half)];
+
+        // Behind the title and the amount, so the coins never hide the number counting up.
+        effect.GameObject.SetAsFirstSibling();
+        _coins = effect.GameObject;
+    }
+}
