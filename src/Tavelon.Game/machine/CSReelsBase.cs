@@ -320,7 +320,9 @@ public abstract class CSReelsBase : Component
     {
         var lineBet = LineBet;
         var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
-        if (win > 0)
+        // A celebrated win has the celebration's own sound; a smaller one chimes by its size.
+        var celebrated = celebration?.tiers.For(win, basePanel?.totalBet ?? 0);
+        if (win > 0 && celebrated is null)
         {
             CSSoundManager.instance?.Play(WinSound(win, basePanel?.totalBet ?? 0));
         }
@@ -345,9 +347,9 @@ public abstract class CSReelsBase : Component
             present = () => _reelAnimation?.StartAnimatePlayLines(paylines, _autoSpin ? AutoSpin : null);
         }
 
-        if (celebration?.tiers.For(win, basePanel?.totalBet ?? 0) is { } tier)
+        if (celebrated is { } tier)
         {
-            celebration.Play(win, tier, present);
+            celebration!.Play(win, tier, present);
         }
         else
         {

@@ -3,18 +3,14 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// How free games end on screen: a total of at least <see cref="BigWinTimes"/> times the bet is a "BIG WIN", a smaller
-/// one a plain "FREE GAMES WIN", and free games that won nothing say so over the reels (a total popup of zero coins
+/// How free games end on screen: a total that reaches a win celebration's size is titled as that tier ("BIG WIN",
+/// "HUGE WIN", "MEGA WIN"), a smaller one a plain "FREE GAMES WIN", and free games that won nothing say so over the reels (a total popup of zero coins
 /// would be a tap for nothing, and ending without a word leaves the player wondering what happened).
 /// </summary>
 internal static class FreeGamesEndKit
 {
     public const string NothingKey = "Free games won nothing";
     public const string TotalKey = "Free games win";
-    public const string BigTotalKey = "Big win";
-
-    /// <summary>The total, in bets, from which free games count as a big win (the spins' big-win step).</summary>
-    public const int BigWinTimes = 10;
 
     public static MomentNote Build(GameObject canvas, CSReelsBase reels, ICSFreeGamePanel? freeGames, CSBottomPanel bottom, CSAlertRewardAnim reward)
     {
@@ -39,7 +35,8 @@ internal static class FreeGamesEndKit
             }
             else if (title is not null)
             {
-                title.TranslateId = freeGames.win >= (long)BigWinTimes * bottom.totalBet ? BigTotalKey : TotalKey;
+                var tiers = reels.celebration?.tiers ?? WinTiers.Shipped;
+                title.TranslateId = tiers.For(freeGames.win, bottom.totalBet)?.title ?? TotalKey;
             }
         };
         return note;
