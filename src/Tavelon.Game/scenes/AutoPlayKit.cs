@@ -63,7 +63,9 @@ internal static class AutoPlayKit
         var words = SceneKit.Words(row, "Caption", caption, AutoPlayLayout.Caption, 28, LobbyLook.Cream, bold: true);
         words.Alignment = TextAlign.Left;
         var minus = SceneKit.Button(row, "Minus", "minus", AutoPlayLayout.Minus);
+        // The value is written by the panel ("OFF" in the player's language, or an amount): styled for the language.
         var value = SceneKit.Text(row, "Value", string.Empty, AutoPlayLayout.Value, 30, LobbyLook.Gold, bold: true);
+        SceneKit.Styled(value);
         var plus = SceneKit.Button(row, "Plus", "plus", AutoPlayLayout.Plus);
         minus.OnClick.AddListener(() => step(-1));
         plus.OnClick.AddListener(() => step(1));
