@@ -28,6 +28,9 @@ public class CSZLGamble : Component
     /// <summary>How long a lost deal's turned cards and the loss message stay before the panel closes.</summary>
     public const float LossHold = 1.2f;
 
+    /// <summary>Whether the player asked for less motion: the shown stake then takes its new value at once.</summary>
+    public Func<bool> reducedMotion = () => false;
+
     /// <summary>How long the shown stake counts to its new value after a deal.</summary>
     public const float StakeCount = 0.4f;
 
@@ -393,7 +396,7 @@ public class CSZLGamble : Component
     // Counts the shown stake from what it showed to the stake, ending exactly on it.
     private void CountStake(long from, long to)
     {
-        if (betText is null || from == to)
+        if (betText is null || from == to || reducedMotion())
         {
             return;
         }

@@ -212,6 +212,7 @@ internal static class GambleKit
         gamble.collectButton = Look(collect);
         gamble.doubleButton = Look(twice);
         gamble.bottomPanel = panel;
+        gamble.reducedMotion = () => CSGameSettings.instance?.reducedMotion == true;
         gamble.takeBackButton = takeBack;
         collect.OnClick.AddListener(gamble.OnCollect);
         twice.OnClick.AddListener(gamble.OnDouble);

@@ -78,4 +78,16 @@ public class GambleFeedbackTests : GameTest
         Assert.Equal(won, t.Gamble.bet);
         Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
     }
+
+    [Theory]
+    [InlineData(false, 200)]
+    [InlineData(true, 650)]
+    public void With_reduced_motion_a_won_stake_shows_its_new_value_at_once(bool lite, long won)
+    {
+        var t = Open(lite);
+        CSGameSettings.instance!.reducedMotion = true;
+        Play(t, lite, win: true);
+        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == won, 4), "The won deal never settled.");
+        Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
+    }
 }
