@@ -22,6 +22,18 @@ public class CSZLGamble : Component
     public CSZLGambleAlert? alert;
     public CSBottomPanel? bottomPanel;
 
+    /// <summary>The short loss message over the cards, shown while a lost deal's cards stay on the table.</summary>
+    public GameObject? lostMessage;
+
+    /// <summary>How long a lost deal's turned cards and the loss message stay before the panel closes.</summary>
+    public const float LossHold = 1.2f;
+
+    /// <summary>Whether the player asked for less motion: the shown stake then takes its new value at once.</summary>
+    public Func<bool> reducedMotion = () => false;
+
+    /// <summary>How long the shown stake counts to its new value after a deal.</summary>
+    public const float StakeCount = 0.4f;
+
     /// <summary>The way out before the first deal is under way; shown only while it is.</summary>
     public Button? takeBackButton;
 
@@ -45,18 +57,26 @@ public class CSZLGamble : Component
     private bool _committed;
     private Action? _closed;
 
+    // The stake the label shows; it trails the stake while a count runs.
+    private long _shown;
+
+    // A lost deal's cards are still on show; the panel closes itself after the hold.
+    private bool _losing;
+
+    /// <summary>The stake; setting it shows the new value at once (a deal's result counts to it instead).</summary>
     public long bet
     {
         get => _bet;
         set
         {
             _bet = value;
-            if (betText is not null)
-            {
-                betText.Text = MoneyText.Plain(value);
-            }
+            StopCount();
+            ShowStake(value);
         }
     }
+
+    /// <summary>Whether a lost deal is on show: its cards turned, the loss message up, the panel about to close.</summary>
+    public bool losing => _losing;
 
     /// <summary>Whether the stake can be collected now.</summary>
     public bool interactable
@@ -165,6 +185,7 @@ public class CSZLGamble : Component
     public void Disappear(Action? callback)
     {
         _open = false;
+        EndLoss();
         if (bottomPanel is not null)
         {
             bottomPanel.win = 0;
@@ -323,17 +344,74 @@ public class CSZLGamble : Component
     {
         _committed = true;
         _wonPick = false;
-        DestroyContent();
         interactable = won;
+        var from = _shown;
         if (won)
         {
+            DestroyContent();
             bet = CoinMath.Times(bet, multiplier);
+            CountStake(from, bet);
             CreateContent();
+            return;
         }
-        else
+
+        // The stake is lost now; the turned cards stay on the table under the loss message a moment, then the panel
+        // closes as it always has.
+        bet = 0;
+        CountStake(from, 0);
+        _losing = true;
+        enable = false;
+        lostMessage?.SetActive(true);
+        Tweens.DelayedCall(this, LossHold, () =>
         {
-            bet = 0;
-            Disappear(null);
+            if (_losing && _open)
+            {
+                Disappear(null);
+            }
+        });
+    }
+
+    // The loss on show ends: its message goes and its cards leave the table.
+    private void EndLoss()
+    {
+        if (!_losing)
+        {
+            return;
+        }
+
+        _losing = false;
+        lostMessage?.SetActive(false);
+        DestroyContent();
+    }
+
+    private void ShowStake(long value)
+    {
+        _shown = value;
+        if (betText is not null)
+        {
+            betText.Text = MoneyText.Plain(value);
+        }
+    }
+
+    // Counts the shown stake from what it showed to the stake, ending exactly on it.
+    private void CountStake(long from, long to)
+    {
+        if (betText is null || from == to || reducedMotion())
+        {
+            return;
+        }
+
+        ShowStake(from);
+        Tweens.Value(betText, 0f, 1f, StakeCount, t => ShowStake(from + (long)Math.Round((to - from) * (double)t)))
+            .SetEase(Ease.OutQuad)
+            .OnComplete(() => ShowStake(to));
+    }
+
+    private void StopCount()
+    {
+        if (betText is not null)
+        {
+            Tweens.CancelOwner(betText);
         }
     }
 

@@ -134,6 +134,7 @@ internal static class GambleKit
         cards.AddComponent<RectMask>();
         SceneKit.Words(board, "Dealer", "Dealer", GambleLayout.Dealer, 22, LobbyLook.Gold, bold: true);
         var gamble = Controls(root, board, panel, add);
+        gamble.lostMessage = LostMessage(board, GambleLayout.Lost, 44);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
         return gamble;
@@ -146,6 +147,7 @@ internal static class GambleKit
         var cards = SceneKit.Box(board, "Cards", GambleLayout.LiteCards);
         cards.AddComponent<RectMask>();
         var gamble = Controls(root, board, panel, o => o.AddComponent<CSLVGamble>());
+        gamble.lostMessage = LostMessage(board, GambleLayout.LiteLost, 30);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSLVGambleContent>(card, cards.Rect.SizeDelta, deal => deal.pays = pays);
 
@@ -210,6 +212,7 @@ internal static class GambleKit
         gamble.collectButton = Look(collect);
         gamble.doubleButton = Look(twice);
         gamble.bottomPanel = panel;
+        gamble.reducedMotion = () => CSGameSettings.instance?.reducedMotion == true;
         gamble.takeBackButton = takeBack;
         collect.OnClick.AddListener(gamble.OnCollect);
         twice.OnClick.AddListener(gamble.OnDouble);
@@ -217,6 +220,19 @@ internal static class GambleKit
         BackStep.On(root, () => gamble.isOpen, gamble.OnBack);
         twice.GameObject.SetActive(false);
         return gamble;
+    }
+
+    /// <summary>The loss message on a dark strip across the cards, hidden until a deal is lost.</summary>
+    private static GameObject LostMessage(GameObject board, Slot slot, float fontSize)
+    {
+        var strip = SceneKit.Box(board, "Lost", slot);
+        var shade = strip.AddComponent<Image>();
+        shade.Color = new Color(0, 0, 0, 0.75f);
+        shade.RaycastTarget = false;
+        var words = SceneKit.Words(strip, "Words", "Gamble lost", Slot.At(0, 0, slot.Size.X - 20, slot.Size.Y), fontSize, LobbyLook.Gold, bold: true);
+        SceneKit.Display(words);
+        strip.SetActive(false);
+        return strip;
     }
 
     private static ButtonBehavior Look(Button button)

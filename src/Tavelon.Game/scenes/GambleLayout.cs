@@ -24,6 +24,9 @@ internal static class GambleLayout
 
     public static readonly Slot Cards = Slot.At(0, 30, 820, 270);
 
+    /// <summary>The loss message's strip across the middle of the higher-card deal.</summary>
+    public static readonly Slot Lost = Slot.At(0, 30, 760, 90);
+
     public static readonly Slot Dealer = Slot.At(-2 * (Card.X + CardSpace), -100, 150, 30);
 
     // Along the board's foot, left to right: the stake, collect and the video double.
@@ -35,6 +38,9 @@ internal static class GambleLayout
 
     // The lite panel: the card at the left, the bets at the right in rows, each under its header.
     public static readonly Slot LiteCards = Slot.At(-290, 30, 230, 270);
+
+    /// <summary>The loss message's strip across the lite panel's card, a little wider than it.</summary>
+    public static readonly Slot LiteLost = Slot.At(-290, 30, 300, 80);
 
     public static readonly Slot Bets = Slot.At(145, -8, 560, 420);
 

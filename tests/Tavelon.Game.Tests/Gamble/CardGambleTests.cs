@@ -162,7 +162,7 @@ public class CardGambleTests : GameTest
 
         // A second opening: the video is answered only once the lost deal has closed the panel.
         t.Host.Tap(t.Card(2));
-        t.Host.Advance(3.5f);
+        t.Host.Advance(3.5f + CSZLGamble.LossHold);
         t.Panel.win = 50;
         t.Host.Advance(0.5f);
         t.Random.Next(Hand);

@@ -1,0 +1,93 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game.Tests.Gamble;
+
+/// <summary>What a deal's result shows: a lost deal's cards and message before the panel closes, a won stake's count.</summary>
+public class GambleFeedbackTests : GameTest
+{
+    // The higher-card deal of CardGambleTests (the Two loses to the dealer's Seven, the Ace beats it), and the lite
+    // gamble's Ten of hearts (black loses, ten pays 13 times).
+    private static CardGambleTests.Table Open(bool lite) =>
+        lite ? CardGambleTests.Open("Diamonds", 50, 2, 34) : CardGambleTests.Open("Seven", 100, 0, 5, 12, 0, 4, 0);
+
+    private static void Play(CardGambleTests.Table t, bool lite, bool win) =>
+        t.Host.Tap(lite ? $"{t.Path}/Board/Bets/Bet_{(win ? "ten" : "black")}" : t.Card(win ? 1 : 2));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_deal_shows_its_cards_and_the_loss_message_then_closes_itself_owing_nothing(bool lite)
+    {
+        var t = Open(lite);
+        var start = t.Coins;
+        var inPlay = t.Host.World.FindComponent<CoinsInPlay>()!;
+        var message = t.Host.Get($"{t.Path}/Board/Lost");
+        var deal = CardGambleTests.Deal(t)!;
+        Assert.False(message.ActiveInHierarchy);
+
+        Play(t, lite, win: false);
+        Assert.True(t.Host.RunUntil(() => t.Gamble.losing, 4), "The lost deal never settled.");
+
+        // The stake is gone at once, but the panel stays open with the turned cards and the message over them.
+        Assert.Equal(0, t.Gamble.bet);
+        Assert.Equal(0, inPlay.Owed);
+        Assert.True(t.Gamble.isOpen);
+        Assert.True(message.ActiveInHierarchy);
+        Assert.Equal("NO LUCK THIS TIME", t.Host.Get($"{t.Path}/Board/Lost/Words").GetComponent<Label>()!.Text);
+        Assert.False(deal.IsDestroyed);
+        Assert.Contains(deal.cards, c => c.flip);
+        Assert.False(t.Pressable(t.Collect));
+
+        // Nothing on the table is taken while the loss is on show: no second pick, no collect.
+        t.Host.Tap(lite ? $"{t.Path}/Board/Bets/Bet_red" : t.Card(3));
+        t.Host.Tap(t.Collect);
+        t.Host.Advance(CSZLGamble.LossHold / 2);
+        Assert.True(t.Gamble.isOpen);
+        Assert.All(deal.cards.Skip(lite ? 0 : 3), c => Assert.Equal(lite, c.flip));
+
+        Assert.True(t.Host.RunUntil(() => !t.Gamble.isOpen, CSZLGamble.LossHold), "The panel did not close itself.");
+        Assert.False(t.Gamble.losing);
+        Assert.False(message.ActiveInHierarchy);
+        t.Host.Advance(1);
+        Assert.True(deal.IsDestroyed);
+        Assert.False(t.Popup.IsShowing);
+        Assert.Equal(0, t.Panel.win);
+        Assert.Equal(0, inPlay.Owed);
+        Assert.Equal(start, t.Coins);
+    }
+
+    [Theory]
+    [InlineData(false, 100, 200)]
+    [InlineData(true, 50, 650)]
+    public void A_won_deal_counts_the_shown_stake_up_to_the_new_stake(bool lite, long stake, long won)
+    {
+        var t = Open(lite);
+        string Shown() => t.Gamble.betText!.Text;
+        Assert.Equal(MoneyText.Plain(stake), Shown());
+
+        Play(t, lite, win: true);
+        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == won, 4), "The won deal never settled.");
+
+        // The stake itself is the new one at once; the label starts from the old and passes between on the way.
+        Assert.Equal(MoneyText.Plain(stake), Shown());
+        t.Host.Advance(CSZLGamble.StakeCount / 2);
+        Assert.NotEqual(MoneyText.Plain(stake), Shown());
+        Assert.NotEqual(MoneyText.Plain(won), Shown());
+        t.Host.Advance(CSZLGamble.StakeCount);
+        Assert.Equal(MoneyText.Plain(won), Shown());
+        Assert.Equal(won, t.Gamble.bet);
+        Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
+    }
+
+    [Theory]
+    [InlineData(false, 200)]
+    [InlineData(true, 650)]
+    public void With_reduced_motion_a_won_stake_shows_its_new_value_at_once(bool lite, long won)
+    {
+        var t = Open(lite);
+        CSGameSettings.instance!.reducedMotion = true;
+        Play(t, lite, win: true);
+        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == won, 4), "The won deal never settled.");
+        Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
+    }
+}
