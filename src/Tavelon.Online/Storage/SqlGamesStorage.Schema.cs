@@ -84,7 +84,7 @@ public abstract partial class SqlGamesStorage
     protected virtual Task LockSchemaAsync(DbConnection c, DbTransaction tx, CancellationToken ct) => Task.CompletedTask;
 
     /// <summary>Counts the players per score bucket again, for one board or (null) every board.</summary>
-    private static async Task RebuildBucketsAsync(DbConnection c, DbTransaction tx, string? board, CancellationToken ct)
+    private async Task RebuildBucketsAsync(DbConnection c, DbTransaction tx, string? board, CancellationToken ct)
     {
         var counts = new Dictionary<(string Board, long Bucket), long>();
         await using (var read = board is null

@@ -99,7 +99,7 @@ public abstract partial class SqlGamesStorage
     /// <summary>Takes <paramref name="count"/> numbers of the score sequence; returns the last.</summary>
     protected abstract Task<long> NextSequenceAsync(DbConnection c, DbTransaction tx, long count, CancellationToken ct);
 
-    private static async Task MoveBucketAsync(DbConnection c, DbTransaction tx, string board, long? old, long score, CancellationToken ct)
+    private async Task MoveBucketAsync(DbConnection c, DbTransaction tx, string board, long? old, long score, CancellationToken ct)
     {
         var to = ScoreBuckets.Of(score);
         if (old is { } from && ScoreBuckets.Of(from) == to)
