@@ -53,18 +53,22 @@ internal static class SaveRoutes
                 return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
             }
 
-            var data = new byte[(text.Length / 4 * 3) + 3];
-            if (!Convert.TryFromBase64String(text, data, out var length))
+            byte[] data;
+            try
+            {
+                data = Convert.FromBase64String(text); // sized exactly: the save is stored as it comes
+            }
+            catch (FormatException)
             {
                 return ApiResults.Error(StatusCodes.Status400BadRequest, "'data' is not valid base64");
             }
 
-            if (length > GamesRules.MaxSaveBytes)
+            if (data.Length > GamesRules.MaxSaveBytes)
             {
                 return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
             }
 
-            var at = await store.WriteSaveAsync(player!.Id, slot, data[..length], context.RequestAborted).ConfigureAwait(false);
+            var at = await store.WriteSaveAsync(player!.Id, slot, data, context.RequestAborted).ConfigureAwait(false);
             return ApiResults.Ok(new SavedAtBody(ApiResults.Time(at)), ApiJson.Wire.SavedAtBody);
         });
     }
