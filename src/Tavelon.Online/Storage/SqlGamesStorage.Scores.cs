@@ -3,11 +3,11 @@ using System.Data.Common;
 namespace Tavelon.Online;
 
 // The leaderboards. A board keeps each player's best score and the sequence number of the moment it was reached
-// (ties go to who reached it first). score_buckets counts the players per score bucket, so a rank never counts
-// more rows than one narrow bucket holds.
+// (ties go to who reached it first). score_buckets counts the players per score bucket (with the changes not yet
+// folded into it in score_bucket_changes), so a rank never counts more rows than one narrow bucket holds.
 public abstract partial class SqlGamesStorage
 {
-    public Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default) =>
+    public virtual Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default) =>
         WriteAsync(async (c, tx) =>
         {
             // Two reports of one player through two processes: the row lock orders them; a first score that another
@@ -86,6 +86,7 @@ public abstract partial class SqlGamesStorage
         // Everyone in a higher bucket, then those above in this bucket, then those who reached the same score sooner.
         var ahead = await ScalarAsync(c, null,
             "SELECT (SELECT COALESCE(SUM(n), 0) FROM score_buckets WHERE board = @board AND bucket > @bucket)" +
+            " + (SELECT COALESCE(SUM(n), 0) FROM score_bucket_changes WHERE board = @board AND bucket > @bucket)" +
             " + (SELECT COUNT(*) FROM scores WHERE board = @board AND score > @score AND score <= @highest)" +
             " + (SELECT COUNT(*) FROM scores WHERE board = @board AND score = @score AND seq < @seq)",
             ct, ("@board", board), ("@bucket", ScoreBuckets.Of(score)), ("@score", score),

@@ -63,15 +63,11 @@ public abstract partial class SqlGamesStorage : IGamesStorage
     public async Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default)
     {
         // A write that reaches the database after a later-stamped one (two processes racing) leaves the later copy.
-        await WriteAsync<bool>(async (c, tx) =>
-        {
-            await ExecuteAsync(c, tx,
-                "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
-                "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
-                "WHERE excluded.saved_at >= saves.saved_at",
-                ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
-            return true;
-        }, ct).ConfigureAwait(false);
+        await WriteStatementAsync(
+            "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
+            "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
+            "WHERE excluded.saved_at >= saves.saved_at",
+            ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
     }
 
     public virtual async ValueTask DisposeAsync()
@@ -103,6 +99,10 @@ public abstract partial class SqlGamesStorage : IGamesStorage
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
         return await InTransactionAsync(c, work, ct).ConfigureAwait(false);
     }
+
+    /// <summary>One statement that writes, committed on its own: by default through <see cref="WriteAsync"/>.</summary>
+    protected virtual Task<int> WriteStatementAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values) =>
+        WriteAsync((c, tx) => ExecuteAsync(c, tx, sql, ct, values), ct);
 
     protected static async Task<T> InTransactionAsync<T>(DbConnection c, Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {

@@ -69,6 +69,12 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
             "INSERT INTO counters (name, value) VALUES ('score_seq', 0)",
         ],
         2 => ["CREATE TABLE score_buckets (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (board, bucket))"],
+        // Here the one writer updates the counts themselves, so the table of pending changes stays empty.
+        3 =>
+        [
+            "CREATE TABLE score_bucket_changes (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL)",
+            "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
+        ],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 
