@@ -9,7 +9,7 @@ namespace Tavelon.Online;
 /// over one database. Rows are locked where a transaction changes them, schema upgrades take an advisory lock, and
 /// the password comes only from the connection string (it is never logged).
 /// </summary>
-public sealed class PostgresGamesStorage : SqlGamesStorage
+public sealed partial class PostgresGamesStorage : SqlGamesStorage
 {
     // Any fixed number will do: every process that upgrades this schema takes the same lock.
     private const long SchemaLockKey = 0x54617665_6C6F6E31;
@@ -87,7 +87,7 @@ public sealed class PostgresGamesStorage : SqlGamesStorage
         [
             "CREATE TABLE score_bucket_changes (board text NOT NULL, bucket bigint NOT NULL, n bigint NOT NULL)",
             "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
-            PostgresScoreFunctions.Bucket, PostgresScoreFunctions.Fold, PostgresScoreFunctions.Report,
+            PostgresScoreFunctions.Bucket, PostgresScoreFunctions.Highest, PostgresScoreFunctions.Fold, PostgresScoreFunctions.Report,
         ],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };

@@ -6,7 +6,7 @@ namespace Tavelon.Online;
 /// same score would queue for those rows through each other's commits): it adds its +1 and -1 to
 /// score_bucket_changes, which ranks count as well, and now and then one report folds a board's changes into
 /// score_buckets, one fold per board at a time. The same steps as the shared report in <see cref="SqlGamesStorage"/>;
-/// <c>score_bucket</c> is <see cref="ScoreBuckets.Of"/>.
+/// <c>score_bucket</c> is <see cref="ScoreBuckets.Of"/>, so that a rank can be counted in one statement too.
 /// </summary>
 internal static class PostgresScoreFunctions
 {
@@ -22,6 +22,27 @@ internal static class PostgresScoreFunctions
                 shift := shift + 1;
             END LOOP;
             RETURN (shift::bigint << 8) | v;
+        END $$
+        """;
+
+    /// <summary>The highest score in the same bucket (<see cref="ScoreBuckets.Highest"/>).</summary>
+    public const string Highest = """
+        CREATE OR REPLACE FUNCTION score_bucket_highest(s bigint) RETURNS bigint LANGUAGE plpgsql IMMUTABLE STRICT AS $$
+        DECLARE
+            v bigint := s;
+            shift int := 0;
+        BEGIN
+            WHILE v >= 256 LOOP
+                v := v >> 1;
+                shift := shift + 1;
+            END LOOP;
+            IF shift = 0 THEN
+                RETURN s;
+            END IF;
+            IF v = 255 AND shift >= 55 THEN
+                RETURN 9223372036854775807; -- the top bucket ends at the largest score there is
+            END IF;
+            RETURN ((v + 1) << shift) - 1;
         END $$
         """;
 
