@@ -16,7 +16,8 @@ internal sealed class NicknameRequest
 
 internal sealed class SaveRequest
 {
-    public string? Data { get; set; }
+    /// <summary>Base64 on the wire, decoded by the reader.</summary>
+    public byte[]? Data { get; set; }
 }
 
 internal sealed class ScoreRequest

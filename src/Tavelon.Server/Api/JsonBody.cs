@@ -10,7 +10,10 @@ namespace Tavelon.Server.Api;
 /// </summary>
 internal static class JsonBody
 {
-    public static async Task<(T? Value, IResult? Error)> ReadAsync<T>(HttpRequest request, JsonTypeInfo<T> type, string field, string kind)
+    /// <param name="field">The one field the body takes; <paramref name="kind"/> says what its value must be.</param>
+    /// <param name="badText">The message for a text value of the field the reader could not take (e.g. bad base64).</param>
+    public static async Task<(T? Value, IResult? Error)> ReadAsync<T>(HttpRequest request, JsonTypeInfo<T> type, string field, string kind,
+        string? badText = null)
         where T : class
     {
         if (request.ContentLength > ServerSettings.MaxBodyBytes)
@@ -48,7 +51,7 @@ internal static class JsonBody
                 length += read;
             }
 
-            return Parse(buffer.AsSpan(0, length), type, field, kind);
+            return Parse(buffer.AsSpan(0, length), type, field, kind, badText);
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
@@ -60,7 +63,7 @@ internal static class JsonBody
         }
     }
 
-    private static (T? Value, IResult? Error) Parse<T>(ReadOnlySpan<byte> bytes, JsonTypeInfo<T> type, string field, string kind)
+    private static (T? Value, IResult? Error) Parse<T>(ReadOnlySpan<byte> bytes, JsonTypeInfo<T> type, string field, string kind, string? badText)
         where T : class
     {
         try
@@ -71,7 +74,7 @@ internal static class JsonBody
         }
         catch (JsonException)
         {
-            return (null, ApiResults.Error(StatusCodes.Status400BadRequest, Explain(bytes.ToArray(), field, kind)));
+            return (null, ApiResults.Error(StatusCodes.Status400BadRequest, Explain(bytes.ToArray(), field, kind, badText)));
         }
     }
 
@@ -79,7 +82,7 @@ internal static class JsonBody
         ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"the request body is larger than {ServerSettings.MaxBodyBytes} bytes");
 
     // Only on the error path: parse loosely to say which rule the body broke.
-    private static string Explain(byte[] bytes, string field, string kind)
+    private static string Explain(byte[] bytes, string field, string kind, string? badText)
     {
         try
         {
@@ -97,7 +100,9 @@ internal static class JsonBody
                 }
             }
 
-            return $"'{field}' must be {kind}";
+            return badText is not null && document.RootElement.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.String
+                ? badText
+                : $"'{field}' must be {kind}";
         }
         catch (JsonException e)
         {
