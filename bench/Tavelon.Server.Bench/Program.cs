@@ -25,7 +25,7 @@ internal static class Program
         {
             if (Runs("sqlite"))
             {
-                await LoadAsync("SQLite, 1 server", clients, seconds, work, null, [["--data-dir", Path.Combine(work, "sqlite")]]);
+                await LoadAsync("SQLite, 1 server", clients, seconds, work, null, [["--data-dir", Path.Combine(work, "sqlite")]], floor: true);
             }
 
             var boards = !args.Contains("--skip-boards");
@@ -61,7 +61,9 @@ internal static class Program
         return 0;
     }
 
-    private static async Task LoadAsync(string label, int clients, int seconds, string work, PostgresCluster? database, string[][] servers)
+    /// <param name="floor">Also run the same clients on /health alone (<see cref="LoadRun.FloorAsync"/>) after the load.</param>
+    private static async Task LoadAsync(string label, int clients, int seconds, string work, PostgresCluster? database, string[][] servers,
+        bool floor = false)
     {
         var processes = new List<ServerProcess>();
         try
@@ -80,6 +82,10 @@ internal static class Program
             var (figures, from, to) = await LoadRun.RunAsync(addresses, clients, TimeSpan.FromSeconds(seconds),
                 () => CpuMeter.Start(ids, database?.ServerProcessId));
             Console.WriteLine($"load, {label}: {figures}\n    {ServerTimes.Read(logs, from, to)}");
+            if (floor)
+            {
+                Console.WriteLine("    floor, no storage: " + await LoadRun.FloorAsync(addresses, clients, TimeSpan.FromSeconds(Math.Min(seconds, 10))));
+            }
         }
         finally
         {
