@@ -58,7 +58,7 @@ internal sealed class SqliteCheckpoints(string connectionString) : IDisposable
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             command.ExecuteNonQuery();
         }
-        catch (SqliteException)
+        catch (Exception)
         {
             // Nothing is lost: the log holds every commit until a later copy (or the writer's own) gets there.
         }

@@ -17,9 +17,9 @@ internal sealed partial class SqliteWriter
             _connection ??= _open();
             tx = _connection.Connection.BeginTransaction();
         }
-        catch (Exception e) when (e is DbException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
-            // Nothing ran: the file cannot be written now (locked by another process too long, or unreadable).
+            // Nothing ran: the file cannot be written now (locked by another process too long, unreadable, newer).
             Drop();
             group.ForEach(p => p.Fail(e));
             return true;
@@ -91,7 +91,7 @@ internal sealed partial class SqliteWriter
         {
             tx.Dispose(); // rolls back what is still open
         }
-        catch (DbException)
+        catch (Exception)
         {
             // The connection is dropped just below either way.
         }
@@ -104,8 +104,15 @@ internal sealed partial class SqliteWriter
         if (_connection is { } cache)
         {
             _connection = null;
-            cache.Dispose();
-            cache.Connection.Dispose();
+            try
+            {
+                cache.Dispose();
+                cache.Connection.Dispose();
+            }
+            catch (Exception)
+            {
+                // A connection that fails even to close is let go; the next group opens a new one.
+            }
         }
     }
 }

@@ -100,12 +100,22 @@ internal sealed partial class SqliteWriter : IDisposable
             }
 
             group.RemoveAll(Cancelled);
-            if (group.Count > 0 && !TryCommit(group))
+            try
             {
-                foreach (var one in group)
+                if (group.Count > 0 && !TryCommit(group))
                 {
-                    TryCommit([one]);
+                    foreach (var one in group)
+                    {
+                        TryCommit([one]);
+                    }
                 }
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, the thread goes on for the writes after these: this group ends with the error
+                // (a write already answered keeps its answer).
+                Drop();
+                group.ForEach(p => p.Fail(e));
             }
 
             group.Clear();
