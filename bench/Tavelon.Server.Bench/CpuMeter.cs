@@ -19,6 +19,10 @@ internal sealed class CpuMeter
 
     private readonly long _started = System.Diagnostics.Stopwatch.GetTimestamp();
 
+    private readonly TimeSpan _paused = GC.GetTotalPauseDuration();
+
+    private readonly int _collections = GC.CollectionCount(0);
+
     private CpuMeter(IReadOnlyList<int> servers, int? database)
     {
         _servers = servers;
@@ -28,7 +32,7 @@ internal sealed class CpuMeter
 
     public static CpuMeter Start(IReadOnlyList<int> servers, int? database) => new(servers, database);
 
-    /// <summary>"cores used: client 1.0, servers 3.4, PostgreSQL 2.1, whole machine 9.3 of 15".</summary>
+    /// <summary>"cores used: client 1.0, servers 3.4, PostgreSQL 2.1, whole machine 9.3 of 15", and the client's GC pauses.</summary>
     public string Stop()
     {
         var end = Read();
@@ -37,7 +41,8 @@ internal sealed class CpuMeter
         var database = _database is null ? "" : string.Create(CultureInfo.InvariantCulture, $", PostgreSQL {Cores(_start.Database, end.Database):0.0}");
         return string.Create(CultureInfo.InvariantCulture,
             $"cores used: load client {Cores(_start.Client, end.Client):0.0}, servers {Cores(_start.Servers, end.Servers):0.0}{database}, " +
-            $"whole machine {Cores(_start.Machine, end.Machine):0.0} of {Environment.ProcessorCount}");
+            $"whole machine {Cores(_start.Machine, end.Machine):0.0} of {Environment.ProcessorCount}; the client's own collections: " +
+            $"{GC.CollectionCount(0) - _collections}, pausing it {(GC.GetTotalPauseDuration() - _paused).TotalMilliseconds:0} ms in all");
     }
 
     private (double Client, double Servers, double Database, double Machine) Read()
