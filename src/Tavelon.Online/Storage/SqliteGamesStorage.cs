@@ -25,9 +25,6 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
         _writer = new SqliteWriter(OpenWriter, _checkpoints.Committed);
     }
 
-    /// <summary>The write transactions committed so far (each holds one or more writes).</summary>
-    internal long Commits => _writer.Commits;
-
     protected override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
 
     protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct) =>
