@@ -67,6 +67,15 @@ internal sealed class LoadClient(HttpClient http, Uri server, int number)
         }
     }
 
+    /// <summary>Only GET /health until the deadline: what the client, the loopback and the HTTP stack cost alone.</summary>
+    public async Task RunFloorAsync(long stopAt)
+    {
+        for (var round = 0; round < MaxRounds && Stopwatch.GetTimestamp() < stopAt; round++)
+        {
+            (await SendAsync(HttpMethod.Get, "/health", null))?.Dispose();
+        }
+    }
+
     /// <summary>Null when the call failed (counted); otherwise the answer, for the caller to dispose.</summary>
     private async Task<HttpResponseMessage?> SendAsync(HttpMethod method, string path, string? json)
     {

@@ -6,41 +6,37 @@ namespace Tavelon.Server.Bench;
 
 /// <summary>
 /// One games server as its own process on a free 127.0.0.1 port, started from the server project's build output.
-/// Its log lines are drained into a file (a full pipe would stall it); it is stopped with the bench.
+/// Its log lines go straight into a file; it is stopped with the bench.
 /// </summary>
 internal sealed class ServerProcess : IDisposable
 {
     private readonly Process _process;
 
-    private readonly StreamWriter _log;
-
-    private ServerProcess(Process process, StreamWriter log, Uri address)
+    private ServerProcess(Process process, Uri address)
     {
         _process = process;
-        _log = log;
         Address = address;
     }
 
     public Uri Address { get; }
 
+    public int Id => _process.Id;
+
     public static async Task<ServerProcess> StartAsync(string logFile, params string[] settings)
     {
         var port = FreePort();
         var address = new Uri($"http://127.0.0.1:{port}");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ServerDll());
-        foreach (var argument in new[] { "--urls", address.ToString().TrimEnd('/'), "--rate-limit", "2000000000" }.Concat(settings))
+        // The shell hands its process to the server with its output already in the file, so this process (the load
+        // client being measured) spends nothing on copying the server's log lines.
+        var start = new ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+        foreach (var argument in new[] { "-c", "log=$1; shift; exec \"$@\" >\"$log\" 2>&1", "sh", logFile, "dotnet", ServerDll(),
+            "--urls", address.ToString().TrimEnd('/'), "--rate-limit", "2000000000" }.Concat(settings))
         {
             start.ArgumentList.Add(argument);
         }
 
-        var log = new StreamWriter(logFile) { AutoFlush = false };
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
-        process.OutputDataReceived += (_, e) => Write(log, e.Data);
-        process.ErrorDataReceived += (_, e) => Write(log, e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var server = new ServerProcess(process, log, address);
+        var server = new ServerProcess(process, address);
         using var probe = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(2) };
         for (var attempt = 0; attempt < 100; attempt++)
         {
@@ -76,26 +72,6 @@ internal sealed class ServerProcess : IDisposable
         }
 
         _process.Dispose();
-        lock (_log)
-        {
-            _log.Dispose();
-        }
-    }
-
-    private static void Write(StreamWriter log, string? line)
-    {
-        if (line is null)
-        {
-            return;
-        }
-
-        lock (log)
-        {
-            if (log.BaseStream.CanWrite)
-            {
-                log.WriteLine(line);
-            }
-        }
     }
 
     private static string ServerDll()

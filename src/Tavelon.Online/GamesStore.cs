@@ -110,9 +110,7 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
             throw new GamesRuleException($"count is a whole number from 1 to {GamesRules.MaxTopCount}");
         }
 
-        var top = await storage.TopAsync(board, count, ct).ConfigureAwait(false);
-        var mine = me is { } id ? await storage.RankAsync(board, id, ct).ConfigureAwait(false) : null;
-        return new Leaderboard(top, mine);
+        return await storage.BoardAsync(board, count, me, ct).ConfigureAwait(false);
     }
 
     // Stored to the millisecond, so the time handed back is exactly the one read back later.

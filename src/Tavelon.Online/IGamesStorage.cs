@@ -30,4 +30,13 @@ public interface IGamesStorage : IAsyncDisposable
 
     /// <summary>The player's row on the board, or null when they have no score there.</summary>
     Task<LeaderboardRow?> RankAsync(string board, Guid player, CancellationToken ct = default);
+
+    /// <summary>The first <paramref name="count"/> rows and, for <paramref name="me"/>, that player's row: by default
+    /// <see cref="TopAsync"/> then <see cref="RankAsync"/>; a storage may read both at once.</summary>
+    async Task<Leaderboard> BoardAsync(string board, int count, Guid? me, CancellationToken ct = default)
+    {
+        var top = await TopAsync(board, count, ct).ConfigureAwait(false);
+        var mine = me is { } id ? await RankAsync(board, id, ct).ConfigureAwait(false) : null;
+        return new Leaderboard(top, mine);
+    }
 }

@@ -22,6 +22,9 @@ public static partial class GamesServer
             o.TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // The host's own request lines say less than RequestLog's and nothing here reads their activity: with this
+        // category off the host makes no activity and no log scope for each request.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;

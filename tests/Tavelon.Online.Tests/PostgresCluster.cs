@@ -30,6 +30,9 @@ public sealed class PostgresCluster : IDisposable
 
     public const string User = "tavelon";
 
+    /// <summary>The postmaster's process id (the load benchmark counts the database's share of the machine by it).</summary>
+    public int ServerProcessId => int.Parse(File.ReadLines(Path.Combine(Data, "postmaster.pid")).First(), System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Starts a cluster; throws with a plain message when PostgreSQL is not installed.</summary>
     public static PostgresCluster Start(params string[] settings)
     {

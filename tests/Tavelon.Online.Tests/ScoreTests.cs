@@ -136,6 +136,42 @@ public sealed class ScoreTests(Databases databases)
 
     [Theory]
     [MemberData(nameof(Databases.Kinds), MemberType = typeof(Databases))]
+    public async Task Ranks_stay_exact_through_thousands_of_rising_reports(string kind)
+    {
+        // Enough reports that PostgreSQL folds its pending bucket changes many times; ranks are read between folds too.
+        await using var storage = databases.NewStorage(kind);
+        var store = new GamesStore(storage, TimeProvider.System);
+        var players = new List<Guid>();
+        for (var i = 0; i < 6; i++)
+        {
+            players.Add((await store.RegisterAsync($"Player {i}")).Player.Id);
+        }
+
+        var best = players.ToDictionary(p => p, _ => (Score: 0L, Reached: 0));
+        var reports = 0;
+        for (var round = 1; round <= 300; round++)
+        {
+            foreach (var (player, i) in players.Select((p, i) => (p, i)))
+            {
+                // Rising by more than a bucket's width now and then, with ties between players 0 and 3.
+                var score = (round * (40 + (i % 3 * 25))) + (i % 3 * 7);
+                await store.ReportScoreAsync(player, "Top10", score);
+                best[player] = (score, ++reports);
+            }
+
+            if (round % 37 == 0 || round == 300)
+            {
+                var order = best.OrderByDescending(b => b.Value.Score).ThenBy(b => b.Value.Reached).Select(b => b.Key).ToList();
+                foreach (var player in players)
+                {
+                    Assert.Equal(order.IndexOf(player) + 1, (await store.TopAsync("Top10", 1, player)).Me!.Rank);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases.Kinds), MemberType = typeof(Databases))]
     public async Task A_player_without_a_score_has_no_row_and_boards_are_apart(string kind)
     {
         await using var storage = databases.NewStorage(kind);

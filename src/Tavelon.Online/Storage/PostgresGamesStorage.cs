@@ -9,7 +9,7 @@ namespace Tavelon.Online;
 /// over one database. Rows are locked where a transaction changes them, schema upgrades take an advisory lock, and
 /// the password comes only from the connection string (it is never logged).
 /// </summary>
-public sealed class PostgresGamesStorage : SqlGamesStorage
+public sealed partial class PostgresGamesStorage : SqlGamesStorage
 {
     // Any fixed number will do: every process that upgrades this schema takes the same lock.
     private const long SchemaLockKey = 0x54617665_6C6F6E31;
@@ -26,6 +26,10 @@ public sealed class PostgresGamesStorage : SqlGamesStorage
             builder.MaxAutoPrepare = 32;
         }
 
+        // The storage leaves nothing behind on a connection (no settings, temporary tables or session locks), so a
+        // connection back from the pool needs no reset statements parsed and run before its next use.
+        builder.NoResetOnClose = true;
+
         _source = NpgsqlDataSource.Create(builder);
     }
 
@@ -36,7 +40,21 @@ public sealed class PostgresGamesStorage : SqlGamesStorage
         return $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
     }
 
+    public override async Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        return await ScalarAsync(c, null, "SELECT report_score(@board, @id, @score)", ct, ("@board", board), ("@id", player), ("@score", score))
+            .ConfigureAwait(false) ?? throw new InvalidOperationException("the score report gave no best score");
+    }
+
     protected override DbConnection CreateConnection() => _source.CreateConnection();
+
+    protected override async Task<int> WriteStatementAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values)
+    {
+        // A single statement commits by itself: one round trip, where a transaction around it takes two.
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        return await ExecuteAsync(c, null, sql, ct, values).ConfigureAwait(false);
+    }
 
     protected override string LockRowSuffix => " FOR UPDATE";
 
@@ -65,6 +83,12 @@ public sealed class PostgresGamesStorage : SqlGamesStorage
             "CREATE SEQUENCE score_seq",
         ],
         2 => ["CREATE TABLE score_buckets (board text NOT NULL, bucket bigint NOT NULL, n bigint NOT NULL, PRIMARY KEY (board, bucket))"],
+        3 =>
+        [
+            "CREATE TABLE score_bucket_changes (board text NOT NULL, bucket bigint NOT NULL, n bigint NOT NULL)",
+            "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
+            PostgresScoreFunctions.Bucket, PostgresScoreFunctions.Highest, PostgresScoreFunctions.Fold, PostgresScoreFunctions.Report,
+        ],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 

@@ -6,9 +6,11 @@ namespace Tavelon.Online;
 // version's step runs once, in order, inside one transaction with the version row.
 //   1: players, tokens (by hash prefix), saves, scores with the rank index.
 //   2: score_buckets, filled from the scores already there, so a rank no longer counts every row above it.
+//   3: score_bucket_changes, bucket counts still to be added (PostgreSQL's report writes them instead of the hot
+//      count rows, and folds them in now and then; see PostgresScoreFunctions), and PostgreSQL's report functions.
 public abstract partial class SqlGamesStorage
 {
-    internal const int LatestVersion = 2;
+    internal const int LatestVersion = 3;
 
     public Task MigrateAsync(CancellationToken ct = default) => MigrateToAsync(LatestVersion, ct);
 
@@ -84,7 +86,7 @@ public abstract partial class SqlGamesStorage
     protected virtual Task LockSchemaAsync(DbConnection c, DbTransaction tx, CancellationToken ct) => Task.CompletedTask;
 
     /// <summary>Counts the players per score bucket again, for one board or (null) every board.</summary>
-    private static async Task RebuildBucketsAsync(DbConnection c, DbTransaction tx, string? board, CancellationToken ct)
+    private async Task RebuildBucketsAsync(DbConnection c, DbTransaction tx, string? board, CancellationToken ct)
     {
         var counts = new Dictionary<(string Board, long Bucket), long>();
         await using (var read = board is null

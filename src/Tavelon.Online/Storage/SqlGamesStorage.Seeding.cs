@@ -20,6 +20,7 @@ public abstract partial class SqlGamesStorage
         {
             var last = await NextSequenceAsync(c, tx, players.Count, ct).ConfigureAwait(false);
             await BulkInsertAsync(c, tx, board, ids, players, last - players.Count + 1, created, ct).ConfigureAwait(false);
+            await ExecuteAsync(c, tx, "DELETE FROM score_bucket_changes WHERE board = @board", ct, ("@board", board)).ConfigureAwait(false);
             await RebuildBucketsAsync(c, tx, board, ct).ConfigureAwait(false);
             return true;
         }, ct).ConfigureAwait(false);

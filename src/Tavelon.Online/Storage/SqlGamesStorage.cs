@@ -63,21 +63,18 @@ public abstract partial class SqlGamesStorage : IGamesStorage
     public async Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default)
     {
         // A write that reaches the database after a later-stamped one (two processes racing) leaves the later copy.
-        await WriteAsync<bool>(async (c, tx) =>
-        {
-            await ExecuteAsync(c, tx,
-                "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
-                "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
-                "WHERE excluded.saved_at >= saves.saved_at",
-                ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
-            return true;
-        }, ct).ConfigureAwait(false);
+        await WriteStatementAsync(
+            "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
+            "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
+            "WHERE excluded.saved_at >= saves.saved_at",
+            ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
     }
 
     public virtual async ValueTask DisposeAsync()
     {
-        _migrateGate.Dispose();
+        // The storage's own writes may still be finishing (and migrating a fresh database) until it is released.
         await ReleaseAsync().ConfigureAwait(false);
+        _migrateGate.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -102,6 +99,10 @@ public abstract partial class SqlGamesStorage : IGamesStorage
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
         return await InTransactionAsync(c, work, ct).ConfigureAwait(false);
     }
+
+    /// <summary>One statement that writes, committed on its own: by default through <see cref="WriteAsync"/>.</summary>
+    protected virtual Task<int> WriteStatementAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values) =>
+        WriteAsync((c, tx) => ExecuteAsync(c, tx, sql, ct, values), ct);
 
     protected static async Task<T> InTransactionAsync<T>(DbConnection c, Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
@@ -132,17 +133,47 @@ public abstract partial class SqlGamesStorage : IGamesStorage
         return command;
     }
 
-    protected static async Task<int> ExecuteAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
+    protected async Task<int> ExecuteAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
     {
-        await using var command = Command(c, tx, sql, values);
-        return await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        var command = Statement(c, tx, sql, values, out var kept);
+        try
+        {
+            return await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        finally
+        {
+            if (!kept)
+            {
+                await command.DisposeAsync().ConfigureAwait(false);
+            }
+        }
     }
 
-    protected static async Task<long?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
+    protected async Task<long?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] values)
     {
-        await using var command = Command(c, tx, sql, values);
-        var value = await command.ExecuteScalarAsync(ct).ConfigureAwait(false);
-        return value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+        var command = Statement(c, tx, sql, values, out var kept);
+        try
+        {
+            var value = await command.ExecuteScalarAsync(ct).ConfigureAwait(false);
+            return value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        finally
+        {
+            if (!kept)
+            {
+                await command.DisposeAsync().ConfigureAwait(false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The command <see cref="ExecuteAsync"/> and <see cref="ScalarAsync"/> run: a new one here; a storage that keeps
+    /// compiled statements for a connection hands out its own and sets <paramref name="kept"/> (not to be disposed).
+    /// </summary>
+    protected virtual DbCommand Statement(DbConnection c, DbTransaction? tx, string sql, (string Name, object Value)[] values, out bool kept)
+    {
+        kept = false;
+        return Command(c, tx, sql, values);
     }
 
     private async Task<DbConnection> OpenRawAsync(CancellationToken ct)

@@ -5,50 +5,40 @@ namespace Tavelon.Online;
 
 /// <summary>
 /// The games storage in one SQLite file: the embedded default of the game and of a single server. Write-ahead
-/// logging lets reads run beside the one writer. Writes of this process queue for one long-lived connection
-/// instead of retrying on a busy file; another process on the same file is waited for (busy time-out).
+/// logging lets reads run beside the one writer. The writes of this process go to one writer thread, which
+/// commits the writes waiting together (see <see cref="SqliteWriter"/>), and the log is copied back into the file
+/// beside it (<see cref="SqliteCheckpoints"/>); another process on the same file is waited for (busy time-out).
 /// </summary>
 public sealed class SqliteGamesStorage : SqlGamesStorage
 {
     private readonly string _connectionString;
 
-    private readonly SemaphoreSlim _writer = new(1, 1);
+    private readonly SqliteWriter _writer;
 
-    private DbConnection? _writerConnection;
+    private readonly SqliteCheckpoints _checkpoints;
 
     /// <param name="connectionString">For example "Data Source=/path/games.db"; the folder must exist.</param>
     public SqliteGamesStorage(string connectionString)
     {
         _connectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = true, ForeignKeys = true }.ToString();
+        _checkpoints = new SqliteCheckpoints(_connectionString);
+        _writer = new SqliteWriter(OpenWriter, _checkpoints.Committed);
     }
 
     protected override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
 
-    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
-    {
-        await _writer.WaitAsync(ct).ConfigureAwait(false);
-        try
-        {
-            if (_writerConnection is null)
-            {
-                var opened = await OpenAsync(ct).ConfigureAwait(false);
-                // In write-ahead mode a commit need not wait for the disk; a power cut may lose the last moments.
-                await ExecuteAsync(opened, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000", ct).ConfigureAwait(false);
-                _writerConnection = opened;
-            }
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct) =>
+        _writer.WriteAsync(work, ct);
 
-            return await InTransactionAsync(_writerConnection, work, ct).ConfigureAwait(false);
-        }
-        catch (SqliteException)
+    protected override DbCommand Statement(DbConnection c, DbTransaction? tx, string sql, (string Name, object Value)[] values, out bool kept)
+    {
+        if (_writer.StatementsOf(c) is { } statements)
         {
-            // A connection that failed is not trusted again: the next write opens a fresh one.
-            await DropWriterAsync().ConfigureAwait(false);
-            throw;
+            kept = true;
+            return statements.For(tx, sql, values);
         }
-        finally
-        {
-            _writer.Release();
-        }
+
+        return base.Statement(c, tx, sql, values, out kept);
     }
 
     protected override async Task PrepareDatabaseAsync(DbConnection c, CancellationToken ct)
@@ -76,6 +66,12 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
             "INSERT INTO counters (name, value) VALUES ('score_seq', 0)",
         ],
         2 => ["CREATE TABLE score_buckets (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (board, bucket))"],
+        // Here the one writer updates the counts themselves, so the table of pending changes stays empty.
+        3 =>
+        [
+            "CREATE TABLE score_bucket_changes (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL)",
+            "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
+        ],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 
@@ -104,24 +100,35 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
         await ExecuteAsync(c, null, "ANALYZE", ct).ConfigureAwait(false);
     }
 
-    protected override async ValueTask ReleaseAsync()
+    protected override ValueTask ReleaseAsync()
     {
-        await DropWriterAsync().ConfigureAwait(false);
+        _writer.Dispose();
+        _checkpoints.Dispose();
         // Pooled connections would keep the file open after the storage is gone.
         using (var connection = new SqliteConnection(_connectionString))
         {
             SqliteConnection.ClearPool(connection);
         }
 
-        _writer.Dispose();
+        return ValueTask.CompletedTask;
     }
 
-    private async Task DropWriterAsync()
+    // On the writer's thread: Microsoft.Data.Sqlite does its work inside the calls, so these tasks are done on return.
+    private StatementCache OpenWriter()
     {
-        if (_writerConnection is { } connection)
+        var c = OpenAsync(CancellationToken.None).GetAwaiter().GetResult();
+        try
         {
-            _writerConnection = null;
-            await connection.DisposeAsync().ConfigureAwait(false);
+            // In write-ahead mode a commit need not wait for the disk; a power cut may lose the last moments. The log
+            // is copied back into the file beside the writer; the writer copies it itself only if that falls far behind.
+            ExecuteAsync(c, null, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000; PRAGMA wal_autocheckpoint = 8000",
+                CancellationToken.None).GetAwaiter().GetResult();
+            return new StatementCache(c);
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
         }
     }
 }

@@ -6,11 +6,24 @@ namespace Tavelon.Server.Api;
 
 // The JSON bodies of the /v1 calls, named as they are on the wire (camelCase).
 
-internal sealed record NicknameRequest(string? Nickname);
+// The requests have settable properties rather than constructor parameters: that way the reader fills one object
+// and makes no argument buffer per request.
 
-internal sealed record SaveRequest(string? Data);
+internal sealed class NicknameRequest
+{
+    public string? Nickname { get; set; }
+}
 
-internal sealed record ScoreRequest(long? Score);
+internal sealed class SaveRequest
+{
+    /// <summary>Base64 on the wire, decoded by the reader.</summary>
+    public byte[]? Data { get; set; }
+}
+
+internal sealed class ScoreRequest
+{
+    public long? Score { get; set; }
+}
 
 internal sealed record PlayerBody(Guid Id, string Nickname, string AvatarUrl);
 

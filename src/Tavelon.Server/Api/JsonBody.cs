@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -9,7 +10,10 @@ namespace Tavelon.Server.Api;
 /// </summary>
 internal static class JsonBody
 {
-    public static async Task<(T? Value, IResult? Error)> ReadAsync<T>(HttpRequest request, JsonTypeInfo<T> type, string field, string kind)
+    /// <param name="field">The one field the body takes; <paramref name="kind"/> says what its value must be.</param>
+    /// <param name="badText">The message for a text value of the field the reader could not take (e.g. bad base64).</param>
+    public static async Task<(T? Value, IResult? Error)> ReadAsync<T>(HttpRequest request, JsonTypeInfo<T> type, string field, string kind,
+        string? badText = null)
         where T : class
     {
         if (request.ContentLength > ServerSettings.MaxBodyBytes)
@@ -22,18 +26,46 @@ internal static class JsonBody
             return (null, ApiResults.Error(StatusCodes.Status415UnsupportedMediaType, "send the body as application/json"));
         }
 
-        byte[] bytes;
+        // Into a pooled buffer of the declared length (grown only for a body sent without one); the parsed value
+        // keeps nothing of it.
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(request.ContentLength ?? 4096, 16, ServerSettings.MaxBodyBytes + 1));
         try
         {
-            using var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer, request.HttpContext.RequestAborted).ConfigureAwait(false);
-            bytes = buffer.ToArray();
+            var length = 0;
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+
+                var read = await request.Body.ReadAsync(buffer.AsMemory(length), request.HttpContext.RequestAborted).ConfigureAwait(false);
+                if (read == 0)
+                {
+                    break;
+                }
+
+                length += read;
+            }
+
+            return Parse(buffer.AsSpan(0, length), type, field, kind, badText);
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             return (null, TooLarge());
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
+    private static (T? Value, IResult? Error) Parse<T>(ReadOnlySpan<byte> bytes, JsonTypeInfo<T> type, string field, string kind, string? badText)
+        where T : class
+    {
         try
         {
             return JsonSerializer.Deserialize(bytes, type) is { } value
@@ -42,7 +74,7 @@ internal static class JsonBody
         }
         catch (JsonException)
         {
-            return (null, ApiResults.Error(StatusCodes.Status400BadRequest, Explain(bytes, field, kind)));
+            return (null, ApiResults.Error(StatusCodes.Status400BadRequest, Explain(bytes.ToArray(), field, kind, badText)));
         }
     }
 
@@ -50,7 +82,7 @@ internal static class JsonBody
         ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"the request body is larger than {ServerSettings.MaxBodyBytes} bytes");
 
     // Only on the error path: parse loosely to say which rule the body broke.
-    private static string Explain(byte[] bytes, string field, string kind)
+    private static string Explain(byte[] bytes, string field, string kind, string? badText)
     {
         try
         {
@@ -68,7 +100,9 @@ internal static class JsonBody
                 }
             }
 
-            return $"'{field}' must be {kind}";
+            return badText is not null && document.RootElement.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.String
+                ? badText
+                : $"'{field}' must be {kind}";
         }
         catch (JsonException e)
         {

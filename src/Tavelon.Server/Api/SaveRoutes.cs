@@ -5,9 +5,6 @@ namespace Tavelon.Server.Api;
 /// <summary>GET and PUT /v1/saves/{slot}: the signed-in player's own slot, never another's.</summary>
 internal static class SaveRoutes
 {
-    // The longest base64 text that can still decode to a save the slot takes.
-    private const int MaxBase64Length = (GamesRules.MaxSaveBytes + 2) / 3 * 4;
-
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/v1/saves/{slot}", async (string slot, HttpContext context, GamesStore store) =>
@@ -37,34 +34,25 @@ internal static class SaveRoutes
                 return ApiResults.Error(StatusCodes.Status400BadRequest, "a slot name has 1 to 32 letters, digits, '_' or '-'");
             }
 
-            var (body, bad) = await JsonBody.ReadAsync(context.Request, ApiJson.Wire.SaveRequest, "data", "a base64 string").ConfigureAwait(false);
+            // The reader decodes the base64 text straight into the save's bytes.
+            var (body, bad) = await JsonBody.ReadAsync(context.Request, ApiJson.Wire.SaveRequest, "data", "a base64 string",
+                badText: "'data' is not valid base64").ConfigureAwait(false);
             if (bad is not null)
             {
                 return bad;
             }
 
-            if (body!.Data is not { } text)
+            if (body!.Data is not { } data)
             {
                 return ApiResults.Error(StatusCodes.Status400BadRequest, "'data' is required");
             }
 
-            if (text.Length > MaxBase64Length)
+            if (data.Length > GamesRules.MaxSaveBytes)
             {
                 return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
             }
 
-            var data = new byte[(text.Length / 4 * 3) + 3];
-            if (!Convert.TryFromBase64String(text, data, out var length))
-            {
-                return ApiResults.Error(StatusCodes.Status400BadRequest, "'data' is not valid base64");
-            }
-
-            if (length > GamesRules.MaxSaveBytes)
-            {
-                return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
-            }
-
-            var at = await store.WriteSaveAsync(player!.Id, slot, data[..length], context.RequestAborted).ConfigureAwait(false);
+            var at = await store.WriteSaveAsync(player!.Id, slot, data, context.RequestAborted).ConfigureAwait(false);
             return ApiResults.Ok(new SavedAtBody(ApiResults.Time(at)), ApiJson.Wire.SavedAtBody);
         });
     }
