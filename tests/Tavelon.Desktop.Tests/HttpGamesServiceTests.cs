@@ -65,8 +65,24 @@ public sealed class HttpGamesServiceTests : IDisposable
         ["the wrong shape"] = new(200, """{"top":5,"data":12,"id":[]}"""),
         ["a server error"] = new(500, """{"error":"boom"}"""),
         ["too large an answer"] = new(200, "{\"data\":\"" + new string('A', GamesApi.MaxAnswerBytes) + "\"}"),
-        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 1500),
+        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 4000),
     };
+
+    [Fact]
+    public void Calls_made_before_a_sign_in_are_answered_on_the_main_loop_too()
+    {
+        using var server = new FakeGamesServer(_ => new(200, Me));
+        using var games = Service(server);
+        var answers = new List<string>();
+        games.Authenticate(ok => answers.Add($"signed in {ok}"));
+        games.ReadSave("GameSave", (s, d) => answers.Add($"read {s}"));
+        games.WriteSave("GameSave", [1], s => answers.Add($"write {s}"));
+        games.ReportScore("Top10", 5, ok => answers.Add($"report {ok}"));
+
+        Assert.Empty(answers);
+        Assert.True(Pump(() => answers.Count == 4));
+        Assert.Equal(["signed in False", "read AuthenticationError", "write AuthenticationError", "report False"], answers);
+    }
 
     [Theory]
     [InlineData("garbage")]
@@ -83,6 +99,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         bool? signedIn = null;
         games.Authenticate(ok => signedIn = ok);
         Assert.True(Pump(() => signedIn is not null), kind);
+        Assert.True(signedIn, $"{kind}: the sign-in, which the server answers at once, failed.");
 
         var answers = new List<string>();
         games.ReadSave("GameSave", (s, d) => answers.Add($"read {s} {d is null}"));
@@ -185,7 +202,7 @@ public sealed class HttpGamesServiceTests : IDisposable
     }
 
     private HttpGamesService Service(FakeGamesServer server) =>
-        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(800));
+        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(1500));
 
     /// <summary>Runs frames (a few milliseconds apart, twenty seconds at most, room for a loaded machine) until <paramref name="done"/> holds.</summary>
     private bool Pump(Func<bool> done)

@@ -14,7 +14,7 @@ internal sealed partial class HttpGamesService
     {
         if (!IsAuthenticated || _token is not { } token)
         {
-            done(false);
+            _calls.Post(() => done(false));
             return;
         }
 

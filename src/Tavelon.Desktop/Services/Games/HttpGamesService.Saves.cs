@@ -12,7 +12,7 @@ internal sealed partial class HttpGamesService
     {
         if (!IsAuthenticated || _token is not { } token)
         {
-            done(GamesStatus.AuthenticationError, null);
+            _calls.Post(() => done(GamesStatus.AuthenticationError, null));
             return;
         }
 
@@ -41,7 +41,7 @@ internal sealed partial class HttpGamesService
     {
         if (!IsAuthenticated || _token is not { } token)
         {
-            done(GamesStatus.AuthenticationError);
+            _calls.Post(() => done(GamesStatus.AuthenticationError));
             return;
         }
 

@@ -47,7 +47,7 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     {
         if (_token is not { } token)
         {
-            done(false);
+            _calls.Post(() => done(false));
             return;
         }
 
