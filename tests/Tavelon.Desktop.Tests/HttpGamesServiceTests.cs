@@ -65,7 +65,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         ["the wrong shape"] = new(200, """{"top":5,"data":12,"id":[]}"""),
         ["a server error"] = new(500, """{"error":"boom"}"""),
         ["too large an answer"] = new(200, "{\"data\":\"" + new string('A', GamesApi.MaxAnswerBytes) + "\"}"),
-        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 4000),
+        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 9000),
     };
 
     [Fact]
@@ -95,7 +95,8 @@ public sealed class HttpGamesServiceTests : IDisposable
         var reply = Bad[kind];
         using var server = new FakeGamesServer(r => r.Path == "/v1/players/me" ? new(200, Me) : reply);
         new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
-        using var games = Service(server);
+        // Time-outs long enough for a cold, loaded machine to sign in; the slow answer comes well after them.
+        using var games = Service(server, timeoutMs: 3000);
         bool? signedIn = null;
         games.Authenticate(ok => signedIn = ok);
         Assert.True(Pump(() => signedIn is not null), kind);
@@ -201,8 +202,8 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.Null(server.Requests.Single().Authorization);
     }
 
-    private HttpGamesService Service(FakeGamesServer server) =>
-        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(1500));
+    private HttpGamesService Service(FakeGamesServer server, int timeoutMs = 1500) =>
+        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(timeoutMs));
 
     /// <summary>Runs frames (a few milliseconds apart, twenty seconds at most, room for a loaded machine) until <paramref name="done"/> holds.</summary>
     private bool Pump(Func<bool> done)
