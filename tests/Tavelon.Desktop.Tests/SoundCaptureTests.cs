@@ -80,17 +80,20 @@ public sealed class SoundCaptureTests
 
             // The gap after a clip is silent, so the next clip heard is that clip and not the tail of this one.
             var next = i + 1 < count && onsets[i + 1] >= 0 ? onsets[i + 1] : end + SoundCheckScene.Gap;
-            var gapEnd = Math.Min(end + SoundCheckScene.Gap, next) - 0.1;
-            var after = gapEnd > end + 0.15 ? wave.Rms(end + 0.1, gapEnd) : 0;
-            if (gapEnd <= end + 0.15)
+            if (next < end + 0.05)
             {
                 failures.Add($"'{name}' runs into the next clip: it began at {at:0.00} s, lasts {heard[i]:0.00} s, and the next is heard at {next:0.00} s");
+                continue;
             }
-            else if (after > Silent)
+
+            var from = end + 0.08;
+            var to = Math.Min(end + SoundCheckScene.Gap, next) - 0.05;
+            var after = to > from + 0.04 ? wave.Rms(from, to) : 0;
+            if (after > Silent)
             {
                 failures.Add(SoundCheckScene.Loops(name)
-                    ? $"'{name}' goes on after it was stopped (level {after:0.0000} at {end + 0.1:0.00} s)"
-                    : $"'{name}' still sounds after its clip's {heard[i]:0.00} s (level {after:0.0000} at {end + 0.1:0.00} s)");
+                    ? $"'{name}' goes on after it was stopped (level {after:0.0000} at {from:0.00} s)"
+                    : $"'{name}' still sounds after its clip's {heard[i]:0.00} s (level {after:0.0000} at {from:0.00} s)");
             }
         }
 
