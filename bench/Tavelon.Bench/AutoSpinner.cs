@@ -43,9 +43,11 @@ internal sealed class AutoSpinner : Component
             return;
         }
 
-        if (CSGameSettings.instance is { } settings && settings.coins < 100_000)
+        // A long run never stops for want of coins: the bench tops the balance up as a store pack would.
+        var wallet = GameSession.Of(World).Wallet;
+        if (wallet.Balance < 100_000)
         {
-            settings.coins = 1_000_000;
+            wallet.Apply(CoinSource.Store, 1_000_000 - wallet.Balance);
         }
 
         reels.Spin();

@@ -34,8 +34,9 @@ internal sealed class SoakPlayer
         _mill = _host.World.FindComponent<CSLFBonusGame>();
         _graves = _host.World.FindComponent<CSZLBonusGame>();
 
-        // The balance goes through the panel, as a purchase would, so the screen, the record and the save agree.
-        _panel.coins!.bank = coins;
+        // The balance goes through the wallet, as a purchase would, so the screen, the record and the save agree.
+        var wallet = GameSession.Of(_host.World).Wallet;
+        wallet.Apply(CoinSource.Store, coins - wallet.Balance);
         _expected = coins;
         Theme = theme;
     }

@@ -12,6 +12,7 @@ namespace Tavelon.Game;
 public sealed class GameSession
 {
     private readonly SavedRecord _record;
+    private CSGameData _data;
     private FontStylePresets? _fonts;
     private SpinHistory? _history;
     private PlaySession? _play;
@@ -23,7 +24,19 @@ public sealed class GameSession
         World = world;
         Services = world.Services;
         _record = new SavedRecord(Services, () => Levels);
-        Data = _record.Load();
+        var fresh = !Services.Settings.HasKey(CSGameData.SaveKey);
+        _data = _record.Load();
+        Wallet = new Wallet(_data, Services.Log, fresh);
+        // Every entry is saved with the balance it leaves; a cloud copy that came in is stored at the next save, as
+        // a record read from storage is.
+        Wallet.Changed += entry =>
+        {
+            if (entry.Source != CoinSource.CloudCopy)
+            {
+                Save();
+            }
+        };
+        Wallet.BestRaised += ReportBest;
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
     }
@@ -51,8 +64,19 @@ public sealed class GameSession
     /// <summary>The card gambles' multipliers, read from the gambles' file the first time they are asked for.</summary>
     public GamblePays Gambles => _gambles ??= GamblePays.Load(Services.Text, World.Log);
 
-    /// <summary>The player's saved record.</summary>
-    public CSGameData Data { get; set; }
+    /// <summary>The player's saved record; a record put in its place (a cloud copy) brings its balance into the wallet.</summary>
+    public CSGameData Data
+    {
+        get => _data;
+        set
+        {
+            _data = value;
+            Wallet.Adopt(value);
+        }
+    }
+
+    /// <summary>The balance and every movement of it.</summary>
+    public Wallet Wallet { get; }
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= LoadHistory();
@@ -81,9 +105,6 @@ public sealed class GameSession
 
     /// <summary>Raised on every write of the level.</summary>
     public event Action LevelChanged = delegate { };
-
-    /// <summary>Raised with a bought pack's coins when a purchase has completed.</summary>
-    public event Action<long> PurchaseSucceeded = delegate { };
 
     /// <summary>The language's texts and the notification of a new language.</summary>
     public LanguageState Language { get; } = new();
@@ -205,16 +226,22 @@ public sealed class GameSession
             return;
         }
 
-        Data.coins = CoinMath.Add(Data.coins, owed);
-        Data.highscore = Math.Max(Data.highscore, Data.coins);
+        Wallet.Apply(CoinSource.LeftInPlay, owed);
         Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
-        Save();
     }
 
-    internal void RaisePurchaseSucceeded(long coins) => PurchaseSucceeded(coins);
-
-    /// <summary>Whether anything but the empty first handler listens for purchases.</summary>
-    internal bool HasPurchaseListener => PurchaseSucceeded.GetInvocationList().Length > 1;
+    // A new best balance goes to the leaderboard.
+    private void ReportBest(long best)
+    {
+        try
+        {
+            ReportProgress?.Invoke(CSGameSettings.LeaderboardId, best);
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error("Reporting the high score failed: " + e.Message);
+        }
+    }
 
     internal void RaiseSettingsPanelStarted() => SettingsPanelStarted();
 

@@ -33,6 +33,13 @@ public abstract class GameTest : IDisposable
         return store;
     }
 
+    /// <summary>Brings the balance of <paramref name="world"/> to <paramref name="coins"/>, as a store pack would.</summary>
+    internal static void Balance(World world, long coins)
+    {
+        var wallet = GameSession.Of(world).Wallet;
+        wallet.Apply(CoinSource.Store, coins - wallet.Balance);
+    }
+
     protected static HeadlessHost NewHost(MemorySettingsStore? settings = null, DateTime? clock = null) =>
         new(new HeadlessOptions
         {

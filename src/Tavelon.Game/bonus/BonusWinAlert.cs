@@ -65,7 +65,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>
-    protected virtual void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.Add(win, false);
+    protected virtual void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.Add(win, CoinSource.LineWin, false);
 
     protected virtual void StartFreeGame(CSReelsBase machine) => machine.freeGame = true;
 

@@ -7,6 +7,8 @@ namespace Tavelon.Game;
 /// </summary>
 public class CSCSWinAlert : BonusWinAlert, ICSReelsClient
 {
+    protected override CoinSource Source => CoinSource.ScatterWin;
+
     private CSCSBonusGameSettings _settings;
 
     /// <summary>The scatter win on show, or the last one.</summary>
@@ -21,7 +23,4 @@ public class CSCSWinAlert : BonusWinAlert, ICSReelsClient
         _settings = settings;
         Appear(callback);
     }
-
-    /// <summary>Pays the triggering spin's win by setting the balance, at once.</summary>
-    protected override void CreditPendingWin(CSBottomPanel panel, long win) => panel.coins!.bank = CoinMath.Add(panel.coins.bank, win);
 }

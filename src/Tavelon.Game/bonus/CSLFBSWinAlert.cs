@@ -3,6 +3,8 @@ namespace Tavelon.Game;
 /// <summary>The mill's win popup: the coins, free spins and multiplier the wheel gave.</summary>
 public sealed class CSLFBSWinAlert : BonusWinAlert
 {
+    protected override CoinSource Source => CoinSource.Mill;
+
     public CSLFBonusGame? bonusGame;
 
     protected override string PopupName => "mill win popup";

@@ -3,6 +3,8 @@ namespace Tavelon.Game;
 /// <summary>The graves bonus's win popup: the coins, free spins and added multiplier the picks collected.</summary>
 public sealed class CSZLBGWinAlert : BonusWinAlert
 {
+    protected override CoinSource Source => CoinSource.Graves;
+
     public CSZLBonusGame? bonusGame;
 
     protected override string PopupName => "graves win popup";

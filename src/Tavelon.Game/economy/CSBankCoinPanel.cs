@@ -3,8 +3,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Shows the coin balance and is the one way to change it: every change is written to the record (which saves
-/// it) and then announced through <see cref="bankValueChanged"/>. Amounts are whole coins (<see cref="CoinMath"/>).
+/// Shows the wallet's balance and sends it the player's coins: every change is one wallet entry with its source
+/// (the wallet saves the record and announces it), and this label follows each entry, counting up over the time a
+/// caller asks for. Amounts are whole coins (<see cref="CoinMath"/>).
 /// </summary>
 public sealed class CSBankCoinPanel : Component
 {
@@ -14,14 +15,11 @@ public sealed class CSBankCoinPanel : Component
     public RectTransform? coinIcon;
     public bool formatText = true;
 
-    private long _bank;
+    private Wallet? _wallet;
     private int _countId;
+    private bool _holding;
 
-    /// <summary>
-    /// Credits a completed purchase of <paramref name="product"/>: through the balance panels on screen, or, when
-    /// none is (a scene change under way), straight into the saved record, so paid coins are never dropped.
-    /// A purchase with no product definition cannot be credited and is logged.
-    /// </summary>
+    /// <summary>Credits a completed purchase of <paramref name="product"/> to the wallet; a purchase with no coin pack is logged.</summary>
     public static void CreditPurchase(GameSession session, CSIAPProduct? product)
     {
         if (product is null || product.coins <= 0)
@@ -30,71 +28,32 @@ public sealed class CSBankCoinPanel : Component
             return;
         }
 
-        if (session.HasPurchaseListener)
-        {
-            session.RaisePurchaseSucceeded(product.coins);
-            return;
-        }
-
-        var settings = session.settings;
-        if (settings is not null)
-        {
-            var balance = CoinMath.Add(settings.coins, product.coins);
-            settings.highscore = balance;
-            settings.coins = balance;
-        }
-        else
-        {
-            var data = session.Data;
-            data.coins = CoinMath.Add(data.coins, product.coins);
-            data.highscore = Math.Max(data.highscore, data.coins);
-            session.Save();
-        }
+        session.Wallet.Apply(CoinSource.Store, product.coins);
     }
 
-    public long bank
-    {
-        get => _bank;
-        set
-        {
-            if (value is < 0 or > CoinMath.Max)
-            {
-                Services.Log.Error($"A balance of {value} was refused; the balance stays {_bank}.");
-                return;
-            }
+    /// <summary>The balance shown: the wallet's.</summary>
+    public long bank => Wallet.Balance;
 
-            // A count still running would later overwrite the label with an older balance.
-            Tweens.Cancel(_countId);
-            if (text is not null)
-            {
-                text.Text = Format(value);
-            }
-
-            _bank = value;
-            BankValueChanged();
-        }
-    }
+    private Wallet Wallet => _wallet ??= GameSession.Of(World).Wallet;
 
     protected override void OnCreated()
     {
-        // Read from the record itself when the settings object is not up yet, so a change never starts from 0.
-        _bank = CSGameSettings.instance?.coins ?? CSGameData.Instance.coins;
         if (text is not null)
         {
-            text.Text = Format(_bank);
+            text.Text = Format(Wallet.Balance);
         }
     }
 
     protected override void OnEnabled()
     {
-        GameSession.Of(World).PurchaseSucceeded += HandleSuccessPurchase;
-        CSGameData.OnLoadSave += OnLoadSave;
+        Wallet.Changed += OnEntry;
+        GameSession.Of(World).RecordReplaced += OnLoadSave;
     }
 
     protected override void OnDisabled()
     {
-        GameSession.Of(World).PurchaseSucceeded -= HandleSuccessPurchase;
-        CSGameData.OnLoadSave -= OnLoadSave;
+        Wallet.Changed -= OnEntry;
+        GameSession.Of(World).RecordReplaced -= OnLoadSave;
     }
 
     protected override void OnDestroyed()
@@ -105,41 +64,45 @@ public sealed class CSBankCoinPanel : Component
         }
     }
 
-    /// <summary>Changes the balance by <paramref name="coins"/> (negative takes away), counting the label over 1 s when animated.</summary>
-    public void Add(long coins, bool animate)
-    {
-        if (animate)
-        {
-            AddWithAnimation(coins, 1);
-        }
-        else
-        {
-            bank = CoinMath.Add(bank, coins);
-        }
-    }
+    /// <summary>
+    /// Moves the balance by <paramref name="coins"/> (negative takes away) as one entry from <paramref name="source"/>,
+    /// the label counting over 1 s when animated. False when the wallet refused it.
+    /// </summary>
+    public bool Add(long coins, CoinSource source, bool animate, string? key = null) =>
+        AddWithAnimation(coins, animate ? 1f : 0f, source, key);
 
     /// <summary>Coins fly from <paramref name="t"/> to the coin icon while the label counts up for as long as they fly.</summary>
-    public void Add(long coins, RectTransform t) => AddWithAnimation(coins, AddParticle(t));
+    public bool Add(long coins, CoinSource source, RectTransform t, string? key = null) =>
+        AddWithAnimation(coins, AddParticle(t), source, key);
 
-    /// <summary>The stored balance changes at once; only the label counts over <paramref name="duration"/> seconds.</summary>
-    public void AddWithAnimation(long value, float duration)
+    /// <summary>The balance changes at once; only the label counts over <paramref name="duration"/> seconds (none: at once).</summary>
+    public bool AddWithAnimation(long value, float duration, CoinSource source, string? key = null) =>
+        AddWithAnimation(duration, [(source, value, key)]);
+
+    /// <summary>Several entries at once (a reward and what a video added to it), the label counting over all of them; false when none was applied.</summary>
+    public bool AddWithAnimation(float duration, ReadOnlySpan<(CoinSource Source, long Coins, string? Key)> entries)
     {
-        var to = CoinMath.Add(_bank, value);
-        if (to < 0)
+        var from = Wallet.Balance;
+        var applied = false;
+        _holding = true;
+        try
         {
-            Services.Log.Error($"A change of the balance by {value} was refused; the balance stays {_bank}.");
-            return;
+            foreach (var (source, coins, key) in entries)
+            {
+                applied |= Wallet.Apply(source, coins, key);
+            }
+        }
+        finally
+        {
+            _holding = false;
         }
 
-        CSSoundManager.instance?.Play("slot_coins");
-        Tweens.Cancel(_countId);
-        if (text is not null)
+        if (applied)
         {
-            _countId = LabelAction(text, _bank, to, duration).Id;
+            Show(from, Wallet.Balance, duration);
         }
 
-        _bank = to;
-        BankValueChanged();
+        return applied;
     }
 
     /// <summary>A copy of the coin effect flies from <paramref name="t"/> to the coin icon; returns the effect's duration.</summary>
@@ -152,8 +115,6 @@ public sealed class CSBankCoinPanel : Component
     /// <summary>The balance in the game's money format, or as the whole amount with two zero decimals when not <see cref="formatText"/>.</summary>
     public string Format(long value) =>
         formatText ? CSUtilities.FormatNumber(value) : MoneyText.Plain(value) + ".00";
-
-    public void HandleSuccessPurchase(long coins) => bank = CoinMath.Add(bank, coins);
 
     /// <summary>
     /// Spawns a copy of <paramref name="template"/> at <paramref name="from"/> and moves it to <paramref name="to"/>
@@ -180,21 +141,33 @@ public sealed class CSBankCoinPanel : Component
         return duration;
     }
 
-    private void BankValueChanged()
+    // Every entry from any other part of the game shows at once; this panel's own show as it asked.
+    private void OnEntry(LedgerEntry entry)
     {
-        // The peak goes in first so that the save the balance makes already holds it.
-        var settings = CSGameSettings.instance;
-        if (settings is not null)
+        if (!_holding)
         {
-            settings.highscore = _bank;
-            settings.coins = _bank;
+            Show(entry.Before, entry.Balance, 0);
         }
-        else
+    }
+
+    private void Show(long from, long to, float duration)
+    {
+        Tweens.Cancel(_countId);
+        if (duration > 0)
         {
-            var data = CSGameData.Instance;
-            data.highscore = Math.Max(data.highscore, _bank);
-            data.coins = _bank;
-            CSGameData.Save();
+            GameSession.Of(World).sound?.Play("slot_coins");
+        }
+
+        if (text is not null)
+        {
+            if (duration > 0)
+            {
+                _countId = LabelAction(text, from, to, duration).Id;
+            }
+            else
+            {
+                text.Text = Format(to);
+            }
         }
 
         bankValueChanged?.Invoke(this);

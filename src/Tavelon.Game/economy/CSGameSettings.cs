@@ -4,7 +4,7 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The facade through which the game reads and writes the player's values. It keeps nothing of its own: every
-/// property goes to the record, and only a change of <see cref="coins"/> saves it.
+/// property goes to the record; the balance is the wallet's to change.
 /// </summary>
 public sealed class CSGameSettings : Component
 {
@@ -35,46 +35,11 @@ public sealed class CSGameSettings : Component
 
     private CSGameData Data => Session.Data;
 
-    /// <summary>The balance in whole coins; every change saves the whole record. A value the record cannot keep is refused.</summary>
-    public long coins
-    {
-        get => Data.coins;
-        set
-        {
-            if (value is < 0 or > CoinMath.Max)
-            {
-                Services.Log.Error($"A coin balance of {value} was refused; the balance stays {Data.coins}.");
-                return;
-            }
+    /// <summary>The balance in whole coins; the wallet alone changes it.</summary>
+    public long coins => Session.Wallet.Balance;
 
-            Data.coins = value;
-            Session.Save();
-        }
-    }
-
-    /// <summary>Only a higher value counts: it goes to the leaderboard first, then into the record.</summary>
-    public long highscore
-    {
-        get => Data.highscore;
-        set
-        {
-            if (value <= Data.highscore || value > CoinMath.Max)
-            {
-                return;
-            }
-
-            try
-            {
-                Session.ReportProgress?.Invoke(LeaderboardId, value);
-            }
-            catch (Exception e)
-            {
-                Services.Log.Error("Reporting the high score failed: " + e.Message);
-            }
-
-            Data.highscore = value;
-        }
-    }
+    /// <summary>The highest balance the player has held; the wallet raises it and reports it to the leaderboard.</summary>
+    public long highscore => Session.Wallet.Best;
 
     public float xp
     {

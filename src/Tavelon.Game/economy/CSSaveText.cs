@@ -70,6 +70,17 @@ internal static class CSSaveText
                 CSBonusText.Write(w, bonus, report);
             }
 
+            if (d.ledgerKeys is { Count: > 0 } keys)
+            {
+                w.WriteStartArray("ledgerKeys");
+                foreach (var key in keys)
+                {
+                    w.WriteStringValue(key);
+                }
+
+                w.WriteEndArray();
+            }
+
             w.WriteNumber("TotalInstallDays", totalInstallDays);
             w.WriteEndObject();
         }
@@ -216,10 +227,36 @@ internal static class CSSaveText
 
                 break;
             case "timers": d.timers = Timers(v, problems); break;
+            case "ledgerKeys": d.ledgerKeys = Keys(v, problems); break;
             default:
                 // "TotalInstallDays" is derived, and keys of other versions are not ours.
                 break;
         }
+    }
+
+    // The wallet's spent keys: text entries only; anything else is dropped with a problem.
+    private static List<string> Keys(JsonElement v, List<string> problems)
+    {
+        var keys = new List<string>();
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            problems.Add("\"ledgerKeys\" is not a list");
+            return keys;
+        }
+
+        foreach (var e in v.EnumerateArray())
+        {
+            if (e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 } key)
+            {
+                keys.Add(key);
+            }
+            else
+            {
+                problems.Add($"\"ledgerKeys\" holds {Raw(e)}, which is not a key");
+            }
+        }
+
+        return keys;
     }
 
     private static bool Bool(JsonElement v, string name, bool fallback, List<string> problems)

@@ -47,8 +47,6 @@ public class CSTopPanel : Component
 
     public void AddXPValue(float value) => xpPanel?.AddValue(value, null);
 
-    public void AddCoins(long coins) => coinPanel?.Add(coins, true);
-
     /// <summary>
     /// Leaves the machine for the lobby through the loading screen: the leaderboard one when the player is online
     /// and signed in to the games service and that screen exists. The argument is not used.

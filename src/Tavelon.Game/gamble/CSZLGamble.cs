@@ -218,7 +218,7 @@ public class CSZLGamble : Component
         if (alert is null)
         {
             Services.Log.Warning("The gamble has no reward popup; the stake is paid at once.");
-            bottomPanel?.coins?.Add(stake, true);
+            bottomPanel?.coins?.Add(stake, CoinSource.GambleResult, true);
             return;
         }
 
@@ -255,7 +255,7 @@ public class CSZLGamble : Component
         else
         {
             Services.Log.Warning("The gamble has no bottom panel to hand the stake back to; it is paid at once.");
-            alert?.coinPanel?.Add(stake, true);
+            alert?.coinPanel?.Add(stake, CoinSource.GambleStake, true);
         }
     }
 

@@ -22,7 +22,6 @@ public sealed class CSGameStore : CSOverlayPanel
 
     /// <summary>The localized text of <see cref="coinsLabel"/>, showing <see cref="CoinsKey"/> with the balance filled in.</summary>
     public LocalizedText? coinsText;
-    public CSBankCoinPanel? coinPanel;
 
     /// <summary>Tells the player how the last purchase went.</summary>
     public Label? statusLabel;
@@ -50,27 +49,19 @@ public sealed class CSGameStore : CSOverlayPanel
         }
     }
 
-    protected override void OnEnabled()
-    {
-        if (coinPanel is not null)
-        {
-            coinPanel.bankValueChanged += OnBankValueChanged;
-        }
-    }
+    private Wallet Wallet => GameSession.Of(World).Wallet;
+
+    protected override void OnEnabled() => Wallet.Changed += OnWalletChanged;
 
     protected override void OnDisabled()
     {
-        if (coinPanel is not null)
-        {
-            coinPanel.bankValueChanged -= OnBankValueChanged;
-        }
-
+        Wallet.Changed -= OnWalletChanged;
         Listen(null);
     }
 
     public void Appear()
     {
-        coins = coinPanel?.bank ?? 0;
+        coins = Wallet.Balance;
         SetStatus(string.Empty);
         Listen(CSIAPManager.instance);
         Appear(0.75f);
@@ -102,14 +93,13 @@ public sealed class CSGameStore : CSOverlayPanel
     /// <summary>The answer of the free pack's video: one watched to the end pays the pack, one closed early nothing.</summary>
     public void OnAdvertCompleted(bool success)
     {
-        if (!success || coinPanel is null)
+        if (!success)
         {
             SetStatus(MultiLanguageManager.TextOf(VideoUnfinished));
             return;
         }
 
-        coinPanel.bank = CoinMath.Add(coinPanel.bank, CSIAPProduct.RewardCoins);
-        coins = coinPanel.bank;
+        Wallet.Apply(CoinSource.Store, CSIAPProduct.RewardCoins);
         SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", Amount(CSIAPProduct.RewardCoins), StringComparison.Ordinal));
     }
 
@@ -152,11 +142,11 @@ public sealed class CSGameStore : CSOverlayPanel
         }
     }
 
-    private void OnBankValueChanged(CSBankCoinPanel panel)
+    private void OnWalletChanged(LedgerEntry entry)
     {
         if (active)
         {
-            coins = panel.bank;
+            coins = entry.Balance;
         }
     }
 }

@@ -50,13 +50,18 @@ public sealed class CSLobbyDailyReward : Component
 
         var slot = days[_day];
         Settings!.DailyRewardCollected();
+
+        // One reward a day: the day collected is the entry's key.
+        var session = GameSession.Of(World);
+        var key = $"daily-{session.Data.installDays}";
         if (coinPanel is not null)
         {
-            coinPanel.Add(slot.reward, slot.Rect);
+            coinPanel.Add(slot.reward, CoinSource.DailyReward, slot.Rect, key);
         }
         else
         {
-            Services.Log.Warning("The daily reward was collected with no balance to pay it into.");
+            Services.Log.Warning("The daily reward was collected with no balance on screen; it is paid all the same.");
+            session.Wallet.Apply(CoinSource.DailyReward, slot.reward, key);
         }
 
         SetCollect(false);

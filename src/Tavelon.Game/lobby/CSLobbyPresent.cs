@@ -41,11 +41,12 @@ public sealed class CSLobbyPresent : LobbyCountdownView
             }
             else if (coinPanel is not null)
             {
-                coinPanel.Add(reward, Rect);
+                coinPanel.Add(reward, CoinSource.Present, Rect);
             }
             else
             {
-                Services.Log.Warning("A present was opened with no balance to pay it into.");
+                Services.Log.Warning("A present was opened with no balance on screen; it is paid all the same.");
+                GameSession.Of(World).Wallet.Apply(CoinSource.Present, reward);
             }
         }
     }

@@ -210,14 +210,14 @@ public abstract class CSReelsBase : Component
         {
             var win = panel.win;
             panel.win = 0;
-            coins.Add(win, false);
+            coins.Add(win, CoinSource.LineWin, false);
         }
 
         if (panel.CanSpin)
         {
             if (!_freeGame)
             {
-                coins.Add(-panel.totalBet, false);
+                coins.Add(-panel.totalBet, CoinSource.Bet, false);
                 panel.AddXP();
                 if (_autoSpin)
                 {
@@ -464,7 +464,7 @@ public abstract class CSReelsBase : Component
 
         // Without a popup to collect it the total still reaches the balance.
         Services.Log.Warning($"Machine {Name} has no reward popup; the free-game win of {win} is paid at once.");
-        basePanel?.coins?.Add(win, true);
+        basePanel?.coins?.Add(win, CoinSource.FreeGames, true);
     }
 
     private void OnReelsStopped()

@@ -148,14 +148,11 @@ public sealed class CoinsInPlay : Component
     {
         if (bank is not null)
         {
-            bank.Add(coins, false);
+            bank.Add(coins, CoinSource.LeftInPlay, false);
             return;
         }
 
-        var data = _session!.Data;
-        data.coins = CoinMath.Add(data.coins, coins);
-        data.highscore = Math.Max(data.highscore, data.coins);
-        _session.Save();
+        _session!.Wallet.Apply(CoinSource.LeftInPlay, coins);
     }
 
     /// <summary>Goes on with the saved bonus, or pays its coins so far when this machine cannot play it.</summary>

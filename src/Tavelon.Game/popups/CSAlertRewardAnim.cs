@@ -20,10 +20,16 @@ public class CSAlertRewardAnim : CSAlert
 
     protected long _reward;
 
+    // What a watched video added to the reward: booked as its own entry when the reward is collected.
+    private long _doubledBy;
+
     private int _countId;
 
     /// <summary>The amount the popup pays when collected.</summary>
     public long reward => _reward;
+
+    /// <summary>Where the reward comes from, as the wallet books it.</summary>
+    protected virtual CoinSource Source => CoinSource.FreeGames;
 
     public void AppearWithReward(long reward, Action? callback)
     {
@@ -33,6 +39,7 @@ public class CSAlertRewardAnim : CSAlert
 
     public override void Appear(Action? callback)
     {
+        _doubledBy = 0;
         EnableShareButton(false);
         ShowDouble();
         if (rewardLabel is not null)
@@ -64,7 +71,7 @@ public class CSAlertRewardAnim : CSAlert
     {
         if (coinPanel is not null && _reward > 0)
         {
-            coinPanel.AddWithAnimation(_reward, 1f);
+            coinPanel.AddWithAnimation(1f, [(Source, _reward - _doubledBy, null), (CoinSource.VideoDouble, _doubledBy, null)]);
         }
     }
 
@@ -107,6 +114,7 @@ public class CSAlertRewardAnim : CSAlert
 
         var doubled = CoinMath.Times(_reward, 2);
         AnimateRewardCoins(_reward, doubled);
+        _doubledBy += doubled - _reward;
         _reward = doubled;
         EnableShareButton(true);
     }

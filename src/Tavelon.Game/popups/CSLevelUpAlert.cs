@@ -10,6 +10,8 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class CSLevelUpAlert : CSAlertRewardAnim
 {
+    protected override CoinSource Source => CoinSource.LevelUp;
+
     public Label? level;
 
     private int _level;

@@ -51,7 +51,7 @@ public static class LobbyScene
         LobbyRewards.Build(world, canvas, lobby);
 
         // Over everything else of the lobby: the store and the settings the top bar opens, the quit question.
-        var store = StoreKit.Build(canvas, bank);
+        var store = StoreKit.Build(canvas);
         var settings = SettingsKit.Build(canvas);
         storeButton.OnClick.AddListener(store.Appear);
         settingsButton.OnClick.AddListener(settings.Appear);

@@ -53,7 +53,7 @@ public static class MainGameScene
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", FreeGamesEndKit.TotalKey, bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
-        var store = StoreKit.Build(canvas, bank);
+        var store = StoreKit.Build(canvas);
 
         var reels = rig.Reels;
         reels.basePanel = bottom;

@@ -11,7 +11,7 @@ internal static class StoreKit
 {
     public const string NoMoneyNote = "Store note";
 
-    public static CSGameStore Build(GameObject canvas, CSBankCoinPanel bank)
+    public static CSGameStore Build(GameObject canvas)
     {
         var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
 
@@ -23,7 +23,6 @@ internal static class StoreKit
         var store = root.AddComponent<CSGameStore>();
         store.board = board;
         store.duration = 0.3f;
-        store.coinPanel = bank;
         store.coinsLabel = balance;
         store.coinsText = SceneKit.RichWords(balance, CSGameStore.CoinsKey);
 

@@ -16,12 +16,12 @@ public class CSBankCoinPanelTests : GameTest
         scene.Settings.level = 7;
         scene.Settings.selectedTheme = "Seven";
 
-        scene.Bank.Add(-100, false);
+        scene.Bank.Add(-100, CoinSource.Bet, false);
         Assert.Equal(1, _host.Settings.SaveCount);
         Assert.Equal((2400L, 7, "Seven"), (scene.Stored.coins, scene.Stored.level, scene.Stored.selectedTheme));
 
-        scene.Bank.Add(600, true);
-        scene.Bank.bank = 5000;
+        scene.Bank.Add(600, CoinSource.Store, true);
+        Balance(_host.World, 5000);
         CSBankCoinPanel.CreditPurchase(GameSession.Of(_host.World), new CSIAPProduct { productId = "pack", coins = 1000 });
 
         Assert.Equal(4, _host.Settings.SaveCount);
@@ -36,7 +36,7 @@ public class CSBankCoinPanelTests : GameTest
         var scene = new PanelScene<CSBottomPanel>(_host);
         var from = _host.World.Find("Canvas/Bottom/Bet")!.Rect;
 
-        scene.Bank.Add(400, from);
+        scene.Bank.Add(400, CoinSource.Store, from);
 
         Assert.Equal(2900L, scene.Bank.bank);
         Assert.Equal(2900L, scene.Stored.coins);
@@ -58,10 +58,10 @@ public class CSBankCoinPanelTests : GameTest
     public void ABetTakenDuringACountShowsTheTrueBalance()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
-        scene.Bank.Add(1000, true);
+        scene.Bank.Add(1000, CoinSource.Store, true);
         _host.Advance(0.5f);
 
-        scene.Bank.Add(-100, false);
+        scene.Bank.Add(-100, CoinSource.Bet, false);
         _host.Advance(1f);
 
         Assert.Equal("3400.00", scene.Bank.text!.Text);
@@ -71,18 +71,17 @@ public class CSBankCoinPanelTests : GameTest
     [Theory]
     [InlineData(-2501L)]
     [InlineData(long.MinValue)]
-    public void ABalanceBelowNothingOrAboveTheLargestLeavesTheBalanceAlone(long amount)
+    public void AChangeBelowNothingLeavesTheBalanceAndTheLabelAlone(long amount)
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
 
-        scene.Bank.Add(amount, false);
-        scene.Bank.Add(amount, true);
-        scene.Bank.bank = amount;
-        scene.Bank.bank = CoinMath.Max + 1;
+        Assert.False(scene.Bank.Add(amount, CoinSource.Bet, false));
+        Assert.False(scene.Bank.Add(amount, CoinSource.Bet, true));
 
         Assert.Equal(2500L, scene.Bank.bank);
+        Assert.Equal("2500.00", scene.Bank.text!.Text);
         Assert.Equal(0, _host.Settings.SaveCount);
-        Assert.Equal(4, _host.Log.Lines.Count(l => l.Contains("refused", StringComparison.Ordinal)));
+        Assert.Equal(2, _host.Log.Lines.Count(l => l.Contains("refused", StringComparison.Ordinal)));
     }
 
     // Mended: the balance was a 32-bit float, so above 16,777,216 coins a change was rounded (+15 gave +16) and saved so.
@@ -96,7 +95,7 @@ public class CSBankCoinPanelTests : GameTest
         var host = NewHost(Saved(new CSGameData { coins = start }));
         var scene = new PanelScene<CSBottomPanel>(host);
 
-        scene.Bank.Add(change, false);
+        scene.Bank.Add(change, CoinSource.Store, false);
 
         Assert.Equal((expected, expected), (scene.Bank.bank, scene.Stored.coins));
         Assert.Contains($"\"coins\":{expected}.0,", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
@@ -115,7 +114,7 @@ public class CSBankCoinPanelTests : GameTest
 
         var host = NewHost(store.Reopen());
         var bank = host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();
-        bank.Add(-100, false);
+        bank.Add(-100, CoinSource.Bet, false);
 
         Assert.Equal(800L, bank.bank);
         Assert.Equal(800L, CSGameData.StringToData(host.Settings.GetString("GameSave"))!.coins);

@@ -169,7 +169,7 @@ public class CSBottomPanelTests : GameTest
     {
         var scene = new PanelScene<CSBottomPanel>(_host, minBet: 500);
         scene.Panel.OnBetMax();
-        scene.Bank.bank = balance;
+        Balance(_host.World, balance);
         Assert.Equal(allowed, scene.Panel.CanSpin);
     }
 

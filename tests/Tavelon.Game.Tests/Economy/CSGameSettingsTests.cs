@@ -52,7 +52,7 @@ public class CSGameSettingsTests : GameTest
         _settings.AddTimer(new CSTimerData(_host.WallClock.Now, TimeSpan.FromHours(1), "wheel"));
         Assert.Equal(0, _host.Settings.SaveCount);
 
-        _settings.coins = 2400;
+        Balance(_host.World, 2400);
 
         Assert.Equal(1, _host.Settings.SaveCount);
         var stored = CSGameData.StringToData(_host.Settings.GetString("GameSave"))!;
@@ -61,10 +61,8 @@ public class CSGameSettingsTests : GameTest
     }
 
     [Fact]
-    public void ValuesTheRecordCannotKeepAreRefusedAndTheBalanceIsKept()
+    public void ValuesTheRecordCannotKeepAreRefused()
     {
-        _settings.coins = -1;
-        _settings.coins = CoinMath.Max + 1;
         _settings.xp = float.NaN;
         _settings.volume = float.NegativeInfinity;
 
@@ -72,8 +70,6 @@ public class CSGameSettingsTests : GameTest
         Assert.Equal(0f, _settings.xp);
         Assert.Equal(1f, _settings.volume);
         Assert.Equal(0, _host.Settings.SaveCount);
-        Assert.True(_host.Log.Contains("A coin balance of -1 was refused"));
-        Assert.True(_host.Log.Contains("A coin balance of 9007199254740992 was refused"));
     }
 
     [Fact]
@@ -82,16 +78,16 @@ public class CSGameSettingsTests : GameTest
         var reports = new List<(string, long)>();
         CSGameSettings.ReportProgress = (board, score) => reports.Add((board, score));
 
-        _settings.highscore = 16_777_217;
-        _settings.highscore = 16_777_217;
-        _settings.highscore = 999;
-        _settings.highscore = 16_777_219;
-        _settings.highscore = CoinMath.Max + 1;
-        _settings.highscore = CoinMath.Max;
+        Balance(_host.World, 16_777_217);
+        Balance(_host.World, 16_777_217);
+        Balance(_host.World, 999);
+        Balance(_host.World, 16_777_219);
+        GameSession.Of(_host.World).Wallet.Apply(CoinSource.Store, CoinMath.Max);
+        Balance(_host.World, 5);
 
         Assert.Equal([("Top10", 16_777_217L), ("Top10", 16_777_219L), ("Top10", CoinMath.Max)], reports);
         Assert.Equal(CoinMath.Max, _settings.highscore);
-        Assert.Equal(0, _host.Settings.SaveCount);
+        Assert.Equal(CoinMath.Max, CSGameData.StringToData(_host.Settings.GetString("GameSave"))!.highscore);
     }
 
     [Fact]
@@ -175,7 +171,7 @@ public class CSGameSettingsTests : GameTest
     [Fact]
     public void SecondSettingsObjectDestroysItself()
     {
-        _settings.coins = 100;
+        Balance(_host.World, 100);
         var second = _host.World.CreateObject("Settings2").AddComponent<CSGameSettings>();
         _host.Step();
 

@@ -87,14 +87,12 @@ public class CSTopPanelTests : GameTest
     }
 
     [Fact]
-    public void CoinsAndExperienceFromTheTopBar()
+    public void ExperienceFromTheTopBar()
     {
         var scene = new PanelScene<CSBottomPanel>(_host);
 
-        scene.Top.AddCoins(500);
         scene.Top.AddXPValue(50);
 
-        Assert.Equal(3000L, scene.Stored.coins);
         Assert.Equal(50f, scene.Settings.xp);
         Assert.Null(_host.World.Find("XpSpark"));
     }

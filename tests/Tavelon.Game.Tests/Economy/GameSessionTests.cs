@@ -34,7 +34,7 @@ public class GameSessionTests : GameTest
         host.Step();
         GameManagers.Ensure(host.World);
         host.Step();
-        CSGameSettings.instance!.coins -= 5;
+        GameSession.Of(host.World).Wallet.Apply(CoinSource.Bet, -5);
 
         Assert.Equal(12340L, GameSession.Of(host.World).Read(store.GetString(CSGameData.SaveKey))!.coins);
     }
@@ -45,7 +45,7 @@ public class GameSessionTests : GameTest
         var first = NewHost(Saved(new CSGameData { coins = 900 }));
         GameManagers.Ensure(first.World);
         first.Step();
-        CSGameSettings.instance!.coins += 100;
+        GameSession.Of(first.World).Wallet.Apply(CoinSource.Store, 100);
 
         var second = SceneFlowHost.Start(LobbyScene.Name);
         Assert.Equal(2500L, CSGameData.Instance.coins);
@@ -69,8 +69,8 @@ public class GameSessionTests : GameTest
             for (var i = 0; i < 200; i++)
             {
                 host.Step();
-                CSGameSettings.instance!.coins += 1;
-                CSGameSettings.instance.level += 1;
+                GameSession.Of(host.World).Wallet.Apply(CoinSource.Store, 1);
+                CSGameSettings.instance!.level += 1;
             }
 
             return CSGameData.Instance.coins + levels;

@@ -28,11 +28,11 @@ public class SaveTextTests : GameTest
         Assert.False(host.Settings.HasKey("GameSave"));
 
         host.WallClock.Now = Install.AddMinutes(10).AddSeconds(30.25);
-        settings.coins += 1500;
+        GameSession.Of(host.World).Wallet.Apply(CoinSource.Wheel, 1500);
 
         var off = Offset(Install);
         Assert.Equal(
-            "{\"sound\":true,\"music\":true,\"highscore\":0.0,\"ads\":true,\"coins\":4000.0," +
+            "{\"sound\":true,\"music\":true,\"highscore\":4000.0,\"ads\":true,\"coins\":4000.0," +
             $"\"installDate\":\"2026-03-14T18:00:00{off}\",\"timers\":{{}},\"xp\":0.0,\"level\":1,\"installDays\":-1," +
             $"\"selectedTheme\":\"\",\"volume\":1.0,\"lastSaveDate\":\"2026-03-14T18:10:30.25{off}\",\"TotalInstallDays\":0}}",
             host.Settings.GetString("GameSave"));
@@ -40,7 +40,7 @@ public class SaveTextTests : GameTest
 
         settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromHours(24), "wheel"));
         settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromMinutes(30), "present"));
-        settings.coins += 0;
+        GameSession.Of(host.World).Save();
         Assert.Contains(
             $"\"timers\":{{\"wheel\":{{\"startDate\":\"2026-03-14T18:10:30.25{off}\",\"time\":\"1.00:00:00\",\"key\":\"wheel\"}}," +
             $"\"present\":{{\"startDate\":\"2026-03-14T18:10:30.25{off}\",\"time\":\"00:30:00\",\"key\":\"present\"}}}}",
@@ -87,7 +87,7 @@ public class SaveTextTests : GameTest
     public void ALargeBalanceIsWrittenExactlyAsANumberAnOlderGameStillReads(long coins)
     {
         var (host, settings) = Start();
-        settings.coins = coins;
+        Balance(host.World, coins);
 
         var text = host.Settings.GetString("GameSave");
         Assert.Contains($"\"coins\":{coins}.0,", text, StringComparison.Ordinal);
@@ -124,7 +124,7 @@ public class SaveTextTests : GameTest
         d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
         d.pendingWin = 270;
         d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 25, totalBet = 1200 };
-        settings.coins = 16_777_231;
+        Balance(host.World, 16_777_231);
         var text = host.Settings.GetString("GameSave");
 
         var back = CSGameData.StringToData(text)!;
@@ -192,7 +192,7 @@ public class SaveTextTests : GameTest
         Assert.True(host.Log.Contains("kept as " + where));
         Assert.Equal(2500f, CSGameData.StringToData((string)store.Saved["GameSave"])!.coins);
 
-        settings.coins = 10;
+        Balance(host.World, 10);
         Assert.False(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
         Assert.Equal(10f, CSGameData.StringToData(store.GetString("GameSave"))!.coins);
         Assert.Null(CSGameData.StringToData(text));
@@ -313,7 +313,7 @@ public class SaveTextTests : GameTest
         CSGameData.Instance.selectedTheme = null!;
         CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = -1 };
 
-        settings.coins = 3000;
+        Balance(host.World, 3000);
 
         var text = host.Settings.GetString("GameSave");
         Assert.Contains("\"xp\":0.0", text);
@@ -333,7 +333,7 @@ public class SaveTextTests : GameTest
         var sent = new List<string>();
         CSGameData.SaveGame = sent.Add;
 
-        settings.coins = 10;
+        Balance(host.World, 10);
 
         Assert.Equal([host.Settings.GetString("GameSave")], sent);
     }

@@ -107,7 +107,7 @@ public class CoinStoreTests : GameTest
         Open();
         _host.Tap("Canvas/Store/Board/Close");
         _host.Advance(0.5f);
-        _host.World.FindComponent<CSBankCoinPanel>()!.bank = 10;
+        Balance(_host.World, 10);
 
         _host.Tap("Canvas/BottomPanel/Spin");
         _host.Advance(0.5f);

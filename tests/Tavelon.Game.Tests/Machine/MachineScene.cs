@@ -121,7 +121,7 @@ internal sealed class MachineScene
         }
 
         host.Step();
-        Bank.bank = coins;
+        GameTest.Balance(host.World, coins);
         host.Audio.Played.Clear();
     }
 

@@ -45,7 +45,7 @@ public class CloudSaveTests : GameTest
         host.SignIn();
         host.Advance(secondsAfterSignIn);
 
-        CSGameSettings.instance!.coins = 4321;
+        Balance(host.World, 4321);
 
         Assert.Equal(uploaded ? 1 : 0, Uploads(games, "4321"));
 

@@ -156,8 +156,8 @@ public class LeaderboardTests : GameTest
         var host = SocialHost.Start(games);
         host.SignIn();
 
-        CSGameSettings.instance!.highscore = 123_456;
-        CSGameSettings.instance.highscore = 100;
+        Balance(host.World, 123_456);
+        Balance(host.World, 100);
 
         Assert.Equal(reports, games.Reports.Count);
         if (signedIn)

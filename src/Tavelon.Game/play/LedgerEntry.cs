@@ -1,0 +1,8 @@
+namespace Tavelon.Game;
+
+/// <summary>One movement of the balance: where it came from, by how much (negative takes away), the balance after it and its key, if it has one.</summary>
+public readonly record struct LedgerEntry(CoinSource Source, long Amount, long Balance, string? Key)
+{
+    /// <summary>The balance before the entry.</summary>
+    public long Before => Balance - Amount;
+}

@@ -1,0 +1,143 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game;
+
+/// <summary>
+/// The player's balance as a ledger. Every change is one <see cref="Apply"/> with its source; an entry with a key (a
+/// purchase's receipt, a video, a reward's day, a gamble's deal) is applied at most once, the keys kept in the record
+/// so a repeat is refused after a restart too. The coin range is held here: no entry takes the balance below 0, and
+/// a credit stops at <see cref="CoinMath.Max"/>. The views observe <see cref="Changed"/>; nothing else writes the
+/// balance of the record.
+/// </summary>
+public sealed class Wallet
+{
+    /// <summary>How many keys the record keeps; the oldest go first.</summary>
+    public const int KeysKept = 500;
+
+    /// <summary>How many entries stay in <see cref="Recent"/>.</summary>
+    public const int EntriesKept = 100;
+
+    private readonly ILog _log;
+    private readonly List<LedgerEntry> _recent = [];
+    private CSGameData _record;
+
+    /// <summary>The wallet of <paramref name="record"/>; a <paramref name="fresh"/> record's coins are its first grant.</summary>
+    public Wallet(CSGameData record, ILog log, bool fresh = false)
+    {
+        _record = record;
+        _log = log;
+        if (fresh)
+        {
+            Remember(new LedgerEntry(CoinSource.FirstGrant, record.coins, record.coins, null));
+        }
+    }
+
+    /// <summary>Raised after every entry, with it.</summary>
+    public event Action<LedgerEntry> Changed = delegate { };
+
+    /// <summary>Raised with the new best balance when an entry takes the balance above every earlier one; the record holds it already.</summary>
+    public event Action<long> BestRaised = delegate { };
+
+    public long Balance => _record.coins;
+
+    /// <summary>The highest balance the player has held.</summary>
+    public long Best => _record.highscore;
+
+    /// <summary>The last entries of this run, oldest first.</summary>
+    public IReadOnlyList<LedgerEntry> Recent => _recent;
+
+    /// <summary>Whether the balance covers <paramref name="amount"/>.</summary>
+    public bool Covers(long amount) => amount >= 0 && amount <= Balance;
+
+    /// <summary>Whether an entry with <paramref name="key"/> has been applied.</summary>
+    public bool Applied(string key) => _record.ledgerKeys.Contains(key);
+
+    /// <summary>
+    /// Moves the balance by <paramref name="amount"/> (negative takes away) as one entry from <paramref name="source"/>.
+    /// False, with a log line, when refused: a key already applied, or a debit the balance does not cover. A zero
+    /// amount changes nothing and is no entry (its key is not spent). A credit past the range stops at its top.
+    /// </summary>
+    public bool Apply(CoinSource source, long amount, string? key = null)
+    {
+        if (key is not null && Applied(key))
+        {
+            _log.Warning($"The {source} entry '{key}' of {amount} coins was already applied; it is refused.");
+            return false;
+        }
+
+        if (amount == 0)
+        {
+            return false;
+        }
+
+        var before = Balance;
+        var after = CoinMath.Add(before, amount);
+        if (after < 0)
+        {
+            _log.Error($"A {source} entry of {amount} coins was refused: the balance is {before}.");
+            return false;
+        }
+
+        if (after == before)
+        {
+            _log.Warning($"A {source} entry of {amount} coins was refused: the balance is at its top, {before}.");
+            return false;
+        }
+
+        if (key is not null)
+        {
+            Spend(key);
+        }
+
+        _record.coins = after;
+        var best = after > _record.highscore;
+        if (best)
+        {
+            _record.highscore = after;
+        }
+
+        var entry = new LedgerEntry(source, after - before, after, key);
+        Remember(entry);
+        if (best)
+        {
+            BestRaised(after);
+        }
+
+        Changed(entry);
+        return true;
+    }
+
+    /// <summary>Takes over <paramref name="record"/> (a cloud copy that replaced the record); its balance comes in as one entry.</summary>
+    public void Adopt(CSGameData record)
+    {
+        if (ReferenceEquals(record, _record))
+        {
+            return;
+        }
+
+        var before = Balance;
+        _record = record;
+        var entry = new LedgerEntry(CoinSource.CloudCopy, record.coins - before, record.coins, null);
+        Remember(entry);
+        Changed(entry);
+    }
+
+    private void Spend(string key)
+    {
+        var keys = _record.ledgerKeys;
+        keys.Add(key);
+        if (keys.Count > KeysKept)
+        {
+            keys.RemoveRange(0, keys.Count - KeysKept);
+        }
+    }
+
+    private void Remember(LedgerEntry entry)
+    {
+        _recent.Add(entry);
+        if (_recent.Count > EntriesKept)
+        {
+            _recent.RemoveRange(0, _recent.Count - EntriesKept);
+        }
+    }
+}
