@@ -72,7 +72,7 @@ public sealed class CSGameStore : CSOverlayPanel
     {
         coins = coinPanel?.bank ?? 0;
         SetStatus(string.Empty);
-        Listen(CSIAPManager.instance);
+        Listen(GameSession.Of(World).iapManager);
         Appear(0.75f);
     }
 
@@ -91,7 +91,7 @@ public sealed class CSGameStore : CSOverlayPanel
             return;
         }
 
-        var manager = CSIAPManager.instance;
+        var manager = GameSession.Of(World).iapManager;
         manager?.Purchase(pack.productId);
         SetStatus(MultiLanguageManager.TextOf(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought));
     }
