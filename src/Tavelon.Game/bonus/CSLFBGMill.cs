@@ -84,7 +84,7 @@ public sealed class CSLFBGMill : Component
             return;
         }
 
-        CSSoundManager.instance?.Play("bicycle_wheel");
+        GameSession.Of(World).sound?.Play("bicycle_wheel");
         _stopIdx = Services.Random.Range(0, rewards.Count);
         var wheel = rewardsTransform;
         var from = wheel.LocalEulerZ;
@@ -150,8 +150,9 @@ public sealed class CSLFBGMill : Component
 
     private void RotateCompleted()
     {
-        CSSoundManager.instance?.Stop("bicycle_wheel");
-        CSSoundManager.instance?.Play("spin_stop");
+        var sound = GameSession.Of(World).sound;
+        sound?.Stop("bicycle_wheel");
+        sound?.Play("spin_stop");
         RotatetionEnded(DefineWinners(_stopIdx));
         _winned.Clear();
     }

@@ -31,19 +31,21 @@ public sealed class CSExperiencePanel : Component
     private int _announcedLevel;
     private bool _stopReported;
 
+    private GameSession Session => GameSession.Of(World);
+
     public float xp
     {
         get => _xp;
         set
         {
             _xp = value;
-            if (CSGameSettings.instance is { } settings)
+            if (Session.settings is { } settings)
             {
                 settings.xp = value;
             }
             else
             {
-                CSGameData.Instance.xp = value;
+                Session.Data.xp = value;
             }
         }
     }
@@ -59,20 +61,20 @@ public sealed class CSExperiencePanel : Component
             }
 
             _level = value;
-            if (CSGameSettings.instance is { } settings)
+            if (Session.settings is { } settings)
             {
                 settings.level = value;
             }
             else
             {
-                CSGameData.Instance.level = value;
+                Session.Data.level = value;
             }
         }
     }
 
     protected override void OnCreated()
     {
-        var data = CSGameData.Instance;
+        var data = Session.Data;
         _level = data.level;
         _announcedLevel = _level;
         _xp = data.xp;

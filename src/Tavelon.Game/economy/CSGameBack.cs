@@ -24,7 +24,7 @@ public sealed class CSGameBack : Component
     public Color lockedTint = new(0.45f, 0.45f, 0.5f);
 
     /// <summary>Whether the player's level is still below the machine's.</summary>
-    public bool Locked => data is not null && data.experience > CSGameData.Instance.level;
+    public bool Locked => data is not null && data.experience > GameSession.Of(World).Data.level;
 
     private Label? _playButtonText;
     private Toggle? _myToggle;
@@ -73,7 +73,7 @@ public sealed class CSGameBack : Component
         }
 
         var need = data.experience;
-        var unlocked = need <= CSGameData.Instance.level;
+        var unlocked = need <= GameSession.Of(World).Data.level;
         if (playButton is not null)
         {
             playButton.Interactable = unlocked;

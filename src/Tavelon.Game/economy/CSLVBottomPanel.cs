@@ -8,7 +8,14 @@ public sealed class CSLVBottomPanel : SlidingGamblePanel
 {
     public const string NoGambleTheme = "Tavelonia";
 
-    protected override bool OffersGamble => (CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme) != NoGambleTheme;
+    protected override bool OffersGamble
+    {
+        get
+        {
+            var session = GameSession.Of(World);
+            return (session.settings?.selectedTheme ?? session.Data.selectedTheme) != NoGambleTheme;
+        }
+    }
 
     /// <summary>Stakes the pending win in one of the three gambles, drawn at random: 1 the card gamble, 2 and 3 the lite ones.</summary>
     public override void OnGamble()

@@ -23,6 +23,8 @@ public sealed class CSTimerManager : Component
     /// <summary>Raised when a new countdown has entered the map, with its key.</summary>
     public event Action<CSTimer, string>? TimerCreatedEvent;
 
+    private GameSession Session => GameSession.Of(World);
+
     protected override void OnCreated()
     {
         if (!Singleton.Claim(ref GameSession.Of(World).timerManager, this))
@@ -126,7 +128,7 @@ public sealed class CSTimerManager : Component
     public void Loaded()
     {
         _timers = [];
-        foreach (var (key, data) in CSGameData.Instance.timers)
+        foreach (var (key, data) in Session.Data.timers)
         {
             if (data is not null)
             {
@@ -164,13 +166,13 @@ public sealed class CSTimerManager : Component
             }
 
             var data = new CSTimerData(timer.startDate, timer.time, timer.key);
-            if (CSGameSettings.instance is { } settings)
+            if (Session.settings is { } settings)
             {
                 settings.AddTimer(data);
             }
             else
             {
-                CSGameData.Instance.timers[timer.key] = data;
+                Session.Data.timers[timer.key] = data;
             }
 
             _timers[timer.key] = timer;
@@ -187,13 +189,13 @@ public sealed class CSTimerManager : Component
             if (_timers.TryGetValue(timer.key, out var held) && held == timer)
             {
                 _timers.Remove(timer.key);
-                if (CSGameSettings.instance is { } settings)
+                if (Session.settings is { } settings)
                 {
                     settings.RemoveTimer(timer.key);
                 }
                 else
                 {
-                    CSGameData.Instance.timers.Remove(timer.key);
+                    Session.Data.timers.Remove(timer.key);
                 }
             }
         }

@@ -56,7 +56,7 @@ public class CSTopPanel : Component
         CSLFLoading.state = CSLoadingState.Out;
         var signedIn = Services.Device.IsNetworkReachable && (Services.Games?.IsAuthenticated ?? false);
         var scene = signedIn && World.Scenes.Exists(LoadingBoardsScene) ? LoadingBoardsScene : LoadingScene;
-        CSSoundManager.instance?.Stop("reel_spin");
+        GameSession.Of(World).sound?.Stop("reel_spin");
         if (!World.Scenes.Exists(scene))
         {
             Services.Log.Info($"The lobby is not there yet: there is no scene \"{scene}\".");

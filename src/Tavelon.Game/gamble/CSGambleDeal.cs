@@ -121,7 +121,7 @@ public abstract class CSGambleDeal : Component
             }
 
             // Each card is heard as it starts to move.
-            Tweens.DelayedCall(this, idx * stagger, () => CSSoundManager.instance?.Play(CardSound));
+            Tweens.DelayedCall(this, idx * stagger, () => GameSession.Of(World).sound?.Play(CardSound));
             tween.SetDelay(idx * stagger);
         }
 

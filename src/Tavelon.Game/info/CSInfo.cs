@@ -14,7 +14,8 @@ public sealed class CSInfo : CSOverlayPanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        var theme = CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme;
+        var session = GameSession.Of(World);
+        var theme = session.settings?.selectedTheme ?? session.Data.selectedTheme;
         var match = boards.Find(b => b is not null && b.Name == theme);
         if (match is not null)
         {

@@ -60,7 +60,8 @@ public sealed class CSBonusWheel : Component
     {
         _animation?.Appear();
         var count = day?.DayCount ?? 1;
-        var today = CSGameSettings.instance?.RewardDay(count) ?? Math.Max(CSGameData.Instance.TotalInstallDays, 0) % Math.Max(count, 1);
+        var session = GameSession.Of(World);
+        var today = session.settings?.RewardDay(count) ?? Math.Max(session.Data.InstallDaysAt(session.Now), 0) % Math.Max(count, 1);
         _multiplier = today + 1;
         day?.SetDay(today);
     }
@@ -80,9 +81,13 @@ public sealed class CSBonusWheel : Component
 
         // The wait starts with the spin, so the save that the prize makes already holds it: leaving the game
         // after collecting cannot bring the wheel back early.
-        CSTimerManager.instance?.CreateWheelTimer(WaitHours);
+        Timers?.CreateWheelTimer(WaitHours);
         Rotate(i);
     }
+
+    private CSTimerManager? Timers => GameSession.Of(World).timerManager;
+
+    private CSSoundManager? Sound => GameSession.Of(World).sound;
 
     /// <summary>Open on the screen and not closing.</summary>
     public bool IsOpen => _animation?.IsOpen ?? false;
@@ -101,7 +106,7 @@ public sealed class CSBonusWheel : Component
 
     public void Disappear()
     {
-        CSTimerManager.instance?.CreateWheelTimer(WaitHours);
+        Timers?.CreateWheelTimer(WaitHours);
         _animation?.Disappear();
     }
 
@@ -116,7 +121,7 @@ public sealed class CSBonusWheel : Component
         var z = Normalized(wheel.LocalEulerZ);
         wheel.LocalEulerZ = z;
         var angle = SpinAngle(rotate, sector, z);
-        CSSoundManager.instance?.Play("bicycle_wheel");
+        Sound?.Play("bicycle_wheel");
         if (_animation?.canvas is { } group)
         {
             group.Interactable = false;
@@ -128,8 +133,8 @@ public sealed class CSBonusWheel : Component
 
     private void PrizeStep()
     {
-        CSSoundManager.instance?.Stop("bicycle_wheel");
-        CSSoundManager.instance?.Play("spin_stop");
+        Sound?.Stop("bicycle_wheel");
+        Sound?.Play("spin_stop");
         Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(CoinMath.Times(_reward, _multiplier), null));
     }
 }

@@ -19,11 +19,13 @@ public sealed class CSGameLobby : Component
     /// <summary>True until the lobby has checked the machine played last; play requests are ignored meanwhile.</summary>
     public bool IsLoading => _onload;
 
+    private CSGameData Data => GameSession.Of(World).Data;
+
     protected override void OnStarted() => CheckLastTheme();
 
     private void CheckLastTheme()
     {
-        var theme = CSGameData.Instance.selectedTheme;
+        var theme = Data.selectedTheme;
         if (string.IsNullOrEmpty(theme))
         {
             _onload = false;
@@ -46,7 +48,7 @@ public sealed class CSGameLobby : Component
         {
             // A machine that left the lobby would otherwise lock every tile for good.
             Services.Log.Warning($"The machine played last, '{theme}', has no tile in the lobby; the choice was cleared.");
-            CSGameData.Instance.selectedTheme = string.Empty;
+            Data.selectedTheme = string.Empty;
             _onload = false;
         }
     }
@@ -66,7 +68,7 @@ public sealed class CSGameLobby : Component
             return;
         }
 
-        CSGameData.Instance.selectedTheme = data.sceneName;
+        Data.selectedTheme = data.sceneName;
         CSFindMatchManager.Lite = data.lite;
         CSFindMatchManager.Gamble = data.gamble;
         CSLFLoading.state = CSLoadingState.In;

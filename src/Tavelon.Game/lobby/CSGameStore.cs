@@ -63,7 +63,7 @@ public sealed class CSGameStore : CSOverlayPanel
     {
         coins = Wallet.Balance;
         SetStatus(string.Empty);
-        Listen(CSIAPManager.instance);
+        Listen(GameSession.Of(World).iapManager);
         Appear(0.75f);
     }
 
@@ -82,7 +82,7 @@ public sealed class CSGameStore : CSOverlayPanel
             return;
         }
 
-        var manager = CSIAPManager.instance;
+        var manager = GameSession.Of(World).iapManager;
         manager?.Purchase(pack.productId);
         SetStatus(MultiLanguageManager.TextOf(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought));
     }

@@ -14,7 +14,7 @@ public sealed class CSLBLoading : CSLFLoading
     protected override void OnStarted()
     {
         base.OnStarted();
-        var social = SocialFunctions.Instance;
+        var social = SocialFunctions.Of(GameSession.Of(World));
         Shown = LeaderRows.Show(this, elements, social.leaders);
         if (SocialFunctions.IsLogined())
         {

@@ -54,7 +54,7 @@ public class CSLFLoading : Component
             Show();
         });
 
-        if (CSSceneManager.instance is { IsDestroyed: false } manager)
+        if (GameSession.Of(World).sceneManager is { IsDestroyed: false } manager)
         {
             manager.LoadScene(sceneName, (progress, _) =>
             {

@@ -67,9 +67,9 @@ public sealed class CSLobbyDailyReward : Component
         SetCollect(false);
     }
 
-    private static CSGameSettings? Settings => CSGameSettings.instance;
+    private CSGameSettings? Settings => GameSession.Of(World).settings;
 
-    private static bool Available() => Settings?.AvalibleDailyReward() ?? false;
+    private bool Available() => Settings?.AvalibleDailyReward() ?? false;
 
     private void SetCollect(bool value)
     {

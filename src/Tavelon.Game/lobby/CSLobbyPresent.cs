@@ -71,7 +71,7 @@ public sealed class CSLobbyPresent : LobbyCountdownView
 
     public override void TimerStop(CSTimer timer, double seconds)
     {
-        CSTimerManager.instance?.DestroyTimer(timer);
+        GameSession.Of(World).timerManager?.DestroyTimer(timer);
         if (bar is not null)
         {
             bar.FillAmount = 0;

@@ -29,7 +29,7 @@ public sealed class CSLobbyPresentBox : Component
     /// <summary>Bound to the box's button.</summary>
     public void OnPresent()
     {
-        if (CSTimerManager.instance is not { } manager)
+        if (GameSession.Of(World).timerManager is not { } manager)
         {
             Services.Log.Warning("A present was tapped with no countdowns running; nothing was paid.");
             return;

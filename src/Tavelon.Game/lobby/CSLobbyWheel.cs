@@ -56,7 +56,7 @@ public sealed class CSLobbyWheel : LobbyCountdownView
 
     public override void TimerStop(CSTimer timer, double seconds)
     {
-        CSTimerManager.instance?.DestroyTimer(timer);
+        GameSession.Of(World).timerManager?.DestroyTimer(timer);
         if (!_enable)
         {
             ReadyState(true);

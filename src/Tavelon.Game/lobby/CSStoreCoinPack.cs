@@ -19,6 +19,8 @@ public sealed class CSStoreCoinPack : Component
 
     public Toggle? Toggle => _myToggle;
 
+    private CSIAPManager? Store => GameSession.Of(World).iapManager;
+
     protected override void OnCreated()
     {
         _myToggle = GetComponent<Toggle>();
@@ -51,12 +53,12 @@ public sealed class CSStoreCoinPack : Component
 
     private IEnumerable<Wait> PriceSequence()
     {
-        while (CSIAPManager.instance?.IsInitialized() != true)
+        while (Store?.IsInitialized() != true)
         {
             yield return Wait.Frame;
         }
 
-        var store = CSIAPManager.instance!;
+        var store = Store!;
         if (store.IsFreeProduct(productId) && price is not null)
         {
             SceneKit.Localize(price, FreeKey);

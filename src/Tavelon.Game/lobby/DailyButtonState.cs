@@ -28,7 +28,7 @@ public sealed class DailyButtonState : Component
 
     protected override void OnUpdate()
     {
-        if (CSGameSettings.instance is not { } settings)
+        if (GameSession.Of(World).settings is not { } settings)
         {
             return;
         }

@@ -11,6 +11,8 @@ public abstract class LobbyCountdownView : Component, ICSTimer
 {
     private CSTimerManager? _manager;
 
+    private CSTimerManager? Timers => GameSession.Of(World).timerManager;
+
     /// <summary>The key of the countdown followed ("present", "wheel").</summary>
     protected abstract string TimerKey { get; }
 
@@ -20,7 +22,7 @@ public abstract class LobbyCountdownView : Component, ICSTimer
 
     protected override void OnEnabled()
     {
-        _manager = CSTimerManager.instance;
+        _manager = Timers;
         if (_manager is not null)
         {
             _manager.TimerCreatedEvent += OnTimerCreated;
@@ -29,7 +31,7 @@ public abstract class LobbyCountdownView : Component, ICSTimer
 
     protected override void OnDisabled()
     {
-        CSTimerManager.instance?.UnsubsricbeFromTimer(this, TimerKey);
+        Timers?.UnsubsricbeFromTimer(this, TimerKey);
         if (_manager is not null)
         {
             _manager.TimerCreatedEvent -= OnTimerCreated;
@@ -38,7 +40,7 @@ public abstract class LobbyCountdownView : Component, ICSTimer
     }
 
     /// <summary>Subscribes to the countdown; false when none is running.</summary>
-    protected bool Subscribe() => CSTimerManager.instance?.SubsricbeToTimer(this, TimerKey) ?? false;
+    protected bool Subscribe() => Timers?.SubsricbeToTimer(this, TimerKey) ?? false;
 
     /// <summary>The countdown was made again; <paramref name="subscribed"/> says whether this part now follows it.</summary>
     protected abstract void CountdownCreated(bool subscribed);

@@ -114,7 +114,7 @@ public abstract class CSOverlayPanel : Component
         // A panel opened over another (the language panel over the settings) leaves the game frozen when it closes.
         var frozen = _active || AnyOpen(World, this);
         World.Time.TimeScale = frozen ? 0 : 1;
-        CSSoundManager.instance?.PauseAll(frozen);
+        GameSession.Of(World).sound?.PauseAll(frozen);
     }
 
     /// <summary>Whether any full-screen panel other than <paramref name="except"/> is open.</summary>

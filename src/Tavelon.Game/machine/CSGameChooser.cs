@@ -33,7 +33,7 @@ public sealed class CSGameChooser : Component
 
     protected override void OnCreated()
     {
-        var theme = CSGameData.Instance.selectedTheme;
+        var theme = GameSession.Of(World).Data.selectedTheme;
         foreach (var game in games)
         {
             if (game?.MainParent is not null && game.MainParent.Name == theme)

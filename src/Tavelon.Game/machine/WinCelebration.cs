@@ -60,8 +60,9 @@ public sealed class WinCelebration : Component
         var seconds = reduced ? Math.Min(tier.countSeconds, tiers.ReducedCountSeconds) : tier.countSeconds;
         Show(0);
         _count = Tweens.Value(this, 0f, 1f, seconds, t => Show(CSUtilities.Between(0, win, t))).SetEase(Ease.OutCubic).OnComplete(Hold);
-        CSSoundManager.instance?.Play("Win_0");
-        CSSoundManager.instance?.Play("slot_coins");
+        var sound = GameSession.Of(World).sound;
+        sound?.Play("Win_0");
+        sound?.Play("slot_coins");
         if (!reduced)
         {
             Pop();

@@ -84,9 +84,9 @@ public class CSAlert : Component
     /// <summary>Open on the screen and not yet closing: its buttons take taps, and the back key reaches it.</summary>
     public bool IsOpen => _active && !_closing;
 
-    public string AppStoreShareLink => StoreLink(CSGameManager.instance?.iosAppLink, "https://apps.apple.com/app/id");
+    public string AppStoreShareLink => StoreLink(GameSession.Of(World).gameManager?.iosAppLink, "https://apps.apple.com/app/id");
 
-    public string PlayStoreShareLink => StoreLink(CSGameManager.instance?.androidAppLink, "https://play.google.com/store/apps/details?id=");
+    public string PlayStoreShareLink => StoreLink(GameSession.Of(World).gameManager?.androidAppLink, "https://play.google.com/store/apps/details?id=");
 
     protected GameObject? BoardObject => _board;
 
@@ -208,10 +208,10 @@ public class CSAlert : Component
 
         _waiting = false;
         GameSession.Of(World).Popups.RaiseOpened();
-        CSSoundManager.instance?.Play("Win_0");
+        GameSession.Of(World).sound?.Play("Win_0");
         HideBoards();
         active = true;
-        if (fireworks is not null && CSGameSettings.instance?.reducedMotion != true)
+        if (fireworks is not null && GameSession.Of(World).settings?.reducedMotion != true)
         {
             _particle = fireworks.Instantiate(World);
         }

@@ -45,7 +45,7 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
         _starPos = DefineStarInit(_stars);
         _reward = Reward();
         Appear(callback);
-        CSSoundManager.instance?.Play("levelup");
+        GameSession.Of(World).sound?.Play("levelup");
     }
 
     /// <summary>440 coins times the square of the level, in whole coins.</summary>

@@ -34,7 +34,8 @@ internal static class CelebrationKit
         show.amount = amount;
         show.shower = Shower;
         show.tiers = WinTiers.Load(canvas.World.Services.Text, canvas.World.Log);
-        show.reducedMotion = () => CSGameSettings.instance?.reducedMotion == true;
+        var session = GameSession.Of(canvas.World);
+        show.reducedMotion = () => session.settings?.reducedMotion == true;
         return show;
     }
 

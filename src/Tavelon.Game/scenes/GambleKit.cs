@@ -212,7 +212,8 @@ internal static class GambleKit
         gamble.collectButton = Look(collect);
         gamble.doubleButton = Look(twice);
         gamble.bottomPanel = panel;
-        gamble.reducedMotion = () => CSGameSettings.instance?.reducedMotion == true;
+        var session = GameSession.Of(root.World);
+        gamble.reducedMotion = () => session.settings?.reducedMotion == true;
         gamble.takeBackButton = takeBack;
         collect.OnClick.AddListener(gamble.OnCollect);
         twice.OnClick.AddListener(gamble.OnDouble);

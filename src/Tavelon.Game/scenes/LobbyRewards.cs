@@ -19,7 +19,7 @@ internal static class LobbyRewards
 
     public static void Build(World world, GameObject canvas, CSGameLobby lobby)
     {
-        if (CSTimerManager.instance is not { IsDestroyed: false })
+        if (GameSession.Of(world).timerManager is not { IsDestroyed: false })
         {
             world.CreateObject(nameof(CSTimerManager)).AddComponent<CSTimerManager>();
         }

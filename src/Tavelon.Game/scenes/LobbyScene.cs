@@ -60,7 +60,7 @@ public static class LobbyScene
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
 
         // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.
-        var social = SocialFunctions.Instance;
+        var social = SocialFunctions.Of(GameSession.Of(world));
         SocialKit.LobbyBoard(canvas, top, social);
         var wait = SocialKit.CloudWait(canvas);
         SocialKit.NicknamePanel(canvas, social, wait);

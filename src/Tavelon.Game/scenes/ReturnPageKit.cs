@@ -26,10 +26,11 @@ internal static class ReturnPageKit
         var meaning = SceneKit.Words(page, "Meaning", MeaningKey, PayTableLayout.ReturnMeaning, 26, LobbyLook.Cream);
         meaning.Overflow = TextOverflow.Wrap;
         var world = page.World;
+        var session = GameSession.Of(world);
         return () =>
         {
-            var expand = CSGameManager.instance?.expandWild ?? true;
-            var figures = GameSession.Of(world).Figures.For(machine, expand, world.Log);
+            var expand = session.gameManager?.expandWild ?? true;
+            var figures = session.Figures.For(machine, expand, world.Log);
             rtp.TranslateId = figures is null ? NoneKey : ReturnKey;
             // A hit frequency the exact count cannot give is left out rather than shown as a guess.
             hit.GameObject.SetActive(figures is not null && !double.IsNaN(figures.HitFrequency));

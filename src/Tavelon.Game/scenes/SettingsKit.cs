@@ -37,10 +37,11 @@ internal static class SettingsKit
         motion.Rect.AnchoredPosition = new Vector2(0, SettingsLayout.MotionY);
         TurboKit.Store(Switch(motion, "Turbo", "Turbo", Vector2.Zero).GameObject);
         var calm = Switch(motion, "ReducedMotion", "Reduced motion", Vector2.Zero).GameObject.AddComponent<StoredSwitch>();
-        calm.read = () => CSGameSettings.instance?.reducedMotion == true;
+        var session = GameSession.Of(canvas.World);
+        calm.read = () => session.settings?.reducedMotion == true;
         calm.write = v =>
         {
-            if (CSGameSettings.instance is { } settings)
+            if (session.settings is { } settings)
             {
                 settings.reducedMotion = v;
             }

@@ -30,7 +30,7 @@ internal static class StoreKit
         var layout = row.AddComponent<LayoutGroup>();
         layout.Spacing = StoreLayout.PackGap;
         var packs = row.AddComponent<CSPacks>();
-        var manager = CSIAPManager.instance ?? canvas.World.FindComponent<CSIAPManager>();
+        var manager = GameSession.Of(canvas.World).iapManager ?? canvas.World.FindComponent<CSIAPManager>();
         foreach (var product in manager?.products ?? [])
         {
             var view = Pack(row, product);

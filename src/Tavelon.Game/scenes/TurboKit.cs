@@ -27,11 +27,12 @@ internal static class TurboKit
     /// <summary>Makes the toggle on <paramref name="o"/> show and store the turbo choice.</summary>
     public static void Store(GameObject o)
     {
+        var session = GameSession.Of(o.World);
         var stored = o.AddComponent<StoredSwitch>();
-        stored.read = () => CSGameSettings.instance?.turbo == true;
+        stored.read = () => session.settings?.turbo == true;
         stored.write = v =>
         {
-            if (CSGameSettings.instance is { } settings)
+            if (session.settings is { } settings)
             {
                 settings.turbo = v;
             }

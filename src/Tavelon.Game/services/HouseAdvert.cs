@@ -56,6 +56,8 @@ public sealed class HouseAdvert : Component
     /// <summary>The machine on show, by its place in <see cref="machines"/>.</summary>
     public int Shown => _shown;
 
+    private CSSoundManager? Sound => GameSession.Of(World).sound;
+
     public void OnClick() => Clicked();
 
     /// <summary>The close button: a video closed before its end counts as not watched.</summary>
@@ -74,7 +76,7 @@ public sealed class HouseAdvert : Component
             // Like a full-screen panel: the game stands still under it and the reel-spin loop pauses.
             _frozenFrom = World.Time.TimeScale;
             World.Time.TimeScale = 0;
-            CSSoundManager.instance?.PauseAll(true);
+            Sound?.PauseAll(true);
         }
 
         ShowMachine(0);
@@ -115,7 +117,7 @@ public sealed class HouseAdvert : Component
                 hint.TranslateId = Earned;
             }
 
-            CSSoundManager.instance?.Play("Win_1");
+            Sound?.Play("Win_1");
             Tweens.DelayedCall(this, EndSeconds, Close).SetUnscaled();
         }
     }
@@ -167,7 +169,7 @@ public sealed class HouseAdvert : Component
         {
             // Nothing under the advert could change the game's time while it showed: it goes back to what it was.
             World.Time.TimeScale = scale;
-            CSSoundManager.instance?.PauseAll(scale == 0);
+            Sound?.PauseAll(scale == 0);
         }
 
         Closed(finished);

@@ -25,22 +25,21 @@ public sealed partial class SocialFunctions : Component
     /// <summary>The latest leaderboard rows; none until the service has answered once.</summary>
     public List<Leader>? leaders;
 
-    /// <summary>The live object; made, on an object of its own, when there is none.</summary>
-    public static SocialFunctions Instance
-    {
-        get
-        {
-            var session = GameSession.Ambient;
-            if (session.social is { IsDestroyed: false } live)
-            {
-                return live;
-            }
+    /// <summary>The live object of the world running on this thread; see <see cref="Of"/>.</summary>
+    public static SocialFunctions Instance => Of(GameSession.Ambient);
 
-            // One made while a scene is being built is created when the build ends: that copy is the one to hand out.
-            return session.World.FindComponent<SocialFunctions>(includeInactive: true) is { IsDestroyed: false } pending
-                ? pending
-                : session.World.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
+    /// <summary>The live object of <paramref name="session"/>; made, on an object of its own, when there is none.</summary>
+    public static SocialFunctions Of(GameSession session)
+    {
+        if (session.social is { IsDestroyed: false } live)
+        {
+            return live;
         }
+
+        // One made while a scene is being built is created when the build ends: that copy is the one to hand out.
+        return session.World.FindComponent<SocialFunctions>(includeInactive: true) is { IsDestroyed: false } pending
+            ? pending
+            : session.World.CreateObject(nameof(SocialFunctions)).AddComponent<SocialFunctions>();
     }
 
     /// <summary>True once the start-up cloud phase has ended.</summary>

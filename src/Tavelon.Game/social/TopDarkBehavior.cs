@@ -116,7 +116,7 @@ public sealed class TopDarkBehavior : Component
             _canvas.TakesInput = value;
         }
 
-        CSSoundManager.instance?.PauseAll(value);
+        GameSession.Of(World).sound?.PauseAll(value);
     }
 
     // From clear when darkening, from where it is when clearing; on real time.

@@ -7,5 +7,5 @@ public sealed class CSButtonTap : Component
 {
     protected override void OnStarted() => GetComponent<Button>()?.OnClick.AddListener(OnTap);
 
-    private void OnTap() => CSSoundManager.instance?.Tap();
+    private void OnTap() => GameSession.Of(World).sound?.Tap();
 }

@@ -86,7 +86,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         if (!value)
         {
             // Sounds already playing fall silent too; the spin loop is paused under the panel and must not come back.
-            foreach (var sound in CSSoundManager.instance?.sounds ?? [])
+            foreach (var sound in Sound?.sounds ?? [])
             {
                 sound?.Stop();
             }
@@ -105,11 +105,11 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         s.music = value;
         if (!value)
         {
-            CSSoundManager.instance?.StopMusic();
+            Sound?.StopMusic();
         }
         else
         {
-            CSSoundManager.instance?.ResumeMusic();
+            Sound?.ResumeMusic();
         }
 
         CSGameData.Save();
@@ -137,7 +137,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     /// <summary>Asks the purchase manager to restore earlier purchases; the note under the buttons tells how it went.</summary>
     public void OnRestore()
     {
-        if (CSIAPManager.instance is not { IsDestroyed: false } purchases)
+        if (GameSession.Of(World).iapManager is not { IsDestroyed: false } purchases)
         {
             Services.Log.Warning("There is no store to restore purchases from.");
             ShowNote(RestoreFailed);
@@ -158,7 +158,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     /// <summary>Opens the game's store page, where the player can rate it.</summary>
     public void OnRate()
     {
-        if (CSGameManager.instance is not { IsDestroyed: false } game)
+        if (GameSession.Of(World).gameManager is not { IsDestroyed: false } game)
         {
             Services.Log.Warning("There is no store page to rate the game on.");
             return;
@@ -187,7 +187,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     public void OnPrivacy() => Services.Device.OpenUrl(privacyUrl);
 
     /// <summary>The same mail to support as the small in-game menu's.</summary>
-    public void OnContactUs() => CSSettingsPanelSmall.ContactSupport(Services);
+    public void OnContactUs() => CSSettingsPanelSmall.ContactSupport(Services, GameSession.Of(World).gameManager);
 
     /// <summary>
     /// The personalisation switch. A player in the consent zone who never answered and has it off gets the consent
@@ -224,7 +224,9 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         board.Find(VolumePath)?.GetComponent<Slider>()?.SetValueWithoutNotify(s.volume);
     }
 
-    private static CSGameSettings? Settings => CSGameSettings.instance;
+    private CSGameSettings? Settings => GameSession.Of(World).settings;
+
+    private CSSoundManager? Sound => GameSession.Of(World).sound;
 
     private void OnGDPRClose(bool consent, bool close)
     {

@@ -49,7 +49,7 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
     protected override void OnStarted()
     {
         _canvasGroup = GetComponent<GroupControl>();
-        GameObject.Find("Sound")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(CSGameSettings.instance?.sound ?? true);
+        GameObject.Find("Sound")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(Settings?.sound ?? true);
         _show = false;
     }
 
@@ -65,7 +65,7 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
         {
             settings.OnSound(toggle.IsOn);
         }
-        else if (CSGameSettings.instance is { } s)
+        else if (Settings is { } s)
         {
             s.sound = toggle.IsOn;
         }
@@ -83,7 +83,7 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
         {
             settings.OnMusic(toggle.IsOn);
         }
-        else if (CSGameSettings.instance is { } s)
+        else if (Settings is { } s)
         {
             s.music = toggle.IsOn;
         }
@@ -91,7 +91,7 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
 
     private void ShowValues()
     {
-        if (CSGameSettings.instance is not { } s)
+        if (Settings is not { } s)
         {
             return;
         }
@@ -100,14 +100,16 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
         GameObject.Find("Music")?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(s.music);
     }
 
+    private CSGameSettings? Settings => GameSession.Of(World).settings;
+
     public void OnSettings() => settings?.Appear();
 
-    public void OnContactUs() => ContactSupport(Services);
+    public void OnContactUs() => ContactSupport(Services, GameSession.Of(World).gameManager);
 
     /// <summary>Starts a mail to the game's support address with the version in its subject.</summary>
-    public static void ContactSupport(Services services)
+    public static void ContactSupport(Services services, CSGameManager? game)
     {
-        var email = CSGameManager.instance?.supportEmail;
+        var email = game?.supportEmail;
         if (string.IsNullOrEmpty(email))
         {
             services.Log.Warning("There is no support address to write to.");

@@ -24,22 +24,24 @@ public sealed class CSSoundManager : Component
 
     internal string PlayingMusic => _playingMusic;
 
+    private CSGameData Data => GameSession.Of(World).Data;
+
     public bool sound
     {
-        get => CSGameData.Instance.sound;
-        set => CSGameData.Instance.sound = value;
+        get => Data.sound;
+        set => Data.sound = value;
     }
 
     public bool music
     {
-        get => CSGameData.Instance.music;
-        set => CSGameData.Instance.music = value;
+        get => Data.music;
+        set => Data.music = value;
     }
 
     public float volume
     {
-        get => CSGameData.Instance.volume;
-        set => CSGameData.Instance.volume = value;
+        get => Data.volume;
+        set => Data.volume = value;
     }
 
     protected override void OnCreated()

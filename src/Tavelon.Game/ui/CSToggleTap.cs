@@ -7,5 +7,5 @@ public sealed class CSToggleTap : Component
 {
     protected override void OnStarted() => GetComponent<Toggle>()?.OnValueChanged.AddListener(OnTap);
 
-    private void OnTap(bool value) => CSSoundManager.instance?.Tap();
+    private void OnTap(bool value) => GameSession.Of(World).sound?.Tap();
 }

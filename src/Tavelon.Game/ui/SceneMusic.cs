@@ -9,7 +9,7 @@ public sealed class SceneMusic : Component
 
     protected override void OnStarted()
     {
-        if (CSSoundManager.instance is { } sounds)
+        if (GameSession.Of(World).sound is { } sounds)
         {
             sounds.PlayMusic(tune);
         }

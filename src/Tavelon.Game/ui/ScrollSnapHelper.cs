@@ -17,7 +17,8 @@ public sealed class ScrollSnapHelper : Component
             return;
         }
 
-        var theme = CSGameSettings.instance?.selectedTheme ?? CSGameData.Instance.selectedTheme;
+        var session = GameSession.Of(World);
+        var theme = session.settings?.selectedTheme ?? session.Data.selectedTheme;
         _snap.StartingPage = StartingPageFor(theme);
     }
 
