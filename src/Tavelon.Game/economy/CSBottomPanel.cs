@@ -5,12 +5,11 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The machine's bottom panel: the bet ladder (the total bet is always <see cref="minBet"/> × the step, the step
-/// from 1 to <see cref="maxStep"/>, starting at 1 on every screen), the total-bet and win labels, and the
-/// enabled state of its controls. A win set here stays pending; the machine pays it at its next spin. With a
-/// <see cref="ladder"/> the step bet and the top step are the rung of the player's level, and a level-up that
-/// reaches a new rung moves the panel onto it when the machine is next at rest, keeping the bet as near as the new
-/// rung allows.
+/// The machine's bottom panel: it shows the machine's bet and pending win (<see cref="MachinePlay"/>: the bet ladder,
+/// and the win that stays pending until the next spin) and sends the player's bet steps to it, and it switches its
+/// controls. Without a machine handed to it, it makes one at its start from its authored <see cref="minBet"/>,
+/// <see cref="maxStep"/> and <see cref="ladder"/>. A level-up that reaches a new rung moves the bet onto it when the
+/// machine is next at rest.
 /// </summary>
 public class CSBottomPanel : Component
 {
@@ -20,22 +19,18 @@ public class CSBottomPanel : Component
     public ButtonBehavior? spinButton;
     public Label? betLabel;
     public Label? winLabel;
-    public int minBet;
-    public int maxStep;
     public CSExperiencePanel? xp;
 
     /// <summary>The machine's bet ladder by level; empty keeps <see cref="minBet"/> and <see cref="maxStep"/> as set.</summary>
     public BetBand[] ladder = [];
 
-    private int _totalBet;
-    private long _win;
-    private int _step = 1;
+    private int _minBet;
+    private int _maxStep;
+    private MachinePlay? _play;
     private bool _enableSpin = true;
     private List<Button> _buttons = [];
     private List<ButtonBehavior> _buttonBehaviors = [];
     private bool _enable;
-    private bool _betLocked;
-    private BetBand? _rung;
     private GameSession? _session;
 
     /// <summary>
@@ -44,40 +39,34 @@ public class CSBottomPanel : Component
     /// </summary>
     public event Action<int, long, Action>? GambleRequested;
 
-    public int totalBet
+    /// <summary>The machine this panel shows; made from the authored ladder on first use when none was handed over.</summary>
+    public MachinePlay Play
     {
-        get => _totalBet;
-        set
-        {
-            if (value == _totalBet)
-            {
-                return;
-            }
-
-            if (betLabel is not null)
-            {
-                var label = betLabel;
-                Tweens.CancelOwner(label.GameObject);
-                var from = _totalBet;
-                Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = MoneyText.Plain(CSUtilities.Between(from, value, t)));
-            }
-
-            _totalBet = value;
-        }
+        get => _play ??= Attach(new MachinePlay(Session.Wallet, new BetLadder(ladder, _minBet, _maxStep, Session.Lite, Level)));
+        set => Attach(value);
     }
 
+    /// <summary>The step bet: the authored one until the machine is made, then its rung's.</summary>
+    public int minBet
+    {
+        get => _play?.Bet.MinBet ?? _minBet;
+        set => _minBet = value;
+    }
+
+    /// <summary>The top step: the authored one until the machine is made, then its rung's.</summary>
+    public int maxStep
+    {
+        get => _play?.Bet.MaxStep ?? _maxStep;
+        set => _maxStep = value;
+    }
+
+    public int totalBet => _play?.Bet.Total ?? 0;
+
+    /// <summary>The pending win; writing it books it on the machine (the label and the gamble buttons follow).</summary>
     public long win
     {
-        get => _win;
-        set
-        {
-            _win = value;
-            WinAmount(value);
-            if (winLabel is not null)
-            {
-                winLabel.Text = MoneyText.Plain(value);
-            }
-        }
+        get => _play?.PendingWin ?? 0;
+        set => Play.PendingWin = value;
     }
 
     public bool enableSpin
@@ -98,7 +87,7 @@ public class CSBottomPanel : Component
         }
     }
 
-    public bool CanSpin => coins is not null && totalBet <= coins.bank;
+    public bool CanSpin => coins is not null && Play.CoversBet;
 
     /// <summary>
     /// Holds the total bet from a bonus's start to the end of its free game, which is paid at that bet: the ladder
@@ -106,10 +95,10 @@ public class CSBottomPanel : Component
     /// </summary>
     public bool BetLocked
     {
-        get => _betLocked;
+        get => _play?.Bet.Locked ?? false;
         set
         {
-            _betLocked = value;
+            Play.Bet.Locked = value;
             if (!value)
             {
                 FollowLevel();
@@ -117,8 +106,7 @@ public class CSBottomPanel : Component
         }
     }
 
-    // A ladder authored without steps still has its first one, so the bet is never zero.
-    private int TopStep => Math.Max(1, maxStep);
+    private GameSession Session => _session ??= GameSession.Of(World);
 
     protected override void OnCreated()
     {
@@ -128,118 +116,74 @@ public class CSBottomPanel : Component
 
     protected override void OnStarted() => Loaded();
 
-    protected override void OnEnabled()
-    {
-        _session = GameSession.Of(World);
-        _session.LevelChanged += FollowLevel;
-    }
+    protected override void OnEnabled() => Session.LevelChanged += FollowLevel;
 
-    protected override void OnDisabled()
-    {
-        if (_session is not null)
-        {
-            _session.LevelChanged -= FollowLevel;
-        }
-    }
+    protected override void OnDisabled() => Session.LevelChanged -= FollowLevel;
 
-    /// <summary>Sets the first bet on the rung of the player's level; a lite machine bets a third of the full machine's step.</summary>
+    /// <summary>Makes the machine (the first bet on the rung of the player's level) if it is not there yet, and shows its bet.</summary>
     public virtual void Loaded()
     {
-        if (BetBand.For(ladder, Level) is { } rung)
-        {
-            TakeRung(rung);
-        }
-        else if (CSFindMatchManager.Lite)
-        {
-            minBet /= 3;
-        }
-
-        totalBet = minBet * _step;
+        ShowBet(0, Play.Bet.Total);
     }
 
     /// <summary>One step down (-1) or up (+1) the ladder, held at its ends; nothing while the bet is locked.</summary>
-    public virtual void OnChangeMultipiler(int val)
-    {
-        if (_betLocked)
-        {
-            return;
-        }
+    public virtual void OnChangeMultipiler(int val) => Play.Bet.Step(val);
 
-        _step = Math.Clamp(_step + val, 1, TopStep);
-        totalBet = minBet * _step;
-    }
-
-    public virtual void OnBetMax()
-    {
-        if (_betLocked)
-        {
-            return;
-        }
-
-        _step = TopStep;
-        totalBet = minBet * _step;
-    }
+    public virtual void OnBetMax() => Play.Bet.Max();
 
     /// <summary>The highest total bet below the current one that the balance covers, or 0 when none does.</summary>
-    public int LowerAffordableBet()
-    {
-        for (var step = _step - 1; step >= 1; step--)
-        {
-            if (coins is not null && minBet * step <= coins.bank)
-            {
-                return minBet * step;
-            }
-        }
-
-        return 0;
-    }
+    public int LowerAffordableBet() => coins is null ? 0 : Play.Bet.LowerCovered(Play.Wallet.Balance);
 
     /// <summary>
     /// Puts the ladder on the step whose total bet is <paramref name="bet"/>; false, and the bet unchanged, when no
     /// step gives it or the bet is locked on another.
     /// </summary>
-    public bool TrySetTotalBet(int bet)
-    {
-        if (_betLocked)
-        {
-            return bet == totalBet;
-        }
+    public bool TrySetTotalBet(int bet) => Play.Bet.TrySet(bet);
 
-        for (var step = 1; step <= TopStep; step++)
-        {
-            if (minBet * step == bet)
-            {
-                _step = step;
-                totalBet = bet;
-                return true;
-            }
-        }
+    private int Level => Session.Data.level;
 
-        return false;
-    }
-
-    private int Level => (_session ?? GameSession.Of(World)).Data.level;
-
-    // A new rung takes the step whose bet is the highest not above the bet before, or its first step. Only while the
-    // machine rests with its controls on: a spin under way is paid at the bet it was charged.
+    // Only while the machine rests with its controls on: a spin under way is paid at the bet it was charged.
     private void FollowLevel()
     {
-        if (_betLocked || !_enable || _rung is null || BetBand.For(ladder, Level) is not { } rung || rung == _rung)
+        if (_enable && _play is not null)
+        {
+            _play.Bet.Follow(Level);
+        }
+    }
+
+    private MachinePlay Attach(MachinePlay play)
+    {
+        if (_play is not null)
+        {
+            _play.Bet.Changed -= ShowBet;
+            _play.PendingWinChanged -= ShowWin;
+        }
+
+        _play = play;
+        play.Bet.Changed += ShowBet;
+        play.PendingWinChanged += ShowWin;
+        return play;
+    }
+
+    private void ShowBet(int from, int to)
+    {
+        if (betLabel is null)
         {
             return;
         }
 
-        var before = totalBet;
-        TakeRung(rung);
-        _step = Math.Clamp(before / Math.Max(1, minBet), 1, TopStep);
-        totalBet = minBet * _step;
+        var label = betLabel;
+        Tweens.CancelOwner(label.GameObject);
+        Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = MoneyText.Plain(CSUtilities.Between(from, to, t)));
     }
 
-    private void TakeRung(BetBand rung)
+    private void ShowWin(long value)
     {
-        _rung = rung;
-        minBet = CSFindMatchManager.Lite ? rung.minBet / 3 : rung.minBet;
-        maxStep = rung.maxStep;
+        WinAmount(value);
+        if (winLabel is not null)
+        {
+            winLabel.Text = MoneyText.Plain(value);
+        }
     }
 
     /// <summary>Runs on every write of <see cref="win"/>; the base panel keeps the win pending.</summary>

@@ -45,9 +45,8 @@ internal static class BottomBar
         panel.coins = bank;
         panel.betLabel = betLabel;
         panel.winLabel = winLabel;
-        panel.minBet = machine.minBet;
-        panel.maxStep = machine.maxStep;
-        panel.ladder = machine.ladder;
+        var session = GameSession.Of(canvas.World);
+        panel.Play = new MachinePlay(session.Wallet, new BetLadder(machine.ladder, machine.minBet, machine.maxStep, machine.lite, session.Data.level));
         panel.xp = xp;
         panel.spinButton = spinButton;
         minus.OnClick.AddListener(() => panel.OnChangeMultipiler(-1));
