@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The free-game panel: the free spins left and the coins won so far in the free game. The machine writes it; it
-/// only shows the numbers and keeps the running total that is paid when the free game ends.
+/// The free-game panel: it shows the machine's free game (<see cref="FreeGames"/>: the free spins left and the coins
+/// won so far, paid when the free game ends). The machine writes the numbers through it; without a free game handed
+/// over it makes its own.
 /// </summary>
 public class CSFreeGamePanel : Component, ICSFreeGamePanel
 {
@@ -17,8 +18,16 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
     public Label? winLabel;
 
     private bool _freeSpinEnable;
-    private int _freeSpins;
-    private long _win;
+    private int _shownSpins;
+    private long? _shownTotal;
+    private FreeGames? _game;
+
+    /// <summary>The free game this panel shows.</summary>
+    public FreeGames Game
+    {
+        get => _game ??= Watch(new FreeGames());
+        set => Watch(value);
+    }
 
     public bool freeSpinEnable
     {
@@ -37,36 +46,50 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
 
     public int freeSpins
     {
-        get => _freeSpins;
-        set
-        {
-            if (value == _freeSpins)
-            {
-                return;
-            }
-
-            _freeSpins = value;
-            freeSpinEnable = true;
-            if (freeSpinsLabel is not null)
-            {
-                freeSpinsLabel.Text = value.ToString(CultureInfo.CurrentCulture);
-            }
-        }
+        get => _game?.SpinsLeft ?? 0;
+        set => Game.SpinsLeft = value;
     }
 
     public long win
     {
-        get => _win;
-        set
+        get => _game?.Total ?? 0;
+        set => Game.Total = value;
+    }
+
+    /// <summary>Adds one free spin's win to the free game's total, at the free game's multiplier.</summary>
+    public void SetWin(long value) => Game.Add(value);
+
+    /// <summary>Shows the free game's numbers; the counter appears at the first change of the free spins.</summary>
+    protected virtual void Show(FreeGames game)
+    {
+        if (game.SpinsLeft != _shownSpins)
         {
-            _win = value;
-            if (winLabel is not null)
+            _shownSpins = game.SpinsLeft;
+            freeSpinEnable = true;
+            if (freeSpinsLabel is not null)
             {
-                winLabel.Text = MoneyText.Plain(value);
+                freeSpinsLabel.Text = game.SpinsLeft.ToString(CultureInfo.CurrentCulture);
             }
+        }
+
+        if (winLabel is not null && game.Total != _shownTotal)
+        {
+            _shownTotal = game.Total;
+            winLabel.Text = MoneyText.Plain(game.Total);
         }
     }
 
-    /// <summary>Adds one free spin's win to the free game's total.</summary>
-    public virtual void SetWin(long value) => win = CoinMath.Add(win, value);
+    private FreeGames Watch(FreeGames game)
+    {
+        if (_game is not null)
+        {
+            _game.Changed -= OnChanged;
+        }
+
+        _game = game;
+        game.Changed += OnChanged;
+        return game;
+    }
+
+    private void OnChanged() => Show(_game!);
 }

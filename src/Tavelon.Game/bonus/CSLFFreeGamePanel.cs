@@ -7,23 +7,21 @@ public class CSLFFreeGamePanel : CSZLFreeGamePanel
 {
     public Label? totalBetLabel;
 
-    private int _totalBet;
+    private int _shownBet;
 
     public int totalBet
     {
-        get => _totalBet;
-        set
-        {
-            if (value == _totalBet)
-            {
-                return;
-            }
+        get => Game.Bet;
+        set => Game.Bet = value;
+    }
 
-            _totalBet = value;
-            if (totalBetLabel is not null)
-            {
-                totalBetLabel.Text = MoneyText.Plain(value);
-            }
+    protected override void Show(FreeGames game)
+    {
+        base.Show(game);
+        if (totalBetLabel is not null && game.Bet != _shownBet)
+        {
+            _shownBet = game.Bet;
+            totalBetLabel.Text = MoneyText.Plain(game.Bet);
         }
     }
 }

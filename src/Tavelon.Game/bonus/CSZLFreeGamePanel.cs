@@ -3,7 +3,7 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>The free-game panel with a win multiplier: every free spin's win counts that many times when it is above 1.</summary>
+/// <summary>The free-game panel that shows the free game's win multiplier too.</summary>
 public class CSZLFreeGamePanel : CSFreeGamePanel
 {
     public GameObject? multiplierObject;
@@ -11,7 +11,7 @@ public class CSZLFreeGamePanel : CSFreeGamePanel
     public Label? multiplierLabel;
 
     private bool _muliplierEnable;
-    private int _multiplier;
+    private int? _shownMultiplier;
 
     /// <summary>Shows or hides the multiplier; the game leaves it as the scene authored it.</summary>
     public bool muliplierEnable
@@ -26,16 +26,17 @@ public class CSZLFreeGamePanel : CSFreeGamePanel
 
     public int multiplier
     {
-        get => _multiplier;
-        set
-        {
-            _multiplier = value;
-            if (multiplierLabel is not null)
-            {
-                multiplierLabel.Text = "X" + value.ToString(CultureInfo.CurrentCulture);
-            }
-        }
+        get => Game.Multiplier;
+        set => Game.Multiplier = value;
     }
 
-    public override void SetWin(long value) => win = CoinMath.Add(win, multiplier > 1 ? CoinMath.Times(value, multiplier) : value);
+    protected override void Show(FreeGames game)
+    {
+        base.Show(game);
+        if (multiplierLabel is not null && game.Multiplier != _shownMultiplier)
+        {
+            _shownMultiplier = game.Multiplier;
+            multiplierLabel.Text = "X" + game.Multiplier.ToString(CultureInfo.CurrentCulture);
+        }
+    }
 }

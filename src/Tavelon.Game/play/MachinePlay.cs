@@ -1,8 +1,8 @@
 namespace Tavelon.Game;
 
 /// <summary>
-/// One machine as it is played: its bet and the win of the last spin, pending until the next spin (or a gamble, or
-/// the player leaving) takes it. Plain state: the panels show it, and the coins move only through the wallet.
+/// One machine as it is played: its bet, the win of the last spin, pending until the next spin (or a gamble, or
+/// the player leaving) takes it, and its free game. Plain state: the panels show it, and the coins move only through the wallet.
 /// </summary>
 public sealed class MachinePlay
 {
@@ -20,6 +20,9 @@ public sealed class MachinePlay
     public Wallet Wallet { get; }
 
     public BetLadder Bet { get; }
+
+    /// <summary>The machine's free game: its spins left, multiplier and total so far.</summary>
+    public FreeGames FreeGames { get; } = new();
 
     /// <summary>The last spin's win, or a gamble's stake handed back; not in the balance yet.</summary>
     public long PendingWin

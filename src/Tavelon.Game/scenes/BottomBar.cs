@@ -47,6 +47,7 @@ internal static class BottomBar
         panel.winLabel = winLabel;
         var session = GameSession.Of(canvas.World);
         panel.Play = new MachinePlay(session.Wallet, new BetLadder(machine.ladder, machine.minBet, machine.maxStep, machine.lite, session.Data.level));
+        freeGames.Game = panel.Play.FreeGames;
         panel.xp = xp;
         panel.spinButton = spinButton;
         minus.OnClick.AddListener(() => panel.OnChangeMultipiler(-1));
