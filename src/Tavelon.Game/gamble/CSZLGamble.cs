@@ -44,14 +44,14 @@ public class CSZLGamble : Component
     public GamblePays pays = GamblePays.Fair;
 
     private CSZLGambleContent? _content;
-    private long _bet;
+    private readonly GambleStake _stake = new();
     private bool _interactable;
 
-    // A pick has won and its result is still on show: the stake is not yet multiplied.
-    private bool _wonPick;
-
     /// <summary>What the player is owed now: the stake, multiplied already when a won pick's result is on show.</summary>
-    public long Owed => _wonPick ? CoinMath.Times(bet, pays.HigherCard) : bet;
+    public long Owed => _stake.Owed(pays.HigherCard);
+
+    /// <summary>The stake this panel shows.</summary>
+    public GambleStake Stake => _stake;
     private bool _enable;
     private bool _open;
     private bool _committed;
@@ -66,10 +66,10 @@ public class CSZLGamble : Component
     /// <summary>The stake; setting it shows the new value at once (a deal's result counts to it instead).</summary>
     public long bet
     {
-        get => _bet;
+        get => _stake.Amount;
         set
         {
-            _bet = value;
+            _stake.Amount = value;
             StopCount();
             ShowStake(value);
         }
@@ -212,7 +212,7 @@ public class CSZLGamble : Component
 
         // A won pick whose result is still being shown has already won: its multiplier counts in what is collected.
         var stake = Owed;
-        _wonPick = false;
+        _stake.WonPick = false;
         Disappear(null);
         DestroyContent();
         if (alert is null)
@@ -343,7 +343,7 @@ public class CSZLGamble : Component
     protected void Settle(bool won, int multiplier)
     {
         _committed = true;
-        _wonPick = false;
+        _stake.WonPick = false;
         interactable = won;
         var from = _shown;
         if (won)
@@ -437,7 +437,7 @@ public class CSZLGamble : Component
     private void CardSelected(bool won, CSCard first, CSCard picked)
     {
         Commit();
-        _wonPick = won;
+        _stake.WonPick = won;
         interactable = won;
     }
 
