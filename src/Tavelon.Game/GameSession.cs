@@ -37,6 +37,8 @@ public sealed class GameSession
             }
         };
         Wallet.BestRaised += ReportBest;
+        Experience = new Experience(() => Data, Services.Log);
+        Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
     }
@@ -77,6 +79,9 @@ public sealed class GameSession
 
     /// <summary>The balance and every movement of it.</summary>
     public Wallet Wallet { get; }
+
+    /// <summary>The player's level and experience; every level finished is announced by <see cref="LevelChanged"/>.</summary>
+    public Experience Experience { get; }
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= LoadHistory();

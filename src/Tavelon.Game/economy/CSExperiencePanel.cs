@@ -5,9 +5,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The experience bar with the level. Experience is counted inside the level: level l needs
-/// <see cref="MaxForLevel"/>(l), and the surplus of a finished level carries into the next. A grant updates the
-/// record at once; the bar only catches up over a second, one level per frame at most.
+/// The experience bar with the level: it shows the player's <see cref="Experience"/> on its curve
+/// (<see cref="MaxForLevel"/>) and sends it each grant. A grant updates the record at once; the bar only catches up
+/// over a second, one level per frame at most.
 /// </summary>
 public sealed class CSExperiencePanel : Component
 {
@@ -29,48 +29,14 @@ public sealed class CSExperiencePanel : Component
 
     // The highest level whose popup has been asked for; a grant that cuts short the bar of an earlier one still gets its popup.
     private int _announcedLevel;
-    private bool _stopReported;
 
     private GameSession Session => GameSession.Of(World);
 
-    public float xp
-    {
-        get => _xp;
-        set
-        {
-            _xp = value;
-            if (Session.settings is { } settings)
-            {
-                settings.xp = value;
-            }
-            else
-            {
-                Session.Data.xp = value;
-            }
-        }
-    }
+    /// <summary>The experience inside the level the bar shows.</summary>
+    public float xp => _xp;
 
-    public int level
-    {
-        get => _level;
-        set
-        {
-            if (value == _level)
-            {
-                return;
-            }
-
-            _level = value;
-            if (Session.settings is { } settings)
-            {
-                settings.level = value;
-            }
-            else
-            {
-                Session.Data.level = value;
-            }
-        }
-    }
+    /// <summary>The level the bar shows.</summary>
+    public int level => _level;
 
     protected override void OnCreated()
     {
@@ -104,40 +70,13 @@ public sealed class CSExperiencePanel : Component
     /// <summary>(power + power × increasePercent × (l − 1))², the experience that finishes level l.</summary>
     public float MaxForLevel(int l) => ExperienceCurve.Need(l, power, increasePercent);
 
-    /// <summary>
-    /// Adds the grant to the true experience and finishes every level it fills, one a turn. At most
-    /// <see cref="ExperienceCurve.MaxLevel"/> turns: the last level keeps its bar just short of full, and a surplus
-    /// too large for the float to shrink by a level's need is dropped there rather than counted for ever.
-    /// </summary>
+    /// <summary>Adds the grant to the player's experience (<see cref="Experience"/>), which finishes every level it fills.</summary>
     public void TrueValues(float value)
     {
-        xp = _xp + value;
-        for (var turns = 0; _xp >= _max; turns++)
-        {
-            if (!(_max > 0) || !float.IsFinite(_max))
-            {
-                // A curve that needs nothing would level up for ever.
-                Services.Log.Error($"Level {_level} needs {_max} experience; levelling stops there.");
-                return;
-            }
-
-            var left = _xp - _max;
-            if (_level >= ExperienceCurve.MaxLevel || turns >= ExperienceCurve.MaxLevel || !(left < _xp))
-            {
-                if (!_stopReported)
-                {
-                    _stopReported = true;
-                    Services.Log.Warning($"Levelling stops at level {_level} with {_xp} experience (the last level is {ExperienceCurve.MaxLevel}); the bar stays just short of full.");
-                }
-
-                xp = MathF.BitDecrement(_max);
-                return;
-            }
-
-            level = _level + 1;
-            xp = left;
-            _max = MaxForLevel(_level);
-        }
+        Session.Experience.Grant(value, MaxForLevel);
+        _level = Session.Experience.Level;
+        _xp = Session.Experience.Xp;
+        _max = MaxForLevel(_level);
     }
 
     /// <summary>Fills the bar to <paramref name="p"/> (0 to 1) and shows it as a percentage.</summary>
