@@ -141,9 +141,6 @@ public sealed class GameSession
     /// <summary>The selected machine's gamble setting, kept with <see cref="Lite"/>.</summary>
     public int Gamble { get; set; }
 
-    /// <summary>Which way the next loading screen goes: into a machine or back to the lobby.</summary>
-    public CSLoadingState LoadingState { get; set; } = CSLoadingState.In;
-
     /// <summary>The purchase service once it has answered that it is ready; none before.</summary>
     internal IPurchases? StoreController { get; set; }
 

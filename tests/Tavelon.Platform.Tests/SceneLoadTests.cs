@@ -49,6 +49,25 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_reads_the_argument_of_its_own_load_and_never_one_left_over()
+    {
+        var built = new List<string?>();
+        World.Scenes.Register("Machine", w => built.Add(w.Scenes.Argument<string>()));
+
+        World.Scenes.Load("Machine", "Seven");
+        World.Scenes.Load("Machine", "Nightfall");
+        _host.Step();
+        World.Scenes.Load("Machine");
+        _host.Step();
+        var load = World.Scenes.LoadAsync("Machine", argument: "Millfield")!;
+        _host.Step(10);
+
+        Assert.True(load.IsDone);
+        Assert.Equal(["Nightfall", null, "Millfield"], built);
+        Assert.Equal(0, World.Scenes.Argument<int>());
+    }
+
+    [Fact]
     public void An_asynchronous_load_reports_progress_and_waits_for_activation()
     {
         var seen = new List<float>();

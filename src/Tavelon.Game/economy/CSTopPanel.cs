@@ -53,7 +53,6 @@ public class CSTopPanel : Component
     /// </summary>
     public virtual void OnLobby(string sceneName)
     {
-        CSLFLoading.state = CSLoadingState.Out;
         var signedIn = Services.Device.IsNetworkReachable && (Services.Games?.IsAuthenticated ?? false);
         var scene = signedIn && World.Scenes.Exists(LoadingBoardsScene) ? LoadingBoardsScene : LoadingScene;
         GameSession.Of(World).sound?.Stop("reel_spin");
@@ -64,7 +63,7 @@ public class CSTopPanel : Component
         }
 
         Leaving?.Invoke();
-        World.Scenes.Load(scene);
+        World.Scenes.Load(scene, new LoadingTarget(CSLoadingState.Out));
     }
 
     private void Raise(Action? request, string missing)

@@ -68,11 +68,9 @@ public sealed class CSGameLobby : Component
             return;
         }
 
+        // The machine played last is the record's; the loading screen hands the choice on to the machine scene.
         Data.selectedTheme = data.sceneName;
-        CSFindMatchManager.Lite = data.lite;
-        CSFindMatchManager.Gamble = data.gamble;
-        CSLFLoading.state = CSLoadingState.In;
-        World.Scenes.Load(LoadingSceneName());
+        World.Scenes.Load(LoadingSceneName(), new LoadingTarget(CSLoadingState.In, new MachineChoice(data.sceneName)));
     }
 
     /// <summary>Bound to the lobby's wheel button.</summary>

@@ -3,21 +3,15 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The loading screen between the lobby and a machine: after a second it loads the machine or the lobby, as
-/// <see cref="state"/> says, while the bar fills in <see cref="BarSeconds"/>. The bar never runs ahead of the load
+/// The loading screen between the lobby and a machine: after a second it loads the machine or the lobby, as the
+/// <see cref="LoadingTarget"/> it was loaded with says (into the machine when it has none), while the bar fills in
+/// <see cref="BarSeconds"/>. The bar never runs ahead of the load
 /// nor goes back, and the next scene takes over only once the bar has been shown full.
 /// </summary>
 public class CSLFLoading : Component
 {
     public const float WaitSeconds = 1f;
     public const float BarSeconds = 0.9f;
-
-    /// <summary>Which way the loading screen of the world running on this thread goes; <c>In</c> when a run starts.</summary>
-    public static CSLoadingState state
-    {
-        get => GameSession.Current?.LoadingState ?? CSLoadingState.In;
-        set => GameSession.Ambient.LoadingState = value;
-    }
 
     public CSLFProgressBar? progressBar;
 
@@ -31,19 +25,21 @@ public class CSLFLoading : Component
 
     public virtual void Load()
     {
-        var target = state switch
+        var target = World.Scenes.Argument<LoadingTarget>();
+        var scene = (target?.Way ?? CSLoadingState.In) switch
         {
             CSLoadingState.Out => "GameLobby",
             CSLoadingState.In => "MainGame",
             _ => null,
         };
-        if (target is not null)
+        if (scene is not null)
         {
-            Load(target);
+            Load(scene, target?.Machine);
         }
     }
 
-    public void Load(string sceneName)
+    /// <summary>Loads <paramref name="sceneName"/> with <paramref name="argument"/> behind the bar.</summary>
+    public void Load(string sceneName, object? argument = null)
     {
         Tweens.CancelOwner(GameObject);
         _timed = 0f;
@@ -60,13 +56,13 @@ public class CSLFLoading : Component
             {
                 _loaded = progress;
                 Show();
-            }, () => _shown >= 1f);
+            }, () => _shown >= 1f, argument);
         }
         else
         {
             // Without the background loader the player would wait here for ever; a plain load still gets them there.
             Services.Log.Warning($"No scene manager is running; loading '{sceneName}' directly.");
-            World.Scenes.Load(sceneName);
+            World.Scenes.Load(sceneName, argument);
         }
     }
 

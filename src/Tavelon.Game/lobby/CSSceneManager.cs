@@ -19,6 +19,7 @@ public sealed class CSSceneManager : Component
     private bool _assetAsync;
     private float _elapsed;
     private string _sceneName = string.Empty;
+    private object? _argument;
     private int _sceneIdx;
     private float _sceneProgress;
     private float _assetProgress;
@@ -56,7 +57,7 @@ public sealed class CSSceneManager : Component
     /// runs. Once the scene is ready it takes over at the first frame <paramref name="mayActivate"/> agrees (at once
     /// without it).
     /// </summary>
-    public void LoadScene(string sceneName, Action<float, bool>? callback, Func<bool>? mayActivate = null)
+    public void LoadScene(string sceneName, Action<float, bool>? callback, Func<bool>? mayActivate = null, object? argument = null)
     {
         if (string.IsNullOrEmpty(sceneName) || !World.Scenes.Exists(sceneName))
         {
@@ -65,6 +66,10 @@ public sealed class CSSceneManager : Component
         }
 
         Begin(sceneName, 0, callback, mayActivate);
+        if (_sceneName == sceneName)
+        {
+            _argument = argument;
+        }
     }
 
     /// <summary>Starts loading the scene registered in place <paramref name="idx"/> (counting from 0).</summary>
@@ -124,7 +129,7 @@ public sealed class CSSceneManager : Component
         {
             _assetAsync = false;
             var name = _sceneName.Length > 0 ? _sceneName : World.Scenes.Names.ElementAt(_sceneIdx);
-            _sceneAsync = World.Scenes.LoadAsync(name);
+            _sceneAsync = World.Scenes.LoadAsync(name, argument: _argument);
             if (_sceneAsync is null)
             {
                 Clear();
@@ -179,6 +184,7 @@ public sealed class CSSceneManager : Component
     private void Clear()
     {
         _sceneName = string.Empty;
+        _argument = null;
         _sceneIdx = 0;
         _sceneAsync = null;
         _assetAsync = false;

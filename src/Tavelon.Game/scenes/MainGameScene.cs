@@ -125,15 +125,19 @@ public static class MainGameScene
         recorder.machine = machine;
     }
 
-    /// <summary>The machine of the selected theme, or the first that loads and is built (the theme then follows it).</summary>
+    /// <summary>
+    /// The machine the scene was loaded with (<see cref="MachineChoice"/>), else the one played last, else the first
+    /// that loads and is built; the record's choice follows the machine shown.
+    /// </summary>
     private static MachineKind? Choose(World world)
     {
         var record = GameSession.Of(world).Data;
-        var theme = record.selectedTheme;
+        var theme = world.Scenes.Argument<MachineChoice>()?.Theme ?? record.selectedTheme;
         var path = MachineLoader.ShippedMachines.FirstOrDefault(p => string.Equals(p, "machines/" + theme.ToLowerInvariant(), StringComparison.Ordinal));
         var machine = path is null ? null : MachineLoader.Load(world.Services.Text, path, world.Log);
         if (machine is not null && machine.sceneName == theme && MachineKind.For(machine) is { } kind)
         {
+            record.selectedTheme = theme;
             return kind;
         }
 

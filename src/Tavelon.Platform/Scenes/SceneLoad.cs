@@ -7,13 +7,17 @@ namespace Tavelon.Platform;
 /// </summary>
 public sealed class SceneLoad
 {
-    internal SceneLoad(string sceneName, Action<float>? progress)
+    internal SceneLoad(string sceneName, Action<float>? progress, object? argument = null)
     {
         SceneName = sceneName;
         ProgressListener = progress;
+        Argument = argument;
     }
 
     public string SceneName { get; }
+
+    /// <summary>What the scene is loaded with.</summary>
+    public object? Argument { get; }
 
     public float Progress { get; internal set; }
 

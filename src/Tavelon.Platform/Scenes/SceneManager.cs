@@ -2,8 +2,10 @@ namespace Tavelon.Platform;
 
 /// <summary>
 /// Scenes by name from a registry of builders. A load is a request applied at the frame boundary: every scene
-/// root is destroyed (kept objects stay), then the builder makes the new scene inside one build. An unknown name
-/// is refused with a log line and changes nothing.
+/// root is destroyed (kept objects stay), then the builder makes the new scene inside one build. A load may carry
+/// an argument (the machine to play, where a loading screen leads), which the builder reads as
+/// <see cref="Argument{T}"/>; it is the load's own, never left over from an earlier one. An unknown name is refused
+/// with a log line and changes nothing.
 /// </summary>
 public sealed class SceneManager
 {
@@ -11,11 +13,15 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly Dictionary<string, Action<World>> _builders = [];
     private string? _pending;
+    private object? _pendingArgument;
     private SceneLoad? _async;
 
     internal SceneManager(World world) => _world = world;
 
     public string ActiveScene { get; private set; } = string.Empty;
+
+    /// <summary>What the active scene was loaded with; none for a load without an argument.</summary>
+    public object? ActiveArgument { get; private set; }
 
     public IEnumerable<string> Names => _builders.Keys;
 
@@ -32,33 +38,38 @@ public sealed class SceneManager
     /// <summary>Takes a scene out of the registry; later loads of it are refused.</summary>
     public bool Unregister(string name) => _builders.Remove(name);
 
-    /// <summary>Asks for <paramref name="name"/> at the end of this frame; false (and a log line) for an unknown name.</summary>
-    public bool Load(string name)
+    /// <summary>The argument the active scene was loaded with, when it is a <typeparamref name="T"/>; the type's default otherwise.</summary>
+    public T? Argument<T>() => ActiveArgument is T argument ? argument : default;
+
+    /// <summary>Asks for <paramref name="name"/>, with <paramref name="argument"/>, at the end of this frame; false (and a log line) for an unknown name.</summary>
+    public bool Load(string name, object? argument = null)
     {
-        if (!Refuse(name))
+        if (!Knows(name))
         {
             return false;
         }
 
         _pending = name;
+        _pendingArgument = argument;
         _async = null;
         return true;
     }
 
-    /// <summary>Starts an asynchronous load; null (and a log line) for an unknown name.</summary>
-    public SceneLoad? LoadAsync(string name, Action<float>? progress = null)
+    /// <summary>Starts an asynchronous load, with <paramref name="argument"/>; null (and a log line) for an unknown name.</summary>
+    public SceneLoad? LoadAsync(string name, Action<float>? progress = null, object? argument = null)
     {
-        if (!Refuse(name))
+        if (!Knows(name))
         {
             return null;
         }
 
         _pending = null;
-        _async = new SceneLoad(name, progress);
+        _async = new SceneLoad(name, progress, argument);
         return _async;
     }
 
-    private bool Refuse(string name)
+    // Whether a builder of that name is registered; a name that is not is logged.
+    private bool Knows(string name)
     {
         if (_builders.ContainsKey(name))
         {
@@ -70,11 +81,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Builds <paramref name="name"/> at once, replacing the scene; for hosts starting the game.</summary>
-    public void LoadNow(string name)
+    public void LoadNow(string name, object? argument = null)
     {
-        if (Refuse(name))
+        if (Knows(name))
         {
             _pending = name;
+            _pendingArgument = argument;
             ApplyPending();
         }
     }
@@ -96,6 +108,7 @@ public sealed class SceneManager
         if (_pending is null && _async is { AllowActivation: true, Progress: >= 0.9f })
         {
             _pending = _async.SceneName;
+            _pendingArgument = _async.Argument;
             finished = _async;
             _async = null;
         }
@@ -107,6 +120,8 @@ public sealed class SceneManager
 
         var name = _pending;
         _pending = null;
+        ActiveArgument = _pendingArgument;
+        _pendingArgument = null;
         _world.DestroySceneRoots();
         _world.FlushDestroysNow();
         SceneChanging(name);

@@ -62,7 +62,7 @@ public class CSTopPanelTests : GameTest
         host.Step();
 
         Assert.Equal(scene, host.World.Scenes.ActiveScene);
-        Assert.Equal(CSLoadingState.Out, CSLFLoading.state);
+        Assert.Equal(new LoadingTarget(CSLoadingState.Out), host.World.Scenes.Argument<LoadingTarget>());
         Assert.False(host.Audio.Players.Single(p => p.ClipName == "reel_spin").IsPlaying);
     }
 

@@ -97,7 +97,7 @@ public class LoadingTests : GameTest
     [InlineData(CSLoadingState.Out, "GameLobby")]
     public void StateChoosesTheTarget(CSLoadingState state, string target)
     {
-        var host = SceneFlowHost.Start("Loading", arrange: s => s.LoadingState = state);
+        var host = SceneFlowHost.Start("Loading", argument: new LoadingTarget(state));
         host.World.Scenes.Register("GameLobby", w => w.CreateObject("StandInLobby"));
         Assert.True(host.RunUntil(() => host.Active() != "Loading", CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.1f));
         Assert.Equal(target, host.Active());
@@ -106,7 +106,7 @@ public class LoadingTests : GameTest
     [Fact]
     public void UnknownStateStaysOnTheLoadingScreen()
     {
-        var host = SceneFlowHost.Start("Loading", arrange: s => s.LoadingState = (CSLoadingState)7);
+        var host = SceneFlowHost.Start("Loading", argument: new LoadingTarget((CSLoadingState)7));
         host.Advance(2f);
         Assert.Equal("Loading", host.Active());
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);

@@ -44,14 +44,18 @@ public class LobbyTests : GameTest
         host.Step();
         Assert.Equal("Loading", host.Active());
         Assert.Equal(theme, CSGameData.Instance.selectedTheme);
-        Assert.Equal(lite, CSFindMatchManager.Lite);
-        Assert.Equal(CSLoadingState.In, CSLFLoading.state);
+        Assert.Equal(new LoadingTarget(CSLoadingState.In, new MachineChoice(theme)), host.World.Scenes.Argument<LoadingTarget>());
         AssertLoadingTakesTheWaitAndTheBar(host, "MainGame");
+
+        // The machine scene is loaded with the machine chosen, whose tile says whether it is a lite one.
+        var chosen = host.World.Scenes.Argument<MachineChoice>()!.Theme;
+        Assert.Equal(theme, chosen);
+        Assert.Equal(lite, MachineLoader.Load(host.Services.Text, "machines/" + chosen.ToLowerInvariant(), host.Log)!.lite);
 
         host.Tap(SceneFlowHost.MachinePath + "/Lobby");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal(CSLoadingState.Out, CSLFLoading.state);
+        Assert.Equal(new LoadingTarget(CSLoadingState.Out), host.World.Scenes.Argument<LoadingTarget>());
         AssertLoadingTakesTheWaitAndTheBar(host, LobbyScene.Name);
         host.Step();
         Assert.Equal(page, Themes(host).CurrentPage);

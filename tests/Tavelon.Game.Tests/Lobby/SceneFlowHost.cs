@@ -10,7 +10,7 @@ internal static class SceneFlowHost
 {
     public const string MachinePath = "StandInMachine";
 
-    public static HeadlessHost Start(string firstScene, MemorySettingsStore? settings = null, bool withMachine = true, Action<GameSession>? arrange = null)
+    public static HeadlessHost Start(string firstScene, MemorySettingsStore? settings = null, bool withMachine = true, Action<GameSession>? arrange = null, object? argument = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -30,7 +30,7 @@ internal static class SceneFlowHost
         }
 
         arrange?.Invoke(GameSession.Of(host.World));
-        host.World.Scenes.LoadNow(firstScene);
+        host.World.Scenes.LoadNow(firstScene, argument);
         return host;
     }
 
