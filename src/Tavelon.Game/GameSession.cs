@@ -38,6 +38,7 @@ public sealed class GameSession
         };
         Wallet.BestRaised += ReportBest;
         Experience = new Experience(() => Data, Services.Log);
+        DailyRewards = new DailyRewards(() => Data, () => Now);
         Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
@@ -82,6 +83,9 @@ public sealed class GameSession
 
     /// <summary>The player's level and experience; every level finished is announced by <see cref="LevelChanged"/>.</summary>
     public Experience Experience { get; }
+
+    /// <summary>The daily reward's days, on the wall clock.</summary>
+    public DailyRewards DailyRewards { get; }
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= LoadHistory();

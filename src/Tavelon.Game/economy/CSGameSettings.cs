@@ -183,32 +183,13 @@ public sealed class CSGameSettings : Component
         }
     }
 
-    public bool AvalibleDailyReward() => Data.installDays < InstallDays;
+    public bool AvalibleDailyReward() => Session.DailyRewards.Available;
 
-    public void DailyRewardCollected() => Data.installDays = InstallDays;
+    public void DailyRewardCollected() => Session.DailyRewards.Collect();
 
     /// <summary>How long until the next daily reward can be collected; zero while one waits.</summary>
-    public TimeSpan NextDailyRewardIn()
-    {
-        if (AvalibleDailyReward())
-        {
-            return TimeSpan.Zero;
-        }
-
-        // The next reward comes with the first whole day after the one last collected, counted from the install moment.
-        var days = (double)Data.installDays + 1;
-        var next = Math.Abs(days) < TimeSpan.MaxValue.TotalDays ? CSTimer.TryEnd(Data.installDate.ToUniversalTime(), TimeSpan.FromDays(days)) : null;
-        if (next is null)
-        {
-            return TimeSpan.MaxValue;
-        }
-
-        var left = next.Value - Session.Now.ToUniversalTime();
-        return left < TimeSpan.Zero ? TimeSpan.Zero : left;
-    }
+    public TimeSpan NextDailyRewardIn() => Session.DailyRewards.NextIn();
 
     /// <summary>Which of <paramref name="rewardDayCount"/> reward days is today; a clock set back before the install counts as day 0.</summary>
-    public int RewardDay(int rewardDayCount) => Math.Max(InstallDays, 0) % Math.Max(rewardDayCount, 1);
-
-    private int InstallDays => Data.InstallDaysAt(Session.Now);
+    public int RewardDay(int rewardDayCount) => Session.DailyRewards.DayOf(rewardDayCount);
 }

@@ -13,7 +13,7 @@ public sealed class CSLVBottomPanel : SlidingGamblePanel
         get
         {
             var session = GameSession.Of(World);
-            return (session.settings?.selectedTheme ?? session.Data.selectedTheme) != NoGambleTheme;
+            return session.Data.selectedTheme != NoGambleTheme;
         }
     }
 

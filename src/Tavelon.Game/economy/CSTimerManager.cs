@@ -166,14 +166,7 @@ public sealed class CSTimerManager : Component
             }
 
             var data = new CSTimerData(timer.startDate, timer.time, timer.key);
-            if (Session.settings is { } settings)
-            {
-                settings.AddTimer(data);
-            }
-            else
-            {
-                Session.Data.timers[timer.key] = data;
-            }
+            Session.Data.timers[timer.key] = data;
 
             _timers[timer.key] = timer;
             TimerCreatedEvent?.Invoke(timer, timer.key);
@@ -189,14 +182,7 @@ public sealed class CSTimerManager : Component
             if (_timers.TryGetValue(timer.key, out var held) && held == timer)
             {
                 _timers.Remove(timer.key);
-                if (Session.settings is { } settings)
-                {
-                    settings.RemoveTimer(timer.key);
-                }
-                else
-                {
-                    Session.Data.timers.Remove(timer.key);
-                }
+                Session.Data.timers.Remove(timer.key);
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class CSInfo : CSOverlayPanel
     {
         base.OnCreated();
         var session = GameSession.Of(World);
-        var theme = session.settings?.selectedTheme ?? session.Data.selectedTheme;
+        var theme = session.Data.selectedTheme;
         var match = boards.Find(b => b is not null && b.Name == theme);
         if (match is not null)
         {

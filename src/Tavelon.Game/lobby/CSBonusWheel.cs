@@ -60,8 +60,7 @@ public sealed class CSBonusWheel : Component
     {
         _animation?.Appear();
         var count = day?.DayCount ?? 1;
-        var session = GameSession.Of(World);
-        var today = session.settings?.RewardDay(count) ?? Math.Max(session.Data.InstallDaysAt(session.Now), 0) % Math.Max(count, 1);
+        var today = GameSession.Of(World).DailyRewards.DayOf(count);
         _multiplier = today + 1;
         day?.SetDay(today);
     }

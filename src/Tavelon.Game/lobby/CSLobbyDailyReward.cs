@@ -25,7 +25,7 @@ public sealed class CSLobbyDailyReward : Component
     {
         if (Available())
         {
-            _day = Settings?.RewardDay(days.Count) ?? 0;
+            _day = Rewards.DayOf(days.Count);
             if (_day < days.Count && days[_day].toggle is { } today)
             {
                 today.IsOn = true;
@@ -49,11 +49,10 @@ public sealed class CSLobbyDailyReward : Component
         }
 
         var slot = days[_day];
-        Settings!.DailyRewardCollected();
-
         // One reward a day: the day collected is the entry's key.
         var session = GameSession.Of(World);
-        var key = $"daily-{session.Data.installDays}";
+        var key = Rewards.TodayKey;
+        Rewards.Collect();
         if (coinPanel is not null)
         {
             coinPanel.Add(slot.reward, CoinSource.DailyReward, slot.Rect, key);
@@ -67,9 +66,9 @@ public sealed class CSLobbyDailyReward : Component
         SetCollect(false);
     }
 
-    private CSGameSettings? Settings => GameSession.Of(World).settings;
+    private DailyRewards Rewards => GameSession.Of(World).DailyRewards;
 
-    private bool Available() => Settings?.AvalibleDailyReward() ?? false;
+    private bool Available() => Rewards.Available;
 
     private void SetCollect(bool value)
     {

@@ -28,12 +28,7 @@ public sealed class DailyButtonState : Component
 
     protected override void OnUpdate()
     {
-        if (GameSession.Of(World).settings is not { } settings)
-        {
-            return;
-        }
-
-        var left = settings.NextDailyRewardIn();
+        var left = GameSession.Of(World).DailyRewards.NextIn();
         var ready = left <= TimeSpan.Zero;
         if (ready != _ready)
         {

@@ -18,7 +18,7 @@ public sealed class ScrollSnapHelper : Component
         }
 
         var session = GameSession.Of(World);
-        var theme = session.settings?.selectedTheme ?? session.Data.selectedTheme;
+        var theme = session.Data.selectedTheme;
         _snap.StartingPage = StartingPageFor(theme);
     }
 
