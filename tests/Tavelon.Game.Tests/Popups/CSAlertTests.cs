@@ -161,9 +161,15 @@ public class CSAlertTests : GameTest
         Assert.True(popup.shareActive);
         _host.Step(31);
         Assert.Equal("<sprite=0> 375", popup.rewardLabel!.Text);
+        var booked = new List<LedgerEntry>();
+        GameSession.Of(_host.World).Wallet.Changed += booked.Add;
         popup.OnCollect();
 
+        // The reward and what the video added are two entries of the ledger, counted on the label as one.
         Assert.Equal(3000L, _coins.bank);
+        Assert.Equal([(CoinSource.FreeGames, 250L), (CoinSource.VideoDouble, 250L)], booked.Select(e => (e.Source, e.Amount)));
+        _host.Advance(1f);
+        Assert.Equal(_coins.Format(3000), _coins.text!.Text);
     }
 
     [Fact]
