@@ -4,10 +4,10 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// What the game keeps for a whole run of one world: the saved record (read from storage once, when the session is
-/// made, so nothing can see a default first), the long-lived managers, the language's texts and the notifications
-/// that cross the game. A new world gets a new session and starts clean. The static members the game's classes
-/// keep by name (<c>CSGameData.Instance</c>, <c>CSSoundManager.instance</c>, <c>OnLanguageChange</c> ...) read
-/// and write the session of the world running on this thread.
+/// made, so nothing can see a default first), the game's model over it (the wallet, experience, daily rewards), the
+/// long-lived managers, the language's texts and the notifications that cross the game. A new world gets a new
+/// session and starts clean. Components reach the session of their own world (<see cref="Of"/>); the static names
+/// a few classes keep for their callers read the session of the world running on this thread.
 /// </summary>
 public sealed class GameSession
 {
