@@ -149,7 +149,7 @@ public class CSBottomPanel : Component
         {
             TakeRung(rung);
         }
-        else if (CSFindMatchManager.Lite)
+        else if (GameSession.Of(World).Lite)
         {
             minBet /= 3;
         }
@@ -238,7 +238,7 @@ public class CSBottomPanel : Component
     private void TakeRung(BetBand rung)
     {
         _rung = rung;
-        minBet = CSFindMatchManager.Lite ? rung.minBet / 3 : rung.minBet;
+        minBet = GameSession.Of(World).Lite ? rung.minBet / 3 : rung.minBet;
         maxStep = rung.maxStep;
     }
 

@@ -67,8 +67,8 @@ public sealed class CSGameLobby : Component
         }
 
         CSGameData.Instance.selectedTheme = data.sceneName;
-        CSFindMatchManager.Lite = data.lite;
-        CSFindMatchManager.Gamble = data.gamble;
+        GameSession.Of(World).Lite = data.lite;
+        GameSession.Of(World).Gamble = data.gamble;
         CSLFLoading.state = CSLoadingState.In;
         World.Scenes.Load(LoadingSceneName());
     }

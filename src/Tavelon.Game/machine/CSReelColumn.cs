@@ -5,8 +5,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// What the five-column and the three-column reels share: four symbol views stacked from the bottom, the column's
-/// generator, and the spin that scrolls the views down through six revolutions. Each view ends where it started,
-/// so the indexer by row stays true, and the three evaluated rows end on weighted draws.
+/// weighted source (which the spin engine draws from), and the spin that scrolls the views down through six
+/// revolutions. Each view ends where it started, so the indexer by row stays true, and the three evaluated rows end
+/// on the kinds the spin's result gives; the symbols passing by come from a generator of their own.
 /// </summary>
 public abstract class CSReelColumn : Component
 {
@@ -61,11 +62,11 @@ public abstract class CSReelColumn : Component
     public bool IsTurning => _spin is { IsRunning: true };
 
     /// <summary>
-    /// Spins the column once (2.5 s, starting 0.1 s × column late; both divided by <paramref name="pace"/>) on the
-    /// kinds of <paramref name="plan"/>, or on draws of its own made now; <paramref name="callback"/> runs when it
-    /// has stopped.
+    /// Spins the column once (2.5 s, starting 0.1 s × column late; both divided by <paramref name="pace"/>) and lands
+    /// rows 0 to 2 on <paramref name="landing"/>, bottom row first; the symbols passing by are uniform draws of a
+    /// generator seeded with <paramref name="blurSeed"/>. <paramref name="callback"/> runs when it has stopped.
     /// </summary>
-    public Tween Animate(Action? callback, SpinPlan? plan = null, float pace = 1f)
+    public Tween Animate(IReadOnlyList<CSSymbolType> landing, int blurSeed, Action? callback = null, float pace = 1f)
     {
         if (!(pace > 0) || float.IsInfinity(pace))
         {
@@ -75,12 +76,15 @@ public abstract class CSReelColumn : Component
 
         var min = new Vector3(0, -0.5f * _tileSize.Y, 0);
         var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
-        // A column spun on its own is the only column of its plan.
-        var kinds = plan ?? SpinPlan.Draw([this], Roll, SpinSeconds, StartStagger);
-        var index = plan is null ? 0 : _column;
-        _spin = Parallax(Roll, min, max, SpinSeconds / pace, StartStagger / pace, (view, wrap) => kinds.Kind(index, view, wrap)).OnComplete(() =>
+        var blur = new SystemRandom(blurSeed);
+        var count = _symbols.Length;
+        CSSymbolType Kind(int view, int wrap) =>
+            wrap == Roll - 1 && view < count - 1 && view < landing.Count
+                ? landing[view]
+                : _reelRandom?.RandomSymbol(blur) ?? CSSymbolType.SymbolNone;
+        _spin = Parallax(Roll, min, max, SpinSeconds / pace, StartStagger / pace, Kind).OnComplete(() =>
         {
-            CSSoundManager.instance?.Play("reel_stop");
+            GameSession.Of(World).sound?.Play("reel_stop");
             callback?.Invoke();
         });
         return _spin;
@@ -131,10 +135,9 @@ public abstract class CSReelColumn : Component
 
     /// <summary>
     /// Scrolls every view down roll × count tile heights with an in-out sine. A view that reaches
-    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: a weighted draw on its last
-    /// wrap (except the top view, which ends hidden in row 3), a uniform one otherwise, both taken from the spin's
-    /// plan. Positions follow from the distance scrolled rather than from step to step, so no drift builds up over
-    /// the revolutions.
+    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: on its last wrap its landing kind
+    /// (except the top view, which ends hidden in row 3), a blur kind otherwise. Positions follow from the distance
+    /// scrolled rather than from step to step, so no drift builds up over the revolutions.
     /// </summary>
     private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay, Func<int, int, CSSymbolType> kind)
     {

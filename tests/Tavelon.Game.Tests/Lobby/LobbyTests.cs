@@ -44,7 +44,7 @@ public class LobbyTests : GameTest
         host.Step();
         Assert.Equal("Loading", host.Active());
         Assert.Equal(theme, CSGameData.Instance.selectedTheme);
-        Assert.Equal(lite, CSFindMatchManager.Lite);
+        Assert.Equal(lite, GameSession.Of(host.World).Lite);
         Assert.Equal(CSLoadingState.In, CSLFLoading.state);
         AssertLoadingTakesTheWaitAndTheBar(host, "MainGame");
 

@@ -16,7 +16,7 @@ internal sealed class MachineScene
     public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null)
     {
         Host = host;
-        CSFindMatchManager.Lite = lite || liteController;
+        GameSession.Of(host.World).Lite = lite || liteController;
         var world = host.World;
         var columns = liteController || lite ? 3 : 5;
         Randoms = TestMachine.Randoms(columns);
@@ -24,7 +24,6 @@ internal sealed class MachineScene
         {
             var managers = world.CreateObject("Managers");
             managers.AddComponent<CSGameSettings>();
-            managers.AddComponent<CSFindMatchManager>();
             Game = managers.AddComponent<CSGameManager>();
             world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds =
                 new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "slot_coins" }.Select(s => new Sound(s)).ToArray();
@@ -58,7 +57,7 @@ internal sealed class MachineScene
             Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<CSBottomPanel>();
             Panel.coins = Bank;
             Panel.spinButton = look;
-            Panel.minBet = minBet * (CSFindMatchManager.Lite ? 3 : 1);
+            Panel.minBet = minBet * (lite || liteController ? 3 : 1);
             Panel.maxStep = 5;
             Panel.xp = Xp;
 

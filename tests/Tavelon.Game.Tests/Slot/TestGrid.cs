@@ -29,6 +29,27 @@ internal sealed class TestGrid
 
     public ICSSymbol At(CSCell cell) => _cells[cell.column, cell.row];
 
+    /// <summary>The evaluated rows 0 to 2 of the grid <paramref name="rowsTopDown"/> writes, as the evaluator takes them (index column × 3 + row).</summary>
+    public static byte[] Kinds(params string[] rowsTopDown)
+    {
+        var columns = rowsTopDown[0].Length;
+        var grid = new byte[columns * 3];
+        for (var i = 0; i < rowsTopDown.Length; i++)
+        {
+            var row = rowsTopDown.Length - 1 - i;
+            for (var c = 0; row < 3 && c < columns; c++)
+            {
+                grid[(c * 3) + row] = (byte)Kind(rowsTopDown[i][c]);
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>An evaluator of <paramref name="lines"/> over <paramref name="columns"/> columns, paid by <see cref="Rules"/>.</summary>
+    public static LineEvaluator Evaluator(int columns, params CSLine[] lines) =>
+        new(Rules().Values.Select(d => (d.type, (CSRule?)d.rule)), lines, columns);
+
     public static CSSymbolType Kind(char c) => c switch
     {
         'W' => CSSymbolType.SymbolWild,
