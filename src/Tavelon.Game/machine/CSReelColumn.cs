@@ -25,6 +25,12 @@ public abstract class CSReelColumn : Component
     /// <summary>The symbol template, carrying a <see cref="CSSymbol"/>; every clone shares its weight table.</summary>
     public Prefab? symbol;
 
+    /// <summary>Revolutions of this column's views in one spin; only the look changes with it, never the result.</summary>
+    public int roll = Roll;
+
+    /// <summary>Seconds this column starts after its left neighbour at normal pace; only the look changes with it.</summary>
+    public float startStagger = StartStagger;
+
     /// <summary>[weight-table row, column]: whether the row may show on this column.</summary>
     public CS2DBoolArray symbolEnabled = new();
 
@@ -62,7 +68,7 @@ public abstract class CSReelColumn : Component
     public bool IsTurning => _spin is { IsRunning: true };
 
     /// <summary>
-    /// Spins the column once (2.5 s, starting 0.1 s × column late; both divided by <paramref name="pace"/>) and lands
+    /// Spins the column once (2.5 s, starting <see cref="startStagger"/> × column late; both divided by <paramref name="pace"/>) and lands
     /// rows 0 to 2 on <paramref name="landing"/>, bottom row first; the symbols passing by are uniform draws of a
     /// generator seeded with <paramref name="blurSeed"/>. <paramref name="callback"/> runs when it has stopped.
     /// </summary>
@@ -78,11 +84,12 @@ public abstract class CSReelColumn : Component
         var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
         var blur = new SystemRandom(blurSeed);
         var count = _symbols.Length;
+        var turns = Math.Max(1, roll);
         CSSymbolType Kind(int view, int wrap) =>
-            wrap == Roll - 1 && view < count - 1 && view < landing.Count
+            wrap == turns - 1 && view < count - 1 && view < landing.Count
                 ? landing[view]
                 : _reelRandom?.RandomSymbol(blur) ?? CSSymbolType.SymbolNone;
-        _spin = Parallax(Roll, min, max, SpinSeconds / pace, StartStagger / pace, Kind).OnComplete(() =>
+        _spin = Parallax(turns, min, max, SpinSeconds / pace, Math.Max(0f, startStagger) / pace, Kind).OnComplete(() =>
         {
             GameSession.Of(World).sound?.Play("reel_stop");
             callback?.Invoke();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -129,12 +130,20 @@ public sealed class LineEvaluator
             expanded |= ExpandColumn(grid, c);
         }
 
+        if (grid.Length < GridSize)
+        {
+            throw new ArgumentException($"A grid of {Columns} columns has {GridSize} cells, not {grid.Length}.", nameof(grid));
+        }
+
         var sum = 0.0;
         var paid = 0;
-        for (var l = 0; l < _numbers.Length; l++)
+        ref var pay = ref MemoryMarshal.GetArrayDataReference(_pay);
+        var stride = _stride;
+        var lines = _numbers.Length;
+        for (var l = 0; l < lines; l++)
         {
             var count = ReadRun(grid, l, out var kind);
-            var multiplier = _pay[(kind * _stride) + count];
+            var multiplier = Unsafe.Add(ref pay, (kind * stride) + count);
             if (multiplier > 0)
             {
                 sum += multiplier;
@@ -150,8 +159,13 @@ public sealed class LineEvaluator
     public static int Run(ReadOnlySpan<byte> kinds, out int kind)
     {
         kind = 0;
-        var count = 0;
-        while (count < kinds.Length && Extends(ref kind, kinds[count], count))
+        if (kinds.Length == 0 || !Starts(ref kind, kinds[0]))
+        {
+            return 0;
+        }
+
+        var count = 1;
+        while (count < kinds.Length && Continues(ref kind, kinds[count]))
         {
             count++;
         }
@@ -159,32 +173,54 @@ public sealed class LineEvaluator
         return count;
     }
 
-    // The rule of a run, in one place: whether the next kind x carries a run of count cells of kind on.
+    // The rule of a run, in one place. A scatter never starts one; anything else does, with its own kind.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Extends(ref int kind, int x, int count)
+    private static bool Starts(ref int kind, int x)
     {
         if (x == Scatter)
         {
             return false;
         }
 
-        if (count == 0 || kind == Wild)
+        kind = x;
+        return true;
+    }
+
+    // A scatter ends a run; wilds so far take the next kind; otherwise only the run's kind or a wild carries it on.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Continues(ref int kind, int x)
+    {
+        if (x == Scatter)
         {
-            // Kinds outside the table read as blank, which never pays.
-            kind = x < PayTable.Kinds ? x : 0;
+            return false;
+        }
+
+        if (kind == Wild)
+        {
+            kind = x;
             return true;
         }
 
         return x == kind || x == Wild;
     }
 
+    // The Monte Carlo's inner loop: the line's cells are checked when the evaluator is made, so no bound is checked here.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ReadRun(ReadOnlySpan<byte> grid, int line, out int kind)
     {
         kind = 0;
-        var cells = _cells.AsSpan(_starts[line], _starts[line + 1] - _starts[line]);
-        var count = 0;
-        while (count < cells.Length && Extends(ref kind, grid[cells[count]], count))
+        ref var starts = ref MemoryMarshal.GetArrayDataReference(_starts);
+        var first = Unsafe.Add(ref starts, line);
+        var length = Unsafe.Add(ref starts, line + 1) - first;
+        ref var cells = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_cells), first);
+        ref var g = ref MemoryMarshal.GetReference(grid);
+        if (length == 0 || !Starts(ref kind, Unsafe.Add(ref g, cells)))
+        {
+            return 0;
+        }
+
+        var count = 1;
+        while (count < length && Continues(ref kind, Unsafe.Add(ref g, Unsafe.Add(ref cells, count))))
         {
             count++;
         }

@@ -7,13 +7,14 @@ namespace Tavelon.Game.Tests.Machine;
 /// <summary>
 /// A machine screen for tests: settings, evaluator, sounds, balance and top bar, a bottom panel whose spin button
 /// carries its caption and is wired as a scene would wire it, a page view, and a controller of cells 100 × 100
-/// over the test symbols. Every column lands the weighted kinds its <see cref="ColumnRandom"/> is given.
+/// over the test symbols. Every column lands the weighted kinds its <see cref="ColumnRandom"/> is given, or with
+/// <c>gameRandom</c> draws from the game's own generator as a real machine does.
 /// </summary>
 internal sealed class MachineScene
 {
     public static readonly Vector2 Tile = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null, bool gameRandom = false)
     {
         Host = host;
         GameSession.Of(host.World).Lite = lite || liteController;
@@ -79,7 +80,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsLiteAnimation>();
                 machine.AddComponent<CSExpandWildLite>();
                 AutoSpin = machine.AddComponent<CSReelLiteAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReelLite>(Randoms, TestMachine.Symbol(particle: particle));
+                Reels.reel = TestMachine.Reel<CSReelLite>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
             else
             {
@@ -87,7 +88,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsAnimation>();
                 machine.AddComponent<CSExpandWild>();
                 AutoSpin = machine.AddComponent<CSReelAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReel>(Randoms, TestMachine.Symbol(particle: particle));
+                Reels.reel = TestMachine.Reel<CSReel>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
 
             AutoSpin.normalSprite = TestMachine.Picture("auto");
