@@ -11,7 +11,7 @@ namespace Tavelon.Game;
 /// a wild) ends it, and a cell the line visits again is skipped. The run pays by its kind's rule (a run of wilds
 /// alone by the wild's); the blank kind never pays. Outside free games three or more scatters count. With the
 /// expanding wild on, a column showing a wild turns wild as a whole (its scatters with it) before the lines are read.
-/// (A little over 100 lines: the allocating and the allocation-free readings sit together so they cannot drift.)
+/// (Longer than most files: the allocating and the allocation-free readings sit together so they cannot drift.)
 /// </summary>
 public sealed class LineEvaluator
 {

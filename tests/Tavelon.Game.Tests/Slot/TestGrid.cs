@@ -1,34 +1,11 @@
 namespace Tavelon.Game.Tests.Slot;
 
 /// <summary>
-/// A grid of test symbols written as rows of letters from the top row down: W wild, S scatter, '.' blank,
-/// digits and a-d the ordinary kinds 3 to 13 ("3" is Symbol_3, "a" Symbol_10 … "d" Symbol_13).
+/// Test grids written as rows of letters from the top row down (the fourth row from the bottom is the hidden one):
+/// W wild, S scatter, '.' blank, digits and a-d the ordinary kinds 3 to 13 ("3" is Symbol_3, "a" Symbol_10 … "d" Symbol_13).
 /// </summary>
-internal sealed class TestGrid
+internal static class TestGrid
 {
-    private readonly TestSymbol[,] _cells;
-
-    public TestGrid(Dictionary<CSSymbolType, CSSymbolData> data, params string[] rowsTopDown)
-    {
-        Columns = rowsTopDown[0].Length;
-        _cells = new TestSymbol[Columns, 4];
-        for (var i = 0; i < rowsTopDown.Length; i++)
-        {
-            var row = rowsTopDown.Length - 1 - i;
-            for (var c = 0; c < Columns; c++)
-            {
-                var kind = Kind(rowsTopDown[i][c]);
-                _cells[c, row] = new TestSymbol(kind, data.GetValueOrDefault(kind));
-            }
-        }
-    }
-
-    public int Columns { get; }
-
-    public ICSSymbol this[int column, int row] => _cells[column, row];
-
-    public ICSSymbol At(CSCell cell) => _cells[cell.column, cell.row];
-
     /// <summary>The evaluated rows 0 to 2 of the grid <paramref name="rowsTopDown"/> writes, as the evaluator takes them (index column × 3 + row).</summary>
     public static byte[] Kinds(params string[] rowsTopDown)
     {
