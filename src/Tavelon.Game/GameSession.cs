@@ -153,7 +153,6 @@ public sealed class GameSession
     // The long-lived managers: the first live copy claims its slot, a later one destroys itself.
     internal CSGameSettings? settings;
     internal CSSoundManager? sound;
-    internal CSFindMatchManager? findMatch;
     internal CSGameManager? gameManager;
     internal CSSceneManager? sceneManager;
     internal CSTimerManager? timerManager;

@@ -13,7 +13,7 @@ public sealed class CloseWindowTests
         var script = Path.Combine(folder, "spin.txt");
         File.WriteAllText(script, "wait 1\ntap Canvas/BottomPanel/Spin\nwait 120\n");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { GameProcess.GameDll, "--data-dir", folder, "--theme", "Seven", "--seed", "4", "--script", script })
+        foreach (var a in new[] { GameProcess.GameDll, "--data-dir", folder, "--theme", "Seven", "--seed", "25", "--script", script })
         {
             start.ArgumentList.Add(a);
         }
@@ -25,7 +25,7 @@ public sealed class CloseWindowTests
         var output = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
         try
         {
-            // Seed 4's first spin on Seven bets 100 and leaves 55 pending; the stored game holds it as soon as it is pending.
+            // Seed 25's first spin on Seven bets 100 and leaves 55 pending; the stored game holds it as soon as it is pending.
             var pending = Until(() => Stored(folder) is { } d && d.TryGetProperty("pendingWin", out var w) && w.GetDouble() == 55, 60);
             Assert.True(pending, "The stored game never held the pending win.");
             Assert.Equal(2400, Stored(folder)!.Value.GetProperty("coins").GetDouble());

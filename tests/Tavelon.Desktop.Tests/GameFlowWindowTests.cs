@@ -32,7 +32,7 @@ public sealed class GameFlowWindowTests
             quit
             """);
 
-        var (code, output) = GameProcess.Run("--seed", "3", "--script", script, "--data-dir", folder);
+        var (code, output) = GameProcess.Run("--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
         Assert.Equal(4, output.Split("as expected").Length - 1);

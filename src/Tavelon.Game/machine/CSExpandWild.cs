@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Between the reel stop and the evaluation: the topmost wild of every column slides up to row 2, plays its
-/// expansion over the column, and the column's three evaluated cells become wilds.
+/// Between the reel stop and the presentation, the expansion the spin's result holds: in every column that turned
+/// wild the topmost wild slides up to row 2 and plays its expansion over the column, and the column's three
+/// evaluated cells become wilds. The result is already decided; this only shows it.
 /// </summary>
 public class CSExpandWild : Component
 {
@@ -19,11 +20,13 @@ public class CSExpandWild : Component
 
     protected override void OnCreated() => _reels = GetComponent<CSReelsBase>();
 
-    /// <summary>Runs the step; <paramref name="callback"/> runs exactly once, at once when nothing expands.</summary>
-    public void CheckExpandWild(Action callback)
+    /// <summary>
+    /// Shows <paramref name="wildColumns"/> turning wild; <paramref name="callback"/> runs exactly once, at once when
+    /// nothing expands.
+    /// </summary>
+    public void CheckExpandWild(IReadOnlyList<int> wildColumns, Action callback)
     {
-        var switchedOn = CSGameManager.instance?.expandWild ?? true;
-        var wilds = switchedOn && _reels is not null ? GetWilds() : [];
+        var wilds = _reels is not null ? GetWilds(wildColumns) : [];
         if (wilds.Count == 0)
         {
             callback();
@@ -58,20 +61,25 @@ public class CSExpandWild : Component
         });
     }
 
-    private List<CSSymbol> GetWilds()
+    private List<CSSymbol> GetWilds(IReadOnlyList<int> wildColumns)
     {
         var wilds = new List<CSSymbol>();
-        for (var c = 0; c < _reels!.ColumnCount; c++)
+        foreach (var c in wildColumns)
         {
-            var column = _reels.GetColumn(c);
-            for (var row = 2; row >= 0; row--)
+            if (c < 0 || c >= _reels!.ColumnCount)
             {
-                if (column[row].type == CSSymbolType.SymbolWild)
-                {
-                    wilds.Add(column[row]);
-                    break;
-                }
+                continue;
             }
+
+            var column = _reels.GetColumn(c);
+            var top = Enumerable.Range(0, 3).Reverse().Select(r => column[r]).FirstOrDefault(s => s.type == CSSymbolType.SymbolWild);
+            if (top is null)
+            {
+                Services.Log.Warning($"Column {c} turned wild but shows no wild; it is not animated.");
+                continue;
+            }
+
+            wilds.Add(top);
         }
 
         return wilds;

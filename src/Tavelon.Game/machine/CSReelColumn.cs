@@ -5,8 +5,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// What the five-column and the three-column reels share: four symbol views stacked from the bottom, the column's
-/// generator, and the spin that scrolls the views down through six revolutions. Each view ends where it started,
-/// so the indexer by row stays true, and the three evaluated rows end on weighted draws.
+/// weighted source (which the spin engine draws from), and the spin that scrolls the views down through six
+/// revolutions. Each view ends where it started, so the indexer by row stays true, and the three evaluated rows end
+/// on the kinds the spin's result gives; the symbols passing by come from a generator of their own.
 /// </summary>
 public abstract class CSReelColumn : Component
 {
@@ -23,6 +24,12 @@ public abstract class CSReelColumn : Component
 
     /// <summary>The symbol template, carrying a <see cref="CSSymbol"/>; every clone shares its weight table.</summary>
     public Prefab? symbol;
+
+    /// <summary>Revolutions of this column's views in one spin; only the look changes with it, never the result.</summary>
+    public int roll = Roll;
+
+    /// <summary>Seconds this column starts after its left neighbour at normal pace; only the look changes with it.</summary>
+    public float startStagger = StartStagger;
 
     /// <summary>[weight-table row, column]: whether the row may show on this column.</summary>
     public CS2DBoolArray symbolEnabled = new();
@@ -61,11 +68,11 @@ public abstract class CSReelColumn : Component
     public bool IsTurning => _spin is { IsRunning: true };
 
     /// <summary>
-    /// Spins the column once (2.5 s, starting 0.1 s × column late; both divided by <paramref name="pace"/>) on the
-    /// kinds of <paramref name="plan"/>, or on draws of its own made now; <paramref name="callback"/> runs when it
-    /// has stopped.
+    /// Spins the column once (2.5 s, starting <see cref="startStagger"/> × column late; both divided by <paramref name="pace"/>) and lands
+    /// rows 0 to 2 on <paramref name="landing"/>, bottom row first; the symbols passing by are uniform draws of a
+    /// generator seeded with <paramref name="blurSeed"/>. <paramref name="callback"/> runs when it has stopped.
     /// </summary>
-    public Tween Animate(Action? callback, SpinPlan? plan = null, float pace = 1f)
+    public Tween Animate(IReadOnlyList<CSSymbolType> landing, int blurSeed, Action? callback = null, float pace = 1f)
     {
         if (!(pace > 0) || float.IsInfinity(pace))
         {
@@ -75,12 +82,16 @@ public abstract class CSReelColumn : Component
 
         var min = new Vector3(0, -0.5f * _tileSize.Y, 0);
         var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
-        // A column spun on its own is the only column of its plan.
-        var kinds = plan ?? SpinPlan.Draw([this], Roll, SpinSeconds, StartStagger);
-        var index = plan is null ? 0 : _column;
-        _spin = Parallax(Roll, min, max, SpinSeconds / pace, StartStagger / pace, (view, wrap) => kinds.Kind(index, view, wrap)).OnComplete(() =>
+        var blur = new SystemRandom(blurSeed);
+        var count = _symbols.Length;
+        var turns = Math.Max(1, roll);
+        CSSymbolType Kind(int view, int wrap) =>
+            wrap == turns - 1 && view < count - 1 && view < landing.Count
+                ? landing[view]
+                : _reelRandom?.RandomSymbol(blur) ?? CSSymbolType.SymbolNone;
+        _spin = Parallax(turns, min, max, SpinSeconds / pace, Math.Max(0f, startStagger) / pace, Kind).OnComplete(() =>
         {
-            CSSoundManager.instance?.Play("reel_stop");
+            GameSession.Of(World).sound?.Play("reel_stop");
             callback?.Invoke();
         });
         return _spin;
@@ -131,10 +142,9 @@ public abstract class CSReelColumn : Component
 
     /// <summary>
     /// Scrolls every view down roll × count tile heights with an in-out sine. A view that reaches
-    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: a weighted draw on its last
-    /// wrap (except the top view, which ends hidden in row 3), a uniform one otherwise, both taken from the spin's
-    /// plan. Positions follow from the distance scrolled rather than from step to step, so no drift builds up over
-    /// the revolutions.
+    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: on its last wrap its landing kind
+    /// (except the top view, which ends hidden in row 3), a blur kind otherwise. Positions follow from the distance
+    /// scrolled rather than from step to step, so no drift builds up over the revolutions.
     /// </summary>
     private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay, Func<int, int, CSSymbolType> kind)
     {

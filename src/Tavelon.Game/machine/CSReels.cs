@@ -68,11 +68,12 @@ public class CSReels : CSReelsBase
         _tileSize = GetTileSize();
         ModerateSymbolsWidth(width, height);
         CreateReels();
+        ColumnsRebuilt();
     }
 
     protected override void CreateMachine()
     {
-        _lite = CSFindMatchManager.Lite;
+        _lite = GameSession.Of(World).Lite;
         reels = new CSReel[_lite ? 3 : 5];
         _tileSize = GetTileSize();
         var screen = Services.Device.ScreenSize;

@@ -4,8 +4,9 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The spin cycle shared by the five-column and the three-column controller: pay the pending win, charge the bet,
-/// spin the columns, expand wilds, evaluate, pay and present; auto-spin and free games on top. Theme machines
-/// override <see cref="CalculateResult"/>, <see cref="BonusGame"/> and <see cref="UpdateFreeGamePanel"/>.
+/// ask the <see cref="SpinEngine"/> for the spin's whole result, turn the columns to its grid, show its expanded
+/// wilds, pay and present it; auto-spin and free games on top. Theme machines override <see cref="BonusGame"/> and
+/// <see cref="UpdateFreeGamePanel"/>.
 /// </summary>
 public abstract class CSReelsBase : Component
 {
@@ -46,7 +47,7 @@ public abstract class CSReelsBase : Component
     public float turboPace = 2f;
 
     /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
-    public bool turbo => CSGameSettings.instance?.turbo == true;
+    public bool turbo => GameSession.Of(World).settings?.turbo == true;
 
     private bool _autoSpin;
     private CSReelAutoSpin? _stateAutoSpin;
@@ -56,6 +57,8 @@ public abstract class CSReelsBase : Component
     private CSExpandWild? _expandWild;
     private bool _turning;
     private bool _stopping;
+    private SpinEngine? _engine;
+    private SpinResult? _result;
 
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
@@ -132,6 +135,33 @@ public abstract class CSReelsBase : Component
 
     /// <summary>The symbol view standing in <paramref name="cell"/>.</summary>
     public CSSymbol CellToSymbol(CSCell cell) => GetColumn(cell.column)[cell.row];
+
+    /// <summary>The symbol view standing in <paramref name="cell"/>.</summary>
+    public CSSymbol CellToSymbol(GridCell cell) => GetColumn(cell.Column)[cell.Row];
+
+    /// <summary>The result of the last spin started; none before the first.</summary>
+    public SpinResult? LastResult => _result;
+
+    /// <summary>
+    /// The engine of the machine as built: its lines, the pay rules its symbols carry and its columns' weighted
+    /// sources. Made at the first spin, and again after the columns are rebuilt.
+    /// </summary>
+    public SpinEngine Engine => _engine ??= CreateEngine();
+
+    /// <summary>Whether wilds expand this spin: the machine has the expanding wild and the game's switch is on.</summary>
+    public bool ExpandsWilds => _expandWild is not null && (GameSession.Of(World).gameManager?.expandWild ?? true);
+
+    /// <summary>Called after the columns have been made again, so the next spin draws from the new ones.</summary>
+    protected void ColumnsRebuilt() => _engine = null;
+
+    private SpinEngine CreateEngine()
+    {
+        var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
+        var data = columns.Length > 0 && columns[0].count > 0 ? columns[0][0]?.data ?? [] : [];
+        var rules = data.Where(d => d is not null).Select(d => (d.type, (CSRule?)d.rule));
+        var evaluator = new LineEvaluator(rules, lines, columns.Length, Services.Log);
+        return new SpinEngine(evaluator, [.. columns.Select(c => c.reelRandom)]);
+    }
 
     protected override void OnStarted()
     {
@@ -245,17 +275,21 @@ public abstract class CSReelsBase : Component
         enable = false;
         _reelAnimation?.StopAnimatePlayLines();
         panel.win = 0;
-        CSSoundManager.instance?.Play("spin_start");
-        CSSoundManager.instance?.Play("reel_spin");
+        var sound = GameSession.Of(World).sound;
+        sound?.Play("spin_start");
+        sound?.Play("reel_spin");
+
+        // The whole outcome is decided here; the columns only turn to it.
+        var result = Engine.Spin(panel.totalBet, _freeGame, ExpandsWilds);
+        _result = result;
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
-        var plan = SpinPlan.Draw(columns, CSReelColumn.Roll, CSReelColumn.SpinSeconds, CSReelColumn.StartStagger);
         _turning = true;
         _stopping = false;
         panel.SetStopButton(true);
         var last = ColumnCount - 1;
         for (var i = 0; i <= last; i++)
         {
-            columns[i].Animate(i == last ? OnReelsStopped : null, plan, Pace);
+            columns[i].Animate(result.Landing(i), result.BlurSeed + i, i == last ? OnReelsStopped : null, Pace);
         }
     }
 
@@ -315,16 +349,15 @@ public abstract class CSReelsBase : Component
     /// <summary>The bet on one line: the total bet ÷ the lines, whole coins.</summary>
     public long LineBet => (basePanel?.totalBet ?? 0) / Math.Max(1, lines.Length);
 
-    /// <summary>Pays the spin's lines (line bet = total bet ÷ lines, whole coins) and presents them.</summary>
-    protected virtual void CalculateResult(List<CSPayline> paylines)
+    /// <summary>Books the pay of <paramref name="result"/> and presents its lines (shown as <paramref name="paylines"/>).</summary>
+    private void CalculateResult(SpinResult result, List<CSPayline> paylines)
     {
-        var lineBet = LineBet;
-        var win = CSFindMatchManager.instance!.WinAmountForPaylines(paylines, lineBet);
+        var win = result.Pay;
         // A celebrated win has the celebration's own sound; a smaller one chimes by its size.
         var celebrated = celebration?.tiers.For(win, basePanel?.totalBet ?? 0);
         if (win > 0 && celebrated is null)
         {
-            CSSoundManager.instance?.Play(WinSound(win, basePanel?.totalBet ?? 0));
+            GameSession.Of(World).sound?.Play(WinSound(win, basePanel?.totalBet ?? 0));
         }
 
         // The win is booked before any celebration starts; the celebration only shows it.
@@ -447,7 +480,7 @@ public abstract class CSReelsBase : Component
         SetPage(0);
         UpdateFreeGamePanel(false);
         ReleaseBet();
-        if (CSGameManager.instance is { } settings)
+        if (GameSession.Of(World).gameManager is { } settings)
         {
             settings.expandWild = false;
         }
@@ -471,31 +504,26 @@ public abstract class CSReelsBase : Component
     {
         _turning = false;
         basePanel?.SetStopButton(false);
-        CSSoundManager.instance?.Stop("reel_spin");
-        CSSoundManager.instance?.Play("spin_stop");
-        if (_expandWild is null)
+        var sound = GameSession.Of(World).sound;
+        sound?.Stop("reel_spin");
+        sound?.Play("spin_stop");
+        if (_expandWild is null || _result is not { WildColumns.Count: > 0 } result)
         {
             FindPayLines();
         }
         else
         {
-            _expandWild.CheckExpandWild(FindPayLines);
+            _expandWild.CheckExpandWild(result.WildColumns, FindPayLines);
         }
     }
 
     private void FindPayLines()
     {
         enable = true;
-        var evaluator = CSFindMatchManager.instance;
-        if (evaluator is null)
+        var paylines = _result is { } result ? PresentedLines.For(result.Evaluation, lines, CellToSymbol) : [];
+        if (_result is { HasWin: true } won)
         {
-            Services.Log.Error("There is no line evaluator; the spin pays nothing.");
-        }
-
-        var paylines = evaluator?.GetPayLines(lines, CellToSymbol, _freeGame) ?? [];
-        if (paylines.Count > 0)
-        {
-            CalculateResult(paylines);
+            CalculateResult(won, paylines);
             EndAutoSpinRunIfDone();
             return;
         }

@@ -96,7 +96,7 @@ public class CSSymbol : Component, ICSSymbol
         }
 
         // With reduced motion on, the drawn line alone marks the win: nothing shakes and nothing bursts.
-        if (CSGameSettings.instance?.reducedMotion == true)
+        if (GameSession.Of(World).settings?.reducedMotion == true)
         {
             return;
         }

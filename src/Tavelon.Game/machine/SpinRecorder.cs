@@ -93,17 +93,19 @@ public sealed class SpinRecorder : Component
         return CoinMath.Add(bank!.bank, owed);
     }
 
-    // The evaluated window: the rows the paylines reach, on every column.
+    // The evaluated window as the spin's result reads it (expanded wilds included): the rows the paylines reach, on every column.
     private static void Grid(CSReelsBase r, SpinEntry entry)
     {
-        var rows = r.lines.Length == 0 ? 0 : r.lines.Max(l => l.line.Count == 0 ? -1 : l.line.Max(c => c.row)) + 1;
+        var rows = r.lines.Length == 0 ? 0 : Math.Min(3, r.lines.Max(l => l.line.Count == 0 ? -1 : l.line.Max(c => c.row)) + 1);
+        var result = r.LastResult?.Evaluation;
         entry.rows = rows;
         entry.grid = new CSSymbolType[rows * r.ColumnCount];
         for (var column = 0; column < r.ColumnCount; column++)
         {
             for (var row = 0; row < rows; row++)
             {
-                entry.grid[(column * rows) + row] = r.CellToSymbol(new CSCell(column, row)).type;
+                var cell = new GridCell(column, row);
+                entry.grid[(column * rows) + row] = result is not null && cell.Index < result.Grid.Length ? result.Kind(cell) : r.CellToSymbol(cell).type;
             }
         }
     }

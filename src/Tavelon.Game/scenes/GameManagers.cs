@@ -39,11 +39,6 @@ public static class GameManagers
             sounds.sounds = [.. SoundNames.Select(n => new Sound(n, loop: n == "reel_spin" || MusicNames.Contains(n), volume: MusicNames.Contains(n) ? MusicVolume : 1f))];
         }
 
-        if (session.findMatch is not { IsDestroyed: false })
-        {
-            world.CreateObject(nameof(CSFindMatchManager)).AddComponent<CSFindMatchManager>();
-        }
-
         if (session.gameManager is not { IsDestroyed: false })
         {
             var manager = world.CreateObject(nameof(CSGameManager));

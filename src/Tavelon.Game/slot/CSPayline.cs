@@ -1,6 +1,10 @@
 namespace Tavelon.Game;
 
-/// <summary>One winning line of a spin: the leading run of matching symbols (wilds substituting) and its multiplier.</summary>
+/// <summary>
+/// One paying line of a spin as the win presentation shows it: the line, its run's kind, the symbol views in the
+/// run's cells and its multiplier. Built from the spin's result by <see cref="PresentedLines"/>; the reading of
+/// the line itself is <see cref="LineEvaluator"/>'s.
+/// </summary>
 public class CSPayline
 {
     public CSLine? line;
@@ -9,63 +13,10 @@ public class CSPayline
 
     public List<ICSSymbol> symbols = [];
 
+    /// <summary>The run's multiplier of the line bet.</summary>
     public float win;
 
     public CSPayline(CSLine? line) => this.line = line;
 
     public int count => symbols?.Count ?? 0;
-
-    /// <summary>Offers the next symbol of the line; false ends the run there.</summary>
-    public virtual bool AddSymbol(ICSSymbol symbol)
-    {
-        if (symbol.type == CSSymbolType.SymbolScatter)
-        {
-            return false;
-        }
-
-        // A line that visits one cell twice counts it once and goes on.
-        if (symbols.Contains(symbol))
-        {
-            return true;
-        }
-
-        // Leading wilds take the kind of the first ordinary symbol after them.
-        if (symbols.Count == 0 || type == CSSymbolType.SymbolWild)
-        {
-            type = symbol.type;
-        }
-
-        if (type != symbol.type && symbol.type != CSSymbolType.SymbolWild)
-        {
-            return false;
-        }
-
-        symbols.Add(symbol);
-        return true;
-    }
-
-    /// <summary>Looks the run's pay up and stores it in <see cref="win"/>; a kind without a rule pays nothing.</summary>
-    public bool isWin()
-    {
-        if (type == CSSymbolType.SymbolNone)
-        {
-            return false;
-        }
-
-        win = GetRule()?.Win(count) ?? 0f;
-        return win > 0;
-    }
-
-    private CSRule? GetRule()
-    {
-        foreach (var s in symbols)
-        {
-            if (s.type == type)
-            {
-                return s.curr?.rule;
-            }
-        }
-
-        return null;
-    }
 }

@@ -4,8 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The symbol source of one reel column: the rows of the machine's weight table that the mask enables for the
-/// column, a weighted draw for the symbols that land in the evaluated rows and a uniform draw for the blur
-/// passing by while the reel spins.
+/// column, a weighted draw of the game's generator for the symbols that land in the evaluated rows, and a uniform
+/// draw of any other generator for the blur passing by while the reel spins.
 /// </summary>
 public sealed class CSReelRandom
 {
@@ -68,15 +68,15 @@ public sealed class CSReelRandom
         return result;
     }
 
-    /// <summary>The uniform draw over the enabled rows, weights ignored; blank for a column that enables nothing.</summary>
-    public CSSymbolType RandomSymbol()
+    /// <summary>The uniform draw of <paramref name="source"/> over the enabled rows, weights ignored; blank for a column that enables nothing.</summary>
+    public CSSymbolType RandomSymbol(IRandom source)
     {
         if (symbols.Count == 0)
         {
             return CSSymbolType.SymbolNone;
         }
 
-        return symbols[_random.Range(0, symbols.Count)].type;
+        return symbols[source.Range(0, symbols.Count)].type;
     }
 
     private static bool HasEntry(CS2DBoolArray mask, int row, int column) =>

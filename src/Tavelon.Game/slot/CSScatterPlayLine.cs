@@ -8,15 +8,4 @@ public sealed class CSScatterPlayLine : CSPayline
 
     public CSScatterPlayLine()
         : base(null) => type = CSSymbolType.SymbolScatter;
-
-    public override bool AddSymbol(ICSSymbol symbol)
-    {
-        if (symbol.type != CSSymbolType.SymbolScatter || symbols.Contains(symbol))
-        {
-            return false;
-        }
-
-        symbols.Add(symbol);
-        return true;
-    }
 }

@@ -1,6 +1,6 @@
 namespace Tavelon.Game;
 
-/// <summary>A symbol on the reels as the evaluator reads it: its kind and the data it shows, whose rule pays it.</summary>
+/// <summary>A symbol on the reels as the win presentation holds it: its kind and the data it shows.</summary>
 public interface ICSSymbol
 {
     CSSymbolType type { get; }

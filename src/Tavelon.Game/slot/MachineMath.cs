@@ -8,18 +8,20 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class MachineMath
 {
-    private const int K = LinePay.Kinds;
-    private const int W = LinePay.Wild;
-    private const int S = LinePay.Scatter;
+    private const int K = PayTable.Kinds;
+    private const int W = LineEvaluator.Wild;
+    private const int S = LineEvaluator.Scatter;
 
     private readonly MachineData _m;
-    private readonly LinePay _pay;
+    private readonly LineEvaluator _evaluator;
+    private readonly PayTable _pay;
     private readonly double[][] _p;
 
     public MachineMath(MachineData machine)
     {
         _m = machine;
-        _pay = new LinePay(machine);
+        _evaluator = new LineEvaluator(machine);
+        _pay = _evaluator.Pays;
         _p = new double[machine.Columns][];
         for (var c = 0; c < machine.Columns; c++)
         {
@@ -221,7 +223,6 @@ public sealed class MachineMath
             .SelectMany(s => s.rule.reward).DefaultIfEmpty(0).Max();
         var best = 0.0;
         var grid = new byte[Columns * 3];
-        var cells = new byte[Columns];
         for (var k = 1; k < K; k++)
         {
             if (k == S)
@@ -241,17 +242,7 @@ public sealed class MachineMath
                 grid[(c * 3) + 0] = grid[(c * 3) + 1] = grid[(c * 3) + 2] = (byte)x;
             }
 
-            var sum = 0.0;
-            foreach (var l in _m.lines)
-            {
-                for (var c = 0; c < Columns; c++)
-                {
-                    cells[c] = grid[(c * 3) + l.line[c].row];
-                }
-
-                sum += _pay.LineWin(cells);
-            }
-
+            var sum = _evaluator.Tally(grid, freeGame: true, expandWild: false).Multiplier;
             best = Math.Max(best, sum);
         }
 
@@ -355,7 +346,7 @@ public sealed class MachineMath
     private int OpenSet(int a, int b, int all)
     {
         Span<byte> two = [(byte)a, (byte)b];
-        var (type, count) = LinePay.Run(two);
+        var count = LineEvaluator.Run(two, out var type);
         if (count < 2)
         {
             return Pay(type, count) > 0 ? -1 : all;

@@ -8,11 +8,11 @@ namespace Tavelon.Game;
 /// </summary>
 public static class MachineSimulation
 {
-    /// <summary>Plays through the game's own reel draws and evaluator.</summary>
+    /// <summary>Plays through the game's own spin engine: its reel draws and its evaluation.</summary>
     public static SimulationResult RunGame(MachineData m, bool expand, long spins, int seed, int threads) =>
-        Run(m, spins, threads, t => new GameSpinner(m, expand, unchecked((seed * 7919) + t)));
+        Run(m, spins, threads, t => new EngineSpinner(m, expand, unchecked((seed * 7919) + t)));
 
-    /// <summary>Plays through the fast path, which reads grids exactly as the evaluator does.</summary>
+    /// <summary>Plays through the fast path: its own generator, the game's evaluator.</summary>
     public static SimulationResult RunFast(MachineData m, bool expand, long spins, int seed, int threads) =>
         Run(m, spins, threads, t => new FastSpinner(m, expand, ((ulong)(uint)seed << 32) | (uint)t));
 

@@ -14,7 +14,7 @@ public class CSBottomPanelTests : GameTest
     [InlineData(true, 20, 6)]
     public void TheLadderStartsAtOneStepAndALiteMachineBetsAThird(bool lite, int minBet, int first)
     {
-        CSFindMatchManager.Lite = lite;
+        GameSession.Of(_host.World).Lite = lite;
         var scene = new PanelScene<CSBottomPanel>(_host, minBet);
 
         Assert.Equal(first, scene.Panel.totalBet);
@@ -38,7 +38,7 @@ public class CSBottomPanelTests : GameTest
     [InlineData(4, true, 100, 500)]
     public void TheLadderIsTheRungOfThePlayersLevel(int level, bool lite, int lowest, int highest)
     {
-        CSFindMatchManager.Lite = lite;
+        GameSession.Of(_host.World).Lite = lite;
         CSGameData.Instance.level = level;
         var scene = new PanelScene<CSBottomPanel>(_host, author: p => p.ladder = Ladder);
 

@@ -195,7 +195,8 @@ public class CardGambleTests : GameTest
     [Fact]
     public void Gambling_a_win_during_auto_spin_stops_it_so_no_spin_pays_the_stake_as_well()
     {
-        // The graves machine's own panel does not stop auto-spin; the first seed whose auto-spin wins there soon.
+        // The graves machine's own panel does not stop auto-spin; the first seed whose auto-spin wins there soon, and
+        // too little to be celebrated (a celebration would take the tap).
         for (var seed = 1; seed < 200; seed++)
         {
             var random = new DealRandom(seed);
@@ -205,7 +206,7 @@ public class CardGambleTests : GameTest
             reels.SetAutoSpin(true);
             host.RunUntil(() => reels.enable, 8);
             host.Advance(0.2f);
-            if (panel.win <= 0)
+            if (panel.win <= 0 || reels.celebration?.tiers.For(panel.win, panel.totalBet) is not null)
             {
                 continue;
             }

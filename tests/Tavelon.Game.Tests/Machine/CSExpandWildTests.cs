@@ -19,34 +19,32 @@ public class CSExpandWildTests : GameTest
 
     private CSSymbol At(int column, int row) => _machine.GetColumn(column)[row];
 
-    private void Check()
+    // The columns a spin's result turns wild: those showing a wild.
+    private int[] WildColumns() =>
+        [.. Enumerable.Range(0, _machine.ColumnCount).Where(c => Enumerable.Range(0, 3).Any(r => At(c, r).type == SymbolWild))];
+
+    private void Check() => Check(WildColumns());
+
+    private void Check(int[] wildColumns)
     {
         var start = _host.World.Time.Time;
-        _machine.GetComponent<CSExpandWild>()!.CheckExpandWild(() =>
+        _machine.GetComponent<CSExpandWild>()!.CheckExpandWild(wildColumns, () =>
         {
             _calls++;
             _calledAt = _host.World.Time.Time - start;
         });
     }
 
-    private void SwitchOff()
-    {
-        using (_host.World.BeginBuild())
-        {
-            _host.World.CreateObject("Game").AddComponent<CSGameManager>().expandWild = false;
-        }
-    }
-
     [Fact]
-    public void SwitchedOffOrWithoutWildsTheEvaluationGoesOnAtOnce()
+    public void WithNoColumnTurningWildTheEvaluationGoesOnAtOnce()
     {
         Build([Symbol_3, Symbol_3, Symbol_3, Symbol_3], [Symbol_4, Symbol_4, Symbol_4, SymbolWild]);
         Check();
         Assert.Equal((1, 0.0), (_calls, _calledAt));
 
-        SwitchOff();
+        // A wild that the result does not expand (the switch was off) stays as it is.
         Build([SymbolWild, Symbol_3, Symbol_3, Symbol_3]);
-        Check();
+        Check([]);
         _host.Advance(1.5f);
         Assert.Equal((2, 0.0), (_calls, _calledAt));
         Assert.Equal(Symbol_3, At(0, 1).type);
@@ -130,7 +128,7 @@ public class CSExpandWildTests : GameTest
         wild.wildExpand.animationData.duration = 2;
         var rowsAtCall = Array.Empty<CSSymbolType>();
         var start = _host.World.Time.Time;
-        _machine.GetComponent<CSExpandWild>()!.CheckExpandWild(() =>
+        _machine.GetComponent<CSExpandWild>()!.CheckExpandWild([0], () =>
         {
             _calledAt = _host.World.Time.Time - start;
             rowsAtCall = [At(0, 0).type, At(0, 1).type];

@@ -64,7 +64,7 @@ public class CSReelTests : GameTest
     }
 
     [Fact]
-    public void EverySpinEndsTheEvaluatedRowsOnWeightedDrawsWithTheViewsBackInTheirRows()
+    public void EverySpinEndsTheEvaluatedRowsOnTheLandingWithTheViewsBackInTheirRows()
     {
         var random = new ColumnRandom(Symbol_3);
         var reel = Column(random);
@@ -73,10 +73,9 @@ public class CSReelTests : GameTest
 
         foreach (var landing in new[] { new[] { Symbol_5, SymbolWild, Symbol_6 }, [SymbolScatter, Symbol_7, Symbol_4] })
         {
-            random.Land(landing);
             var (weighted, uniform) = (random.WeightedDraws, random.UniformDraws);
             var stopped = false;
-            reel.Animate(() => stopped = true);
+            reel.Animate(landing, blurSeed: 5, () => stopped = true);
             while (!stopped)
             {
                 _host.Step();
@@ -84,10 +83,10 @@ public class CSReelTests : GameTest
                 high = Math.Max(high, views.Max(Y));
             }
 
-            // Each view wraps six times; only the last wraps of rows 0 to 2 are weighted.
-            Assert.Equal((weighted + 3, uniform + 21), (random.WeightedDraws, random.UniformDraws));
+            // The turning symbols come from the blur's own generator: the game's is never drawn from.
+            Assert.Equal((weighted, uniform), (random.WeightedDraws, random.UniformDraws));
             Assert.Equal(landing, Enumerable.Range(0, 3).Select(r => reel[r].type));
-            Assert.Equal(SymbolWild, reel[3].type);
+            Assert.Contains(reel[3].type, TestMachine.Kinds);
             AssertRowsInPlace(reel);
             Assert.Equal(views, Enumerable.Range(0, 4).Select(r => reel[r]));
         }
@@ -107,7 +106,7 @@ public class CSReelTests : GameTest
         for (var i = 0; i < 5; i++)
         {
             var column = i;
-            columns[i].Animate(() => stops[column] = _host.World.Time.Time);
+            columns[i].Animate([Symbol_3, Symbol_4, Symbol_5], i, () => stops[column] = _host.World.Time.Time);
         }
 
         var start = _host.World.Time.Time;

@@ -12,14 +12,6 @@ public class CSReelsAnimationTests : GameTest
     private readonly HeadlessHost _host = NewHost();
     private GridMachine _machine = null!;
 
-    public CSReelsAnimationTests()
-    {
-        using (_host.World.BeginBuild())
-        {
-            _host.World.CreateObject("Rules").AddComponent<CSFindMatchManager>();
-        }
-    }
-
     private CSReelsAnimation Presentation => _machine.GetComponent<CSReelsAnimation>()!;
 
     private static CSLine Row(int number, int row, int columns, Color colour) => new()
@@ -29,8 +21,18 @@ public class CSReelsAnimationTests : GameTest
         line = Enumerable.Range(0, columns).Select(c => new CSCell(c, row)).ToList(),
     };
 
-    private List<CSPayline> Evaluate(params CSLine[] lines) =>
-        CSFindMatchManager.instance!.GetPayLines(lines, _machine.CellToSymbol, false);
+    // The grid the views show, read by the test machine's rules and handed over as the controller hands it.
+    private List<CSPayline> Evaluate(params CSLine[] lines)
+    {
+        var grid = new byte[_machine.ColumnCount * 3];
+        for (var i = 0; i < grid.Length; i++)
+        {
+            grid[i] = (byte)_machine.CellToSymbol(GridCell.At(i)).type;
+        }
+
+        var evaluator = new LineEvaluator(TestMachine.Kinds.Select(k => (k, (CSRule?)TestMachine.Rule(k))), lines, _machine.ColumnCount);
+        return PresentedLines.For(evaluator.Evaluate(grid, freeGame: false, expandWild: false), lines, _machine.CellToSymbol);
+    }
 
     private static bool Shaking(CSPayline p) =>
         p.symbols.All(s => ((CSSymbol)s).GetComponent<StateAnimator>()!.GetBool("Shake"));
@@ -97,7 +99,6 @@ public class CSReelsAnimationTests : GameTest
     [InlineData(true, 3, 3.0)]
     public void OnceThroughCallsItsCompletionAfterEveryLineHasShownOnce(bool lite, int columns, double seconds)
     {
-        CSFindMatchManager.Lite = lite;
         var grid = Enumerable.Range(0, columns).Select(_ => new[] { Symbol_3, Symbol_4, Symbol_5, Symbol_7 }).ToArray();
         _machine = lite
             ? GridMachine.Build<CSReelsLiteAnimation, CSExpandWildLite>(_host.World, Tile, grid)

@@ -7,16 +7,17 @@ namespace Tavelon.Game.Tests.Machine;
 /// <summary>
 /// A machine screen for tests: settings, evaluator, sounds, balance and top bar, a bottom panel whose spin button
 /// carries its caption and is wired as a scene would wire it, a page view, and a controller of cells 100 × 100
-/// over the test symbols. Every column lands the weighted kinds its <see cref="ColumnRandom"/> is given.
+/// over the test symbols. Every column lands the weighted kinds its <see cref="ColumnRandom"/> is given, or with
+/// <c>gameRandom</c> draws from the game's own generator as a real machine does.
 /// </summary>
 internal sealed class MachineScene
 {
     public static readonly Vector2 Tile = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null, bool gameRandom = false)
     {
         Host = host;
-        CSFindMatchManager.Lite = lite || liteController;
+        GameSession.Of(host.World).Lite = lite || liteController;
         var world = host.World;
         var columns = liteController || lite ? 3 : 5;
         Randoms = TestMachine.Randoms(columns);
@@ -24,7 +25,6 @@ internal sealed class MachineScene
         {
             var managers = world.CreateObject("Managers");
             managers.AddComponent<CSGameSettings>();
-            managers.AddComponent<CSFindMatchManager>();
             Game = managers.AddComponent<CSGameManager>();
             world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds =
                 new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "slot_coins" }.Select(s => new Sound(s)).ToArray();
@@ -58,7 +58,7 @@ internal sealed class MachineScene
             Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<CSBottomPanel>();
             Panel.coins = Bank;
             Panel.spinButton = look;
-            Panel.minBet = minBet * (CSFindMatchManager.Lite ? 3 : 1);
+            Panel.minBet = minBet * (lite || liteController ? 3 : 1);
             Panel.maxStep = 5;
             Panel.xp = Xp;
 
@@ -80,7 +80,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsLiteAnimation>();
                 machine.AddComponent<CSExpandWildLite>();
                 AutoSpin = machine.AddComponent<CSReelLiteAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReelLite>(Randoms, TestMachine.Symbol(particle: particle));
+                Reels.reel = TestMachine.Reel<CSReelLite>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
             else
             {
@@ -88,7 +88,7 @@ internal sealed class MachineScene
                 Presentation = machine.AddComponent<CSReelsAnimation>();
                 machine.AddComponent<CSExpandWild>();
                 AutoSpin = machine.AddComponent<CSReelAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReel>(Randoms, TestMachine.Symbol(particle: particle));
+                Reels.reel = TestMachine.Reel<CSReel>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
 
             AutoSpin.normalSprite = TestMachine.Picture("auto");

@@ -60,8 +60,8 @@ internal static class TestMachine
             s.wildExpandStay = new CSSymbolData { type = CSSymbolType.SymbolWild, animationData = Frames("stay", 0.9f) };
         });
 
-    /// <summary>A column template whose clones take the next generator of <paramref name="randoms"/>.</summary>
-    public static Prefab Reel<T>(IReadOnlyList<ColumnRandom> randoms, Prefab? symbol = null)
+    /// <summary>A column template whose clones take the next generator of <paramref name="randoms"/> (none: the game's own).</summary>
+    public static Prefab Reel<T>(IReadOnlyList<ColumnRandom>? randoms, Prefab? symbol = null)
         where T : CSReelColumn, new()
     {
         var next = 0;
@@ -71,7 +71,10 @@ internal static class TestMachine
             var reel = go.AddComponent<T>();
             reel.symbol = symbol ?? Symbol();
             reel.symbolEnabled = CS2DBoolArray.Filled(Kinds.Length, 5);
-            reel.random = randoms[next++ % randoms.Count];
+            if (randoms is not null)
+            {
+                reel.random = randoms[next++ % randoms.Count];
+            }
         });
     }
 

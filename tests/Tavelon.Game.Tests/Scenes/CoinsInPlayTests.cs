@@ -66,7 +66,7 @@ public class CoinsInPlayTests : GameTest
     [InlineData(Ending.Kill)]
     public void A_pending_win_is_paid_once_when_the_machine_is_left_or_the_game_ends(Ending how)
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 4);
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
         host.Tap(MainGameSceneTests.Spin);
         Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
@@ -87,7 +87,7 @@ public class CoinsInPlayTests : GameTest
     [Fact]
     public void Every_save_holds_each_coin_once()
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 4);
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
         var worth = Worth(host);
         host.Tap(MainGameSceneTests.Spin);
         Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");

@@ -97,7 +97,7 @@ public partial class ContentNamesTests : GameTest
     };
 
     // CSSoundManager.instance?.Play("reel_stop"), and const string CardSound = "card_place" for a name passed on.
-    [GeneratedRegex("""CSSoundManager\.instance\?\.(?:Play|PlayMusic|Stop|Pause)\("(?<name>[^"]+)"\)|const string \w*Sound = "(?<name>[^"]+)";""")]
+    [GeneratedRegex("""(?:CSSoundManager\.instance|\bsound)\?\.(?:Play|PlayMusic|Stop|Pause)\("(?<name>[^"]+)"\)|const string \w*Sound = "(?<name>[^"]+)";""")]
     private static partial Regex SoundCall();
 
     // Play("move") and Find("reel_spin") inside the manager itself.

@@ -22,8 +22,15 @@ internal static class FreeGamePlay
                 if (reels.enable && reels.freeGame && Spins() > evaluated)
                 {
                     evaluated = Spins();
-                    var lines = CSFindMatchManager.instance!.GetPayLines(reels.lines, reels.CellToSymbol, true);
-                    rawWins += CSFindMatchManager.instance.WinAmountForPaylines(lines, lineBet);
+                    // Read back from the views, so what the reels show is held to what was paid.
+                    var grid = new byte[reels.ColumnCount * 3];
+                    for (var i = 0; i < grid.Length; i++)
+                    {
+                        grid[i] = (byte)reels.CellToSymbol(GridCell.At(i)).type;
+                    }
+
+                    var lines = reels.Engine.Evaluator.Evaluate(grid, freeGame: true, expandWild: false).Lines;
+                    rawWins += CoinMath.Whole(lines.Sum(l => (double)l.Multiplier * lineBet));
                 }
 
                 everyFrame();

@@ -23,7 +23,7 @@ public class GravesSceneTests : GameTest
     public void Three_scatters_open_three_graves_whose_rewards_set_the_free_game(
         int[] draws, int coins, int freeSpins, string boardMultiplier, bool multiplierShown, string panelMultiplier, int factor)
     {
-        var random = new PickRandom(new ScatterRandom(3));
+        var random = new PickRandom(new ScatterRandom(4));
         var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 10_000);
         var world = host.World;
         var reels = Assert.IsType<CSZLReel>(world.FindComponent<CSReelsBase>()!);
@@ -115,7 +115,7 @@ public class GravesSceneTests : GameTest
             240);
 
         Assert.Equal(freeSpins, spins);
-        Assert.True(rawWins > 0, "Seed 3 should win something in the free game.");
+        Assert.True(rawWins > 0, "Seed 4 should win something in the free game.");
         Assert.Equal(factor * rawWins, freePanel.win);
 
         var reward = host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;

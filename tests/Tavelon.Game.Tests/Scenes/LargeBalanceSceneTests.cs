@@ -34,7 +34,9 @@ public class LargeBalanceSceneTests : GameTest
             host.RunUntil(() => reels.enable, 8);
             host.Advance(0.2f);
             var win = panel.win;
-            if (win <= 0)
+
+            // A celebrated win would take the next tap for itself.
+            if (win <= 0 || reels.celebration?.tiers.For(win, bet) is not null)
             {
                 continue;
             }

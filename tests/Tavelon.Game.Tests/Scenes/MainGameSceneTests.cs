@@ -111,7 +111,7 @@ public class MainGameSceneTests : GameTest
     [Fact]
     public void A_win_is_paid_at_the_next_spin()
     {
-        // The first seed whose first spin on "Seven" pays a line; the scene is the same for every seed.
+        // The first seed whose first spin on "Seven" pays a line too small to be celebrated; the scene is the same for every seed.
         for (var seed = 1; seed < 200; seed++)
         {
             var host = Machine("Seven", seed);
@@ -121,7 +121,7 @@ public class MainGameSceneTests : GameTest
             host.RunUntil(() => Reels(host).enable, 8);
             host.Advance(0.2f);
             var win = panel.win;
-            if (win <= 0)
+            if (win <= 0 || Reels(host).celebration?.tiers.For(win, bet) is not null)
             {
                 continue;
             }

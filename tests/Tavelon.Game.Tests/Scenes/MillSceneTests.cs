@@ -70,7 +70,7 @@ public class MillSceneTests : GameTest
     [MemberData(nameof(Games))]
     public void Three_scatters_start_the_mill_whose_totals_start_the_free_game_that_pays_at_its_end(int[] stops, int coins, int freeSpins, int multiplier)
     {
-        var random = new MillRandom(3);
+        var random = new MillRandom(4);
         var host = MainGameSceneTests.Machine("Millfield", random: random);
         var world = host.World;
         var reels = world.FindComponent<CSReelsBase>()!;

@@ -37,8 +37,8 @@ public class ReelStopSceneTests : GameTest
 
     [Theory]
     [InlineData("Seven", 3)]
-    [InlineData("Eldorado", 4)]
-    [InlineData("Football", 2)]
+    [InlineData("Eldorado", 6)]
+    [InlineData("Football", 5)]
     [InlineData("Millfield", 6)]
     [InlineData("Nightfall", 13)]
     [InlineData("Tavelonia", 8)]

@@ -3,9 +3,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
-/// The seeded generator, except that the next weighted reel draws a test asks for land a scatter. Every shipped
-/// weight table starts with the wild (at most 0.15) and then the scatter (at least 2.6), so a draw of 0.5 lands
-/// the scatter on every column; a weighted draw is told from other draws by its range, a column's total chance.
+/// The seeded generator, except that the next spin a test asks for lands a scatter in the bottom row of each of its
+/// first columns. A spin draws column by column from the bottom row, so those are its weighted draws 0, 3, 6 ...
+/// Every shipped weight table starts with the wild (at most 0.15) and then the scatter (at least 2.6), so a draw of
+/// 0.5 lands the scatter on every column; a weighted draw is told from other draws by its range, a column's total chance.
 /// </summary>
 internal sealed class ScatterRandom(int seed) : IRandom
 {
@@ -14,13 +15,14 @@ internal sealed class ScatterRandom(int seed) : IRandom
     private readonly SystemRandom _random = new(seed);
     private readonly HashSet<float> _totals = [];
     private int _scatters;
+    private int _draw;
 
     public float Value => _random.Value;
 
     /// <summary>Scatters asked for and not landed yet.</summary>
     public int PendingScatters => _scatters;
 
-    /// <summary>The next <paramref name="count"/> weighted draws of <paramref name="reels"/>' columns land scatters.</summary>
+    /// <summary>The next spin of <paramref name="reels"/> lands scatters in the bottom row of its first <paramref name="count"/> columns.</summary>
     public void LandScatters(CSReelsBase reels, int count)
     {
         for (var c = 0; c < reels.ColumnCount; c++)
@@ -29,11 +31,12 @@ internal sealed class ScatterRandom(int seed) : IRandom
         }
 
         _scatters = count;
+        _draw = 0;
     }
 
     public float Range(float min, float max)
     {
-        if (_scatters > 0 && min == 0 && _totals.Contains(max))
+        if (_scatters > 0 && min == 0 && _totals.Contains(max) && _draw++ % 3 == 0)
         {
             _scatters--;
             return ScatterDraw;

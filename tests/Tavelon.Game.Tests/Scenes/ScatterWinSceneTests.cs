@@ -18,7 +18,7 @@ public class ScatterWinSceneTests : GameTest
     [InlineData("Diamonds", typeof(CSLVReelsLite), typeof(CSLVWinAlert), 8, 200, 4)]
     public void Three_scatters_win_free_spins_played_free_at_the_multiplier_and_paid_by_the_reward_popup(string theme, Type machine, Type popup, int freeSpins, long coins, int multiplier)
     {
-        var random = new ScatterRandom(3);
+        var random = new ScatterRandom(4);
         var host = MainGameSceneTests.Machine(theme, random: random);
         var world = host.World;
         var reels = world.FindComponent<CSReelsBase>()!;

@@ -65,7 +65,7 @@ public class CSReelRandomTests
         var empty = new CSReelRandom(table, CS2DBoolArray.Filled(1, 5, false), 0, random, log);
         Assert.Equal(0f, empty.TotalChance);
         Assert.Equal(CSSymbolType.SymbolNone, empty.SmartRandomSymbol());
-        Assert.Equal(CSSymbolType.SymbolNone, empty.RandomSymbol());
+        Assert.Equal(CSSymbolType.SymbolNone, empty.RandomSymbol(random));
         Assert.Empty(random.IntCalls);
         Assert.True(log.Contains("Reel column 0: no symbol is enabled"));
     }
@@ -110,16 +110,19 @@ public class CSReelRandomTests
             new(CSSymbolType.Symbol_4, 1),
             new(CSSymbolType.Symbol_5, 98),
         };
+        // The blur draws from the generator it is handed, never from the column's own.
         var scripted = new ScriptedRandom().Ints(0, 1, 2);
-        var reel = Reel(table, scripted);
+        var own = new ScriptedRandom();
+        var reel = Reel(table, own);
         Assert.Equal(
             [CSSymbolType.Symbol_3, CSSymbolType.Symbol_4, CSSymbolType.Symbol_5],
-            new[] { reel.RandomSymbol(), reel.RandomSymbol(), reel.RandomSymbol() });
+            new[] { reel.RandomSymbol(scripted), reel.RandomSymbol(scripted), reel.RandomSymbol(scripted) });
         Assert.All(scripted.IntCalls, c => Assert.Equal((0, 3), c));
+        Assert.Empty(own.IntCalls);
 
         const int draws = 300_000;
-        var seeded = Reel(table, new SystemRandom(7));
-        var counts = CountDraws(draws, seeded.RandomSymbol);
+        var seeded = new SystemRandom(7);
+        var counts = CountDraws(draws, () => reel.RandomSymbol(seeded));
         foreach (var kind in new[] { CSSymbolType.Symbol_3, CSSymbolType.Symbol_4, CSSymbolType.Symbol_5 })
         {
             AssertWithinBinomial(counts.GetValueOrDefault(kind), draws, 1.0 / 3);

@@ -16,7 +16,7 @@ public class MachineMathTests : GameTest
     {
         var m = lite ? SmallLite() : SmallFive();
         var math = new MachineMath(m);
-        var spinner = new GameSpinner(m, expand, 1);
+        var evaluator = new LineEvaluator(m);
         var kinds = Enumerable.Range(0, m.Columns).Select(c => Enum.GetValues<CSSymbolType>().Where(k => math.Chance(c, k) > 0).ToArray()).ToArray();
         var grid = new CSSymbolType[m.Columns * 3];
         double line = 0, hit = 0;
@@ -26,14 +26,10 @@ public class MachineMathTests : GameTest
         {
             if (cell == grid.Length)
             {
-                for (var i = 0; i < grid.Length; i++)
-                {
-                    spinner.Set(i / 3, i % 3, grid[i]);
-                }
-
-                line += p * spinner.Evaluate(false, out var n, out var h) / m.lines.Length;
-                hit += h ? p : 0;
-                scatters[n] += p;
+                var e = evaluator.Evaluate([.. grid.Select(k => (byte)k)], freeGame: false, expand);
+                line += p * e.Multiplier / m.lines.Length;
+                hit += e.Lines.Count > 0 ? p : 0;
+                scatters[e.Scatters?.Count ?? 0] += p;
                 return;
             }
 

@@ -73,9 +73,9 @@ public class ShippedMachineTests : GameTest
         Assert.Equal(alone, (together[0].TotalReturn.Mean, together[1].TotalReturn.Mean));
     }
 
-    /// <summary>The fast path reads a million random grids exactly as the game's evaluator does.</summary>
+    /// <summary>The fast path's allocation-free reading gives what the full evaluation of the same grid gives, on a million random grids.</summary>
     [Fact]
-    public void FastPathAgreesWithTheGameEvaluatorOnAMillionGrids()
+    public void FastPathAgreesWithTheFullEvaluationOnAMillionGrids()
     {
         const int perMachine = 1_000_000 / 7 / 2 + 1;
         var jobs = MachineLoader.ShippedMachines.SelectMany(p => new[] { (Path: p, Expand: false), (Path: p, Expand: true) }).ToArray();
@@ -86,7 +86,8 @@ public class ShippedMachineTests : GameTest
             {
                 var m = ShippedContent.Machine(job.Path);
                 var fast = new FastSpinner(m, job.Expand, 7);
-                var game = new GameSpinner(m, job.Expand, 7);
+                var evaluator = new LineEvaluator(m);
+                var grid = new byte[fast.Grid.Length];
                 var random = new Random(job.GetHashCode());
                 var kinds = Enumerable.Range(0, m.Columns).Select(c => m.percents.Where((p, i) => m.symbolEnabled[i, c]).Select(p => p.type).Distinct().ToArray()).ToArray();
                 for (var n = 0; n < perMachine; n++)
@@ -95,13 +96,13 @@ public class ShippedMachineTests : GameTest
                     for (var i = 0; i < fast.Grid.Length; i++)
                     {
                         var k = kinds[i / 3][random.Next(kinds[i / 3].Length)];
-                        fast.Grid[i] = (byte)k;
-                        game.Set(i / 3, i % 3, k);
+                        fast.Grid[i] = grid[i] = (byte)k;
                     }
 
                     var free = (n & 7) == 0;
                     var a = fast.Evaluate(free, out var fs, out var fh);
-                    var b = game.Evaluate(free, out var gs, out var gh);
+                    var full = evaluator.Evaluate(grid, free, job.Expand);
+                    var (b, gs, gh) = (full.Multiplier, full.Scatters?.Count ?? 0, full.Lines.Count > 0);
                     if (a != b || fs != gs || fh != gh)
                     {
                         mismatches.Add($"{m.sceneName} expand {job.Expand}: fast {a}/{fs}/{fh}, game {b}/{gs}/{gh}");

@@ -1,33 +1,31 @@
 namespace Tavelon.Game.Tests.Slot;
 
 /// <summary>
-/// A grid of test symbols written as rows of letters from the top row down: W wild, S scatter, '.' blank,
-/// digits and a-d the ordinary kinds 3 to 13 ("3" is Symbol_3, "a" Symbol_10 … "d" Symbol_13).
+/// Test grids written as rows of letters from the top row down (the fourth row from the bottom is the hidden one):
+/// W wild, S scatter, '.' blank, digits and a-d the ordinary kinds 3 to 13 ("3" is Symbol_3, "a" Symbol_10 … "d" Symbol_13).
 /// </summary>
-internal sealed class TestGrid
+internal static class TestGrid
 {
-    private readonly TestSymbol[,] _cells;
-
-    public TestGrid(Dictionary<CSSymbolType, CSSymbolData> data, params string[] rowsTopDown)
+    /// <summary>The evaluated rows 0 to 2 of the grid <paramref name="rowsTopDown"/> writes, as the evaluator takes them (index column × 3 + row).</summary>
+    public static byte[] Kinds(params string[] rowsTopDown)
     {
-        Columns = rowsTopDown[0].Length;
-        _cells = new TestSymbol[Columns, 4];
+        var columns = rowsTopDown[0].Length;
+        var grid = new byte[columns * 3];
         for (var i = 0; i < rowsTopDown.Length; i++)
         {
             var row = rowsTopDown.Length - 1 - i;
-            for (var c = 0; c < Columns; c++)
+            for (var c = 0; row < 3 && c < columns; c++)
             {
-                var kind = Kind(rowsTopDown[i][c]);
-                _cells[c, row] = new TestSymbol(kind, data.GetValueOrDefault(kind));
+                grid[(c * 3) + row] = (byte)Kind(rowsTopDown[i][c]);
             }
         }
+
+        return grid;
     }
 
-    public int Columns { get; }
-
-    public ICSSymbol this[int column, int row] => _cells[column, row];
-
-    public ICSSymbol At(CSCell cell) => _cells[cell.column, cell.row];
+    /// <summary>An evaluator of <paramref name="lines"/> over <paramref name="columns"/> columns, paid by <see cref="Rules"/>.</summary>
+    public static LineEvaluator Evaluator(int columns, params CSLine[] lines) =>
+        new(Rules().Values.Select(d => (d.type, (CSRule?)d.rule)), lines, columns);
 
     public static CSSymbolType Kind(char c) => c switch
     {
