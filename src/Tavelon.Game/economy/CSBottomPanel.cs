@@ -191,12 +191,12 @@ public class CSBottomPanel : Component
     {
     }
 
-    /// <summary>The spin's total bet becomes experience, with a particle flying from the bet label.</summary>
-    public void AddXP()
+    /// <summary>A spin's total bet becomes experience, with a particle flying from the bet label.</summary>
+    public void AddXP(int bet)
     {
-        if (totalBet > 0)
+        if (bet > 0)
         {
-            xp?.AddValue(totalBet, betLabel?.Rect);
+            xp?.AddValue(bet, betLabel?.Rect);
         }
     }
 

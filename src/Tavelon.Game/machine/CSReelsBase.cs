@@ -234,28 +234,27 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        // The last spin's win is paid first and exactly once, even when this spin is then refused. It leaves the
-        // panel before it reaches the balance, so the save the balance makes never holds it twice.
-        if (!_freeGame && panel.win > 0)
+        // The last spin's win is paid first and exactly once, even when this spin is then refused.
+        var play = panel.Play;
+        if (!_freeGame)
         {
-            var win = panel.win;
-            panel.win = 0;
-            coins.Add(win, CoinSource.LineWin, false);
+            play.PayPendingWin();
         }
 
-        if (panel.CanSpin)
+        // The spin is played at the bet it is charged: a level its experience reaches moves the bet only after it.
+        var bet = play.Bet.Total;
+        if (_freeGame || play.ChargeBet())
         {
             if (!_freeGame)
             {
-                coins.Add(-panel.totalBet, CoinSource.Bet, false);
-                panel.AddXP();
+                panel.AddXP(bet);
                 if (_autoSpin)
                 {
                     autoPlay.Spun();
                 }
             }
         }
-        else if (!_freeGame)
+        else
         {
             SetAutoSpin(false);
 
@@ -280,7 +279,7 @@ public abstract class CSReelsBase : Component
         sound?.Play("reel_spin");
 
         // The whole outcome is decided here; the columns only turn to it.
-        var result = Engine.Spin(panel.totalBet, _freeGame, ExpandsWilds);
+        var result = Engine.Spin(bet, _freeGame, ExpandsWilds);
         _result = result;
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
         _turning = true;
@@ -354,10 +353,10 @@ public abstract class CSReelsBase : Component
     {
         var win = result.Pay;
         // A celebrated win has the celebration's own sound; a smaller one chimes by its size.
-        var celebrated = celebration?.tiers.For(win, basePanel?.totalBet ?? 0);
+        var celebrated = celebration?.tiers.For(win, result.Bet);
         if (win > 0 && celebrated is null)
         {
-            GameSession.Of(World).sound?.Play(WinSound(win, basePanel?.totalBet ?? 0));
+            GameSession.Of(World).sound?.Play(WinSound(win, result.Bet));
         }
 
         // The win is booked before any celebration starts; the celebration only shows it.
@@ -549,7 +548,7 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        if (autoPlay.ShouldStop(panel.win, panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
+        if (autoPlay.ShouldStop(panel.win, _result?.Bet ?? panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
         {
             SetAutoSpin(false);
         }

@@ -46,13 +46,15 @@ public sealed class SpinRecorder : Component
     {
         var r = reels!;
         var free = r.freeGame;
-        var lineBet = (r.basePanel?.totalBet ?? 0) / Math.Max(1, r.lines.Length);
+        // The bet the spin was charged and played at, whatever a level it reached has done to the ladder since.
+        var played = r.LastResult;
+        var lineBet = played?.LineBet ?? (r.basePanel?.totalBet ?? 0) / Math.Max(1, r.lines.Length);
         var entry = new SpinEntry
         {
             time = GameSession.Of(World).Now,
             machine = machine!.sceneName,
             kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
-            bet = free ? 0 : r.basePanel?.totalBet ?? 0,
+            bet = free ? 0 : played?.Bet ?? r.basePanel?.totalBet ?? 0,
             pay = pay,
             balance = Balance(),
         };

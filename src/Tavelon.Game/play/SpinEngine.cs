@@ -41,6 +41,6 @@ public sealed class SpinEngine
     public SpinResult Evaluate(byte[] grid, long totalBet, bool freeGame, bool expandWild)
     {
         var lineBet = totalBet / Math.Max(1, Evaluator.Lines.Count);
-        return new SpinResult(grid, Evaluator.Evaluate(grid, freeGame, expandWild), lineBet, freeGame);
+        return new SpinResult(grid, Evaluator.Evaluate(grid, freeGame, expandWild), totalBet, lineBet, freeGame);
     }
 }

@@ -7,9 +7,10 @@ namespace Tavelon.Game;
 /// </summary>
 public sealed class SpinResult
 {
-    public SpinResult(byte[] drawn, LineEvaluation evaluation, long lineBet, bool freeGame)
+    public SpinResult(byte[] drawn, LineEvaluation evaluation, long bet, long lineBet, bool freeGame)
     {
         Drawn = drawn;
+        Bet = bet;
         Evaluation = evaluation;
         LineBet = lineBet;
         FreeGame = freeGame;
@@ -32,6 +33,9 @@ public sealed class SpinResult
     public ScatterWin? Scatters => Evaluation.Scatters;
 
     public IReadOnlyList<int> WildColumns => Evaluation.WildColumns;
+
+    /// <summary>The total bet the spin is played at (a free spin's is the bet of the spin that started its game).</summary>
+    public long Bet { get; }
 
     /// <summary>The bet on one line: the total bet ÷ the lines, whole coins.</summary>
     public long LineBet { get; }

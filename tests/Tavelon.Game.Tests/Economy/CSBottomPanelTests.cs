@@ -193,7 +193,7 @@ public class CSBottomPanelTests : GameTest
         var scene = new PanelScene<CSBottomPanel>(_host);
         scene.Xp.particleTemplate = new Prefab("XpSpark", o => o.AddComponent<ParticleEffect>().Duration = 0.5f);
 
-        scene.Panel.AddXP();
+        scene.Panel.AddXP(scene.Panel.totalBet);
 
         Assert.Equal(30f, scene.Settings.xp);
         Assert.NotNull(_host.World.Find("XpSpark"));
