@@ -5,8 +5,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// A machine's coins in play and the saved record: what is owed and not in the balance (the spin's pending win, a
 /// gamble's stake, a reward popup not collected yet) and the bonus under way. Every save takes them as they stand,
-/// and a change of them saves at the end of its frame, so a kill loses at most the spin in flight. Leaving the
-/// machine and the game closing pay what is owed; a bonus stays in the record and goes on when the player comes
+/// and a change of them saves at the end of its frame (written off the main loop), so a kill loses at most the spin
+/// in flight. Coins paid out of play are written at once. Leaving the machine and the game closing pay what is owed; a bonus stays in the record and goes on when the player comes
 /// back to this machine, or pays its coins so far when it cannot.
 /// </summary>
 public sealed class CoinsInPlay : Component
@@ -112,7 +112,10 @@ public sealed class CoinsInPlay : Component
         }
     }
 
-    /// <summary>Pays what is owed into the balance and saves, for the player leaving or the game closing; a bonus under way stays saved.</summary>
+    /// <summary>
+    /// Pays what is owed into the balance and writes the record at once, for the player leaving or the game closing;
+    /// a bonus under way stays saved.
+    /// </summary>
     public void PayOut()
     {
         if (!Attached || _settled)
@@ -130,6 +133,7 @@ public sealed class CoinsInPlay : Component
         else
         {
             _session!.Save();
+            _session.Flush();
         }
     }
 
@@ -144,18 +148,22 @@ public sealed class CoinsInPlay : Component
         _record.bonus = _savedBonus = Bonus;
     }
 
+    // The balance's save takes the coins out of play in the same text; it is written before anything else can happen.
     private void Pay(long coins)
     {
         if (bank is not null)
         {
             bank.Add(coins, false);
-            return;
+        }
+        else
+        {
+            var data = _session!.Data;
+            data.coins = CoinMath.Add(data.coins, coins);
+            data.highscore = Math.Max(data.highscore, data.coins);
+            _session.Save();
         }
 
-        var data = _session!.Data;
-        data.coins = CoinMath.Add(data.coins, coins);
-        data.highscore = Math.Max(data.highscore, data.coins);
-        _session.Save();
+        _session!.Flush();
     }
 
     /// <summary>Goes on with the saved bonus, or pays its coins so far when this machine cannot play it.</summary>
@@ -189,6 +197,7 @@ public sealed class CoinsInPlay : Component
         else
         {
             _session!.Save();
+            _session.Flush();
         }
     }
 
