@@ -171,6 +171,9 @@ public sealed class GameSession
     /// </summary>
     public void Flush() => _saves.Flush();
 
+    /// <summary>Lets the frame's write wait while <paramref name="spinInFlight"/> holds (a machine's paid spin), or never with none.</summary>
+    internal void HoldWritesWhile(Func<bool>? spinInFlight) => _saves.Hold = spinInFlight;
+
     private void HandToCloud(string text)
     {
         try

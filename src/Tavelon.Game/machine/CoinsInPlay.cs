@@ -79,6 +79,7 @@ public sealed class CoinsInPlay : Component
         if (_session is not null)
         {
             _session.Saving -= OnSaving;
+            _session.HoldWritesWhile(null);
         }
     }
 
@@ -97,6 +98,10 @@ public sealed class CoinsInPlay : Component
 
         _savedBonus = _record.bonus;
         _session.Saving += OnSaving;
+
+        // A paid spin's tap and its result make one write: until the reels rest, the record before the tap stays
+        // on disk, and a kill loses only the spin in flight. A free game writes as it goes.
+        _session.HoldWritesWhile(() => reels is { enable: false, freeGame: false });
         if (_record.bonus is { } saved)
         {
             GoOn(saved);

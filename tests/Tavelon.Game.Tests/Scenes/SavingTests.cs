@@ -5,9 +5,9 @@ using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
-/// The record's writes as a disk sees them: one settings write for the frames that save, off the main loop; at once
-/// when the game ends, the machine is left or coins leave play; and a run killed with writes still queued finds a
-/// whole earlier record, each coin in it once.
+/// The record's writes as a disk sees them: one settings write a spin, off the main loop, when its reels rest; at
+/// once when the game ends, the machine is left or coins leave play; and a run killed with writes still queued finds
+/// a whole earlier record, each coin in it once.
 /// </summary>
 public class SavingTests : GameTest
 {
@@ -18,29 +18,37 @@ public class SavingTests : GameTest
     private static long Worth(CSGameData d) => d.coins + d.pendingWin + (d.bonus?.Total ?? 0);
 
     // Seven on seed 4: the first spin wins 55 and shows it pending, the second wins nothing.
-    private static HeadlessHost AfterAWin()
+    private static HeadlessHost AfterAWin() => AfterAWin(out _);
+
+    private static HeadlessHost AfterAWin(out int writes)
     {
         var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 4);
+        var before = host.Settings.SaveCount;
         host.Tap(MainGameSceneTests.Spin);
         Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
         Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        writes = host.Settings.SaveCount - before;
         return host;
     }
 
     [Fact]
-    public void A_spin_after_a_win_writes_the_settings_once_with_the_newest_record_and_its_figures()
+    public void A_spin_writes_the_settings_once_when_its_reels_rest_with_the_newest_record_and_its_figures()
     {
-        var host = AfterAWin();
+        // The winning spin: its bet, then its win landing, one write.
+        var host = AfterAWin(out var first);
+        Assert.Equal(1, first);
         var writes = host.Settings.SaveCount;
 
-        // The tap pays the 55 into the balance and takes the bet: two saves of the record, one write.
+        // The tap pays the 55 into the balance and takes the bet: while the reels turn the disk keeps the record
+        // before the tap, and their result makes the spin's one write.
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(writes + 1, host.Settings.SaveCount);
-        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        Assert.Equal(writes, host.Settings.SaveCount);
+        Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
         Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
         host.Advance(0.5f);
         Assert.Equal(writes + 1, host.Settings.SaveCount);
+        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
 
         // The spins are lines of the history's file; the play figures ride on the record's writes.
         Assert.Equal(2, host.Lines.Files[SpinHistory.FileName].Count);
@@ -102,8 +110,9 @@ public class SavingTests : GameTest
         {
             // The disk keeps up with one frame in seven.
             host.Writer.Held = frame % 7 != 0;
+            var writes = host.Settings.SaveCount;
             host.Step();
-            if (!host.Writer.Held)
+            if (host.Settings.SaveCount != writes)
             {
                 worthWhenWritten = session.Data.coins + inPlay.Owed + (inPlay.Bonus?.Total ?? 0);
             }
@@ -119,5 +128,20 @@ public class SavingTests : GameTest
 
         Assert.True(restarts > 5, "Too few restarts were tried.");
         Assert.True(host.Audio.Played.Count(p => p == "spin_start") > 5, "The machine hardly spun.");
+    }
+
+    [Fact]
+    public void A_write_held_for_a_spin_that_never_rests_goes_after_ten_seconds()
+    {
+        var host = NewHost();
+        var session = GameSession.Of(host.World);
+        session.HoldWritesWhile(() => true);
+        session.Data.coins = 777;
+        session.Save();
+
+        host.Advance(9.9f);
+        Assert.Equal(0, host.Settings.SaveCount);
+        host.Advance(0.2f);
+        Assert.Equal(777L, OnDisk(host).coins);
     }
 }
