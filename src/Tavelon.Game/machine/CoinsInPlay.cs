@@ -6,8 +6,9 @@ namespace Tavelon.Game;
 /// A machine's coins in play and the saved record: what is owed and not in the balance (the spin's pending win, a
 /// gamble's stake, a reward popup not collected yet) and the bonus under way. Every save takes them as they stand,
 /// and a change of them saves at the end of its frame (written off the main loop), so a kill loses at most the spin
-/// in flight. Coins paid out of play are written at once. Leaving the machine and the game closing pay what is owed; a bonus stays in the record and goes on when the player comes
-/// back to this machine, or pays its coins so far when it cannot.
+/// in flight. Coins paid out of play are written at once. Leaving the machine and the game closing pay what is owed;
+/// a bonus stays in the record and goes on when the player comes back to this machine, or pays its coins so far when
+/// it cannot.
 /// </summary>
 public sealed class CoinsInPlay : Component
 {
