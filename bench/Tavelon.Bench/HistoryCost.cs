@@ -6,8 +6,8 @@ using Tavelon.Platform.Headless;
 namespace Tavelon.Bench;
 
 /// <summary>
-/// What the player-care features cost: recording one spin into a full spin history (the text written to the
-/// settings each spin), and working out a machine's return when its pay table first opens.
+/// What the player-care features cost: recording one spin into a full spin history (on the main loop: the entry
+/// kept and its line handed to the storage writer), and working out a machine's return when its pay table first opens.
 /// </summary>
 internal static class HistoryCost
 {
@@ -30,15 +30,21 @@ internal static class HistoryCost
             history.Add(Entry());
         }
 
+        host.Writer.Flush();
         const int Spins = 2000;
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < Spins; i++)
         {
             history.Add(Entry());
+            if (i % 10 == 9)
+            {
+                // The writer's appends, as the frames between spins would give it the time for.
+                host.Writer.Flush();
+            }
         }
 
-        var text = host.World.Services.Settings.GetString(SpinHistory.SaveKey);
-        Console.WriteLine($"spin history: {watch.Elapsed.TotalMilliseconds * 1000 / Spins:0} us to record a spin into a full history of {SpinHistory.Capacity} ({text.Length / 1024.0:0} KB of text)");
+        var line = host.Lines.Files[SpinHistory.FileName][^1];
+        Console.WriteLine($"spin history: {watch.Elapsed.TotalMilliseconds * 1000 / Spins:0} us to record a spin into a full history of {SpinHistory.Capacity}, its file's appends included (a line of {line.Length} characters a spin)");
 
         foreach (var path in MachineLoader.ShippedMachines)
         {

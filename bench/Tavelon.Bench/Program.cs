@@ -29,6 +29,14 @@ internal static class Program
             return 0;
         }
 
+        // "--saves" prints the settings-file writes per spin and, under a display, the frames that save beside the others.
+        if (args.Length >= 1 && args[0] == "--saves")
+        {
+            SaveCount.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+            SaveWindow();
+            return 0;
+        }
+
         // "--soak [spins]" runs the coin soak alone.
         if (args.Length >= 1 && args[0] == "--soak")
         {
@@ -40,11 +48,14 @@ internal static class Program
         HeadlessMachine();
         CoinSoak.Run(SoakSpins);
         HistoryCost.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+        SaveCount.Run(Path.Combine(AppContext.BaseDirectory, "content"));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: skipped (no DISPLAY; run under xvfb-run for the window figures)");
             return 0;
         }
+
+        SaveWindow();
 
         var engine = Child("engine");
         var bare = Child("bare");
@@ -225,6 +236,27 @@ internal static class Program
             return 0;
         }
 
+        // At the window's own 60 frames a second, so that the reels play their spins in the frames counted.
+        if (mode == "saves")
+        {
+            var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-save-frames-" + Environment.ProcessId);
+            var watch = new SaveFrames();
+            using (var game = new DesktopGame(
+                new DesktopOptions { Theme = "Seven", Frames = 3600, DataDir = data },
+                AutoSpinner.AttachOnMachineScene) { Observer = watch })
+            {
+                watch.Game = game;
+                game.Run();
+            }
+
+            var frames = watch.Frames.Skip(60).ToList();
+            var saving = frames.Where(f => f.Saved).Select(f => f.Ms).ToList();
+            var still = frames.Where(f => !f.Saved).Select(f => f.Ms).ToList();
+            Console.WriteLine($"frames that save: {(saving.Count == 0 ? "none" : Describe(saving))}; frames that do not: {(still.Count == 0 ? "none" : Describe(still))}");
+            Directory.Delete(data, recursive: true);
+            return 0;
+        }
+
         if (mode == "slow-server")
         {
             SlowServerFrames();
@@ -269,6 +301,17 @@ internal static class Program
         // The first frames load textures and glyphs; they are not the steady state.
         Console.WriteLine(Describe(times.Skip(60).ToList()));
         return 0;
+    }
+
+    private static void SaveWindow()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window, saves: skipped (no DISPLAY)");
+            return;
+        }
+
+        Console.WriteLine($"window, machine scene spinning, saving to its settings file: {Child("saves")}");
     }
 
     // The machine spinning while every request to the games server waits 5 s for its answer: the frames with a request

@@ -23,6 +23,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private ScreenCapture _capture = null!;
     private ScriptRunner? _script;
     private CloseSignals? _signals;
+    private BackgroundStorageWriter? _writer;
     private int _frame;
     private bool _fullScreenHeld;
     private bool _quitAfterCapture;
@@ -99,6 +100,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _capture = new ScreenCapture(DataPath, _log);
         var clock = new SystemWallClock();
         var settings = new FileSettingsStore(DataPath, _log);
+        _writer = new BackgroundStorageWriter(_log);
         var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
         var pictures = PicturesFolder.Resolve();
         var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
@@ -114,6 +116,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Assets = _assets,
             TextMeasurer = measurer,
             Aside = new FileAsideStore(DataPath, clock, _log),
+            Writer = _writer,
+            Lines = new FileLineStore(DataPath, _log),
             ScreenCapture = _capture,
             Purchases = new DesktopPurchases(() => World, _log),
             Consent = new DesktopConsent(_log),
@@ -282,10 +286,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Every way out passes here (the window closed, a quit, a signal): the game hears it is closing and saves.</summary>
+    /// <summary>
+    /// Every way out passes here (the window closed, a quit, a signal): the game hears it is closing and saves, and
+    /// the process waits for the storage writer to finish every write queued.
+    /// </summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         World?.Close();
+        _writer?.Flush();
         base.OnExiting(sender, args);
     }
 
@@ -294,6 +302,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _signals?.Dispose();
+            _writer?.Dispose();
             _log.Dispose();
         }
 

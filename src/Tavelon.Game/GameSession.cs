@@ -12,6 +12,7 @@ namespace Tavelon.Game;
 public sealed class GameSession
 {
     private readonly SavedRecord _record;
+    private readonly SaveQueue _saves;
     private CSGameData _data;
     private FontStylePresets? _fonts;
     private SpinHistory? _history;
@@ -24,6 +25,7 @@ public sealed class GameSession
         World = world;
         Services = world.Services;
         _record = new SavedRecord(Services, () => Levels);
+        _saves = new SaveQueue(world, HandToCloud);
         var fresh = !Services.Settings.HasKey(CSGameData.SaveKey);
         _data = _record.Load();
         Wallet = new Wallet(_data, Services.Log, fresh);
@@ -96,7 +98,7 @@ public sealed class GameSession
     /// <summary>The machines' exact figures for the pay tables, worked out once per machine file.</summary>
     public MachineFiguresCache Figures { get; } = new();
 
-    /// <summary>Receives every saved text for the cloud copy; set by the games-service component, empty until then.</summary>
+    /// <summary>Receives the newest saved text for the cloud copy once a frame; set by the games-service component, empty until then.</summary>
     public Action<string>? CloudSave { get; set; }
 
     /// <summary>Reports a score to a leaderboard; set by the games-service component, empty until then.</summary>
@@ -160,7 +162,11 @@ public sealed class GameSession
     internal SocialFunctions? social;
     internal AdManager? adManager;
 
-    /// <summary>Writes the whole record to storage now and hands the text to the cloud copy. Never throws; a failure is logged.</summary>
+    /// <summary>
+    /// Takes the whole record now, with the coins in play (<see cref="Saving"/>), into the stored settings; one write of
+    /// the settings runs off the main loop after the frame, however many saves the frame made, and the cloud copy gets
+    /// the newest text. While the game is closing the write is made at once. Never throws; a failure is logged.
+    /// </summary>
     public void Save()
     {
         try
@@ -178,6 +184,24 @@ public sealed class GameSession
             return;
         }
 
+        _saves.Want(text);
+        if (World.IsClosed)
+        {
+            _saves.Flush();
+        }
+    }
+
+    /// <summary>
+    /// Writes what the saves so far have set, at once, and returns when it is written: before coins are paid out of
+    /// play and when the player leaves a machine, so no later kill can find them both owed and paid, or neither.
+    /// </summary>
+    public void Flush() => _saves.Flush();
+
+    /// <summary>Lets the frame's write wait while <paramref name="spinInFlight"/> holds (a machine's paid spin), or never with none.</summary>
+    internal void HoldWritesWhile(Func<bool>? spinInFlight) => _saves.Hold = spinInFlight;
+
+    private void HandToCloud(string text)
+    {
         try
         {
             CloudSave?.Invoke(text);
@@ -233,6 +257,7 @@ public sealed class GameSession
 
         Wallet.Apply(CoinSource.LeftInPlay, owed);
         Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
+        Flush();
     }
 
     // A new best balance goes to the leaderboard.

@@ -51,6 +51,12 @@ public sealed class CloseWindowTests
         var saved = Stored(folder)!.Value;
         Assert.Equal(2455, saved.GetProperty("coins").GetDouble());
         Assert.False(saved.TryGetProperty("pendingWin", out _));
+
+        // The spin is the one line of the history's own file, written off the main loop; the settings hold no history.
+        var spin = Assert.Single(File.ReadAllLines(Path.Combine(folder, "SpinHistory.jsonl")));
+        using var entry = JsonDocument.Parse(spin);
+        Assert.Equal(("Seven", 55), (entry.RootElement.GetProperty("machine").GetString(), entry.RootElement.GetProperty("pay").GetInt32()));
+        Assert.DoesNotContain("SpinHistory", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
     }
 
     /// <summary>The saved game in the data folder's settings file, or none while there is none to read.</summary>

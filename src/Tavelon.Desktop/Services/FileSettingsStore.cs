@@ -7,7 +7,8 @@ namespace Tavelon.Desktop;
 /// Stored settings in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to disk and swaps it in,
 /// keeping the previous copy as ".bak", so a crash mid-write never leaves a half file. A file that cannot be read is
 /// kept aside under a dated name (the newest few such files stay) and logged; the store then starts from the
-/// previous copy when that one reads, else empty.
+/// previous copy when that one reads, else empty. The values may be set on the main loop while a save runs on the
+/// storage writer's thread: a save copies them out under the lock, then writes without holding it.
 /// </summary>
 internal sealed class FileSettingsStore : ISettingsStore
 {
@@ -17,6 +18,8 @@ internal sealed class FileSettingsStore : ISettingsStore
     private readonly ILog _log;
     private readonly Dictionary<string, string> _strings = [];
     private readonly Dictionary<string, int> _ints = [];
+    private readonly Lock _gate = new();
+    private readonly Lock _writing = new();
 
     public FileSettingsStore(string folder, ILog log)
     {
@@ -144,46 +147,81 @@ internal sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _strings.ContainsKey(key) || _ints.ContainsKey(key);
+        }
+    }
 
-    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v : fallback;
+    public string GetString(string key, string fallback = "")
+    {
+        lock (_gate)
+        {
+            return _strings.TryGetValue(key, out var v) ? v : fallback;
+        }
+    }
 
     public void SetString(string key, string value)
     {
-        _ints.Remove(key);
-        _strings[key] = value;
+        lock (_gate)
+        {
+            _ints.Remove(key);
+            _strings[key] = value;
+        }
     }
 
-    public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out var v) ? v : fallback;
+    public int GetInt(string key, int fallback = 0)
+    {
+        lock (_gate)
+        {
+            return _ints.TryGetValue(key, out var v) ? v : fallback;
+        }
+    }
 
     public void SetInt(string key, int value)
     {
-        _strings.Remove(key);
-        _ints[key] = value;
+        lock (_gate)
+        {
+            _strings.Remove(key);
+            _ints[key] = value;
+        }
     }
 
     public void DeleteKey(string key)
     {
-        _strings.Remove(key);
-        _ints.Remove(key);
+        lock (_gate)
+        {
+            _strings.Remove(key);
+            _ints.Remove(key);
+        }
     }
 
-    /// <summary>The file's text: {"strings": {...}, "ints": {...}}, indented.</summary>
+    /// <summary>The file's text: {"strings": {...}, "ints": {...}}, indented; the values as they stand at one moment.</summary>
     private byte[] Serialize()
     {
+        KeyValuePair<string, string>[] strings;
+        KeyValuePair<string, int>[] ints;
+        lock (_gate)
+        {
+            strings = [.. _strings];
+            ints = [.. _ints];
+        }
+
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteStartObject("strings");
-            foreach (var (key, value) in _strings)
+            foreach (var (key, value) in strings)
             {
                 w.WriteString(key, value);
             }
 
             w.WriteEndObject();
             w.WriteStartObject("ints");
-            foreach (var (key, value) in _ints)
+            foreach (var (key, value) in ints)
             {
                 w.WriteNumber(key, value);
             }
@@ -196,6 +234,15 @@ internal sealed class FileSettingsStore : ISettingsStore
     }
 
     public void Save()
+    {
+        // One save at a time: two would share the temporary file.
+        lock (_writing)
+        {
+            Write();
+        }
+    }
+
+    private void Write()
     {
         var temp = _path + ".tmp";
         try

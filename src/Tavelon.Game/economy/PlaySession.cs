@@ -7,7 +7,8 @@ namespace Tavelon.Game;
 /// <summary>
 /// The time the player spends in the game: this session's figures and the figures of all time, with the play-time
 /// reminder's setting. A session goes on while the game runs, and across a restart within <see cref="Away"/>; a
-/// longer gap starts a new one. Kept in a stored setting of its own ("PlayTime"), written at every spin.
+/// longer gap starts a new one. Kept in a stored setting of its own ("PlayTime"), set at every spin and written with
+/// the next save of the record.
 /// </summary>
 public sealed class PlaySession
 {
@@ -115,7 +116,6 @@ public sealed class PlaySession
         try
         {
             _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, Stored.Options));
-            _services.Settings.Save();
         }
         catch (Exception e)
         {

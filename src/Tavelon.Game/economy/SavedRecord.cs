@@ -3,8 +3,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The saved record in storage: the stored setting "GameSave", read once when a session starts and written whole
-/// by every save. A stored text that cannot be read in full is kept aside (the host's <see cref="IAsideStore"/>,
+/// The saved record in storage: the stored setting "GameSave", read once when a session starts and set whole by
+/// every save (the session's queue writes the settings). A stored text that cannot be read in full is kept aside (the host's <see cref="IAsideStore"/>,
 /// never the live settings) before anything can save over it.
 /// </summary>
 internal sealed class SavedRecord
@@ -47,9 +47,9 @@ internal sealed class SavedRecord
         Log.Error(data is null
             ? $"The stored game could not be read ({string.Join("; ", problems)}); {kept}, and a new game starts."
             : $"The stored game had bad values, read as defaults: {string.Join("; ", problems)}; {kept}.");
-        if (where is not null)
+        if (where is not null && Save(record) is not null)
         {
-            Save(record);
+            _services.Settings.Save();
         }
 
         return record;
@@ -80,7 +80,7 @@ internal sealed class SavedRecord
         settings.Save();
     }
 
-    /// <summary>Writes <paramref name="data"/> to "GameSave"; the text written, or null (and a log line) when it failed.</summary>
+    /// <summary>Sets <paramref name="data"/> as "GameSave" in the settings, not yet written; the text, or null (and a log line) when it failed.</summary>
     public string? Save(CSGameData data)
     {
         try
@@ -89,7 +89,6 @@ internal sealed class SavedRecord
             data.lastSaveDate = now;
             var text = CSSaveText.Write(data, data.InstallDaysAt(now), problem => Log.Warning("Saving the game: " + problem));
             _services.Settings.SetString(CSGameData.SaveKey, text);
-            _services.Settings.Save();
             return text;
         }
         catch (Exception e)

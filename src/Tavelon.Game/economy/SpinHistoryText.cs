@@ -4,8 +4,9 @@ using System.Text.Json.Serialization;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The spin history's stored text: a JSON array of entries, oldest first. Each entry is read on its own, so one
-/// that is damaged or out of range is dropped (and reported) while the others stay.
+/// The spin history's stored text: one JSON entry a line in its file, or (as earlier versions kept it in the
+/// settings) a JSON array of entries, oldest first. Each entry is read on its own, so one that is damaged or out of
+/// range is dropped (and reported) while the others stay.
 /// </summary>
 internal static class SpinHistoryText
 {
@@ -16,6 +17,49 @@ internal static class SpinHistoryText
     };
 
     public static string Write(IEnumerable<SpinEntry> entries) => JsonSerializer.Serialize(entries, Options);
+
+    /// <summary>One entry as a line of the history's file.</summary>
+    public static string WriteLine(SpinEntry entry) => JsonSerializer.Serialize(entry, Options);
+
+    /// <summary>
+    /// The entries of the file's <paramref name="lines"/> that can be read; every line left out is named in
+    /// <paramref name="problems"/> and given as it was in <paramref name="dropped"/>. Blank lines are no entries.
+    /// </summary>
+    public static List<SpinEntry> ReadLines(IReadOnlyList<string> lines, List<string> problems, List<string> dropped)
+    {
+        var entries = new List<SpinEntry>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(lines[i]))
+            {
+                continue;
+            }
+
+            string? why;
+            SpinEntry? entry = null;
+            try
+            {
+                using var document = JsonDocument.Parse(lines[i]);
+                why = TryRead(document.RootElement, out entry);
+            }
+            catch (JsonException e)
+            {
+                why = "it is not JSON: " + e.Message;
+            }
+
+            if (entry is not null)
+            {
+                entries.Add(entry);
+            }
+            else
+            {
+                problems.Add($"line {i + 1} was dropped: {why}");
+                dropped.Add(lines[i]);
+            }
+        }
+
+        return entries;
+    }
 
     /// <summary>The entries of <paramref name="text"/> that can be read; every entry left out is named in <paramref name="problems"/>.</summary>
     public static List<SpinEntry> Read(string text, List<string> problems)

@@ -5,9 +5,10 @@ namespace Tavelon.Game;
 /// <summary>
 /// A machine's coins in play and the saved record: what is owed and not in the balance (the spin's pending win, a
 /// gamble's stake, a reward popup not collected yet) and the bonus under way. Every save takes them as they stand,
-/// and a change of them saves at the end of its frame, so a kill loses at most the spin in flight. Leaving the
-/// machine and the game closing pay what is owed; a bonus stays in the record and goes on when the player comes
-/// back to this machine, or pays its coins so far when it cannot.
+/// and a change of them saves at the end of its frame (written off the main loop), so a kill loses at most the spin
+/// in flight. Coins paid out of play are written at once. Leaving the machine and the game closing pay what is owed;
+/// a bonus stays in the record and goes on when the player comes back to this machine, or pays its coins so far when
+/// it cannot.
 /// </summary>
 public sealed class CoinsInPlay : Component
 {
@@ -79,6 +80,7 @@ public sealed class CoinsInPlay : Component
         if (_session is not null)
         {
             _session.Saving -= OnSaving;
+            _session.HoldWritesWhile(null);
         }
     }
 
@@ -97,6 +99,10 @@ public sealed class CoinsInPlay : Component
 
         _savedBonus = _record.bonus;
         _session.Saving += OnSaving;
+
+        // A paid spin's tap and its result make one write: until the reels rest, the record before the tap stays
+        // on disk, and a kill loses only the spin in flight. A free game writes as it goes.
+        _session.HoldWritesWhile(() => reels is { enable: false, freeGame: false });
         if (_record.bonus is { } saved)
         {
             GoOn(saved);
@@ -112,7 +118,10 @@ public sealed class CoinsInPlay : Component
         }
     }
 
-    /// <summary>Pays what is owed into the balance and saves, for the player leaving or the game closing; a bonus under way stays saved.</summary>
+    /// <summary>
+    /// Pays what is owed into the balance and writes the record at once, for the player leaving or the game closing;
+    /// a bonus under way stays saved.
+    /// </summary>
     public void PayOut()
     {
         if (!Attached || _settled)
@@ -130,6 +139,7 @@ public sealed class CoinsInPlay : Component
         else
         {
             _session!.Save();
+            _session.Flush();
         }
     }
 
@@ -144,15 +154,19 @@ public sealed class CoinsInPlay : Component
         _record.bonus = _savedBonus = Bonus;
     }
 
+    // The balance's save takes the coins out of play in the same text; it is written before anything else can happen.
     private void Pay(long coins)
     {
         if (bank is not null)
         {
             bank.Add(coins, CoinSource.LeftInPlay, false);
-            return;
+        }
+        else
+        {
+            _session!.Wallet.Apply(CoinSource.LeftInPlay, coins);
         }
 
-        _session!.Wallet.Apply(CoinSource.LeftInPlay, coins);
+        _session!.Flush();
     }
 
     /// <summary>Goes on with the saved bonus, or pays its coins so far when this machine cannot play it.</summary>
@@ -186,6 +200,7 @@ public sealed class CoinsInPlay : Component
         else
         {
             _session!.Save();
+            _session.Flush();
         }
     }
 

@@ -3,6 +3,12 @@ namespace Tavelon.Platform;
 /// <summary>The frame loop of the world: the order in which one frame runs its parts.</summary>
 public sealed partial class World
 {
+    /// <summary>
+    /// Raised last in every frame, after its destroys and any scene change: the frame boundary, where work gathered
+    /// over the frame (the saves asked for) is handed on once.
+    /// </summary>
+    public event Action FrameFinished = delegate { };
+
     /// <summary>Runs a whole frame of <paramref name="rawDelta"/> seconds without drawing.</summary>
     public void Step(float rawDelta)
     {
@@ -41,6 +47,7 @@ public sealed partial class World
 
         Input.EndFrame();
         CompactUpdateList();
+        FrameFinished();
     }
 
     private void RunPosted()

@@ -5,7 +5,9 @@ namespace Tavelon.Platform.Headless;
 /// <summary>
 /// Runs a world without a window: fixed steps (1/64 s by default, which floats hold exactly) on a virtual game
 /// clock, a virtual wall clock that moves with it, in-memory services, and taps, presses and keys by object path
-/// or canvas position. Every injected pointer or key event is handled in the next step.
+/// or canvas position. Every injected pointer or key event is handled in the next step. Storage writes queued in a
+/// step run when it ends (<see cref="Writer"/>), so <see cref="Settings"/>' saved copy and <see cref="Lines"/> show
+/// what a disk would hold after each frame.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,6 +23,8 @@ public sealed class HeadlessHost
         Device = new HeadlessDevice();
         Audio = new RecordingAudio();
         Aside = new MemoryAsideStore(Log);
+        Writer = new SteppedStorageWriter(Log);
+        Lines = o.Lines ?? new MemoryLineStore();
         Assets = new HeadlessAssets(o.ContentFolder is null ? null : System.IO.Path.Combine(o.ContentFolder, "art"), Log);
         Services = new Services
         {
@@ -34,6 +38,8 @@ public sealed class HeadlessHost
             Assets = Assets,
             TextMeasurer = o.TextMeasurer ?? new FixedTextMeasurer(),
             Aside = Aside,
+            Writer = Writer,
+            Lines = Lines,
             ScreenCapture = o.ScreenCapture,
             Share = o.Share,
             WebDownload = o.WebDownload,
@@ -68,6 +74,12 @@ public sealed class HeadlessHost
     /// <summary>The texts the game kept aside, such as a stored record it could not read.</summary>
     public MemoryAsideStore Aside { get; }
 
+    /// <summary>The storage writes queued and not run yet; <see cref="SteppedStorageWriter.Held"/> keeps them waiting.</summary>
+    public SteppedStorageWriter Writer { get; }
+
+    /// <summary>The files of lines (the spin history) as a disk would hold them.</summary>
+    public MemoryLineStore Lines { get; }
+
     /// <summary>The pictures, with every name the game asked for and those missing from the content folder.</summary>
     public HeadlessAssets Assets { get; }
 
@@ -82,6 +94,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             World.Step(StepSeconds);
+            Writer.RunPending();
             if (WallClockFollowsSteps)
             {
                 WallClock.Advance(TimeSpan.FromSeconds(StepSeconds));
@@ -173,8 +186,15 @@ public sealed class HeadlessHost
         return hit is not null && hit.IsChildOf(o);
     }
 
-    /// <summary>Ends the game as a desktop host does when its window closes: the world hears <see cref="World.Closing"/>.</summary>
-    public void Close() => World.Close();
+    /// <summary>
+    /// Ends the game as a desktop host does when its window closes: the world hears <see cref="World.Closing"/>, then
+    /// every queued write is finished, held or not.
+    /// </summary>
+    public void Close()
+    {
+        World.Close();
+        Writer.Flush();
+    }
 
     public void KeyDown(Key key) => World.Input.SetKey(key, true);
 

@@ -17,6 +17,9 @@ public sealed class HeadlessOptions
 
     public MemorySettingsStore? Settings { get; init; }
 
+    /// <summary>The files of lines to start from, as an earlier run left them (<see cref="MemoryLineStore.Reopen"/>).</summary>
+    public MemoryLineStore? Lines { get; init; }
+
     public bool EchoLog { get; init; }
 
     public IScreenCapture? ScreenCapture { get; init; }

@@ -24,6 +24,12 @@ public sealed class Services
     /// <summary>Where texts the game could not use are kept, apart from the settings.</summary>
     public required IAsideStore Aside { get; init; }
 
+    /// <summary>Where the settings' and the history's writes run, off the main loop.</summary>
+    public required IStorageWriter Writer { get; init; }
+
+    /// <summary>Files of lines that grow by appending, such as the spin history.</summary>
+    public required ILineStore Lines { get; init; }
+
     public IScreenCapture? ScreenCapture { get; init; }
 
     public IShareSheet? Share { get; init; }

@@ -17,14 +17,18 @@ public class CSBankCoinPanelTests : GameTest
         scene.Settings.selectedTheme = "Seven";
 
         scene.Bank.Add(-100, CoinSource.Bet, false);
-        Assert.Equal(1, _host.Settings.SaveCount);
         Assert.Equal((2400L, 7, "Seven"), (scene.Stored.coins, scene.Stored.level, scene.Stored.selectedTheme));
+        _host.Step();
+        Assert.Equal(1, _host.Settings.SaveCount);
 
+        // Three more changes in one frame: each sets the whole record, and the frame writes the settings once.
         scene.Bank.Add(600, CoinSource.Store, true);
         Balance(_host.World, 5000);
         CSBankCoinPanel.CreditPurchase(GameSession.Of(_host.World), new CSIAPProduct { productId = "pack", coins = 1000 });
+        _host.Step();
 
-        Assert.Equal(4, _host.Settings.SaveCount);
+        Assert.Equal(2, _host.Settings.SaveCount);
+        Assert.Equal(6000L, CSGameData.StringToData((string)_host.Settings.Saved[CSGameData.SaveKey])!.coins);
         Assert.Equal([2400L, 3000L, 5000L, 6000L], announced);
         Assert.Equal((6000L, 6000L), (scene.Stored.coins, scene.Stored.highscore));
         Assert.Equal("6000.00", scene.Bank.text!.Text);
@@ -111,6 +115,7 @@ public class CSBankCoinPanelTests : GameTest
         var first = GameSession.Of(NewHost(store).World);
         first.Data.coins = 900;
         first.Save();
+        first.Flush();
 
         var host = NewHost(store.Reopen());
         var bank = host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();

@@ -50,9 +50,11 @@ public class CSGameSettingsTests : GameTest
         _settings.selectedTheme = "Seven";
         _settings.ads = false;
         _settings.AddTimer(new CSTimerData(_host.WallClock.Now, TimeSpan.FromHours(1), "wheel"));
+        _host.Step();
         Assert.Equal(0, _host.Settings.SaveCount);
 
         Balance(_host.World, 2400);
+        _host.Step();
 
         Assert.Equal(1, _host.Settings.SaveCount);
         var stored = CSGameData.StringToData(_host.Settings.GetString("GameSave"))!;

@@ -36,6 +36,7 @@ public class SaveTextTests : GameTest
             $"\"installDate\":\"2026-03-14T18:00:00{off}\",\"timers\":{{}},\"xp\":0.0,\"level\":1,\"installDays\":-1," +
             $"\"selectedTheme\":\"\",\"volume\":1.0,\"lastSaveDate\":\"2026-03-14T18:10:30.25{off}\",\"TotalInstallDays\":0}}",
             host.Settings.GetString("GameSave"));
+        GameSession.Of(host.World).Flush();
         Assert.Equal(1, host.Settings.SaveCount);
 
         settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromHours(24), "wheel"));
@@ -314,6 +315,7 @@ public class SaveTextTests : GameTest
         CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = -1 };
 
         Balance(host.World, 3000);
+        host.Step();
 
         var text = host.Settings.GetString("GameSave");
         Assert.Contains("\"xp\":0.0", text);
@@ -333,9 +335,14 @@ public class SaveTextTests : GameTest
         var sent = new List<string>();
         CSGameData.SaveGame = sent.Add;
 
+        // Two saves in a frame: the cloud gets the newer text, once, when the frame ends.
         Balance(host.World, 10);
+        Balance(host.World, 20);
+        Assert.Empty(sent);
+        host.Step();
 
         Assert.Equal([host.Settings.GetString("GameSave")], sent);
+        Assert.Equal(20L, CSGameData.StringToData(sent[0])!.coins);
     }
 
     [Fact]

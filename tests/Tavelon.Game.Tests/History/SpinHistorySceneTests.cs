@@ -86,7 +86,7 @@ public class SpinHistorySceneTests : GameTest
 
         // What is stored reads back whole, bonus round and all.
         var problems = new List<string>();
-        Assert.Equal(entries.Count, SpinHistoryText.Read(host.World.Services.Settings.GetString(SpinHistory.SaveKey), problems).Count);
+        Assert.Equal(entries.Count, SpinHistoryText.ReadLines(host.World.Services.Lines.Read(SpinHistory.FileName), problems, []).Count);
         Assert.Empty(problems);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }

@@ -111,6 +111,7 @@ public class WalletTests : GameTest
         var first = NewHost();
         var wallet = GameSession.Of(first.World).Wallet;
         Assert.True(wallet.Apply(CoinSource.Store, 5000, "receipt-42"));
+        first.Step();
 
         var second = NewHost(first.Settings.Reopen());
         var again = GameSession.Of(second.World).Wallet;

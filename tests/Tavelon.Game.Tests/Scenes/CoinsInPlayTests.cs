@@ -209,15 +209,27 @@ public class CoinsInPlayTests : GameTest
         Assert.Equal(2500f + paid, Coins(Run(host.Settings.Reopen(), scene: LobbyScene.Name)));
     }
 
-    /// <summary>What every text the run saves from now on is worth: its balance, the coins it holds owed and its bonus's so far.</summary>
+    /// <summary>
+    /// What every text the run saves from now on is worth: its balance, the coins it holds owed and its bonus's so
+    /// far. Each text set is seen as the next save begins or as its frame ends, whichever comes first.
+    /// </summary>
     internal static List<float> Worth(HeadlessHost host)
     {
         var worth = new List<float>();
-        GameSession.Of(host.World).CloudSave = text =>
+        var last = host.Settings.GetString(CSGameData.SaveKey);
+        void Look()
         {
-            var d = CSSaveText.Read(text, default, out _)!;
-            worth.Add(d.coins + d.pendingWin + (d.bonus?.Total ?? 0));
-        };
+            var text = host.Settings.GetString(CSGameData.SaveKey);
+            if (text != last)
+            {
+                last = text;
+                var d = CSSaveText.Read(text, default, out _)!;
+                worth.Add(d.coins + d.pendingWin + (d.bonus?.Total ?? 0));
+            }
+        }
+
+        GameSession.Of(host.World).Saving += Look;
+        host.World.FrameFinished += Look;
         return worth;
     }
 

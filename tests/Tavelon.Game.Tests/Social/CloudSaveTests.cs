@@ -46,6 +46,7 @@ public class CloudSaveTests : GameTest
         host.Advance(secondsAfterSignIn);
 
         Balance(host.World, 4321);
+        host.Step();
 
         Assert.Equal(uploaded ? 1 : 0, Uploads(games, "4321"));
 

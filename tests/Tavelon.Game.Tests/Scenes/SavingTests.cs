@@ -1,0 +1,147 @@
+using Tavelon.Platform.Headless;
+using Tavelon.Game.Tests.Slot;
+using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
+
+namespace Tavelon.Game.Tests.Scenes;
+
+/// <summary>
+/// The record's writes as a disk sees them: one settings write a spin, off the main loop, when its reels rest; at
+/// once when the game ends, the machine is left or coins leave play; and a run killed with writes still queued finds
+/// a whole earlier record, each coin in it once.
+/// </summary>
+public class SavingTests : GameTest
+{
+    private static CSGameData OnDisk(HeadlessHost host) =>
+        CSSaveText.Read((string)host.Settings.Saved[CSGameData.SaveKey], default, out _)
+        ?? throw new InvalidOperationException("The record on disk does not read.");
+
+    private static long Worth(CSGameData d) => d.coins + d.pendingWin + (d.bonus?.Total ?? 0);
+
+    // Seven on seed 25: the first spin wins 55 and shows it pending, the second wins nothing.
+    private static HeadlessHost AfterAWin() => AfterAWin(out _);
+
+    private static HeadlessHost AfterAWin(out int writes)
+    {
+        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
+        var before = host.Settings.SaveCount;
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
+        host.Advance(0.2f);
+        Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        writes = host.Settings.SaveCount - before;
+        return host;
+    }
+
+    [Fact]
+    public void A_spin_writes_the_settings_once_when_its_reels_rest_with_the_newest_record_and_its_figures()
+    {
+        // The winning spin: its bet, then its win landing, one write.
+        var host = AfterAWin(out var first);
+        Assert.Equal(1, first);
+        var writes = host.Settings.SaveCount;
+
+        // The tap pays the 55 into the balance and takes the bet: while the reels turn the disk keeps the record
+        // before the tap, and their result makes the spin's one write.
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.Equal(writes, host.Settings.SaveCount);
+        Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
+        host.Advance(0.5f);
+        Assert.Equal(writes + 1, host.Settings.SaveCount);
+        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+
+        // The spins are lines of the history's file; the play figures ride on the record's writes.
+        Assert.Equal(2, host.Lines.Files[SpinHistory.FileName].Count);
+        Assert.False(host.Settings.Saved.ContainsKey(SpinHistory.SaveKey));
+        host.Close();
+        Assert.Contains("\"spins\":2", (string)host.Settings.Saved[PlaySession.SaveKey], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(Ending.Leave)]
+    [InlineData(Ending.Close)]
+    public void Leaving_the_machine_or_the_game_ending_writes_at_once_however_slow_the_disk(Ending how)
+    {
+        var host = AfterAWin();
+        host.Writer.Held = true;
+        if (how == Ending.Leave)
+        {
+            host.Tap(CoinsInPlayTests.Lobby);
+        }
+        else
+        {
+            // The world's own notice, without the host finishing the writes after it.
+            host.World.Close();
+        }
+
+        Assert.Empty(host.Writer.Pending);
+        Assert.Equal((9955L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+    }
+
+    [Fact]
+    public void A_run_killed_with_its_writes_queued_loses_the_spin_in_flight_and_pays_the_win_before_it_once()
+    {
+        var host = AfterAWin();
+        host.Writer.Held = true;
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
+        Assert.Equal(9855L, GameSession.Of(host.World).Data.coins);
+        Assert.Equal([SaveQueue.WriteName, SpinHistory.FileName], host.Writer.Pending.Order());
+
+        // Killed: the disk has the record before the tap, and the next run pays its 55 into the balance, once.
+        var next = Run(host.Settings.Reopen(), scene: LobbyScene.Name);
+        Assert.Equal(9955L, GameSession.Of(next.World).Data.coins);
+        Assert.Equal((9955L, 0L), (OnDisk(next).coins, OnDisk(next).pendingWin));
+        Assert.Single(host.Lines.Files[SpinHistory.FileName]);
+    }
+
+    [Fact]
+    public void Whenever_a_run_is_killed_on_a_slow_disk_the_next_one_finds_a_whole_record_worth_what_the_player_had()
+    {
+        var store = Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 });
+        store.Save();
+        var host = Run(store, seed: 7);
+        var inPlay = host.World.FindComponent<CoinsInPlay>()!;
+        var session = GameSession.Of(host.World);
+        host.World.FindComponent<CSReelsBase>()!.SetAutoSpin(true);
+        var worthWhenWritten = Worth(OnDisk(host));
+        var restarts = 0;
+        for (var frame = 1; frame <= 1200; frame++)
+        {
+            // The disk keeps up with one frame in seven.
+            host.Writer.Held = frame % 7 != 0;
+            var writes = host.Settings.SaveCount;
+            host.Step();
+            if (host.Settings.SaveCount != writes)
+            {
+                worthWhenWritten = session.Data.coins + inPlay.Owed + (inPlay.Bonus?.Total ?? 0);
+            }
+
+            var disk = OnDisk(host);
+            Assert.Equal(worthWhenWritten, Worth(disk));
+            if (frame % 100 == 50 && disk.bonus is null)
+            {
+                Assert.Equal(Worth(disk), GameSession.Of(Run(host.Settings.Reopen(), scene: LobbyScene.Name).World).Data.coins);
+                restarts++;
+            }
+        }
+
+        Assert.True(restarts > 5, "Too few restarts were tried.");
+        Assert.True(host.Audio.Played.Count(p => p == "spin_start") > 5, "The machine hardly spun.");
+    }
+
+    [Fact]
+    public void A_write_held_for_a_spin_that_never_rests_goes_after_ten_seconds()
+    {
+        var host = NewHost();
+        var session = GameSession.Of(host.World);
+        session.HoldWritesWhile(() => true);
+        session.Data.coins = 777;
+        session.Save();
+
+        host.Advance(9.9f);
+        Assert.Equal(0, host.Settings.SaveCount);
+        host.Advance(0.2f);
+        Assert.Equal(777L, OnDisk(host).coins);
+    }
+}
