@@ -60,6 +60,9 @@ public abstract class CSReelsBase : Component
     private SpinEngine? _engine;
     private SpinResult? _result;
 
+    // The spin drawn is not booked yet: its columns turn, or its wilds expand.
+    private bool _unbooked;
+
     /// <summary>Raised with the new value on every change of <see cref="freeGame"/>.</summary>
     public event Action<bool> FreeGameValueChangedEvent = delegate { };
 
@@ -141,6 +144,42 @@ public abstract class CSReelsBase : Component
 
     /// <summary>The result of the last spin started; none before the first.</summary>
     public SpinResult? LastResult => _result;
+
+    /// <summary>The spin drawn and not booked yet (its columns turning or its wilds expanding); none at rest.</summary>
+    public SpinResult? SpinInFlight => _unbooked ? _result : null;
+
+    /// <summary>
+    /// Books a spin in flight now, without landing or presenting it: the machine is being left or the game closes,
+    /// and a spin's result is owed from the moment it was drawn. Its win becomes the pending win (a free spin's goes
+    /// to the free game's total) and it is announced as any spin is, so it is paid and recorded once.
+    /// </summary>
+    public void BookSpinInFlight()
+    {
+        if (SpinInFlight is not { } result)
+        {
+            return;
+        }
+
+        _unbooked = false;
+        var paylines = PresentedLines.For(result.Evaluation, lines, CellToSymbol);
+        if (_freeGame)
+        {
+            var before = freeGamePanel?.win ?? 0;
+            freeGamePanel?.SetWin(result.Pay);
+            SpinPaid(paylines, (freeGamePanel?.win ?? before) - before);
+        }
+        else
+        {
+            if (basePanel is not null)
+            {
+                basePanel.win = result.Pay;
+            }
+
+            SpinPaid(paylines, result.Pay);
+        }
+
+        Services.Log.Info($"The spin in flight on {Name} is booked as the machine is left: it pays {result.Pay}.");
+    }
 
     /// <summary>
     /// The engine of the machine as built: its lines, the pay rules its symbols carry and its columns' weighted
@@ -281,6 +320,7 @@ public abstract class CSReelsBase : Component
         // The whole outcome is decided here; the columns only turn to it.
         var result = Engine.Spin(bet, _freeGame, ExpandsWilds);
         _result = result;
+        _unbooked = true;
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
         _turning = true;
         _stopping = false;
@@ -519,6 +559,14 @@ public abstract class CSReelsBase : Component
     private void FindPayLines()
     {
         enable = true;
+
+        // Booked already: the machine was being left while it turned.
+        if (!_unbooked)
+        {
+            return;
+        }
+
+        _unbooked = false;
         var paylines = _result is { } result ? PresentedLines.For(result.Evaluation, lines, CellToSymbol) : [];
         if (_result is { HasWin: true } won)
         {

@@ -129,6 +129,8 @@ public sealed class CoinsInPlay : Component
             return;
         }
 
+        // A spin still turning was drawn already: its result is owed as any win is.
+        reels?.BookSpinInFlight();
         var owed = Owed;
         _settled = true;
         if (owed > 0)
