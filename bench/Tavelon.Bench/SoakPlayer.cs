@@ -167,9 +167,10 @@ internal sealed class SoakPlayer
         return false;
     }
 
-    // What the player sees: a machine at rest, its spin button live, no popup and no bonus board over it.
+    // What the player sees: a machine at rest, its spin button live, no popup, celebration or bonus board over it (a
+    // tap during a celebration only skips it).
     private bool CanTapSpin() =>
-        _reels.enable && !_reels.freeGame && _panel.spinButton is not { interactable: false }
+        _reels.enable && !_reels.freeGame && _panel.spinButton is not { interactable: false } && _reels.celebration is not { IsShowing: true }
         && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true };
 
     private (bool, bool, int) State() => (_reels.enable, _reels.freeGame, _reels.freeGamePanel?.freeSpins ?? 0);
