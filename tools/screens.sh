@@ -145,13 +145,14 @@ shot lobby-present
 quit
 SCRIPT
 
-# Every machine at rest and after one seeded spin, and its pay table's first page. Seed 4 wins on Seven and on
-# Tavelonia (the log confirms the win box).
+# Every machine at rest and after one seeded spin, and its pay table's first page. Seed 25 wins 55 on Seven, seed
+# 12 wins 260 on Tavelonia (the log confirms the win box); the other machines show seed 4's spin.
 declare -A wins=([Seven]=55 [Tavelonia]=260)
+declare -A seeds=([Seven]=25 [Tavelonia]=12)
 for theme in Seven Eldorado Football Tavelonia Diamonds Millfield Nightfall; do
   name=$(echo "$theme" | tr '[:upper:]' '[:lower:]')
   check=${wins[$theme]:+expect $win ${wins[$theme]}}
-  run "$name" --theme "$theme" --seed 4 <<SCRIPT
+  run "$name" --theme "$theme" --seed "${seeds[$theme]:-4}" <<SCRIPT
 frames 120
 shot $name
 tap Canvas/BottomPanel/Spin
@@ -224,8 +225,8 @@ shot seven-consent
 quit
 SCRIPT
 
-# The gambles on a pending win: the higher card on Seven (seed 4 wins 55), and on the lite machine Diamonds,
-# whose gamble is drawn among three panels, the higher card (seed 8 wins 168) and the guess (seed 10 wins 1344).
+# The gambles on a pending win: the higher card on Seven (seed 25 wins 55), and on the lite machine Diamonds,
+# whose gamble is drawn among three panels, the higher card (seed 5 wins 168) and the guess (seed 3 wins 168).
 gamble() {
   cat <<SCRIPT
 frames 90
@@ -238,9 +239,9 @@ shot $1
 quit
 SCRIPT
 }
-run seven-gamble --theme Seven --seed 4 < <(gamble seven-gamble 55)
-run diamonds-gamble-higher --theme Diamonds --seed 8 < <(gamble diamonds-gamble-higher 168)
-run diamonds-gamble-guess --theme Diamonds --seed 10 < <(gamble diamonds-gamble-guess 1344)
+run seven-gamble --theme Seven --seed 25 < <(gamble seven-gamble 55)
+run diamonds-gamble-higher --theme Diamonds --seed 5 < <(gamble diamonds-gamble-higher 168)
+run diamonds-gamble-guess --theme Diamonds --seed 3 < <(gamble diamonds-gamble-guess 168)
 
 count=$(find "$out" -maxdepth 1 -name '*.png' | wc -l)
 echo "$count shots in $out in $((SECONDS - start)) s; $problems problems"

@@ -41,7 +41,7 @@ lang=()
 run() { SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1334x750x24" dotnet "$game" --data-dir "$work/$1" "${@:2}" "${lang[@]}" >"$work/$1.log" 2>&1; }
 
 # One language's tour: a script per screen, each in a fresh game, the consent zone the European one (where the
-# consent panel opens). Seed 4's first spin on Seven wins 270.
+# consent panel opens). Seed 8's first spin on Seven wins 230.
 tour() {
   local code=$1 out=docs/screenshots/languages screen
   mkdir -p "$out"
@@ -52,7 +52,7 @@ tap Canvas/Menu/Settings
 frames 60'
   local toggle=Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle
   printf 'frames 180\n%s\nquit\n' "$(shot lobby)" >"$work/$code-lobby.txt"
-  printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 270\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
+  printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 230\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
   printf 'frames 90\ntap Canvas/TopPanel/Buy\nframes 90\n%s\nquit\n' "$(shot store)" >"$work/$code-store.txt"
   printf 'frames 90\ntap Canvas/TopPanel/Info\nframes 60\ntap Canvas/PayTable/Seven/Next\nframes 30\n%s\nquit\n' "$(shot paytable)" >"$work/$code-paytable.txt"
   printf 'frames 90\n%s\nframes 30\n%s\nquit\n' "$settings" "$(shot settings)" >"$work/$code-settings.txt"
@@ -60,7 +60,7 @@ frames 60'
   printf 'frames 90\n%s\ntap %s\nframes 30\ntap %s\nframes 90\n%s\nquit\n' "$settings" "$toggle" "$toggle" "$(shot consent)" >"$work/$code-consent.txt"
   TAVELON_CONSENT_ZONE=gdpr run "$code-lobby" --seed 1 --language "$code" --script "$work/$code-lobby.txt"
   for screen in machine store paytable settings consent; do
-    TAVELON_CONSENT_ZONE=gdpr run "$code-$screen" --theme Seven --seed 4 --language "$code" --script "$work/$code-$screen.txt"
+    TAVELON_CONSENT_ZONE=gdpr run "$code-$screen" --theme Seven --seed 8 --language "$code" --script "$work/$code-$screen.txt"
   done
   for screen in lobby machine store paytable settings consent; do
     if [ ! -f "$out/$code-$screen.png" ] || grep -q "error:" "$work/$code-$screen.log"; then
@@ -135,7 +135,7 @@ quit
 SCRIPT
 run menu --theme Seven --seed 1 --script "$work/menu.txt"
 
-# The spin history after five spins, then the second newest (seed 2's win) with its lines; the pay table's return page.
+# The spin history after five spins, then the second newest (seed 9's win) with its lines; the pay table's return page.
 {
   echo "wait 0.5"
   for _ in 1 2 3 4 5; do printf 'tap Canvas/BottomPanel/Spin\nwait 3.6\n'; done
@@ -149,7 +149,7 @@ screenshot $PWD/$out/history-spin.png
 quit
 SCRIPT
 } >"$work/history.txt"
-run history --theme Seven --seed 2 --script "$work/history.txt"
+run history --theme Seven --seed 9 --script "$work/history.txt"
 cat >"$work/return.txt" <<SCRIPT
 wait 0.5
 tap Canvas/TopPanel/Info
@@ -186,7 +186,7 @@ quit
 SCRIPT
 run reminder --theme Seven --seed 2 --script "$work/reminder.txt"
 
-# A MEGA WIN one second into its count-up: seed 5180's first spin on Seven wins about 65 times the bet.
+# A MEGA WIN one second into its count-up: seed 2897's first spin on Seven wins 58.5 times the bet.
 cat >"$work/mega.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
@@ -194,7 +194,7 @@ wait 5.0
 screenshot $PWD/$out/mega-win.png
 quit
 SCRIPT
-run mega --theme Seven --seed 5180 --script "$work/mega.txt"
+run mega --theme Seven --seed 2897 --script "$work/mega.txt"
 
 # The auto-spin panel with 25 spins, a stop on a win of 25 times the bet and below 1000 coins chosen.
 cat >"$work/auto.txt" <<SCRIPT
