@@ -89,20 +89,18 @@ fi
 mkdir -p "$out"
 
 run lobby --frames 120 --screenshot "$out/${prefix}lobby.png"
-# The first seed whose first spin wins, so that the picture shows a win line (the script's check of the win
-# box logs a mismatch exactly when something was won).
-for seed in $(seq 1 40); do
-  cat >"$work/spin.txt" <<SCRIPT
+# Seed 6's first spin on Seven wins 110, below the celebrations, so the picture shows its win lines (the script's
+# check of the win box logs an error when a change of the draws moves it).
+cat >"$work/spin.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
 wait 3.6
-expect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 0
+expect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 110
 screenshot $PWD/$out/${prefix}machine.png
 quit
 SCRIPT
-  run "machine-$seed" --theme Seven --seed "$seed" --script "$work/spin.txt"
-  if grep -q ", not '0'" "$work/machine-$seed.log"; then echo "machine: seed $seed wins"; break; fi
-done
+run machine --theme Seven --seed 6 --script "$work/spin.txt"
+if grep -q "error:" "$work/machine.log"; then echo "machine: $(grep 'error:' "$work/machine.log")" >&2; fi
 cat >"$work/lite.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
@@ -110,7 +108,7 @@ wait 3.6
 screenshot $PWD/$out/${prefix}lite-machine.png
 quit
 SCRIPT
-run lite --theme Tavelonia --seed 3 --script "$work/lite.txt"
+run lite --theme Tavelonia --seed 12 --script "$work/lite.txt"
 # The house advert half way through its countdown, opened from the bonus wheel's prize by its x2 button.
 cat >"$work/advert.txt" <<SCRIPT
 frames 120
@@ -225,7 +223,8 @@ quit
 SCRIPT
 run focus --theme Seven --seed 2 --script "$work/focus.txt"
 
-# The lite gamble after a bet on spades: the card turned and the bet placed framed (seed 6's first spin on Diamonds wins).
+# The lite gamble after a bet on spades: the card turned and the bet placed framed (seed 8's first spin on Diamonds wins
+# and its gamble is the third panel).
 cat >"$work/gamble.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
@@ -237,7 +236,7 @@ wait 1.6
 screenshot $PWD/$out/lite-gamble-picked.png
 quit
 SCRIPT
-run gamble --theme Diamonds --seed 6 --script "$work/gamble.txt"
+run gamble --theme Diamonds --seed 8 --script "$work/gamble.txt"
 
 # Online play: a games server on a loopback port holding a few players, a new player who names themselves, the
 # lobby's leaderboard and the leaderboard's loading screen with the server's avatars.
