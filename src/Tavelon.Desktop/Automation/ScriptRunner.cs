@@ -4,9 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
-/// key NAME, keydown NAME, keyup NAME, type TEXT (typed as a keyboard types it), wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
-/// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
+/// Plays an automation script, one command a line ("#" starts a comment), the commands of <see cref="ScriptCommands"/>.
+/// Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
 /// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour. Keys go
 /// through the host's key path when it gives one (so they merge with its keyboard), else straight to the world.
 /// </summary>
@@ -79,7 +78,14 @@ internal sealed class ScriptRunner
         {
             var (line, words) = _commands.Dequeue();
             var arg = words.Length > 1 ? words[1].Trim() : string.Empty;
-            switch (words[0].ToLowerInvariant())
+            var command = words[0].ToLowerInvariant();
+            if (!ScriptCommands.Knows(command))
+            {
+                _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
+                continue;
+            }
+
+            switch (command)
             {
                 case "tap" when Find(world, arg, line) is { } o:
                     var at = Center(o);
@@ -126,8 +132,11 @@ internal sealed class ScriptRunner
                     return;
                 case "tap" or "press" or "key" or "keydown" or "keyup" or "wait" or "frames":
                     break;
+                case "type" or "screenshot":
+                    _log.Error($"Script line {line}: '{command}' needs {ScriptCommands.All.First(c => c.Name == command).Argument} after it; the line is skipped.");
+                    break;
                 default:
-                    _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
+                    _log.Error($"Script line {line}: '{command}' is listed as a command but not played.");
                     break;
             }
         }
