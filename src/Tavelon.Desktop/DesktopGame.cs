@@ -23,6 +23,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private ScreenCapture _capture = null!;
     private ScriptRunner? _script;
     private CloseSignals? _signals;
+    private IGamesService? _games;
     private int _frame;
     private bool _fullScreenHeld;
     private bool _quitAfterCapture;
@@ -100,6 +101,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var clock = new SystemWallClock();
         var settings = new FileSettingsStore(DataPath, _log);
         var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
+        _games = games;
         var pictures = PicturesFolder.Resolve();
         var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
@@ -286,13 +288,31 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         World?.Close();
+        CloseGames();
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>After the world's last save: the games service finishes its calls under way and closes its file.</summary>
+    private void CloseGames()
+    {
+        var games = _games;
+        _games = null;
+        switch (games)
+        {
+            case IAsyncDisposable closing:
+                closing.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                break;
+            case IDisposable closing:
+                closing.Dispose();
+                break;
+        }
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            CloseGames();
             _signals?.Dispose();
             _log.Dispose();
         }

@@ -1,6 +1,6 @@
 namespace Tavelon.Desktop.Tests;
 
-/// <summary>The lobby's quit question in the real window: the back key asks it, and Quit ends the game by itself.</summary>
+/// <summary>The lobby's quit question in the real window: the back key asks it, and Quit ends the game by itself, in order.</summary>
 public sealed class QuitQuestionWindowTests
 {
     [WindowFact]
@@ -30,5 +30,9 @@ public sealed class QuitQuestionWindowTests
         Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
         Assert.Contains("The player chose to quit.", output, StringComparison.Ordinal);
         Assert.False(File.Exists(late), "The game went on after Quit until its script ended.");
+
+        // The built-in games service closed its file on the way out: no write-ahead log is left beside it.
+        Assert.True(File.Exists(Path.Combine(folder, "games.db")));
+        Assert.Empty(Directory.GetFiles(folder, "games.db-*"));
     }
 }

@@ -1,9 +1,14 @@
+using System.Text;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Tavelon.Server;
 
 namespace Tavelon.Online.Tests;
 
-/// <summary>Where the server keeps its SQLite file: the chosen folder, else the user's data folder, never the working folder.</summary>
+/// <summary>Where the server keeps its SQLite file (the chosen folder, else the user's data folder, never the working folder), and that it closes it.</summary>
 public sealed class ServerDataFolderTests
 {
     private static ServerSettings Settings(Dictionary<string, string?> environment, params string[] args) =>
@@ -43,5 +48,25 @@ public sealed class ServerDataFolderTests
 
         Assert.Equal(Path.GetFullPath("/srv/games/games.db"), settings.SqlitePath);
         Assert.True(settings.UsesPostgres);
+    }
+
+    [Fact]
+    public async Task A_stopped_server_leaves_only_its_games_file_in_the_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tavelon-server-close-" + Guid.NewGuid().ToString("N")[..12]);
+        var app = await GamesServer.CreateAsync(["--urls", "http://127.0.0.1:0", "--data-dir", folder], b => b.Logging.ClearProviders());
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        using (var client = new HttpClient { BaseAddress = new Uri(address) })
+        {
+            using var created = await client.PostAsync("/v1/players", new StringContent("""{"nickname":"Ana"}""", Encoding.UTF8, "application/json"));
+            Assert.Equal(201, (int)created.StatusCode);
+        }
+
+        await app.StopAsync();
+        await app.DisposeAsync();
+
+        Assert.Equal(["games.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Directory.Delete(folder, recursive: true);
     }
 }
