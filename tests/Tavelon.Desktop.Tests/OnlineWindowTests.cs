@@ -30,7 +30,8 @@ public sealed class OnlineWindowTests
             quit
             """);
         Assert.True(codeA == 0, $"The first game failed (exit {codeA}):\n{outA}");
-        Assert.Contains("Success report score to Top10", outA, StringComparison.Ordinal);
+        Assert.Contains("Signed in as Alice.", outA, StringComparison.Ordinal);
+        Assert.Contains("The best score, 50000, is on the leaderboard Top10.", outA, StringComparison.Ordinal);
 
         var bob = Profile(folder, "bob", 20_000);
         var shot = Path.Combine(folder, "boards.png");

@@ -115,7 +115,7 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
     }, _ => null);
 
     public void ShowLeaderboard(string leaderboard) =>
-        _log.Info("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");
+        _log.Debug("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");
 
     /// <summary>The avatar at a "tavelon-avatar:ID" address; none for any other address.</summary>
     public static byte[]? Picture(Uri address) =>

@@ -99,7 +99,7 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     }
 
     public void ShowLeaderboard(string leaderboard) =>
-        _log.Info("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
+        _log.Debug("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
 
     public void Dispose() => _api.Dispose();
 
