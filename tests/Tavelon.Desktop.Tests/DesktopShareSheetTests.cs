@@ -51,6 +51,7 @@ public sealed class DesktopShareSheetTests
     }
 
     [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_text_goes_to_the_clipboard_tool_on_its_input()
     {
         var tools = Path.Combine(_root, "bin");
