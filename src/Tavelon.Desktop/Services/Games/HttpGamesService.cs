@@ -24,9 +24,10 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     private readonly string _service;
     private string? _token;
 
-    public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null,
+        TimeProvider? clock = null)
     {
-        _api = new GamesApi(server, timeout ?? DefaultTimeout, handler);
+        _api = new GamesApi(server, timeout ?? DefaultTimeout, handler, clock);
         _tokens = tokens;
         _log = log;
         _calls = new MainLoopCalls(world, log);
