@@ -12,7 +12,7 @@ public sealed class CommandListTests
     private static readonly Dictionary<string, string> Samples = new()
     {
         ["DIR"] = "d", ["NAME"] = "Space", ["N"] = "3", ["FILE"] = "f.png", ["CODE"] = "de", ["W"] = "800", ["H"] = "600",
-        ["URL"] = "http://127.0.0.1:5000/", ["PATH"] = "Canvas/Nothing", ["TEXT"] = "abc", ["SECONDS"] = "0", ["PATH TEXT"] = "Canvas/Nothing abc",
+        ["URL"] = "http://127.0.0.1:5000/", ["PATH"] = "Canvas", ["TEXT"] = "abc", ["SECONDS"] = "0", ["PATH TEXT"] = "Canvas abc", ["PATH [TEXT]"] = "Canvas",
     };
 
     [Fact]
@@ -50,6 +50,11 @@ public sealed class CommandListTests
     public void Every_listed_script_command_is_played_and_one_not_listed_is_refused()
     {
         var host = new HeadlessHost();
+        using (host.World.BeginBuild())
+        {
+            host.World.CreateObject("Canvas").Rect.Stretch();
+        }
+
         var lines = ScriptCommands.All.Where(c => c.Name != "quit").Select(c => c.Argument is null ? c.Name : c.Name + " " + Samples[c.Argument]);
         var script = new ScriptRunner(string.Join('\n', lines) + "\nspin\nquit", host.Log);
         var quit = false;

@@ -10,10 +10,11 @@ public sealed class QuitQuestionWindowTests
         var late = Path.Combine(folder, "late.png");
         var script = Path.Combine(folder, "quit.txt");
 
-        // After the start-up's wait for the cloud copy, the store is closed by the first press; the second, with
-        // nothing open, asks whether to quit.
+        // Once the start-up's wait for the cloud copy has lifted (until a tap reaches the store button), the store is
+        // closed by the first press; the second, with nothing open, asks whether to quit. The waits of a second are the
+        // game's own time for a panel to open; the last one shows the game gone before its script's end.
         File.WriteAllText(script, $"""
-            wait 2.5
+            until Canvas/TopPanel/Store
             tap Canvas/TopPanel/Store
             wait 1
             key Escape

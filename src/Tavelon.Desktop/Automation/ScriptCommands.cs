@@ -17,6 +17,7 @@ internal static class ScriptCommands
         new("keyup", "NAME", "release a held key"),
         new("type", "TEXT", "type the text as a keyboard types it"),
         new("wait", "SECONDS", "go on after that many seconds of the game's time (0 to 3600)"),
+        new("until", "PATH [TEXT]", "go on once a tap would reach the object at PATH (and its label shows TEXT, when given); 60 s of the game's time at most, then an error line"),
         new("frames", "N", "go on after N frames"),
         new("screenshot", "FILE", "capture the next drawn frame as a PNG"),
         new("expect", "PATH TEXT", "log whether the label at PATH shows TEXT (an error when it does not)"),

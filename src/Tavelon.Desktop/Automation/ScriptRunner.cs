@@ -22,6 +22,7 @@ internal sealed class ScriptRunner
     private float _wait;
     private int _waitFrames;
     private Action? _nextFrame;
+    private ScriptUntil? _until;
 
     public ScriptRunner(string text, ILog log, Action<World, Key, bool>? setKey = null)
     {
@@ -39,7 +40,7 @@ internal sealed class ScriptRunner
         }
     }
 
-    public bool IsDone => _commands.Count == 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0;
+    public bool IsDone => _commands.Count == 0 && _nextFrame is null && _until is null && _wait <= 0 && _waitFrames <= 0;
 
     /// <summary>
     /// Whether a screenshot asked for is still to be written. The script waits for it: a host that runs several
@@ -74,7 +75,17 @@ internal sealed class ScriptRunner
             return;
         }
 
-        while (_commands.Count > 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0)
+        if (_until is { } until)
+        {
+            if (!until.Over(world, dt, _log))
+            {
+                return;
+            }
+
+            _until = null;
+        }
+
+        while (_commands.Count > 0 && _nextFrame is null && _until is null && _wait <= 0 && _waitFrames <= 0)
         {
             var (line, words) = _commands.Dequeue();
             var arg = words.Length > 1 ? words[1].Trim() : string.Empty;
@@ -117,6 +128,10 @@ internal sealed class ScriptRunner
                 case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;
                     break;
+                case "until" when arg.Length > 0:
+                    var target = arg.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
+                    _until = new ScriptUntil(line, target[0], target.Length > 1 ? target[1] : null);
+                    break;
                 case "frames" when FrameCount(arg, line) is { } f:
                     _waitFrames = f;
                     break;
@@ -132,7 +147,7 @@ internal sealed class ScriptRunner
                     return;
                 case "tap" or "press" or "key" or "keydown" or "keyup" or "wait" or "frames":
                     break;
-                case "type" or "screenshot":
+                case "type" or "screenshot" or "until":
                     _log.Error($"Script line {line}: '{command}' needs {ScriptCommands.All.First(c => c.Name == command).Argument} after it; the line is skipped.");
                     break;
                 default:

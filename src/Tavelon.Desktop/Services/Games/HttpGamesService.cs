@@ -102,7 +102,12 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     public void ShowLeaderboard(string leaderboard) =>
         _log.Debug("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
 
-    public void Dispose() => _api.Dispose();
+    /// <summary>Lets the calls under way finish (a quitting game's last save or score), at most <see cref="EmbeddedGamesService.CloseWait"/>.</summary>
+    public void Dispose()
+    {
+        _calls.DrainAsync(EmbeddedGamesService.CloseWait).GetAwaiter().GetResult();
+        _api.Dispose();
+    }
 
     private void SignedIn(GamesProfile me)
     {
