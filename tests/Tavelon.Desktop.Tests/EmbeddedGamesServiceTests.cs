@@ -91,6 +91,10 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         return new EmbeddedGamesService(_folder, new TokenFile(tokens, _host.Log), () => _host.World, _host.Log, user);
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds. The answers come from the games file on worker threads, so this
+    /// waits on the wall clock: a few milliseconds between frames, ten seconds at most, which only a hung call reaches.
+    /// </summary>
     private bool Pump(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
