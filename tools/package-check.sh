@@ -55,7 +55,7 @@ tar -C "$work" -xzf "artifacts/$lin.tar.gz"
 chmod -R a-w "$work/$lin"
 mkdir -p "$work/home"
 cat > "$work/home/smoke.txt" <<'SCRIPT'
-wait 3
+until Canvas/Themes/Content/Page0/Tavelonia/Play
 expect Canvas/TopPanel/Balance/Text $2.50K
 expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play
 screenshot lobby.png
