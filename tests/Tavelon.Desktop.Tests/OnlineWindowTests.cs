@@ -22,17 +22,20 @@ public sealed class OnlineWindowTests
 
         var alice = Profile(folder, "alice", 50_000);
         // "until" waits for what the server's answers bring: the nickname panel after the first sign-in, the lobby
-        // once the sign-up and the cloud copy are through. A call still under way at quit is waited for as the game
-        // closes, so Alice's score is on the server before Bob starts.
+        // once the sign-up and the cloud copy are through, and Alice's best in the lobby's leaderboard panel, which
+        // shows the rows fetched after her score was taken.
         var (codeA, outA) = Play(alice, address, """
             until Canvas/Nickname/Board/Ok
             type Alice
             frames 2
             tap Canvas/Nickname/Board/Ok
             until Canvas/Themes/Content/Page0/Tavelonia/Play
+            tap Canvas/TopPanel/LeaderboardButton
+            until Canvas/Leaderboard/Board/Rows/Row1/Record 50,000
             quit
             """);
         Assert.True(codeA == 0, $"The first game failed (exit {codeA}):\n{outA}");
+        Assert.DoesNotContain("error:", outA, StringComparison.Ordinal);
         Assert.Contains("Signed in as Alice.", outA, StringComparison.Ordinal);
         Assert.Contains("The best score, 50000, is on the leaderboard Top10.", outA, StringComparison.Ordinal);
 
