@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the four packages and checks them (CI runs this after the tests; SKIP_PUBLISH=1 checks those in artifacts/):
-# - each archive holds the executable, the content, the native window and sound libraries and the licences;
+# - each archive holds the executable, the content, the native window and sound libraries and the licences, and
+#   only the programs and native libraries carry an execute bit;
 # - the Linux package, unpacked into a fresh folder made read-only, starts from its own executable with no .NET
 #   on the path, under its own Xvfb, with a fresh home: the log's first line names the version, a script checks
 #   the lobby's labels, and the screenshot shows a drawn picture. Nothing may be written beside the executable.
@@ -34,7 +35,17 @@ for rid in osx-x64 osx-arm64; do
     "$mac/MacOS/libSDL2-2.0.0.dylib\*?" "$mac/MacOS/libopenal.dylib\*?" "$mac/MacOS/libcoreclr.dylib\*?" "$mac/MacOS/$content" \
     "$mac/Resources/licences/(LGPL-2.1|MS-PL|Zlib|dotnet-LICENSE).txt"
 done
-[ $fail -eq 0 ] && echo "package file lists: as expected"
+# Execute bits: the programs and native libraries keep theirs, nothing else has one (a DLL, a licence, the content).
+programs='Tavelon.Desktop|Tavelon.Desktop.exe|createdump|createdump.exe|install-desktop-entry.sh|.*\.so(\..*)?|.*\.dylib'
+for archive in "artifacts/$lin.tar.gz" "artifacts/$win.zip" artifacts/TavelonCasino-"$version"-osx-*.zip; do
+  marked=$(python3 tools/package/archive.py list "$archive" | sed -n 's/\*$//p' | grep -Ev "(^|/)($programs)\$" || true)
+  if [ -n "$marked" ]; then
+    echo "FAIL: $(basename "$archive") has execute bits on files that are not programs:" >&2
+    sed 's/^/  /' <<<"$marked" >&2
+    fail=1
+  fi
+done
+[ $fail -eq 0 ] && echo "package file lists and execute bits: as expected"
 
 # The smoke test: a clean folder, the archive unpacked and made read-only.
 work=$(mktemp -d)
@@ -44,7 +55,7 @@ tar -C "$work" -xzf "artifacts/$lin.tar.gz"
 chmod -R a-w "$work/$lin"
 mkdir -p "$work/home"
 cat > "$work/home/smoke.txt" <<'SCRIPT'
-wait 3
+until Canvas/Themes/Content/Page0/Tavelonia/Play
 expect Canvas/TopPanel/Balance/Text $2.50K
 expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play
 screenshot lobby.png

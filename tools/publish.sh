@@ -43,6 +43,13 @@ licences() { # $1 folder, $2 rid
 
 size() { du -sb "$1" | awk '{printf "%.1f MB", $1 / 1048576}'; }
 
+# Only programs and native libraries keep an execute bit: the packages copied from NuGet and the runtime pack bring
+# some on managed DLLs and licence texts. tools/package-check.sh holds the archives to the same list.
+programs='Tavelon.Desktop|Tavelon.Desktop.exe|createdump|createdump.exe|install-desktop-entry.sh|.*\.so(\..*)?|.*\.dylib'
+modes() { # $1 folder
+  find "$1" -type f -perm /111 -regextype posix-extended ! -regex "(.*/)?($programs)" -exec chmod a-x {} +
+}
+
 for rid in "${rids[@]}"; do
   case "$rid" in linux-x64|win-x64|osx-x64|osx-arm64) ;; *) echo "unknown system '$rid' (linux-x64 win-x64 osx-x64 osx-arm64)" >&2; exit 2 ;; esac
   name="TavelonCasino-$version-$rid"
@@ -63,10 +70,12 @@ for rid in "${rids[@]}"; do
       mkdir -p "$app/icons"
       cp "$icons"/icon-*.png "$app/icons/"
       cp "$packs/tavelon-casino.desktop" "$packs/install-desktop-entry.sh" "$app/"
+      modes "$stage"
       out="artifacts/$name.tar.gz"
       tar -C "$stage" --owner=0 --group=0 -czf "$out" "$name" ;;
     win-x64)
       licences "$app" "$rid"
+      modes "$stage"
       out="artifacts/$name.zip"
       python3 "$packs/archive.py" zip "$app" "$out" ;;
     osx-*)
@@ -74,6 +83,7 @@ for rid in "${rids[@]}"; do
       licences "$contents/Resources" "$rid"
       cp "$icons/Tavelon.icns" "$contents/Resources/"
       sed "s/@VERSION@/$version/g" "$packs/Info.plist" > "$contents/Info.plist"
+      modes "$stage"
       out="artifacts/$name.zip"
       python3 "$packs/archive.py" zip "$stage/TavelonCasino.app" "$out" ;;
   esac

@@ -24,6 +24,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private ScriptRunner? _script;
     private CloseSignals? _signals;
     private BackgroundStorageWriter? _writer;
+    private IGamesService? _games;
     private int _frame;
     private bool _fullScreenHeld;
     private bool _quitAfterCapture;
@@ -102,6 +103,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var settings = new FileSettingsStore(DataPath, _log);
         _writer = new BackgroundStorageWriter(_log);
         var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
+        _games = games;
         var pictures = PicturesFolder.Resolve();
         var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
@@ -294,13 +296,31 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         World?.Close();
         _writer?.Flush();
+        CloseGames();
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>After the world's last save: the games service finishes its calls under way and closes its file.</summary>
+    private void CloseGames()
+    {
+        var games = _games;
+        _games = null;
+        switch (games)
+        {
+            case IAsyncDisposable closing:
+                closing.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                break;
+            case IDisposable closing:
+                closing.Dispose();
+                break;
+        }
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            CloseGames();
             _signals?.Dispose();
             _writer?.Dispose();
             _log.Dispose();

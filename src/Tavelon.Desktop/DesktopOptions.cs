@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tavelon.Desktop;
 
-/// <summary>The command-line switches of the desktop game.</summary>
+/// <summary>The command-line switches of the desktop game, as read (the list of them is <see cref="DesktopSwitches"/>).</summary>
 internal sealed record DesktopOptions
 {
     public string? DataDir { get; init; }
@@ -67,6 +67,11 @@ internal sealed record DesktopOptions
 
             try
             {
+                if (DesktopSwitches.Find(name) is null)
+                {
+                    throw new FormatException($"Unknown switch '{name}'.");
+                }
+
                 o = name switch
                 {
                     "--data-dir" => o with { DataDir = Next() },
@@ -82,7 +87,8 @@ internal sealed record DesktopOptions
                     "--language" => o with { Language = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
                     "--games-server" => o with { GamesServer = ServerAddress(Next()) ?? throw new FormatException($"{name} needs an http or https address, such as http://localhost:5000/.") },
-                    _ => throw new FormatException($"Unknown switch '{name}'."),
+                    DesktopSwitches.Help => o,
+                    _ => throw new FormatException($"The switch '{name}' is listed but not read."),
                 };
             }
             catch (FormatException e)
@@ -110,23 +116,4 @@ internal sealed record DesktopOptions
 
         return uri.AbsolutePath.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
     }
-
-    public const string Usage = """
-        Tavelon Casino
-          --data-dir DIR     keep the player's settings and save in DIR (default: the user's data folder)
-          --frames N         quit after N frames
-          --screenshot FILE  capture the last frame as a PNG (90 frames unless --frames or --script say otherwise)
-          --script FILE      run an automation script (tap PATH, press PATH, release, key NAME, type TEXT, wait SECONDS,
-                             frames N, screenshot FILE, quit), one command a line
-          --seed N           seed the game's random numbers
-          --scene NAME       start in that scene
-          --theme NAME       the machine to show ("Seven", "Tavelonia", ...); with no --scene, starts on it
-          --language CODE    play this run in that language ("de", "ja", "zh-tw", ...; a file of content/Languages),
-                             whatever language was chosen before; the choice itself is left as it was
-          --width W --height H  window size (default 1334 x 750; kept from 320 x 240 to 7680 x 4320 and to the display)
-          --content DIR      read the game's content from DIR
-          --games-server URL play against a games server (Tavelon.Server) at URL instead of the one built in;
-                             the setting "GamesServer" in settings.json does the same
-          --unthrottled      no vertical sync and no fixed step (for measurements)
-        """;
 }

@@ -6,9 +6,9 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
-        if (args.Contains("--help") || args.Contains("-h"))
+        if (args.Contains(DesktopSwitches.Help) || args.Contains("-h"))
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopSwitches.Usage);
             return 0;
         }
 
@@ -21,7 +21,7 @@ internal static class Program
         if (error is not null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine(DesktopSwitches.Usage);
             return 2;
         }
 

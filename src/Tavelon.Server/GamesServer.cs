@@ -34,7 +34,8 @@ public static partial class GamesServer
         configure?.Invoke(builder);
 
         var storage = settings.CreateStorage();
-        builder.Services.AddSingleton<IGamesStorage>(storage);
+        // Made by a factory, so the host disposes it as it stops: the SQLite file is closed and its log copied in.
+        builder.Services.AddSingleton<IGamesStorage>(_ => storage);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(s => new GamesStore(s.GetRequiredService<IGamesStorage>(), s.GetRequiredService<TimeProvider>()));
         var app = builder.Build();

@@ -5,7 +5,8 @@ using Tavelon.Online;
 namespace Tavelon.Server;
 
 /// <summary>
-/// What the server is started with: "--data-dir DIR" (the SQLite file DIR/games.db; ./data by default),
+/// What the server is started with: "--data-dir DIR" (the SQLite file DIR/games.db; by default in the user's data
+/// folder, see <see cref="ServerDataFolder"/>),
 /// "--database CONNECTION" or TAVELON_DATABASE (a PostgreSQL connection string, "Host=...;Database=...;..."),
 /// "--rate-limit N" (requests a minute from one client address). "--urls" is the web host's own switch.
 /// </summary>
@@ -16,13 +17,15 @@ public sealed record ServerSettings(string DataDir, string? Database, int Reques
     /// <summary>A body holds at most a 64 KB save in base64 and a little JSON around it.</summary>
     public const int MaxBodyBytes = 96 * 1024;
 
-    public static ServerSettings From(IConfiguration configuration)
+    /// <param name="environment">Stands in for the process's variables in tests (the default data folder).</param>
+    public static ServerSettings From(IConfiguration configuration, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(configuration);
+        environment ??= Environment.GetEnvironmentVariable;
         var database = configuration["database"];
         if (string.IsNullOrWhiteSpace(database))
         {
-            database = Environment.GetEnvironmentVariable("TAVELON_DATABASE");
+            database = environment("TAVELON_DATABASE");
         }
 
         var limit = DefaultRequestsPerMinute;
@@ -32,7 +35,7 @@ public sealed record ServerSettings(string DataDir, string? Database, int Reques
             throw new ServerSettingsException("--rate-limit takes a whole number of requests a minute, at least 1");
         }
 
-        return new ServerSettings(configuration["data-dir"] ?? "data", string.IsNullOrWhiteSpace(database) ? null : database, limit);
+        return new ServerSettings(configuration["data-dir"] ?? ServerDataFolder.Default(environment), string.IsNullOrWhiteSpace(database) ? null : database, limit);
     }
 
     public bool UsesPostgres => Database is not null;

@@ -11,6 +11,8 @@ public sealed class CloseWindowTests
     {
         var folder = GameProcess.TempFolder();
         var script = Path.Combine(folder, "spin.txt");
+        // The script's waits are the game's time; the test watches the process from outside on the wall clock, and its
+        // bounds (60 s for the pending win to be stored, 30 s to exit) are there only to end a hung game.
         File.WriteAllText(script, "wait 1\ntap Canvas/BottomPanel/Spin\nwait 120\n");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { GameProcess.GameDll, "--data-dir", folder, "--theme", "Seven", "--seed", "25", "--script", script })

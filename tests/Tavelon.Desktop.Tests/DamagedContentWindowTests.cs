@@ -21,6 +21,7 @@ public sealed class DamagedContentWindowTests
 
         var shot = Path.Combine(folder, "machine.png");
         var script = Path.Combine(folder, "spin.txt");
+        // The game's own time: the machine's start, then its spin landing (nothing here waits for outside work).
         File.WriteAllText(script, $"""
             wait 0.5
             expect Canvas/TopPanel/Balance/Text $2.50K

@@ -50,14 +50,10 @@ public sealed class DesktopShareSheetTests
         Assert.True(_log.Contains("No clipboard tool is installed"));
     }
 
-    [Fact]
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_text_goes_to_the_clipboard_tool_on_its_input()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-
         var tools = Path.Combine(_root, "bin");
         Directory.CreateDirectory(tools);
         var received = Path.Combine(_root, "clipboard.txt");
@@ -99,7 +95,7 @@ public sealed class DesktopShareSheetTests
         Assert.Empty(_opened);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", "Bilder", "Bilder")]
     [InlineData("# a comment\nXDG_PICTURES_DIR=\"$HOME/Bilder\"", "Bilder", "Bilder")]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", null, "")]
@@ -109,11 +105,6 @@ public sealed class DesktopShareSheetTests
     [InlineData(null, null, "")]
     public void The_pictures_folder_is_the_xdg_one_else_home(string? userDirs, string? made, string expected)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var home = Path.Combine(_root, "home");
         Directory.CreateDirectory(Path.Combine(home, ".config"));
         if (userDirs is not null)

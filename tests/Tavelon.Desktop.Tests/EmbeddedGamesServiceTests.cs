@@ -63,6 +63,27 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         Assert.Equal(ana.LocalPlayer.Id, anaAgain.LocalPlayer!.Id);
     }
 
+    [Fact]
+    public void Closing_lets_the_last_save_land_and_leaves_only_the_games_file_in_the_data_folder()
+    {
+        var ana = Service("ana", "ana-home");
+        bool? signedIn = null;
+        ana.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null));
+
+        // Saved as the game closes: the answer never comes back (no more frames), yet the save lands before the file closes.
+        ana.WriteSave("GameSave", "the last game"u8.ToArray(), _ => { });
+        ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+        Assert.Equal([EmbeddedGamesService.DatabaseName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        var again = Service("ana", "ana-home");
+        string? read = null;
+        again.Authenticate(ok => again.ReadSave("GameSave", (_, d) => read = d is null ? "none" : Encoding.UTF8.GetString(d)));
+        Assert.True(Pump(() => read is not null));
+        Assert.Equal("the last game", read);
+        again.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
     private EmbeddedGamesService Service(string user, string home)
     {
         var tokens = Path.Combine(_folder, home);
@@ -70,6 +91,10 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         return new EmbeddedGamesService(_folder, new TokenFile(tokens, _host.Log), () => _host.World, _host.Log, user);
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds. The answers come from the games file on worker threads, so this
+    /// waits on the wall clock: a few milliseconds between frames, ten seconds at most, which only a hung call reaches.
+    /// </summary>
     private bool Pump(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();

@@ -9,24 +9,25 @@ public sealed class GameFlowWindowTests
         var folder = GameProcess.TempFolder();
         string Shot(string name) => Path.Combine(folder, name + ".png");
         var script = Path.Combine(folder, "flow.txt");
-        // The lobby takes taps once the start-up's wait for the cloud copy of the saved game has gone: a second, the
-        // built-in games service's first sign-in (its file made on first use) and the layer's fade, with room for a busy machine.
+        // "until" waits for what real work brings (the built-in games service's first sign-in lifting the start-up's
+        // wait over the lobby, a loaded scene): it goes on as soon as a tap would reach its target, on any machine.
+        // The fixed waits are the game's own time: the loading screen on show, the spin and its win landing.
         File.WriteAllText(script, $"""
-            wait 2.5
+            until Canvas/Themes/Content/Page0/Tavelonia/Play
             expect Canvas/TopPanel/Balance/Text $2.50K
             screenshot {Shot("lobby")}
             tap Canvas/Themes/Content/Page0/Tavelonia/Play
             wait 0.5
             screenshot {Shot("loading")}
-            wait 3
-            expect Canvas/BottomPanel/Pages/Content/Normal/Bet/Value 100
+            until Canvas/BottomPanel/Pages/Content/Normal/Bet/Value 100
+            until Canvas/BottomPanel/Spin
             screenshot {Shot("machine")}
             tap Canvas/BottomPanel/Spin
             wait 4
             expect Canvas/TopPanel/Balance/Text $2.40K
             screenshot {Shot("spun")}
             tap Canvas/TopPanel/Lobby
-            wait 3.5
+            until Canvas/Themes/Content/Page0/Tavelonia/Play
             expect Canvas/TopPanel/Balance/Text $2.40K
             screenshot {Shot("back")}
             quit
@@ -35,7 +36,7 @@ public sealed class GameFlowWindowTests
         var (code, output) = GameProcess.Run("--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
-        Assert.Equal(4, output.Split("as expected").Length - 1);
+        Assert.Equal(3, output.Split("as expected").Length - 1);
 
         // Each screen looks different from the one before it: the loading screen, the machine, the spun machine.
         var names = new[] { "lobby", "loading", "machine", "spun", "back" };

@@ -15,6 +15,10 @@ public sealed class HttpGamesServiceTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly string _folder = GameProcess.TempFolder();
 
+    // The requests' time-outs are measured on this clock: none ends unless a test moves it, so a loaded machine's
+    // slow sign-in is never taken for a server that does not answer.
+    private readonly MovedClock _clock = new();
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
@@ -65,7 +69,8 @@ public sealed class HttpGamesServiceTests : IDisposable
         ["the wrong shape"] = new(200, """{"top":5,"data":12,"id":[]}"""),
         ["a server error"] = new(500, """{"error":"boom"}"""),
         ["too large an answer"] = new(200, "{\"data\":\"" + new string('A', GamesApi.MaxAnswerBytes) + "\"}"),
-        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 9000),
+        // Later than any test runs: the time-out ends it, when the test moves the clock.
+        ["no answer in time"] = new(200, """{"top":[]}""", DelayMs: 600_000),
     };
 
     [Fact]
@@ -95,8 +100,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         var reply = Bad[kind];
         using var server = new FakeGamesServer(r => r.Path == "/v1/players/me" ? new(200, Me) : reply);
         new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
-        // Time-outs long enough for a cold, loaded machine to sign in; the slow answer comes well after them.
-        using var games = Service(server, timeoutMs: 3000);
+        using var games = Service(server);
         bool? signedIn = null;
         games.Authenticate(ok => signedIn = ok);
         Assert.True(Pump(() => signedIn is not null), kind);
@@ -108,7 +112,23 @@ public sealed class HttpGamesServiceTests : IDisposable
         games.ReportScore("Top10", 5, ok => answers.Add($"report {ok}"));
         // Nothing answers inside the call: every answer waits for the main loop's next frame.
         Assert.Empty(answers);
-        Assert.True(Pump(() => answers.Count == 3), kind);
+
+        // A request the server holds ends when the clock passes its time-out; each one is let time out as it arrives
+        // (a save or a score waits for the one before it).
+        var heldUp = 1;
+        Assert.True(Pump(() =>
+        {
+            lock (server.Requests)
+            {
+                if (reply.DelayMs > 0 && server.Requests.Count > heldUp)
+                {
+                    heldUp = server.Requests.Count;
+                    _clock.Advance(HttpGamesService.DefaultTimeout + TimeSpan.FromMilliseconds(1));
+                }
+            }
+
+            return answers.Count == 3;
+        }), kind);
 
         Assert.Contains("scores True True", answers);
         Assert.Contains("report False", answers);
@@ -126,7 +146,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         }
 
         new TokenFile(_folder, _host.Log).Write(address.AbsoluteUri, Token);
-        using var games = new HttpGamesService(address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromSeconds(1));
+        using var games = new HttpGamesService(address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, clock: _clock);
         bool? signedIn = null;
         GamesSignUp? signUp = null;
         games.Authenticate(ok => signedIn = ok);
@@ -202,10 +222,14 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.Null(server.Requests.Single().Authorization);
     }
 
-    private HttpGamesService Service(FakeGamesServer server, int timeoutMs = 1500) =>
-        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, TimeSpan.FromMilliseconds(timeoutMs));
+    private HttpGamesService Service(FakeGamesServer server) =>
+        new(server.Address, new TokenFile(_folder, _host.Log), () => _host.World, _host.Log, clock: _clock);
 
-    /// <summary>Runs frames (a few milliseconds apart, twenty seconds at most, room for a loaded machine) until <paramref name="done"/> holds.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds. The answers come over real loopback sockets, so this waits on
+    /// the wall clock: a few milliseconds between frames, and twenty seconds at most, which only a hung call reaches
+    /// (on an 8-core machine running the whole suite the slowest answer here takes well under a second).
+    /// </summary>
     private bool Pump(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();

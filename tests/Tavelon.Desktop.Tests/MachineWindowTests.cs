@@ -15,6 +15,8 @@ public sealed class MachineWindowTests
 {
     private const string Balance = "Canvas/TopPanel/Balance/Text";
 
+    // Every wait here is the game's own time (the script counts the game's fixed steps, which a loaded machine slows
+    // but never hurries): the machine's start, then the spin and its win landing; nothing waits for outside work.
     private static string Script(string? expectBalance, string shot) => $"""
         wait 0.5
         screenshot {shot}.before.png

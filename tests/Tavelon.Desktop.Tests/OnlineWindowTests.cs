@@ -21,25 +21,33 @@ public sealed class OnlineWindowTests
         var address = server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
 
         var alice = Profile(folder, "alice", 50_000);
+        // "until" waits for what the server's answers bring: the nickname panel after the first sign-in, the lobby
+        // once the sign-up and the cloud copy are through, and Alice's best in the lobby's leaderboard panel, which
+        // shows the rows fetched after her score was taken.
         var (codeA, outA) = Play(alice, address, """
-            wait 2.5
+            until Canvas/Nickname/Board/Ok
             type Alice
             frames 2
             tap Canvas/Nickname/Board/Ok
-            wait 1.5
+            until Canvas/Themes/Content/Page0/Tavelonia/Play
+            tap Canvas/TopPanel/LeaderboardButton
+            until Canvas/Leaderboard/Board/Rows/Row1/Record 50,000
             quit
             """);
         Assert.True(codeA == 0, $"The first game failed (exit {codeA}):\n{outA}");
-        Assert.Contains("Success report score to Top10", outA, StringComparison.Ordinal);
+        Assert.DoesNotContain("error:", outA, StringComparison.Ordinal);
+        Assert.Contains("Signed in as Alice.", outA, StringComparison.Ordinal);
+        Assert.Contains("The best score, 50000, is on the leaderboard Top10.", outA, StringComparison.Ordinal);
 
         var bob = Profile(folder, "bob", 20_000);
         var shot = Path.Combine(folder, "boards.png");
+        // The leaderboard's loading screen shows its rows and avatars within its own time on show: 0.7 s of the game's.
         var (codeB, outB) = Play(bob, address, $"""
-            wait 2.5
+            until Canvas/Nickname/Board/Ok
             type Bob
             frames 2
             tap Canvas/Nickname/Board/Ok
-            wait 2.5
+            until Canvas/Themes/Content/Page0/Tavelonia/Play
             tap Canvas/Themes/Content/Page0/Tavelonia/Play
             wait 0.7
             expect Canvas/Leaders/Row1/Nickname Alice

@@ -57,7 +57,8 @@ public sealed class PictureDownloadTests
 
     private byte[]? Download(string url, Func<Uri, byte[]?>? local = null)
     {
-        using var download = new DesktopWebDownload(() => _host.World, _host.Log, local, TimeSpan.FromSeconds(3));
+        // Its time-out is measured on a clock that stands still: on a loaded machine a large body is slow, not late.
+        using var download = new DesktopWebDownload(() => _host.World, _host.Log, local, clock: new MovedClock());
         var answered = false;
         byte[]? bytes = null;
         download.DownloadPicture(url, b =>
@@ -65,8 +66,9 @@ public sealed class PictureDownloadTests
             bytes = b;
             answered = true;
         });
+        // The answer comes over a real loopback socket, so this waits on the wall clock; twenty seconds only end a hung call.
         var clock = Stopwatch.StartNew();
-        while (!answered && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (!answered && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             _host.Step();
             Thread.Sleep(5);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Desktop.Tests;
@@ -28,14 +27,17 @@ public sealed class PictureLimitsTests
     [Fact]
     public void Decoding_ahead_holds_no_more_than_its_budget_and_hands_every_picture_over()
     {
-        var started = new ConcurrentQueue<string>();
-        using var gate = new ManualResetEventSlim();
-        var early = new EarlyDecoding(300, path =>
+        // Each decoding is a task the test finishes, started where the budget lets it start: no worker thread and no
+        // waiting, so what has started is known the moment each call returns.
+        var started = new List<string>();
+        var decodings = new Dictionary<string, TaskCompletionSource<(byte[]?, int, int)>>();
+        var early = new EarlyDecoding(300, (string path) =>
         {
-            started.Enqueue(path);
-            gate.Wait();
-            return ([(byte)path[^1]], 1, 1);
+            started.Add(path);
+            decodings[path] = new TaskCompletionSource<(byte[]?, int, int)>();
+            return decodings[path].Task;
         });
+        void Finish(string path) => decodings[path].SetResult(([(byte)path[^1]], 1, 1));
 
         // The first in line starts however large; the rest wait until the budget has room.
         early.Start("a0", 500);
@@ -44,25 +46,22 @@ public sealed class PictureLimitsTests
             early.Start($"a{i}", 100);
         }
 
-        Assert.True(SpinWait.SpinUntil(() => !started.IsEmpty, 5000));
-        Thread.Sleep(100);
         Assert.Equal(["a0"], started);
 
         // One asked for before its turn is the caller's to decode, and is never decoded ahead.
         Assert.False(early.TryTake("a7", out _));
-        gate.Set();
+        Finish("a0");
         Assert.True(early.TryTake("a0", out var first));
         Assert.Equal((byte)'0', first.Pixels![0]);
-        Assert.True(SpinWait.SpinUntil(() => started.Count == 4, 5000));
-        Thread.Sleep(100);
-        Assert.Equal(["a0", "a1", "a2", "a3"], started.Order());
+        Assert.Equal(["a0", "a1", "a2", "a3"], started);
         for (var i = 1; i < 7; i++)
         {
+            Finish($"a{i}");
             Assert.True(early.TryTake($"a{i}", out var decoded));
             Assert.Equal((byte)('0' + i), decoded.Pixels![0]);
         }
 
-        Assert.DoesNotContain("a7", started);
+        Assert.Equal(["a0", "a1", "a2", "a3", "a4", "a5", "a6"], started);
         Assert.False(early.TryTake("a1", out _));
     }
 }

@@ -23,6 +23,8 @@ public sealed class ScriptKeysWindowTests
         var folder = GameProcess.TempFolder();
         string Shot(string name) => Path.Combine(folder, name + ".png");
         var script = Path.Combine(folder, "f11.txt");
+        // The one wait on outside work: the X server resizing the window for full screen and back. A second of the
+        // game's time (at least a second of the wall clock) against the few frames the resize takes on a loaded machine.
         File.WriteAllText(script, $"""
             wait 1
             screenshot {Shot("windowed")}
@@ -58,6 +60,7 @@ public sealed class ScriptKeysWindowTests
     {
         var folder = GameProcess.TempFolder();
         var script = Path.Combine(folder, "hold.txt");
+        // The game's own time: the machine's start, then the 1.1 s hold that starts auto-spin.
         File.WriteAllText(script, """
             wait 0.5
             keydown Space

@@ -121,4 +121,64 @@ public sealed class ScriptRunnerTests
         Assert.Equal(frames, ran);
         Assert.Empty(host.Log.Lines);
     }
+
+    /// <summary>
+    /// "until" holds the script while a layer covers the button or its label shows another text, goes on the frame
+    /// both are gone, and gives up with an error after its limit of the game's time (frames 0: the limit's frames).
+    /// </summary>
+    [Theory]
+    [InlineData("until Canvas/Spin", 30, 31, null)]
+    [InlineData("until Canvas/Spin/Caption Stop", 45, 46, null)]
+    [InlineData("until Canvas/Spin", -1, 0, "'Canvas/Spin' was not there to tap within 60 s")]
+    [InlineData("until Canvas/Spin/Caption Go", 0, 0, "'Canvas/Spin/Caption' was not showing 'Go' within 60 s")]
+    [InlineData("until Canvas/Missing", 0, 0, "'Canvas/Missing' was not there to tap")]
+    public void Until_waits_for_what_a_tap_would_reach_or_gives_up_after_its_limit(string line, int uncoverAt, int frames, string? error)
+    {
+        var host = new HeadlessHost();
+        GameObject cover;
+        Label caption;
+        using (host.World.BeginBuild())
+        {
+            var canvas = host.World.CreateObject("Canvas");
+            canvas.Rect.Stretch();
+            var spin = canvas.CreateChild("Spin");
+            spin.Rect.SizeDelta = new Vector2(200, 100);
+            spin.AddComponent<Image>();
+            caption = spin.CreateChild("Caption").AddComponent<Label>();
+            caption.Text = "Spin";
+            cover = host.World.CreateObject("Cover");
+            cover.Rect.Stretch();
+            cover.AddComponent<Image>();
+        }
+
+        var script = new ScriptRunner(line + "\nquit", host.Log);
+        var ran = 0;
+        var quit = false;
+        for (; ran < 4000 && !quit; ran++)
+        {
+            if (ran == uncoverAt)
+            {
+                cover.SetActive(false);
+            }
+
+            if (ran == 45)
+            {
+                caption.Text = "Stop";
+            }
+
+            script.Tick(host.World, host.StepSeconds, _ => { }, () => quit = true);
+            host.Step();
+        }
+
+        Assert.True(quit);
+        Assert.Equal(frames > 0 ? frames : (int)MathF.Ceiling(ScriptUntil.MaxSeconds / host.StepSeconds) + 1, ran);
+        if (error is null)
+        {
+            Assert.Empty(host.Log.Lines);
+        }
+        else
+        {
+            Assert.Contains(error, Assert.Single(host.Log.Lines), StringComparison.Ordinal);
+        }
+    }
 }

@@ -8,6 +8,22 @@ using Tavelon.Platform.Headless;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+const string ReportUsage = "usage: Tavelon.Math [machine.json ...] [--spins N] [--seed N] [--threads N] [--speed-spins N] [--no-speed]";
+
+// A help request is answered on standard output and is not a failure; a bad command line prints the same to standard error.
+if (args is ["economy", .. var asked] && (asked.Contains("--help") || asked.Contains("-h")))
+{
+    Console.WriteLine(Tavelon.MathTool.Economy.EconomyOptions.Usage);
+    return 0;
+}
+
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine(ReportUsage);
+    Console.WriteLine("       " + Tavelon.MathTool.Economy.EconomyOptions.Usage[7..]);
+    return 0;
+}
+
 if (args is ["economy", .. var rest])
 {
     var economy = Tavelon.MathTool.Economy.EconomyOptions.Parse(rest);
@@ -38,7 +54,7 @@ if (args is ["economy", .. var rest])
 var options = ReportOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: Tavelon.Math [machine.json ...] [--spins N] [--seed N] [--threads N] [--speed-spins N] [--no-speed]");
+    Console.Error.WriteLine(ReportUsage);
     Console.Error.WriteLine("       " + Tavelon.MathTool.Economy.EconomyOptions.Usage[7..]);
     return 2;
 }

@@ -4,9 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Plays an automation script, one command a line ("#" starts a comment): tap PATH, press PATH, release,
-/// key NAME, keydown NAME, keyup NAME, type TEXT (typed as a keyboard types it), wait SECONDS, frames N, screenshot FILE, expect PATH TEXT (logs whether the
-/// label at PATH shows TEXT), quit. Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
+/// Plays an automation script, one command a line ("#" starts a comment), the commands of <see cref="ScriptCommands"/>.
+/// Paths are object paths from the roots ("Canvas/Bottom/Spin"). A bad line is
 /// logged with its number and skipped; so is a number that is not finite, negative or beyond an hour. Keys go
 /// through the host's key path when it gives one (so they merge with its keyboard), else straight to the world.
 /// </summary>
@@ -23,6 +22,7 @@ internal sealed class ScriptRunner
     private float _wait;
     private int _waitFrames;
     private Action? _nextFrame;
+    private ScriptUntil? _until;
 
     public ScriptRunner(string text, ILog log, Action<World, Key, bool>? setKey = null)
     {
@@ -40,7 +40,7 @@ internal sealed class ScriptRunner
         }
     }
 
-    public bool IsDone => _commands.Count == 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0;
+    public bool IsDone => _commands.Count == 0 && _nextFrame is null && _until is null && _wait <= 0 && _waitFrames <= 0;
 
     /// <summary>
     /// Whether a screenshot asked for is still to be written. The script waits for it: a host that runs several
@@ -75,11 +75,28 @@ internal sealed class ScriptRunner
             return;
         }
 
-        while (_commands.Count > 0 && _nextFrame is null && _wait <= 0 && _waitFrames <= 0)
+        if (_until is { } until)
+        {
+            if (!until.Over(world, dt, _log))
+            {
+                return;
+            }
+
+            _until = null;
+        }
+
+        while (_commands.Count > 0 && _nextFrame is null && _until is null && _wait <= 0 && _waitFrames <= 0)
         {
             var (line, words) = _commands.Dequeue();
             var arg = words.Length > 1 ? words[1].Trim() : string.Empty;
-            switch (words[0].ToLowerInvariant())
+            var command = words[0].ToLowerInvariant();
+            if (!ScriptCommands.Knows(command))
+            {
+                _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
+                continue;
+            }
+
+            switch (command)
             {
                 case "tap" when Find(world, arg, line) is { } o:
                     var at = Center(o);
@@ -111,6 +128,10 @@ internal sealed class ScriptRunner
                 case "wait" when Seconds(arg, line) is { } s:
                     _wait = s;
                     break;
+                case "until" when arg.Length > 0:
+                    var target = arg.Split((char[]?)null, 2, StringSplitOptions.RemoveEmptyEntries);
+                    _until = new ScriptUntil(line, target[0], target.Length > 1 ? target[1] : null);
+                    break;
                 case "frames" when FrameCount(arg, line) is { } f:
                     _waitFrames = f;
                     break;
@@ -126,8 +147,11 @@ internal sealed class ScriptRunner
                     return;
                 case "tap" or "press" or "key" or "keydown" or "keyup" or "wait" or "frames":
                     break;
+                case "type" or "screenshot" or "until":
+                    _log.Error($"Script line {line}: '{command}' needs {ScriptCommands.All.First(c => c.Name == command).Argument} after it; the line is skipped.");
+                    break;
                 default:
-                    _log.Error($"Script line {line}: '{string.Join(' ', words)}' is not a command this script knows.");
+                    _log.Error($"Script line {line}: '{command}' is listed as a command but not played.");
                     break;
             }
         }

@@ -16,16 +16,23 @@ internal sealed class EarlyDecoding
 
     private readonly object _lock = new();
     private readonly long _budget;
-    private readonly Func<string, (byte[]? Pixels, int Width, int Height)> _decode;
+    private readonly Func<string, Task<(byte[]? Pixels, int Width, int Height)>> _start;
     private readonly Dictionary<string, Job> _jobs = [];
     private readonly Queue<Job> _waiting = new();
     private long _held;
     private bool _closed;
 
+    /// <param name="decode">Decodes one picture; it runs on a worker thread.</param>
     public EarlyDecoding(long budget, Func<string, (byte[]? Pixels, int Width, int Height)> decode)
+        : this(budget, path => Task.Run(() => decode(path)))
+    {
+    }
+
+    /// <param name="start">Starts one picture's decoding and hands back its task (a test's tasks finish when it says).</param>
+    internal EarlyDecoding(long budget, Func<string, Task<(byte[]? Pixels, int Width, int Height)>> start)
     {
         _budget = budget;
-        _decode = decode;
+        _start = start;
     }
 
     /// <summary>What a picture holds at most while it is decoded: the file, the inflated rows (up to 4 bytes a pixel and one a row) and the pixels (4 a pixel).</summary>
@@ -109,7 +116,7 @@ internal sealed class EarlyDecoding
 
             _waiting.Dequeue();
             _held += next.Cost;
-            next.Running = Task.Run(() => _decode(next.Path));
+            next.Running = _start(next.Path);
         }
     }
 

@@ -89,7 +89,7 @@ internal sealed class DesktopAdverts : IAdverts
                 Fetch(kind);
             }
         };
-        _log.Info($"House advert shown for the placement '{placement}'.");
+        _log.Debug($"House advert shown for the placement '{placement}'.");
         listener.OnShown(kind);
     }
 

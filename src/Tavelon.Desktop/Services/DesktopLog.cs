@@ -2,14 +2,21 @@ using Tavelon.Platform;
 
 namespace Tavelon.Desktop;
 
-/// <summary>The log on the desktop: standard error and a file in the data folder (the last run's file is kept as .old).</summary>
+/// <summary>
+/// The log on the desktop: standard error and a file in the data folder (the last run's file is kept as .old). Debug
+/// lines are written only when the environment asks for them (TAVELON_LOG=debug).
+/// </summary>
 internal sealed class DesktopLog : ILog, IDisposable
 {
+    public const string LevelVariable = "TAVELON_LOG";
+
     private readonly object _lock = new();
     private readonly StreamWriter? _file;
+    private readonly bool _debug;
 
-    public DesktopLog(string? folder)
+    public DesktopLog(string? folder, bool? debug = null)
     {
+        _debug = debug ?? string.Equals(Environment.GetEnvironmentVariable(LevelVariable), "debug", StringComparison.OrdinalIgnoreCase);
         if (folder is null)
         {
             return;
@@ -32,6 +39,14 @@ internal sealed class DesktopLog : ILog, IDisposable
         catch (UnauthorizedAccessException e)
         {
             Console.Error.WriteLine($"warning: the log file cannot be written: {e.Message}");
+        }
+    }
+
+    public void Debug(string message)
+    {
+        if (_debug)
+        {
+            Write("debug", message);
         }
     }
 

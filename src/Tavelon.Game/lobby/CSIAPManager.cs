@@ -129,7 +129,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
 
         Session.StoreController!.RestoreTransactions(ok =>
         {
-            Services.Log.Info("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore.");
+            Services.Log.Debug("RestorePurchases continuing: " + ok + ". If no further messages, no purchases available to restore.");
             answered?.Invoke(ok ? RestoreOutcome.NothingToRestore : RestoreOutcome.Failed);
         });
     }
@@ -163,7 +163,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
         var id = product?.Definition.Id ?? string.Empty;
         TakeWaiting(id);
         handleFaliedPurchase?.Invoke(product, ProductDataForId(id));
-        Services.Log.Info($"FAILED. Product: '{product?.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
+        Services.Log.Debug($"FAILED. Product: '{product?.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
     }
 
     public void OnInitialized()

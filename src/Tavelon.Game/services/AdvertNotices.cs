@@ -103,7 +103,7 @@ internal sealed class AdvertNotices : IAdvertListener
     {
         if (line is not null)
         {
-            _log.Info(line);
+            _log.Debug(line);
         }
     }
 }

@@ -41,7 +41,20 @@ public sealed class NicknameRequest
 
         _games.SignUp(nickname, result =>
         {
-            _log.Info($"Nickname {LogText.Quote(nickname, 24)}: {result}.");
+            var name = LogText.Quote(nickname, 24);
+            switch (result)
+            {
+                case GamesSignUp.Accepted:
+                    _log.Debug($"Nickname {name}: {result}.");
+                    break;
+                case GamesSignUp.Refused:
+                    _log.Info($"The games service did not take the nickname {name}; the panel asks for another.");
+                    break;
+                default:
+                    _log.Warning($"The games service could not be reached to sign up as {name}.");
+                    break;
+            }
+
             answered(result);
             if (result == GamesSignUp.Accepted)
             {

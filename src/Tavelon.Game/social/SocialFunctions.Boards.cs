@@ -100,7 +100,7 @@ public sealed partial class SocialFunctions
             {
                 if (scores is not null)
                 {
-                    Services.Log.Info($"Scores count {scores.Count}");
+                    Services.Log.Debug($"Scores count {scores.Count}");
                 }
 
                 action(me, scores);
@@ -134,7 +134,15 @@ public sealed partial class SocialFunctions
         var id = BoardName();
         games.ReportScore(id, score, ok =>
         {
-            Services.Log.Info((ok ? "Success" : "Not Success") + " report score to " + id);
+            if (ok)
+            {
+                Services.Log.Info($"The best score, {score}, is on the leaderboard {id}.");
+            }
+            else
+            {
+                Services.Log.Warning($"The best score, {score}, did not reach the leaderboard {id}; it is sent again with the next best.");
+            }
+
             then?.Invoke();
         });
     }

@@ -22,7 +22,7 @@ public sealed partial class SocialFunctions
             return;
         }
 
-        games.WriteSave(SaveName, Encoding.UTF8.GetBytes(data), status => Services.Log.Info("Save " + status));
+        games.WriteSave(SaveName, Encoding.UTF8.GetBytes(data), status => Services.Log.Debug("Save " + status));
     }
 
     private void Download()
@@ -50,7 +50,7 @@ public sealed partial class SocialFunctions
 
     private void OnLoadSaveGame(string text)
     {
-        Services.Log.Info("Load save data " + LogText.Quote(text));
+        Services.Log.Debug("Load save data " + LogText.Quote(text));
         if (string.IsNullOrEmpty(text))
         {
             EndStartUp();
@@ -60,12 +60,12 @@ public sealed partial class SocialFunctions
         var cloud = Session.Read(text);
         if (cloud is null)
         {
-            Services.Log.Info("Deserialize error");
+            Services.Log.Warning("The cloud copy of the game cannot be read; the game on this computer is kept.");
         }
         else
         {
             var local = Session.Data;
-            Services.Log.Info($"cloud {cloud.lastSaveDate:O} ? local {local.lastSaveDate:O}");
+            Services.Log.Debug($"cloud {cloud.lastSaveDate:O} ? local {local.lastSaveDate:O}");
             if (Replaces(cloud, local))
             {
                 KeepLocalAside();

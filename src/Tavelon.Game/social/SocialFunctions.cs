@@ -79,7 +79,7 @@ public sealed partial class SocialFunctions : Component
 
         Session.CloudSave = Upload;
         Session.ReportProgress = Report;
-        Services.Log.Info(Games is null ? "No games service: the game plays without a cloud copy or a leaderboard." : "Games service ready: saved games on.");
+        Services.Log.Info(Games is null ? "No games service: the game plays without a cloud copy or a leaderboard." : "Games service ready: the save is copied to it and its leaderboard is shown.");
     }
 
     protected override void OnEnabled()
@@ -112,7 +112,7 @@ public sealed partial class SocialFunctions : Component
     {
         if (!ok)
         {
-            Services.Log.Info("Not Success Login GameCenter");
+            Services.Log.Info("Not signed in to the games service: the game plays on without the cloud copy and the leaderboard.");
             EndStartUp();
             return;
         }
@@ -141,8 +141,18 @@ public sealed partial class SocialFunctions : Component
 
     private void EndStartUp() => Session.Social.RaiseSaveLoadFromCloud();
 
-    private void SignIn(Action<bool> done)
+    private void SignIn(Action<bool> answer)
     {
+        void done(bool ok)
+        {
+            if (ok && Games?.LocalPlayer is { } me)
+            {
+                Services.Log.Info($"Signed in as {me.NickName}.");
+            }
+
+            answer(ok);
+        }
+
         if (Games is not { } games)
         {
             done(false);

@@ -19,6 +19,8 @@ public sealed class MemoryLog : ILog
         }
     }
 
+    public void Debug(string message) => Add("debug: " + message);
+
     public void Info(string message) => Add("info: " + message);
 
     public void Warning(string message) => Add("warning: " + message);
@@ -34,7 +36,7 @@ public sealed class MemoryLog : ILog
             _lines.Add(line);
         }
 
-        if (Echo && !line.StartsWith("info", StringComparison.Ordinal))
+        if (Echo && !line.StartsWith("info", StringComparison.Ordinal) && !line.StartsWith("debug", StringComparison.Ordinal))
         {
             Console.Error.WriteLine(line);
         }

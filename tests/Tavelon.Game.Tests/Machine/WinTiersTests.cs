@@ -25,14 +25,35 @@ public class WinTiersTests
         Assert.Equal(title, WinTiers.Shipped.For(win, bet)?.title);
     }
 
-    [Fact]
-    public void TheShippedFileReadsCleanlyAndEveryTierEndsWithinFourSeconds()
+    public static TheoryData<string> Sets => ["the shipped file", "the fallback"];
+
+    /// <summary>
+    /// What the player may see, from the file or, when it cannot be read, from the fallback: a bigger tier counts up
+    /// longer and showers more coins, each ends within four seconds, and each title is worded in every language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void EachTierSetGrowsWithTheWinEndsWithinFourSecondsAndIsWordedInEveryLanguage(string set)
     {
         var log = new MemoryLog();
-        var tiers = WinTiers.Load(new MemoryTextResources(ShippedContent.Folder), log);
+        var tiers = set == "the fallback" ? WinTiers.Shipped : WinTiers.Load(new MemoryTextResources(ShippedContent.Folder), log);
         Assert.Empty(log.Lines);
-        Assert.Equal(WinTiers.Shipped.Tiers, tiers.Tiers);
-        Assert.All(tiers.Tiers, t => Assert.True(t.countSeconds + tiers.HoldSeconds <= 4f));
+        Assert.NotEmpty(tiers.Tiers);
+
+        for (var i = 1; i < tiers.Tiers.Count; i++)
+        {
+            Assert.True(tiers.Tiers[i].times > tiers.Tiers[i - 1].times, $"{set}: tier {i} starts no higher than the one before");
+            Assert.True(tiers.Tiers[i].countSeconds >= tiers.Tiers[i - 1].countSeconds, $"{set}: tier {i} counts up for less time than the one before");
+            Assert.True(tiers.Tiers[i].coins > tiers.Tiers[i - 1].coins, $"{set}: tier {i} showers no more coins than the one before");
+        }
+
+        Assert.All(tiers.Tiers, t => Assert.True(t.countSeconds + tiers.HoldSeconds <= 4f, $"{set}: {t.title} lasts over four seconds"));
+        Assert.True(tiers.ReducedCountSeconds + tiers.HoldSeconds <= 4f, $"{set}: with less motion a celebration lasts over four seconds");
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Folder, "Languages"), "*.json"))
+        {
+            using var language = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            Assert.All(tiers.Tiers, t => Assert.True(language.RootElement.TryGetProperty(t.title, out _), $"{set}: {Path.GetFileName(file)} has no text for '{t.title}'"));
+        }
     }
 
     [Theory]

@@ -224,7 +224,7 @@ public class AdManagerTests : GameTest
             notices[i]();
             var said = host.Log.Lines.Skip(before).ToList();
             before += said.Count;
-            Assert.Equal(expected[i] is null ? [] : ["info: " + expected[i]], said);
+            Assert.Equal(expected[i] is null ? [] : ["debug: " + expected[i]], said);
         }
     }
 

@@ -122,6 +122,6 @@ public class CloudSaveTests : GameTest
         Assert.False(host.Wait().active);
         Assert.True(host.CanTap("Canvas/Themes/Content/Page0/Tavelonia/Play"));
         Assert.Equal(0, games.Reads);
-        Assert.True(host.Log.Contains("Not Success Login GameCenter"));
+        Assert.True(host.Log.Contains("Not signed in to the games service"));
     }
 }

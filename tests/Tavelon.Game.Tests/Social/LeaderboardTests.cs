@@ -160,10 +160,11 @@ public class LeaderboardTests : GameTest
         Balance(host.World, 100);
 
         Assert.Equal(reports, games.Reports.Count);
+        Assert.Equal(signedIn, host.Log.Lines.Contains("info: Signed in as Me."));
         if (signedIn)
         {
             Assert.Equal(("Top10", 123_456L), games.Reports[0]);
-            Assert.True(host.Log.Contains("Success report score to Top10"));
+            Assert.True(host.Log.Contains("is on the leaderboard Top10."));
         }
     }
 

@@ -74,7 +74,7 @@ public class NicknameTests : GameTest
         Assert.False(SocialFunctions.IsLogined());
         Assert.True(SocialFunctions.SaveLoaded);
         Assert.False(host.Wait().active);
-        Assert.True(host.Log.Contains("Not Success Login GameCenter"));
+        Assert.True(host.Log.Contains("Not signed in to the games service"));
     }
 
     private static void Type(HeadlessHost host, string text)

@@ -22,9 +22,13 @@ internal sealed class DesktopWebDownload : IWebDownload, IDisposable
     private readonly ILog _log;
     private readonly Func<Uri, byte[]?>? _local;
     private readonly TimeSpan _timeout;
+    private readonly TimeProvider _clock;
 
-    public DesktopWebDownload(Func<World?> world, ILog log, Func<Uri, byte[]?>? local = null, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    /// <param name="clock">What the time-out is measured on: the system's clock, or one a test moves.</param>
+    public DesktopWebDownload(Func<World?> world, ILog log, Func<Uri, byte[]?>? local = null, TimeSpan? timeout = null, HttpMessageHandler? handler = null,
+        TimeProvider? clock = null)
     {
+        _clock = clock ?? TimeProvider.System;
         _http = handler is null ? new HttpClient() : new HttpClient(handler);
         _http.Timeout = Timeout.InfiniteTimeSpan;
         _calls = new MainLoopCalls(world, log);
@@ -81,7 +85,7 @@ internal sealed class DesktopWebDownload : IWebDownload, IDisposable
 
     private async Task<byte[]?> Fetch(Uri address, string where)
     {
-        using var cancel = new CancellationTokenSource(_timeout);
+        using var cancel = new CancellationTokenSource(_timeout, _clock);
         using var response = await _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
         if (response.StatusCode != HttpStatusCode.OK)
         {

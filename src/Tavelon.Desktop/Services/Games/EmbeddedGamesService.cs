@@ -115,13 +115,24 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
     }, _ => null);
 
     public void ShowLeaderboard(string leaderboard) =>
-        _log.Info("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");
+        _log.Debug("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");
 
     /// <summary>The avatar at a "tavelon-avatar:ID" address; none for any other address.</summary>
     public static byte[]? Picture(Uri address) =>
         address.Scheme == AvatarScheme && Guid.TryParse(address.AbsolutePath, out var id) ? Avatars.Png(id) : null;
 
-    public ValueTask DisposeAsync() => _storage.DisposeAsync();
+    /// <summary>
+    /// Lets the calls under way finish (the last save of a quitting game among them), then closes the file: its
+    /// write-ahead log is copied in and removed, so only games.db stays in the data folder.
+    /// </summary>
+    public async ValueTask DisposeAsync()
+    {
+        await _calls.DrainAsync(CloseWait).ConfigureAwait(false);
+        await _storage.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>How long a closing game waits for the calls under way.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
 
     internal static GamesProfile Profile(Guid id, string nickname) => new(id.ToString(), nickname, $"{AvatarScheme}:{id}");
 }

@@ -16,11 +16,14 @@ internal sealed class GamesApi : IDisposable
     public const int MaxAnswerBytes = 256 * 1024;
 
     private readonly HttpClient _http;
+    private readonly TimeProvider _clock;
 
-    public GamesApi(Uri server, TimeSpan timeout, HttpMessageHandler? handler = null)
+    /// <param name="clock">What the time-out is measured on: the system's clock, or one a test moves.</param>
+    public GamesApi(Uri server, TimeSpan timeout, HttpMessageHandler? handler = null, TimeProvider? clock = null)
     {
         Server = server;
         Timeout = timeout;
+        _clock = clock ?? TimeProvider.System;
         _http = handler is null ? new HttpClient() : new HttpClient(handler);
         _http.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
         _http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
@@ -35,7 +38,7 @@ internal sealed class GamesApi : IDisposable
     /// <summary>Sends one request; throws on a network failure or when no answer comes within <see cref="Timeout"/>.</summary>
     public async Task<Answer?> SendAsync(HttpMethod method, string path, string? token, object? body = null)
     {
-        using var cancel = new CancellationTokenSource(Timeout);
+        using var cancel = new CancellationTokenSource(Timeout, _clock);
         using var request = new HttpRequestMessage(method, new Uri(Server, path));
         if (token is not null)
         {

@@ -24,9 +24,10 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     private readonly string _service;
     private string? _token;
 
-    public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null,
+        TimeProvider? clock = null)
     {
-        _api = new GamesApi(server, timeout ?? DefaultTimeout, handler);
+        _api = new GamesApi(server, timeout ?? DefaultTimeout, handler, clock);
         _tokens = tokens;
         _log = log;
         _calls = new MainLoopCalls(world, log);
@@ -99,9 +100,14 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     }
 
     public void ShowLeaderboard(string leaderboard) =>
-        _log.Info("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
+        _log.Debug("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
 
-    public void Dispose() => _api.Dispose();
+    /// <summary>Lets the calls under way finish (a quitting game's last save or score), at most <see cref="EmbeddedGamesService.CloseWait"/>.</summary>
+    public void Dispose()
+    {
+        _calls.DrainAsync(EmbeddedGamesService.CloseWait).GetAwaiter().GetResult();
+        _api.Dispose();
+    }
 
     private void SignedIn(GamesProfile me)
     {

@@ -10,6 +10,7 @@ internal sealed class MainLoopCalls
 {
     private readonly Func<World?> _world;
     private readonly ILog _log;
+    private readonly HashSet<Task> _running = [];
 
     public MainLoopCalls(Func<World?> world, ILog log)
     {
@@ -20,7 +21,7 @@ internal sealed class MainLoopCalls
     public void Run<T>(string what, Func<Task<T?>> work, Action<T?> answer, Func<Exception, T?> failed)
         where T : class
     {
-        _ = Task.Run(async () =>
+        var call = Task.Run(async () =>
         {
             T? result;
             try
@@ -35,6 +36,41 @@ internal sealed class MainLoopCalls
 
             Post(() => answer(result));
         });
+        lock (_running)
+        {
+            _running.Add(call);
+        }
+
+        call.ContinueWith(done => Forget(done), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits, at most <paramref name="limit"/>, for the calls under way (a quitting game lets its last save land).</summary>
+    public async Task DrainAsync(TimeSpan limit)
+    {
+        Task[] running;
+        lock (_running)
+        {
+            running = [.. _running];
+        }
+
+        if (running.Length == 0)
+        {
+            return;
+        }
+
+        await Task.WhenAny(Task.WhenAll(running), Task.Delay(limit)).ConfigureAwait(false);
+        if (running.Count(t => !t.IsCompleted) is > 0 and var left)
+        {
+            _log.Warning($"Games service: {left} call(s) still under way {limit.TotalSeconds:0} s after the game began to close.");
+        }
+    }
+
+    private void Forget(Task call)
+    {
+        lock (_running)
+        {
+            _running.Remove(call);
+        }
     }
 
     /// <summary>Hands <paramref name="action"/> to the main loop; dropped (logged) when there is no world to run it.</summary>
