@@ -4,8 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The mill wheel: reward slots around a turning wheel and fixed arrows beside it. A turn stops on a random slot;
-/// every shown arrow then pays the slot it points at, three slots further per arrow, and the paid rewards go to
-/// <see cref="RotatetionEnded"/>.
+/// every shown arrow then pays the slot it points at (which slots, <see cref="MillStop"/> works out from the slots'
+/// kinds), and the paid rewards go to <see cref="RotatetionEnded"/>.
 /// </summary>
 public sealed class CSLFBGMill : Component
 {
@@ -14,9 +14,6 @@ public sealed class CSLFBGMill : Component
 
     /// <summary>Full turns the wheel makes before it settles.</summary>
     public const int FullTurns = 5;
-
-    /// <summary>Slots between the slots that neighbouring arrow steps pay.</summary>
-    public const int SlotsPerArrowStep = 3;
 
     /// <summary>The arrows, in order; arrow i is shown exactly when i ≤ <see cref="millCount"/>.</summary>
     public List<GameObject> arrows = [];
@@ -102,40 +99,20 @@ public sealed class CSLFBGMill : Component
             }).Id;
     }
 
-    /// <summary>The rewards that a turn stopping on slot <paramref name="s"/> pays with the arrows now shown.</summary>
+    /// <summary>The rewards that a turn stopping on slot <paramref name="s"/> pays with the arrows now shown (<see cref="MillStop"/>).</summary>
     public List<CSLFBGReward> DefineWinners(int s)
     {
         _winned.Clear();
-        var slots = rewards.Count;
-        var all = arrows.Count;
-        if (slots == 0 || all == 0)
+        var unreachable = new List<int>();
+        foreach (var j in MillStop.PaidSlots([.. rewards.Select(r => r.type)], arrows.Count, ShownArrows(), s, unreachable))
         {
-            return _winned;
+            _winned.Add(rewards[j]);
         }
 
-        var n = ShownArrows();
-        for (var k = 2; k - 2 < n; k++)
+        // Fewer slots than the arrows reach would wrap more than once; such a wheel pays what it can reach.
+        foreach (var j in unreachable)
         {
-            var j = s + (SlotsPerArrowStep * (k % all));
-            if (j > slots - 1)
-            {
-                j -= slots;
-            }
-
-            // Fewer slots than the arrows reach would wrap more than once; such a wheel pays what it can reach.
-            if (j < 0 || j >= slots)
-            {
-                Services.Log.Warning($"The mill's {slots} slots are too few for its {all} arrows; slot {j} pays nothing.");
-                continue;
-            }
-
-            var reward = rewards[j];
-            if (reward.type == CSLFBGRewardTypes.MillArrow_1)
-            {
-                n = Math.Min(n + 1, all);
-            }
-
-            _winned.Add(reward);
+            Services.Log.Warning($"The mill's {rewards.Count} slots are too few for its {arrows.Count} arrows; slot {j} pays nothing.");
         }
 
         return _winned;

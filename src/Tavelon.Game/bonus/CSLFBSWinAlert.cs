@@ -10,17 +10,11 @@ public sealed class CSLFBSWinAlert : BonusWinAlert
     protected override string PopupName => "mill win popup";
 
     protected override (long Coins, int Multiplier, int FreeSpins)? Collected =>
-        bonusGame is null ? null : (bonusGame.coins, bonusGame.mulitplier, bonusGame.freeSpins);
+        bonusGame?.Round is not { } round ? null : (round.Coins, round.Multiplier, round.FreeSpins);
 
     protected override void Reset()
     {
         base.Reset();
-        if (bonusGame is not null)
-        {
-            bonusGame.coins = 0;
-            bonusGame.mulitplier = 0;
-            bonusGame.freeSpins = 0;
-            bonusGame.millArrows = 0;
-        }
+        bonusGame?.Round.Clear();
     }
 }

@@ -3,8 +3,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The mill bonus panel: the player turns the wheel once per mill spin and the arrows' rewards add up to coins,
-/// free spins and a multiplier; when no spins are left the win popup shows the totals and starts the free game.
+/// The mill bonus panel: it shows the mill round (<see cref="MillRound"/>: turns left, arrows, and the coins, free
+/// spins and multiplier the arrows' rewards add up to) and sends the player's turns; when no turns are left the win
+/// popup shows the totals and starts the free game. Without a round handed over it makes its own.
 /// </summary>
 public sealed class CSLFBonusGame : Component
 {
@@ -15,7 +16,7 @@ public sealed class CSLFBonusGame : Component
     public const float EndPause = 1f;
 
     /// <summary>The most extra arrows a game can win.</summary>
-    public const int MaxExtraArrows = 3;
+    public const int MaxExtraArrows = MillRound.MaxExtraArrows;
 
     public CSLFBGMill? mill;
 
@@ -41,81 +42,34 @@ public sealed class CSLFBonusGame : Component
 
     private GroupControl? _canvas;
     private CSLFBGMill? _listened;
-    private int _coins;
-    private int _mulitplier;
-    private int _freeSpins;
-    private int _millSpins;
-    private int _millArrows;
-    private bool _running;
+    private MillRound? _round;
+
+    // What the labels show: as the kit leaves them, hidden, one arrow and the multiplier a round starts at.
+    private (int Coins, int Multiplier, int FreeSpins, int Spins, int Arrows) _shown = (0, 1, 0, 0, 0);
     private bool _active;
     private int _fadeId;
     private int _bgFadeId;
 
-    public int coins
+    /// <summary>The round this panel shows.</summary>
+    public MillRound Round
     {
-        get => _coins;
-        set
-        {
-            _coins = value;
-            Show(coinLabel, Plain(value), coinEnable, value > 0);
-        }
+        get => _round ??= Watch(new MillRound());
+        set => Watch(value);
     }
 
-    public int mulitplier
-    {
-        get => _mulitplier;
-        set
-        {
-            _mulitplier = value;
-            Show(multiplierLabel, "X" + Plain(value), multilierEnable, value > 0);
-        }
-    }
+    public int coins => Round.Coins;
 
-    public int freeSpins
-    {
-        get => _freeSpins;
-        set
-        {
-            _freeSpins = value;
-            Show(freeSpinsLabel, Plain(value), freeSpinsEnable, value > 0);
-        }
-    }
+    public int mulitplier => Round.Multiplier;
 
-    public int millSpins
-    {
-        get => _millSpins;
-        set
-        {
-            if (value == _millSpins)
-            {
-                return;
-            }
+    public int freeSpins => Round.FreeSpins;
 
-            _millSpins = value;
-            if (millSpinLabel is not null)
-            {
-                millSpinLabel.Text = Plain(value);
-            }
-        }
-    }
+    public int millSpins => Round.SpinsLeft;
 
     /// <summary>Extra arrows won, at most three; the label counts every arrow, the first included.</summary>
     public int millArrows
     {
-        get => _millArrows;
-        set
-        {
-            _millArrows = Math.Min(value, MaxExtraArrows);
-            if (millArrowsLabel is not null)
-            {
-                millArrowsLabel.Text = Plain(_millArrows + 1);
-            }
-
-            if (mill is not null)
-            {
-                mill.millCount = Math.Max(_millArrows, 0);
-            }
-        }
+        get => Round.ExtraArrows;
+        set => Round.ExtraArrows = value;
     }
 
     /// <summary>The panel takes taps only while it is on.</summary>
@@ -138,7 +92,7 @@ public sealed class CSLFBonusGame : Component
     }
 
     /// <summary>Whether the wheel is turning.</summary>
-    public bool running => _running;
+    public bool running => Round.Turning;
 
     protected override void OnCreated()
     {
@@ -179,13 +133,8 @@ public sealed class CSLFBonusGame : Component
     /// <summary>Starts a bonus game with the start popup's settings and fades the panel in.</summary>
     public void Appear(CSLFBonusGameSettings settings)
     {
-        // The label and its object keep their look until the first multiplier reward.
-        _mulitplier = 1;
-        millSpins = settings.spins;
-        millArrows = settings.arrows;
-        freeSpins = settings.freeSpins;
-        active = true;
-        Fade(1, null);
+        Round.Start(settings);
+        Open();
     }
 
     /// <summary>
@@ -194,18 +143,8 @@ public sealed class CSLFBonusGame : Component
     /// </summary>
     public void Resume(CSLFBonusGameSettings settings, int coins, int multiplier)
     {
-        Appear(settings);
-
-        // A game that has won no multiplier yet keeps its multiplier's look hidden, as a new one does.
-        if (multiplier != _mulitplier)
-        {
-            mulitplier = multiplier;
-        }
-
-        if (coins != 0)
-        {
-            this.coins = coins;
-        }
+        Round.Resume(settings, coins, multiplier);
+        Open();
     }
 
     /// <summary>Fades the panel out; it stops taking taps, then <paramref name="callback"/> runs.</summary>
@@ -218,7 +157,7 @@ public sealed class CSLFBonusGame : Component
     /// <summary>The spin button: one turn of the wheel while spins are left and the wheel is at rest.</summary>
     public void OnSpin()
     {
-        if (_running || millSpins <= 0)
+        if (!Round.CanTurn)
         {
             return;
         }
@@ -229,66 +168,31 @@ public sealed class CSLFBonusGame : Component
             return;
         }
 
-        _running = true;
-        millSpins--;
+        Round.BeginTurn();
         mill.Roate();
     }
 
-    /// <summary>Applies the turn's rewards in arrow order, then ends the game when no spins are left.</summary>
-    public void RotationEnded(List<CSLFBGReward> list)
+    /// <summary>The wheel has stopped: the round adds the turn's rewards in arrow order.</summary>
+    public void RotationEnded(List<CSLFBGReward> list) => Round.Pay(list.Select(r => r.type));
+
+    private void Open()
     {
-        foreach (var reward in list)
-        {
-            var e = BonusRewardEffect.Of(reward.type);
-            if (e.Coins != 0)
-            {
-                coins += e.Coins;
-            }
-
-            if (e.FreeSpins != 0)
-            {
-                freeSpins += e.FreeSpins;
-            }
-
-            if (e.Multiplier != 0)
-            {
-                mulitplier += e.Multiplier;
-            }
-
-            if (e.MillSpins != 0)
-            {
-                millSpins += e.MillSpins;
-            }
-
-            if (e.MillArrows != 0)
-            {
-                millArrows += e.MillArrows;
-            }
-        }
-
-        _running = false;
-        IsGameOver();
+        active = true;
+        Fade(1, null);
     }
 
-    private void IsGameOver()
+    /// <summary>No turns left: a moment later the panel fades while the win popup shows the totals.</summary>
+    private void RoundEnded() => Tweens.DelayedCall(this, EndPause, () =>
     {
-        if (millSpins > 0)
+        Disappear(null);
+        if (alert is null)
         {
+            Services.Log.Error("The mill bonus has no win popup; its coins and free spins are lost.");
             return;
         }
 
-        Tweens.DelayedCall(this, EndPause, () =>
-        {
-            Disappear(null);
-            if (alert is null)
-            {
-                Services.Log.Error("The mill bonus has no win popup; its coins and free spins are lost.");
-                return;
-            }
-
-            alert.Appear(null);
-        });
-    }
+        alert.Appear(null);
+    });
 
     private void Fade(float to, Action? done)
     {
@@ -314,6 +218,65 @@ public sealed class CSLFBonusGame : Component
             _fadeId = Tweens.DelayedCall(this, FadeSeconds, done).Id;
         }
     }
+
+    /// <summary>
+    /// Shows what changed: coins and free spins while above 0, the multiplier once a reward has raised it above 1,
+    /// the turns left, and every arrow (the first included) on the label and the wheel.
+    /// </summary>
+    private void Show(MillRound round)
+    {
+        var now = (round.Coins, round.Multiplier, round.FreeSpins, round.SpinsLeft, round.ExtraArrows);
+        if (now.Coins != _shown.Coins)
+        {
+            Show(coinLabel, Plain(now.Coins), coinEnable, now.Coins > 0);
+        }
+
+        if (now.Multiplier != _shown.Multiplier)
+        {
+            Show(multiplierLabel, "X" + Plain(now.Multiplier), multilierEnable, now.Multiplier > 1);
+        }
+
+        if (now.FreeSpins != _shown.FreeSpins)
+        {
+            Show(freeSpinsLabel, Plain(now.FreeSpins), freeSpinsEnable, now.FreeSpins > 0);
+        }
+
+        if (now.SpinsLeft != _shown.Spins && millSpinLabel is not null)
+        {
+            millSpinLabel.Text = Plain(now.SpinsLeft);
+        }
+
+        if (now.ExtraArrows != _shown.Arrows)
+        {
+            if (millArrowsLabel is not null)
+            {
+                millArrowsLabel.Text = Plain(now.ExtraArrows + 1);
+            }
+
+            if (mill is not null)
+            {
+                mill.millCount = Math.Max(now.ExtraArrows, 0);
+            }
+        }
+
+        _shown = now;
+    }
+
+    private MillRound Watch(MillRound round)
+    {
+        if (_round is not null)
+        {
+            _round.Changed -= OnChanged;
+            _round.Ended -= RoundEnded;
+        }
+
+        _round = round;
+        round.Changed += OnChanged;
+        round.Ended += RoundEnded;
+        return round;
+    }
+
+    private void OnChanged() => Show(_round!);
 
     private static void Show(Label? label, string text, GameObject? o, bool shown)
     {

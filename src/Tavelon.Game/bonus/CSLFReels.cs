@@ -32,13 +32,13 @@ public class CSLFReels : CSReels
             return;
         }
 
-        var game = alert?.bonusGame;
+        var round = alert?.bonusGame?.Round;
         GiveFreeSpins<CSLFFreeGamePanel>(
-            game?.freeSpins ?? 0,
+            round?.FreeSpins ?? 0,
             panel =>
             {
                 panel.totalBet = basePanel?.totalBet ?? 0;
-                panel.multiplier = game?.mulitplier ?? 0;
+                panel.multiplier = round?.Multiplier ?? 0;
             },
             "needs a mill free-game panel; its free spins play without the multiplier.");
     }

@@ -11,7 +11,7 @@ public sealed class CSZLBGWinAlert : BonusWinAlert
 
     // The added multiplier only; the board hides it while 0.
     protected override (long Coins, int Multiplier, int FreeSpins)? Collected =>
-        bonusGame is null ? null : (bonusGame.coins, bonusGame.multiplier, bonusGame.freeSpins);
+        bonusGame?.Round is not { } round ? null : (round.Coins, round.Multiplier, round.FreeSpins);
 
     protected override void StartFreeGame(CSReelsBase machine)
     {

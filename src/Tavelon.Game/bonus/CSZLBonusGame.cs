@@ -4,9 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The graves bonus: the board slides in over the machine, the player opens a fixed number of graves and every
-/// hand's reward adds coins, free spins or multiplier to the totals; after the last pick the win popup opens
-/// and the board slides out. Every bonus starts with 5 free spins.
+/// The graves bonus board: it shows the graves round (<see cref="GravesRound"/>: picks left and the coins, free spins
+/// and multiplier the hands' rewards add up to) and sends the player's picks. The board slides in over the machine;
+/// after the last pick the win popup opens and the board slides out. Without a round handed over it makes its own.
 /// </summary>
 public sealed class CSZLBonusGame : Component
 {
@@ -25,48 +25,28 @@ public sealed class CSZLBonusGame : Component
 
     public CSZLBGWinAlert? alert;
 
-    public int multiplier;
-
-    public int freeSpins;
-
-    public int coins;
-
     private GroupControl? _canvas;
-    private int _select;
+    private GravesRound? _round;
+    private int _shownPicks;
     private bool _enable;
-    private bool _inPlay;
     private int _hudId;
     private int _gameId;
 
-    /// <summary>Picks left; reaching 0 ends the game.</summary>
-    public int select
+    /// <summary>The round this board shows.</summary>
+    public GravesRound Round
     {
-        get => _select;
-        set
-        {
-            if (value == _select)
-            {
-                return;
-            }
-
-            _select = value;
-            var left = value.ToString(CultureInfo.CurrentCulture);
-            if (selectCount?.GetComponent<MultiLanguageText>() is { } words)
-            {
-                words.Fill(LeftPlaceholder, left);
-            }
-            else if (selectCount is not null)
-            {
-                selectCount.Text = MultiLanguageManager.TextOf(GravesLeft).Replace(LeftPlaceholder, left, StringComparison.Ordinal);
-            }
-
-            if (value == 0)
-            {
-                enable = false;
-                Tweens.DelayedCall(this, 1f, ShowAlarm);
-            }
-        }
+        get => _round ??= Watch(new GravesRound());
+        set => Watch(value);
     }
+
+    public int multiplier => Round.Multiplier;
+
+    public int freeSpins => Round.FreeSpins;
+
+    public int coins => Round.Coins;
+
+    /// <summary>Picks left; the last pick ends the game.</summary>
+    public int select => Round.PicksLeft;
 
     /// <summary>Picks are accepted: the graves take input exactly while true.</summary>
     public bool enable
@@ -85,7 +65,7 @@ public sealed class CSZLBonusGame : Component
     }
 
     /// <summary>From the start of a game until its win popup is asked for: its totals are the bonus's so far.</summary>
-    public bool inPlay => _inPlay;
+    public bool inPlay => Round.InPlay;
 
     protected override void OnCreated()
     {
@@ -112,27 +92,15 @@ public sealed class CSZLBonusGame : Component
     /// <summary>Starts a game of <paramref name="count"/> picks (at least one, at most one per grave on the board).</summary>
     public void Appear(int count)
     {
-        var picks = Math.Clamp(count, 1, Math.Max(1, graves.Length));
-        if (picks != count)
-        {
-            Services.Log.Warning($"A graves bonus of {count} picks on a board of {graves.Length} graves plays {picks}.");
-        }
-
-        coins = 0;
-        multiplier = 0;
-        freeSpins = CSZLBonusRules.StartFreeSpins;
-        _inPlay = true;
-        select = picks;
+        Round.Start(Picks(count));
         Move(true);
     }
 
     /// <summary>Goes on with a game the record kept: the board slides in with <paramref name="picks"/> left and the totals so far.</summary>
     public void Resume(int picks, int coins, int freeSpins, int multiplier)
     {
-        Appear(picks);
-        this.coins = coins;
-        this.freeSpins = freeSpins;
-        this.multiplier = multiplier;
+        Round.Resume(Picks(picks), coins, freeSpins, multiplier);
+        Move(true);
     }
 
     /// <summary>Closes every grave (the hands sink back) and slides the board out.</summary>
@@ -146,24 +114,30 @@ public sealed class CSZLBonusGame : Component
         Move(false);
     }
 
-    /// <summary>A grave's reward: applied while picks are left, each counting one pick.</summary>
-    public void ValueChanged(CSZLBGRewardTypes type)
+    /// <summary>A grave's reward: the round adds it while picks are left, each counting one pick.</summary>
+    public void ValueChanged(CSZLBGRewardTypes type) => Round.Pick(type);
+
+    private int Picks(int count)
     {
-        if (select < 1)
+        var picks = GravesRound.PicksOn(count, graves.Length);
+        if (picks != count)
         {
-            return;
+            Services.Log.Warning($"A graves bonus of {count} picks on a board of {graves.Length} graves plays {picks}.");
         }
 
-        var effect = BonusRewardEffect.Of(type);
-        coins += effect.Coins;
-        freeSpins += effect.FreeSpins;
-        multiplier += effect.Multiplier;
-        select--;
+        return picks;
+    }
+
+    /// <summary>No picks left: the graves take no more taps and a second later the win popup opens.</summary>
+    private void RoundEnded()
+    {
+        enable = false;
+        Tweens.DelayedCall(this, 1f, ShowAlarm);
     }
 
     private void ShowAlarm()
     {
-        _inPlay = false;
+        Round.Finish();
         if (alert is null)
         {
             Services.Log.Error("The graves bonus has no win popup; its rewards are lost.");
@@ -204,6 +178,42 @@ public sealed class CSZLBonusGame : Component
         var from = rect.AnchoredPosition.Y;
         return Tweens.Value(this, from, to, 1f, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }).SetEase(Ease.InOutSine);
     }
+
+    /// <summary>Shows the picks left in the title, in the player's language.</summary>
+    private void Show(GravesRound round)
+    {
+        if (round.PicksLeft == _shownPicks)
+        {
+            return;
+        }
+
+        _shownPicks = round.PicksLeft;
+        var left = _shownPicks.ToString(CultureInfo.CurrentCulture);
+        if (selectCount?.GetComponent<MultiLanguageText>() is { } words)
+        {
+            words.Fill(LeftPlaceholder, left);
+        }
+        else if (selectCount is not null)
+        {
+            selectCount.Text = MultiLanguageManager.TextOf(GravesLeft).Replace(LeftPlaceholder, left, StringComparison.Ordinal);
+        }
+    }
+
+    private GravesRound Watch(GravesRound round)
+    {
+        if (_round is not null)
+        {
+            _round.Changed -= OnChanged;
+            _round.Ended -= RoundEnded;
+        }
+
+        _round = round;
+        round.Changed += OnChanged;
+        round.Ended += RoundEnded;
+        return round;
+    }
+
+    private void OnChanged() => Show(_round!);
 
     private void ApplyEnable()
     {

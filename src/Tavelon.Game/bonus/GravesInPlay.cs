@@ -7,15 +7,16 @@ internal sealed class GravesInPlay(CSZLBGStartAlert start, CSZLBonusGame game, C
     {
         get
         {
-            if (game.inPlay || win.IsShowing)
+            var round = game.Round;
+            if (round.InPlay || win.IsShowing)
             {
                 return new CSBonusData
                 {
                     kind = CSBonusKind.Graves,
-                    spins = game.inPlay ? game.select : 0,
-                    freeSpins = game.freeSpins,
-                    multiplier = game.multiplier,
-                    coins = game.coins,
+                    spins = round.InPlay ? round.PicksLeft : 0,
+                    freeSpins = round.FreeSpins,
+                    multiplier = round.Multiplier,
+                    coins = round.Coins,
                 };
             }
 
@@ -43,9 +44,9 @@ internal sealed class GravesInPlay(CSZLBGStartAlert start, CSZLBonusGame game, C
             return true;
         }
 
-        game.coins = coins;
-        game.freeSpins = saved.freeSpins;
-        game.multiplier = saved.multiplier;
+        // Every pick was made: the win popup shows the totals and starts the free game, as it would have.
+        var round = game.Round;
+        (round.Coins, round.FreeSpins, round.Multiplier) = (coins, saved.freeSpins, saved.multiplier);
         win.Appear(null);
         return true;
     }

@@ -10,7 +10,7 @@ internal sealed class MillInPlay(CSLFBGStartAlert start, CSLFBonusGame game, CSL
             // The panel stays active while it fades out under the win popup; both hold the same totals then.
             if (game.active || win.IsShowing)
             {
-                return Totals(game.active ? game.millSpins : 0);
+                return Totals(game.Round, game.active ? game.Round.SpinsLeft : 0);
             }
 
             if (start.IsShowing)
@@ -25,33 +25,31 @@ internal sealed class MillInPlay(CSLFBGStartAlert start, CSLFBonusGame game, CSL
 
     public bool Resume(CSBonusData saved)
     {
-        if (saved.kind != CSBonusKind.Mill || saved.arrows > CSLFBonusGame.MaxExtraArrows || !BonusCoins.TryWhole(saved.coins, out var coins))
+        if (saved.kind != CSBonusKind.Mill || saved.arrows > MillRound.MaxExtraArrows || !BonusCoins.TryWhole(saved.coins, out var coins))
         {
             return false;
         }
 
+        var settings = new CSLFBonusGameSettings(saved.spins, saved.arrows, saved.freeSpins);
         if (saved.spins > 0)
         {
-            game.Resume(new CSLFBonusGameSettings(saved.spins, saved.arrows, saved.freeSpins), coins, saved.multiplier);
+            game.Resume(settings, coins, saved.multiplier);
             return true;
         }
 
         // Every turn was played: the win popup shows the totals and starts the free game, as it would have.
-        game.coins = coins;
-        game.mulitplier = saved.multiplier;
-        game.freeSpins = saved.freeSpins;
-        game.millArrows = saved.arrows;
+        game.Round.Resume(settings, coins, saved.multiplier);
         win.Appear(null);
         return true;
     }
 
-    private CSBonusData Totals(int spins) => new()
+    private static CSBonusData Totals(MillRound round, int spins) => new()
     {
         kind = CSBonusKind.Mill,
         spins = spins,
-        arrows = game.millArrows,
-        freeSpins = game.freeSpins,
-        multiplier = game.mulitplier,
-        coins = game.coins,
+        arrows = round.ExtraArrows,
+        freeSpins = round.FreeSpins,
+        multiplier = round.Multiplier,
+        coins = round.Coins,
     };
 }

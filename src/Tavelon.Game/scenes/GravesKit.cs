@@ -81,6 +81,7 @@ internal static class GravesKit
         }
 
         var bonus = root.AddComponent<CSZLBonusGame>();
+        bonus.Round = new GravesRound();
         bonus.graves = [.. list];
         bonus.selectCount = title;
         bonus.game = back.Rect;

@@ -43,6 +43,7 @@ internal static class MillKit
         root.AddComponent<Image>().Color = Color.Clear;
         root.AddComponent<GroupControl>();
         var game = root.AddComponent<CSLFBonusGame>();
+        game.Round = new MillRound();
         game.bgCanvas = bg;
         game.mill = Wheel(root, rewards);
         Totals(root, game);
