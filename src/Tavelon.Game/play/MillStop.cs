@@ -7,9 +7,6 @@ namespace Tavelon.Game;
 /// </summary>
 public static class MillStop
 {
-    /// <summary>Slots between the slots that neighbouring arrow steps pay.</summary>
-    public const int SlotsPerArrowStep = 3;
-
     /// <summary>
     /// The slots a turn stopping on <paramref name="stop"/> pays, in arrow order, on a wheel of <paramref name="slots"/>
     /// with <paramref name="arrows"/> arrows of which <paramref name="shown"/> are shown. A wheel with fewer slots than
@@ -27,7 +24,7 @@ public static class MillStop
         var n = Math.Min(shown, arrows);
         for (var k = 2; k - 2 < n; k++)
         {
-            var j = stop + (SlotsPerArrowStep * (k % arrows));
+            var j = stop + (MillBonusData.SlotsPerArrow * (k % arrows));
             if (j > count - 1)
             {
                 j -= count;

@@ -112,30 +112,8 @@ public static class BonusMath
     }
 
     /// <summary>The rewards one wheel turn pays when it stops on slot <paramref name="stop"/> with <paramref name="shown"/> arrows shown.</summary>
-    public static List<CSLFBGRewardTypes> PaidRewards(MillBonusData mill, int stop, int shown)
-    {
-        var slots = mill.rewards.Length;
-        var paid = new List<CSLFBGRewardTypes>();
-        var n = shown;
-        for (var k = 2; k - 2 < n; k++)
-        {
-            var j = stop + (MillBonusData.SlotsPerArrow * (k % MillBonusData.ArrowCount));
-            if (j > slots - 1)
-            {
-                j -= slots;
-            }
-
-            var reward = mill.rewards[j];
-            if (reward == CSLFBGRewardTypes.MillArrow_1)
-            {
-                n = Math.Min(n + 1, MillBonusData.ArrowCount);
-            }
-
-            paid.Add(reward);
-        }
-
-        return paid;
-    }
+    public static List<CSLFBGRewardTypes> PaidRewards(MillBonusData mill, int stop, int shown) =>
+        [.. MillStop.PaidSlots(mill.rewards, MillBonusData.ArrowCount, shown, stop).Select(j => mill.rewards[j])];
 
     private static double Update(double[,,] v, int t, int a, double c, double f, double mu, double fm)
     {
