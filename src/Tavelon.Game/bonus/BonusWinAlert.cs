@@ -22,7 +22,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
     {
         if (Collected is { } c)
         {
-            _reward = c.Coins;
+            RewardToShow = c.Coins;
             if (boardScript is not null)
             {
                 boardScript.multiplier = c.Multiplier;
@@ -61,7 +61,7 @@ public abstract class BonusWinAlert : CSAlertRewardAnim
         // Closing first: the save the coins make sees the popup's reward paid, not still on show.
         Disappear(Reset);
         AddCoins();
-        reels?.ReportBonusPaid(_reward);
+        reels?.ReportBonusPaid(reward);
     }
 
     /// <summary>Pays the triggering spin's win into the panel's balance at once, without a count.</summary>

@@ -3,9 +3,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The bonus wheel: one spin per opening, on one of 15 prizes drawn evenly, paid times the wheel day. The wheel
-/// turns back <see cref="rotate"/> whole turns and on to the prize's sector over <see cref="duration"/> seconds;
-/// half a second after it stops the prize popup opens, and collecting it closes the panel and starts the 24-hour wait.
+/// The bonus wheel's panel: it shows the <see cref="WheelSpin"/> (the prizes, the wheel day and the drawn prize) and
+/// spins once per opening. The wheel turns back <see cref="rotate"/> whole turns and on to the drawn sector over
+/// <see cref="duration"/> seconds; half a second after it stops the prize popup opens, and collecting it closes the
+/// panel and starts the 24-hour wait.
 /// Before the spin the player may close the panel and come back to it later.
 /// </summary>
 public sealed class CSBonusWheel : Component
@@ -16,30 +17,26 @@ public sealed class CSBonusWheel : Component
     /// <summary>Degrees between sector centres: sector i sits at 24 × i on the wheel picture.</summary>
     public const float SectorDegrees = 360f / 15;
 
-    private static readonly long[] Prizes =
-    [
-        100000, 300000, 75000, 10000, 1500, 1500, 2500, 12000, 3000, 10000, 25000, 5000, 1000, 7500, 50000,
-    ];
-
     public int rotate = 5;
     public float duration = 5f;
     public RectTransform? wheel;
     public CSBonusWheelDay? day;
     public CSLobbyWheelAlert? alert;
 
-    private long _reward;
-    private int _multiplier = 1;
     private CSBonusWheelAnimation? _animation;
     private int _spinId;
 
+    /// <summary>The wheel this panel shows: today's wheel day and the last spin's prize.</summary>
+    public WheelSpin Spin { get; } = new();
+
     /// <summary>The prize of the last spin, before the wheel day.</summary>
-    public long reward => _reward;
+    public long reward => Spin.Prize;
 
     /// <summary>Today's wheel day, from 1.</summary>
-    public int multiplier => _multiplier;
+    public int multiplier => Spin.Multiplier;
 
     /// <summary>The 15 prizes in sector order.</summary>
-    public static List<long> Rewards() => [.. Prizes];
+    public static List<long> Rewards() => [.. WheelSpin.Prizes];
 
     /// <summary>
     /// The turn, in degrees, that takes a wheel standing at <paramref name="z"/> degrees back
@@ -59,10 +56,7 @@ public sealed class CSBonusWheel : Component
     public void Appear()
     {
         _animation?.Appear();
-        var count = day?.DayCount ?? 1;
-        var today = GameSession.Of(World).DailyRewards.DayOf(count);
-        _multiplier = today + 1;
-        day?.SetDay(today);
+        day?.SetDay(Spin.Open(GameSession.Of(World).DailyRewards, day?.DayCount ?? 1));
     }
 
     public void OnSpin()
@@ -74,14 +68,12 @@ public sealed class CSBonusWheel : Component
             return;
         }
 
-        var prizes = Rewards();
-        var i = Services.Random.Range(0, prizes.Count);
-        _reward = prizes[i];
+        var sector = Spin.Draw(Services.Random);
 
         // The wait starts with the spin, so the save that the prize makes already holds it: leaving the game
         // after collecting cannot bring the wheel back early.
         Timers?.CreateWheelTimer(WaitHours);
-        Rotate(i);
+        Rotate(sector);
     }
 
     private CSTimerManager? Timers => GameSession.Of(World).timerManager;
@@ -134,6 +126,6 @@ public sealed class CSBonusWheel : Component
     {
         Sound?.Stop("bicycle_wheel");
         Sound?.Play("spin_stop");
-        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(CoinMath.Times(_reward, _multiplier), null));
+        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(Spin.Won, null));
     }
 }

@@ -52,7 +52,7 @@ public sealed class CoinsInPlay : Component
 
             foreach (var r in rewards)
             {
-                owed += r.IsShowing ? r.reward : 0;
+                owed += r.IsShowing ? r.Shown.Owed : 0;
             }
 
             return owed;

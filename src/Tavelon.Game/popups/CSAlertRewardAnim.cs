@@ -3,9 +3,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// A popup with a coin reward: the amount counts up while the boards slide in and is credited when the player
-/// collects it. A video watched to the end doubles it once; the double button shows only while such a video is
-/// offered, and a video closed early leaves the reward and the button as they were.
+/// A popup with a coin reward: it shows its <see cref="RewardOnShow"/>, the amount counting up while the boards slide
+/// in, and sends the player's collect and double to it. A video watched to the end doubles it once; the double button
+/// shows only while such a video is offered, and a video closed early leaves the reward and the button as they were.
 /// </summary>
 public class CSAlertRewardAnim : CSAlert
 {
@@ -18,28 +18,30 @@ public class CSAlertRewardAnim : CSAlert
     public GameObject? doubleButton;
     public bool shareActive;
 
-    protected long _reward;
-
-    // What a watched video added to the reward: booked as its own entry when the reward is collected.
-    private long _doubledBy;
-
+    private RewardOnShow? _shown;
     private int _countId;
 
+    /// <summary>The reward this popup shows: its amount, what a video added and whether it has been collected.</summary>
+    public RewardOnShow Shown => _shown ??= new RewardOnShow(Source);
+
     /// <summary>The amount the popup pays when collected.</summary>
-    public long reward => _reward;
+    public long reward => Shown.Amount;
+
+    /// <summary>The amount the next showing holds; a subclass sets it before it appears.</summary>
+    protected long RewardToShow { get; set; }
 
     /// <summary>Where the reward comes from, as the wallet books it.</summary>
     protected virtual CoinSource Source => CoinSource.FreeGames;
 
     public void AppearWithReward(long reward, Action? callback)
     {
-        _reward = reward;
+        RewardToShow = reward;
         Appear(callback);
     }
 
     public override void Appear(Action? callback)
     {
-        _doubledBy = 0;
+        Shown.Show(RewardToShow);
         EnableShareButton(false);
         ShowDouble();
         if (rewardLabel is not null)
@@ -53,7 +55,7 @@ public class CSAlertRewardAnim : CSAlert
     public override void ScaleActionCompleted()
     {
         base.ScaleActionCompleted();
-        AnimateRewardCoins(0, _reward);
+        AnimateRewardCoins(0, Shown.Amount);
     }
 
     public void AnimateRewardCoins(long from, long to)
@@ -67,11 +69,21 @@ public class CSAlertRewardAnim : CSAlert
         _countId = CSUtilities.LabelAction(rewardLabel, from, to, 1f, withCoin: true, format: false).Id;
     }
 
+    /// <summary>Books the reward on show, once: counted on the balance on screen, or straight into the wallet without one.</summary>
     public void AddCoins()
     {
-        if (coinPanel is not null && _reward > 0)
+        if (Shown.Owed <= 0)
         {
-            coinPanel.AddWithAnimation(1f, [(Source, _reward - _doubledBy, null), (CoinSource.VideoDouble, _doubledBy, null)]);
+            Shown.Take();
+        }
+        else if (coinPanel is not null)
+        {
+            coinPanel.AddWithAnimation(1f, Shown.Take());
+        }
+        else
+        {
+            Services.Log.Warning($"The {Shown.Amount} coins of {GameObject.Name} were collected with no balance on screen; they are paid all the same.");
+            Shown.Collect(GameSession.Of(World).Wallet);
         }
     }
 
@@ -92,7 +104,7 @@ public class CSAlertRewardAnim : CSAlert
     public virtual void OnDouble()
     {
         // Once doubled the button is gone; a tap that still arrives asks for nothing.
-        if (AcceptsInput && !shareActive)
+        if (AcceptsInput && !shareActive && Shown.CanDouble)
         {
             AdManager.ShowNonSkippableAd(AdLocation.Default, AdManagerOnRewardedAdCompleted);
         }
@@ -108,14 +120,18 @@ public class CSAlertRewardAnim : CSAlert
 
         if (!AcceptsInput)
         {
-            Services.Log.Warning($"A video for the double ended after its popup closed; the {_reward} coins paid stay as they were.");
+            Services.Log.Warning($"A video for the double ended after its popup closed; the {Shown.Amount} coins paid stay as they were.");
             return;
         }
 
-        var doubled = CoinMath.Times(_reward, 2);
-        AnimateRewardCoins(_reward, doubled);
-        _doubledBy += doubled - _reward;
-        _reward = doubled;
+        var before = Shown.Amount;
+        if (!Shown.Double())
+        {
+            Services.Log.Warning($"A second video for the double of {GameObject.Name} ended; its {before} coins were doubled once already.");
+            return;
+        }
+
+        AnimateRewardCoins(before, Shown.Amount);
         EnableShareButton(true);
     }
 
@@ -136,7 +152,7 @@ public class CSAlertRewardAnim : CSAlert
     // Offered while a video is and until the reward has been doubled.
     private void ShowDouble()
     {
-        var offered = AdManager.IsNonSkippableAdOffered() && !shareActive;
+        var offered = AdManager.IsNonSkippableAdOffered() && !shareActive && !Shown.Doubled;
         if (doubleButton is not null && doubleButton.ActiveSelf != offered)
         {
             doubleButton.SetActive(offered);

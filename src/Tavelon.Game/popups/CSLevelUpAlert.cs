@@ -43,7 +43,7 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
         }
 
         _starPos = DefineStarInit(_stars);
-        _reward = Reward();
+        RewardToShow = Reward();
         Appear(callback);
         GameSession.Of(World).sound?.Play("levelup");
     }

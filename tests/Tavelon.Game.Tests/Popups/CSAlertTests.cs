@@ -136,6 +136,23 @@ public class CSAlertTests : GameTest
     }
 
     [Fact]
+    public void APopupWithNoBalanceOnScreenStillPaysItsRewardOnce()
+    {
+        var popup = PopupBuilder.Build<CSAlertRewardAnim>(_host.World, "Bare");
+        var booked = new List<LedgerEntry>();
+        GameSession.Of(_host.World).Wallet.Changed += booked.Add;
+        popup.AppearWithReward(300, null);
+        _host.Advance(2f);
+
+        popup.OnCollect();
+        popup.AddCoins();
+
+        Assert.Equal([(CoinSource.FreeGames, 300L)], booked.Select(e => (e.Source, e.Amount)));
+        Assert.Equal(2800L, _coins.bank);
+        Assert.True(_host.Log.Contains("no balance on screen"));
+    }
+
+    [Fact]
     public void ANothingRewardCountsToZeroAndPaysNothing()
     {
         var popup = Reward();
@@ -173,7 +190,7 @@ public class CSAlertTests : GameTest
     }
 
     [Fact]
-    public void WithoutTheShareButtonsAWatchedVideoCanDoubleAgain()
+    public void WithoutTheShareButtonsAWatchedVideoStillDoublesOnce()
     {
         var popup = Reward(shareButtons: false);
         popup.AppearWithReward(100, null);
@@ -183,8 +200,13 @@ public class CSAlertTests : GameTest
         popup.AdManagerOnRewardedAdCompleted(true);
         _host.Step();
 
+        // No share button takes the double's place, yet the reward is doubled once per showing: a late tap asks for no video.
         Assert.False(popup.shareActive);
-        Assert.Equal(400L, popup.reward);
+        Assert.Equal(200L, popup.reward);
+        popup.OnDouble();
+        Assert.False(_host.Log.Contains(CSAlertRewardAnim.AdNotLoaded));
+        popup.OnCollect();
+        Assert.Equal(2700L, _coins.bank);
     }
 
     [Fact]

@@ -1,0 +1,74 @@
+using Tavelon.Platform.Headless;
+
+namespace Tavelon.Game.Tests.Play;
+
+public class RewardOnShowTests
+{
+    // Each row: the amount shown, the player's intents in turn ('d' a watched video's double, 'c' collect, 's' the
+    // same popup shown again with the amount), then the ledger's entries after them and what is still owed.
+    public static TheoryData<string, long, string, (CoinSource, long)[], long> Showings => new()
+    {
+        { "collected: one entry at its source", 250, "c", [(CoinSource.LevelUp, 250)], 0 },
+        { "doubled then collected: the reward and the video's part", 250, "dc", [(CoinSource.LevelUp, 250), (CoinSource.VideoDouble, 250)], 0 },
+        { "a second video does not double again", 100, "ddc", [(CoinSource.LevelUp, 100), (CoinSource.VideoDouble, 100)], 0 },
+        { "collected twice pays once", 250, "cc", [(CoinSource.LevelUp, 250)], 0 },
+        { "a video after collecting adds nothing", 250, "cdc", [(CoinSource.LevelUp, 250)], 0 },
+        { "uncollected: owed with what the video added", 300, "d", [], 600 },
+        { "nothing shown is no entry", 0, "dc", [], 0 },
+        { "below nothing shows nothing", -50, "c", [], 0 },
+        { "a new showing pays again and may be doubled again", 40, "dcsdc", [(CoinSource.LevelUp, 40), (CoinSource.VideoDouble, 40), (CoinSource.LevelUp, 40), (CoinSource.VideoDouble, 40)], 0 },
+        { "a new showing forgets an uncollected double", 40, "dsc", [(CoinSource.LevelUp, 40)], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Showings))]
+    public void ARewardIsBookedOnceAtItsSourceWithTheVideosPartApart(string why, long amount, string intents, (CoinSource, long)[] entries, long owed)
+    {
+        var record = new CSGameData { coins = 1000, highscore = 1000 };
+        var wallet = new Wallet(record, new MemoryLog());
+        var booked = new List<LedgerEntry>();
+        wallet.Changed += booked.Add;
+        var reward = new RewardOnShow(CoinSource.LevelUp);
+        reward.Show(amount);
+
+        foreach (var intent in intents)
+        {
+            _ = intent switch
+            {
+                'd' => reward.Double(),
+                'c' => reward.Collect(wallet),
+                _ => Shown(reward, amount),
+            };
+        }
+
+        Assert.True(entries.SequenceEqual(booked.Select(e => (e.Source, e.Amount))), why);
+        Assert.True(owed == reward.Owed, why);
+        Assert.True(1000 + entries.Sum(e => e.Item2) == wallet.Balance, why);
+    }
+
+    [Theory]
+    [InlineData(300, 600, 300)]
+    [InlineData(CoinMath.Max - 1000, CoinMath.Max, 1000)]
+    [InlineData(0, 0, 0)]
+    public void TakingTheEntriesCollectsAndLeavesTheDoubledAmountOnShow(long amount, long doubled, long video)
+    {
+        var reward = new RewardOnShow(CoinSource.Wheel);
+        reward.Show(amount);
+        Assert.True(reward.Double());
+        Assert.False(reward.CanDouble);
+
+        // The video's part is what the double added, the top of the range included; an entry of nothing is left out.
+        (CoinSource, long, string?)[] entries = [(CoinSource.Wheel, amount, null), (CoinSource.VideoDouble, video, null)];
+        Assert.Equal(entries.Where(e => e.Item2 > 0), reward.Take());
+        Assert.Empty(reward.Take());
+
+        // What was paid still shows on the popup as it fades out; nothing of it is owed.
+        Assert.Equal((doubled, video, true, 0L), (reward.Amount, reward.DoubledBy, reward.Collected, reward.Owed));
+    }
+
+    private static bool Shown(RewardOnShow reward, long amount)
+    {
+        reward.Show(amount);
+        return true;
+    }
+}
