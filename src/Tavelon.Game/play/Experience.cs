@@ -23,6 +23,9 @@ public sealed class Experience
 
     public int Level => _record().level;
 
+    /// <summary>The coins a level pays when it is reached: 440 × the level², in whole coins.</summary>
+    public static long RewardFor(int level) => CoinMath.Times(440L * level, level);
+
     /// <summary>The experience inside the current level.</summary>
     public float Xp => _record().xp;
 

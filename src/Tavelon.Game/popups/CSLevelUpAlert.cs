@@ -48,11 +48,8 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
         GameSession.Of(World).sound?.Play("levelup");
     }
 
-    /// <summary>440 coins times the square of the level, in whole coins.</summary>
-    public long Reward() => RewardFor(_level);
-
-    /// <summary>What reaching <paramref name="level"/> pays: 440 coins times its square.</summary>
-    public static long RewardFor(int level) => CoinMath.Times(440L * level, level);
+    /// <summary>What the level shown pays (<see cref="Experience.RewardFor"/>).</summary>
+    public long Reward() => Experience.RewardFor(_level);
 
     public override void ScaleActionCompleted()
     {

@@ -60,7 +60,7 @@ internal sealed class EconomyData
     public int CheapestBet(int level) => Machines.Where(m => m.experience <= level).Min(m => m.Bets(level).Lowest);
 
     /// <summary>What the level-up to <paramref name="level"/> pays.</summary>
-    public static long LevelReward(int level) => CSLevelUpAlert.RewardFor(level);
+    public static long LevelReward(int level) => Experience.RewardFor(level);
 
     /// <summary>Whether the machine lets a pending win be gambled.</summary>
     public static bool OffersGamble(MachineData m) => m.gamble > 0 && m.sceneName != CSLVBottomPanel.NoGambleTheme;
