@@ -55,13 +55,13 @@ public sealed class CSGameBack : Component
 
     protected override void OnEnabled()
     {
-        CSGameSettings.LevelUpdate += UpdateLock;
+        GameSession.Of(World).LevelChanged += UpdateLock;
         MultiLanguageManager.OnLanguageChange += UpdateLock;
     }
 
     protected override void OnDisabled()
     {
-        CSGameSettings.LevelUpdate -= UpdateLock;
+        GameSession.Of(World).LevelChanged -= UpdateLock;
         MultiLanguageManager.OnLanguageChange -= UpdateLock;
     }
 

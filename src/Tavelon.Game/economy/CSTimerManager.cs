@@ -35,9 +35,9 @@ public sealed class CSTimerManager : Component
         Loaded();
     }
 
-    protected override void OnEnabled() => CSGameData.OnLoadSave += Loaded;
+    protected override void OnEnabled() => Session.RecordReplaced += Loaded;
 
-    protected override void OnDisabled() => CSGameData.OnLoadSave -= Loaded;
+    protected override void OnDisabled() => Session.RecordReplaced -= Loaded;
 
     protected override void OnDestroyed()
     {

@@ -92,7 +92,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
             }
         }
 
-        CSGameData.Save();
+        GameSession.Of(World).Save();
     }
 
     public void OnMusic(bool value)
@@ -112,7 +112,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
             Sound?.ResumeMusic();
         }
 
-        CSGameData.Save();
+        GameSession.Of(World).Save();
     }
 
     /// <summary>The loudness changes at once; the record is written when the panel closes, not on every step of a drag.</summary>
@@ -264,7 +264,7 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         if (_volumeChanged)
         {
             _volumeChanged = false;
-            CSGameData.Save();
+            GameSession.Of(World).Save();
         }
     }
 }
