@@ -107,6 +107,8 @@ public class StoredExtremesTests : GameTest
     [InlineData("Language", "en\u0000", Kept, Logged)]
     [InlineData("Language", "../../../../etc/passwd", Kept, Logged)]
     [InlineData("Language", Huge, Kept, Logged)]
+    [InlineData("Language", "../machines/seven", Kept, Logged)]
+    [InlineData("Language", "zh-tw", Kept, Quiet)]
     [InlineData("result_gdpr", "2147483647", Kept, Logged)]
     [InlineData("result_gdpr", "-2147483648", Kept, Logged)]
     [InlineData("result_gdpr", "yes", Kept, Logged)]
