@@ -49,9 +49,13 @@ public sealed class TokenFileTests : IDisposable
         Assert.True(Pump(() => ++frames > 30));
         Assert.Null(signedIn);
 
-        // Past the time-out the file counts as unreadable: no sign-in, and the player is asked for a nickname.
-        _clock.Advance(HttpGamesService.DefaultTimeout + TimeSpan.FromMilliseconds(1));
-        Assert.True(Pump(() => signedIn is not null));
+        // Past the time-out the file counts as unreadable: no sign-in, and the player is asked for a nickname. The
+        // clock moves on each frame, as the wait may begin on its thread after any one move.
+        Assert.True(Pump(() =>
+        {
+            _clock.Advance(HttpGamesService.DefaultTimeout + TimeSpan.FromMilliseconds(1));
+            return signedIn is not null;
+        }));
         Assert.False(signedIn);
         Assert.True(games.NeedsNickname);
 
