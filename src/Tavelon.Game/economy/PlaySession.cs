@@ -90,8 +90,9 @@ public sealed class PlaySession
         play.Tick(TimeSpan.Zero, now);
         if (stored is null && services.Settings.HasKey(SaveKey))
         {
-            // Rewritten at once, so a start that fails later still finds a setting it can read.
+            // Written over on the disk at once, so a start that fails later still finds a setting it can read.
             play.Write();
+            services.Settings.Save();
         }
 
         return play;

@@ -130,11 +130,11 @@ public class PlayReminderTests : GameTest
         Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("play time", StringComparison.Ordinal));
         Assert.Equal(4321, session.Data.coins);
 
-        // The setting is written over at once with what the game counts from, so the next start reads it quietly.
-        var stored = settings.GetString(PlaySession.SaveKey);
+        // The setting is written over on the disk at once with what the game counts from: the next start reads it quietly.
+        var stored = settings.Reopen().GetString(PlaySession.SaveKey);
         Assert.NotEqual(text, stored);
         Tavelon.Platform.World.ForgetCurrent();
-        var again = NewHost(settings, Clock.AddMinutes(1));
+        var again = NewHost(settings.Reopen(), Clock.AddMinutes(1));
         GameSession.Of(again.World).Play.Tick(TimeSpan.FromMinutes(5), Clock.AddMinutes(6));
         Assert.Equal(TimeSpan.FromMinutes(5), GameSession.Of(again.World).Play.Session.played);
         Assert.DoesNotContain(again.Log.Lines, l => l.Contains("play time", StringComparison.Ordinal));
