@@ -7,10 +7,19 @@ namespace Tavelon.Server;
 /// <summary>
 /// One structured log line per request: method, route pattern, status, milliseconds. Never a header, a body, a
 /// query or the path as sent (a client could put anything there). Rule breaks found late become 400s here, and
-/// anything unexpected a 500 with a plain message.
+/// anything unexpected a 500 with a plain message. Requests the rate limit refuses are counted, not each logged: a
+/// client over its limit would otherwise fill the log as fast as it sends; one line says how many, at most once a
+/// minute.
 /// </summary>
 internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log)
 {
+    /// <summary>The least time between two lines counting refused requests.</summary>
+    public static readonly TimeSpan RefusedEvery = TimeSpan.FromMinutes(1);
+
+    private readonly Lock _gate = new();
+    private long _refused;
+    private long _refusedLine = Stopwatch.GetTimestamp() - (long)(RefusedEvery.TotalSeconds * Stopwatch.Frequency);
+
     public async Task InvokeAsync(HttpContext context)
     {
         var started = Stopwatch.GetTimestamp();
@@ -44,12 +53,35 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
             await WriteAsync(context, StatusCodes.Status500InternalServerError, "the server failed; try again later").ConfigureAwait(false);
         }
 
-        if (log.IsEnabled(LogLevel.Information))
+        if (context.Response.StatusCode == StatusCodes.Status429TooManyRequests)
+        {
+            CountRefused();
+        }
+        else if (log.IsEnabled(LogLevel.Information))
         {
             var route = Route(context);
             var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             Served(log, context.Request.Method, route, context.Response.StatusCode, milliseconds);
         }
+    }
+
+    private void CountRefused()
+    {
+        long count;
+        lock (_gate)
+        {
+            _refused++;
+            if (Stopwatch.GetElapsedTime(_refusedLine) < RefusedEvery)
+            {
+                return;
+            }
+
+            count = _refused;
+            _refused = 0;
+            _refusedLine = Stopwatch.GetTimestamp();
+        }
+
+        Refused(log, count);
     }
 
     private static string Route(HttpContext context) =>
@@ -66,6 +98,9 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
 
     [LoggerMessage(EventId = 1, Level = LogLevel.Information, Message = "{Method} {Route} {Status} {Milliseconds:0.0} ms")]
     private static partial void Served(ILogger logger, string method, string route, int status, double milliseconds);
+
+    [LoggerMessage(EventId = 3, Level = LogLevel.Warning, Message = "{Count} request(s) refused by the rate limit since the last such line (one a minute at most)")]
+    private static partial void Refused(ILogger logger, long count);
 
     // The exception's type only: its message may quote what the request carried.
     [LoggerMessage(EventId = 2, Level = LogLevel.Error, Message = "request failed on {Route}: {Exception}")]

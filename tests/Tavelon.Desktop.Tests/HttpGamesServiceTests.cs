@@ -175,7 +175,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.True(Pump(() => signedIn is not null));
         Assert.False(signedIn);
         Assert.Equal(forgotten, games.NeedsNickname);
-        Assert.Equal(forgotten, new TokenFile(_folder, _host.Log).Read(server.Address.AbsoluteUri) is null);
+        Assert.Equal(forgotten, new TokenFile(_folder, _host.Log).ReadAsync(server.Address.AbsoluteUri, TimeSpan.FromSeconds(20)).GetAwaiter().GetResult() is null);
     }
 
     [Fact]

@@ -17,7 +17,30 @@ public sealed class ServerLimitTests
         Assert.Equal(429, (int)refused.StatusCode);
         Assert.Contains("too many requests", await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
         Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+
+        // A client that goes on sending is counted, not logged a line a request: the first refusal says so, the rest
+        // wait for the next minute's line.
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.Equal(429, (await server.SendAsync(HttpMethod.Get, "/health")).Status);
+        }
+
+        var lines = server.Logs.Lines.Where(l => l.Contains("Tavelon.Server.RequestLog", StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(lines, l => l.Contains(" 429 ", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("1 request(s) refused by the rate limit", StringComparison.Ordinal));
+        Assert.Equal(5, lines.Count(l => l.Contains("GET /health 200", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:1:2:aaaa:bbbb:cccc:dddd", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2::/64")]
+    [InlineData("fe80::1%3", "fe80::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    [InlineData("::1", "::/64")]
+    public void The_rate_limit_counts_an_IPv4_address_alone_and_an_IPv6_address_with_its_64_bit_network(string address, string client) =>
+        Assert.Equal(client, RateLimits.Client(System.Net.IPAddress.Parse(address)));
 
     [Theory]
     [InlineData(true, false)]

@@ -216,4 +216,44 @@ public sealed class LifecycleTests
         _host.Step(2);
         Assert.Equal((5, 5), (own.Late, inherited.Late));
     }
+    [Theory]
+    [InlineData("update")]
+    [InlineData("start")]
+    public void A_component_that_throws_is_logged_with_its_object_and_the_frame_goes_on(string where)
+    {
+        var parent = World.CreateObject("Board");
+        var bad = Add(parent.CreateChild("Broken"), "bad", p =>
+        {
+            if (where == "start")
+            {
+                p.WhenStarted = _ => throw new InvalidOperationException("no reels");
+            }
+            else
+            {
+                p.WhenUpdated = _ => throw new InvalidOperationException("no reels");
+            }
+        });
+        var good = Add(World.CreateObject("Next"), "good");
+
+        // Three seconds of a component failing every frame: the others run every frame, and the failures are one line
+        // at first, then one a second at most, each counting what it stands for.
+        _host.Advance(3);
+        var frames = World.Time.FrameCount;
+        Assert.Equal(frames, good.Updates);
+        Assert.Contains("bad late", Log);
+        var lines = _host.Log.Lines.Where(l => l.Contains("Probe on Board/Broken failed in On", StringComparison.Ordinal)).ToList();
+        Assert.StartsWith("error: ", lines[0], StringComparison.Ordinal);
+        Assert.Contains("no reels", lines[0], StringComparison.Ordinal);
+        if (where == "start")
+        {
+            Assert.Single(lines);
+            Assert.Equal(frames, bad.Updates);
+        }
+        else
+        {
+            Assert.InRange(lines.Count, 3, 4);
+            var counted = lines.Skip(1).Sum(l => int.Parse(l.Split('(')[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(counted, frames - 1 - (int)Math.Ceiling(1 / _host.StepSeconds), frames - 1);
+        }
+    }
 }

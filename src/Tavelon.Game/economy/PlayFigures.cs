@@ -13,7 +13,7 @@ public sealed class PlayFigures
 
     public void Count(SpinEntry e)
     {
-        if (e.kind == SpinKind.Paid)
+        if (e.kind == SpinKind.Paid && spins < long.MaxValue)
         {
             spins++;
         }

@@ -19,6 +19,9 @@ public sealed class PlaySession
 
     public static readonly TimeSpan Away = TimeSpan.FromMinutes(15);
 
+    /// <summary>More play than anyone has had: a stored time beyond it is damage, and the counting stops short of it.</summary>
+    public static readonly TimeSpan Most = TimeSpan.FromDays(365.25 * 200);
+
     /// <summary>The reminder's choices in the order the settings button steps through them.</summary>
     public static readonly ImmutableArray<int> ReminderChoices = [0, 30, 60, 120];
 
@@ -54,7 +57,7 @@ public sealed class PlaySession
     }
 
     /// <summary>Whether this session has played its way to the next reminder.</summary>
-    public bool ReminderDue => ReminderMinutes > 0 && Session.played >= _stored.reminded + TimeSpan.FromMinutes(ReminderMinutes);
+    public bool ReminderDue => ReminderMinutes > 0 && Session.played - _stored.reminded >= TimeSpan.FromMinutes(ReminderMinutes);
 
     public static PlaySession Load(Services services)
     {
@@ -65,37 +68,54 @@ public sealed class PlaySession
             try
             {
                 stored = JsonSerializer.Deserialize<Stored>(services.Settings.GetString(SaveKey), Stored.Options);
+                if (stored is null)
+                {
+                    services.Log.Error($"The stored play time (\"{SaveKey}\") is empty; it starts again from nothing.");
+                }
             }
             catch (JsonException e)
             {
-                services.Log.Error($"The stored play time could not be read ({e.Message}); it starts again from nothing.");
+                services.Log.Error($"The stored play time (\"{SaveKey}\") could not be read ({e.Message}); it starts again from nothing.");
             }
         }
 
         if (stored is not null && !stored.Whole)
         {
-            services.Log.Error("The stored play time holds figures no play can give (a negative time or count); it starts again from nothing.");
+            services.Log.Error($"The stored play time (\"{SaveKey}\") holds figures no play can give (a negative or endless time or count, "
+                + "or a date at the end of the calendar); it starts again from nothing.");
             stored = null;
         }
 
         var play = new PlaySession(services, stored ?? new Stored { lastSeen = now });
         play.Tick(TimeSpan.Zero, now);
+        if (stored is null && services.Settings.HasKey(SaveKey))
+        {
+            // Written over on the disk at once, so a start that fails later still finds a setting it can read.
+            play.Write();
+            services.Settings.Save();
+        }
+
         return play;
     }
 
     /// <summary>Counts <paramref name="elapsed"/> of play at <paramref name="now"/>; after <see cref="Away"/> without play a new session starts first.</summary>
     public void Tick(TimeSpan elapsed, DateTime now)
     {
-        if (now - _stored.lastSeen >= Away || now < _stored.lastSeen - Away)
+        var gap = now - _stored.lastSeen;
+        if (gap >= Away || gap <= -Away)
         {
             _stored.session = new PlayFigures();
             _stored.reminded = TimeSpan.Zero;
         }
 
-        _stored.session.played += elapsed;
-        _stored.lifetime.played += elapsed;
+        _stored.session.played = Added(_stored.session.played, elapsed);
+        _stored.lifetime.played = Added(_stored.lifetime.played, elapsed);
         _stored.lastSeen = now;
     }
+
+    // Time added up to Most at the top; an elapsed time below nothing adds nothing.
+    private static TimeSpan Added(TimeSpan played, TimeSpan elapsed) =>
+        elapsed <= TimeSpan.Zero ? played : played >= Most - elapsed ? Most : played + elapsed;
 
     public void Count(SpinEntry entry)
     {
@@ -136,7 +156,9 @@ public sealed class PlaySession
 
         public PlayFigures lifetime = new();
 
-        public bool Whole => session is not null && lifetime is not null && reminded >= TimeSpan.Zero
-            && new[] { session, lifetime }.All(f => f.played >= TimeSpan.Zero && f.spins >= 0 && f.biggestWin >= 0);
+        public bool Whole => session is not null && lifetime is not null && reminded >= TimeSpan.Zero && reminded <= Most
+            && lastSeen > DateTime.MinValue + Away && lastSeen < DateTime.MaxValue - Away
+            && new[] { session, lifetime }.All(f => f.played >= TimeSpan.Zero && f.played <= Most && f.spins is >= 0 and < long.MaxValue
+                && f.biggestWin is >= 0 and <= CoinMath.Max && f.net is >= -CoinMath.Max and <= CoinMath.Max);
     }
 }

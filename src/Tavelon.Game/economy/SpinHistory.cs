@@ -91,6 +91,7 @@ public sealed class SpinHistory
     /// </summary>
     public void Add(SpinEntry entry)
     {
+        var renumbered = _entries.Count > 0 && _entries[^1].id == long.MaxValue && Renumber();
         entry.id = (_entries.Count > 0 ? _entries[^1].id : 0) + 1;
         if (entry.kind == SpinKind.Paid || _lastPaid == 0)
         {
@@ -104,7 +105,7 @@ public sealed class SpinHistory
             _entries.RemoveRange(0, _entries.Count - Capacity);
         }
 
-        Write(entry);
+        Write(entry, renumbered);
         Added(entry);
     }
 
@@ -147,16 +148,45 @@ public sealed class SpinHistory
         return true;
     }
 
+    // The numbers have reached the end of their range: the entries kept are numbered again from 1 in their order,
+    // each free spin and bonus round still under its paid spin (or, its paid spin gone, under the first of its run),
+    // and the file is written whole with the new numbers.
+    private bool Renumber()
+    {
+        var numbers = new Dictionary<long, long>();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            var id = i + 1L;
+            numbers[e.id] = id;
+            if (!numbers.TryGetValue(e.group, out var group))
+            {
+                numbers[e.group] = group = id;
+            }
+
+            (e.id, e.group) = (id, group);
+        }
+
+        _lastPaid = numbers.GetValueOrDefault(_lastPaid);
+        _services.Log.Info($"The spin history's numbers reached their end; the {_entries.Count} entries kept are numbered again from 1.");
+        return true;
+    }
+
     // The entry's line joins those waiting for the writer; when the file would hold twice the entries kept, the
     // writer replaces it with them instead.
-    private void Write(SpinEntry entry)
+    private void Write(SpinEntry entry, bool whole)
     {
         try
         {
             var line = SpinHistoryText.WriteLine(entry);
             lock (_gate)
             {
-                if (_rewrite is { Count: < 2 * Capacity })
+                if (whole)
+                {
+                    _rewrite = [.. _entries.Select(SpinHistoryText.WriteLine)];
+                    _unwritten.Clear();
+                }
+                else if (_rewrite is { Count: < 2 * Capacity })
                 {
                     _rewrite.Add(line);
                 }

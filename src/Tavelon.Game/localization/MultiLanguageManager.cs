@@ -15,6 +15,10 @@ public sealed class MultiLanguageManager : Component
     public const string DefaultLanguage = "en";
     public const string NotFound = "Language not found";
 
+    /// <summary>The codes of the twelve languages the game has files for; no other text names a language file.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> Codes =
+        ["en", "ru", "de", "es", "fr", "pt", "ja", "ko", "id", "vi", "zh-cn", "zh-tw"];
+
     /// <summary>The texts of the current language, by translation key.</summary>
     public static Dictionary<string, string> Dictionary
     {
@@ -77,15 +81,22 @@ public sealed class MultiLanguageManager : Component
     public static string TextOf(string stringCode) => GetTranslateString(stringCode, out var text) ? text : stringCode;
 
     /// <summary>
-    /// Loads the current language's file. A missing file, or a stored code that cannot name a file at all, falls back
-    /// to English (stored as the choice); a file that is empty or unreadable is logged and the texts already shown
-    /// stay, without any event.
+    /// Loads the current language's file. A missing file, or a code that is not one of the twelve (so that no stored
+    /// text such as "../machines/seven" reaches another file), falls back to English (stored as the choice); a file
+    /// that is empty or unreadable is logged and the texts already shown stay, without any event.
     /// </summary>
     public static void LoadNewLanguage()
     {
         var state = State;
         var services = SessionServices;
         var path = "Languages/" + state.Current;
+        if (!Codes.Contains(state.Current))
+        {
+            services.Log.Warning($"{LogText.Quote(path)} cannot name a file: it is not one of the game's languages ({string.Join(' ', Codes)}); English is used instead.");
+            FallBackToEnglish(state, services);
+            return;
+        }
+
         var text = services.Text.Load(path);
         if (text is null)
         {
@@ -97,9 +108,7 @@ public sealed class MultiLanguageManager : Component
             }
 
             services.Log.Warning($"There is no {LogText.Quote(path)}; English is used instead.");
-            state.RunLanguage = null;
-            services.Settings.SetString(LanguageKey, DefaultLanguage);
-            DetectLanguage();
+            FallBackToEnglish(state, services);
             return;
         }
 
@@ -147,6 +156,13 @@ public sealed class MultiLanguageManager : Component
             default:
                 return DefaultLanguage;
         }
+    }
+
+    private static void FallBackToEnglish(LanguageState state, Services services)
+    {
+        state.RunLanguage = null;
+        services.Settings.SetString(LanguageKey, DefaultLanguage);
+        DetectLanguage();
     }
 
     private static void DetectLanguage()

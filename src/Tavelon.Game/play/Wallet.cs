@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// The player's balance as a ledger. Every change is one <see cref="Apply"/> with its source; an entry with a key (a
 /// purchase's receipt, a video, a reward's day, a gamble's deal) is applied at most once, the keys kept in the record
 /// so a repeat is refused after a restart too. The coin range is held here: no entry takes the balance below 0, and
-/// a credit stops at <see cref="CoinMath.Max"/>. The views observe <see cref="Changed"/>; nothing else writes the
+/// a credit pays what fits below <see cref="CoinMath.Max"/>, the rest cut (said in a log line and kept in the entry's
+/// <see cref="LedgerEntry.Cut"/>). The views observe <see cref="Changed"/>; nothing else writes the
 /// balance of the record.
 /// </summary>
 public sealed class Wallet
@@ -55,7 +56,8 @@ public sealed class Wallet
     /// <summary>
     /// Moves the balance by <paramref name="amount"/> (negative takes away) as one entry from <paramref name="source"/>.
     /// False, with a log line, when refused: a key already applied, or a debit the balance does not cover. A zero
-    /// amount changes nothing and is no entry (its key is not spent). A credit past the range stops at its top.
+    /// amount changes nothing and is no entry (its key is not spent). A credit past the range pays what fits (at the
+    /// top, nothing) and is still an entry, with what was cut and a log line saying so.
     /// </summary>
     public bool Apply(CoinSource source, long amount, string? key = null)
     {
@@ -78,10 +80,10 @@ public sealed class Wallet
             return false;
         }
 
-        if (after == before)
+        var cut = amount > 0 ? amount - (after - before) : 0;
+        if (cut > 0)
         {
-            _log.Warning($"A {source} entry of {amount} coins was refused: the balance is at its top, {before}.");
-            return false;
+            _log.Warning($"A {source} entry of {amount} coins passes the top of the balance, {CoinMath.Max}: {after - before} paid, {cut} cut.");
         }
 
         if (key is not null)
@@ -96,7 +98,7 @@ public sealed class Wallet
             _record.highscore = after;
         }
 
-        var entry = new LedgerEntry(source, after - before, after, key);
+        var entry = new LedgerEntry(source, after - before, after, key, cut);
         Remember(entry);
         if (best)
         {

@@ -84,7 +84,14 @@ public sealed partial class World
                 }
 
                 c.IsStarted = true;
-                c.OnStarted();
+                try
+                {
+                    c.OnStarted();
+                }
+                catch (Exception e)
+                {
+                    _faults.Failed(c, nameof(Component.OnStarted), e);
+                }
             }
         }
     }
@@ -107,13 +114,20 @@ public sealed partial class World
                 continue;
             }
 
-            if (late)
+            try
             {
-                c.OnLateUpdate();
+                if (late)
+                {
+                    c.OnLateUpdate();
+                }
+                else
+                {
+                    c.OnUpdate();
+                }
             }
-            else
+            catch (Exception e)
             {
-                c.OnUpdate();
+                _faults.Failed(c, late ? nameof(Component.OnLateUpdate) : nameof(Component.OnUpdate), e);
             }
         }
     }

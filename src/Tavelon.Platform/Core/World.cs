@@ -20,6 +20,7 @@ public sealed partial class World
     private readonly object _postLock = new();
     private int _buildDepth;
     private bool _updateListDirty;
+    private readonly ComponentFaults _faults;
 
     public World(Services services, CanvasFit? canvas = null)
     {
@@ -31,6 +32,7 @@ public sealed partial class World
         Input = new InputState(services.Log);
         Pointer = new PointerRouter(this);
         Scenes = new SceneManager(this);
+        _faults = new ComponentFaults(this);
         MakeCurrent();
     }
 

@@ -104,10 +104,54 @@ internal static class JsonBody
                 ? badText
                 : $"'{field}' must be {kind}";
         }
-        catch (JsonException e)
+        catch (JsonException e) when (e.LineNumber is { } line && e.BytePositionInLine is { } column)
         {
-            return $"malformed JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+            return $"malformed JSON (line {line + 1}, byte {column + 1})";
         }
+        catch (JsonException)
+        {
+            // A repeated field is found once the whole object is read, so the reader gives no place for it.
+            return Repeated(bytes) is { } name ? $"malformed JSON: the field '{Shorten(name)}' appears more than once" : "malformed JSON";
+        }
+    }
+
+    // The first field name an object of the body repeats; the body has parsed with repeats allowed before.
+    private static string? Repeated(byte[] bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            return Repeated(document.RootElement);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string? Repeated(JsonElement element)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var children = element.ValueKind switch
+        {
+            JsonValueKind.Object => element.EnumerateObject().Select(p => (Name: (string?)p.Name, p.Value)),
+            JsonValueKind.Array => element.EnumerateArray().Select(v => (Name: (string?)null, Value: v)),
+            _ => [],
+        };
+        foreach (var (name, value) in children)
+        {
+            if (name is not null && !names.Add(name))
+            {
+                return name;
+            }
+
+            if (Repeated(value) is { } inner)
+            {
+                return inner;
+            }
+        }
+
+        return null;
     }
 
     private static string Shorten(string name) => name.Length <= 40 ? name : name[..40] + "...";

@@ -4,8 +4,9 @@ namespace Tavelon.Game.Tests.Economy;
 
 /// <summary>
 /// Every stored value at its extremes, one row each: a field of the saved record ("GameSave.coins",
-/// "GameSave.timers.present.time") holding the row's JSON text as it stands in the file, or a settings key holding the
-/// row's text (a whole number is stored as a number). With it stored, the game starts in the lobby, plays a machine
+/// "GameSave.timers.present.time") holding the row's JSON text as it stands in the file, a field of the stored play
+/// time ("PlayTime.session.played") likewise, a field of the spin history's one entry ("SpinHistory.id") or the
+/// whole line ("SpinHistory"), or a settings key holding the row's text (a whole number is stored as a number). With it stored, the game starts in the lobby, plays a machine
 /// through the loading screen, spins once and opens the settings: it keeps the balance it can and says what it
 /// set aside.
 /// </summary>
@@ -106,6 +107,8 @@ public class StoredExtremesTests : GameTest
     [InlineData("Language", "en\u0000", Kept, Logged)]
     [InlineData("Language", "../../../../etc/passwd", Kept, Logged)]
     [InlineData("Language", Huge, Kept, Logged)]
+    [InlineData("Language", "../machines/seven", Kept, Logged)]
+    [InlineData("Language", "zh-tw", Kept, Quiet)]
     [InlineData("result_gdpr", "2147483647", Kept, Logged)]
     [InlineData("result_gdpr", "-2147483648", Kept, Logged)]
     [InlineData("result_gdpr", "yes", Kept, Logged)]
@@ -113,6 +116,42 @@ public class StoredExtremesTests : GameTest
     [InlineData("result_gdpr_sdk", "-1", Kept, Logged)]
     [InlineData("result_gdpr_sdk", "", Kept, Logged)]
     [InlineData(CSGameData.UnreadableSaveKey, Huge, Kept, Quiet)]
+    [InlineData("PlayTime", "", Kept, Logged)]
+    [InlineData("PlayTime", "null", Kept, Logged)]
+    [InlineData("PlayTime", "[]", Kept, Logged)]
+    [InlineData("PlayTime.session.played", "\"00:00:00\"", Kept, Quiet)]
+    [InlineData("PlayTime.session.played", "\"10675199.02:48:05.4775807\"", Kept, Logged)]
+    [InlineData("PlayTime.session.played", "\"-10675199.02:48:05.4775808\"", Kept, Logged)]
+    [InlineData("PlayTime.lifetime.played", "\"10675199.02:48:05.4775807\"", Kept, Logged)]
+    [InlineData("PlayTime.lifetime.played", "\"73000.00:00:00\"", Kept, Quiet)]
+    [InlineData("PlayTime.reminded", "\"10675199.02:48:05.4775807\"", Kept, Logged)]
+    [InlineData("PlayTime.reminded", "\"-00:00:00.0000001\"", Kept, Logged)]
+    [InlineData("PlayTime.lastSeen", "\"0001-01-01T00:00:00\"", Kept, Logged)]
+    [InlineData("PlayTime.lastSeen", "\"9999-12-31T23:59:59.9999999\"", Kept, Logged)]
+    [InlineData("PlayTime.lastSeen", "\"2030-01-01T00:00:00\"", Kept, Quiet)]
+    [InlineData("PlayTime.lastSeen", "\"\"", Kept, Logged)]
+    [InlineData("PlayTime.session.spins", "9223372036854775807", Kept, Logged)]
+    [InlineData("PlayTime.lifetime.spins", "-1", Kept, Logged)]
+    [InlineData("PlayTime.lifetime.net", "-9223372036854775808", Kept, Logged)]
+    [InlineData("PlayTime.lifetime.biggestWin", "9223372036854775807", Kept, Logged)]
+    [InlineData("PlayTime.session", "null", Kept, Logged)]
+    [InlineData("PlayTime.session.played", "NaN", Kept, Logged)]
+    [InlineData("SpinHistory.id", "9223372036854775807", Kept, Quiet)]
+    [InlineData("SpinHistory.id", "9223372036854775806", Kept, Quiet)]
+    [InlineData("SpinHistory.id", "0", Kept, Logged)]
+    [InlineData("SpinHistory.id", "-9223372036854775808", Kept, Logged)]
+    [InlineData("SpinHistory.id", "1E+300", Kept, Logged)]
+    [InlineData("SpinHistory.group", "9223372036854775807", Kept, Logged)]
+    [InlineData("SpinHistory.time", "\"9999-12-31T23:59:59.9999999+14:00\"", Kept, Quiet)]
+    [InlineData("SpinHistory.time", "\"0001-01-01T00:00:00\"", Kept, Quiet)]
+    [InlineData("SpinHistory.bet", "9007199254740992", Kept, Logged)]
+    [InlineData("SpinHistory.pay", "-1", Kept, Logged)]
+    [InlineData("SpinHistory.balance", "9007199254740991", Kept, Quiet)]
+    [InlineData("SpinHistory.rows", "2147483647", Kept, Logged)]
+    [InlineData("SpinHistory.machine", Huge, Kept, Quiet)]
+    [InlineData("SpinHistory.kind", "\"Jackpot\"", Kept, Logged)]
+    [InlineData("SpinHistory", Huge, Kept, Logged)]
+    [InlineData("SpinHistory", "null", Kept, Logged)]
     public void The_game_starts_plays_and_keeps_the_coins_it_can(string key, string value, double coins, bool logged)
     {
         // A value that hangs the game must fail this row, not the whole run.

@@ -21,10 +21,18 @@ internal static class StoredGame
     private static readonly string HugeText = new('x', 1 << 20);
     private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The play time of a session under way five minutes ago, reminded once.</summary>
+    private const string PlayTime = """
+        {"lastSeen":"2026-01-01T11:55:00","reminded":"00:30:00",
+         "session":{"played":"00:40:00","spins":120,"net":-900,"biggestWin":2500},
+         "lifetime":{"played":"3.04:00:00","spins":9000,"net":-40000,"biggestWin":60000}}
+        """;
+
     /// <summary>The balance at each stop (lobby, machine, after a spin, less the bet) and the whole log.</summary>
     public static (List<(string Where, double Coins)> Seen, IReadOnlyList<string> Log) Play(string key, string value)
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = Store(key, value == Huge ? HugeText : value) });
+        var text = value == Huge ? HugeText : value;
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = Store(key, text), Lines = History(key, text) });
         GameSetup.Register(host.World);
         var seen = new List<(string, double)>();
         double Balance() => Convert.ToDouble(GameSession.Of(host.World).Data.coins, CultureInfo.InvariantCulture);
@@ -49,6 +57,49 @@ internal static class StoredGame
         return (seen, host.Log.Lines);
     }
 
+    /// <summary>A spin history of one paid spin, or with the row's value in a field of it ("SpinHistory.id") or as its line.</summary>
+    private static MemoryLineStore History(string key, string value)
+    {
+        var lines = new MemoryLineStore();
+        var entry = new SpinEntry
+        {
+            id = 5,
+            group = 5,
+            time = Clock.AddMinutes(-20),
+            machine = "Tavelonia",
+            kind = SpinKind.Paid,
+            bet = 100,
+            rows = 3,
+            grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_3, 15)],
+            balance = KeptCoins,
+        };
+        var line = SpinHistoryText.WriteLine(entry);
+        if (key == SpinHistory.SaveKey)
+        {
+            line = value;
+        }
+        else if (key.StartsWith(SpinHistory.SaveKey + ".", StringComparison.Ordinal))
+        {
+            line = Replaced(JsonNode.Parse(line)!, key.Split('.')[1..], value);
+        }
+
+        lines.Append(SpinHistory.FileName, [line]);
+        return lines;
+    }
+
+    // The value goes in as written, so that text JSON cannot hold (NaN) reaches the reader as it would from a disk.
+    private static string Replaced(JsonNode node, string[] path, string value)
+    {
+        const string Marker = "@@stored@@";
+        foreach (var step in path[..^1])
+        {
+            node = node[step]!;
+        }
+
+        node[path[^1]] = Marker;
+        return node.Root.ToJsonString().Replace($"\"{Marker}\"", value == HugeText ? $"\"{HugeText}\"" : value, StringComparison.Ordinal);
+    }
+
     /// <summary>A player's disk: a record of a few days' play with both countdowns running, and the row's value.</summary>
     private static MemorySettingsStore Store(string key, string value)
     {
@@ -66,6 +117,18 @@ internal static class StoredGame
             },
         };
         var store = GameTest.Saved(record);
+        store.SetString(PlaySession.SaveKey, PlayTime);
+        if (key.StartsWith(PlaySession.SaveKey + ".", StringComparison.Ordinal))
+        {
+            store.SetString(PlaySession.SaveKey, Replaced(JsonNode.Parse(PlayTime)!, key.Split('.')[1..], value));
+            return store;
+        }
+
+        if (key.StartsWith(SpinHistory.SaveKey, StringComparison.Ordinal))
+        {
+            return store;
+        }
+
         if (key != CSGameData.SaveKey && !key.StartsWith(CSGameData.SaveKey + ".", StringComparison.Ordinal))
         {
             if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
@@ -87,27 +150,20 @@ internal static class StoredGame
             return store;
         }
 
-        // The value goes in as written, so that text JSON cannot hold (NaN) reaches the reader as it would from a disk.
-        const string Marker = "@@stored@@";
-        var node = JsonNode.Parse(store.GetString(CSGameData.SaveKey))!;
-        foreach (var step in path[..^1])
-        {
-            node = node[step]!;
-        }
-
-        node[path[^1]] = Marker;
-        var text = node.Root.ToJsonString().Replace($"\"{Marker}\"", value == HugeText ? $"\"{HugeText}\"" : value, StringComparison.Ordinal);
-        store.SetString(CSGameData.SaveKey, text);
+        store.SetString(CSGameData.SaveKey, Replaced(JsonNode.Parse(store.GetString(CSGameData.SaveKey))!, path, value));
         return store;
     }
 
-    // What a log line names: the field, the timer of a timer's field, the whole record, the language's file or the key.
+    // What a log line names: the field, the timer of a timer's field, the whole record, the language's file, the play
+    // time's or the spin history's setting, or the key.
     public static string Named(string key)
     {
         var path = key.Split('.');
         return path switch
         {
             [CSGameData.SaveKey] => "could not be read",
+            [PlaySession.SaveKey, ..] => $"\"{PlaySession.SaveKey}\"",
+            [SpinHistory.SaveKey, ..] => "spin history",
             [MultiLanguageManager.LanguageKey] => "\"Languages/",
             [_] => $"\"{key}\"",
             [_, "timers", var timer, ..] => $"timer \"{timer}\"",

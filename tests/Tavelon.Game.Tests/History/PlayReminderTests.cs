@@ -114,6 +114,11 @@ public class PlayReminderTests : GameTest
     [InlineData("{\"session\": {\"played\": \"-01:00:00\"}}")]
     [InlineData("{\"lifetime\": null}")]
     [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("{\"lastSeen\": \"2026-01-01T11:59:00\", \"session\": {\"played\": \"10675199.02:48:05.4775807\"}}")]
+    [InlineData("{\"lastSeen\": \"2026-01-01T11:59:00\", \"lifetime\": {\"played\": \"10675199.02:48:05.4775807\"}}")]
+    [InlineData("{\"lastSeen\": \"2026-01-01T11:59:00\", \"reminded\": \"10675199.02:48:05.4775807\"}")]
+    [InlineData("{\"lastSeen\": \"0001-01-01T00:00:00\"}")]
     public void A_damaged_play_time_starts_again_with_a_log_line_and_the_coins_stay(string text)
     {
         var settings = Saved(new CSGameData { coins = 4321 });
@@ -124,6 +129,28 @@ public class PlayReminderTests : GameTest
         Assert.Equal((TimeSpan.Zero, 0L, TimeSpan.Zero), (session.Play.Session.played, session.Play.Session.spins, session.Play.Lifetime.played));
         Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("play time", StringComparison.Ordinal));
         Assert.Equal(4321, session.Data.coins);
+
+        // The setting is written over on the disk at once with what the game counts from: the next start reads it quietly.
+        var stored = settings.Reopen().GetString(PlaySession.SaveKey);
+        Assert.NotEqual(text, stored);
+        Tavelon.Platform.World.ForgetCurrent();
+        var again = NewHost(settings.Reopen(), Clock.AddMinutes(1));
+        GameSession.Of(again.World).Play.Tick(TimeSpan.FromMinutes(5), Clock.AddMinutes(6));
+        Assert.Equal(TimeSpan.FromMinutes(5), GameSession.Of(again.World).Play.Session.played);
+        Assert.DoesNotContain(again.Log.Lines, l => l.Contains("play time", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Play_time_counts_up_to_its_most_and_stays_there()
+    {
+        var host = NewHost(new MemorySettingsStore(), Clock);
+        var play = GameSession.Of(host.World).Play;
+        play.Tick(PlaySession.Most - TimeSpan.FromSeconds(1), Clock);
+        play.Tick(TimeSpan.FromSeconds(5), Clock);
+        play.Tick(TimeSpan.MaxValue, Clock);
+        Assert.Equal((PlaySession.Most, PlaySession.Most), (play.Session.played, play.Lifetime.played));
+        play.Reminded();
+        Assert.False(play.ReminderDue);
     }
 
     [Theory]

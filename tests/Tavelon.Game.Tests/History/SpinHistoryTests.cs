@@ -155,4 +155,40 @@ public class SpinHistoryTests : GameTest
         next.Add(Entry(SpinKind.Paid));
         Assert.Equal(expected[^1] + 1, next.Entries[^1].id);
     }
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MaxValue - 1)]
+    public void Numbers_at_the_end_of_their_range_start_again_and_no_later_spin_is_dropped(long last)
+    {
+        // Kept: a free spin whose paid spin has dropped, then a paid spin and its free spin, the last numbered last.
+        SpinEntry At(long id, long group, SpinKind kind)
+        {
+            var e = Entry(kind, 10);
+            (e.id, e.group) = (id, group);
+            return e;
+        }
+
+        var lines = new MemoryLineStore();
+        lines.Append(SpinHistory.FileName, [.. new[] { At(last - 3, last - 4, SpinKind.FreeSpin), At(last - 1, last - 1, SpinKind.Paid), At(last, last - 1, SpinKind.FreeSpin) }
+            .Select(SpinHistoryText.WriteLine)]);
+        var host = Host(new MemorySettingsStore(), lines);
+        var history = GameSession.Of(host.World).History;
+        foreach (var kind in new[] { SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid })
+        {
+            history.Add(Entry(kind, 20));
+        }
+
+        host.Step();
+
+        // Read back in a new run: every spin is there, in the order played, each under the paid spin that started it.
+        var again = GameSession.Of(Host(new MemorySettingsStore(), host.Lines.Reopen()).World).History;
+        Assert.Equal([SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid], again.Entries.Select(e => e.kind));
+        Assert.Equal([10L, 10, 10, 20, 20, 20], again.Entries.Select(e => e.pay));
+        Assert.All(again.Entries, e => Assert.InRange(e.id, 1, long.MaxValue));
+        Assert.Equal(again.Entries.Select(e => e.id).Order(), again.Entries.Select(e => e.id));
+        var groups = again.Groups();
+        Assert.Equal([(SpinKind.Paid, 0), (SpinKind.Paid, 1), (SpinKind.Paid, 1), (SpinKind.FreeSpin, 0)], groups.Select(g => (g.Spin.kind, g.Following.Count)));
+        Assert.All(groups, g => Assert.All(g.Following, f => Assert.Equal(g.Spin.id, f.group)));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
 }

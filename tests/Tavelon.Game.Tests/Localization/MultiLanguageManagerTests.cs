@@ -67,6 +67,27 @@ public class MultiLanguageManagerTests : GameTest
         Assert.Equal(1, _changes);
     }
 
+    [Theory]
+    [InlineData("../machines/seven")]
+    [InlineData("../fonts/families")]
+    [InlineData("EN")]
+    [InlineData("en/../ru")]
+    public void AStoredLanguageThatIsNotOneOfTheTwelveLoadsNoOtherFileAndEnglishIsStored(string stored)
+    {
+        // Each of these names a file the content folder holds, read as a list of texts if the name were followed.
+        foreach (var file in new[] { "Languages/../machines/seven", "Languages/../fonts/families", "Languages/EN", "Languages/en/../ru" })
+        {
+            _host.Text.Texts[file] = """{ "Spin": "not a language" }""";
+        }
+
+        _host.Settings.SetString("Language", stored);
+        StartManager();
+
+        Assert.Equal(("en", "Spin"), (MultiLanguageManager.CurrentLanguage, Translate("Spin")));
+        Assert.Equal("en", _host.Settings.GetString("Language"));
+        Assert.Contains(_host.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("is not one of the game's languages", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AStoredLanguageWithoutAFileFallsBackToEnglishAndStoresIt()
     {

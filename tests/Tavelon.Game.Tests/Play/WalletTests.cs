@@ -45,9 +45,9 @@ public class WalletTests : GameTest
             [false, true], [1000, 1300]
         },
         {
-            "a credit stops at the top of the range, and at the top a credit is refused",
-            [(CoinSource.Store, CoinMath.Max, null), (CoinSource.Present, 1, null), (CoinSource.Bet, -CoinMath.Max, null)],
-            [true, false, true], [CoinMath.Max, CoinMath.Max, 0]
+            "a credit stops at the top of the range, and at the top a credit pays nothing but is an entry",
+            [(CoinSource.Store, CoinMath.Max, null), (CoinSource.Present, 1, "present-1"), (CoinSource.Present, 1, "present-1"), (CoinSource.Bet, -CoinMath.Max, null)],
+            [true, true, false, true], [CoinMath.Max, CoinMath.Max, CoinMath.Max, 0]
         },
     };
 
@@ -71,6 +71,33 @@ public class WalletTests : GameTest
         Assert.All(seen, e => Assert.Equal(e.Balance, e.Before + e.Amount));
         Assert.Equal(balances[^1], record.coins);
         Assert.Equal(seen.Select(e => e.Source), entries.Where((_, i) => applied[i]).Select(e => e.Item1));
+    }
+
+    [Theory]
+    [InlineData(1000, 250, 250, 0)]
+    [InlineData(CoinMath.Max - 100, 100, 100, 0)]
+    [InlineData(CoinMath.Max - 100, 250, 100, 150)]
+    [InlineData(CoinMath.Max, 5000, 0, 5000)]
+    [InlineData(CoinMath.Max - 1, long.MaxValue, 1, long.MaxValue - 1)]
+    public void AWinPastTheTopPaysWhatFitsAndTheEntryAndALogLineSayWhatWasCut(long start, long win, long paid, long cut)
+    {
+        var wallet = Fresh(start, out var record, out var log);
+        var seen = new List<LedgerEntry>();
+        wallet.Changed += seen.Add;
+
+        Assert.True(wallet.Apply(CoinSource.LineWin, win));
+
+        Assert.Equal([new LedgerEntry(CoinSource.LineWin, paid, start + paid, null, cut)], seen);
+        Assert.Equal((start + paid, start + paid), (record.coins, record.highscore));
+        var said = log.Lines.Where(l => l.Contains("cut", StringComparison.Ordinal)).ToList();
+        if (cut > 0)
+        {
+            Assert.Equal($"warning: A LineWin entry of {win} coins passes the top of the balance, {CoinMath.Max}: {paid} paid, {cut} cut.", Assert.Single(said));
+        }
+        else
+        {
+            Assert.Empty(said);
+        }
     }
 
     [Fact]

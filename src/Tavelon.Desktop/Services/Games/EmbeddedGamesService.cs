@@ -18,6 +18,9 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
     public const string DatabaseName = "games.db";
     public const string FallbackName = "Player";
 
+    /// <summary>How long a sign-in waits for the sign-in file before it counts as unreadable.</summary>
+    public static readonly TimeSpan TokenWait = TimeSpan.FromSeconds(5);
+
     private readonly SqliteGamesStorage _storage;
     private readonly GamesStore _store;
     private readonly TokenFile _tokens;
@@ -70,9 +73,10 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
 
     public void Authenticate(Action<bool> done)
     {
-        var token = _tokens.Read(Service);
+        string? token = null;
         _calls.Run("sign-in", async () =>
         {
+            token = await _tokens.ReadAsync(Service, TokenWait).ConfigureAwait(false);
             await _ready.Value.ConfigureAwait(false);
             if (token is not null && await _store.AuthenticateAsync(token).ConfigureAwait(false) is { } known)
             {

@@ -22,6 +22,8 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
     private readonly MainLoopCalls _calls;
     private readonly ILog _log;
     private readonly string _service;
+    private readonly TimeSpan _timeout;
+    private readonly TimeProvider _clock;
     private string? _token;
 
     public HttpGamesService(Uri server, TokenFile tokens, Func<World?> world, ILog log, TimeSpan? timeout = null, HttpMessageHandler? handler = null,
@@ -32,28 +34,45 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
         _log = log;
         _calls = new MainLoopCalls(world, log);
         _service = server.AbsoluteUri;
-        _token = tokens.Read(_service);
-        _log.Info($"Games service: the games server at {server.GetLeftPart(UriPartial.Authority)}; {(_token is null ? "no player yet" : "a player is kept")}.");
+        _timeout = timeout ?? DefaultTimeout;
+        _clock = clock ?? TimeProvider.System;
+        var settled = tokens.Settled;
+        var player = Token is not null ? "a player is kept" : settled ? "no player yet" : "the sign-in file is being read";
+        _log.Info($"Games service: the games server at {server.GetLeftPart(UriPartial.Authority)}; {player}.");
     }
 
     public bool IsAuthenticated { get; private set; }
 
     public GamesProfile? LocalPlayer { get; private set; }
 
-    public bool NeedsNickname => _token is null;
+    /// <summary>Whether the player must name themselves: no token is kept, and the sign-in file is read (or waited for in vain).</summary>
+    public bool NeedsNickname => _tokens.Settled && Token is null;
 
     public bool IsNicknameAllowed(string nickname) => Nicknames.IsValid(nickname, out _);
 
     public void Authenticate(Action<bool> done)
     {
-        if (_token is not { } token)
+        if (_tokens.Settled && Token is null)
         {
             _calls.Post(() => done(false));
             return;
         }
 
-        _calls.Run("sign-in", () => _api.SendAsync(HttpMethod.Get, "v1/players/me", token), answer =>
+        // The sign-in file may still be read: its token is waited for off the main loop, within the call's time-out.
+        var token = Token;
+        _calls.Run("sign-in", async () =>
         {
+            token ??= await _tokens.ReadAsync(_service, _timeout, _clock).ConfigureAwait(false);
+            return token is null ? null : await _api.SendAsync(HttpMethod.Get, "v1/players/me", token).ConfigureAwait(false);
+        }, answer =>
+        {
+            if (token is null)
+            {
+                done(false);
+                return;
+            }
+
+            _token ??= token;
             if (answer?.Status == HttpStatusCode.OK && Profile(answer.Body) is { } me)
             {
                 SignedIn(me);
@@ -98,6 +117,9 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
             done(answer is { Status: HttpStatusCode.BadRequest } ? GamesSignUp.Refused : GamesSignUp.Unreachable);
         }, Timeout);
     }
+
+    // The token in use: the one signed up with, else the file's once it is read.
+    private string? Token => _token ??= _tokens.Known(_service);
 
     public void ShowLeaderboard(string leaderboard) =>
         _log.Debug("Games service: the server has no screen of its own; the lobby's leaderboard panel shows the board.");
