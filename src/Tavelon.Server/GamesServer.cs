@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Tavelon.Online;
 using Tavelon.Server.Api;
 
@@ -36,7 +37,8 @@ public static partial class GamesServer
         var storage = settings.CreateStorage();
         // Made by a factory, so the host disposes it as it stops: the SQLite file is closed and its log copied in.
         builder.Services.AddSingleton<IGamesStorage>(_ => storage);
-        builder.Services.AddSingleton(TimeProvider.System);
+        // A test may have put its own clock in first.
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(s => new GamesStore(s.GetRequiredService<IGamesStorage>(), s.GetRequiredService<TimeProvider>()));
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tavelon.Server");

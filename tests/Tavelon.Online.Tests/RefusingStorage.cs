@@ -14,7 +14,7 @@ public sealed class RefusingStorage : IGamesStorage
 
     public Task<SavedGame?> ReadSaveAsync(Guid player, string slot, CancellationToken ct = default) => Fail<SavedGame?>();
 
-    public Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default) => Fail<bool>();
+    public Task<long> WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default) => Fail<long>();
 
     public Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default) => Fail<long>();
 

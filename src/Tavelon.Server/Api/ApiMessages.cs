@@ -29,9 +29,10 @@ internal sealed record PlayerBody(Guid Id, string Nickname, string AvatarUrl);
 
 internal sealed record SignInBody(PlayerBody Player, string Token);
 
-internal sealed record SaveBody(string Slot, string Data, string SavedAt);
+// "version" orders a slot's copies (the database counts its writes); "savedAt" is the writing server's clock, for people.
+internal sealed record SaveBody(string Slot, string Data, string SavedAt, long Version);
 
-internal sealed record SavedAtBody(string SavedAt);
+internal sealed record SavedAtBody(string SavedAt, long Version);
 
 internal sealed record BestBody(long Best);
 
