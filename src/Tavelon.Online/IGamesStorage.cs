@@ -11,6 +11,9 @@ public interface IGamesStorage : IAsyncDisposable
     /// <summary>Creates or upgrades the schema now; idempotent, and safe while other processes do the same.</summary>
     Task MigrateAsync(CancellationToken ct = default);
 
+    /// <summary>Returns once the storage answers a trivial query; throws when it does not (the server's readiness).</summary>
+    Task PingAsync(CancellationToken ct = default);
+
     Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default);
 
     /// <summary>The stored token hashes whose first 8 bytes are <paramref name="prefix"/>, with their players.</summary>

@@ -5,6 +5,8 @@ public sealed class RefusingStorage : IGamesStorage
 {
     public Task MigrateAsync(CancellationToken ct = default) => Fail<bool>();
 
+    public Task PingAsync(CancellationToken ct = default) => Fail<bool>();
+
     public Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default) => Fail<bool>();
 
     public Task<IReadOnlyList<(byte[] Hash, Player Player)>> FindTokensAsync(long prefix, CancellationToken ct = default) =>

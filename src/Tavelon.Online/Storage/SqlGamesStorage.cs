@@ -13,6 +13,12 @@ public abstract partial class SqlGamesStorage : IGamesStorage
 
     private volatile bool _migrated;
 
+    public async Task PingAsync(CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await ScalarAsync(c, null, "SELECT 1", ct).ConfigureAwait(false);
+    }
+
     public async Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(player);

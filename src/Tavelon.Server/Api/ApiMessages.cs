@@ -44,6 +44,8 @@ internal sealed record ErrorBody(string Error);
 
 internal sealed record HealthBody(string Status);
 
+internal sealed record ReadyBody(string Status, string Storage);
+
 /// <summary>Source-generated JSON for the bodies above; a field that no body has is refused, not skipped.</summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
@@ -60,6 +62,7 @@ internal sealed record HealthBody(string Status);
 [JsonSerializable(typeof(BoardBody))]
 [JsonSerializable(typeof(ErrorBody))]
 [JsonSerializable(typeof(HealthBody))]
+[JsonSerializable(typeof(ReadyBody))]
 internal sealed partial class ApiJson : JsonSerializerContext
 {
     /// <summary>The same rules, writing quotes and '+' as themselves: these bodies are never placed inside HTML.</summary>
