@@ -85,6 +85,31 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         again.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
+    [Fact]
+    public void Saves_made_one_after_another_land_in_that_order_each_with_the_next_version()
+    {
+        var ana = Service("ana", "ana-home");
+        bool? signedIn = null;
+        ana.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null));
+
+        var versions = new List<long>();
+        for (var i = 1; i <= 30; i++)
+        {
+            ana.WriteSave("GameSave", Encoding.UTF8.GetBytes($"game {i} " + new string('x', 4000)), (_, v) => versions.Add(v));
+        }
+
+        Assert.True(Pump(() => versions.Count == 30));
+        CloudSave? read = null;
+        ana.ReadSave("GameSave", (_, c) => read = c);
+        Assert.True(Pump(() => read is not null));
+
+        Assert.Equal(Enumerable.Range(1, 30).Select(v => (long)v), versions);
+        Assert.StartsWith("game 30 ", Encoding.UTF8.GetString(read!.Data), StringComparison.Ordinal);
+        Assert.Equal(30, read.Version);
+        ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
     private EmbeddedGamesService Service(string user, string home)
     {
         var tokens = Path.Combine(_folder, home);

@@ -6,6 +6,10 @@ namespace Tavelon.Desktop;
 /// <summary>The saved-game slot and the leaderboard of the built-in service, each call off the main loop.</summary>
 internal sealed partial class EmbeddedGamesService
 {
+    // The write before the newest one (called on the main loop only): each write waits for it, so the database takes
+    // them in the order they were saved, and a write under way as the game closes still ends with the calls drained.
+    private Task _lastWrite = Task.CompletedTask;
+
     public void ReadSave(string slot, Action<GamesStatus, CloudSave?> done)
     {
         if (_player is not { } me)
@@ -27,8 +31,21 @@ internal sealed partial class EmbeddedGamesService
             return;
         }
 
-        _calls.Run("saving the game", async () => new Box<(GamesStatus, long)>(await Write(me.Id, slot, data).ConfigureAwait(false)),
-            box => done(box?.Value.Item1 ?? GamesStatus.InternalError, box?.Value.Item2 ?? 0), _ => null);
+        var previous = _lastWrite;
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _lastWrite = written.Task;
+        _calls.Run("saving the game", async () =>
+        {
+            try
+            {
+                await previous.ConfigureAwait(false);
+                return new Box<(GamesStatus, long)>(await Write(me.Id, slot, data).ConfigureAwait(false));
+            }
+            finally
+            {
+                written.SetResult();
+            }
+        }, box => done(box?.Value.Item1 ?? GamesStatus.InternalError, box?.Value.Item2 ?? 0), _ => null);
     }
 
     public void ReportScore(string leaderboard, long score, Action<bool> done)
