@@ -208,7 +208,7 @@ public sealed class HttpGamesServiceTests : IDisposable
     public void The_leaderboard_rows_come_with_whole_avatar_addresses_and_bad_rows_are_left_out()
     {
         using var server = new FakeGamesServer(r => r.Path.StartsWith("/v1/leaderboards/Top10?count=7", StringComparison.Ordinal)
-            ? new(200, """{"top":[{"rank":1,"playerId":"a","nickname":"Ana","avatarUrl":"/v1/avatars/a.png","score":900},{"rank":"x"},{"rank":2,"playerId":"b","nickname":"Bo Ek","avatarUrl":"javascript:alert(1)","score":800}],"me":null}""")
+            ? new(200, """{"top":[{"rank":1,"playerId":"a","nickname":"Ana","avatarUrl":"/v1/avatars/a.png","score":900},{"rank":"x"},{"rank":2,"playerId":"b","nickname":"Bo","avatarUrl":"javascript:alert(1)","score":800}],"me":null}""")
             : new(404));
         using var games = Service(server);
         IReadOnlyList<LeaderboardScore>? rows = null;
@@ -216,7 +216,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         games.LoadScores("Top10", 7, (_, r) => rows = r ?? []);
 
         Assert.True(Pump(() => rows is not null));
-        Assert.Equal(["Ana", "Bo Ek"], rows!.Select(r => r.Player.NickName));
+        Assert.Equal(["Ana", "Bo"], rows!.Select(r => r.Player.NickName));
         Assert.Equal(server.Address + "v1/avatars/a.png", rows![0].Player.AvatarUrl);
         Assert.Null(rows![1].Player.AvatarUrl);
         Assert.Null(server.Requests.Single().Authorization);
@@ -227,11 +227,11 @@ public sealed class HttpGamesServiceTests : IDisposable
     {
         var longName = string.Concat(Enumerable.Repeat("Ab", 2500));
         string Row(int rank, string name, string score) => $$"""{"rank":{{rank}},"playerId":"p{{rank}}","nickname":{{System.Text.Json.JsonSerializer.Serialize(name)}},"avatarUrl":null,"score":{{score}}}""";
-        var top = string.Join(',', Row(1, longName, "9007199254740991"), Row(2, "Bell\u0007", "10"), Row(3, "Cy Fox", "10000000000000000"), Row(4, "Di Ng", "-1"), Row(5, "Ed Lo", "5"));
+        var top = string.Join(',', Row(1, longName, "9007199254740991"), Row(2, "Bell\u0007 \u2028Ok", "10"), Row(3, "Cy Fox", "10000000000000000"), Row(4, "Di Ng", "-1"), Row(5, "\u0007\u200B", "7"), Row(6, "Ed", "5"));
         using var server = new FakeGamesServer(r => r.Path switch
         {
             "/v1/players/me" => new(200, Me.Replace("\"Ana\"", System.Text.Json.JsonSerializer.Serialize(longName), StringComparison.Ordinal)),
-            _ => new(200, $$"""{"top":[{{top}}],"me":{{Row(6, "Me Me", "-4")}}}"""),
+            _ => new(200, $$"""{"top":[{{top}}],"me":{{Row(7, "Me Me", "-4")}}}"""),
         });
         new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
         using var games = Service(server);
@@ -245,11 +245,11 @@ public sealed class HttpGamesServiceTests : IDisposable
 
         var cut = longName[..Tavelon.Online.Nicknames.MaxLength];
         Assert.Equal(cut, games.LocalPlayer!.NickName);
-        Assert.Equal([cut, "Ed Lo"], board!.Value.Rows!.Select(r => r.Player.NickName));
+        Assert.Equal([cut, "Bell Ok", "Ed"], board!.Value.Rows!.Select(r => r.Player.NickName));
         Assert.Equal(Tavelon.Game.CoinMath.Max, board.Value.Rows![0].Value);
         Assert.Null(board.Value.Me);
-        Assert.Contains(_host.Log.Lines, l => l.Contains("a nickname of 5000 characters; it is shown cut to 20", StringComparison.Ordinal));
-        Assert.Contains(_host.Log.Lines, l => l.Contains("a nickname the game does not take", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains($"a nickname of 5000 characters that the game does not take as it is; it is shown as \"{cut}\"", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains("a nickname with no character the game takes", StringComparison.Ordinal));
         Assert.Contains(_host.Log.Lines, l => l.Contains("3 leaderboard rows were not in the board's form", StringComparison.Ordinal));
     }
 

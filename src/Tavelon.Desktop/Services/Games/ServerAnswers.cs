@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tavelon.Game;
 using Tavelon.Online;
@@ -7,13 +8,17 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// What a games server sends, checked by the rules the game holds its own data to before any of it is used: a
-/// nickname by the sign-in rule (one too long is cut to the longest allowed, one with other characters refused), a
+/// nickname by the sign-in rule (one too long is cut to the longest allowed, characters it refuses are taken out), a
 /// score as an amount of coins, a rank from 1, a saved game no larger than a slot takes, a version from 1. Each value
 /// refused or mended is said in the log with what came; the saved game's own fields are the record reader's to check.
 /// </summary>
 internal static class ServerAnswers
 {
-    /// <summary>A nickname as the server sent it, cut to <see cref="Nicknames.MaxLength"/> characters when longer; none when the rule refuses it.</summary>
+    /// <summary>
+    /// A nickname as the server sent it when the sign-in rule takes it; otherwise what is left with the characters the
+    /// rule refuses taken out and cut to <see cref="Nicknames.MaxLength"/> (logged), or none when nothing is left.
+    /// A name shorter than the rule's least is shown as it is: an older server may have taken it.
+    /// </summary>
     public static string? Nickname(string? sent, ILog log)
     {
         if (sent is null || Nicknames.IsValid(sent, out _))
@@ -21,20 +26,21 @@ internal static class ServerAnswers
             return sent;
         }
 
-        var runes = sent.EnumerateRunes().ToList();
-        if (runes.Count > Nicknames.MaxLength)
+        var kept = sent.EnumerateRunes().Where(r => r.Value == ' ' || Rune.IsLetterOrDigit(r) || r.Value is '_' or '-' or '.').ToList();
+        var shown = string.Join(' ', string.Concat(kept.Take(Nicknames.MaxLength).Select(r => r.ToString())).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var length = sent.EnumerateRunes().Count();
+        if (shown.Length == 0)
         {
-            var cut = string.Concat(runes.Take(Nicknames.MaxLength).Select(r => r.ToString())).TrimEnd(' ');
-            if (Nicknames.IsValid(cut, out _))
-            {
-                log.Warning($"Games service: the server sent a nickname of {runes.Count} characters; it is shown cut to {Nicknames.MaxLength}: {LogText.Quote(cut, 40)}.");
-                return cut;
-            }
+            log.Warning($"Games service: the server sent a nickname with no character the game takes ({length} characters): {LogText.Quote(sent, 40)}; it is left out.");
+            return null;
         }
 
-        Nicknames.IsValid(sent, out var why);
-        log.Warning($"Games service: the server sent a nickname the game does not take ({why}): {LogText.Quote(sent, 40)}; it is left out.");
-        return null;
+        if (shown != sent)
+        {
+            log.Warning($"Games service: the server sent a nickname of {length} characters that the game does not take as it is; it is shown as {LogText.Quote(shown, 40)}.");
+        }
+
+        return shown;
     }
 
     /// <summary>A score or best: a whole number of coins from 0 to <see cref="CoinMath.Max"/>, or none.</summary>
