@@ -31,6 +31,36 @@ public sealed class SaveTests(Databases databases)
         Assert.Null(await store.ReadSaveAsync(bo.Id, "Other"));
     }
 
+    [Theory]
+    [MemberData(nameof(Databases.Kinds), MemberType = typeof(Databases))]
+    public async Task A_write_the_database_silently_skips_fails_instead_of_answering(string kind)
+    {
+        var database = databases.NewDatabase(kind);
+        await using var storage = Databases.Open(kind, database);
+        var store = new GamesStore(storage, new SteppingClock(Noon));
+        var ana = (await store.RegisterAsync("Ana")).Player;
+        await store.WriteSaveAsync(ana.Id, "GameSave", [1]);
+        using (var raw = Raw.Connect(kind, database))
+        {
+            // A rule in the database that leaves the row as it was without an error, as a lost race would.
+            foreach (var sql in kind == Databases.Sqlite
+                ? ["CREATE TRIGGER saves_frozen BEFORE UPDATE ON saves BEGIN SELECT RAISE(IGNORE); END"]
+                : new[]
+                {
+                    "CREATE FUNCTION saves_frozen() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RETURN NULL; END $$",
+                    "CREATE TRIGGER saves_frozen BEFORE UPDATE ON saves FOR EACH ROW EXECUTE FUNCTION saves_frozen()",
+                })
+            {
+                Raw.Execute(raw, sql);
+            }
+        }
+
+        var failed = await Assert.ThrowsAsync<InvalidOperationException>(() => store.WriteSaveAsync(ana.Id, "GameSave", [2]));
+
+        Assert.Contains("stored nothing", failed.Message, StringComparison.Ordinal);
+        Assert.Equal([1], (await store.ReadSaveAsync(ana.Id, "GameSave"))!.Data);
+    }
+
     /// <summary>Two servers over one database, the second one's clock behind the first, or one server whose clock steps back.</summary>
     public static TheoryData<string, int> SkewedClocks => new()
     {
