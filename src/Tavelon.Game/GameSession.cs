@@ -228,6 +228,9 @@ public sealed class GameSession
     /// <summary>The record held by a saved text, not installed; null (and a log line) when the text is not a record at all.</summary>
     public CSGameData? Read(string text) => _record.Read(text);
 
+    /// <summary>A record from elsewhere (the cloud copy), only when the game's rules read every value of it as it stands; else null and a log line.</summary>
+    public CSGameData? ReadWhole(string text) => _record.ReadWhole(text);
+
     internal void RaiseLevelChanged() => LevelChanged();
 
     // Every spin recorded counts in the play figures too.

@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Tavelon.Online;
 
 /// <summary>
-/// The games service: players and their sign-in tokens, the saved-game slots ("the most recently saved copy wins",
-/// stamped by this clock) and the leaderboards. Every rule is checked here, before anything reaches the storage;
+/// The games service: players and their sign-in tokens, the saved-game slots (the last write the database takes wins,
+/// numbered by the slot's version; this clock only stamps it for people to read) and the leaderboards. Every rule is checked here, before anything reaches the storage;
 /// a broken rule is a <see cref="GamesRuleException"/>. Safe to call from many threads at once.
 /// </summary>
 public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
@@ -74,8 +74,8 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
         return storage.ReadSaveAsync(player, slot, ct);
     }
 
-    /// <summary>Replaces the slot with <paramref name="data"/>; returns the save time this server gave it.</summary>
-    public async Task<DateTimeOffset> WriteSaveAsync(Guid player, string slot, byte[] data, CancellationToken ct = default)
+    /// <summary>Replaces the slot with <paramref name="data"/>; returns the slot's new version and this server's time.</summary>
+    public async Task<SaveStamp> WriteSaveAsync(Guid player, string slot, byte[] data, CancellationToken ct = default)
     {
         GamesRules.CheckSlot(slot);
         ArgumentNullException.ThrowIfNull(data);
@@ -85,8 +85,8 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
         }
 
         var at = Now();
-        await storage.WriteSaveAsync(player, slot, data, at, ct).ConfigureAwait(false);
-        return at;
+        var version = await storage.WriteSaveAsync(player, slot, data, at, ct).ConfigureAwait(false);
+        return new SaveStamp(version, at);
     }
 
     /// <summary>Reports a score; returns the player's best on that board (the higher of this and any before).</summary>

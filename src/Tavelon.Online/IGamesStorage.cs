@@ -11,6 +11,9 @@ public interface IGamesStorage : IAsyncDisposable
     /// <summary>Creates or upgrades the schema now; idempotent, and safe while other processes do the same.</summary>
     Task MigrateAsync(CancellationToken ct = default);
 
+    /// <summary>Returns once the storage answers a trivial query; throws when it does not (the server's readiness).</summary>
+    Task PingAsync(CancellationToken ct = default);
+
     Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default);
 
     /// <summary>The stored token hashes whose first 8 bytes are <paramref name="prefix"/>, with their players.</summary>
@@ -20,8 +23,11 @@ public interface IGamesStorage : IAsyncDisposable
 
     Task<SavedGame?> ReadSaveAsync(Guid player, string slot, CancellationToken ct = default);
 
-    /// <summary>Replaces the slot unless it already holds a copy stamped later than <paramref name="at"/>.</summary>
-    Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default);
+    /// <summary>
+    /// Replaces the slot and returns its new version: one more than the copy it replaced (1 for the first). Each write
+    /// the database takes replaces the one before it; a write that stored nothing throws, never returns.
+    /// </summary>
+    Task<long> WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default);
 
     /// <summary>Keeps the higher of the stored and the reported score; returns the player's best on the board.</summary>
     Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default);

@@ -1,11 +1,13 @@
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Tavelon.Online;
 using Tavelon.Server.Api;
 
 namespace Tavelon.Server;
 
 /// <summary>
-/// Builds the games server: the /v1 routes over <see cref="GamesStore"/>, /health, JSON console logs, a rate
-/// limit per client address and the body size limit. The storage's schema is brought up to date before it starts.
+/// Builds the games server: the /v1 routes over <see cref="GamesStore"/>, the health answers, JSON console logs, a rate
+/// limit per client address and the body size limit. A SQLite file is checked, and the storage's schema brought up to
+/// date, before it starts.
 /// </summary>
 public static partial class GamesServer
 {
@@ -36,13 +38,25 @@ public static partial class GamesServer
         var storage = settings.CreateStorage();
         // Made by a factory, so the host disposes it as it stops: the SQLite file is closed and its log copied in.
         builder.Services.AddSingleton<IGamesStorage>(_ => storage);
-        builder.Services.AddSingleton(TimeProvider.System);
+        // A test may have put its own clock in first.
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(s => new GamesStore(s.GetRequiredService<IGamesStorage>(), s.GetRequiredService<TimeProvider>()));
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tavelon.Server");
         try
         {
+            if (!settings.UsesPostgres)
+            {
+                // The storage has not opened its file yet: it is looked at before anything writes to it.
+                SqliteFileCheck.Check(settings.SqlitePath, log);
+            }
+
             await storage.MigrateAsync().ConfigureAwait(false);
+        }
+        catch (ServerSettingsException)
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
         }
         catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException)
         {
@@ -54,7 +68,7 @@ public static partial class GamesServer
         Storage(log, where, settings.RequestsPerMinute);
         app.UseMiddleware<RequestLog>();
         app.UseRateLimiter();
-        app.MapGet("/health", () => TypedResults.Json(new HealthBody("ok"), ApiJson.Wire.HealthBody));
+        HealthRoutes.Map(app);
         PlayerRoutes.Map(app);
         SaveRoutes.Map(app);
         LeaderboardRoutes.Map(app);

@@ -10,5 +10,5 @@ try
 catch (ServerSettingsException e)
 {
     await Console.Error.WriteLineAsync("Tavelon.Server: " + e.Message).ConfigureAwait(false);
-    return 2;
+    return e.ExitCode;
 }

@@ -38,7 +38,7 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         Assert.StartsWith("tavelon-avatar:", ana.LocalPlayer.AvatarUrl, StringComparison.Ordinal);
 
         var answers = new List<string>();
-        ana.WriteSave("GameSave", "ana's game"u8.ToArray(), s => answers.Add("saved " + s));
+        ana.WriteSave("GameSave", "ana's game"u8.ToArray(), (s, version) => answers.Add($"saved {s} {version}"));
         ana.ReportScore("Top10", 900, ok => answers.Add("ana " + ok));
         bob.ReportScore("Top10", 1500, ok => answers.Add("bob " + ok));
         Assert.True(Pump(() => answers.Count == 3));
@@ -46,12 +46,13 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         (GamesStatus, string?)? anaRead = null;
         (GamesStatus, string?)? bobRead = null;
         IReadOnlyList<LeaderboardScore>? board = null;
-        ana.ReadSave("GameSave", (s, d) => anaRead = (s, d is null ? null : Encoding.UTF8.GetString(d)));
-        bob.ReadSave("GameSave", (s, d) => bobRead = (s, d is null ? null : Encoding.UTF8.GetString(d)));
+        ana.ReadSave("GameSave", (s, d) => anaRead = (s, d is null ? null : $"{Encoding.UTF8.GetString(d.Data)} {d.Version}"));
+        bob.ReadSave("GameSave", (s, d) => bobRead = (s, d is null ? null : Encoding.UTF8.GetString(d.Data)));
         ana.LoadScores("Top10", 7, (_, rows) => board = rows);
         Assert.True(Pump(() => anaRead is not null && bobRead is not null && board is not null));
 
-        Assert.Equal((GamesStatus.Success, "ana's game"), anaRead);
+        Assert.Contains("saved Success 1", answers);
+        Assert.Equal((GamesStatus.Success, "ana's game 1"), anaRead);
         Assert.Equal((GamesStatus.Success, null), bobRead);
         Assert.Equal(["bob", "ana"], board!.Select(r => r.Player.NickName));
 
@@ -72,16 +73,41 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         Assert.True(Pump(() => signedIn is not null));
 
         // Saved as the game closes: the answer never comes back (no more frames), yet the save lands before the file closes.
-        ana.WriteSave("GameSave", "the last game"u8.ToArray(), _ => { });
+        ana.WriteSave("GameSave", "the last game"u8.ToArray(), (_, _) => { });
         ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
         Assert.Equal([EmbeddedGamesService.DatabaseName], Directory.GetFiles(_folder).Select(Path.GetFileName));
         var again = Service("ana", "ana-home");
         string? read = null;
-        again.Authenticate(ok => again.ReadSave("GameSave", (_, d) => read = d is null ? "none" : Encoding.UTF8.GetString(d)));
+        again.Authenticate(ok => again.ReadSave("GameSave", (_, d) => read = d is null ? "none" : Encoding.UTF8.GetString(d.Data)));
         Assert.True(Pump(() => read is not null));
         Assert.Equal("the last game", read);
         again.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void Saves_made_one_after_another_land_in_that_order_each_with_the_next_version()
+    {
+        var ana = Service("ana", "ana-home");
+        bool? signedIn = null;
+        ana.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null));
+
+        var versions = new List<long>();
+        for (var i = 1; i <= 30; i++)
+        {
+            ana.WriteSave("GameSave", Encoding.UTF8.GetBytes($"game {i} " + new string('x', 4000)), (_, v) => versions.Add(v));
+        }
+
+        Assert.True(Pump(() => versions.Count == 30));
+        CloudSave? read = null;
+        ana.ReadSave("GameSave", (_, c) => read = c);
+        Assert.True(Pump(() => read is not null));
+
+        Assert.Equal(Enumerable.Range(1, 30).Select(v => (long)v), versions);
+        Assert.StartsWith("game 30 ", Encoding.UTF8.GetString(read!.Data), StringComparison.Ordinal);
+        Assert.Equal(30, read.Version);
+        ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private EmbeddedGamesService Service(string user, string home)

@@ -42,7 +42,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.Equal(server.Address + "v1/avatars/6f1c2b9e-0000-4000-8000-000000000001.png", games.LocalPlayer.AvatarUrl);
 
         (GamesStatus Status, byte[]? Data)? read = null;
-        games.ReadSave("GameSave", (s, d) => read = (s, d));
+        games.ReadSave("GameSave", (s, d) => read = (s, d?.Data));
         Assert.True(Pump(() => read is not null));
         Assert.Equal(GamesStatus.Success, read!.Value.Status);
         Assert.Equal("hello", Encoding.UTF8.GetString(read.Value.Data!));
@@ -81,7 +81,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         var answers = new List<string>();
         games.Authenticate(ok => answers.Add($"signed in {ok}"));
         games.ReadSave("GameSave", (s, d) => answers.Add($"read {s}"));
-        games.WriteSave("GameSave", [1], s => answers.Add($"write {s}"));
+        games.WriteSave("GameSave", [1], (s, _) => answers.Add($"write {s}"));
         games.ReportScore("Top10", 5, ok => answers.Add($"report {ok}"));
 
         Assert.Empty(answers);
@@ -193,7 +193,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         var done = new List<GamesStatus>();
         foreach (var text in new[] { "one", "two", "three" })
         {
-            games.WriteSave("GameSave", Encoding.UTF8.GetBytes(text), done.Add);
+            games.WriteSave("GameSave", Encoding.UTF8.GetBytes(text), (s, _) => done.Add(s));
         }
 
         Assert.True(Pump(() => done.Count == 3));
@@ -220,6 +220,65 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.Equal(server.Address + "v1/avatars/a.png", rows![0].Player.AvatarUrl);
         Assert.Null(rows![1].Player.AvatarUrl);
         Assert.Null(server.Requests.Single().Authorization);
+    }
+
+    [Fact]
+    public void Board_rows_and_the_players_own_name_are_held_to_the_games_rules_cut_or_left_out_with_a_log_line()
+    {
+        var longName = string.Concat(Enumerable.Repeat("Ab", 2500));
+        string Row(int rank, string name, string score) => $$"""{"rank":{{rank}},"playerId":"p{{rank}}","nickname":{{System.Text.Json.JsonSerializer.Serialize(name)}},"avatarUrl":null,"score":{{score}}}""";
+        var top = string.Join(',', Row(1, longName, "9007199254740991"), Row(2, "Bell\u0007 \u2028Ok", "10"), Row(3, "Cy Fox", "10000000000000000"), Row(4, "Di Ng", "-1"), Row(5, "\u0007\u200B", "7"), Row(6, "Ed", "5"));
+        using var server = new FakeGamesServer(r => r.Path switch
+        {
+            "/v1/players/me" => new(200, Me.Replace("\"Ana\"", System.Text.Json.JsonSerializer.Serialize(longName), StringComparison.Ordinal)),
+            _ => new(200, $$"""{"top":[{{top}}],"me":{{Row(7, "Me Me", "-4")}}}"""),
+        });
+        new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
+        using var games = Service(server);
+        bool? signedIn = null;
+        games.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null));
+
+        (LeaderboardScore? Me, IReadOnlyList<LeaderboardScore>? Rows)? board = null;
+        games.LoadScores("Top10", 7, (me, rows) => board = (me, rows));
+        Assert.True(Pump(() => board is not null));
+
+        var cut = longName[..Tavelon.Online.Nicknames.MaxLength];
+        Assert.Equal(cut, games.LocalPlayer!.NickName);
+        Assert.Equal([cut, "Bell Ok", "Ed"], board!.Value.Rows!.Select(r => r.Player.NickName));
+        Assert.Equal(Tavelon.Game.CoinMath.Max, board.Value.Rows![0].Value);
+        Assert.Null(board.Value.Me);
+        Assert.Contains(_host.Log.Lines, l => l.Contains($"a nickname of 5000 characters that the game does not take as it is; it is shown as \"{cut}\"", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains("a nickname with no character the game takes", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Lines, l => l.Contains("3 leaderboard rows were not in the board's form", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, long?, string?> SaveAnswers => new()
+    {
+        { "a copy and its version", """{"slot":"GameSave","data":"aGVsbG8=","savedAt":"2026-12-25T06:00:00.000Z","version":12}""", 12, null },
+        { "an older server's, without a version", """{"slot":"GameSave","data":"aGVsbG8=","savedAt":"2026-12-25T06:00:00.000Z"}""", 0, null },
+        { "a version below 1", """{"slot":"GameSave","data":"aGVsbG8=","savedAt":"x","version":-3}""", 0, "a save version that is not a whole number from 1" },
+        { "a copy larger than a slot takes", $$"""{"slot":"GameSave","data":"{{Convert.ToBase64String(new byte[Tavelon.Online.GamesRules.MaxSaveBytes + 1])}}","version":2}""", null, "more than a slot takes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveAnswers))]
+    public void The_saved_game_the_server_sends_is_taken_with_its_version_only_within_the_slots_rules(string what, string answer, long? version, string? logged)
+    {
+        using var server = new FakeGamesServer(r => r.Path == "/v1/players/me" ? new(200, Me) : new(200, answer));
+        new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
+        using var games = Service(server);
+        bool? signedIn = null;
+        games.Authenticate(ok => signedIn = ok);
+        Assert.True(Pump(() => signedIn is not null));
+
+        (GamesStatus Status, CloudSave? Copy)? read = null;
+        games.ReadSave("GameSave", (s, c) => read = (s, c));
+        Assert.True(Pump(() => read is not null));
+
+        Assert.Equal(version is null ? GamesStatus.InternalError : GamesStatus.Success, read!.Value.Status);
+        Assert.Equal(version, read.Value.Copy?.Version);
+        Assert.True(logged is null || _host.Log.Lines.Any(l => l.StartsWith("warning", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal)), what);
     }
 
     private HttpGamesService Service(FakeGamesServer server) =>

@@ -78,6 +78,12 @@ public sealed class PostgresCluster : IDisposable
         return ConnectionString(name, maxPoolSize);
     }
 
+    /// <summary>Stops the server at once (the database going down under the games servers); the folder stays until dispose.</summary>
+    public void Stop()
+    {
+        Run("pg_ctl", "-D", Data, "-m", "immediate", "-w", "stop");
+    }
+
     public void Dispose()
     {
         NpgsqlConnection.ClearAllPools();

@@ -5,6 +5,8 @@ public sealed class RefusingStorage : IGamesStorage
 {
     public Task MigrateAsync(CancellationToken ct = default) => Fail<bool>();
 
+    public Task PingAsync(CancellationToken ct = default) => Fail<bool>();
+
     public Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default) => Fail<bool>();
 
     public Task<IReadOnlyList<(byte[] Hash, Player Player)>> FindTokensAsync(long prefix, CancellationToken ct = default) =>
@@ -14,7 +16,7 @@ public sealed class RefusingStorage : IGamesStorage
 
     public Task<SavedGame?> ReadSaveAsync(Guid player, string slot, CancellationToken ct = default) => Fail<SavedGame?>();
 
-    public Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default) => Fail<bool>();
+    public Task<long> WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default) => Fail<long>();
 
     public Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default) => Fail<long>();
 

@@ -55,7 +55,10 @@ public sealed class SchemaTests(Databases databases)
         Assert.Equal([ids[2], ids[1], ids[4], ids[0], ids[3]], top.Select(r => r.PlayerId));
         Assert.Equal(3, (await store.TopAsync("Top10", 7, ids[4])).Me!.Rank);
         Assert.Equal(5, (await store.TopAsync("Top10", 7, ids[3])).Me!.Rank);
-        Assert.Equal(new byte[] { 4, 5, 6 }, (await store.ReadSaveAsync(ids[0], "GameSave"))!.Data);
+        var oldSave = await store.ReadSaveAsync(ids[0], "GameSave");
+        Assert.Equal(new byte[] { 4, 5, 6 }, oldSave!.Data);
+        Assert.Equal(1, oldSave.Version);
+        Assert.Equal(2, (await store.WriteSaveAsync(ids[0], "GameSave", [7])).Version);
 
         // New scores after the upgrade rank against the old ones.
         await store.ReportScoreAsync(ids[3], "Top10", 1500);

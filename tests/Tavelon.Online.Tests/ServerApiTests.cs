@@ -26,8 +26,9 @@ public sealed partial class ServerApiTests(SharedServer shared) : IClassFixture<
         Assert.Equal(200, putStatus);
         var savedAt = put!.RootElement.GetProperty("savedAt").GetString()!;
         Assert.Matches(UtcMilliseconds(), savedAt);
+        Assert.Equal(1, put.RootElement.GetProperty("version").GetInt64());
         var read = (await Server.SendAsync(HttpMethod.Get, "/v1/saves/GameSave", token)).Body!.RootElement;
-        Assert.Equal("""{"slot":"GameSave","data":"AAEC/w==","savedAt":"SAVED"}""".Replace("SAVED", savedAt, StringComparison.Ordinal), read.GetRawText());
+        Assert.Equal("""{"slot":"GameSave","data":"AAEC/w==","savedAt":"SAVED","version":1}""".Replace("SAVED", savedAt, StringComparison.Ordinal), read.GetRawText());
 
         Assert.Equal(123, (await Server.SendAsync(HttpMethod.Post, "/v1/leaderboards/ApiBoard/scores", token, """{"score":123}""")).Body!.RootElement.GetProperty("best").GetInt64());
         Assert.Equal(123, (await Server.SendAsync(HttpMethod.Post, "/v1/leaderboards/ApiBoard/scores", token, """{"score":7}""")).Body!.RootElement.GetProperty("best").GetInt64());

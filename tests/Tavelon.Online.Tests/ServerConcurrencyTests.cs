@@ -7,7 +7,7 @@ public sealed class ServerConcurrencyTests(Databases databases)
 {
     [Theory]
     [MemberData(nameof(Databases.Kinds), MemberType = typeof(Databases))]
-    public async Task Two_clients_saving_one_player_at_once_keep_the_newest_copy(string kind)
+    public async Task Two_clients_saving_one_player_at_once_number_every_write_and_keep_the_last(string kind)
     {
         // SQLite: one server, two clients. PostgreSQL: two server processes' worth of hosts over one database.
         var database = kind == Databases.Postgres ? databases.NewDatabase(kind) : null;
@@ -21,13 +21,13 @@ public sealed class ServerConcurrencyTests(Databases databases)
             var data = Convert.ToBase64String([.. BitConverter.GetBytes(i), .. new byte[2000]]);
             var (status, body) = await servers[i % 2].SendAsync(HttpMethod.Put, "/v1/saves/GameSave", ana.Token, JsonSerializer.Serialize(new { data }));
             Assert.Equal(200, status);
-            return (At: DateTimeOffset.Parse(body!.RootElement.GetProperty("savedAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture), Data: data);
+            return (Version: body!.RootElement.GetProperty("version").GetInt64(), Data: data);
         })));
 
+        // Each acknowledged write has a version of its own; the one the database took last is the copy kept, whole.
+        Assert.Equal(Enumerable.Range(1, 80).Select(v => (long)v), writes.Select(w => w.Version).Order());
         var kept = (await servers[1].SendAsync(HttpMethod.Get, "/v1/saves/GameSave", ana.Token)).Body!.RootElement;
-        var newest = writes.Max(w => w.At);
-        Assert.Equal(newest, DateTimeOffset.Parse(kept.GetProperty("savedAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture));
-        // Two writes in the same millisecond are equally new; the copy kept is one of them, whole.
-        Assert.Contains(kept.GetProperty("data").GetString(), writes.Where(w => w.At == newest).Select(w => w.Data));
+        Assert.Equal(80, kept.GetProperty("version").GetInt64());
+        Assert.Equal(writes.MaxBy(w => w.Version).Data, kept.GetProperty("data").GetString());
     }
 }

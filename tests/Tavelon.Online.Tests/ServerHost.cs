@@ -36,9 +36,11 @@ public sealed class ServerHost : IAsyncDisposable
 
     /// <summary>
     /// A server over a new SQLite file, or over <paramref name="database"/> (PostgreSQL). Its log is captured at
-    /// every level, or with <paramref name="everyLevel"/> false as the server's own settings filter it.
+    /// every level, or with <paramref name="everyLevel"/> false as the server's own settings filter it; its clock is
+    /// <paramref name="clock"/> when given.
     /// </summary>
-    public static async Task<ServerHost> StartAsync(string? database = null, int requestsPerMinute = 100_000, bool everyLevel = true)
+    public static async Task<ServerHost> StartAsync(string? database = null, int requestsPerMinute = 100_000, bool everyLevel = true,
+        TimeProvider? clock = null)
     {
         var folder = database is null ? Path.Combine(Path.GetTempPath(), "tavelon-server-tests-" + Guid.NewGuid().ToString("N")[..12]) : null;
         string[] args = ["--urls", "http://127.0.0.1:0", "--rate-limit", requestsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -48,6 +50,10 @@ public sealed class ServerHost : IAsyncDisposable
         {
             b.Logging.ClearProviders();
             b.Logging.AddProvider(logs);
+            if (clock is not null)
+            {
+                b.Services.AddSingleton(clock);
+            }
             if (everyLevel)
             {
                 b.Logging.AddFilter<CapturedLogs>(null, LogLevel.Trace);

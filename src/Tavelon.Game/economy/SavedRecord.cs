@@ -114,5 +114,21 @@ internal sealed class SavedRecord
         return data;
     }
 
+    /// <summary>
+    /// A record that came from elsewhere (the cloud copy), held to the rules the game holds its own file to: only
+    /// when every value reads as it stands; null (and a log line naming the values) when any was mended or unreadable.
+    /// </summary>
+    public CSGameData? ReadWhole(string text)
+    {
+        var data = CSSaveText.Read(text, _services.WallClock.Now, out var problems, _levels);
+        if (data is null || problems.Count > 0)
+        {
+            Log.Warning("A saved game from elsewhere breaks the game's rules and is not taken: " + string.Join("; ", problems));
+            return null;
+        }
+
+        return data;
+    }
+
     private CSGameData Fresh() => new() { installDate = _services.WallClock.Now };
 }

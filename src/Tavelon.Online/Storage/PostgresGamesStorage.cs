@@ -56,6 +56,12 @@ public sealed partial class PostgresGamesStorage : SqlGamesStorage
         return await ExecuteAsync(c, null, sql, ct, values).ConfigureAwait(false);
     }
 
+    protected override async Task<long?> WriteScalarAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        return await ScalarAsync(c, null, sql, ct, values).ConfigureAwait(false);
+    }
+
     protected override string LockRowSuffix => " FOR UPDATE";
 
     protected override async Task LockSchemaAsync(DbConnection c, DbTransaction tx, CancellationToken ct)
@@ -89,6 +95,7 @@ public sealed partial class PostgresGamesStorage : SqlGamesStorage
             "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
             PostgresScoreFunctions.Bucket, PostgresScoreFunctions.Highest, PostgresScoreFunctions.Fold, PostgresScoreFunctions.Report,
         ],
+        4 => ["ALTER TABLE saves ADD COLUMN version bigint NOT NULL DEFAULT 1"],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 

@@ -8,9 +8,10 @@ namespace Tavelon.Online;
 //   2: score_buckets, filled from the scores already there, so a rank no longer counts every row above it.
 //   3: score_bucket_changes, bucket counts still to be added (PostgreSQL's report writes them instead of the hot
 //      count rows, and folds them in now and then; see PostgresScoreFunctions), and PostgreSQL's report functions.
+//   4: saves.version, the slot's write count, which orders its copies (the saves already there start at 1).
 public abstract partial class SqlGamesStorage
 {
-    internal const int LatestVersion = 3;
+    internal const int LatestVersion = 4;
 
     public Task MigrateAsync(CancellationToken ct = default) => MigrateToAsync(LatestVersion, ct);
 

@@ -13,6 +13,12 @@ public abstract partial class SqlGamesStorage : IGamesStorage
 
     private volatile bool _migrated;
 
+    public async Task PingAsync(CancellationToken ct = default)
+    {
+        await using var c = await OpenAsync(ct).ConfigureAwait(false);
+        await ScalarAsync(c, null, "SELECT 1", ct).ConfigureAwait(false);
+    }
+
     public async Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -53,21 +59,23 @@ public abstract partial class SqlGamesStorage : IGamesStorage
     {
         await using var c = await OpenAsync(ct).ConfigureAwait(false);
         await using var command = Command(c, null,
-            "SELECT data, saved_at FROM saves WHERE player_id = @id AND slot = @slot", ("@id", player), ("@slot", slot));
+            "SELECT data, saved_at, version FROM saves WHERE player_id = @id AND slot = @slot", ("@id", player), ("@slot", slot));
         await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
         return await reader.ReadAsync(ct).ConfigureAwait(false)
-            ? new SavedGame(slot, (byte[])reader.GetValue(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
+            ? new SavedGame(slot, (byte[])reader.GetValue(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)), reader.GetInt64(2))
             : null;
     }
 
-    public async Task WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default)
+    public async Task<long> WriteSaveAsync(Guid player, string slot, byte[] data, DateTimeOffset at, CancellationToken ct = default)
     {
-        // A write that reaches the database after a later-stamped one (two processes racing) leaves the later copy.
-        await WriteStatementAsync(
-            "INSERT INTO saves (player_id, slot, data, saved_at) VALUES (@id, @slot, @data, @at) " +
-            "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at " +
-            "WHERE excluded.saved_at >= saves.saved_at",
-            ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+        // The database orders the writes of one slot (the row is locked while one changes it) and numbers them; the
+        // servers' clocks may be apart or step back, so nothing is compared with the stamp.
+        return await WriteScalarAsync(
+            "INSERT INTO saves (player_id, slot, data, saved_at, version) VALUES (@id, @slot, @data, @at, 1) " +
+            "ON CONFLICT (player_id, slot) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at, version = saves.version + 1 " +
+            "RETURNING version",
+            ct, ("@id", player), ("@slot", slot), ("@data", data), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false)
+            ?? throw new InvalidOperationException("the games database stored nothing for a save and gave no version");
     }
 
     public virtual async ValueTask DisposeAsync()
@@ -103,6 +111,10 @@ public abstract partial class SqlGamesStorage : IGamesStorage
     /// <summary>One statement that writes, committed on its own: by default through <see cref="WriteAsync"/>.</summary>
     protected virtual Task<int> WriteStatementAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values) =>
         WriteAsync((c, tx) => ExecuteAsync(c, tx, sql, ct, values), ct);
+
+    /// <summary>One statement that writes and returns a value (its RETURNING column), committed on its own.</summary>
+    protected virtual Task<long?> WriteScalarAsync(string sql, CancellationToken ct, params (string Name, object Value)[] values) =>
+        WriteAsync((c, tx) => ScalarAsync(c, tx, sql, ct, values), ct);
 
     protected static async Task<T> InTransactionAsync<T>(DbConnection c, Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {

@@ -72,6 +72,7 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
             "CREATE TABLE score_bucket_changes (board TEXT NOT NULL, bucket INTEGER NOT NULL, n INTEGER NOT NULL)",
             "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
         ],
+        4 => ["ALTER TABLE saves ADD COLUMN version INTEGER NOT NULL DEFAULT 1"],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 

@@ -21,11 +21,11 @@ public interface IGamesService
     /// <summary>Makes the player under <paramref name="nickname"/> and signs them in.</summary>
     void SignUp(string nickname, Action<GamesSignUp> done);
 
-    /// <summary>Reads a save slot: the bytes, none (with success) when the slot is empty.</summary>
-    void ReadSave(string slot, Action<GamesStatus, byte[]?> done);
+    /// <summary>Reads a save slot: its copy and version, none (with success) when the slot is empty.</summary>
+    void ReadSave(string slot, Action<GamesStatus, CloudSave?> done);
 
-    /// <summary>Writes a save slot; the newest copy wins.</summary>
-    void WriteSave(string slot, byte[] data, Action<GamesStatus> done);
+    /// <summary>Writes a save slot (the last write the service takes wins); on success, the version it gave this copy, else 0.</summary>
+    void WriteSave(string slot, byte[] data, Action<GamesStatus, long> done);
 
     void ReportScore(string leaderboard, long score, Action<bool> done);
 

@@ -29,9 +29,10 @@ internal sealed record PlayerBody(Guid Id, string Nickname, string AvatarUrl);
 
 internal sealed record SignInBody(PlayerBody Player, string Token);
 
-internal sealed record SaveBody(string Slot, string Data, string SavedAt);
+// "version" orders a slot's copies (the database counts its writes); "savedAt" is the writing server's clock, for people.
+internal sealed record SaveBody(string Slot, string Data, string SavedAt, long Version);
 
-internal sealed record SavedAtBody(string SavedAt);
+internal sealed record SavedAtBody(string SavedAt, long Version);
 
 internal sealed record BestBody(long Best);
 
@@ -42,6 +43,8 @@ internal sealed record BoardBody(IReadOnlyList<RowBody> Top, RowBody? Me);
 internal sealed record ErrorBody(string Error);
 
 internal sealed record HealthBody(string Status);
+
+internal sealed record ReadyBody(string Status, string Storage);
 
 /// <summary>Source-generated JSON for the bodies above; a field that no body has is refused, not skipped.</summary>
 [JsonSourceGenerationOptions(
@@ -59,6 +62,7 @@ internal sealed record HealthBody(string Status);
 [JsonSerializable(typeof(BoardBody))]
 [JsonSerializable(typeof(ErrorBody))]
 [JsonSerializable(typeof(HealthBody))]
+[JsonSerializable(typeof(ReadyBody))]
 internal sealed partial class ApiJson : JsonSerializerContext
 {
     /// <summary>The same rules, writing quotes and '+' as themselves: these bodies are never placed inside HTML.</summary>

@@ -18,7 +18,7 @@ internal static class SaveRoutes
             var saved = await store.ReadSaveAsync(player!.Id, slot, context.RequestAborted).ConfigureAwait(false);
             return saved is null
                 ? ApiResults.Error(StatusCodes.Status404NotFound, "nothing is saved in this slot yet")
-                : ApiResults.Ok(new SaveBody(saved.Slot, Convert.ToBase64String(saved.Data), ApiResults.Time(saved.SavedAt)), ApiJson.Wire.SaveBody);
+                : ApiResults.Ok(new SaveBody(saved.Slot, Convert.ToBase64String(saved.Data), ApiResults.Time(saved.SavedAt), saved.Version), ApiJson.Wire.SaveBody);
         });
 
         app.MapPut("/v1/saves/{slot}", async (string slot, HttpContext context, GamesStore store) =>
@@ -52,8 +52,8 @@ internal static class SaveRoutes
                 return ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"a save is at most {GamesRules.MaxSaveBytes} bytes");
             }
 
-            var at = await store.WriteSaveAsync(player!.Id, slot, data, context.RequestAborted).ConfigureAwait(false);
-            return ApiResults.Ok(new SavedAtBody(ApiResults.Time(at)), ApiJson.Wire.SavedAtBody);
+            var stamp = await store.WriteSaveAsync(player!.Id, slot, data, context.RequestAborted).ConfigureAwait(false);
+            return ApiResults.Ok(new SavedAtBody(ApiResults.Time(stamp.SavedAt), stamp.Version), ApiJson.Wire.SavedAtBody);
         });
     }
 }

@@ -111,9 +111,9 @@ public class CSTopPanelTests : GameTest
 
         public void SignUp(string nickname, Action<GamesSignUp> done) => done(GamesSignUp.Refused);
 
-        public void ReadSave(string slot, Action<GamesStatus, byte[]?> done) => done(GamesStatus.InternalError, null);
+        public void ReadSave(string slot, Action<GamesStatus, CloudSave?> done) => done(GamesStatus.InternalError, null);
 
-        public void WriteSave(string slot, byte[] data, Action<GamesStatus> done) => done(GamesStatus.InternalError);
+        public void WriteSave(string slot, byte[] data, Action<GamesStatus, long> done) => done(GamesStatus.InternalError, 0);
 
         public void ReportScore(string leaderboard, long score, Action<bool> done) => done(false);
 

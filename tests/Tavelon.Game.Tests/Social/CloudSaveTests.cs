@@ -8,31 +8,101 @@ public class CloudSaveTests : GameTest
     private static readonly DateTime SavedAt = new(2025, 12, 31, 20, 0, 0, DateTimeKind.Local);
 
     [Theory]
-    // Cloud saved a minute later, with a lower high score: the cloud wins.
-    [InlineData(60, 500, 900, true)]
-    // Cloud saved earlier but with a higher high score: the cloud wins.
-    [InlineData(-60, 2000, 900, true)]
-    // Same moment, same high score: the local record stays.
-    [InlineData(0, 900, 900, false)]
-    // Earlier and lower: the local record stays.
-    [InlineData(-60, 500, 900, false)]
-    public void The_cloud_copy_replaces_the_local_record_when_it_is_newer_or_else_higher(int cloudSecondsLater, long cloudHigh, long localHigh, bool replaced)
+    // This computer's last upload was version 3 and nothing changed since: a later copy (another computer's) wins,
+    // even one dated earlier with a lower best.
+    [InlineData("3 same", 4, 500, -60, true)]
+    // The cloud holds this computer's last upload (or an older one): a copy dated in the future with a higher best loses.
+    [InlineData("3 same", 3, 9000, 3600, false)]
+    [InlineData("5 changed", 3, 9000, 3600, false)]
+    // Both changed since version 3: the richer record wins, whatever its date or best.
+    [InlineData("3 changed", 4, 7777, -60, true)]
+    [InlineData("3 changed", 4, 500, 3600, false)]
+    // An older game kept no upload: the richer record wins.
+    [InlineData("", 2, 7777, -60, true)]
+    [InlineData("", 2, 500, 3600, false)]
+    public void The_cloud_copy_is_chosen_by_the_services_order_and_the_last_upload_never_by_a_clock(
+        string known, long cloudVersion, long cloudCoins, int cloudSecondsLater, bool replaced)
     {
-        var local = new CSGameData { coins = 1111, highscore = localHigh, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
-        var cloud = new CSGameData { coins = 7777, highscore = cloudHigh, lastSaveDate = SavedAt.AddSeconds(cloudSecondsLater), installDate = SavedAt.AddDays(-9) };
-        var games = new ScriptedGames { Cloud = SocialHost.Bytes(cloud) };
+        var local = new CSGameData { coins = 1111, highscore = 900, level = 4, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
+        // A later date and a higher best go with the poorer cloud copies, so that no clock or best decides.
+        var cloud = new CSGameData
+        {
+            coins = cloudCoins, highscore = cloudCoins < 1111 ? 5000 : 100, level = 4, lastSaveDate = SavedAt.AddSeconds(cloudSecondsLater),
+            installDate = SavedAt.AddDays(-9),
+        };
+        var games = new ScriptedGames { Cloud = SocialHost.Bytes(cloud), CloudVersion = cloudVersion };
         var host = SocialHost.Start(games, local);
+        if (known.Length > 0)
+        {
+            host.World.Services.Settings.SetString(KnownUpload.SettingKey, known);
+        }
+
         var events = 0;
         GameSession.Of(host.World).Social.SaveLoadFromCloud += () => events++;
 
         host.SignIn();
 
-        Assert.Equal(replaced ? 7777 : 1111, CSGameData.Instance.coins);
-        Assert.Equal(replaced ? 7777L : 1111L, host.Get("Canvas/TopPanel/Balance").GetComponent<CSBankCoinPanel>()!.bank);
+        var kept = replaced ? cloudCoins : 1111;
+        Assert.Equal(kept, CSGameData.Instance.coins);
+        Assert.Equal(kept, host.Get("Canvas/TopPanel/Balance").GetComponent<CSBankCoinPanel>()!.bank);
         Assert.True(SocialFunctions.SaveLoaded);
         Assert.Equal(1, events);
-        // What this computer had is kept where a person can find it.
+        // What this computer had is kept where a person can find it; so is a cloud copy weighed and passed over.
         Assert.Equal(replaced, host.Aside.Kept.Any(k => k.Where.Contains(SocialFunctions.ReplacedSaveName, StringComparison.Ordinal) && k.Text.Contains("1111", StringComparison.Ordinal)));
+        var weighed = known is "" or "3 changed";
+        Assert.Equal(weighed && !replaced, host.Aside.Kept.Any(k => k.Where.Contains(SocialFunctions.PassedOverCloudName, StringComparison.Ordinal)));
+        Assert.Equal(weighed, host.Log.Contains("The cloud copy and the game on this computer differ: "));
+        // The record now knows the copy it weighed or took: the next start weighs only a later one.
+        var after = KnownUpload.Parse(host.World.Services.Settings.GetString(KnownUpload.SettingKey))!;
+        Assert.Equal(Math.Max(cloudVersion, known.Length > 0 ? long.Parse(known[..1], System.Globalization.CultureInfo.InvariantCulture) : 0), after.Version);
+    }
+
+    [Fact]
+    public void An_acknowledged_upload_is_remembered_with_its_version_and_a_later_save_marks_the_record_changed()
+    {
+        var games = new ScriptedGames { CloudVersion = 6 };
+        var host = SocialHost.Start(games);
+        host.SignIn();
+        host.Advance(4);
+
+        Balance(host.World, 4321);
+        host.Step();
+        Assert.Equal("7 same", host.World.Services.Settings.GetString(KnownUpload.SettingKey));
+
+        // A save the service never acknowledges (signed out now) leaves the record changed since version 7.
+        games.SignInSucceeds = false;
+        games.Authenticate(_ => { });
+        Balance(host.World, 4000);
+        host.Step();
+        Assert.Equal("7 changed", host.World.Services.Settings.GetString(KnownUpload.SettingKey));
+    }
+
+    public static TheoryData<string, string> RuleBreakingCopies => new()
+    {
+        { "coins", "9100000000000000" },
+        { "level", "10001" },
+        { "pendingWin", "-5" },
+        { "selectedTheme", "\"../machines/seven\"" },
+        { "xp", "1e30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuleBreakingCopies))]
+    public void A_cloud_copy_that_breaks_the_rules_of_the_games_own_file_is_refused_with_a_log_line(string field, string value)
+    {
+        var local = new CSGameData { coins = 1111, highscore = 900, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
+        var cloud = new CSGameData { coins = 7777, highscore = 9000, lastSaveDate = SavedAt.AddHours(1), installDate = SavedAt.AddDays(-9) };
+        var text = System.Text.Json.Nodes.JsonNode.Parse(SocialHost.Bytes(cloud))!.AsObject();
+        text[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        var games = new ScriptedGames { Cloud = System.Text.Encoding.UTF8.GetBytes(text.ToJsonString()), CloudVersion = 9 };
+        var host = SocialHost.Start(games, local);
+
+        host.SignIn();
+
+        Assert.Equal(1111, CSGameData.Instance.coins);
+        Assert.Empty(host.Aside.Kept);
+        Assert.True(host.Log.Contains("A saved game from elsewhere breaks the game's rules and is not taken: "), field);
+        Assert.True(host.Log.Contains("The cloud copy of the game cannot be read as it stands"), field);
     }
 
     [Theory]

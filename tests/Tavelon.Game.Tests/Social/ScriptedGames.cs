@@ -26,6 +26,9 @@ internal sealed class ScriptedGames : IGamesService
     /// <summary>The cloud slot's bytes; none: an empty slot.</summary>
     public byte[]? Cloud { get; set; }
 
+    /// <summary>The cloud slot's version: the download answers it, and each upload takes the next one.</summary>
+    public long CloudVersion { get; set; } = 1;
+
     public GamesStatus ReadStatus { get; set; } = GamesStatus.Success;
 
     /// <summary>The leaderboard's rows as the service answers them; none: no answer.</summary>
@@ -65,16 +68,17 @@ internal sealed class ScriptedGames : IGamesService
         done(SignUpAnswer);
     }
 
-    public void ReadSave(string slot, Action<GamesStatus, byte[]?> done)
+    public void ReadSave(string slot, Action<GamesStatus, CloudSave?> done)
     {
         Reads++;
-        Answer(() => done(ReadStatus, Cloud));
+        Answer(() => done(ReadStatus, Cloud is { } data ? new CloudSave(data, CloudVersion) : null));
     }
 
-    public void WriteSave(string slot, byte[] data, Action<GamesStatus> done)
+    public void WriteSave(string slot, byte[] data, Action<GamesStatus, long> done)
     {
         Writes.Add(data);
-        done(GamesStatus.Success);
+        (Cloud, CloudVersion) = (data, CloudVersion + 1);
+        done(GamesStatus.Success, CloudVersion);
     }
 
     public void ReportScore(string leaderboard, long score, Action<bool> done)

@@ -6,7 +6,11 @@ namespace Tavelon.Desktop;
 /// <summary>The saved-game slot and the leaderboard of the built-in service, each call off the main loop.</summary>
 internal sealed partial class EmbeddedGamesService
 {
-    public void ReadSave(string slot, Action<GamesStatus, byte[]?> done)
+    // The write before the newest one (called on the main loop only): each write waits for it, so the database takes
+    // them in the order they were saved, and a write under way as the game closes still ends with the calls drained.
+    private Task _lastWrite = Task.CompletedTask;
+
+    public void ReadSave(string slot, Action<GamesStatus, CloudSave?> done)
     {
         if (_player is not { } me)
         {
@@ -15,19 +19,33 @@ internal sealed partial class EmbeddedGamesService
         }
 
         _calls.Run("reading the saved game", async () => new Box<SavedGame?>(await _store.ReadSaveAsync(me.Id, slot).ConfigureAwait(false)),
-            box => done(box is null ? GamesStatus.InternalError : GamesStatus.Success, box?.Value?.Data), _ => null);
+            box => done(box is null ? GamesStatus.InternalError : GamesStatus.Success, box?.Value is { } saved ? new CloudSave(saved.Data, saved.Version) : null),
+            _ => null);
     }
 
-    public void WriteSave(string slot, byte[] data, Action<GamesStatus> done)
+    public void WriteSave(string slot, byte[] data, Action<GamesStatus, long> done)
     {
         if (_player is not { } me)
         {
-            done(GamesStatus.AuthenticationError);
+            done(GamesStatus.AuthenticationError, 0);
             return;
         }
 
-        _calls.Run("saving the game", async () => new Box<GamesStatus>(await Write(me.Id, slot, data).ConfigureAwait(false)),
-            box => done(box?.Value ?? GamesStatus.InternalError), _ => null);
+        var previous = _lastWrite;
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _lastWrite = written.Task;
+        _calls.Run("saving the game", async () =>
+        {
+            try
+            {
+                await previous.ConfigureAwait(false);
+                return new Box<(GamesStatus, long)>(await Write(me.Id, slot, data).ConfigureAwait(false));
+            }
+            finally
+            {
+                written.SetResult();
+            }
+        }, box => done(box?.Value.Item1 ?? GamesStatus.InternalError, box?.Value.Item2 ?? 0), _ => null);
     }
 
     public void ReportScore(string leaderboard, long score, Action<bool> done)
@@ -61,17 +79,16 @@ internal sealed partial class EmbeddedGamesService
         }, _ => null);
     }
 
-    private async Task<GamesStatus> Write(Guid player, string slot, byte[] data)
+    private async Task<(GamesStatus, long)> Write(Guid player, string slot, byte[] data)
     {
         try
         {
-            await _store.WriteSaveAsync(player, slot, data).ConfigureAwait(false);
-            return GamesStatus.Success;
+            return (GamesStatus.Success, (await _store.WriteSaveAsync(player, slot, data).ConfigureAwait(false)).Version);
         }
         catch (GamesRuleException e)
         {
             _log.Warning("Games service: the saved game was refused: " + e.Message);
-            return GamesStatus.BadInputError;
+            return (GamesStatus.BadInputError, 0);
         }
     }
 

@@ -20,7 +20,7 @@ internal sealed partial class HttpGamesService
 
         _scores.Send(score, done, (value, finished) => _calls.Run("reporting a score", () =>
             _api.SendAsync(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(leaderboard)}/scores", token, new Dictionary<string, long> { ["score"] = value }),
-            answer => finished(answer?.Status == HttpStatusCode.OK && GamesApi.Number(answer.Body, "best") is not null),
+            answer => finished(answer?.Status == HttpStatusCode.OK && ServerAnswers.Coins(answer.Body, "best") is not null),
             Timeout));
     }
 
@@ -51,10 +51,13 @@ internal sealed partial class HttpGamesService
         }, Timeout);
     }
 
-    /// <summary>A row of the API ("rank", "playerId", "nickname", "avatarUrl", "score"); none when it is not one.</summary>
+    /// <summary>
+    /// A row of the API ("rank", "playerId", "nickname", "avatarUrl", "score"); none when it is not one: a rank from 1,
+    /// a score that is an amount of coins, a nickname by the sign-in rule (one too long is cut, see <see cref="ServerAnswers"/>).
+    /// </summary>
     private LeaderboardScore? Row(JsonElement? o) =>
-        GamesApi.Number(o, "rank") is { } rank and > 0 and <= int.MaxValue && GamesApi.Number(o, "score") is { } score and >= 0
-        && GamesApi.Text(o, "playerId") is { Length: > 0 } id && GamesApi.Text(o, "nickname") is { } name
+        GamesApi.Number(o, "rank") is { } rank and > 0 and <= int.MaxValue && ServerAnswers.Coins(o, "score") is { } score
+        && GamesApi.Text(o, "playerId") is { Length: > 0 } id && ServerAnswers.Nickname(GamesApi.Text(o, "nickname"), _log) is { } name
             ? new LeaderboardScore(new GamesProfile(id, name, _api.Resolve(GamesApi.Text(o, "avatarUrl"))), score, (int)rank)
             : null;
 

@@ -3,12 +3,15 @@ using Tavelon.Platform;
 
 namespace Tavelon.Desktop;
 
-/// <summary>The saved-game slot over the API: read at once, written one at a time with the newest waiting copy next.</summary>
+/// <summary>
+/// The saved-game slot over the API: read at once, written one at a time with the newest waiting copy next. Each
+/// answer carries the slot's version, which the server's database counts (an older server sends none: 0).
+/// </summary>
 internal sealed partial class HttpGamesService
 {
-    private readonly Latest<byte[], GamesStatus> _saves = new();
+    private readonly Latest<byte[], (GamesStatus, long)> _saves = new();
 
-    public void ReadSave(string slot, Action<GamesStatus, byte[]?> done)
+    public void ReadSave(string slot, Action<GamesStatus, CloudSave?> done)
     {
         if (!IsAuthenticated || _token is not { } token)
         {
@@ -25,49 +28,32 @@ internal sealed partial class HttpGamesService
                 return;
             }
 
-            var data = Bytes(GamesApi.Text(answer.Body, "data"));
-            if (data is null)
+            if (ServerAnswers.SaveData(answer.Body, _log) is not { } data)
             {
-                _log.Warning("Games service: the saved game the server sent is not in its form; it is left alone.");
                 done(GamesStatus.InternalError, null);
                 return;
             }
 
-            done(GamesStatus.Success, data);
+            done(GamesStatus.Success, new CloudSave(data, ServerAnswers.Version(answer.Body, _log)));
         }, Timeout);
     }
 
-    public void WriteSave(string slot, byte[] data, Action<GamesStatus> done)
+    public void WriteSave(string slot, byte[] data, Action<GamesStatus, long> done)
     {
         if (!IsAuthenticated || _token is not { } token)
         {
-            _calls.Post(() => done(GamesStatus.AuthenticationError));
+            _calls.Post(() => done(GamesStatus.AuthenticationError, 0));
             return;
         }
 
-        _saves.Send(data, done, (bytes, finished) => _calls.Run("saving the game", () =>
+        _saves.Send(data, outcome => done(outcome.Item1, outcome.Item2), (bytes, finished) => _calls.Run("saving the game", () =>
             _api.SendAsync(HttpMethod.Put, "v1/saves/" + Uri.EscapeDataString(slot), token, new Dictionary<string, string> { ["data"] = Convert.ToBase64String(bytes) }),
-            answer => finished(answer?.Status == HttpStatusCode.OK && GamesApi.Text(answer.Body, "savedAt") is not null ? GamesStatus.Success : Failure(answer)),
+            answer => finished(answer?.Status == HttpStatusCode.OK && GamesApi.Text(answer.Body, "savedAt") is not null
+                ? (GamesStatus.Success, ServerAnswers.Version(answer.Body, _log))
+                : (Failure(answer), 0)),
             Timeout));
     }
 
     private static GamesStatus Failure(GamesApi.Answer? answer) =>
         StatusOf(answer) is var s && s == GamesStatus.Success ? GamesStatus.InternalError : s;
-
-    private static byte[]? Bytes(string? base64)
-    {
-        if (base64 is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return Convert.FromBase64String(base64);
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-    }
 }

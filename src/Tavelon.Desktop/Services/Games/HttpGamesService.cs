@@ -139,7 +139,7 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
 
     /// <summary>A player object of the API ("id", "nickname", "avatarUrl"); none when it is not one.</summary>
     private GamesProfile? Profile(JsonElement? o) =>
-        GamesApi.Text(o, "id") is { Length: > 0 } id && GamesApi.Text(o, "nickname") is { } name
+        GamesApi.Text(o, "id") is { Length: > 0 } id && ServerAnswers.Nickname(GamesApi.Text(o, "nickname"), _log) is { } name
             ? new GamesProfile(id, name, _api.Resolve(GamesApi.Text(o, "avatarUrl")))
             : null;
 
