@@ -40,6 +40,7 @@ public static partial class GamesServer
         builder.Services.AddSingleton<IGamesStorage>(_ => storage);
         // A test may have put its own clock in first.
         builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<StorageOutage>();
         builder.Services.AddSingleton(s => new GamesStore(s.GetRequiredService<IGamesStorage>(), s.GetRequiredService<TimeProvider>()));
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tavelon.Server");

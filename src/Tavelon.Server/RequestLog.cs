@@ -9,9 +9,10 @@ namespace Tavelon.Server;
 /// query or the path as sent (a client could put anything there). Rule breaks found late become 400s here, and
 /// anything unexpected a 500 with a plain message. Requests the rate limit refuses are counted, not each logged: a
 /// client over its limit would otherwise fill the log as fast as it sends; one line says how many, at most once a
-/// minute.
+/// minute. A storage that does not answer (<see cref="StorageOutage"/>) gets a 503 with a Retry-After, not a 500: the
+/// request is sound and will go through once the database is back or its standby has taken over.
 /// </summary>
-internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log)
+internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log, StorageOutage outage)
 {
     /// <summary>The least time between two lines counting refused requests.</summary>
     public static readonly TimeSpan RefusedEvery = TimeSpan.FromMinutes(1);
@@ -47,10 +48,28 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
         {
             // The client went away; there is no one to answer.
         }
+        catch (Exception e) when (StorageOutage.IsUnavailable(e))
+        {
+            outage.Failed(Route(context), e);
+            if (!context.Response.HasStarted)
+            {
+                context.Response.Clear();
+                context.Response.Headers.RetryAfter = "1";
+                await ApiResults.Error(StatusCodes.Status503ServiceUnavailable, "the games storage does not answer; try again shortly")
+                    .ExecuteAsync(context).ConfigureAwait(false);
+            }
+        }
         catch (Exception e)
         {
             Failed(log, e.GetType().Name, Route(context));
             await WriteAsync(context, StatusCodes.Status500InternalServerError, "the server failed; try again later").ConfigureAwait(false);
+        }
+
+        if (outage.Active && context.Response.StatusCode is >= 200 and < 300 or 401 or 404 && context.GetEndpoint() is RouteEndpoint
+            && context.Request.Path.StartsWithSegments("/v1"))
+        {
+            // A call under /v1 answered with what the storage said (a token known or not, a row or none): it answers.
+            outage.Answered();
         }
 
         if (context.Response.StatusCode == StatusCodes.Status429TooManyRequests)

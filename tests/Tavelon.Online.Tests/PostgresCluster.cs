@@ -11,19 +11,20 @@ namespace Tavelon.Online.Tests;
 /// stopped and deleted on dispose. Run as root (as CI does), the server runs as the system's "postgres" user,
 /// which PostgreSQL insists on. Also used by the load benchmark.
 /// </summary>
-public sealed class PostgresCluster : IDisposable
+public sealed partial class PostgresCluster : IDisposable
 {
     private readonly string _folder;
 
     private readonly string _bin;
 
-    private readonly string _password = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    private readonly string _password;
 
-    private PostgresCluster(string bin, string folder, int port)
+    private PostgresCluster(string bin, string folder, int port, string password)
     {
         _bin = bin;
         _folder = folder;
         Port = port;
+        _password = password;
     }
 
     public int Port { get; }
@@ -39,15 +40,11 @@ public sealed class PostgresCluster : IDisposable
         var bin = FindBin() ?? throw new InvalidOperationException(
             "PostgreSQL is not installed: no initdb under /usr/lib/postgresql/*/bin. Install it with " +
             "'apt-get install -y postgresql' (tools/setup.sh does this).");
-        var folder = Path.Combine(Path.GetTempPath(), "tavelon-pg-" + Guid.NewGuid().ToString("N")[..12]);
-        Directory.CreateDirectory(folder);
-        var cluster = new PostgresCluster(bin, folder, FreePort());
+        var cluster = new PostgresCluster(bin, NewFolder(), FreePort(), Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
         try
         {
             cluster.Init();
-            cluster.Run("pg_ctl", "-D", cluster.Data, "-l", Path.Combine(folder, "server.log"), "-w", "-t", "60", "-o",
-                string.Join(' ', new[] { $"-p {cluster.Port}", "-c listen_addresses=127.0.0.1", "-c unix_socket_directories=''", "-c max_connections=400" }
-                    .Concat(settings.Select(s => "-c " + s))), "start");
+            cluster.Launch(settings);
             return cluster;
         }
         catch
@@ -102,6 +99,20 @@ public sealed class PostgresCluster : IDisposable
 
     private string Data => Path.Combine(_folder, "data");
 
+    private static string NewFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tavelon-pg-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private void Launch(string[] settings)
+    {
+        Run("pg_ctl", "-D", Data, "-l", Path.Combine(_folder, "server.log"), "-w", "-t", "60", "-o",
+            string.Join(' ', new[] { $"-p {Port}", "-c listen_addresses=127.0.0.1", "-c unix_socket_directories=''", "-c max_connections=400" }
+                .Concat(settings.Select(s => "-c " + s))), "start");
+    }
+
     private static bool IsRoot => Environment.UserName == "root";
 
     private void Init()
@@ -145,6 +156,9 @@ public sealed class PostgresCluster : IDisposable
             throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', arguments)} failed: {errors}{output.Result}");
         }
     }
+
+    /// <summary>Whether PostgreSQL's server programs are installed here.</summary>
+    public static bool IsInstalled => FindBin() is not null;
 
     private static string? FindBin()
     {

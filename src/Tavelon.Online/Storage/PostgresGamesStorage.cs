@@ -37,7 +37,9 @@ public sealed partial class PostgresGamesStorage : SqlGamesStorage
     public static string Describe(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        return $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
+        // Several hosts (a primary and its standby) carry their ports in the list.
+        var hosts = builder.Host?.Contains(',', StringComparison.Ordinal) == true ? builder.Host : $"{builder.Host}:{builder.Port}";
+        return $"PostgreSQL {hosts}/{builder.Database}";
     }
 
     public override async Task<long> ReportScoreAsync(Guid player, string board, long score, CancellationToken ct = default)

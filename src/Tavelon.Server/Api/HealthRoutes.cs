@@ -16,13 +16,14 @@ internal static partial class HealthRoutes
     {
         app.MapGet("/health", Live);
         app.MapGet("/health/live", Live);
-        app.MapGet("/health/ready", async (IGamesStorage storage, ILoggerFactory logs, HttpContext context) =>
+        app.MapGet("/health/ready", async (IGamesStorage storage, StorageOutage outage, ILoggerFactory logs, HttpContext context) =>
         {
             using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
             wait.CancelAfter(ReadyWait);
             try
             {
                 await storage.PingAsync(wait.Token).ConfigureAwait(false);
+                outage.Answered();
                 return ApiResults.Ok(new ReadyBody("ok", "answers"), ApiJson.Wire.ReadyBody);
             }
             catch (Exception e) when (e is System.Data.Common.DbException or OperationCanceledException or InvalidOperationException
