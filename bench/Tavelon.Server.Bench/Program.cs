@@ -8,7 +8,8 @@ namespace Tavelon.Server.Bench;
 /// The games server under load, all on 127.0.0.1: 200 clients for 30 s against one server on SQLite, one on
 /// PostgreSQL and two server processes over one PostgreSQL, each run checked save by save at the end; then boards
 /// of 1 k to 1 M players seeded in bulk and their queries timed. PostgreSQL is a throwaway cluster with its default
-/// (durable) settings. Options: --clients N, --seconds N, --skip-boards, --only sqlite|postgres (only those load runs), --keep-logs.
+/// (durable) settings. Options: --clients N, --seconds N, --skip-boards, --only sqlite|postgres (only those load runs), --keep-logs;
+/// --failover runs the database failover alone (<see cref="FailoverBench"/>; 50 clients and 5 s each side by default).
 /// </summary>
 internal static class Program
 {
@@ -20,9 +21,19 @@ internal static class Program
         bool Runs(string kind) => only is null || string.Equals(only, kind, StringComparison.OrdinalIgnoreCase);
         var work = Path.Combine(Path.GetTempPath(), "tavelon-server-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(work);
-        Console.WriteLine($"games server load: {clients} clients, {seconds} s a run, {Environment.ProcessorCount} cores; each round a 2 KB save, a score and the top 7; server logs in {work}");
+        if (!args.Contains("--failover"))
+        {
+            Console.WriteLine($"games server load: {clients} clients, {seconds} s a run, {Environment.ProcessorCount} cores; each round a 2 KB save, a score and the top 7; server logs in {work}");
+        }
+
         try
         {
+            if (args.Contains("--failover"))
+            {
+                await FailoverBench.RunAsync(Option(args, "--clients", 50), Option(args, "--seconds", 5), work);
+                return 0;
+            }
+
             if (Runs("sqlite"))
             {
                 await LoadAsync("SQLite, 1 server", clients, seconds, work, null, [["--data-dir", Path.Combine(work, "sqlite")]], floor: true);
