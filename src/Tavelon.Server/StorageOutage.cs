@@ -36,6 +36,8 @@ internal sealed partial class StorageOutage(ILogger<StorageOutage> log)
             || p.SqlState == PostgresErrorCodes.ReadOnlySqlTransaction, // a standby, not yet promoted
         // Npgsql's own: no host answers, none of them is the primary, the pool waited in vain, a socket broke.
         NpgsqlException => true,
+        // The file held by another writer past the busy wait, or its disk full.
+        Microsoft.Data.Sqlite.SqliteException q => q.SqliteErrorCode is 5 or 6 or 13,
         DbException { IsTransient: true } or TimeoutException => true,
         _ => false,
     };
