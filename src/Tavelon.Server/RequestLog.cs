@@ -69,7 +69,7 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
             && context.Request.Path.StartsWithSegments("/v1"))
         {
             // A call under /v1 answered with what the storage said (a token known or not, a row or none): it answers.
-            outage.Answered();
+            outage.Answered(started);
         }
 
         if (context.Response.StatusCode == StatusCodes.Status429TooManyRequests)

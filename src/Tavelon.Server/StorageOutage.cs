@@ -78,8 +78,11 @@ internal sealed partial class StorageOutage(ILogger<StorageOutage> log)
         }
     }
 
-    /// <summary>A request that reached the storage and was answered.</summary>
-    public void Answered()
+    /// <summary>
+    /// A request begun at <paramref name="started"/> (a Stopwatch timestamp) that reached the storage and was answered.
+    /// One begun before the outage (its statement through just before the database went) says nothing of now.
+    /// </summary>
+    public void Answered(long started)
     {
         if (!_active)
         {
@@ -90,7 +93,7 @@ internal sealed partial class StorageOutage(ILogger<StorageOutage> log)
         double seconds;
         lock (_gate)
         {
-            if (!_active)
+            if (!_active || started <= _began)
             {
                 return;
             }

@@ -20,10 +20,11 @@ internal static partial class HealthRoutes
         {
             using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
             wait.CancelAfter(ReadyWait);
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 await storage.PingAsync(wait.Token).ConfigureAwait(false);
-                outage.Answered();
+                outage.Answered(started);
                 return ApiResults.Ok(new ReadyBody("ok", "answers"), ApiJson.Wire.ReadyBody);
             }
             catch (Exception e) when (e is System.Data.Common.DbException or OperationCanceledException or InvalidOperationException
