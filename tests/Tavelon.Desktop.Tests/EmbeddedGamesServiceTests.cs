@@ -110,6 +110,33 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
+    [Fact]
+    public void A_user_whose_sign_in_file_is_lost_signs_up_under_the_next_free_name_and_a_taken_name_is_refused()
+    {
+        // Each home a sign-in file of its own on one games file: as if the earlier file were lost each time.
+        string[] users = ["ana", "ana", "ana", "a-very-long-user-name-indeed", "a-very-long-user-name-indeed"];
+        var names = new List<string?>();
+        for (var i = 0; i < users.Length; i++)
+        {
+            var service = Service(users[i], $"home-{i}");
+            bool? signedIn = null;
+            service.Authenticate(ok => signedIn = ok);
+            Assert.True(Pump(() => signedIn is not null));
+            names.Add(service.LocalPlayer?.NickName);
+            service.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
+        Assert.Equal(["ana", "ana 2", "ana 3", "a-very-long-user-nam", "a-very-long-user-n 2"], names);
+
+        var other = Service("bob", "bob-home");
+        GamesSignUp? answer = null;
+        other.SignUp("ANA 2", a => answer = a);
+        Assert.True(Pump(() => answer is not null));
+        Assert.Equal(GamesSignUp.Refused, answer);
+        Assert.False(other.IsAuthenticated);
+        other.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
     private EmbeddedGamesService Service(string user, string home)
     {
         var tokens = Path.Combine(_folder, home);
