@@ -17,6 +17,8 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
     [InlineData("ana", "ana")]
     [InlineData("  María José  ", "María José")]
     [InlineData("o'brien$", "obrien")]
+    [InlineData("Jose\u0301\u200B", "José")]
+    [InlineData("\u3164\u3164\u3164", EmbeddedGamesService.FallbackName)]
     [InlineData("ab", EmbeddedGamesService.FallbackName)]
     [InlineData("", EmbeddedGamesService.FallbackName)]
     [InlineData("a-very-long-user-name-indeed", "a-very-long-user-nam")]

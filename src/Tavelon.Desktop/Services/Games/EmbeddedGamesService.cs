@@ -51,19 +51,10 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
 
     public bool IsNicknameAllowed(string nickname) => Nicknames.IsValid(nickname, out _);
 
-    /// <summary>A nickname the rule takes from a system user's name: its allowed characters, else "Player".</summary>
+    /// <summary>A nickname the rule takes from a system user's name: its allowed characters (composed), else "Player".</summary>
     public static string NicknameFrom(string? userName)
     {
-        var kept = new StringBuilder();
-        foreach (var rune in (userName ?? string.Empty).EnumerateRunes())
-        {
-            if (Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '_' or '-' or '.')
-            {
-                kept.Append(rune.ToString());
-            }
-        }
-
-        var name = kept.ToString().Trim();
+        var name = Nicknames.Strip(userName ?? string.Empty).Trim();
         while (name.EnumerateRunes().Count() > Nicknames.MaxLength)
         {
             name = name[..^1].TrimEnd();
