@@ -1,4 +1,3 @@
-using System.Text;
 using Tavelon.Online;
 using Tavelon.Platform;
 
