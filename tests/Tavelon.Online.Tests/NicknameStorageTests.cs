@@ -111,4 +111,26 @@ public sealed class NicknameStorageTests(Databases databases)
         await Assert.ThrowsAsync<NicknameTakenException>(() => store.RegisterAsync("Во Ек"));
         await store.RegisterAsync("Ana Bo");
     }
+
+    [Fact]
+    public async Task A_server_starting_on_a_database_with_lookalikes_starts_serves_and_logs_them()
+    {
+        var database = databases.NewDatabase(Databases.Postgres);
+        await using (var old = Databases.Open(Databases.Postgres, database))
+        {
+            await old.MigrateToAsync(4, default);
+        }
+
+        using (var raw = Raw.Connect(Databases.Postgres, database))
+        {
+            Raw.Execute(raw, "INSERT INTO players (id, nickname, created_at) VALUES (@id, 'Syncer One', 1), (@other, 'Ѕупсеr Оnе', 2)",
+                ("@id", Guid.NewGuid()), ("@other", Guid.NewGuid()));
+        }
+
+        await using var server = await ServerHost.StartAsync(database);
+
+        Assert.Contains(server.Logs.Lines, l => l.Contains("looks like the older player", StringComparison.Ordinal) && l.Contains("Ѕупсеr Оnе", StringComparison.Ordinal));
+        Assert.Equal(409, (await server.SendAsync(HttpMethod.Post, "/v1/players", null, """{"nickname":"SYNCER ONE"}""")).Status);
+        Assert.Equal(201, (await server.SendAsync(HttpMethod.Post, "/v1/players", null, """{"nickname":"Syncer Two"}""")).Status);
+    }
 }
