@@ -15,6 +15,9 @@ internal sealed class LoadClient(HttpClient http, Uri server, int number)
 
     private const string Board = "Load";
 
+    // A nickname is held once per database, and the warm-up's players are still there when the measured run signs up.
+    private static int _signedUp;
+
     public List<double> Milliseconds { get; } = new(16_384);
 
     public long Errors { get; private set; }
@@ -32,7 +35,7 @@ internal sealed class LoadClient(HttpClient http, Uri server, int number)
 
     public async Task RunAsync(long stopAt)
     {
-        using (var signIn = await SendAsync(HttpMethod.Post, "/v1/players", $$"""{"nickname":"Load {{number}}"}"""))
+        using (var signIn = await SendAsync(HttpMethod.Post, "/v1/players", $$"""{"nickname":"Load {{Interlocked.Increment(ref _signedUp)}}"}"""))
         {
             if (signIn is null)
             {

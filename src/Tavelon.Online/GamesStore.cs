@@ -15,7 +15,11 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
 
     private readonly ConcurrentDictionary<long, (byte[] Hash, Player Player)> _known = new();
 
-    /// <summary>Makes a new player with a fresh token. The token is returned once and stored only as its hash.</summary>
+    /// <summary>
+    /// Makes a new player with a fresh token, under the nickname composed (<see cref="Nicknames.Normalize"/>). The token
+    /// is returned once and stored only as its hash. A nickname another player holds (or one that looks like it) is a
+    /// <see cref="NicknameTakenException"/>.
+    /// </summary>
     public async Task<SignIn> RegisterAsync(string nickname, CancellationToken ct = default)
     {
         if (!Nicknames.IsValid(nickname, out var reason))
@@ -23,7 +27,7 @@ public sealed class GamesStore(IGamesStorage storage, TimeProvider clock)
             throw new GamesRuleException(reason);
         }
 
-        var player = new Player(Guid.NewGuid(), nickname);
+        var player = new Player(Guid.NewGuid(), Nicknames.Normalize(nickname));
         var token = Tokens.New();
         await storage.AddPlayerAsync(player, Tokens.Hash(token), Now(), ct).ConfigureAwait(false);
         return new SignIn(player, token);

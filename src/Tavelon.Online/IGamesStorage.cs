@@ -14,6 +14,7 @@ public interface IGamesStorage : IAsyncDisposable
     /// <summary>Returns once the storage answers a trivial query; throws when it does not (the server's readiness).</summary>
     Task PingAsync(CancellationToken ct = default);
 
+    /// <summary>Adds the player under its nickname; throws <see cref="NicknameTakenException"/> when another holds its fold.</summary>
     Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default);
 
     /// <summary>The stored token hashes whose first 8 bytes are <paramref name="prefix"/>, with their players.</summary>

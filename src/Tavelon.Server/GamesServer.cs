@@ -52,6 +52,7 @@ public static partial class GamesServer
                 SqliteFileCheck.Check(settings.SqlitePath, log);
             }
 
+            storage.UpgradeLog = m => Upgrade(log, m);
             await storage.MigrateAsync().ConfigureAwait(false);
         }
         catch (ServerSettingsException)
@@ -76,6 +77,9 @@ public static partial class GamesServer
         AvatarRoutes.Map(app);
         return app;
     }
+
+    [LoggerMessage(EventId = 101, Level = LogLevel.Warning, Message = "{Note}")]
+    private static partial void Upgrade(ILogger logger, string note);
 
     [LoggerMessage(EventId = 100, Level = LogLevel.Information, Message = "games kept in {Storage}; at most {Limit} requests a minute from one address")]
     private static partial void Storage(ILogger logger, string storage, int limit);

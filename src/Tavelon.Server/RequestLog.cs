@@ -34,6 +34,10 @@ internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLo
                     context.Response.StatusCode == 404 ? "no such call: the calls are under /v1" : "this call does not take that method").ConfigureAwait(false);
             }
         }
+        catch (NicknameTakenException e)
+        {
+            await WriteAsync(context, StatusCodes.Status409Conflict, e.Message).ConfigureAwait(false);
+        }
         catch (GamesRuleException e)
         {
             await WriteAsync(context, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);

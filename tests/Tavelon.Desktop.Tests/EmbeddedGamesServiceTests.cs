@@ -17,6 +17,8 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
     [InlineData("ana", "ana")]
     [InlineData("  María José  ", "María José")]
     [InlineData("o'brien$", "obrien")]
+    [InlineData("Jose\u0301\u200B", "José")]
+    [InlineData("\u3164\u3164\u3164", EmbeddedGamesService.FallbackName)]
     [InlineData("ab", EmbeddedGamesService.FallbackName)]
     [InlineData("", EmbeddedGamesService.FallbackName)]
     [InlineData("a-very-long-user-name-indeed", "a-very-long-user-nam")]
@@ -108,6 +110,33 @@ public sealed class EmbeddedGamesServiceTests : IDisposable
         Assert.StartsWith("game 30 ", Encoding.UTF8.GetString(read!.Data), StringComparison.Ordinal);
         Assert.Equal(30, read.Version);
         ana.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void A_user_whose_sign_in_file_is_lost_signs_up_under_the_next_free_name_and_a_taken_name_is_refused()
+    {
+        // Each home a sign-in file of its own on one games file: as if the earlier file were lost each time.
+        string[] users = ["ana", "ana", "ana", "a-very-long-user-name-indeed", "a-very-long-user-name-indeed"];
+        var names = new List<string?>();
+        for (var i = 0; i < users.Length; i++)
+        {
+            var service = Service(users[i], $"home-{i}");
+            bool? signedIn = null;
+            service.Authenticate(ok => signedIn = ok);
+            Assert.True(Pump(() => signedIn is not null));
+            names.Add(service.LocalPlayer?.NickName);
+            service.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
+        Assert.Equal(["ana", "ana 2", "ana 3", "a-very-long-user-nam", "a-very-long-user-n 2"], names);
+
+        var other = Service("bob", "bob-home");
+        GamesSignUp? answer = null;
+        other.SignUp("ANA 2", a => answer = a);
+        Assert.True(Pump(() => answer is not null));
+        Assert.Equal(GamesSignUp.Refused, answer);
+        Assert.False(other.IsAuthenticated);
+        other.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private EmbeddedGamesService Service(string user, string home)

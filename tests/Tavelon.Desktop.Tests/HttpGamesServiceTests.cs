@@ -63,6 +63,23 @@ public sealed class HttpGamesServiceTests : IDisposable
         Assert.False(again.NeedsNickname);
     }
 
+    [Theory]
+    [InlineData(400, GamesSignUp.Refused)]
+    [InlineData(409, GamesSignUp.Refused)]
+    [InlineData(500, GamesSignUp.Unreachable)]
+    public void A_sign_up_the_server_refuses_or_cannot_make_says_which(int status, GamesSignUp expected)
+    {
+        using var server = new FakeGamesServer(_ => new(status, """{"error":"that nickname, or one that looks like it, is taken; try another one"}"""));
+        using var games = Service(server);
+
+        GamesSignUp? signUp = null;
+        games.SignUp("Ana", a => signUp = a);
+        Assert.True(Pump(() => signUp is not null));
+
+        Assert.Equal(expected, signUp);
+        Assert.False(games.IsAuthenticated);
+    }
+
     private static readonly Dictionary<string, FakeGamesServer.Reply> Bad = new()
     {
         ["garbage"] = new(200, "<html>not what was asked</html>", ContentType: "text/html"),
@@ -227,11 +244,12 @@ public sealed class HttpGamesServiceTests : IDisposable
     {
         var longName = string.Concat(Enumerable.Repeat("Ab", 2500));
         string Row(int rank, string name, string score) => $$"""{"rank":{{rank}},"playerId":"p{{rank}}","nickname":{{System.Text.Json.JsonSerializer.Serialize(name)}},"avatarUrl":null,"score":{{score}}}""";
-        var top = string.Join(',', Row(1, longName, "9007199254740991"), Row(2, "Bell\u0007 \u2028Ok", "10"), Row(3, "Cy Fox", "10000000000000000"), Row(4, "Di Ng", "-1"), Row(5, "\u0007\u200B", "7"), Row(6, "Ed", "5"));
+        var top = string.Join(',', Row(1, longName, "9007199254740991"), Row(2, "Bell\u0007 \u2028Ok", "10"), Row(3, "Cy Fox", "10000000000000000"), Row(4, "Di Ng", "-1"), Row(5, "\u0007\u200B", "7"), Row(6, "Ed", "5"),
+            Row(7, "अनुष्का", "4"), Row(8, "Fa\u3164 Jo\u200D", "3"));
         using var server = new FakeGamesServer(r => r.Path switch
         {
             "/v1/players/me" => new(200, Me.Replace("\"Ana\"", System.Text.Json.JsonSerializer.Serialize(longName), StringComparison.Ordinal)),
-            _ => new(200, $$"""{"top":[{{top}}],"me":{{Row(7, "Me Me", "-4")}}}"""),
+            _ => new(200, $$"""{"top":[{{top}}],"me":{{Row(9, "Me Me", "-4")}}}"""),
         });
         new TokenFile(_folder, _host.Log).Write(server.Address.AbsoluteUri, Token);
         using var games = Service(server);
@@ -245,7 +263,7 @@ public sealed class HttpGamesServiceTests : IDisposable
 
         var cut = longName[..Tavelon.Online.Nicknames.MaxLength];
         Assert.Equal(cut, games.LocalPlayer!.NickName);
-        Assert.Equal([cut, "Bell Ok", "Ed"], board!.Value.Rows!.Select(r => r.Player.NickName));
+        Assert.Equal([cut, "Bell Ok", "Ed", "अनुष्का", "Fa Jo"], board!.Value.Rows!.Select(r => r.Player.NickName));
         Assert.Equal(Tavelon.Game.CoinMath.Max, board.Value.Rows![0].Value);
         Assert.Null(board.Value.Me);
         Assert.Contains(_host.Log.Lines, l => l.Contains($"a nickname of 5000 characters that the game does not take as it is; it is shown as \"{cut}\"", StringComparison.Ordinal));

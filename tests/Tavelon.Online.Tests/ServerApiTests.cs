@@ -45,8 +45,8 @@ public sealed partial class ServerApiTests(SharedServer shared) : IClassFixture<
     [Fact]
     public async Task Two_players_can_neither_read_nor_overwrite_each_others_slot()
     {
-        var ana = await Server.RegisterAsync("Ana");
-        var bo = await Server.RegisterAsync("Bo Ek");
+        var ana = await Server.NewPlayerAsync();
+        var bo = await Server.NewPlayerAsync();
         await Server.SendAsync(HttpMethod.Put, "/v1/saves/GameSave", ana.Token, """{"data":"YW5h"}""");
 
         Assert.Equal(404, (await Server.SendAsync(HttpMethod.Get, "/v1/saves/GameSave", bo.Token)).Status);
@@ -70,7 +70,7 @@ public sealed partial class ServerApiTests(SharedServer shared) : IClassFixture<
     [InlineData("GET", "/v1/saves/GameSave", "TOKEN")]
     public async Task A_missing_or_wrong_token_gets_401_and_changes_nothing(string method, string path, string? authorization)
     {
-        var ana = await Server.RegisterAsync("Ana");
+        var ana = await Server.NewPlayerAsync();
         await Server.SendAsync(HttpMethod.Put, "/v1/saves/GameSave", ana.Token, """{"data":"YW5h"}""");
         var changed = (ana.Token[0] == 'A' ? "B" : "A") + ana.Token[1..];
         authorization = authorization?.Replace("CHANGED", changed, StringComparison.Ordinal)

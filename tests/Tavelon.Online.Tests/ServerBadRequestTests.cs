@@ -45,7 +45,7 @@ public sealed class ServerBadRequestTests(SharedServer shared) : IClassFixture<S
     [InlineData("DELETE", "/v1/players/me", null, 405, "does not take that method")]
     public async Task Bad_requests_get_a_4xx_with_a_clear_message_never_a_5xx(string method, string path, string? body, int status, string message)
     {
-        var ana = await Server.RegisterAsync("Ana");
+        var ana = await Server.NewPlayerAsync();
         HttpContent? content = body switch
         {
             null => null,
@@ -69,7 +69,7 @@ public sealed class ServerBadRequestTests(SharedServer shared) : IClassFixture<S
     [Fact]
     public async Task A_body_sent_without_a_declared_length_is_cut_off_at_the_limit()
     {
-        var ana = await Server.RegisterAsync("Ana");
+        var ana = await Server.NewPlayerAsync();
         var content = new StreamContent(new MemoryStream(Encoding.UTF8.GetBytes($$"""{"data":"{{new string('A', 300_000)}}"}""")));
         content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
         using var request = new HttpRequestMessage(HttpMethod.Put, "/v1/saves/GameSave") { Content = content };

@@ -21,6 +21,8 @@ public sealed class ServerHost : IAsyncDisposable
 
     private readonly string? _folder;
 
+    private int _players;
+
     private ServerHost(WebApplication app, string? folder, CapturedLogs logs)
     {
         _app = app;
@@ -62,6 +64,10 @@ public sealed class ServerHost : IAsyncDisposable
         await app.StartAsync();
         return new ServerHost(app, folder, logs);
     }
+
+    /// <summary>A new player under a name of its own ("Player 1", "Player 2" ...): nicknames are held once per server.</summary>
+    public Task<(Guid Id, string Token)> NewPlayerAsync() =>
+        RegisterAsync("Player " + Interlocked.Increment(ref _players).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public async Task<(Guid Id, string Token)> RegisterAsync(string nickname)
     {

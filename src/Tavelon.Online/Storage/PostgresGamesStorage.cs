@@ -76,6 +76,9 @@ public sealed partial class PostgresGamesStorage : SqlGamesStorage
             ? await ScalarAsync(c, tx, "SELECT nextval('score_seq')", ct).ConfigureAwait(false) ?? 0
             : await ScalarAsync(c, tx, "SELECT setval('score_seq', nextval('score_seq') + @more)", ct, ("@more", count - 1)).ConfigureAwait(false) ?? 0;
 
+    protected override bool IsNicknameClash(DbException e) =>
+        e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation, ConstraintName: NicknameIndex };
+
     protected override IReadOnlyList<string> SchemaStep(int version) => version switch
     {
         1 =>
@@ -98,6 +101,7 @@ public sealed partial class PostgresGamesStorage : SqlGamesStorage
             PostgresScoreFunctions.Bucket, PostgresScoreFunctions.Highest, PostgresScoreFunctions.Fold, PostgresScoreFunctions.Report,
         ],
         4 => ["ALTER TABLE saves ADD COLUMN version bigint NOT NULL DEFAULT 1"],
+        5 => ["ALTER TABLE players ADD COLUMN folded text"],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 

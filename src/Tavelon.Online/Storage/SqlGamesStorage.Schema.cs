@@ -9,9 +9,12 @@ namespace Tavelon.Online;
 //   3: score_bucket_changes, bucket counts still to be added (PostgreSQL's report writes them instead of the hot
 //      count rows, and folds them in now and then; see PostgresScoreFunctions), and PostgreSQL's report functions.
 //   4: saves.version, the slot's write count, which orders its copies (the saves already there start at 1).
+//   5: players.folded, the nickname's fold (Nicknames.Fold) under a unique index, so no two players hold names a reader
+//      would take for one. Of players already there whose names fold alike the oldest holds it; the others keep their
+//      name as it is shown, hold none (folded stays empty) and are logged (see SqlGamesStorage.Nicknames).
 public abstract partial class SqlGamesStorage
 {
-    internal const int LatestVersion = 4;
+    internal const int LatestVersion = 5;
 
     public Task MigrateAsync(CancellationToken ct = default) => MigrateToAsync(LatestVersion, ct);
 
@@ -59,6 +62,11 @@ public abstract partial class SqlGamesStorage
                 if (next == 2)
                 {
                     await RebuildBucketsAsync(c, tx, null, ct).ConfigureAwait(false);
+                }
+
+                if (next == 5)
+                {
+                    await FoldNicknamesAsync(c, tx, ct).ConfigureAwait(false);
                 }
             }
 

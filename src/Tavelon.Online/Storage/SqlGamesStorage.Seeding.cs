@@ -3,7 +3,8 @@ using System.Data.Common;
 namespace Tavelon.Online;
 
 // Filling a board with many players at once, for load figures and tests: one transaction of bulk inserts, then the
-// board's bucket counts made again from its rows.
+// board's bucket counts made again from its rows. Seeded players hold no nickname (their fold is left empty), so
+// boards seeded with the same names never clash.
 public abstract partial class SqlGamesStorage
 {
     /// <summary>

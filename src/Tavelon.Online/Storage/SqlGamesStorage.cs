@@ -22,14 +22,22 @@ public abstract partial class SqlGamesStorage : IGamesStorage
     public async Task AddPlayerAsync(Player player, byte[] tokenHash, DateTimeOffset at, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(player);
-        await WriteAsync<bool>(async (c, tx) =>
+        var folded = Nicknames.Fold(player.Nickname);
+        try
         {
-            await ExecuteAsync(c, tx, "INSERT INTO players (id, nickname, created_at) VALUES (@id, @nickname, @at)", ct,
-                ("@id", player.Id), ("@nickname", player.Nickname), ("@at", at.ToUnixTimeMilliseconds())).ConfigureAwait(false);
-            await ExecuteAsync(c, tx, "INSERT INTO tokens (prefix, hash, player_id) VALUES (@prefix, @hash, @id)", ct,
-                ("@prefix", Tokens.Prefix(tokenHash)), ("@hash", tokenHash), ("@id", player.Id)).ConfigureAwait(false);
-            return true;
-        }, ct).ConfigureAwait(false);
+            await WriteAsync<bool>(async (c, tx) =>
+            {
+                await ExecuteAsync(c, tx, "INSERT INTO players (id, nickname, created_at, folded) VALUES (@id, @nickname, @at, @folded)", ct,
+                    ("@id", player.Id), ("@nickname", player.Nickname), ("@at", at.ToUnixTimeMilliseconds()), ("@folded", folded)).ConfigureAwait(false);
+                await ExecuteAsync(c, tx, "INSERT INTO tokens (prefix, hash, player_id) VALUES (@prefix, @hash, @id)", ct,
+                    ("@prefix", Tokens.Prefix(tokenHash)), ("@hash", tokenHash), ("@id", player.Id)).ConfigureAwait(false);
+                return true;
+            }, ct).ConfigureAwait(false);
+        }
+        catch (DbException e) when (IsNicknameClash(e))
+        {
+            throw new NicknameTakenException(player.Nickname);
+        }
     }
 
     public async Task<IReadOnlyList<(byte[] Hash, Player Player)>> FindTokensAsync(long prefix, CancellationToken ct = default)

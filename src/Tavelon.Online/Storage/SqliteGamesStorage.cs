@@ -50,6 +50,10 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
         await ScalarAsync(c, tx, "UPDATE counters SET value = value + @count WHERE name = 'score_seq' RETURNING value", ct, ("@count", count))
             .ConfigureAwait(false) ?? throw new InvalidOperationException("the score counter is missing from the games database");
 
+    // A unique index's refusal: SQLITE_CONSTRAINT_UNIQUE, naming the column.
+    protected override bool IsNicknameClash(DbException e) =>
+        e is SqliteException { SqliteExtendedErrorCode: 2067 } && e.Message.Contains("players.folded", StringComparison.Ordinal);
+
     protected override IReadOnlyList<string> SchemaStep(int version) => version switch
     {
         1 =>
@@ -73,6 +77,7 @@ public sealed class SqliteGamesStorage : SqlGamesStorage
             "CREATE INDEX score_bucket_changes_by_bucket ON score_bucket_changes (board, bucket)",
         ],
         4 => ["ALTER TABLE saves ADD COLUMN version INTEGER NOT NULL DEFAULT 1"],
+        5 => ["ALTER TABLE players ADD COLUMN folded TEXT"],
         _ => throw new ArgumentOutOfRangeException(nameof(version)),
     };
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Tavelon.Online;
 using Tavelon.Platform;
 
@@ -38,6 +37,7 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
         _log = log;
         _calls = new MainLoopCalls(world, log);
         _nickname = NicknameFrom(userName ?? Environment.UserName);
+        _storage.UpgradeLog = m => _log.Warning(m);
         _ready = new Lazy<Task>(() => _storage.MigrateAsync());
     }
 
@@ -50,19 +50,10 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
 
     public bool IsNicknameAllowed(string nickname) => Nicknames.IsValid(nickname, out _);
 
-    /// <summary>A nickname the rule takes from a system user's name: its allowed characters, else "Player".</summary>
+    /// <summary>A nickname the rule takes from a system user's name: its allowed characters (composed), else "Player".</summary>
     public static string NicknameFrom(string? userName)
     {
-        var kept = new StringBuilder();
-        foreach (var rune in (userName ?? string.Empty).EnumerateRunes())
-        {
-            if (Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '_' or '-' or '.')
-            {
-                kept.Append(rune.ToString());
-            }
-        }
-
-        var name = kept.ToString().Trim();
+        var name = Nicknames.Strip(userName ?? string.Empty).Trim();
         while (name.EnumerateRunes().Count() > Nicknames.MaxLength)
         {
             name = name[..^1].TrimEnd();
@@ -83,7 +74,7 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
                 return new SignIn(known, token);
             }
 
-            return await _store.RegisterAsync(_nickname).ConfigureAwait(false);
+            return await RegisterFreeAsync(_nickname).ConfigureAwait(false);
         }, signIn =>
         {
             if (signIn is null)
@@ -103,20 +94,33 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
         }, _ => null);
     }
 
-    public void SignUp(string nickname, Action<GamesSignUp> done) => _calls.Run("new player", async () =>
+    public void SignUp(string nickname, Action<GamesSignUp> done)
     {
-        await _ready.Value.ConfigureAwait(false);
-        return await _store.RegisterAsync(nickname).ConfigureAwait(false);
-    }, signIn =>
-    {
-        if (signIn is not null)
+        var taken = false;
+        _calls.Run("new player", async () =>
         {
-            _tokens.Write(Service, signIn.Token);
-            _player = signIn.Player;
-        }
+            await _ready.Value.ConfigureAwait(false);
+            try
+            {
+                return await _store.RegisterAsync(nickname).ConfigureAwait(false);
+            }
+            catch (NicknameTakenException)
+            {
+                taken = true;
+                return null;
+            }
+        }, signIn =>
+        {
+            if (signIn is not null)
+            {
+                _tokens.Write(Service, signIn.Token);
+                _player = signIn.Player;
+            }
 
-        done(signIn is null ? (IsNicknameAllowed(nickname) ? GamesSignUp.Unreachable : GamesSignUp.Refused) : GamesSignUp.Accepted);
-    }, _ => null);
+            var refused = taken || !IsNicknameAllowed(nickname);
+            done(signIn is not null ? GamesSignUp.Accepted : refused ? GamesSignUp.Refused : GamesSignUp.Unreachable);
+        }, _ => null);
+    }
 
     public void ShowLeaderboard(string leaderboard) =>
         _log.Debug("Games service: the lobby's leaderboard panel is this computer's leaderboard screen.");

@@ -114,7 +114,8 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
                 _log.Warning($"Games service: a new player was refused ({(int)answer.Status} {GamesApi.Why(answer)}).");
             }
 
-            done(answer is { Status: HttpStatusCode.BadRequest } ? GamesSignUp.Refused : GamesSignUp.Unreachable);
+            // 409: the name, or one that looks like it, is another player's.
+            done(answer is { Status: HttpStatusCode.BadRequest or HttpStatusCode.Conflict } ? GamesSignUp.Refused : GamesSignUp.Unreachable);
         }, Timeout);
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Tavelon.Game;
 using Tavelon.Online;
@@ -26,7 +25,7 @@ internal static class ServerAnswers
             return sent;
         }
 
-        var kept = sent.EnumerateRunes().Where(r => r.Value == ' ' || Rune.IsLetterOrDigit(r) || r.Value is '_' or '-' or '.').ToList();
+        var kept = Nicknames.Strip(sent).EnumerateRunes().ToList();
         var shown = string.Join(' ', string.Concat(kept.Take(Nicknames.MaxLength).Select(r => r.ToString())).Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var length = sent.EnumerateRunes().Count();
         if (shown.Length == 0)
