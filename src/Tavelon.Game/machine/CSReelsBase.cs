@@ -273,41 +273,35 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        // The last spin's win is paid first and exactly once, even when this spin is then refused.
+        // The last spin's win is paid first and exactly once, even when this spin is then refused. The spin is played
+        // at the bet it is charged: a level its experience reaches moves the bet only after it.
         var play = panel.Play;
+        var bet = play.Bet.Total;
         if (!_freeGame)
         {
             play.PayPendingWin();
-        }
-
-        // The spin is played at the bet it is charged: a level its experience reaches moves the bet only after it.
-        var bet = play.Bet.Total;
-        if (_freeGame || play.ChargeBet())
-        {
-            if (!_freeGame)
+            if (!play.ChargeBet())
             {
-                panel.AddXP(bet);
-                if (_autoSpin)
+                SetAutoSpin(false);
+
+                // A lower bet the balance still covers is offered before the store, where the scene offers one.
+                if (panel.LowerAffordableBet() is > 0 and var lower && LowerBetOffered is { } offer)
                 {
-                    autoPlay.Spun();
+                    offer(lower);
                 }
-            }
-        }
-        else
-        {
-            SetAutoSpin(false);
+                else
+                {
+                    topPanel?.OnBuyCoins();
+                }
 
-            // A lower bet the balance still covers is offered before the store, where the scene offers one.
-            if (panel.LowerAffordableBet() is > 0 and var lower && LowerBetOffered is { } offer)
-            {
-                offer(lower);
-            }
-            else
-            {
-                topPanel?.OnBuyCoins();
+                return;
             }
 
-            return;
+            panel.AddXP(bet);
+            if (_autoSpin)
+            {
+                autoPlay.Spun();
+            }
         }
 
         enable = false;
