@@ -28,9 +28,14 @@ public class CSLVGamble : CSCSGamble
             return;
         }
 
-        Commit();
+        if (_lvcontent.BetSelected(betName) is not { } outcome)
+        {
+            return;
+        }
+
+        // The bet turns the card: its deal is settled now, before the result is shown.
+        SettleAtPick(outcome.Won, outcome.Multiplier);
         PickedChanged(betName);
-        _lvcontent.BetSelected(betName);
         _canInteract = false;
         interactable = false;
     }
@@ -72,5 +77,5 @@ public class CSLVGamble : CSCSGamble
         _canInteract = true;
     }
 
-    private void ContentResult(bool won, CSLVGambleContent deal, int multiplier) => Settle(won, multiplier);
+    private void ContentResult(bool won, CSLVGambleContent deal, int multiplier) => ShowResult(won);
 }

@@ -53,11 +53,12 @@ public sealed class CSLVGambleContent : CSGambleDeal
     public static (bool Won, int Multiplier) Resolve(string betName, CSCardValue card, GamblePays pays) =>
         Bets.TryGetValue(betName, out var bet) && bet.Wins(card) ? (true, pays.For(bet.Row)) : (false, 0);
 
-    public void BetSelected(string betName)
+    /// <summary>Places the bet and turns the card: the outcome, known at once (its result shown 2.2 s later); none without a card.</summary>
+    public (bool Won, int Multiplier)? BetSelected(string betName)
     {
         if (_cards.Length == 0)
         {
-            return;
+            return null;
         }
 
         enable = false;
@@ -78,6 +79,7 @@ public sealed class CSLVGambleContent : CSGambleDeal
 
             Tweens.DelayedCall(this, 1.2f, () => ResultEvent(won, this, multiplier));
         });
+        return (won, multiplier);
     }
 
     protected override void Deal()

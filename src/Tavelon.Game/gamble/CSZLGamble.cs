@@ -6,9 +6,11 @@ namespace Tavelon.Game;
 /// <summary>
 /// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
 /// deal multiplies it by the gambles' higher-card multiplier and deals again, a lost deal loses it and closes the
-/// panel. After a won deal the player may collect the stake through the reward popup, and once per opening double it
-/// by watching a video. Until the first deal is under way (no card face up, nothing picked or bet) the player may take
-/// the stake back as a pending win.
+/// panel. The stake is settled at the pick (<see cref="GambleStake"/>): from then on a lost deal owes nothing and a
+/// won one what it won, however the panel, the machine or the game is closed. After a won pick the player may collect
+/// the stake through the reward popup. Until the first deal is under way (no card face up, nothing picked or bet) the
+/// player may take the stake back as a pending win, and double it once per pending win by watching a video.
+/// A larger file than most: the panel's opening, deals, way out and video double share its state.
 /// </summary>
 public class CSZLGamble : Component
 {
@@ -43,12 +45,15 @@ public class CSZLGamble : Component
     /// <summary>What a won deal multiplies the stake by; the fair multipliers until the scene gives the gambles' file.</summary>
     public GamblePays pays = GamblePays.Fair;
 
+    /// <summary>The keys of the pending wins staked here, shared by the machine's gambles; this panel's own until the scene gives them.</summary>
+    public PendingWinKeys winKeys = new();
+
     private CSZLGambleContent? _content;
     private readonly GambleStake _stake = new();
     private bool _interactable;
 
-    /// <summary>What the player is owed now: the stake, multiplied already when a won pick's result is on show.</summary>
-    public long Owed => _stake.Owed(pays.HigherCard);
+    /// <summary>What the player is owed now: the stake as the last pick settled it (a won pick's result still on show included).</summary>
+    public long Owed => _stake.Amount;
 
     /// <summary>The stake this panel shows.</summary>
     public GambleStake Stake => _stake;
@@ -56,6 +61,7 @@ public class CSZLGamble : Component
     private bool _open;
     private bool _committed;
     private Action? _closed;
+    private MachinePlay? _machine;
 
     // The stake the label shows; it trails the stake while a count runs.
     private long _shown;
@@ -63,17 +69,8 @@ public class CSZLGamble : Component
     // A lost deal's cards are still on show; the panel closes itself after the hold.
     private bool _losing;
 
-    /// <summary>The stake; setting it shows the new value at once (a deal's result counts to it instead).</summary>
-    public long bet
-    {
-        get => _stake.Amount;
-        set
-        {
-            _stake.Amount = value;
-            StopCount();
-            ShowStake(value);
-        }
-    }
+    /// <summary>The stake now.</summary>
+    public long bet => _stake.Amount;
 
     /// <summary>Whether a lost deal is on show: its cards turned, the loss message up, the panel about to close.</summary>
     public bool losing => _losing;
@@ -123,10 +120,15 @@ public class CSZLGamble : Component
     /// </summary>
     public bool CanTakeBack => _open && _enable && !_committed && !FaceShown;
 
+    /// <summary>Whether the video double is on offer: the panel takes input, no card has shown, and this pending win has not had it.</summary>
+    public bool CanDouble => _open && _enable && !_losing && !FaceShown && _stake.CanDouble(Wallet);
+
     /// <summary>Whether a card on the table shows its face.</summary>
     protected virtual bool FaceShown => _content is { } deal && deal.cards.Any(c => c.flip);
 
     private GameObject Board => board ?? GameObject;
+
+    private Wallet Wallet => GameSession.Of(World).Wallet;
 
     /// <summary>
     /// Opens the panel with <paramref name="stake"/>; <paramref name="callback"/> runs when it has grown open and
@@ -158,7 +160,8 @@ public class CSZLGamble : Component
         }
 
         interactable = false;
-        bet = stake;
+        _stake.Take(stake, winKeys.Stake(stake));
+        ShowNow();
 
         // The stake leaves the bottom panel now, so no spin can pay it while the gamble owns it.
         if (bottomPanel is not null)
@@ -211,8 +214,7 @@ public class CSZLGamble : Component
         }
 
         // A won pick whose result is still being shown has already won: its multiplier counts in what is collected.
-        var stake = Owed;
-        _stake.WonPick = false;
+        var stake = _stake.TakeOut();
         Disappear(null);
         DestroyContent();
         if (alert is null)
@@ -233,9 +235,10 @@ public class CSZLGamble : Component
             return;
         }
 
-        var stake = bet;
+        var key = _stake.WinKey;
+        var stake = _stake.TakeOut();
         DestroyContent();
-        bet = 0;
+        ShowNow();
 
         // The panel's closing hides the bottom panel's gamble button; the pending win brings it back after that.
         var closed = _closed;
@@ -248,6 +251,13 @@ public class CSZLGamble : Component
             }
         };
         Disappear(null);
+
+        // The same win goes back to pending: a gamble opened on it again does not offer its video double again.
+        if (key is not null)
+        {
+            winKeys.HandBack(stake, key);
+        }
+
         if (bottomPanel is not null)
         {
             bottomPanel.win = stake;
@@ -277,6 +287,11 @@ public class CSZLGamble : Component
 
     public void OnDouble()
     {
+        if (!CanDouble)
+        {
+            return;
+        }
+
         if (doubleButton is not null)
         {
             doubleButton.interactable = false;
@@ -285,12 +300,15 @@ public class CSZLGamble : Component
         AdManager.ShowNonSkippableAd(AdLocation.Default, AdCompleted);
     }
 
-    /// <summary>The video double's answer: a video watched to the end doubles the stake while the panel is still playing.</summary>
+    /// <summary>
+    /// The video double's answer: a video watched to the end doubles the stake while it is still on offer (no card
+    /// shown since, the win not doubled yet), claimed in the wallet under the win's key.
+    /// </summary>
     public void AdCompleted(bool success)
     {
-        if (success && _enable)
+        if (success && CanDouble && _stake.Double(Wallet))
         {
-            bet = CoinMath.Times(bet, 2);
+            ShowNow();
         }
         else if (doubleButton is not null)
         {
@@ -339,26 +357,50 @@ public class CSZLGamble : Component
         interactable = false;
     }
 
-    /// <summary>Settles a deal: a win multiplies the stake and deals again, a loss loses it and closes.</summary>
-    protected void Settle(bool won, int multiplier)
+    // Any other write of the pending win than a stake handed back makes the next stake a new win.
+    protected override void OnStarted()
+    {
+        _machine = bottomPanel?.Play;
+        if (_machine is not null)
+        {
+            _machine.PendingWinChanged += winKeys.Written;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_machine is not null)
+        {
+            _machine.PendingWinChanged -= winKeys.Written;
+        }
+    }
+
+    /// <summary>
+    /// The pick settles its deal's stake at once: from here a loss owes nothing and a win owes what it won, whatever
+    /// closes the panel or the game while the cards turn.
+    /// </summary>
+    protected void SettleAtPick(bool won, int multiplier)
+    {
+        Commit();
+        _stake.Pick(won, multiplier);
+    }
+
+    /// <summary>Shows a deal's result, its stake settled at the pick: a win deals again, a loss shows its cards and closes.</summary>
+    protected void ShowResult(bool won)
     {
         _committed = true;
-        _stake.WonPick = false;
         interactable = won;
         var from = _shown;
+        ShowNow();
+        CountStake(from, bet);
         if (won)
         {
             DestroyContent();
-            bet = CoinMath.Times(bet, multiplier);
-            CountStake(from, bet);
             CreateContent();
             return;
         }
 
-        // The stake is lost now; the turned cards stay on the table under the loss message a moment, then the panel
-        // closes as it always has.
-        bet = 0;
-        CountStake(from, 0);
+        // The turned cards stay on the table under the loss message a moment, then the panel closes as it always has.
         _losing = true;
         enable = false;
         lostMessage?.SetActive(true);
@@ -407,25 +449,29 @@ public class CSZLGamble : Component
             .OnComplete(() => ShowStake(to));
     }
 
-    private void StopCount()
+    // The label takes the stake at once, any count stopped.
+    private void ShowNow()
     {
         if (betText is not null)
         {
             Tweens.CancelOwner(betText);
         }
+
+        ShowStake(bet);
     }
 
-    private void ContentResult(bool won, CSZLGambleContent deal) => Settle(won, pays.HigherCard);
+    private void ContentResult(bool won, CSZLGambleContent deal) => ShowResult(won);
 
     /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
     protected void Commit() => _committed = true;
 
-    // The video double is on offer exactly while a video is; the way out exactly while the stake can go back.
+    // The video double is shown exactly while a video is offered and the stake may still be doubled; the way out exactly while the stake can go back.
     protected override void OnUpdate()
     {
-        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != AdManager.IsNonSkippableAdOffered())
+        var offered = AdManager.IsNonSkippableAdOffered() && CanDouble;
+        if (doubleButton is not null && doubleButton.GameObject.ActiveSelf != offered)
         {
-            doubleButton.GameObject.SetActive(!doubleButton.GameObject.ActiveSelf);
+            doubleButton.GameObject.SetActive(offered);
         }
 
         if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
@@ -436,8 +482,7 @@ public class CSZLGamble : Component
 
     private void CardSelected(bool won, CSCard first, CSCard picked)
     {
-        Commit();
-        _stake.WonPick = won;
+        SettleAtPick(won, pays.HigherCard);
         interactable = won;
     }
 

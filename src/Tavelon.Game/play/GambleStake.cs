@@ -1,38 +1,61 @@
 namespace Tavelon.Game;
 
 /// <summary>
-/// What a card gamble holds: the stake taken from the pending win, and whether a won pick's result is on show (the
-/// pick has won, its multiplier not applied yet). Plain state: the gamble panel shows it; it reaches the balance only
-/// when it is collected or owed as the machine is left.
+/// What a card gamble holds: the stake taken from a pending win, settled at every pick. From the moment a card is
+/// picked (or a bet placed) a lost deal owes nothing and a won one owes exactly what it won, whatever closes the
+/// panel, the machine or the game afterwards. The video double is the pending win's, once: it is offered only before
+/// the first pick, and claimed in the wallet under the win's key, so handing the stake back and opening a gamble on it
+/// again cannot offer it twice. Plain state: the gamble panel shows it; it reaches the balance only when it is
+/// collected or owed as the machine is left.
 /// </summary>
 public sealed class GambleStake
 {
-    private long _amount;
+    /// <summary>The stake now; what the player is owed.</summary>
+    public long Amount { get; private set; }
 
-    /// <summary>The stake now.</summary>
-    public long Amount
+    /// <summary>The key of the pending win this stake came from; none before a stake is taken.</summary>
+    public string? WinKey { get; private set; }
+
+    /// <summary>Whether a pick has been made on this stake: a card has shown, and the stake is settled by it.</summary>
+    public bool Picked { get; private set; }
+
+    /// <summary>The ledger key under which the video double of the win <paramref name="winKey"/> is claimed.</summary>
+    public static string DoubleKey(string winKey) => "gamble-double:" + winKey;
+
+    /// <summary>Takes <paramref name="amount"/> of the pending win <paramref name="winKey"/> as the stake; nothing picked yet.</summary>
+    public void Take(long amount, string winKey)
     {
-        get => _amount;
-        set
-        {
-            _amount = Math.Clamp(value, 0, CoinMath.Max);
-            WonPick = false;
-        }
+        Amount = Math.Clamp(amount, 0, CoinMath.Max);
+        WinKey = winKey;
+        Picked = false;
     }
 
-    /// <summary>A pick has won and its result is still on show: what is owed counts its multiplier already.</summary>
-    public bool WonPick { get; set; }
+    /// <summary>The pick settles its deal at once: a win multiplies the stake by <paramref name="multiplier"/>, a loss loses it.</summary>
+    public void Pick(bool won, int multiplier)
+    {
+        Picked = true;
+        Amount = won ? CoinMath.Times(Amount, multiplier) : 0;
+    }
 
-    /// <summary>What the player is owed now at <paramref name="multiplier"/> for a won pick.</summary>
-    public long Owed(int multiplier) => WonPick ? CoinMath.Times(_amount, multiplier) : _amount;
+    /// <summary>Whether a watched video may double the stake now: before any pick, once per pending win.</summary>
+    public bool CanDouble(Wallet wallet) => Amount > 0 && !Picked && WinKey is { } key && !wallet.Applied(DoubleKey(key));
 
-    /// <summary>A won deal multiplies the stake, a lost one loses it.</summary>
-    public void Settle(bool won, int multiplier) => Amount = won ? CoinMath.Times(_amount, multiplier) : 0;
+    /// <summary>Doubles the stake for a watched video, claiming the win's double in <paramref name="wallet"/>; false when not on offer.</summary>
+    public bool Double(Wallet wallet)
+    {
+        if (!CanDouble(wallet) || !wallet.Claim(DoubleKey(WinKey!)))
+        {
+            return false;
+        }
+
+        Amount = CoinMath.Times(Amount, 2);
+        return true;
+    }
 
     /// <summary>Takes the whole stake out of the gamble (handed back, or collected) and returns it.</summary>
-    public long TakeOut(int multiplier)
+    public long TakeOut()
     {
-        var owed = Owed(multiplier);
+        var owed = Amount;
         Amount = 0;
         return owed;
     }

@@ -109,6 +109,22 @@ public sealed class Wallet
         return true;
     }
 
+    /// <summary>
+    /// Spends <paramref name="key"/> with no coins moving: an offer taken up once, such as the video double of a stake
+    /// still in play. False, with a log line, when it was spent already.
+    /// </summary>
+    public bool Claim(string key)
+    {
+        if (Applied(key))
+        {
+            _log.Warning($"The claim '{key}' was already made; it is refused.");
+            return false;
+        }
+
+        Spend(key);
+        return true;
+    }
+
     /// <summary>Takes over <paramref name="record"/> (a cloud copy that replaced the record); its balance comes in as one entry.</summary>
     public void Adopt(CSGameData record)
     {

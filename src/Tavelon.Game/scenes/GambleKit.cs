@@ -41,9 +41,12 @@ internal static class GambleKit
             gambles.Add(Lite(canvas, "Gamble" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), card, panel, pays));
         }
 
+        // One pending win can go from one gamble back to the machine and into another: they share its keys.
+        var keys = new PendingWinKeys();
         foreach (var g in gambles)
         {
             g.pays = pays;
+            g.winKeys = keys;
         }
 
         panel.GambleRequested += (which, stake, closed) => Open(gambles[Math.Clamp(which, 1, gambles.Count) - 1], reels, stake, closed);

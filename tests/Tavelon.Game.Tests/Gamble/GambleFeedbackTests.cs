@@ -65,10 +65,13 @@ public class GambleFeedbackTests : GameTest
         string Shown() => t.Gamble.betText!.Text;
         Assert.Equal(MoneyText.Plain(stake), Shown());
 
+        var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == won, 4), "The won deal never settled.");
 
-        // The stake itself is the new one at once; the label starts from the old and passes between on the way.
+        // The stake itself is the new one at the pick; the label keeps the old while the cards turn, and when the
+        // result is in (a new deal on the table) it starts from the old and passes between on the way.
+        Assert.Equal(won, t.Gamble.bet);
+        Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
         Assert.Equal(MoneyText.Plain(stake), Shown());
         t.Host.Advance(CSZLGamble.StakeCount / 2);
         Assert.NotEqual(MoneyText.Plain(stake), Shown());
@@ -86,8 +89,9 @@ public class GambleFeedbackTests : GameTest
     {
         var t = Open(lite);
         CSGameSettings.instance!.reducedMotion = true;
+        var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == won, 4), "The won deal never settled.");
+        Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
         Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
     }
 }

@@ -65,13 +65,13 @@ public class GambleWayOutTests : GameTest
 
         t.Host.PressKey(Key.Escape);
 
-        // The stake does not go back as a pending win: the lite bet plays on; the picked Ace has won, so the back key
-        // collects what it won.
+        // The stake does not go back as a pending win: the lite bet plays on, its red Ten counted as won at the bet;
+        // the picked Ace has won, so the back key collects what it won.
         Assert.Equal(0, t.Panel.win);
         if (bet is not null)
         {
             Assert.True(t.Gamble.isOpen);
-            Assert.Equal(50, t.Gamble.bet);
+            Assert.Equal(100, t.Gamble.bet);
         }
         else
         {

@@ -162,4 +162,55 @@ public class AdvertUsersTests : GameTest
         _host.Advance(1);
         Assert.Equal(2500 + paid, Coins);
     }
+
+    [Fact]
+    public void The_gamble_doubles_a_pending_win_once_however_often_it_is_handed_back_and_staked_again()
+    {
+        Machine();
+        var panel = _host.World.FindComponent<CSBottomPanel>()!;
+        panel.win = 55;
+        _host.Advance(0.5f);
+        CSZLGamble OpenGamble()
+        {
+            _random.Next(0, 5, 12, 0, 4, 0);
+            _host.Tap(CardGambleTests.GambleButton);
+            var open = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
+            Assert.True(_host.RunUntil(() => open.content is { enable: true }, 4));
+            _host.Step();
+            return open;
+        }
+
+        _adverts.Outcome = true;
+        var gamble = OpenGamble();
+        var path = gamble.GameObject.Path;
+        _host.Tap(path + "/Board/Double");
+        Assert.Equal(110, gamble.bet);
+
+        // Handed back and staked again, twice: the same win, its double spent; an answer pressed in code pays nothing.
+        for (var round = 0; round < 2; round++)
+        {
+            _host.Tap(path + "/Board/TakeBack");
+            _host.Advance(1);
+            Assert.Equal(110, panel.win);
+            gamble = OpenGamble();
+            Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);
+            gamble.AdCompleted(true);
+            Assert.Equal(110, gamble.bet);
+        }
+
+        // Paid as the next spin pays it, a new win is a new offer, until its first card shows.
+        _host.Tap(path + "/Board/TakeBack");
+        _host.Advance(1);
+        panel.Play.PayPendingWin();
+        panel.win = 40;
+        _host.Advance(0.5f);
+        gamble = OpenGamble();
+        Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
+        _host.Tap(path + "/Board/Cards/Deal/Card2");
+        _host.Step();
+        Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);
+        gamble.AdCompleted(true);
+        Assert.Equal(0, gamble.bet);
+        Assert.Equal(2500 + 110, Coins);
+    }
 }
