@@ -40,6 +40,9 @@ public sealed class CSStoreCoinPack : Component
         }
     }
 
+    // Shown again (the video pack comes back on a new day): the count is right from its first frame.
+    protected override void OnEnabled() => OnUpdate();
+
     protected override void OnUpdate()
     {
         var left = GameSession.Of(World).Allowance.Left(FreeSource.VideoPack);

@@ -13,7 +13,7 @@ public class CSAlertRewardAnim : CSAlert
     public const string DoubleButtonPath = "Layout/Double";
     public const string AdNotLoaded = AdManager.NonSkippableNotLoaded;
 
-    /// <summary>The key of "$N videos left today", under the double button and on the store's video pack.</summary>
+    /// <summary>The key of "Videos left today: $N", under the double button and on the store's video pack.</summary>
     public const string VideosLeftKey = "Videos left today";
 
     public CSBankCoinPanel? coinPanel;
