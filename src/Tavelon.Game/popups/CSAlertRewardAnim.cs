@@ -145,6 +145,8 @@ public class CSAlertRewardAnim : CSAlert
             return;
         }
 
+        // The day's count of doubles and the doubled reward in play are saved together, so a kill keeps both.
+        GameSession.Of(World).Save();
         AnimateRewardCoins(before, Shown.Amount);
         EnableShareButton(true);
     }

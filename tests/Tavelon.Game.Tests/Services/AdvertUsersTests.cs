@@ -165,6 +165,10 @@ public class AdvertUsersTests : GameTest
         _host.Tap(Popup + "Layout/Double");
         _host.Advance(1.5f);
         Assert.Equal(500L, popup.reward);
+
+        // Killed now, the next start finds the day's doubles spent and the doubled reward still owed.
+        var saved = CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!;
+        Assert.Equal((10, 500L), (saved.freeUses.Count, saved.pendingWin));
         _host.Tap(Popup + "Collect");
         _host.Advance(1.5f);
 
