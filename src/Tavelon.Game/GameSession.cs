@@ -19,6 +19,7 @@ public sealed class GameSession
     private PlaySession? _play;
     private GamblePays? _gambles;
     private LevelCurve? _levels;
+    private DailyAllowance? _allowance;
 
     private GameSession(World world)
     {
@@ -88,6 +89,10 @@ public sealed class GameSession
 
     /// <summary>The daily reward's days, on the wall clock.</summary>
     public DailyRewards DailyRewards { get; }
+
+    /// <summary>What the free sources (the store's video pack, the video doubles) may still pay today; its caps read from the economy's file the first time it is asked for.</summary>
+    public DailyAllowance Allowance =>
+        _allowance ??= new DailyAllowance(() => Data, () => DailyRewards.Today, DailyCaps.Load(Services.Text, World.Log), key => Wallet.Applied(key));
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= LoadHistory();

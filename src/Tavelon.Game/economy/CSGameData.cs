@@ -42,6 +42,9 @@ public sealed class CSGameData
     /// <summary>The keys of the wallet's entries that may be applied only once (receipts, videos, reward days, deals), oldest first.</summary>
     public List<string> ledgerKeys = [];
 
+    /// <summary>Today's uses of the free sources with a daily cap, one entry each ("VideoPack@12"); see <see cref="DailyAllowance"/>.</summary>
+    public List<string> freeUses = [];
+
     /// <summary>A record with its defaults, installed at the current world's time (or at no time without a world).</summary>
     public CSGameData() => installDate = Tavelon.Platform.World.Current?.Services.WallClock.Now ?? default;
 

@@ -70,16 +70,8 @@ internal static class CSSaveText
                 CSBonusText.Write(w, bonus, report);
             }
 
-            if (d.ledgerKeys is { Count: > 0 } keys)
-            {
-                w.WriteStartArray("ledgerKeys");
-                foreach (var key in keys)
-                {
-                    w.WriteStringValue(key);
-                }
-
-                w.WriteEndArray();
-            }
+            WriteList(w, "ledgerKeys", d.ledgerKeys);
+            WriteList(w, "freeUses", d.freeUses);
 
             w.WriteNumber("TotalInstallDays", totalInstallDays);
             w.WriteEndObject();
@@ -227,20 +219,38 @@ internal static class CSSaveText
 
                 break;
             case "timers": d.timers = Timers(v, problems); break;
-            case "ledgerKeys": d.ledgerKeys = Keys(v, problems); break;
+            case "ledgerKeys": d.ledgerKeys = Keys(v, p.Name, problems); break;
+            case "freeUses": d.freeUses = Keys(v, p.Name, problems); break;
             default:
                 // "TotalInstallDays" is derived, and keys of other versions are not ours.
                 break;
         }
     }
 
-    // The wallet's spent keys: text entries only; anything else is dropped with a problem.
-    private static List<string> Keys(JsonElement v, List<string> problems)
+    // A list of text (the wallet's spent keys, the free sources' uses), written only when it holds any.
+    private static void WriteList(Utf8JsonWriter w, string name, List<string>? list)
+    {
+        if (list is not { Count: > 0 })
+        {
+            return;
+        }
+
+        w.WriteStartArray(name);
+        foreach (var item in list)
+        {
+            w.WriteStringValue(item);
+        }
+
+        w.WriteEndArray();
+    }
+
+    // The wallet's spent keys or the free sources' uses: text entries only; anything else is dropped with a problem.
+    private static List<string> Keys(JsonElement v, string name, List<string> problems)
     {
         var keys = new List<string>();
         if (v.ValueKind != JsonValueKind.Array)
         {
-            problems.Add("\"ledgerKeys\" is not a list");
+            problems.Add($"\"{name}\" is not a list");
             return keys;
         }
 
@@ -252,7 +262,7 @@ internal static class CSSaveText
             }
             else
             {
-                problems.Add($"\"ledgerKeys\" holds {Raw(e)}, which is not a key");
+                problems.Add($"\"{name}\" holds {Raw(e)}, which is not a key");
             }
         }
 

@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The coin store: the player's balance over a row of coin packs. A real pack is bought through the purchase
-/// manager; the free pack pays <see cref="CSIAPProduct.RewardCoins"/> for a watched video. The store only takes
+/// manager; the free pack pays <see cref="CSIAPProduct.RewardCoins"/> for a watched video, as many times a day as
+/// <see cref="DailyAllowance"/> lets it (each one keyed in the ledger by its day and count). The store only takes
 /// input while open; unlike the other full-screen panels it leaves the game's time and sounds running.
 /// </summary>
 public sealed class CSGameStore : CSOverlayPanel
@@ -17,6 +18,7 @@ public sealed class CSGameStore : CSOverlayPanel
     public const string NotBought = "Not bought";
     public const string VideoPaid = "Video coins";
     public const string VideoUnfinished = "Video not finished";
+    public const string VideosUsedUp = "No videos left today";
 
     public Label? coinsLabel;
 
@@ -51,6 +53,8 @@ public sealed class CSGameStore : CSOverlayPanel
 
     private Wallet Wallet => GameSession.Of(World).Wallet;
 
+    private DailyAllowance Allowance => GameSession.Of(World).Allowance;
+
     protected override void OnEnabled() => Wallet.Changed += OnWalletChanged;
 
     protected override void OnDisabled()
@@ -78,6 +82,12 @@ public sealed class CSGameStore : CSOverlayPanel
         pack.Toggle?.SetIsOnWithoutNotify(false);
         if (pack.product.productId == CSIAPProduct.RewardId)
         {
+            if (Allowance.Left(FreeSource.VideoPack) == 0)
+            {
+                SetStatus(MultiLanguageManager.TextOf(VideosUsedUp));
+                return;
+            }
+
             AdManager.ShowNonSkippableAd(AdLocation.Default, OnAdvertCompleted);
             return;
         }
@@ -99,7 +109,16 @@ public sealed class CSGameStore : CSOverlayPanel
             return;
         }
 
-        Wallet.Apply(CoinSource.Store, CSIAPProduct.RewardCoins);
+        // Counted before it pays: a video that ends past today's cap (two started together, or the day's last one
+        // used elsewhere) pays nothing.
+        if (!Allowance.TryUse(FreeSource.VideoPack))
+        {
+            Services.Log.Warning($"A store video ended with none of today's {Allowance.Cap(FreeSource.VideoPack)} video packs left; it pays nothing.");
+            SetStatus(MultiLanguageManager.TextOf(VideosUsedUp));
+            return;
+        }
+
+        Wallet.Apply(CoinSource.Store, CSIAPProduct.RewardCoins, $"VideoPack-{Allowance.Today}-{Allowance.Used(FreeSource.VideoPack)}");
         SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", Amount(CSIAPProduct.RewardCoins), StringComparison.Ordinal));
     }
 

@@ -5,6 +5,9 @@ public sealed class CSLobbyWheelAlert : CSAlertRewardAnim
 {
     protected override CoinSource Source => CoinSource.Wheel;
 
+    /// <summary>A wheel prize is named by the daily reward's day it was won on.</summary>
+    protected override string? RewardKey => $"Wheel-{GameSession.Of(World).DailyRewards.Today}";
+
     public CSBonusWheel? mainWheel;
 
     public void Appear(long win, Action? callback) => AppearWithReward(win, callback);

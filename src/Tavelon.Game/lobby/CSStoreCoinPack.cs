@@ -11,9 +11,13 @@ public sealed class CSStoreCoinPack : Component
 
     public Label? price;
     public Label? total;
+
+    /// <summary>On the video pack: how many of its videos are left today.</summary>
+    public LocalizedText? videosLeft;
     public CSIAPProduct product = new();
 
     private Toggle? _myToggle;
+    private int _leftShown = -1;
 
     public string productId => product.productId;
 
@@ -33,6 +37,19 @@ public sealed class CSStoreCoinPack : Component
         if (productId != CSIAPProduct.RewardId)
         {
             StartSequence(PriceSequence());
+        }
+    }
+
+    // Shown again (the video pack comes back on a new day): the count is right from its first frame.
+    protected override void OnEnabled() => OnUpdate();
+
+    protected override void OnUpdate()
+    {
+        var left = GameSession.Of(World).Allowance.Left(FreeSource.VideoPack);
+        if (videosLeft is not null && left != _leftShown)
+        {
+            _leftShown = left;
+            videosLeft.Fill("$N", left.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -2,13 +2,22 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// A reward on show in a popup until the player collects it: its source, its amount, and what a video watched to the
-/// end added (the reward doubled, once per showing). Collecting books it once, as two entries: the reward at its
-/// source and the video's part as <see cref="CoinSource.VideoDouble"/>. Plain state; the reward popups show it and
-/// send the player's intent, and the machine counts what it still owes as coins in play.
+/// end added. A showing names its reward with a key (the level reached, the wheel's day, the bonus's spin): a reward
+/// is doubled once whatever popup or route shows it again, and every double counts against the day's
+/// <see cref="FreeSource.VideoDouble"/> cap of the <see cref="DailyAllowance"/>. Collecting books it once, as two
+/// entries: the reward at its source and the video's part as <see cref="CoinSource.VideoDouble"/>, the latter under
+/// the reward's key. Plain state; the reward popups show it and send the player's intent, and the machine counts what
+/// it still owes as coins in play.
 /// </summary>
 public sealed class RewardOnShow
 {
-    public RewardOnShow(CoinSource source) => Source = source;
+    private readonly DailyAllowance _allowance;
+
+    public RewardOnShow(CoinSource source, DailyAllowance allowance)
+    {
+        Source = source;
+        _allowance = allowance;
+    }
 
     /// <summary>Where the reward comes from, as the wallet books it.</summary>
     public CoinSource Source { get; }
@@ -28,22 +37,39 @@ public sealed class RewardOnShow
     /// <summary>Whether a video has doubled this showing.</summary>
     public bool Doubled { get; private set; }
 
-    /// <summary>Whether a watched video may still double this showing.</summary>
-    public bool CanDouble => !Collected && !Doubled;
+    /// <summary>The reward's key, which its double is booked under; none for a reward no key names.</summary>
+    public string? Key { get; private set; }
 
-    /// <summary>A new showing of <paramref name="amount"/> (below 0 shows nothing): not doubled, not collected.</summary>
-    public void Show(long amount)
+    /// <summary>
+    /// Whether a watched video may still double this showing: not collected or doubled, its reward not doubled through
+    /// another showing, and a double left today.
+    /// </summary>
+    public bool CanDouble =>
+        !Collected && !Doubled && Amount > 0 && _allowance.Left(FreeSource.VideoDouble) > 0 && (Key is null || !_allowance.Doubled(Key));
+
+    /// <summary>The wallet's key of the video's part of the reward <paramref name="key"/>.</summary>
+    public static string VideoKeyOf(string key) => "video-" + key;
+
+    /// <summary>
+    /// A new showing of <paramref name="amount"/> (below 0 shows nothing) of the reward <paramref name="key"/>: not
+    /// doubled, not collected.
+    /// </summary>
+    public void Show(long amount, string? key = null)
     {
+        Key = key;
         Amount = Math.Clamp(amount, 0, CoinMath.Max);
         DoubledBy = 0;
         Collected = false;
         Doubled = false;
     }
 
-    /// <summary>A video watched to the end doubles the showing once; false when it has been doubled or collected.</summary>
+    /// <summary>
+    /// A video watched to the end doubles the showing once, counted against today's cap; false when it may not
+    /// (<see cref="CanDouble"/>).
+    /// </summary>
     public bool Double()
     {
-        if (!CanDouble)
+        if (!CanDouble || !_allowance.TryUse(FreeSource.VideoDouble, Key))
         {
             return false;
         }
@@ -67,7 +93,7 @@ public sealed class RewardOnShow
         }
 
         Collected = true;
-        (CoinSource Source, long Coins, string? Key)[] entries = [(Source, Amount - DoubledBy, null), (CoinSource.VideoDouble, DoubledBy, null)];
+        (CoinSource Source, long Coins, string? Key)[] entries = [(Source, Amount - DoubledBy, null), (CoinSource.VideoDouble, DoubledBy, Key is null ? null : VideoKeyOf(Key))];
         return [.. entries.Where(e => e.Coins > 0)];
     }
 

@@ -13,16 +13,23 @@ public class CSAlertRewardAnim : CSAlert
     public const string DoubleButtonPath = "Layout/Double";
     public const string AdNotLoaded = AdManager.NonSkippableNotLoaded;
 
+    /// <summary>The key of "Videos left today: $N", under the double button and on the store's video pack.</summary>
+    public const string VideosLeftKey = "Videos left today";
+
     public CSBankCoinPanel? coinPanel;
     public Label? rewardLabel;
     public GameObject? doubleButton;
+
+    /// <summary>Under the double button: how many doubles are left today (<see cref="VideosLeftKey"/>).</summary>
+    public LocalizedText? doublesLeft;
     public bool shareActive;
 
     private RewardOnShow? _shown;
     private int _countId;
+    private int _leftShown = -1;
 
     /// <summary>The reward this popup shows: its amount, what a video added and whether it has been collected.</summary>
-    public RewardOnShow Shown => _shown ??= new RewardOnShow(Source);
+    public RewardOnShow Shown => _shown ??= new RewardOnShow(Source, GameSession.Of(World).Allowance);
 
     /// <summary>The amount the popup pays when collected.</summary>
     public long reward => Shown.Amount;
@@ -33,6 +40,13 @@ public class CSAlertRewardAnim : CSAlert
     /// <summary>Where the reward comes from, as the wallet books it.</summary>
     protected virtual CoinSource Source => CoinSource.FreeGames;
 
+    /// <summary>
+    /// The key naming the reward of the next showing, so it is doubled once however often it shows: here the machine's
+    /// last paid spin (the one whose free games or bonus this pays); none before any spin.
+    /// </summary>
+    protected virtual string? RewardKey =>
+        GameSession.Of(World).History.Entries is { Count: > 0 } spins ? $"{Source}-{spins[^1].machine}-{spins[^1].group}" : null;
+
     public void AppearWithReward(long reward, Action? callback)
     {
         RewardToShow = reward;
@@ -41,7 +55,7 @@ public class CSAlertRewardAnim : CSAlert
 
     public override void Appear(Action? callback)
     {
-        Shown.Show(RewardToShow);
+        Shown.Show(RewardToShow, RewardKey);
         EnableShareButton(false);
         ShowDouble();
         if (rewardLabel is not null)
@@ -131,6 +145,8 @@ public class CSAlertRewardAnim : CSAlert
             return;
         }
 
+        // The day's count of doubles and the doubled reward in play are saved together, so a kill keeps both.
+        GameSession.Of(World).Save();
         AnimateRewardCoins(before, Shown.Amount);
         EnableShareButton(true);
     }
@@ -149,13 +165,21 @@ public class CSAlertRewardAnim : CSAlert
         share.SetActive(value);
     }
 
-    // Offered while a video is and until the reward has been doubled.
+    // Offered while a video is, until the reward has been doubled (here or through another showing) and while a
+    // double is left today; the button says how many are.
     private void ShowDouble()
     {
-        var offered = AdManager.IsNonSkippableAdOffered() && !shareActive && !Shown.Doubled;
+        var offered = AdManager.IsNonSkippableAdOffered() && !shareActive && Shown.CanDouble;
         if (doubleButton is not null && doubleButton.ActiveSelf != offered)
         {
             doubleButton.SetActive(offered);
+        }
+
+        var left = GameSession.Of(World).Allowance.Left(FreeSource.VideoDouble);
+        if (doublesLeft is not null && left != _leftShown)
+        {
+            _leftShown = left;
+            doublesLeft.Fill("$N", left.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 }

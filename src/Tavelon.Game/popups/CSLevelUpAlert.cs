@@ -12,6 +12,9 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
 {
     protected override CoinSource Source => CoinSource.LevelUp;
 
+    /// <summary>A level's reward is named by the level reached.</summary>
+    protected override string? RewardKey => $"LevelUp-{_level}";
+
     public Label? level;
 
     private int _level;

@@ -72,6 +72,8 @@ internal static class PopupKit
         alert.coinPanel = bank;
         alert.rewardLabel = reward;
         alert.doubleButton = twice.GameObject;
+        var left = SceneKit.Words(twice.GameObject, "Left", CSAlertRewardAnim.VideosLeftKey, PopupLayout.DoublesLeft, 22, LobbyLook.Cream, bold: true);
+        alert.doublesLeft = left.GetComponent<MultiLanguageText>();
         collect.OnClick.AddListener(alert.OnCollect);
         share.OnClick.AddListener(alert.OnShare);
         BackPresses(alert, collect);

@@ -66,12 +66,14 @@ internal static class StoreKit
         var amount = CSGameStore.Amount(product.coins);
         var total = SceneKit.Text(card.GameObject, "Total", amount, StoreLayout.PackTotal, 30, LobbyLook.Gold, bold: true);
         var price = SceneKit.Text(card.GameObject, "Price", free ? "Watch video" : product.price, StoreLayout.PackPrice, 26, Color.White, bold: true);
+        var view = card.GameObject.AddComponent<CSStoreCoinPack>();
         if (free)
         {
             SceneKit.Localize(price, "Watch video");
+            var left = SceneKit.Words(card.GameObject, "Left", CSAlertRewardAnim.VideosLeftKey, StoreLayout.PackLeft, 20, LobbyLook.Cream, bold: true);
+            view.videosLeft = left.GetComponent<MultiLanguageText>();
         }
 
-        var view = card.GameObject.AddComponent<CSStoreCoinPack>();
         view.product = product;
         view.total = total;
         view.price = price;

@@ -31,4 +31,7 @@ internal static class StoreLayout
     public static readonly Slot PackTotal = Slot.At(0, -32, 180, 36);
 
     public static readonly Slot PackPrice = Slot.At(0, -82, 170, 34);
+
+    // The video pack's line under its price: the videos left today.
+    public static readonly Slot PackLeft = Slot.At(0, -110, 190, 24);
 }

@@ -28,7 +28,7 @@ public class RewardOnShowTests
         var wallet = new Wallet(record, new MemoryLog());
         var booked = new List<LedgerEntry>();
         wallet.Changed += booked.Add;
-        var reward = new RewardOnShow(CoinSource.LevelUp);
+        var reward = new RewardOnShow(CoinSource.LevelUp, Unlimited(record, wallet));
         reward.Show(amount);
 
         foreach (var intent in intents)
@@ -49,22 +49,63 @@ public class RewardOnShowTests
     [Theory]
     [InlineData(300, 600, 300)]
     [InlineData(CoinMath.Max - 1000, CoinMath.Max, 1000)]
-    [InlineData(0, 0, 0)]
     public void TakingTheEntriesCollectsAndLeavesTheDoubledAmountOnShow(long amount, long doubled, long video)
     {
-        var reward = new RewardOnShow(CoinSource.Wheel);
-        reward.Show(amount);
+        var record = new CSGameData();
+        var reward = new RewardOnShow(CoinSource.Wheel, Unlimited(record, new Wallet(record, new MemoryLog())));
+        reward.Show(amount, "Wheel-4");
         Assert.True(reward.Double());
         Assert.False(reward.CanDouble);
 
-        // The video's part is what the double added, the top of the range included; an entry of nothing is left out.
-        (CoinSource, long, string?)[] entries = [(CoinSource.Wheel, amount, null), (CoinSource.VideoDouble, video, null)];
+        // The video's part is what the double added, the top of the range included, booked under the reward's key.
+        (CoinSource, long, string?)[] entries = [(CoinSource.Wheel, amount, null), (CoinSource.VideoDouble, video, "video-Wheel-4")];
         Assert.Equal(entries.Where(e => e.Item2 > 0), reward.Take());
         Assert.Empty(reward.Take());
 
         // What was paid still shows on the popup as it fades out; nothing of it is owed.
         Assert.Equal((doubled, video, true, 0L), (reward.Amount, reward.DoubledBy, reward.Collected, reward.Owed));
     }
+
+    // Each row: the rewards shown in turn (a key, or "-" for none), each doubled with a watched video and collected;
+    // then the video's parts booked, with two doubles a day.
+    [Theory]
+    [InlineData("one double per reward, whatever shows it again", "LevelUp-3 LevelUp-3", "d-")]
+    [InlineData("a double on another day is still refused", "LevelUp-3 + LevelUp-3", "d-")]
+    [InlineData("other rewards double", "LevelUp-3 Wheel-5 ", "dd")]
+    [InlineData("the day's doubles run out for any reward", "LevelUp-3 Wheel-5 LevelUp-4", "dd-")]
+    [InlineData("a reward without a key counts against the cap too", "- - -", "dd-")]
+    [InlineData("the next day brings doubles back", "LevelUp-3 Wheel-5 + LevelUp-4", "ddd")]
+    public void ARewardIsDoubledOnceAndEveryDoubleCountsAgainstTheDaysCap(string why, string shown, string doubled)
+    {
+        var record = new CSGameData();
+        var wallet = new Wallet(record, new MemoryLog());
+        var day = 0;
+        var allowance = new DailyAllowance(() => record, () => day, new DailyCaps(0, 2), wallet.Applied);
+        var got = string.Empty;
+        foreach (var key in shown.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (key == "+")
+            {
+                day++;
+                continue;
+            }
+
+            var reward = new RewardOnShow(CoinSource.LevelUp, allowance);
+            reward.Show(100, key == "-" ? null : key);
+            var could = reward.CanDouble;
+            var did = reward.Double();
+            Assert.True(could == did, why + ": the offer says what a video would do");
+            reward.Collect(wallet);
+            got += did ? 'd' : '-';
+            Assert.True((did ? 200 : 100) == reward.Amount, why);
+        }
+
+        Assert.True(doubled == got, $"{why}: {got}");
+        Assert.True(wallet.Balance == 2500 + (100 * got.Length) + (100 * got.Count(c => c == 'd')), why);
+    }
+
+    private static DailyAllowance Unlimited(CSGameData record, Wallet wallet) =>
+        new(() => record, () => 0, new DailyCaps(1000, 1000), wallet.Applied);
 
     private static bool Shown(RewardOnShow reward, long amount)
     {

@@ -210,6 +210,45 @@ public class CSAlertTests : GameTest
     }
 
     [Fact]
+    public void ALevelsRewardShownAgainIsNotDoubledAgain()
+    {
+        var popup = PopupBuilder.Build<CSLevelUpAlert>(_host.World, "LevelUp", _coins);
+        var reward = Experience.RewardFor(3);
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            popup.Appear(3, null);
+            _host.Advance(2f);
+            popup.AdManagerOnRewardedAdCompleted(true);
+            _host.Step();
+            Assert.Equal(showing == 0 ? 2 * reward : reward, popup.reward);
+            popup.OnCollect();
+            _host.Advance(2f);
+        }
+
+        // The level's reward twice (the route that showed it again pays it), its video part once.
+        Assert.Equal(2500 + (3 * reward), _coins.bank);
+        Assert.True(_host.Log.Contains("were doubled once already"));
+    }
+
+    [Fact]
+    public void AtTheDaysCapOfDoublesAWatchedVideoLeavesTheRewardAsItWas()
+    {
+        var allowance = GameSession.Of(_host.World).Allowance;
+        while (allowance.TryUse(FreeSource.VideoDouble))
+        {
+        }
+
+        var popup = Reward();
+        popup.AppearWithReward(100, null);
+        _host.Advance(2f);
+        Assert.False(popup.Shown.CanDouble);
+        popup.AdManagerOnRewardedAdCompleted(true);
+        popup.OnCollect();
+        Assert.Equal(2600L, _coins.bank);
+    }
+
+    [Fact]
     public void WithoutAVideoOrWithAnUnwatchedOneTheRewardStays()
     {
         var popup = Reward();

@@ -112,6 +112,74 @@ public class AdvertUsersTests : GameTest
     }
 
     [Fact]
+    public void The_free_pack_pays_five_times_a_day_says_how_many_are_left_and_comes_back_the_next_day()
+    {
+        Machine();
+        _host.Tap("Canvas/TopPanel/Buy");
+        _host.Advance(0.5f);
+        var left = _host.Get(Packs + "/reward/Left").GetComponent<Label>()!;
+        Assert.Equal("Videos left today: 5", left.Text);
+        _adverts.Outcome = true;
+
+        for (var i = 0; i < 5; i++)
+        {
+            _host.Tap(Packs + "/reward");
+            _host.Step();
+        }
+
+        // At the cap the pack is gone, and a video's answer that still comes (a late one, a second window) pays nothing.
+        Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
+        Assert.False(_host.Get(Packs + "/reward").ActiveSelf);
+        Assert.Equal(5 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        _host.World.FindComponent<CSGameStore>()!.OnAdvertCompleted(true);
+        Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
+        Assert.Equal("No videos left today: come back tomorrow.", _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);
+        Assert.Equal(5, CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!.freeUses.Count);
+
+        // The next daily reward day brings the pack back with its five videos.
+        _host.WallClock.Now += TimeSpan.FromDays(1);
+        _host.Step();
+        Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
+        Assert.Equal("Videos left today: 5", left.Text);
+        _host.Tap(Packs + "/reward");
+        _host.Step();
+        Assert.Equal(2500 + (6 * CSIAPProduct.RewardCoins), Coins);
+    }
+
+    [Fact]
+    public void The_double_says_how_many_are_left_and_is_gone_at_the_days_cap()
+    {
+        Machine();
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        var left = _host.Get(Popup + "Layout/Double/Left").GetComponent<Label>()!;
+        var allowance = GameSession.Of(_host.World).Allowance;
+        for (var i = 0; i < allowance.Cap(FreeSource.VideoDouble) - 1; i++)
+        {
+            allowance.TryUse(FreeSource.VideoDouble);
+        }
+
+        popup.AppearWithReward(250, null);
+        _host.Advance(2f);
+        Assert.Equal("Videos left today: 1", left.Text);
+        _adverts.Outcome = true;
+        _host.Tap(Popup + "Layout/Double");
+        _host.Advance(1.5f);
+        Assert.Equal(500L, popup.reward);
+
+        // Killed now, the next start finds the day's doubles spent and the doubled reward still owed.
+        var saved = CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!;
+        Assert.Equal((10, 500L), (saved.freeUses.Count, saved.pendingWin));
+        _host.Tap(Popup + "Collect");
+        _host.Advance(1.5f);
+
+        // The day's last double is spent: the next reward shows no double at all.
+        popup.AppearWithReward(250, null);
+        _host.Advance(2f);
+        Assert.False(_host.Get(Popup + "Layout/Double").ActiveSelf);
+        Assert.False(popup.Shown.CanDouble);
+    }
+
+    [Fact]
     public void Without_a_video_the_free_pack_is_hidden_and_the_row_narrower()
     {
         _adverts.FetchAtOnce = false;
