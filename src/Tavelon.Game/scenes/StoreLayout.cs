@@ -32,6 +32,6 @@ internal static class StoreLayout
 
     public static readonly Slot PackPrice = Slot.At(0, -82, 170, 34);
 
-    // The video pack's line under its price: the videos left today.
-    public static readonly Slot PackLeft = Slot.At(0, -110, 190, 24);
+    // The video pack's line under its card: the videos left today.
+    public static readonly Slot PackLeft = Slot.At(0, -133, 200, 24);
 }
