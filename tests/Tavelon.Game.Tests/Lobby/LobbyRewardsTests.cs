@@ -385,6 +385,78 @@ public class LobbyRewardsTests : GameTest
         Assert.InRange(scales.Min(), 1f, 1.005f);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(2.5)]
+    [InlineData(5.2)]
+    [InlineData(7.0)]
+    public void AGameKilledAfterTheSpinOpensOnTheSamePrizeWhichPaysOnce(double killedAfter)
+    {
+        // Killed at a moment after the tap on spin: while it turns, as it stops, with the prize on show.
+        Installed(-1, 2.5);
+        Start(new ScriptedRandom().Ints(1));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        var coins = Coins;
+        // A slow disk from the tap on: only what the spin writes at once is there after the kill.
+        _host.Writer.Held = true;
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        _host.Advance((float)killedAfter);
+
+        // A second run whose generator would land elsewhere: no draw is made, the saved prize shows.
+        var again = new ScriptedRandom().Ints(12);
+        Restart(TimeSpan.FromMinutes(3), again);
+        _host.Advance(1);
+        Assert.True(Wheel.IsOpen);
+        Assert.False(Wheel.CanSpin);
+        Assert.Empty(again.IntCalls);
+        Assert.Equal((300000L, 3), (Wheel.reward, Wheel.multiplier));
+        Assert.Equal(24f, CSBonusWheel.Normalized(Wheel.wheel!.LocalEulerZ), 3);
+        Assert.Equal(coins, Coins);
+
+        _host.Advance(1);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        Assert.Equal(coins + 900000L, Coins);
+        Assert.Equal(Coins, SavedCoins(_store));
+        Assert.False(Wheel.IsOpen);
+
+        // Collected, the spin is gone from the record; the wheel waits out the day that began with the spin.
+        Restart(TimeSpan.FromMinutes(1), again);
+        _host.Advance(1.5f);
+        Assert.False(Wheel.IsOpen);
+        Assert.False(WheelButton.enable);
+        Assert.Equal(coins + 900000L, Coins);
+        Assert.Null(CSGameData.Instance.wheelPrize);
+    }
+
+    [Fact]
+    public void ACollectedSpinsKeyRefusesItsPrizeAgain()
+    {
+        // A record that still holds a spin whose collection the ledger has booked (a copy from before the collection).
+        Start(new ScriptedRandom().Ints(1));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        var spin = CSGameData.Instance.wheelPrize!;
+        _host.Advance(Wheel.duration + 3);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        var coins = Coins;
+        CSGameData.Instance.wheelPrize = spin;
+        GameSession.Of(_host.World).Save();
+        GameSession.Of(_host.World).Flush();
+
+        Restart(TimeSpan.FromMinutes(1));
+        _host.Advance(2);
+        Assert.True(Wheel.IsOpen);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        Assert.Equal(coins, Coins);
+        Assert.True(_host.Log.Contains("collected before"));
+        Assert.Null(CSGameData.Instance.wheelPrize);
+    }
+
     [Fact]
     public void AClockSetBackKeepsTheWheelWaitingLonger()
     {
