@@ -75,7 +75,7 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
         Assert.Equal(start, CSTimerManager.instance.GetPresentTimer()!.startDate);
 
-        _host.WallClock.Now = start.AddMinutes(30).AddSeconds(-1);
+        RunFor(_host, start.AddMinutes(30).AddSeconds(-1) - _host.WallClock.Now);
         _host.Step();
         Assert.Equal("00:00:01", PresentTime);
         Assert.Equal(0.9994f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount, 3);
@@ -102,7 +102,7 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(1.1f);
         OpenPresent();
         var opened = CSTimerManager.instance!.GetPresentTimer()!.startDate;
-        _host.WallClock.Now = opened.AddMinutes(10);
+        RunFor(_host, opened.AddMinutes(10) - _host.WallClock.Now);
         _host.Step();
         var saved = SavedCoins(_store);
 
@@ -113,21 +113,41 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(saved, Coins);
     }
 
-    [Fact]
-    public void AClockSetBackMakesThePresentWaitLongerAndPaysNothing()
+    [Theory]
+    [InlineData(-2.0)]
+    [InlineData(2.0)]
+    [InlineData(30.0)]
+    public void AClockMovedWhileTheLobbyRunsMovesNoCountdownAndIsLoggedOnce(double hours)
     {
         Start();
         _host.Advance(1.1f);
         OpenPresent();
         var coins = Coins;
 
-        _host.WallClock.Advance(TimeSpan.FromHours(-2));
-        _host.Step();
-        Assert.StartsWith("02:29:5", PresentTime, StringComparison.Ordinal);
-        Assert.Equal(0f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount);
+        _host.WallClock.Advance(TimeSpan.FromHours(hours));
+        _host.Advance(1.1f);
+        _host.WallClock.Advance(TimeSpan.FromHours(hours));
+        _host.Advance(1.1f);
+        Assert.StartsWith("00:29:5", PresentTime, StringComparison.Ordinal);
+        Assert.Equal(0f, Box!.GetComponent<Image>()!.Color.A);
+        Assert.Single(_host.Log.Lines, l => l.Contains("did not see", StringComparison.Ordinal));
+        Assert.Equal(coins, Coins);
+    }
 
-        Restart(TimeSpan.FromMinutes(31));
+    [Fact]
+    public void AClockSetBackAcrossARestartGoesOnFromTheLastTimeSeenAndPaysNothing()
+    {
+        Start();
+        _host.Advance(1.1f);
+        OpenPresent();
+        var coins = Coins;
+
+        // Closed, the clock set two hours back, and started again 31 minutes later by that clock.
+        Restart(TimeSpan.FromHours(-2) + TimeSpan.FromMinutes(31));
         Assert.Null(Box);
+        // From the last saved moment: the wait is as long as it was then, not two and a half hours.
+        Assert.Matches("^00:(30:00|29:[0-5][0-9])$", PresentTime);
+        Assert.True(_host.Log.Contains("behind the last time the game saw"));
         Assert.Equal(coins, Coins);
     }
 
@@ -263,7 +283,7 @@ public class LobbyRewardsTests : GameTest
         Assert.NotEqual(daily, DailyWait);
 
         // The next day comes while the lobby is open: the button is ready and the panel offers today's slot.
-        _host.WallClock.Now = Install.AddDays(3).AddSeconds(1);
+        RunFor(_host, Install.AddDays(3).AddSeconds(1) - _host.WallClock.Now);
         _host.PressKey(Key.Escape);
         _host.Advance(0.6f);
         Assert.True(_host.Get("Canvas/DailyButton/Caption").ActiveInHierarchy);
@@ -365,7 +385,7 @@ public class LobbyRewardsTests : GameTest
         var spun = CSTimerManager.instance!.GetWheelTimer()!.startDate;
         Restart(TimeSpan.FromMinutes(1));
         Assert.False(WheelButton.enable);
-        _host.WallClock.Now = spun.AddHours(24).AddSeconds(-1.5);
+        RunFor(_host, spun.AddHours(24).AddSeconds(-1.5) - _host.WallClock.Now);
         _host.Step();
         Assert.Equal("00:00:01", WheelTime);
         _host.Advance(2.1f);
@@ -458,7 +478,7 @@ public class LobbyRewardsTests : GameTest
     }
 
     [Fact]
-    public void AClockSetBackKeepsTheWheelWaitingLonger()
+    public void AClockSetBackKeepsTheWheelWaitingItsDay()
     {
         Start(new ScriptedRandom().Ints(12));
         _host.Tap("Canvas/WheelButton");
@@ -469,9 +489,10 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(1.5f);
         var coins = Coins;
 
+        // Set back while running, the wait does not grow or shrink; across the restart it goes on from the spin's day.
         _host.WallClock.Advance(TimeSpan.FromDays(-1));
         _host.Step();
-        Assert.StartsWith("47:59:", WheelTime, StringComparison.Ordinal);
+        Assert.StartsWith("23:59:", WheelTime, StringComparison.Ordinal);
         Restart(TimeSpan.FromHours(25));
         Assert.False(WheelButton.enable);
         Assert.Equal(coins, Coins);
