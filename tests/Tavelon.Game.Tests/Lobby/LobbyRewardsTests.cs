@@ -241,6 +241,37 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins, Coins);
     }
 
+    [Theory]
+    [InlineData(1.0, 0.0)]
+    [InlineData(1.0, -1.0)]
+    [InlineData(-1.0, 1.0)]
+    [InlineData(3.0, -3.0)]
+    public void ADayMovedOnTheClockWhileRunningOrAcrossARestartPaysNoSecondReward(double runningDays, double closedDays)
+    {
+        // Collected an hour into day 2; then the clock is moved while the lobby runs, and again while it is closed.
+        Installed(1, 2.05);
+        Start();
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/DailyReward/Board/Collect");
+        _host.Advance(1.5f);
+        var coins = Coins;
+
+        _host.WallClock.Advance(TimeSpan.FromDays(runningDays));
+        _host.Advance(1.1f);
+        Assert.StartsWith("Come back in 22:", DailyWait, StringComparison.Ordinal);
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        Assert.False(Collect.Interactable);
+
+        // Set back behind what the game saw, the next run goes on from there; set on, from the clock.
+        Restart(TimeSpan.FromDays(closedDays - runningDays) + TimeSpan.FromMinutes(5));
+        var forward = closedDays > 0;
+        Assert.Equal(forward, Collect.Interactable);
+        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        Assert.Equal(forward ? coins + LobbyRewards.DailyRewards[3] : coins, Coins);
+    }
+
     private string DailyWait => _host.Get("Canvas/DailyButton/Wait").GetComponent<Label>()!.Text;
 
     [Theory]
