@@ -41,7 +41,8 @@ public sealed class GameSession
         };
         Wallet.BestRaised += ReportBest;
         Experience = new Experience(() => Data, Services.Log);
-        DailyRewards = new DailyRewards(() => Data, () => Now);
+        LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log);
+        DailyRewards = new DailyRewards(() => Data, () => LobbyClock.Now);
         Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
@@ -93,6 +94,9 @@ public sealed class GameSession
     /// <summary>What the free sources (the store's video pack, the video doubles) may still pay today; its caps read from the economy's file the first time it is asked for.</summary>
     public DailyAllowance Allowance =>
         _allowance ??= new DailyAllowance(() => Data, () => DailyRewards.Today, DailyCaps.Load(Services.Text, World.Log), key => Wallet.Applied(key));
+
+    /// <summary>The time the lobby's countdowns and the daily reward go by: the wall clock as the game's own clock allows it.</summary>
+    public LobbyClock LobbyClock { get; }
 
     /// <summary>The last spins of every machine, in a stored setting of their own; read the first time it is asked for.</summary>
     public SpinHistory History => _history ??= LoadHistory();

@@ -16,6 +16,21 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Lets <paramref name="span"/> pass on the wall clock and the game's own clock alike, as a game left running that
+    /// long does: one long frame, so the lobby's clock counts it (a move of the wall clock alone is a jump it does not).
+    /// </summary>
+    internal static void RunFor(HeadlessHost host, TimeSpan span)
+    {
+        var time = host.World.Time;
+        var longest = time.MaximumDelta;
+        time.MaximumDelta = float.MaxValue;
+        host.WallClock.Advance(span);
+        host.World.Step((float)span.TotalSeconds);
+        host.Writer.RunPending();
+        time.MaximumDelta = longest;
+    }
+
     /// <summary>A settings store holding <paramref name="record"/> as the saved game, as a player's disk would.</summary>
     internal static MemorySettingsStore Saved(CSGameData record, MemorySettingsStore? into = null)
     {

@@ -39,6 +39,12 @@ public sealed class CSGameData
     /// <summary>The bonus under way on a machine, which goes on when the player comes back to it; none in an old record.</summary>
     public CSBonusData? bonus;
 
+    /// <summary>The latest moment the lobby's clock has given out; a wall clock set back behind it goes on from it. None in an old record.</summary>
+    public DateTime clockSeen = DateTime.MinValue;
+
+    /// <summary>The wheel spin whose prize waits to be collected; none in an old record or between spins.</summary>
+    public WheelPrize? wheelPrize;
+
     /// <summary>The keys of the wallet's entries that may be applied only once (receipts, videos, reward days, deals), oldest first.</summary>
     public List<string> ledgerKeys = [];
 

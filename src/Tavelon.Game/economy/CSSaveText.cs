@@ -10,7 +10,7 @@ namespace Tavelon.Game;
 /// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
 /// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
 /// to the nearest coin. Dates are the round-trip form with the local offset, durations the constant form
-/// ("1.00:00:00"). "pendingWin" and "bonus" are written only while something is in play, so a record with nothing
+/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" and "wheelPrize" are written only while something is in play, so a record with nothing
 /// in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their defaults and reads a
 /// value that is not a sensible one for its field as that field's default, listing it as a problem; a bonus that
 /// cannot be read is read as its coins so far, owed in "pendingWin".
@@ -68,6 +68,20 @@ internal static class CSSaveText
             if (d.bonus is { } bonus)
             {
                 CSBonusText.Write(w, bonus, report);
+            }
+
+            if (d.clockSeen != DateTime.MinValue)
+            {
+                w.WriteString("clockSeen", FormatDate(d.clockSeen));
+            }
+
+            if (d.wheelPrize is { } prize)
+            {
+                w.WriteStartObject("wheelPrize");
+                w.WriteNumber("sector", prize.Sector);
+                w.WriteNumber("day", prize.Day);
+                w.WriteString("key", prize.Key);
+                w.WriteEndObject();
             }
 
             WriteList(w, "ledgerKeys", d.ledgerKeys);
@@ -221,10 +235,29 @@ internal static class CSSaveText
             case "timers": d.timers = Timers(v, problems); break;
             case "ledgerKeys": d.ledgerKeys = Keys(v, p.Name, problems); break;
             case "freeUses": d.freeUses = Keys(v, p.Name, problems); break;
+            case "wheelPrize": d.wheelPrize = Prize(v, problems); break;
+            case "clockSeen": d.clockSeen = Date(v, p.Name, d.clockSeen, problems); break;
             default:
                 // "TotalInstallDays" is derived, and keys of other versions are not ours.
                 break;
         }
+    }
+
+    // A wheel spin waiting to be collected; one that cannot be shown is dropped with a problem (the wheel's countdown
+    // of that spin still runs, so no new spin comes early).
+    private static WheelPrize? Prize(JsonElement v, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Object
+            && v.TryGetProperty("sector", out var sector) && sector.ValueKind == JsonValueKind.Number && sector.TryGetInt32(out var s)
+            && v.TryGetProperty("day", out var day) && day.ValueKind == JsonValueKind.Number && day.TryGetInt32(out var dd)
+            && v.TryGetProperty("key", out var key) && key.ValueKind == JsonValueKind.String
+            && new WheelPrize(s, dd, key.GetString()!) is { Valid: true } prize)
+        {
+            return prize;
+        }
+
+        problems.Add("\"wheelPrize\" is not a wheel spin and is dropped");
+        return null;
     }
 
     // A list of text (the wallet's spent keys, the free sources' uses), written only when it holds any.

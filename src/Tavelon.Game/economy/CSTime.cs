@@ -1,7 +1,7 @@
 namespace Tavelon.Game;
 
-/// <summary>The device's local wall clock, as the game's wall-clock service tells it; countdowns and the install date read it.</summary>
+/// <summary>The time the countdowns go by: the lobby's clock, the wall clock as the game's own clock allows it.</summary>
 public static class CSTime
 {
-    public static DateTime Now() => CSGameData.Now;
+    public static DateTime Now() => GameSession.Ambient.LobbyClock.Now;
 }

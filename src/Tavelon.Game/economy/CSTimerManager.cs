@@ -124,6 +124,13 @@ public sealed class CSTimerManager : Component
 
     public void UnsubsricbeFromWheelTimer(ICSTimer sender) => UnsubsricbeFromTimer(sender, WheelKey);
 
+    /// <summary>Takes the queued countdowns in now, into the record too, so a save made at once holds them.</summary>
+    public void Commit()
+    {
+        DestroyTimers();
+        AddTimers();
+    }
+
     /// <summary>Rebuilds the countdowns from the record; they tick again once views subscribe.</summary>
     public void Loaded()
     {

@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 /// The bonus wheel's panel: it shows the <see cref="WheelSpin"/> (the prizes, the wheel day and the drawn prize) and
 /// spins once per opening. The wheel turns back <see cref="rotate"/> whole turns and on to the drawn sector over
 /// <see cref="duration"/> seconds; half a second after it stops the prize popup opens, and collecting it closes the
-/// panel and starts the 24-hour wait.
+/// panel. A spin is final when it starts: the prize and the 24-hour wait go into the record and are written at once,
+/// so a game closed or killed before collecting opens the wheel on the same prize at the next start, with no new draw.
 /// Before the spin the player may close the panel and come back to it later.
 /// </summary>
 public sealed class CSBonusWheel : Component
@@ -53,10 +54,40 @@ public sealed class CSBonusWheel : Component
 
     protected override void OnCreated() => _animation = GetComponent<CSBonusWheelAnimation>();
 
+    /// <summary>The spin saved in the record whose prize waits to be collected, if any.</summary>
+    public WheelPrize? Waiting => GameSession.Of(World).Data.wheelPrize;
+
     public void Appear()
     {
         _animation?.Appear();
+        if (Waiting is { } saved)
+        {
+            Resume(saved);
+            return;
+        }
+
         day?.SetDay(Spin.Open(GameSession.Of(World).DailyRewards, day?.DayCount ?? 1));
+    }
+
+    /// <summary>The prize has been collected: the record lets go of the spin (the collection itself is keyed in the ledger).</summary>
+    public void Collected() => GameSession.Of(World).Data.wheelPrize = null;
+
+    // A spin from an earlier run: the wheel stands on its sector and its prize shows, nothing is drawn.
+    private void Resume(WheelPrize saved)
+    {
+        Spin.Resume(saved);
+        day?.SetDay(saved.Day);
+        if (wheel is not null)
+        {
+            wheel.LocalEulerZ = SectorDegrees * saved.Sector;
+        }
+
+        if (_animation?.canvas is { } group)
+        {
+            group.Interactable = false;
+        }
+
+        Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(Spin.Won, null));
     }
 
     public void OnSpin()
@@ -68,12 +99,16 @@ public sealed class CSBonusWheel : Component
             return;
         }
 
-        var sector = Spin.Draw(Services.Random);
-
-        // The wait starts with the spin, so the save that the prize makes already holds it: leaving the game
-        // after collecting cannot bring the wheel back early.
+        // The spin is final now: its prize and the wait start together and are written before the wheel turns, so
+        // closing the game before collecting brings back this prize, not a new draw.
+        var session = GameSession.Of(World);
+        var prize = Spin.Start(Services.Random, session.Now.ToUniversalTime().Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        session.Data.wheelPrize = prize;
         Timers?.CreateWheelTimer(WaitHours);
-        Rotate(sector);
+        Timers?.Commit();
+        session.Save();
+        session.Flush();
+        Rotate(prize.Sector);
     }
 
     private CSTimerManager? Timers => GameSession.Of(World).timerManager;

@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The lobby's wheel button: while the wheel is ready it pulses and says so; while the 24-hour wait runs it is
-/// off and shows the time left. It follows the "wheel" countdown.
+/// off and shows the time left. It follows the "wheel" countdown. A spin whose prize an earlier run left uncollected
+/// opens the wheel on that prize as the lobby starts.
 /// </summary>
 public sealed class CSLobbyWheel : LobbyCountdownView
 {
@@ -34,6 +35,10 @@ public sealed class CSLobbyWheel : LobbyCountdownView
     {
         _button = GetComponent<Button>();
         ReadyState(!Subscribe());
+        if (GameSession.Of(World).Data.wheelPrize is not null)
+        {
+            _button?.OnClick.Invoke();
+        }
     }
 
     protected override void OnDisabled()

@@ -4,8 +4,10 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The lobby's bonus wheel: its 15 prizes in sector order, the wheel day an opening is on (the prize counts times the
-/// day, from 1, the days cycling with the daily reward's), and the draw of one prize, evenly over the sectors. Plain
-/// state; the wheel panel turns to the drawn sector and the prize popup pays <see cref="Won"/>.
+/// day, from 1, the days cycling with the daily reward's), and the draw of one prize, evenly over the sectors. A spin is
+/// final when it starts: <see cref="Start"/> gives the <see cref="WheelPrize"/> the record keeps until collected, and
+/// <see cref="Resume"/> shows it again after a restart. Plain state; the wheel panel turns to the drawn sector and the
+/// prize popup pays <see cref="Won"/>.
 /// </summary>
 public sealed class WheelSpin
 {
@@ -42,5 +44,18 @@ public sealed class WheelSpin
         var sector = Math.Clamp(random.Range(0, PrizeList.Length), 0, PrizeList.Length - 1);
         Sector = sector;
         return sector;
+    }
+
+    /// <summary>
+    /// Starts a spin: one draw, kept as the prize the record holds until it is collected, under
+    /// <paramref name="key"/> (unique to the spin, e.g. its moment).
+    /// </summary>
+    public WheelPrize Start(IRandom random, string key) => new(Draw(random), Day, key);
+
+    /// <summary>Shows a spin saved before (a restart after the spin): its sector and its day, with no new draw.</summary>
+    public void Resume(WheelPrize saved)
+    {
+        Sector = saved.Sector;
+        Day = saved.Day;
     }
 }

@@ -109,13 +109,13 @@ public class CSGameSettingsTests : GameTest
         var install = clock.Now;
         Assert.True(_settings.AvalibleDailyReward());
 
-        clock.Now = install.AddHours(5);
+        RunFor(_host, TimeSpan.FromHours(5));
         _settings.DailyRewardCollected();
         Assert.False(_settings.AvalibleDailyReward());
 
-        clock.Now = install.AddHours(24).AddSeconds(-1);
+        RunFor(_host, install.AddHours(24).AddSeconds(-1) - clock.Now);
         Assert.False(_settings.AvalibleDailyReward());
-        clock.Now = install.AddHours(24);
+        RunFor(_host, TimeSpan.FromSeconds(1));
         Assert.True(_settings.AvalibleDailyReward());
         Assert.Equal(1, CSGameData.Instance.TotalInstallDays);
     }

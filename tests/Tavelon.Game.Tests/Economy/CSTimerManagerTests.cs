@@ -67,7 +67,17 @@ public class CSTimerManagerTests : GameTest
         var view = new View();
         _host.Step();
         _manager.SubsricbeToPresentTimer(view);
-        _host.WallClock.Advance(TimeSpan.FromMinutes(minutesLater));
+
+        // Time the game runs through counts; a clock set back while it runs does not, so nothing has passed.
+        if (minutesLater >= 0)
+        {
+            RunFor(_host, TimeSpan.FromMinutes(minutesLater));
+        }
+        else
+        {
+            _host.WallClock.Advance(TimeSpan.FromMinutes(minutesLater));
+        }
+
         _host.Step();
         Assert.Equal(percent, timer.percent, 4);
     }
@@ -79,11 +89,10 @@ public class CSTimerManagerTests : GameTest
         _host.Step();
         var view = new View();
         _manager.SubsricbeToPresentTimer(view);
-        _host.WallClock.Advance(TimeSpan.FromMinutes(10));
-        _host.Step();
+        RunFor(_host, TimeSpan.FromMinutes(10));
         Assert.Equal(20 * 60, Assert.Single(view.Ticks), 3);
 
-        _host.WallClock.Advance(TimeSpan.FromMinutes(35));
+        RunFor(_host, TimeSpan.FromMinutes(35));
         _host.Step(3);
         Assert.Equal([0d], view.Stops);
         Assert.Single(view.Ticks);

@@ -125,6 +125,7 @@ public class SaveTextTests : GameTest
         d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
         d.pendingWin = 270;
         d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 25, totalBet = 1200 };
+        d.wheelPrize = new WheelPrize(14, 6, "639000000000000007");
         Balance(host.World, 16_777_231);
         var text = host.Settings.GetString("GameSave");
 
@@ -139,6 +140,7 @@ public class SaveTextTests : GameTest
         Assert.Equal((16_777_231L, 123_456_789_012L), (back.coins, back.highscore));
         Assert.Equal(270L, back.pendingWin);
         Assert.Equal(d.bonus, back.bonus);
+        Assert.Equal(d.wheelPrize, back.wheelPrize);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
     }
 
@@ -257,6 +259,10 @@ public class SaveTextTests : GameTest
     [InlineData("{\"selectedTheme\":\"\\ud800\",\"xp\":4.0}", "surrogate")]
     [InlineData("{\"\\udc00\":1,\"xp\":4.0}", "surrogate")]
     [InlineData("{\"timers\":{\"\\ud800\":{\"time\":\"00:30:00\"}},\"xp\":4.0}", "surrogate")]
+    [InlineData("{\"wheelPrize\":{\"sector\":15,\"day\":0,\"key\":\"1\"},\"xp\":4.0}", "wheelPrize")]
+    [InlineData("{\"wheelPrize\":{\"sector\":3,\"day\":-1,\"key\":\"1\"},\"xp\":4.0}", "wheelPrize")]
+    [InlineData("{\"wheelPrize\":{\"sector\":3,\"day\":0},\"xp\":4.0}", "wheelPrize")]
+    [InlineData("{\"wheelPrize\":[3,0],\"xp\":4.0}", "wheelPrize")]
     public void BadValuesReadAsDefaultsAndTheTextIsKept(string text, string field)
     {
         var store = new MemorySettingsStore();
@@ -272,6 +278,7 @@ public class SaveTextTests : GameTest
         Assert.Equal(fresh.sound, d.sound);
         Assert.Equal(Install, d.installDate);
         Assert.Empty(d.timers);
+        Assert.Null(d.wheelPrize);
         Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
         Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
         Assert.True(host.Log.Contains(field));

@@ -75,7 +75,7 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
         Assert.Equal(start, CSTimerManager.instance.GetPresentTimer()!.startDate);
 
-        _host.WallClock.Now = start.AddMinutes(30).AddSeconds(-1);
+        RunFor(_host, start.AddMinutes(30).AddSeconds(-1) - _host.WallClock.Now);
         _host.Step();
         Assert.Equal("00:00:01", PresentTime);
         Assert.Equal(0.9994f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount, 3);
@@ -102,7 +102,7 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(1.1f);
         OpenPresent();
         var opened = CSTimerManager.instance!.GetPresentTimer()!.startDate;
-        _host.WallClock.Now = opened.AddMinutes(10);
+        RunFor(_host, opened.AddMinutes(10) - _host.WallClock.Now);
         _host.Step();
         var saved = SavedCoins(_store);
 
@@ -113,21 +113,41 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(saved, Coins);
     }
 
-    [Fact]
-    public void AClockSetBackMakesThePresentWaitLongerAndPaysNothing()
+    [Theory]
+    [InlineData(-2.0)]
+    [InlineData(2.0)]
+    [InlineData(30.0)]
+    public void AClockMovedWhileTheLobbyRunsMovesNoCountdownAndIsLoggedOnce(double hours)
     {
         Start();
         _host.Advance(1.1f);
         OpenPresent();
         var coins = Coins;
 
-        _host.WallClock.Advance(TimeSpan.FromHours(-2));
-        _host.Step();
-        Assert.StartsWith("02:29:5", PresentTime, StringComparison.Ordinal);
-        Assert.Equal(0f, _host.Get("Canvas/Present/Bar/Fill").GetComponent<Image>()!.FillAmount);
+        _host.WallClock.Advance(TimeSpan.FromHours(hours));
+        _host.Advance(1.1f);
+        _host.WallClock.Advance(TimeSpan.FromHours(hours));
+        _host.Advance(1.1f);
+        Assert.StartsWith("00:29:5", PresentTime, StringComparison.Ordinal);
+        Assert.Equal(0f, Box!.GetComponent<Image>()!.Color.A);
+        Assert.Single(_host.Log.Lines, l => l.Contains("did not see", StringComparison.Ordinal));
+        Assert.Equal(coins, Coins);
+    }
 
-        Restart(TimeSpan.FromMinutes(31));
+    [Fact]
+    public void AClockSetBackAcrossARestartGoesOnFromTheLastTimeSeenAndPaysNothing()
+    {
+        Start();
+        _host.Advance(1.1f);
+        OpenPresent();
+        var coins = Coins;
+
+        // Closed, the clock set two hours back, and started again 31 minutes later by that clock.
+        Restart(TimeSpan.FromHours(-2) + TimeSpan.FromMinutes(31));
         Assert.Null(Box);
+        // From the last saved moment: the wait is as long as it was then, not two and a half hours.
+        Assert.Matches("^00:(30:00|29:[0-5][0-9])$", PresentTime);
+        Assert.True(_host.Log.Contains("behind the last time the game saw"));
         Assert.Equal(coins, Coins);
     }
 
@@ -221,6 +241,37 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins, Coins);
     }
 
+    [Theory]
+    [InlineData(1.0, 0.0)]
+    [InlineData(1.0, -1.0)]
+    [InlineData(-1.0, 1.0)]
+    [InlineData(3.0, -3.0)]
+    public void ADayMovedOnTheClockWhileRunningOrAcrossARestartPaysNoSecondReward(double runningDays, double closedDays)
+    {
+        // Collected an hour into day 2; then the clock is moved while the lobby runs, and again while it is closed.
+        Installed(1, 2.05);
+        Start();
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/DailyReward/Board/Collect");
+        _host.Advance(1.5f);
+        var coins = Coins;
+
+        _host.WallClock.Advance(TimeSpan.FromDays(runningDays));
+        _host.Advance(1.1f);
+        Assert.StartsWith("Come back in 22:", DailyWait, StringComparison.Ordinal);
+        _host.Tap("Canvas/DailyButton");
+        _host.Advance(0.5f);
+        Assert.False(Collect.Interactable);
+
+        // Set back behind what the game saw, the next run goes on from there; set on, from the clock.
+        Restart(TimeSpan.FromDays(closedDays - runningDays) + TimeSpan.FromMinutes(5));
+        var forward = closedDays > 0;
+        Assert.Equal(forward, Collect.Interactable);
+        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        Assert.Equal(forward ? coins + LobbyRewards.DailyRewards[3] : coins, Coins);
+    }
+
     private string DailyWait => _host.Get("Canvas/DailyButton/Wait").GetComponent<Label>()!.Text;
 
     [Theory]
@@ -263,7 +314,7 @@ public class LobbyRewardsTests : GameTest
         Assert.NotEqual(daily, DailyWait);
 
         // The next day comes while the lobby is open: the button is ready and the panel offers today's slot.
-        _host.WallClock.Now = Install.AddDays(3).AddSeconds(1);
+        RunFor(_host, Install.AddDays(3).AddSeconds(1) - _host.WallClock.Now);
         _host.PressKey(Key.Escape);
         _host.Advance(0.6f);
         Assert.True(_host.Get("Canvas/DailyButton/Caption").ActiveInHierarchy);
@@ -365,7 +416,7 @@ public class LobbyRewardsTests : GameTest
         var spun = CSTimerManager.instance!.GetWheelTimer()!.startDate;
         Restart(TimeSpan.FromMinutes(1));
         Assert.False(WheelButton.enable);
-        _host.WallClock.Now = spun.AddHours(24).AddSeconds(-1.5);
+        RunFor(_host, spun.AddHours(24).AddSeconds(-1.5) - _host.WallClock.Now);
         _host.Step();
         Assert.Equal("00:00:01", WheelTime);
         _host.Advance(2.1f);
@@ -385,8 +436,80 @@ public class LobbyRewardsTests : GameTest
         Assert.InRange(scales.Min(), 1f, 1.005f);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(2.5)]
+    [InlineData(5.2)]
+    [InlineData(7.0)]
+    public void AGameKilledAfterTheSpinOpensOnTheSamePrizeWhichPaysOnce(double killedAfter)
+    {
+        // Killed at a moment after the tap on spin: while it turns, as it stops, with the prize on show.
+        Installed(-1, 2.5);
+        Start(new ScriptedRandom().Ints(1));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        var coins = Coins;
+        // A slow disk from the tap on: only what the spin writes at once is there after the kill.
+        _host.Writer.Held = true;
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        _host.Advance((float)killedAfter);
+
+        // A second run whose generator would land elsewhere: no draw is made, the saved prize shows.
+        var again = new ScriptedRandom().Ints(12);
+        Restart(TimeSpan.FromMinutes(3), again);
+        _host.Advance(1);
+        Assert.True(Wheel.IsOpen);
+        Assert.False(Wheel.CanSpin);
+        Assert.Empty(again.IntCalls);
+        Assert.Equal((300000L, 3), (Wheel.reward, Wheel.multiplier));
+        Assert.Equal(24f, CSBonusWheel.Normalized(Wheel.wheel!.LocalEulerZ), 3);
+        Assert.Equal(coins, Coins);
+
+        _host.Advance(1);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        Assert.Equal(coins + 900000L, Coins);
+        Assert.Equal(Coins, SavedCoins(_store));
+        Assert.False(Wheel.IsOpen);
+
+        // Collected, the spin is gone from the record; the wheel waits out the day that began with the spin.
+        Restart(TimeSpan.FromMinutes(1), again);
+        _host.Advance(1.5f);
+        Assert.False(Wheel.IsOpen);
+        Assert.False(WheelButton.enable);
+        Assert.Equal(coins + 900000L, Coins);
+        Assert.Null(CSGameData.Instance.wheelPrize);
+    }
+
     [Fact]
-    public void AClockSetBackKeepsTheWheelWaitingLonger()
+    public void ACollectedSpinsKeyRefusesItsPrizeAgain()
+    {
+        // A record that still holds a spin whose collection the ledger has booked (a copy from before the collection).
+        Start(new ScriptedRandom().Ints(1));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        var spin = CSGameData.Instance.wheelPrize!;
+        _host.Advance(Wheel.duration + 3);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        var coins = Coins;
+        CSGameData.Instance.wheelPrize = spin;
+        GameSession.Of(_host.World).Save();
+        GameSession.Of(_host.World).Flush();
+
+        Restart(TimeSpan.FromMinutes(1));
+        _host.Advance(2);
+        Assert.True(Wheel.IsOpen);
+        _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
+        _host.Advance(2);
+        Assert.Equal(coins, Coins);
+        Assert.True(_host.Log.Contains("collected before"));
+        Assert.Null(CSGameData.Instance.wheelPrize);
+    }
+
+    [Fact]
+    public void AClockSetBackKeepsTheWheelWaitingItsDay()
     {
         Start(new ScriptedRandom().Ints(12));
         _host.Tap("Canvas/WheelButton");
@@ -397,9 +520,10 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(1.5f);
         var coins = Coins;
 
+        // Set back while running, the wait does not grow or shrink; across the restart it goes on from the spin's day.
         _host.WallClock.Advance(TimeSpan.FromDays(-1));
         _host.Step();
-        Assert.StartsWith("47:59:", WheelTime, StringComparison.Ordinal);
+        Assert.StartsWith("23:59:", WheelTime, StringComparison.Ordinal);
         Restart(TimeSpan.FromHours(25));
         Assert.False(WheelButton.enable);
         Assert.Equal(coins, Coins);

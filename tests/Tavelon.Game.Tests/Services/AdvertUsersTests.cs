@@ -136,8 +136,8 @@ public class AdvertUsersTests : GameTest
         Assert.Equal("No videos left today: come back tomorrow.", _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);
         Assert.Equal(5, CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!.freeUses.Count);
 
-        // The next daily reward day brings the pack back with its five videos.
-        _host.WallClock.Now += TimeSpan.FromDays(1);
+        // The next daily reward day brings the pack back with its five videos (a day of play: both clocks move).
+        RunFor(_host, TimeSpan.FromDays(1));
         _host.Step();
         Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
         Assert.Equal("Videos left today: 5", left.Text);
