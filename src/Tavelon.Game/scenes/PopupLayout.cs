@@ -37,8 +37,8 @@ internal static class PopupLayout
 
     public static readonly Slot Double = Slot.At(250, 0, 150, 90);
 
-    // Under the double button, in its space: the doubles left today.
-    public static readonly Slot DoublesLeft = Slot.At(0, -62, 230, 30);
+    // Over the double button, in its space: the doubles left today.
+    public static readonly Slot DoublesLeft = Slot.At(0, 62, 230, 30);
 
     // Between the coins and the collect button: where a shared picture went.
     public static readonly Slot ShareNote = Slot.At(0, -39, 620, 40);
