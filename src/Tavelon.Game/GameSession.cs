@@ -27,9 +27,8 @@ public sealed class GameSession
         Services = world.Services;
         _record = new SavedRecord(Services, () => Levels);
         _saves = new SaveQueue(world, HandToCloud);
-        var fresh = !Services.Settings.HasKey(CSGameData.SaveKey);
         _data = _record.Load();
-        Wallet = new Wallet(_data, Services.Log, fresh);
+        Wallet = new Wallet(_data, Services.Log);
         // Every entry is saved with the balance it leaves; a cloud copy that came in is stored at the next save, as
         // a record read from storage is.
         Wallet.Changed += entry =>

@@ -182,14 +182,4 @@ public sealed class CSGameSettings : Component
             Data.timers.Remove(key);
         }
     }
-
-    public bool AvalibleDailyReward() => Session.DailyRewards.Available;
-
-    public void DailyRewardCollected() => Session.DailyRewards.Collect();
-
-    /// <summary>How long until the next daily reward can be collected; zero while one waits.</summary>
-    public TimeSpan NextDailyRewardIn() => Session.DailyRewards.NextIn();
-
-    /// <summary>Which of <paramref name="rewardDayCount"/> reward days is today; a clock set back before the install counts as day 0.</summary>
-    public int RewardDay(int rewardDayCount) => Session.DailyRewards.DayOf(rewardDayCount);
 }

@@ -15,22 +15,14 @@ public sealed class Wallet
     /// <summary>How many keys the record keeps; the oldest go first.</summary>
     public const int KeysKept = 500;
 
-    /// <summary>How many entries stay in <see cref="Recent"/>.</summary>
-    public const int EntriesKept = 100;
-
     private readonly ILog _log;
-    private readonly List<LedgerEntry> _recent = [];
     private CSGameData _record;
 
-    /// <summary>The wallet of <paramref name="record"/>; a <paramref name="fresh"/> record's coins are its first grant.</summary>
-    public Wallet(CSGameData record, ILog log, bool fresh = false)
+    /// <summary>The wallet of <paramref name="record"/>.</summary>
+    public Wallet(CSGameData record, ILog log)
     {
         _record = record;
         _log = log;
-        if (fresh)
-        {
-            Remember(new LedgerEntry(CoinSource.FirstGrant, record.coins, record.coins, null));
-        }
     }
 
     /// <summary>Raised after every entry, with it.</summary>
@@ -43,9 +35,6 @@ public sealed class Wallet
 
     /// <summary>The highest balance the player has held.</summary>
     public long Best => _record.highscore;
-
-    /// <summary>The last entries of this run, oldest first.</summary>
-    public IReadOnlyList<LedgerEntry> Recent => _recent;
 
     /// <summary>Whether the balance covers <paramref name="amount"/>.</summary>
     public bool Covers(long amount) => amount >= 0 && amount <= Balance;
@@ -99,7 +88,6 @@ public sealed class Wallet
         }
 
         var entry = new LedgerEntry(source, after - before, after, key, cut);
-        Remember(entry);
         if (best)
         {
             BestRaised(after);
@@ -136,7 +124,6 @@ public sealed class Wallet
         var before = Balance;
         _record = record;
         var entry = new LedgerEntry(CoinSource.CloudCopy, record.coins - before, record.coins, null);
-        Remember(entry);
         Changed(entry);
     }
 
@@ -147,15 +134,6 @@ public sealed class Wallet
         if (keys.Count > KeysKept)
         {
             keys.RemoveRange(0, keys.Count - KeysKept);
-        }
-    }
-
-    private void Remember(LedgerEntry entry)
-    {
-        _recent.Add(entry);
-        if (_recent.Count > EntriesKept)
-        {
-            _recent.RemoveRange(0, _recent.Count - EntriesKept);
         }
     }
 }

@@ -102,33 +102,35 @@ public class CSGameSettingsTests : GameTest
         Assert.Equal(2, raised);
     }
 
+    private DailyRewards Daily => GameSession.Of(_host.World).DailyRewards;
+
     [Fact]
     public void DailyRewardFollowsWholeDaysFromTheInstallMoment()
     {
         var clock = _host.WallClock;
         var install = clock.Now;
-        Assert.True(_settings.AvalibleDailyReward());
+        Assert.True(Daily.Available);
 
         RunFor(_host, TimeSpan.FromHours(5));
-        _settings.DailyRewardCollected();
-        Assert.False(_settings.AvalibleDailyReward());
+        Daily.Collect();
+        Assert.False(Daily.Available);
 
         RunFor(_host, install.AddHours(24).AddSeconds(-1) - clock.Now);
-        Assert.False(_settings.AvalibleDailyReward());
+        Assert.False(Daily.Available);
         RunFor(_host, TimeSpan.FromSeconds(1));
-        Assert.True(_settings.AvalibleDailyReward());
+        Assert.True(Daily.Available);
         Assert.Equal(1, CSGameData.Instance.TotalInstallDays);
     }
 
     [Fact]
     public void ClockSetBackKeepsTheRewardClosedAndTheRewardDayAtZero()
     {
-        _settings.DailyRewardCollected();
+        Daily.Collect();
         _host.WallClock.Now = _host.WallClock.Now.AddDays(-3).AddHours(-1);
 
         Assert.Equal(-3, CSGameData.Instance.TotalInstallDays);
-        Assert.False(_settings.AvalibleDailyReward());
-        Assert.Equal(0, _settings.RewardDay(7));
+        Assert.False(Daily.Available);
+        Assert.Equal(0, Daily.DayOf(7));
     }
 
     [Theory]
@@ -140,7 +142,7 @@ public class CSGameSettingsTests : GameTest
     public void RewardDayWrapsAfterTheSlotsOnScreen(int day, int slots, int expected)
     {
         _host.WallClock.Now = _host.WallClock.Now.AddDays(day).AddMinutes(1);
-        Assert.Equal(expected, _settings.RewardDay(slots));
+        Assert.Equal(expected, Daily.DayOf(slots));
     }
 
     [Fact]
