@@ -72,6 +72,9 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public event Action<List<CSPayline>, long> SpinPaid = delegate { };
 
+    /// <summary>Raised as a spin's result is drawn, before its columns turn: from here on its result is owed.</summary>
+    public event Action<SpinResult>? SpinDrawn;
+
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
 
@@ -315,6 +318,7 @@ public abstract class CSReelsBase : Component
         var result = Engine.Spin(bet, _freeGame, ExpandsWilds);
         _result = result;
         _unbooked = true;
+        SpinDrawn?.Invoke(result);
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
         _turning = true;
         _stopping = false;
