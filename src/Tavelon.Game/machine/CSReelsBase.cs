@@ -148,6 +148,12 @@ public abstract class CSReelsBase : Component
     /// <summary>The result of the last spin started; none before the first.</summary>
     public SpinResult? LastResult => _result;
 
+    /// <summary>
+    /// The scatters of the last paid spin drawn that start the machine's bonus, until the bonus starts (its scatter
+    /// line presented, or the machine left); none otherwise.
+    /// </summary>
+    public int? BonusToStart { get; private set; }
+
     /// <summary>The spin drawn and not booked yet (its columns turning or its wilds expanding); none at rest.</summary>
     public SpinResult? SpinInFlight => _unbooked ? _result : null;
 
@@ -318,6 +324,7 @@ public abstract class CSReelsBase : Component
         var result = Engine.Spin(bet, _freeGame, ExpandsWilds);
         _result = result;
         _unbooked = true;
+        BonusToStart = !_freeGame && result.Scatters is { } drawn ? drawn.Count : null;
         SpinDrawn?.Invoke(result);
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
         _turning = true;
@@ -436,6 +443,7 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public virtual void BonusGame(int scatterCount)
     {
+        BonusToStart = null;
         SetAutoSpin(false);
         if (basePanel is not null)
         {

@@ -75,7 +75,8 @@ public sealed class CoinsInPlay : Component
     {
         get
         {
-            var now = reels is { freeGame: true } ? FreeGame(reels) : bonus?.Current;
+            var now = reels is { freeGame: true } ? FreeGame(reels)
+                : bonus?.Current ?? (reels?.BonusToStart is { } scatters ? new CSBonusData { kind = CSBonusKind.Starting, spins = scatters } : null);
             return now is { } b ? b with { theme = theme, totalBet = reels?.basePanel?.totalBet ?? 0 } : null;
         }
     }
@@ -185,7 +186,12 @@ public sealed class CoinsInPlay : Component
         var bet = panel?.totalBet ?? 0;
         var why = saved.theme != theme ? $"the machine now is {theme}"
             : panel?.TrySetTotalBet(saved.totalBet) != true ? $"its bet of {saved.totalBet} is not one of this machine's"
-            : !(saved.kind == CSBonusKind.FreeGame ? GoOnWithFreeGame(saved) : bonus?.Resume(saved) ?? false) ? $"this machine has no such bonus"
+            : !(saved.kind switch
+            {
+                CSBonusKind.FreeGame => GoOnWithFreeGame(saved),
+                CSBonusKind.Starting => StartBonus(saved),
+                _ => bonus?.Resume(saved) ?? false,
+            }) ? $"this machine has no such bonus"
             : null;
         if (why is null)
         {
@@ -211,6 +217,18 @@ public sealed class CoinsInPlay : Component
             _session!.Save();
             _session.Flush();
         }
+    }
+
+    // The bonus a spin drew before the run ended starts as its scatter line would have started it.
+    private bool StartBonus(CSBonusData saved)
+    {
+        if (reels is null || saved.spins <= 0)
+        {
+            return false;
+        }
+
+        reels.BonusGame(saved.spins);
+        return true;
     }
 
     private bool GoOnWithFreeGame(CSBonusData saved)

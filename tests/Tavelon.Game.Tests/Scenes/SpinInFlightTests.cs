@@ -117,4 +117,42 @@ public class SpinInFlightTests : GameTest
 
         Assert.Fail("No seed below 80 wins on the free game's first spin.");
     }
+
+    // Mended: a spin whose scatters start the bonus, cut off before its scatter line was presented, lost the bonus.
+    [Theory]
+    [InlineData("Tavelonia", Ending.Kill)]
+    [InlineData("Millfield", Ending.Kill)]
+    [InlineData("Nightfall", Ending.Kill)]
+    [InlineData("Seven", Ending.Close)]
+    [InlineData("Eldorado", Ending.Leave)]
+    public void A_bonus_drawn_and_not_started_starts_when_its_machine_opens_again(string theme, Ending how)
+    {
+        for (var seed = 1; seed < 2000; seed++)
+        {
+            var store = Saved(new CSGameData { selectedTheme = theme, coins = Start, level = 60 });
+            store.Save();
+            var host = Run(store, seed: seed);
+            var reels = host.World.FindComponent<CSReelsBase>()!;
+            var bet = reels.basePanel!.totalBet;
+            host.Tap(MainGameSceneTests.Spin);
+            host.Advance(1f);
+            if (reels.SpinInFlight is not { Scatters: not null } spin || reels.BonusToStart is null)
+            {
+                continue;
+            }
+
+            var disk = End(host, how);
+            var next = Run(disk, lines: host.Lines.Reopen());
+            var session = GameSession.Of(next.World);
+            Assert.Equal(Start - bet + spin.Pay, session.Wallet.Balance);
+            Assert.Single(session.History.Entries, e => e.kind == SpinKind.Paid && e.scatters == spin.Scatters.Count);
+            next.Advance(1f);
+            Assert.NotNull(next.World.FindComponent<CoinsInPlay>()!.Bonus);
+            Assert.NotEqual(CSBonusKind.Starting, session.Data.bonus?.kind);
+            Assert.DoesNotContain(next.Log.Lines, l => l.Contains("cannot go on", StringComparison.Ordinal));
+            return;
+        }
+
+        Assert.Fail($"No seed below 2000 starts {theme}'s bonus on the first spin.");
+    }
 }
