@@ -55,6 +55,7 @@ public static class LobbyScene
         var settings = SettingsKit.Build(canvas);
         storeButton.OnClick.AddListener(store.Appear);
         settingsButton.OnClick.AddListener(settings.Appear);
+        KeyButton.Bind(settingsButton, InputAction.Menu);
         var quit = QuitKit.Build(canvas);
         PopupKeys.AddTo(canvas);
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
