@@ -7,6 +7,9 @@ namespace Tavelon.Game;
 internal static class MachineLayout
 {
     /// <summary>The machines' box, just above the screen's middle, and the rig's scale: the 554-unit reel frame fits between the two panels.</summary>
+    /// <summary>The caption line: in the room left of the reels, under the top bar.</summary>
+    public static readonly Slot CaptionLine = Slot.At(-542, 120, 226, 190);
+
     public static readonly Slot Machines = Slot.At(0, 17, 0, 0);
 
     public const float RigScale = 0.935f;

@@ -128,6 +128,10 @@ public static class MainGameScene
         recorder.reels = reels;
         recorder.bank = bank;
         recorder.machine = machine;
+        canvas.AddComponent<SpinCues>().reels = reels;
+
+        // Over everything, beside the reels and never over them, and never in a tap's way.
+        CaptionLine.AddTo(canvas, MachineLayout.CaptionLine);
     }
 
     /// <summary>

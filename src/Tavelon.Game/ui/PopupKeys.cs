@@ -84,6 +84,8 @@ public sealed class PopupKeys : Component
         image.Color = Color.FromBytes(80, 210, 255);
         ring.SetActive(false);
         keys.ring = ring;
+        var speech = GameSession.Of(canvas.World).Speech;
+        keys.FocusChanged += speech.SayControl;
         return keys;
     }
 
