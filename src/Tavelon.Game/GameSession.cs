@@ -45,6 +45,8 @@ public sealed class GameSession
         Experience.LevelReached += _ => LevelChanged();
         Access = new AccessChoices(Services.Settings, Services.Log);
         Speech = new Speaker(Access, Services);
+        World.TextScale = Access.TextScale;
+        Access.Changed += () => World.TextScale = Access.TextScale;
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
     }
