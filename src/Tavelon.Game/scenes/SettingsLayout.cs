@@ -29,9 +29,9 @@ internal static class SettingsLayout
     public static readonly Slot AccessButton = Slot.At(PlayX, FirstRow - 495, 300, 64);
 
     // The accessibility panel: a switch a row for captions, the screen reader and the palette, then the text size's button.
-    public static readonly Slot AccessBoard = Slot.At(0, 0, 760, 520);
+    public static readonly Slot AccessBoard = Slot.At(0, 0, 760, 460);
 
-    public const float AccessFirstRow = 120;
+    public const float AccessFirstRow = 100;
 
     public const float AccessCaptionWidth = 380;
 
