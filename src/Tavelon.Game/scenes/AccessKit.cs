@@ -11,7 +11,7 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class AccessKit
 {
-    public static CSLanguage Build(GameObject canvas)
+    public static AccessPanel Build(GameObject canvas)
     {
         var access = GameSession.Of(canvas.World).Access;
         var root = SettingsKit.Root(canvas, "AccessPanel", out var board, SettingsLayout.AccessBoard.Size);
@@ -30,7 +30,7 @@ internal static class AccessKit
             caption.Text = Percent(access.TextSize);
         });
 
-        var panel = root.AddComponent<CSLanguage>();
+        var panel = root.AddComponent<AccessPanel>();
         panel.board = board;
         var close = SettingsKit.CloseButton(board);
         close.OnClick.AddListener(panel.OnClose);
