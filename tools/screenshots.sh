@@ -11,16 +11,21 @@
 #   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
 #                                              panel, into docs/screenshots/languages/CODE-SCREEN.png
+#   tools/screenshots.sh --accessibility       a win under each simulated colour blindness, 150 % text in German and
+#                                              Japanese, a caption, the focus on the lobby and a machine, the keys page
+#                                              with the gamepad's buttons, into docs/screenshots/accessibility-*.png
 #
 # CODE is a language file's name under content/Languages (en ru de es fr pt ja ko id vi zh-cn zh-tw).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-usage() { sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
+usage() { sed -n '2,18p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
 language=
 codes=()
 tour=false
+access=false
 while [ $# -gt 0 ]; do
   case "$1" in
+    --accessibility) access=true; shift ;;
     --language) [ $# -ge 2 ] || usage; language=$2; shift 2 ;;
     --languages) tour=true; shift; while [ $# -gt 0 ] && [ "${1#--}" = "$1" ]; do codes+=("$1"); shift; done ;;
     *) usage ;;
@@ -75,6 +80,58 @@ frames 60'
 if $tour; then
   [ ${#codes[@]} -gt 0 ] || codes=(de ru ja vi)
   for code in "${codes[@]}"; do tour "$code"; done
+  rm -rf "$work"
+  exit 0
+fi
+
+# The accessibility shots: each in a fresh game whose settings hold the choices it shows.
+access_shot() {
+  local name=$1 ints=$2 script=$3; shift 3
+  mkdir -p "$work/$name"
+  echo "{\"ints\": {$ints}}" >"$work/$name/settings.json"
+  printf '%s\nscreenshot %s\nquit\n' "$script" "$PWD/docs/screenshots/accessibility-$name.png" >"$work/$name.txt"
+  run "$name" --script "$work/$name.txt" "$@"
+  if [ ! -f "docs/screenshots/accessibility-$name.png" ] || grep -q "error:" "$work/$name.log"; then
+    echo "accessibility-$name: no picture, or errors in its log:" >&2
+    grep "error:" "$work/$name.log" | cut -c1-240 >&2 || true
+    exit 1
+  fi
+}
+if $access; then
+  settings='wait 0.5
+tap Canvas/TopPanel/Settings
+wait 0.6
+tap Canvas/Menu/Settings
+wait 1'
+  access_panel="$settings
+tap Canvas/SettingsPanel/Board/Accessibility
+wait 1"
+  spin='wait 0.5
+tap Canvas/BottomPanel/Spin
+wait 3.6'
+  access_shot captions '"captions": 1' "$spin" --theme Seven --seed 8
+  access_shot focus-lobby '' "wait 2
+key Tab
+key Tab
+key Tab
+wait 0.3" --seed 1
+  access_shot focus-machine '' "wait 0.5
+key PadRight
+key PadRight
+key PadRight
+wait 0.3" --theme Seven --seed 1
+  access_shot gamepad-keys '' "wait 0.5
+key PadX
+wait 1
+$(for _ in $(seq 1 8); do echo "tap Canvas/PayTable/Seven/Next"; done)
+wait 0.3" --theme Seven --seed 1
+  for code in de ja; do
+    access_shot "text-150-$code-panel" '"text_size": 150' "$access_panel" --theme Seven --seed 8 --language "$code"
+    access_shot "text-150-$code-machine" '"text_size": 150, "captions": 1' "$spin" --theme Seven --seed 8 --language "$code"
+  done
+  # The win under each colour blindness, written by the window test that checks it.
+  TAVELON_SHOTS=$PWD/docs/screenshots dotnet test tests/Tavelon.Desktop.Tests -c Release --filter "FullyQualifiedName~ColourVisionWindowTests" >"$work/colour.log" 2>&1 || { tail -20 "$work/colour.log" >&2; exit 1; }
+  ls -l docs/screenshots/accessibility-*.png
   rm -rf "$work"
   exit 0
 fi

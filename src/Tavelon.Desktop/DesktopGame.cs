@@ -127,6 +127,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             WebDownload = download,
             Adverts = new DesktopAdverts(() => World, _log),
             Share = new DesktopShareSheet(pictures, device, _log, clock, ClipboardTool.Find(Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })),
+            Speech = SystemSpeech.Find(Environment.GetEnvironmentVariable("PATH"), _log),
             Version = GameVersion.Text,
         };
         World = new World(services);

@@ -43,6 +43,10 @@ public sealed class GameSession
         LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log);
         DailyRewards = new DailyRewards(() => Data, () => LobbyClock.Now);
         Experience.LevelReached += _ => LevelChanged();
+        Access = new AccessChoices(Services.Settings, Services.Log);
+        Speech = new Speaker(Access, Services);
+        World.TextScale = Access.TextScale;
+        Access.Changed += () => World.TextScale = Access.TextScale;
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
         RecordSpinLeftInFlight();
@@ -59,6 +63,15 @@ public sealed class GameSession
         Current ?? throw new InvalidOperationException("The game is reached through a world, and no world has been made on this thread.");
 
     public World World { get; }
+
+    /// <summary>The player's captions, screen reader, text size and palette choices.</summary>
+    public AccessChoices Access { get; }
+
+    /// <summary>The screen reader, speaking through the host's speech while it is on.</summary>
+    public Speaker Speech { get; }
+
+    /// <summary>The captions of the sounds that carry meaning, as the game raises them.</summary>
+    public Captions Captions { get; } = new();
 
     public Services Services { get; }
 

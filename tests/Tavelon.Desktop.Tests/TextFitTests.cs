@@ -93,7 +93,13 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_label_fits_its_box_in_every_language(string scene)
+    public void Every_label_fits_its_box_in_every_language(string scene) => EveryLabelFits(scene, 100);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_label_fits_its_box_in_every_language_at_the_largest_text_size(string scene) => EveryLabelFits(scene, 150);
+
+    private static void EveryLabelFits(string scene, int textSize)
     {
         var measurer = Measurer.Value;
         // One line per language, label and text, with the first state that shows it.
@@ -105,6 +111,8 @@ public sealed class TextFitTests
             foreach (var state in SceneStates.All(scene, language, measurer))
             {
                 Assert.Equal(language, MultiLanguageManager.CurrentLanguage);
+                GameSession.Of(state.Host.World).Access.TextSize = textSize;
+                Assert.Equal(textSize / 100f, state.Host.World.TextScale);
                 var labels = state.Host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Where(l => l.IsActiveAndEnabled && l.Text.Length > 0);
                 foreach (var label in labels)
                 {
@@ -119,7 +127,7 @@ public sealed class TextFitTests
 
                     if (layout.Size.X > box.X + 0.5f || layout.Size.Y > box.Y + 0.5f || layout.SplitsWords)
                     {
-                        over.TryAdd((language, label.GameObject.Path, label.Text), $"{language} {state.Name}: {label.GameObject.Path} \"{label.Text}\" needs {layout.Size.X:0} x {layout.Size.Y:0} at size {layout.FontSize:0.#} (of {label.FontSize:0.#}, {label.Font}) in {box.X:0} x {box.Y:0}{(layout.SplitsWords ? ", breaking a word" : string.Empty)}");
+                        over.TryAdd((language, label.GameObject.Path, label.Text), $"{language} {state.Name} at {textSize} %: {label.GameObject.Path} \"{label.Text}\" needs {layout.Size.X:0} x {layout.Size.Y:0} at size {layout.FontSize:0.#} (of {label.FontSize:0.#}, {label.Font}) in {box.X:0} x {box.Y:0}{(layout.SplitsWords ? ", breaking a word" : string.Empty)}");
                     }
                 }
             }

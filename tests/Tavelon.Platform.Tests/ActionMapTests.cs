@@ -100,7 +100,7 @@ public sealed class ActionMapTests
     {
         Actions.Bind(InputAction.Spin, Key.None);
         Actions.Bind(InputAction.Spin, (Key)999);
-        Assert.Equal([Key.Space], Actions.KeysOf(InputAction.Spin));
+        Assert.Equal([Key.Space, Key.PadA], Actions.KeysOf(InputAction.Spin));
 
         _host.KeyDown(Key.Escape);
         Assert.False(Input.GetButtonDown("Back"));

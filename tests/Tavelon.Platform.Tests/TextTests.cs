@@ -132,4 +132,28 @@ public sealed class TextTests
 
         Assert.Equal(size, label.Layout(new FixedTextMeasurer()).FontSize);
     }
+
+    [Theory]
+    // Size 20 at 150 % starts at 30 (15 units a character, 36 a line). Room to grow: the full size.
+    [InlineData("abc", 200, 100, TextOverflow.Wrap, 1.5f, 30)]
+    [InlineData("abc", 200, 100, TextOverflow.Overflow, 1.5f, 30)]
+    [InlineData("abc", 200, 100, TextOverflow.Shrink, 1.5f, 30)]
+    // Eight characters in 100 units: as large as fits; ten fit only at the label's own size, twelve at none, and it
+    // stays at its own size (as it ran over at 100 %).
+    [InlineData("abcdefgh", 100, 100, TextOverflow.Overflow, 1.5f, 25)]
+    [InlineData("abcdefghij", 100, 100, TextOverflow.Overflow, 1.5f, 20)]
+    [InlineData("abcdefghijkl", 100, 100, TextOverflow.Overflow, 1.5f, 20)]
+    [InlineData("abcdefgh abcdefgh", 100, 60, TextOverflow.Wrap, 1.5f, 25)]
+    [InlineData("abcdefghijklmnop", 100, 24, TextOverflow.Wrap, 1.5f, 20)]
+    // A shrinking label goes on down to its minimum, as at 100 %.
+    [InlineData("abcdefghijklmnop", 100, 24, TextOverflow.Shrink, 1.5f, 12)]
+    [InlineData("abc", 200, 100, TextOverflow.Wrap, 1f, 20)]
+    public void A_larger_text_size_grows_each_label_as_far_as_its_box_allows(string text, float width, float height, TextOverflow overflow, float scale, float size)
+    {
+        var label = Label(text, width, overflow, height);
+        label.MinFontSize = 10;
+        _world.TextScale = scale;
+
+        Assert.Equal(size, label.Layout(new FixedTextMeasurer()).FontSize);
+    }
 }

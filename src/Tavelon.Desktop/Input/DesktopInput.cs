@@ -5,7 +5,7 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Tavelon.Desktop;
 
 /// <summary>
-/// Reads the mouse and keyboard once a frame and hands changes to the world, in canvas units. Keys held by an
+/// Reads the mouse, keyboard and first gamepad once a frame and hands changes to the world, in canvas units. Keys held by an
 /// automation script are merged with the keyboard's: a key is down while either holds it.
 /// </summary>
 internal sealed class DesktopInput
@@ -16,6 +16,16 @@ internal sealed class DesktopInput
         (XnaKeys.Tab, Key.Tab), (XnaKeys.Left, Key.Left), (XnaKeys.Right, Key.Right), (XnaKeys.Up, Key.Up),
         (XnaKeys.Down, Key.Down), (XnaKeys.M, Key.M), (XnaKeys.I, Key.I),
         (XnaKeys.OemPlus, Key.Plus), (XnaKeys.Add, Key.Plus), (XnaKeys.OemMinus, Key.Minus), (XnaKeys.Subtract, Key.Minus), (XnaKeys.F1, Key.F1), (XnaKeys.F3, Key.F3), (XnaKeys.F11, Key.F11), (XnaKeys.F12, Key.F12),
+    ];
+
+    private static readonly (Buttons Xna, Key Key)[] PadMap =
+    [
+        (Buttons.A, Key.PadA), (Buttons.B, Key.PadB), (Buttons.X, Key.PadX), (Buttons.Y, Key.PadY),
+        (Buttons.DPadUp, Key.PadUp), (Buttons.DPadDown, Key.PadDown), (Buttons.DPadLeft, Key.PadLeft), (Buttons.DPadRight, Key.PadRight),
+        (Buttons.LeftThumbstickUp, Key.PadUp), (Buttons.LeftThumbstickDown, Key.PadDown),
+        (Buttons.LeftThumbstickLeft, Key.PadLeft), (Buttons.LeftThumbstickRight, Key.PadRight),
+        (Buttons.LeftShoulder, Key.PadLeftShoulder), (Buttons.RightShoulder, Key.PadRightShoulder),
+        (Buttons.Start, Key.PadStart), (Buttons.Back, Key.PadBack),
     ];
 
     private readonly HashSet<Key> _keyboard = [];
@@ -41,6 +51,8 @@ internal sealed class DesktopInput
             world.Input.SetKey(key, pressed || _script.Contains(key));
         }
 
+        PollPad(world, windowActive);
+
         var mouse = Mouse.GetState();
         var canvas = world.Canvas.ScreenToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y));
         var down = windowActive && mouse.LeftButton == ButtonState.Pressed;
@@ -59,6 +71,40 @@ internal sealed class DesktopInput
 
         _held = down;
         _last = canvas;
+    }
+
+    /// <summary>
+    /// The first connected gamepad's buttons as keys (the d-pad and the left stick both move the focus). A pad that
+    /// is not there, or a system with no gamepad support, reads as no button held.
+    /// </summary>
+    private void PollPad(World world, bool windowActive)
+    {
+        GamePadState pad;
+        try
+        {
+            pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or NotSupportedException)
+        {
+            pad = default;
+        }
+
+        var held = new HashSet<Key>();
+        if (windowActive && pad.IsConnected)
+        {
+            foreach (var (xna, key) in PadMap)
+            {
+                if (pad.IsButtonDown(xna))
+                {
+                    held.Add(key);
+                }
+            }
+        }
+
+        foreach (var (_, key) in PadMap)
+        {
+            world.Input.SetKey(key, held.Contains(key) || _script.Contains(key));
+        }
     }
 
     /// <summary>A script's key going down or up; the world sees it at once, and the key stays down while the keyboard holds it.</summary>

@@ -148,23 +148,38 @@ internal sealed class SceneRenderer
 
     private void DrawLine(LineDrawing line, Matrix3x2 toScreen, float alpha)
     {
-        var n = line.PositionCount;
-        if (n < 2)
+        if (line.PositionCount < 2)
         {
             return;
         }
 
-        var texture = _assets.WhiteTexture;
-        Span<Vector2> pts = n <= 64 ? stackalloc Vector2[n] : new Vector2[n];
-        var total = 0f;
-        for (var i = 0; i < n; i++)
+        if (line.Dash.Count == 0)
         {
-            var p = line.Points[i];
-            pts[i] = new Vector2(p.X, p.Y);
-            if (i > 0)
+            Span<Vector2> pts = line.PositionCount <= 64 ? stackalloc Vector2[line.PositionCount] : new Vector2[line.PositionCount];
+            for (var i = 0; i < pts.Length; i++)
             {
-                total += Vector2.Distance(pts[i], pts[i - 1]);
+                pts[i] = new Vector2(line.Points[i].X, line.Points[i].Y);
             }
+
+            DrawStrip(line, pts, toScreen, alpha);
+            return;
+        }
+
+        // A dashed line: each dash is a strip of its own.
+        foreach (var run in line.DrawnRuns())
+        {
+            DrawStrip(line, run, toScreen, alpha);
+        }
+    }
+
+    private void DrawStrip(LineDrawing line, ReadOnlySpan<Vector2> pts, Matrix3x2 toScreen, float alpha)
+    {
+        var n = pts.Length;
+        var texture = _assets.WhiteTexture;
+        var total = 0f;
+        for (var i = 1; i < n; i++)
+        {
+            total += Vector2.Distance(pts[i], pts[i - 1]);
         }
 
         var along = 0f;

@@ -153,7 +153,7 @@ internal sealed class TextDrawer
 
     private TextLayout Layout(Label label, Vector2 size)
     {
-        var key = new LayoutKey(label.Text, label.Font, label.FontSize, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, size, label.Color, label.MinFontSize);
+        var key = new LayoutKey(label.Text, label.Font, label.FontSize * label.World.TextScale, label.Style, label.LineSpacing, label.LetterSpacing, label.Overflow, label.RichTextEnabled, size, label.Color, label.MinFontSize);
         if (_layouts.TryGetValue(label, out var cached) && cached.Key == key)
         {
             return cached.Layout;

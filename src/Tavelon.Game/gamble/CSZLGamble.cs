@@ -383,6 +383,7 @@ public class CSZLGamble : Component
     {
         Commit();
         _stake.Pick(won, multiplier);
+        GameSession.Of(World).Captions.Show(won ? "Caption gamble won" : "Caption gamble lost", ("$MULTI", multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     /// <summary>Shows a deal's result, its stake settled at the pick: a win deals again, a loss shows its cards and closes.</summary>

@@ -43,6 +43,7 @@ public sealed class DailyButtonState : Component
 
             if (newDay)
             {
+                GameSession.Of(World).Captions.Show("Caption reward");
                 daily?.Refresh();
             }
         }

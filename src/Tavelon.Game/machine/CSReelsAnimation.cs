@@ -28,6 +28,9 @@ public class CSReelsAnimation : Component
     /// <summary>Optional: the plate that shows a presented line's pay at the line's end.</summary>
     public LinePayPlate? payPlate;
 
+    /// <summary>The presented line's number at both its ends.</summary>
+    public LineEnds? lineEnds;
+
     private CSReelsBase? _reels;
     private Image? _line;
     private Sequence? _paylineSequence;
@@ -159,6 +162,7 @@ public class CSReelsAnimation : Component
 
         StopDrawingLines();
         payPlate?.Hide();
+        lineEnds?.Hide();
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StopAnimation();
@@ -173,15 +177,21 @@ public class CSReelsAnimation : Component
         // The controller puts each new column first, so its children start with the last column: the picture
         // lands above the columns after the run and below the run's own.
         _line?.GameObject.SetSiblingIndex(columnCount - n);
-        if (payline.line is not null && DrawLine(payline.line.line, payline.line.color) is { } end)
+        if (payline.line is { } line && DrawLine(line.line, LineLook.ColourOf(line, GameSession.Of(World).Access.SafePalette), LineLook.DashOf(line.number)) is var (start, end))
         {
             payPlate?.Show(end, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
+            lineEnds?.Show(line.number, start, end);
         }
     }
 
-    /// <summary>Draws the line through <paramref name="cells"/>; returns where it ends, or nothing when no part was drawn.</summary>
-    private Vector3? DrawLine(List<CSCell> cells, Color colour)
+    /// <summary>
+    /// Draws the line through <paramref name="cells"/> in <paramref name="dash"/>'s pattern, its rhythm kept from
+    /// piece to piece; returns where it starts and ends, or nothing when no part was drawn.
+    /// </summary>
+    private (Vector3 Start, Vector3 End)? DrawLine(List<CSCell> cells, Color colour, float[] dash)
     {
+        var along = 0f;
+        Vector3? start = null;
         var stub = new Vector3(MachineSpace.WorldUnit / 1.5f, 0, 0);
         var width = lineWidth * MachineSpace.WorldUnit;
         var edge = (lineWidth + edgeWidth) * MachineSpace.WorldUnit;
@@ -198,33 +208,44 @@ public class CSReelsAnimation : Component
 
             var pa = a.Rect.Position;
             var pb = b.Rect.Position;
-            Paint(cells[i - 1], a, i == 1 ? [pa - stub, pa, pb] : [pa, pb], colour, width, edge);
+            start ??= i == 1 ? pa - stub : pa;
+            along = Paint(cells[i - 1], a, i == 1 ? [pa - stub, pa, pb] : [pa, pb], colour, width, edge, dash, along);
             if (i == k)
             {
-                Paint(cells[i], b, [pb, pb + stub], colour, width, edge);
+                Paint(cells[i], b, [pb, pb + stub], colour, width, edge, dash, along);
                 end = pb + stub;
             }
         }
 
-        return end;
+        return start is { } s && end is { } e ? (s, e) : null;
     }
 
-    private void Paint(CSCell cell, LineDrawing element, Vector3[] points, Color colour, float width, float edge)
+    /// <summary>Paints one piece and its dark edge; returns how far along the line its end is.</summary>
+    private float Paint(CSCell cell, LineDrawing element, Vector3[] points, Color colour, float width, float edge, float[] dash, float along)
     {
-        Paint(element, points, colour, width);
+        Paint(element, points, colour, width, dash, along);
         if (At(edges, cell) is { } under)
         {
-            Paint(under, points, edgeColor, edge);
+            Paint(under, points, edgeColor, edge, dash, along);
         }
+
+        for (var i = 1; i < points.Length; i++)
+        {
+            along += Vector3.Distance(points[i - 1], points[i]);
+        }
+
+        return along;
     }
 
-    private static void Paint(LineDrawing element, Vector3[] points, Color colour, float width)
+    private static void Paint(LineDrawing element, Vector3[] points, Color colour, float width, float[] dash, float along)
     {
         element.UseWorldSpace = true;
         element.SetPositions(points);
         element.StartWidth = width;
         element.EndWidth = width;
         element.SetColor(colour);
+        element.Dash = dash;
+        element.DashOffset = along;
     }
 
     private LineDrawing? Element(CSCell cell)

@@ -19,6 +19,9 @@ public class SpinButton : Component
     /// <summary>Optional: the spins left of a counted auto-spin run, shown over the button while it runs.</summary>
     public Label? leftText;
 
+    /// <summary>Whether this frame's press of the Spin action belongs to another focused control (the pad's A is also Confirm).</summary>
+    public Func<bool> pressTakenElsewhere = () => false;
+
     private AutoPlay? _autoPlay;
 
     private bool _isAutoSpin;
@@ -106,7 +109,7 @@ public class SpinButton : Component
         }
 
         var input = World.Input;
-        if (input.Actions.WasPressed(InputAction.Spin) && _button.IsInteractable() && ReachableByTap())
+        if (input.Actions.WasPressed(InputAction.Spin) && _button.IsInteractable() && ReachableByTap() && !pressTakenElsewhere())
         {
             _keyDown = true;
             _button.OnDown.Invoke();

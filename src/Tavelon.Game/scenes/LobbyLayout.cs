@@ -6,6 +6,9 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class LobbyLayout
 {
+    /// <summary>The caption line: in the band between the tiles' buttons and the bottom bar.</summary>
+    public static readonly Slot CaptionLine = Slot.At(0, -200, 640, 46);
+
     public static readonly TopBarSlots TopBar = TopBarSlots.From(levelX: -600, balanceX: 0);
 
     public static readonly Slot Logo = Slot.At(540, 2, 200, 81);

@@ -55,6 +55,7 @@ public static class LobbyScene
         var settings = SettingsKit.Build(canvas);
         storeButton.OnClick.AddListener(store.Appear);
         settingsButton.OnClick.AddListener(settings.Appear);
+        KeyButton.Bind(settingsButton, InputAction.Menu);
         var quit = QuitKit.Build(canvas);
         PopupKeys.AddTo(canvas);
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
@@ -64,6 +65,7 @@ public static class LobbyScene
         SocialKit.LobbyBoard(canvas, top, social);
         var wait = SocialKit.CloudWait(canvas);
         SocialKit.NicknamePanel(canvas, social, wait);
+        CaptionLine.AddTo(canvas, LobbyLayout.CaptionLine);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, CSGameLobby lobby)

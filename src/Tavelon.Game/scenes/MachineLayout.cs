@@ -7,6 +7,9 @@ namespace Tavelon.Game;
 internal static class MachineLayout
 {
     /// <summary>The machines' box, just above the screen's middle, and the rig's scale: the 554-unit reel frame fits between the two panels.</summary>
+    /// <summary>The caption line: in the room left of the reels, under the top bar.</summary>
+    public static readonly Slot CaptionLine = Slot.At(-542, 150, 226, 130);
+
     public static readonly Slot Machines = Slot.At(0, 17, 0, 0);
 
     public const float RigScale = 0.935f;
@@ -22,6 +25,13 @@ internal static class MachineLayout
     public static readonly Slot PayPlateText = Slot.At(0, 1, 130, 40);
 
     public const float PayPlateFont = 30;
+
+    /// <summary>A presented line's number on the window's edge, at both its ends.</summary>
+    public static readonly Slot LineNumber = Slot.At(0, 0, 52, 46);
+
+    public static readonly Slot LineNumberText = Slot.At(0, 1, 44, 38);
+
+    public const float LineNumberFont = 28;
 
     /// <summary>The note over the reels when free games end having won nothing, and its words inside it.</summary>
     public static readonly Slot FreeGamesNote = Slot.At(0, 17, 760, 120);

@@ -93,6 +93,23 @@ internal static class MachineRig
         pay.amount = amount;
         pay.window = overlay.Rect;
         presentation.payPlate = pay;
+
+        var ends = overlay.AddComponent<LineEnds>();
+        ends.window = overlay.Rect;
+        ends.endOutset = (MachineLayout.PayPlate.Size.X + MachineLayout.LineNumber.Size.X) / 2;
+        ends.start = LineNumber(overlay, "LineStart");
+        ends.end = LineNumber(overlay, "LineEnd");
+        presentation.lineEnds = ends;
+    }
+
+    /// <summary>A round plate with a line's number on it, over the reel window's frame.</summary>
+    private static Label LineNumber(GameObject overlay, string name)
+    {
+        var plate = SceneKit.Picture(overlay, name, "ui/panels/value_box", MachineLayout.LineNumber);
+        plate.RaycastTarget = false;
+        var number = SceneKit.Text(plate.GameObject, "Number", string.Empty, MachineLayout.LineNumberText, MachineLayout.LineNumberFont, Color.White, bold: true);
+        number.RaycastTarget = false;
+        return number;
     }
 
     private static Prefab SymbolTemplate(MachineKind kind, IAssets assets)

@@ -91,7 +91,12 @@ public static class MainGameScene
         LowerBetKit.Build(canvas, reels, bottom, top);
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
-        PopupKeys.AddTo(canvas);
+        var keys = PopupKeys.AddTo(canvas);
+        if (bottom.spinButton?.GetComponent<SpinButton>() is { } spinKey)
+        {
+            spinKey.pressTakenElsewhere = () => keys.Claims(spinKey);
+        }
+
         canvas.AddComponent<BackKey>().fallback = () =>
         {
             if (lobby.IsInteractable())
@@ -125,6 +130,10 @@ public static class MainGameScene
         keepPlaying.OnClick.AddListener(reminder.KeepPlaying);
         toLobby.OnClick.AddListener(reminder.BackToLobby);
 
+        canvas.AddComponent<SpinCues>().reels = reels;
+
+        // Over everything, beside the reels and never over them, and never in a tap's way.
+        CaptionLine.AddTo(canvas, MachineLayout.CaptionLine);
     }
 
     /// <summary>
@@ -171,6 +180,7 @@ public static class MainGameScene
         info.OnClick.AddListener(top.OnInfo);
         KeyButton.Bind(info, InputAction.Info);
         gear = MenuKit.Gear(bar);
+        KeyButton.Bind(gear, InputAction.Menu);
         return top;
     }
 }

@@ -142,14 +142,24 @@ internal static class PayTableKit
         }
     }
 
-    /// <summary>The keyboard's keys and what each does, as one translated list.</summary>
+    /// <summary>The keyboard's keys and what each does as one translated list at the left, the gamepad's buttons from the action map at the right.</summary>
     private static void KeysPage(GameObject page)
     {
-        Caption(page, "Heading", "Keyboard", 0);
-        var list = SceneKit.Words(page, "List", "Keys help", PayTableLayout.KeysList, 28, Color.White, bold: true);
-        list.Overflow = TextOverflow.Wrap;
-        list.Alignment = TextAlign.TopLeft;
-        list.LineSpacing = 1.25f;
+        Caption(page, "Heading", "Keyboard", PayTableLayout.KeysColumn.Position.X);
+        var list = SceneKit.Words(page, "List", "Keys help", PayTableLayout.KeysColumn, 24, Color.White, bold: true);
+        Column(list);
+        Caption(page, "PadHeading", "Gamepad", PayTableLayout.PadColumn.Position.X);
+        var pad = SceneKit.Text(page, "Pad", string.Empty, PayTableLayout.PadColumn, 24, Color.White, bold: true);
+        SceneKit.Styled(pad);
+        Column(pad);
+        pad.GameObject.AddComponent<GamepadHelp>();
+
+        static void Column(Label label)
+        {
+            label.Overflow = TextOverflow.Wrap;
+            label.Alignment = TextAlign.TopLeft;
+            label.LineSpacing = 1.2f;
+        }
     }
 
     private static void LinesPage(GameObject page, int first, int last, InfoCellManager cells)

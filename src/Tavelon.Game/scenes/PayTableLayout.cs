@@ -29,7 +29,10 @@ internal static class PayTableLayout
     public const float HeadingY = 238;
 
     /// <summary>The keyboard page's list, under its heading.</summary>
-    public static readonly Slot KeysList = Slot.At(0, -20, 900, 440);
+    /// <summary>The keys page: the keyboard's column at the left, the gamepad's at the right.</summary>
+    public static readonly Slot KeysColumn = Slot.At(-235, -20, 450, 440);
+
+    public static readonly Slot PadColumn = KeysColumn.After(20, 450, 440);
 
     public const float LeftColumn = -285;
 

@@ -78,6 +78,9 @@ internal static class SettingsKit
             SceneKit.Text(board, "Version", "v" + version, SettingsLayout.Version, 18, LobbyLook.Cream);
         }
 
+        var accessButton = SceneKit.CaptionButton(board, "Accessibility", "blue", "Accessibility", SettingsLayout.AccessButton, 28);
+        var access = AccessKit.Build(canvas);
+        accessButton.OnClick.AddListener(() => access.Appear(0.75f));
         var language = LanguagePanel(canvas, out var languageButtons);
         var consent = ConsentPanel(canvas);
 
@@ -199,7 +202,7 @@ internal static class SettingsKit
     }
 
     /// <summary>A closed full-screen panel: a clear backdrop that catches taps only while open, and its board.</summary>
-    private static GameObject Root(GameObject canvas, string name, out GameObject board, Vector2 size)
+    internal static GameObject Root(GameObject canvas, string name, out GameObject board, Vector2 size)
     {
         var root = canvas.CreateChild(name);
         root.Rect.Stretch();
@@ -212,7 +215,7 @@ internal static class SettingsKit
         return root;
     }
 
-    private static void Title(GameObject board, string text)
+    internal static void Title(GameObject board, string text)
     {
         var slot = SettingsLayout.Title.AtY((board.Rect.SizeDelta.Y / 2) - SettingsLayout.TitleBelowTop);
         var title = SceneKit.Words(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
@@ -220,14 +223,14 @@ internal static class SettingsKit
     }
 
     /// <summary>The close button in the board's top right corner.</summary>
-    private static Button CloseButton(GameObject board)
+    internal static Button CloseButton(GameObject board)
     {
         var corner = (board.Rect.SizeDelta / 2) - new Vector2(SettingsLayout.CloseInset, SettingsLayout.CloseInset);
         return SceneKit.Button(board, "Close", "close", SettingsLayout.Close with { Position = corner });
     }
 
     /// <summary>A caption with an on/off switch named "Toggle" to its right; the green "On" face is the checkmark.</summary>
-    private static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = SettingsLayout.SwitchCaptionWidth)
+    internal static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = SettingsLayout.SwitchCaptionWidth)
     {
         var pill = SettingsLayout.Pill;
         var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));

@@ -25,6 +25,20 @@ internal static class SettingsLayout
 
     public static readonly Slot LifetimeFigures = Slot.At(PlayX, FirstRow - 390, 340, 120);
 
+    /// <summary>The button to the accessibility choices, under the player's figures.</summary>
+    public static readonly Slot AccessButton = Slot.At(PlayX, FirstRow - 495, 300, 64);
+
+    // The accessibility panel: a switch a row for captions, the screen reader and the palette, then the text size's button.
+    public static readonly Slot AccessBoard = Slot.At(0, 0, 760, 460);
+
+    public const float AccessFirstRow = 100;
+
+    public const float AccessCaptionWidth = 380;
+
+    public static readonly Slot TextSizeCaption = Slot.At(-110, AccessFirstRow - (3 * RowPitch), 380, 44);
+
+    public static readonly Slot TextSizeButton = TextSizeCaption.After(20, 200, 64);
+
     /// <summary>A panel's title sits this far below its board's top edge, its close button this far in from the top right corner.</summary>
     public const float TitleBelowTop = 42;
 

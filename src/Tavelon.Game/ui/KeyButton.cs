@@ -3,13 +3,13 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// A key for the button on its object: a press of <see cref="action"/> clicks it, but only where a tap would: the
-/// button takes taps now and nothing covers its centre (a popup or panel in front keeps the key from it).
+/// A key for the button (or switch) on its object: a press of <see cref="action"/> clicks it, but only where a tap
+/// would: the control takes taps now and nothing covers its centre (a popup or panel in front keeps the key from it).
 /// </summary>
 public sealed class KeyButton : Component
 {
     private ActionPress? _press;
-    private Button? _button;
+    private Selectable? _button;
 
     public InputAction action
     {
@@ -17,7 +17,7 @@ public sealed class KeyButton : Component
         set => _press = new ActionPress(value);
     }
 
-    protected override void OnCreated() => _button = GetComponent<Button>();
+    protected override void OnCreated() => _button = (Selectable?)GetComponent<Button>() ?? GetComponent<Toggle>();
 
     protected override void OnUpdate()
     {
@@ -28,7 +28,21 @@ public sealed class KeyButton : Component
 
         if (_button.IsInteractable() && ReachableByTap(_button))
         {
-            _button.OnClick.Invoke();
+            Press(_button);
+        }
+    }
+
+    /// <summary>Does what a tap on <paramref name="control"/> does: clicks a button, flips a switch.</summary>
+    public static void Press(Selectable control)
+    {
+        switch (control)
+        {
+            case Button button:
+                button.OnClick.Invoke();
+                break;
+            case Toggle toggle:
+                toggle.IsOn = !toggle.IsOn;
+                break;
         }
     }
 
@@ -40,5 +54,5 @@ public sealed class KeyButton : Component
     }
 
     /// <summary>Gives <paramref name="button"/> the key of <paramref name="on"/>.</summary>
-    public static void Bind(Button button, InputAction on) => button.GameObject.AddComponent<KeyButton>().action = on;
+    public static void Bind(Selectable button, InputAction on) => button.GameObject.AddComponent<KeyButton>().action = on;
 }

@@ -3,9 +3,11 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The keyboard in the popup or panel in front (the one the back key would close): Tab or Right moves a focus ring
-/// to its next button, Left to the one before, and Enter presses the focused button or, with none focused, the
-/// popup's default one (its collect or main button). Only buttons a tap would reach take the focus.
+/// The focus of the keyboard and the gamepad: in the popup or panel in front (the one the back key would close), or on
+/// the screen itself when none is open. Tab, Right or the pad's right and down move a focus ring to the next control,
+/// Left or the pad's left and up to the one before, and Enter (the pad's A) presses the focused control or, in a
+/// popup with none focused, the popup's default one (its collect or main button). Only controls a tap would reach
+/// take the focus. <see cref="FocusChanged"/> hears each move (the screen reader speaks the control's name).
 /// </summary>
 public sealed class PopupKeys : Component
 {
@@ -16,10 +18,20 @@ public sealed class PopupKeys : Component
     private readonly ActionPress _previous = new(InputAction.FocusPrevious);
     private readonly ActionPress _confirm = new(InputAction.Confirm);
     private BackStep? _front;
-    private Button? _focus;
+    private Selectable? _focus;
 
-    /// <summary>The focused button, if any.</summary>
-    public Button? Focus => _focus;
+    /// <summary>The focused control, if any.</summary>
+    public Selectable? Focus => _focus;
+
+    /// <summary>Raised when a key moves the focus onto a control.</summary>
+    public event Action<Selectable>? FocusChanged;
+
+    /// <summary>
+    /// Whether the press of the pad's A this frame belongs to the focused control rather than to
+    /// <paramref name="control"/> (the spin button asks: A spins only while the focus is on it or nowhere).
+    /// </summary>
+    public bool Claims(Component control) =>
+        _focus is not null && _focus.GameObject != control.GameObject && World.Input.Actions.WasPressed(InputAction.Confirm);
 
     protected override void OnUpdate()
     {
@@ -33,27 +45,29 @@ public sealed class PopupKeys : Component
         var next = _next.Take(World);
         var previous = _previous.Take(World);
         var confirm = _confirm.Take(World);
-        if (front is null)
-        {
-            return;
-        }
-
+        var root = front is null ? GameObject : Popup(front);
         if (next || previous)
         {
-            var buttons = Buttons(front);
+            var buttons = Controls(root);
             if (buttons.Count > 0)
             {
                 var at = _focus is null ? -1 : buttons.IndexOf(_focus);
                 var step = next ? 1 : -1;
                 at = at < 0 ? (next ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
                 SetFocus(buttons[at]);
+                FocusChanged?.Invoke(buttons[at]);
             }
         }
 
-        // A text field being typed in takes Enter itself.
-        if (confirm && !Typing(front) && (_focus ?? front.confirm ?? front.button) is { } press && Takes(press))
+        // A text field being typed in takes Enter itself; the spin button works its own key (held, it auto-spins).
+        if (!confirm || Typing(root) || (_focus is not null && _focus.GetComponent<SpinButton>() is not null && World.Input.Actions.WasPressed(InputAction.Spin)))
         {
-            press.OnClick.Invoke();
+            return;
+        }
+
+        if ((_focus ?? front?.confirm ?? front?.button) is { } press && Takes(press))
+        {
+            KeyButton.Press(press);
         }
     }
 
@@ -70,20 +84,26 @@ public sealed class PopupKeys : Component
         image.Color = Color.FromBytes(80, 210, 255);
         ring.SetActive(false);
         keys.ring = ring;
+        var speech = GameSession.Of(canvas.World).Speech;
+        keys.FocusChanged += speech.SayControl;
         return keys;
     }
 
-    /// <summary>The buttons of the popup <paramref name="step"/> belongs to, from the top left, that a tap would reach.</summary>
-    public static List<Button> Buttons(BackStep step)
+    /// <summary>The buttons and switches of the popup <paramref name="step"/> belongs to, from the top left, that a tap would reach.</summary>
+    public static List<Selectable> Buttons(BackStep step) => Controls(Popup(step));
+
+    /// <summary>The buttons and switches under <paramref name="root"/>, from the top left, that a tap would reach.</summary>
+    public static List<Selectable> Controls(GameObject root)
     {
-        return [.. Popup(step).GetComponentsInChildren<Button>()
+        return [.. root.GetComponentsInChildren<Selectable>()
+            .Where(s => s is Button or Toggle)
             .Where(Takes)
             .OrderByDescending(b => Math.Round(b.Rect.LocalToWorld(b.Rect.LocalRect.Center).Y))
             .ThenBy(b => b.Rect.LocalToWorld(b.Rect.LocalRect.Center).X)];
     }
 
-    private static bool Typing(BackStep step) =>
-        Popup(step).GetComponentsInChildren<TextField>().Any(f => f.Focused && f.IsActiveAndEnabled);
+    private static bool Typing(GameObject root) =>
+        root.GetComponentsInChildren<TextField>().Any(f => f.Focused && f.IsActiveAndEnabled);
 
     private static GameObject Popup(BackStep step)
     {
@@ -96,9 +116,9 @@ public sealed class PopupKeys : Component
         return popup;
     }
 
-    private static bool Takes(Button b) => !b.IsDestroyed && b.GameObject.ActiveInHierarchy && b.IsInteractable() && KeyButton.ReachableByTap(b);
+    private static bool Takes(Selectable b) => !b.IsDestroyed && b.GameObject.ActiveInHierarchy && b.IsInteractable() && KeyButton.ReachableByTap(b);
 
-    private void SetFocus(Button? button)
+    private void SetFocus(Selectable? button)
     {
         _focus = button;
         if (ring is { IsDestroyed: true })

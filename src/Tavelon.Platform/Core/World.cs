@@ -42,6 +42,18 @@ public sealed partial class World
 
     public CanvasFit Canvas { get; }
 
+    /// <summary>
+    /// The player's text size as a factor of every label's own size (1 to start with; kept between 0.5 and 3). A label
+    /// lays out from its size times this factor and grows only as far as its box allows: see <see cref="TextLayout.Build"/>.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    private float _textScale = 1f;
+
     public FrameTime Time { get; }
 
     public TweenRunner Tweens { get; }

@@ -5,7 +5,8 @@ namespace Tavelon.Platform;
 /// <summary>
 /// A polyline through <see cref="Points"/> whose width and colour run from the start values at the first point to
 /// the end values at the last. Points are canvas positions when <see cref="UseWorldSpace"/> is set, otherwise in
-/// this object's own space.
+/// this object's own space. A <see cref="Dash"/> pattern draws it as dashes: <see cref="DrawnRuns"/> are the pieces
+/// drawn, each a polyline of its own.
 /// </summary>
 public sealed class LineDrawing : Component
 {
@@ -22,6 +23,15 @@ public sealed class LineDrawing : Component
     public Color StartColor { get; set; } = Color.White;
 
     public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// Lengths, in the points' units, drawn and left out in turn from the first point ([12, 6]: a dash of 12, a gap
+    /// of 6); empty draws the line whole. A pattern with no positive length draws it whole too.
+    /// </summary>
+    public IReadOnlyList<float> Dash { get; set; } = [];
+
+    /// <summary>How far into <see cref="Dash"/> the first point is, so a line drawn in pieces keeps one rhythm.</summary>
+    public float DashOffset { get; set; }
 
     /// <summary>Number of points; setting it drops points from the end or adds them at the origin.</summary>
     public int PositionCount
@@ -57,6 +67,73 @@ public sealed class LineDrawing : Component
     {
         StartColor = color;
         EndColor = color;
+    }
+
+    /// <summary>The pieces of the polyline that are drawn, in the points' own space: the whole of it without a dash pattern.</summary>
+    public List<Vector2[]> DrawnRuns()
+    {
+        var points = _points.Select(p => new Vector2(p.X, p.Y)).ToList();
+        var period = Dash.Where(d => d > 0).Sum();
+        if (points.Count < 2 || period <= 0 || Dash.Any(d => !float.IsFinite(d) || d < 0))
+        {
+            return points.Count < 2 ? [] : [[.. points]];
+        }
+
+        var runs = new List<Vector2[]>();
+        var current = new List<Vector2>();
+        // Where the first point falls in the pattern: which length, and how much of it is left.
+        var phase = ((DashOffset % period) + period) % period;
+        var index = 0;
+        while (phase >= Dash[index])
+        {
+            phase -= Dash[index];
+            index = (index + 1) % Dash.Count;
+        }
+
+        var left = Dash[index] - phase;
+        if (index % 2 == 0)
+        {
+            current.Add(points[0]);
+        }
+
+        for (var i = 1; i < points.Count; i++)
+        {
+            var from = points[i - 1];
+            var to = points[i];
+            var length = Vector2.Distance(from, to);
+            var done = 0f;
+            while (length - done > left)
+            {
+                done += left;
+                var at = Vector2.Lerp(from, to, done / length);
+                if (index % 2 == 0)
+                {
+                    current.Add(at);
+                    runs.Add([.. current]);
+                    current.Clear();
+                }
+                else
+                {
+                    current.Add(at);
+                }
+
+                index = (index + 1) % Dash.Count;
+                left = Dash[index];
+            }
+
+            left -= length - done;
+            if (index % 2 == 0)
+            {
+                current.Add(to);
+            }
+        }
+
+        if (index % 2 == 0 && current.Count >= 2)
+        {
+            runs.Add([.. current]);
+        }
+
+        return runs;
     }
 
     /// <summary>The points in canvas space.</summary>

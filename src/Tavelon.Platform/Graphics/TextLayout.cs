@@ -54,20 +54,26 @@ public sealed class TextLayout
         _ => rect.Center.X - (Lines[line].Width / 2),
     };
 
+    /// <summary>
+    /// The label's layout in its rectangle, from its size times the world's <see cref="World.TextScale"/>. A shrinking
+    /// label steps down from there to its smallest size until it fits; any other label, made larger, steps down no
+    /// further than its own size, so a text that fitted at its own size still does (a larger text grows where its box
+    /// has room, and never runs past a box it fitted).
+    /// </summary>
     public static TextLayout Build(Label label, ITextMeasurer measurer)
     {
         var rect = label.Rect.LocalRect;
         var wrap = label.Overflow != TextOverflow.Overflow ? rect.Width : float.PositiveInfinity;
-        var layout = Measure(label, measurer, wrap, label.FontSize);
-        if (label.Overflow == TextOverflow.Shrink)
+        var scale = label.GameObject is { } o ? o.World.TextScale : 1f;
+        var size = label.FontSize * scale;
+        var layout = Measure(label, measurer, wrap, size);
+        var smallest = label.Overflow == TextOverflow.Shrink ? label.MinFontSize : Math.Min(size, label.FontSize);
+
+        // A smaller size is tried while the text runs over, or while it only fits by breaking a word in two.
+        while (size > smallest && (layout.SplitsWords || layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
         {
-            var size = label.FontSize;
-            // A smaller size is tried while the text runs over, or while it only fits by breaking a word in two.
-            while (size > label.MinFontSize && (layout.SplitsWords || layout.Size.X > rect.Width + 0.01f || layout.Size.Y > rect.Height + 0.01f))
-            {
-                size = Math.Max(label.MinFontSize, size - 1);
-                layout = Measure(label, measurer, wrap, size);
-            }
+            size = Math.Max(smallest, size - 1);
+            layout = Measure(label, measurer, wrap, size);
         }
 
         return layout;

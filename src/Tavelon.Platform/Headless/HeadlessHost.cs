@@ -25,6 +25,7 @@ public sealed class HeadlessHost
         Aside = new MemoryAsideStore(Log);
         Writer = new SteppedStorageWriter(Log);
         Lines = o.Lines ?? new MemoryLineStore();
+        Speech = new RecordingSpeech();
         Assets = new HeadlessAssets(o.ContentFolder is null ? null : System.IO.Path.Combine(o.ContentFolder, "art"), Log);
         Services = new Services
         {
@@ -47,6 +48,7 @@ public sealed class HeadlessHost
             Games = o.Games,
             Adverts = o.Adverts,
             Consent = o.Consent,
+            Speech = Speech,
             Version = o.Version,
         };
         World = new World(Services);
@@ -68,6 +70,8 @@ public sealed class HeadlessHost
     public VirtualWallClock WallClock { get; }
 
     public HeadlessDevice Device { get; }
+
+    public RecordingSpeech Speech { get; }
 
     public RecordingAudio Audio { get; }
 

@@ -1,7 +1,7 @@
 namespace Tavelon.Platform;
 
 /// <summary>
-/// The one place keys are bound to actions; it starts from <see cref="Defaults"/>. A key may drive several
+/// The one place keys (and a gamepad's buttons, which are keys here) are bound to actions; it starts from <see cref="Defaults"/>. A key may drive several
 /// actions and an action may have several keys. An action is held while any of its keys is held; it is pressed
 /// in the frame one of its keys goes down while none of the others was held, and released in the frame its last
 /// held key comes up (a tap inside one frame is both). Binding changes apply to the next query.
@@ -25,6 +25,18 @@ public sealed class ActionMap
         (InputAction.FocusPrevious, Key.Left),
         (InputAction.FullScreen, Key.F11),
         (InputAction.FrameTime, Key.F3),
+        (InputAction.Spin, Key.PadA),
+        (InputAction.Confirm, Key.PadA),
+        (InputAction.Back, Key.PadB),
+        (InputAction.FocusNext, Key.PadRight),
+        (InputAction.FocusNext, Key.PadDown),
+        (InputAction.FocusPrevious, Key.PadLeft),
+        (InputAction.FocusPrevious, Key.PadUp),
+        (InputAction.BetUp, Key.PadRightShoulder),
+        (InputAction.BetDown, Key.PadLeftShoulder),
+        (InputAction.MaxBet, Key.PadY),
+        (InputAction.Info, Key.PadX),
+        (InputAction.Menu, Key.PadStart),
     ];
 
     private readonly InputState _input;
@@ -37,6 +49,9 @@ public sealed class ActionMap
         _log = log;
         ResetToDefaults();
     }
+
+    /// <summary>The actions that have a key, in the order of <see cref="InputAction"/>.</summary>
+    public IEnumerable<InputAction> Bound => Enum.GetValues<InputAction>().Where(a => KeysOf(a).Count > 0);
 
     /// <summary>The keys bound to the action, in binding order; empty when none is.</summary>
     public IReadOnlyList<Key> KeysOf(InputAction action) => _keys.TryGetValue(action, out var keys) ? keys : [];

@@ -17,12 +17,15 @@ public enum InputAction
     /// <summary>Open the pay table.</summary>
     Info,
 
-    /// <summary>Move the focus to the next button of the popup in front.</summary>
+    /// <summary>Move the focus to the next control of the popup in front, or of the screen when none is open.</summary>
     FocusNext,
 
-    /// <summary>Move the focus to the previous button of the popup in front.</summary>
+    /// <summary>Move the focus to the previous control of the popup in front, or of the screen.</summary>
     FocusPrevious,
 
     /// <summary>Show or hide the frame-time readout along the top of the screen.</summary>
     FrameTime,
+
+    /// <summary>Open the screen's menu: a machine's gear menu, the lobby's settings.</summary>
+    Menu,
 }

@@ -25,4 +25,18 @@ public enum Key
     F3,
     F11,
     F12,
+
+    // A gamepad's buttons, bound like keys (the desktop host reads the first pad connected).
+    PadA,
+    PadB,
+    PadX,
+    PadY,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadLeftShoulder,
+    PadRightShoulder,
+    PadStart,
+    PadBack,
 }

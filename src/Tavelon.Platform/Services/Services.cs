@@ -44,6 +44,9 @@ public sealed class Services
 
     public IConsent? Consent { get; init; }
 
+    /// <summary>The system's speech, for the screen reader; none where the host has none.</summary>
+    public ISpeech? Speech { get; init; }
+
     /// <summary>The game's version number as the host was built ("1.2.3"); empty when the host has none.</summary>
     public string Version { get; init; } = string.Empty;
 }
