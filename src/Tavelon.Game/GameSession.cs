@@ -20,6 +20,7 @@ public sealed class GameSession
     private GamblePays? _gambles;
     private LevelCurve? _levels;
     private DailyAllowance? _allowance;
+    private StoreReceipts? _receipts;
 
     private GameSession(World world)
     {
@@ -45,6 +46,11 @@ public sealed class GameSession
         Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
+        if (_data.pendingReceipts.Count > 0)
+        {
+            Services.Log.Info($"{_data.pendingReceipts.Count} purchase(s) completed and not credited when the game last ended are credited now.");
+            Receipts.CreditPending();
+        }
     }
 
     /// <summary>The session of <paramref name="world"/>, made (and the record read) the first time it is asked for.</summary>
@@ -93,6 +99,13 @@ public sealed class GameSession
     /// <summary>What the free sources (the store's video pack, the video doubles) may still pay today; its caps read from the economy's file the first time it is asked for.</summary>
     public DailyAllowance Allowance =>
         _allowance ??= new DailyAllowance(() => Data, () => DailyRewards.Today, DailyCaps.Load(Services.Text, World.Log), key => Wallet.Applied(key));
+
+    /// <summary>The store's purchases, credited by their receipts once, a receipt kept when the game ended credited at the next start.</summary>
+    public StoreReceipts Receipts => _receipts ??= new StoreReceipts(() => Data, Wallet, Allowance, () =>
+    {
+        Save();
+        Flush();
+    }, Services.Log);
 
     /// <summary>The time the lobby's countdowns and the daily reward go by: the wall clock as the game's own clock allows it.</summary>
     public LobbyClock LobbyClock { get; }

@@ -11,21 +11,36 @@ public sealed class DailyCaps
 {
     public const string Path = "economy";
 
-    /// <summary>The caps a missing file falls back to: 5 video packs (25,000 coins) and 10 doubles a day.</summary>
+    /// <summary>The store's coins a day a missing figure falls back to.</summary>
+    public const int DefaultStoreCoins = 10_000;
+
+    /// <summary>The most the file may set as the store's coins a day.</summary>
+    public const int MostStoreCoins = 1_000_000_000;
+
+    /// <summary>The caps a missing file falls back to: 5 video packs (25,000 coins), 10 doubles and the store's <see cref="DefaultStoreCoins"/> a day.</summary>
     public static DailyCaps Defaults { get; } = new(5, 10);
 
-    public DailyCaps(int videoPacks, int videoDoubles)
+    public DailyCaps(int videoPacks, int videoDoubles, int storeCoins = DefaultStoreCoins)
     {
         VideoPacks = Math.Max(videoPacks, 0);
         VideoDoubles = Math.Max(videoDoubles, 0);
+        StoreCoins = Math.Clamp(storeCoins, 0, MostStoreCoins);
     }
+
+    /// <summary>How many coins the store's packs (a sandbox: nothing is charged) pay in a day, all packs together.</summary>
+    public long StoreCoins { get; }
 
     public int VideoPacks { get; }
 
     public int VideoDoubles { get; }
 
     /// <summary>How many times a day <paramref name="source"/> pays.</summary>
-    public int Of(FreeSource source) => source == FreeSource.VideoPack ? VideoPacks : VideoDoubles;
+    public int Of(FreeSource source) => source switch
+    {
+        FreeSource.VideoPack => VideoPacks,
+        FreeSource.VideoDouble => VideoDoubles,
+        _ => 0,
+    };
 
     public static DailyCaps Load(ITextResources text, ILog log)
     {
@@ -51,15 +66,16 @@ public sealed class DailyCaps
         var caps = root is null ? null : r.Object(root["dailyCaps"], "dailyCaps");
         var packs = Read(r, caps, "videoPacks", Defaults.VideoPacks);
         var doubles = Read(r, caps, "videoDoubles", Defaults.VideoDoubles);
+        var store = Read(r, caps, "storeCoins", (int)Defaults.StoreCoins, MostStoreCoins);
         foreach (var problem in r.Problems)
         {
             log.Error(problem);
         }
 
-        return new DailyCaps(packs, doubles);
+        return new DailyCaps(packs, doubles, store);
     }
 
-    private static int Read(DataReader r, JsonObject? caps, string name, int fallback)
+    private static int Read(DataReader r, JsonObject? caps, string name, int fallback, int most = 1000)
     {
         if (caps is null)
         {
@@ -67,7 +83,7 @@ public sealed class DailyCaps
         }
 
         var before = r.Problems.Count;
-        var value = r.Int(caps[name], DataReader.Field("dailyCaps", name), 0, 1000);
+        var value = r.Int(caps[name], DataReader.Field("dailyCaps", name), 0, most);
         if (r.Problems.Count > before)
         {
             r.Fail(DataReader.Field("dailyCaps", name), $"the default of {fallback} a day is used");

@@ -71,17 +71,19 @@ public class DailyAllowanceTests
     }
 
     [Theory]
-    [InlineData("""{ "dailyCaps": { "videoPacks": 3, "videoDoubles": 7 } }""", 3, 7, null)]
-    [InlineData("""{ "dailyCaps": { "videoPacks": 0, "videoDoubles": 7 } }""", 0, 7, null)]
-    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7 } }""", 5, 7, "dailyCaps.videoPacks")]
-    [InlineData("""{ "dailyCaps": { "videoDoubles": "many" } }""", 5, 10, "dailyCaps.videoDoubles")]
-    [InlineData("""{ "caps": {} }""", 5, 10, "dailyCaps: is missing")]
-    [InlineData("not json", 5, 10, "is not valid JSON")]
-    public void TheCapsAreReadFromTheEconomyFileAndABadFigureKeepsItsDefault(string json, int packs, int doubles, string? problem)
+    [InlineData("""{ "dailyCaps": { "videoPacks": 3, "videoDoubles": 7, "storeCoins": 40000 } }""", 3, 7, 40000, null)]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 0, "videoDoubles": 7, "storeCoins": 0 } }""", 0, 7, 0, null)]
+    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7, "storeCoins": 1 } }""", 5, 7, 1, "dailyCaps.videoPacks")]
+    [InlineData("""{ "dailyCaps": { "videoDoubles": "many", "videoPacks": 5, "storeCoins": 9 } }""", 5, 10, 9, "dailyCaps.videoDoubles")]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1, "storeCoins": 2000000000 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
+    [InlineData("""{ "caps": {} }""", 5, 10, DailyCaps.DefaultStoreCoins, "dailyCaps: is missing")]
+    [InlineData("not json", 5, 10, DailyCaps.DefaultStoreCoins, "is not valid JSON")]
+    public void TheCapsAreReadFromTheEconomyFileAndABadFigureKeepsItsDefault(string json, int packs, int doubles, long store, string? problem)
     {
         var log = new MemoryLog();
         var caps = DailyCaps.Parse(json, "economy", log);
-        Assert.Equal((packs, doubles), (caps.Of(FreeSource.VideoPack), caps.Of(FreeSource.VideoDouble)));
+        Assert.Equal((packs, doubles, store), (caps.Of(FreeSource.VideoPack), caps.Of(FreeSource.VideoDouble), caps.StoreCoins));
         Assert.Equal(problem is not null, log.Contains(problem ?? "economy:"));
     }
 }
