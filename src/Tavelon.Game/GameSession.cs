@@ -41,7 +41,7 @@ public sealed class GameSession
         };
         Wallet.BestRaised += ReportBest;
         Experience = new Experience(() => Data, Services.Log);
-        LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log);
+        LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log, () => Services.WallClock.Uptime, ServerTime);
         DailyRewards = new DailyRewards(() => Data, () => LobbyClock.Now);
         Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
@@ -282,6 +282,20 @@ public sealed class GameSession
         Wallet.Apply(CoinSource.LeftInPlay, owed);
         Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
         Flush();
+    }
+
+    // The games server's time while signed in; a service that fails to answer is no time.
+    private DateTime? ServerTime()
+    {
+        try
+        {
+            return Services.Games?.ServerTime;
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error("Reading the games server's time failed: " + e.Message);
+            return null;
+        }
     }
 
     // A new best balance goes to the leaderboard.
