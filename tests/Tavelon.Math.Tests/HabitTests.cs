@@ -53,4 +53,21 @@ public class HabitTests
             Assert.True(t[every].FreeByDay[day] >= t[plain].FreeByDay[day] + (d.Caps.VideoPacks * CSIAPProduct.RewardCoins));
         }
     }
+
+    [Fact]
+    public void With_only_the_lobbys_rewards_doubled_no_video_adds_to_a_machines_return()
+    {
+        var shipped = ShippedEconomy.Data;
+        var d = new EconomyData
+        {
+            Machines = shipped.Machines, Levels = shipped.Levels, Gambles = shipped.Gambles, Products = shipped.Products,
+            Caps = new DailyCaps(5, 10, 0, new HashSet<CoinSource> { CoinSource.DailyReward, CoinSource.Wheel }),
+        };
+        var plan = new PlayPlan(2, 2, 30);
+        var player = new Player(d, 7, d.Newest, BetPolicy.Lowest, [GambleStrategy.Never], [], plan.Days, endless: true, habits: LongRun.Habits);
+        player.Live(plan);
+
+        Assert.All(player.Tally.Habits, t => Assert.Equal(0, t.MachineDoubles));
+        Assert.True(player.Tally.Habits[Array.IndexOf(LongRun.Habits, Habit.EveryVideo)].Videos > 0);
+    }
 }

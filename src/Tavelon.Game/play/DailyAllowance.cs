@@ -31,6 +31,9 @@ public sealed class DailyAllowance
     /// <summary>How many times a day <paramref name="source"/> pays.</summary>
     public int Cap(FreeSource source) => _caps.Of(source);
 
+    /// <summary>Whether a video may double a reward from <paramref name="source"/> at all (the economy's file names them).</summary>
+    public bool Offers(CoinSource source) => _caps.Doubles(source);
+
     /// <summary>How many uses of <paramref name="source"/> count today.</summary>
     public int Used(FreeSource source)
     {

@@ -39,7 +39,8 @@ public sealed class GambleStake
 
     /// <summary>Whether a watched video may double the stake now: before any pick, once per pending win, with a double left today.</summary>
     public bool CanDouble(Wallet wallet, DailyAllowance allowance) =>
-        Amount > 0 && !Picked && WinKey is { } key && !wallet.Applied(DoubleKey(key)) && allowance.Left(FreeSource.VideoDouble) > 0;
+        Amount > 0 && !Picked && WinKey is { } key && !wallet.Applied(DoubleKey(key))
+        && allowance.Offers(CoinSource.GambleStake) && allowance.Left(FreeSource.VideoDouble) > 0;
 
     /// <summary>
     /// Doubles the stake for a watched video: one of today's doubles in <paramref name="allowance"/>, the win's double

@@ -168,7 +168,7 @@ internal sealed class Player
             _expand = false;
             Tally.Won += won;
             _coins += won;
-            Offer(won, machine: true);
+            Offer(won, CoinSource.FreeGames);
         }
         else if (won > 0)
         {
@@ -204,7 +204,7 @@ internal sealed class Player
             var reward = EconomyData.LevelReward(_level);
             _coins += reward;
             Tally.LevelRewards += reward;
-            Offer(reward, machine: true);
+            Offer(reward, CoinSource.LevelUp);
         }
     }
 
@@ -226,7 +226,7 @@ internal sealed class Player
             _coins += daily;
             Tally.Daily += daily;
             Free(daily);
-            Offer(daily, machine: false);
+            Offer(daily, CoinSource.DailyReward);
             _dailyDay = day;
         }
 
@@ -236,7 +236,7 @@ internal sealed class Player
             _coins += prize;
             Tally.Wheel += prize;
             Free(prize);
-            Offer(prize, machine: false);
+            Offer(prize, CoinSource.Wheel);
             _wheelAt = _wall + _d.WheelSeconds;
         }
 
@@ -270,9 +270,16 @@ internal sealed class Player
         _ => false,
     };
 
-    // A reward on show is offered its video double: each habit that watches takes it while the day's doubles last.
-    private void Offer(double amount, bool machine)
+    // A reward on show is offered its video double, where the economy's file lets a video double its kind: each habit
+    // that watches takes it while the day's doubles last. A machine's rewards (a bonus, a level) count in its return.
+    private void Offer(double amount, CoinSource source)
     {
+        if (!_d.Caps.Doubles(source))
+        {
+            return;
+        }
+
+        var machine = source is not (CoinSource.DailyReward or CoinSource.Wheel);
         var day = Day;
         for (var h = 0; h < _habits.Length; h++)
         {
