@@ -46,6 +46,7 @@ public sealed class GameSession
         Experience.LevelReached += _ => LevelChanged();
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
+        RecordSpinLeftInFlight();
         if (_data.pendingReceipts.Count > 0)
         {
             Services.Log.Info($"{_data.pendingReceipts.Count} purchase(s) completed and not credited when the game last ended are credited now.");
@@ -218,9 +219,6 @@ public sealed class GameSession
     /// </summary>
     public void Flush() => _saves.Flush();
 
-    /// <summary>Lets the frame's write wait while <paramref name="spinInFlight"/> holds (a machine's paid spin), or never with none.</summary>
-    internal void HoldWritesWhile(Func<bool>? spinInFlight) => _saves.Hold = spinInFlight;
-
     private void HandToCloud(string text)
     {
         try
@@ -296,6 +294,25 @@ public sealed class GameSession
             Services.Log.Error("Reading the games server's time failed: " + e.Message);
             return null;
         }
+    }
+
+    // A spin the last run drew and did not land (the game was killed while it turned) is counted in the record
+    // already; its history entry is written now, unless the history got it before the end.
+    private void RecordSpinLeftInFlight()
+    {
+        if (Data.spinOwed is not { } spin)
+        {
+            return;
+        }
+
+        Data.spinOwed = null;
+        if (spin.id >= History.NextId)
+        {
+            History.Add(spin);
+            Services.Log.Info($"The spin on {spin.machine} still turning when the game last ended is landed: it paid {spin.pay}.");
+        }
+
+        Save();
     }
 
     // A new best balance goes to the leaderboard.

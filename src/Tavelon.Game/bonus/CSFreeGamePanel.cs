@@ -59,6 +59,8 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
     /// <summary>Adds one free spin's win to the free game's total, at the free game's multiplier.</summary>
     public void SetWin(long value) => Game.Add(value);
 
+    public long WinWith(long value) => Game.TotalWith(value);
+
     /// <summary>Shows the free game's numbers; the counter appears at the first change of the free spins.</summary>
     protected virtual void Show(FreeGames game)
     {

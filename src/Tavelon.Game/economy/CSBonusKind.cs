@@ -14,4 +14,10 @@ public enum CSBonusKind
 
     /// <summary>The graves: their start popup, the board, or their win popup.</summary>
     Graves,
+
+    /// <summary>
+    /// Drawn and not started yet: a spin's scatters (their number in "spins") start the machine's bonus when its
+    /// scatter line is presented; a run that ended before starts it when the machine opens again.
+    /// </summary>
+    Starting,
 }

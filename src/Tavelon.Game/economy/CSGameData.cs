@@ -48,6 +48,13 @@ public sealed class CSGameData
     /// <summary>Purchases whose receipt has come and whose coins are not credited yet, one entry each; see <see cref="StoreReceipts"/>.</summary>
     public List<string> pendingReceipts = [];
 
+    /// <summary>
+    /// The history entry of a spin drawn and not landed when the record was written: its bet is taken and its pay is
+    /// counted (in <see cref="pendingWin"/>, or a free spin's in the free game's total), and the next run writes the
+    /// entry into the history unless it got there. None at rest and in an old record.
+    /// </summary>
+    public SpinEntry? spinOwed;
+
     /// <summary>The wheel spin whose prize waits to be collected; none in an old record or between spins.</summary>
     public WheelPrize? wheelPrize;
 

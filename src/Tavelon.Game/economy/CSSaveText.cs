@@ -10,7 +10,7 @@ namespace Tavelon.Game;
 /// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
 /// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
 /// to the nearest coin. Dates are the round-trip form with the local offset, durations the constant form
-/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" (with "clockSeenUptime"), "wheelPrize" and "pendingReceipts" are written only while something is in play, so a record with nothing
+/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" (with "clockSeenUptime"), "wheelPrize", "spinOwed" and "pendingReceipts" are written only while something is in play, so a record with nothing
 /// in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their defaults and reads a
 /// value that is not a sensible one for its field as that field's default, listing it as a problem; a bonus that
 /// cannot be read is read as its coins so far, owed in "pendingWin".
@@ -86,6 +86,12 @@ internal static class CSSaveText
                 w.WriteNumber("day", prize.Day);
                 w.WriteString("key", prize.Key);
                 w.WriteEndObject();
+            }
+
+            if (d.spinOwed is { } spin)
+            {
+                w.WritePropertyName("spinOwed");
+                w.WriteRawValue(SpinHistoryText.WriteLine(spin));
             }
 
             WriteList(w, "ledgerKeys", d.ledgerKeys);
@@ -256,6 +262,7 @@ internal static class CSSaveText
 
                 break;
             case "wheelPrize": d.wheelPrize = Prize(v, problems); break;
+            case "spinOwed": d.spinOwed = Spin(v, problems); break;
             case "clockSeen": d.clockSeen = Date(v, p.Name, d.clockSeen, problems); break;
             default:
                 // "TotalInstallDays" is derived, and keys of other versions are not ours.
@@ -277,6 +284,19 @@ internal static class CSSaveText
         }
 
         problems.Add("\"wheelPrize\" is not a wheel spin and is dropped");
+        return null;
+    }
+
+    // A spin's entry still to be written into the history; one that cannot be read is dropped with a problem (its coins
+    // are counted where the record keeps coins in play).
+    private static SpinEntry? Spin(JsonElement v, List<string> problems)
+    {
+        if (SpinHistoryText.ReadEntry(v, out var why) is { } entry)
+        {
+            return entry;
+        }
+
+        problems.Add($"\"spinOwed\" is not a spin ({why}) and is dropped");
         return null;
     }
 

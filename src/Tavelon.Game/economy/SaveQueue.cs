@@ -7,28 +7,21 @@ namespace Tavelon.Game;
 /// (on the main loop, the balance and the coins in play together) and asks for a write; at the frame's end one
 /// write of the settings goes to the storage writer, which writes whatever the settings hold by then, so the newest
 /// record wins, and the cloud copy gets the newest text. A flush hands both on at once and waits for the writer:
-/// the game's end, leaving a machine, coins paid out. While <see cref="Hold"/> says a paid spin is in flight the
-/// frame's write waits for the reels to rest (at most <see cref="MaxHold"/>), so the tap that pays the last win and
-/// takes the bet and the result it lands on make one write; a kill in between finds the record before the tap.
+/// the game's end, leaving a machine, coins paid out. A spin's tap writes its bet and its drawn result together (the
+/// record counts a spin in flight as owed), so a kill while the reels turn finds the spin taken and owed.
 /// </summary>
 internal sealed class SaveQueue
 {
     /// <summary>The name the settings' write is queued under.</summary>
     public const string WriteName = "settings";
 
-    /// <summary>The longest a write waits for a spin in flight, in seconds of real time on the game's clock.</summary>
-    public const double MaxHold = 10;
-
-    private readonly World _world;
     private readonly Services _services;
     private readonly Action<string> _toCloud;
     private bool _wanted;
     private string? _newest;
-    private double? _heldSince;
 
     public SaveQueue(World world, Action<string> toCloud)
     {
-        _world = world;
         _services = world.Services;
         _toCloud = toCloud;
         world.FrameFinished += AtFrameEnd;
@@ -36,9 +29,6 @@ internal sealed class SaveQueue
         // Whatever was set without a save of its own (the play figures) is written as the game ends too.
         world.Closing += Flush;
     }
-
-    /// <summary>Whether a paid spin is in flight, so the frame's write may wait for its result; none outside a machine.</summary>
-    public Func<bool>? Hold { get; set; }
 
     /// <summary>A write is wanted at the frame's end; <paramref name="text"/> is the record just set, for the cloud copy.</summary>
     public void Want(string text)
@@ -55,21 +45,7 @@ internal sealed class SaveQueue
         _services.Writer.Flush();
     }
 
-    private void AtFrameEnd()
-    {
-        if (!_wanted)
-        {
-            return;
-        }
-
-        var now = _world.Time.UnscaledTime;
-        if (Hold?.Invoke() == true && now - (_heldSince ??= now) < MaxHold)
-        {
-            return;
-        }
-
-        HandOn();
-    }
+    private void AtFrameEnd() => HandOn();
 
     private void HandOn()
     {
@@ -78,7 +54,7 @@ internal sealed class SaveQueue
             return;
         }
 
-        (_wanted, _heldSince) = (false, null);
+        _wanted = false;
         var settings = _services.Settings;
         _services.Writer.Queue(WriteName, settings.Save);
         if (_newest is { } text)

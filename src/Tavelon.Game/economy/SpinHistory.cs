@@ -44,6 +44,9 @@ public sealed class SpinHistory
     /// <summary>The entries kept, oldest first.</summary>
     public IReadOnlyList<SpinEntry> Entries => _entries;
 
+    /// <summary>The number the next entry added gets (after a renumbering when the last one holds the highest number).</summary>
+    public long NextId => _entries.Count == 0 ? 1 : _entries[^1].id == long.MaxValue ? _entries.Count + 1 : _entries[^1].id + 1;
+
     /// <summary>The stored history; the entries that cannot be read are dropped, each with a log line.</summary>
     public static SpinHistory Load(Services services)
     {

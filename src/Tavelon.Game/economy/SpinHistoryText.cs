@@ -104,6 +104,13 @@ internal static class SpinHistoryText
         return entries;
     }
 
+    /// <summary>The entry <paramref name="element"/> holds when it is a whole one; else null, and why in <paramref name="why"/>.</summary>
+    public static SpinEntry? ReadEntry(JsonElement element, out string? why)
+    {
+        why = TryRead(element, out var entry);
+        return entry;
+    }
+
     private static string? TryRead(JsonElement element, out SpinEntry? entry)
     {
         entry = null;

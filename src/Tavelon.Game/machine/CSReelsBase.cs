@@ -72,6 +72,9 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public event Action<List<CSPayline>, long> SpinPaid = delegate { };
 
+    /// <summary>Raised as a spin's result is drawn, before its columns turn: from here on its result is owed.</summary>
+    public event Action<SpinResult>? SpinDrawn;
+
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
 
@@ -144,6 +147,12 @@ public abstract class CSReelsBase : Component
 
     /// <summary>The result of the last spin started; none before the first.</summary>
     public SpinResult? LastResult => _result;
+
+    /// <summary>
+    /// The scatters of the last paid spin drawn that start the machine's bonus, until the bonus starts (its scatter
+    /// line presented, or the machine left); none otherwise.
+    /// </summary>
+    public int? BonusToStart { get; private set; }
 
     /// <summary>The spin drawn and not booked yet (its columns turning or its wilds expanding); none at rest.</summary>
     public SpinResult? SpinInFlight => _unbooked ? _result : null;
@@ -315,6 +324,8 @@ public abstract class CSReelsBase : Component
         var result = Engine.Spin(bet, _freeGame, ExpandsWilds);
         _result = result;
         _unbooked = true;
+        BonusToStart = !_freeGame && result.Scatters is { } drawn ? drawn.Count : null;
+        SpinDrawn?.Invoke(result);
         var columns = Enumerable.Range(0, ColumnCount).Select(GetColumn).ToArray();
         _turning = true;
         _stopping = false;
@@ -432,6 +443,7 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public virtual void BonusGame(int scatterCount)
     {
+        BonusToStart = null;
         SetAutoSpin(false);
         if (basePanel is not null)
         {

@@ -6,7 +6,9 @@ namespace Tavelon.Game;
 /// A machine's coins in play and the saved record: what is owed and not in the balance (the spin's pending win, a
 /// gamble's stake, a reward popup not collected yet) and the bonus under way. Every save takes them as they stand,
 /// and a change of them saves at the end of its frame (written off the main loop), so a kill loses at most the spin
-/// in flight. Coins paid out of play are written at once. Leaving the machine and the game closing pay what is owed;
+/// in flight. A spin is owed from the moment it is drawn: the save at its tap takes its bet and counts its pay (and
+/// carries its history entry), so a kill while it turns lands it at the next start. Coins paid out of play are
+/// written at once. Leaving the machine and the game closing pay what is owed;
 /// a bonus stays in the record and goes on when the player comes back to this machine, or pays its coins so far when
 /// it cannot.
 /// </summary>
@@ -18,6 +20,9 @@ public sealed class CoinsInPlay : Component
     public CSReelsBase? reels;
 
     public CSBankCoinPanel? bank;
+
+    /// <summary>Writes the machine's spins into the history; the record carries the entry of a spin in flight.</summary>
+    public SpinRecorder? recorder;
 
     /// <summary>The gambles a pending win can be staked in.</summary>
     public CSZLGamble[] gambles = [];
@@ -33,6 +38,7 @@ public sealed class CoinsInPlay : Component
     private bool _settled;
     private long _savedOwed;
     private CSBonusData? _savedBonus;
+    private SpinEntry? _savedSpin;
 
     /// <summary>What is owed to the player and not in the balance yet; nothing once paid out.</summary>
     public long Owed
@@ -45,6 +51,11 @@ public sealed class CoinsInPlay : Component
             }
 
             var owed = reels?.basePanel?.win ?? 0;
+            if (reels?.SpinInFlight is { FreeGame: false } spin)
+            {
+                owed = CoinMath.Add(owed, spin.Pay);
+            }
+
             foreach (var g in gambles)
             {
                 owed += g.isOpen ? g.Owed : 0;
@@ -64,7 +75,8 @@ public sealed class CoinsInPlay : Component
     {
         get
         {
-            var now = reels is { freeGame: true } ? FreeGame(reels) : bonus?.Current;
+            var now = reels is { freeGame: true } ? FreeGame(reels)
+                : bonus?.Current ?? (reels?.BonusToStart is { } scatters ? new CSBonusData { kind = CSBonusKind.Starting, spins = scatters } : null);
             return now is { } b ? b with { theme = theme, totalBet = reels?.basePanel?.totalBet ?? 0 } : null;
         }
     }
@@ -80,7 +92,6 @@ public sealed class CoinsInPlay : Component
         if (_session is not null)
         {
             _session.Saving -= OnSaving;
-            _session.HoldWritesWhile(null);
         }
     }
 
@@ -99,10 +110,6 @@ public sealed class CoinsInPlay : Component
 
         _savedBonus = _record.bonus;
         _session.Saving += OnSaving;
-
-        // A paid spin's tap and its result make one write: until the reels rest, the record before the tap stays
-        // on disk, and a kill loses only the spin in flight. A free game writes as it goes.
-        _session.HoldWritesWhile(() => reels is { enable: false, freeGame: false });
         if (_record.bonus is { } saved)
         {
             GoOn(saved);
@@ -112,7 +119,7 @@ public sealed class CoinsInPlay : Component
     // After every part of the machine has started and changed it in this frame: a change in play is saved now.
     protected override void OnLateUpdate()
     {
-        if (Attached && (Owed != _savedOwed || !Nullable.Equals(Bonus, _savedBonus)))
+        if (Attached && (Owed != _savedOwed || !Nullable.Equals(Bonus, _savedBonus) || (recorder?.InFlight is { } spin && !ReferenceEquals(spin, _savedSpin))))
         {
             _session!.Save();
         }
@@ -154,6 +161,7 @@ public sealed class CoinsInPlay : Component
 
         _record!.pendingWin = _savedOwed = Owed;
         _record.bonus = _savedBonus = Bonus;
+        _record.spinOwed = _savedSpin = recorder?.InFlight;
     }
 
     // The balance's save takes the coins out of play in the same text; it is written before anything else can happen.
@@ -178,7 +186,12 @@ public sealed class CoinsInPlay : Component
         var bet = panel?.totalBet ?? 0;
         var why = saved.theme != theme ? $"the machine now is {theme}"
             : panel?.TrySetTotalBet(saved.totalBet) != true ? $"its bet of {saved.totalBet} is not one of this machine's"
-            : !(saved.kind == CSBonusKind.FreeGame ? GoOnWithFreeGame(saved) : bonus?.Resume(saved) ?? false) ? $"this machine has no such bonus"
+            : !(saved.kind switch
+            {
+                CSBonusKind.FreeGame => GoOnWithFreeGame(saved),
+                CSBonusKind.Starting => StartBonus(saved),
+                _ => bonus?.Resume(saved) ?? false,
+            }) ? $"this machine has no such bonus"
             : null;
         if (why is null)
         {
@@ -204,6 +217,18 @@ public sealed class CoinsInPlay : Component
             _session!.Save();
             _session.Flush();
         }
+    }
+
+    // The bonus a spin drew before the run ended starts as its scatter line would have started it.
+    private bool StartBonus(CSBonusData saved)
+    {
+        if (reels is null || saved.spins <= 0)
+        {
+            return false;
+        }
+
+        reels.BonusGame(saved.spins);
+        return true;
     }
 
     private bool GoOnWithFreeGame(CSBonusData saved)
@@ -244,7 +269,7 @@ public sealed class CoinsInPlay : Component
             kind = CSBonusKind.FreeGame,
             spins = panel?.freeSpins ?? 0,
             multiplier = (panel as CSZLFreeGamePanel)?.multiplier ?? 1,
-            win = panel?.win ?? 0,
+            win = machine.SpinInFlight is { FreeGame: true } spin && panel is not null ? panel.WinWith(spin.Pay) : panel?.win ?? 0,
         };
     }
 }

@@ -9,4 +9,7 @@ public interface ICSFreeGamePanel
 
     /// <summary>Adds one free spin's win to the free game's total, with the panel's multiplier.</summary>
     void SetWin(long value);
+
+    /// <summary>The total <see cref="SetWin"/> would make of one more free spin's win; nothing changes.</summary>
+    long WinWith(long value);
 }

@@ -21,6 +21,33 @@ public sealed class SpinRecorder : Component
 
     private SpinHistory History => history ??= GameSession.Of(World).History;
 
+    private SpinResult? _drawn;
+    private DateTime _drawnAt;
+    private SpinEntry? _owed;
+
+    /// <summary>
+    /// The history entry of the spin drawn and not booked yet, as it will be written when it lands (numbered as the
+    /// next entry), for the record to carry; none at rest.
+    /// </summary>
+    public SpinEntry? InFlight
+    {
+        get
+        {
+            var r = reels;
+            if (r?.SpinInFlight is not { } spin || machine is null || bank is null)
+            {
+                return null;
+            }
+
+            if (_owed is null || !ReferenceEquals(spin, _drawn))
+            {
+                _owed = EntryFor(spin);
+            }
+
+            return _owed;
+        }
+    }
+
     protected override void OnEnabled()
     {
         if (reels is null || bank is null || machine is null)
@@ -29,6 +56,7 @@ public sealed class SpinRecorder : Component
             return;
         }
 
+        reels.SpinDrawn += OnSpinDrawn;
         reels.SpinPaid += OnSpinPaid;
         reels.BonusPaid += OnBonusPaid;
     }
@@ -37,10 +65,16 @@ public sealed class SpinRecorder : Component
     {
         if (reels is not null)
         {
+            reels.SpinDrawn -= OnSpinDrawn;
             reels.SpinPaid -= OnSpinPaid;
             reels.BonusPaid -= OnBonusPaid;
         }
     }
+
+    // A spin's time is when it was drawn, the same in the entry the record carries while it turns and in the history.
+    private void OnSpinDrawn(SpinResult spin) => (_drawn, _drawnAt, _owed) = (spin, GameSession.Of(World).Now, null);
+
+    private DateTime TimeOf(SpinResult? spin) => spin is not null && ReferenceEquals(spin, _drawn) ? _drawnAt : GameSession.Of(World).Now;
 
     private void OnSpinPaid(List<CSPayline> paylines, long pay)
     {
@@ -51,7 +85,7 @@ public sealed class SpinRecorder : Component
         var lineBet = played?.LineBet ?? (r.basePanel?.totalBet ?? 0) / Math.Max(1, r.lines.Length);
         var entry = new SpinEntry
         {
-            time = GameSession.Of(World).Now,
+            time = TimeOf(played),
             machine = machine!.sceneName,
             kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
             bet = free ? 0 : played?.Bet ?? r.basePanel?.totalBet ?? 0,
@@ -71,7 +105,45 @@ public sealed class SpinRecorder : Component
             entry.lines.Add(new SpinLine { number = p.line?.number ?? 0, symbol = p.type, count = p.count, pay = CoinMath.Whole((double)p.win * lineBet) });
         }
 
+        _owed = null;
         History.Add(entry);
+    }
+
+    // The entry a drawn spin will be written as once it lands: what it adds (a free spin's at the free game's
+    // multiplier) and the balance with it counted.
+    private SpinEntry EntryFor(SpinResult spin)
+    {
+        var r = reels!;
+        var free = spin.FreeGame && r.freeGame;
+        var panel = r.freeGamePanel;
+        var pay = free && panel is not null ? panel.WinWith(spin.Pay) - panel.win : spin.Pay;
+        // Numbered as it will be when added; the history sets its group then.
+        var id = History.NextId;
+        var entry = new SpinEntry
+        {
+            id = id,
+            group = id,
+            time = TimeOf(spin),
+            machine = machine!.sceneName,
+            kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
+            bet = free ? 0 : spin.Bet,
+            pay = pay,
+            balance = CoinMath.Add(Balance(), free ? pay : spin.Pay),
+        };
+        Grid(r, entry);
+        if (spin.Scatters is { } scatters)
+        {
+            entry.scatters = scatters.Count;
+            entry.bonus = machine.bonus;
+        }
+
+        foreach (var win in spin.Lines)
+        {
+            var number = win.Line < r.lines.Length ? r.lines[win.Line].number : win.Number;
+            entry.lines.Add(new SpinLine { number = number, symbol = win.Kind, count = win.Cells.Count, pay = CoinMath.Whole((double)win.Multiplier * spin.LineBet) });
+        }
+
+        return entry;
     }
 
     private void OnBonusPaid(long coins) => History.Add(new SpinEntry

@@ -50,9 +50,13 @@ public sealed class FreeGames
     public long Add(long spinWin)
     {
         var before = _total;
-        Total = CoinMath.Add(_total, _multiplier > 1 ? CoinMath.Times(spinWin, _multiplier) : spinWin);
+        Total = TotalWith(spinWin);
         return _total - before;
     }
+
+    /// <summary>The total once one more free spin's win is added at the multiplier; nothing changes.</summary>
+    public long TotalWith(long spinWin) =>
+        Math.Clamp(CoinMath.Add(_total, _multiplier > 1 ? CoinMath.Times(spinWin, _multiplier) : spinWin), 0, CoinMath.Max);
 
     private void Set(ref int field, int value)
     {

@@ -100,8 +100,14 @@ public static class MainGameScene
             }
         };
 
+        var recorder = canvas.AddComponent<SpinRecorder>();
+        recorder.reels = reels;
+        recorder.bank = bank;
+        recorder.machine = machine;
+
         // Last, so that it starts after every part it reads: a saved bonus goes on with the machine ready.
         var inPlay = canvas.AddComponent<CoinsInPlay>();
+        inPlay.recorder = recorder;
         inPlay.theme = machine.sceneName;
         inPlay.reels = reels;
         inPlay.bank = bank;
@@ -119,10 +125,6 @@ public static class MainGameScene
         keepPlaying.OnClick.AddListener(reminder.KeepPlaying);
         toLobby.OnClick.AddListener(reminder.BackToLobby);
 
-        var recorder = canvas.AddComponent<SpinRecorder>();
-        recorder.reels = reels;
-        recorder.bank = bank;
-        recorder.machine = machine;
     }
 
     /// <summary>

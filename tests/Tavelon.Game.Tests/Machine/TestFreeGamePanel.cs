@@ -14,4 +14,6 @@ internal sealed class TestFreeGamePanel : ICSFreeGamePanel
         Wins.Add(value);
         win += value;
     }
+
+    public long WinWith(long value) => win + value;
 }

@@ -28,9 +28,9 @@ public class CoinsInPlayTests : GameTest
     private const string RewardCollect = "Canvas/RewardPopup/Inner/BoardBox/Board/Collect";
 
     /// <summary>A run of the game on <paramref name="store"/>, opened on <paramref name="scene"/>.</summary>
-    internal static HeadlessHost Run(MemorySettingsStore store, IRandom? random = null, int seed = 1, string scene = MainGameScene.Name)
+    internal static HeadlessHost Run(MemorySettingsStore store, IRandom? random = null, int seed = 1, string scene = MainGameScene.Name, MemoryLineStore? lines = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = store });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = store, Lines = lines });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(scene);
         host.Step();
@@ -93,9 +93,10 @@ public class CoinsInPlayTests : GameTest
         Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
 
-        // The next spin pays the 55 and bets 100: the win leaves the panel before the balance saves it.
+        // The next spin pays the 55 and bets 100: the win leaves the panel before the balance saves it; the spin
+        // drawn (a loss) is in the frame's last save.
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal([9900f, 9955f, 9955f, 9855f], worth);
+        Assert.Equal([9900f, 9955f, 9955f, 9855f, 9855f], worth);
     }
 
     [Theory]

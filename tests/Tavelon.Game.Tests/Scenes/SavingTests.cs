@@ -5,7 +5,7 @@ using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
-/// The record's writes as a disk sees them: one settings write a spin, off the main loop, when its reels rest; at
+/// The record's writes as a disk sees them: one settings write a spin, off the main loop, at its tap; at
 /// once when the game ends, the machine is left or coins leave play; and a run killed with writes still queued finds
 /// a whole earlier record, each coin in it once.
 /// </summary>
@@ -33,22 +33,22 @@ public class SavingTests : GameTest
     }
 
     [Fact]
-    public void A_spin_writes_the_settings_once_when_its_reels_rest_with_the_newest_record_and_its_figures()
+    public void A_spin_writes_the_settings_once_at_its_tap_with_its_bet_and_its_drawn_result_and_its_figures()
     {
-        // The winning spin: its bet, then its win landing, one write.
+        // The winning spin: its bet and its drawn win of 55, one write; landing writes nothing more.
         var host = AfterAWin(out var first);
         Assert.Equal(1, first);
         var writes = host.Settings.SaveCount;
 
-        // The tap pays the 55 into the balance and takes the bet: while the reels turn the disk keeps the record
-        // before the tap, and their result makes the spin's one write.
+        // The tap pays the 55 into the balance, takes the bet and draws a losing spin: one write holds all three.
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(writes, host.Settings.SaveCount);
-        Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        host.Advance(0.1f);
+        Assert.Equal(writes + 1, host.Settings.SaveCount);
+        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        Assert.NotNull(OnDisk(host).spinOwed);
         Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
         host.Advance(0.5f);
         Assert.Equal(writes + 1, host.Settings.SaveCount);
-        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
 
         // The spins are lines of the history's file; the play figures ride on the record's writes.
         Assert.Equal(2, host.Lines.Files[SpinHistory.FileName].Count);
@@ -128,20 +128,5 @@ public class SavingTests : GameTest
 
         Assert.True(restarts > 5, "Too few restarts were tried.");
         Assert.True(host.Audio.Played.Count(p => p == "spin_start") > 5, "The machine hardly spun.");
-    }
-
-    [Fact]
-    public void A_write_held_for_a_spin_that_never_rests_goes_after_ten_seconds()
-    {
-        var host = NewHost();
-        var session = GameSession.Of(host.World);
-        session.HoldWritesWhile(() => true);
-        session.Data.coins = 777;
-        session.Save();
-
-        host.Advance(9.9f);
-        Assert.Equal(0, host.Settings.SaveCount);
-        host.Advance(0.2f);
-        Assert.Equal(777L, OnDisk(host).coins);
     }
 }
