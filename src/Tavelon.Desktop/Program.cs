@@ -25,6 +25,13 @@ internal static class Program
             return 2;
         }
 
+        using var folder = DataFolderLock.TryTake(options.DataDir!, out error);
+        if (folder is null)
+        {
+            Console.Error.WriteLine(error);
+            return 4;
+        }
+
         using var game = new DesktopGame(options);
         try
         {

@@ -20,6 +20,7 @@ public sealed class GameSession
     private GamblePays? _gambles;
     private LevelCurve? _levels;
     private DailyAllowance? _allowance;
+    private StoreReceipts? _receipts;
 
     private GameSession(World world)
     {
@@ -40,7 +41,7 @@ public sealed class GameSession
         };
         Wallet.BestRaised += ReportBest;
         Experience = new Experience(() => Data, Services.Log);
-        LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log);
+        LobbyClock = new LobbyClock(() => Services.WallClock.Now, () => World.Time.UnscaledTime, () => Data, Services.Log, () => Services.WallClock.Uptime, ServerTime);
         DailyRewards = new DailyRewards(() => Data, () => LobbyClock.Now);
         Experience.LevelReached += _ => LevelChanged();
         Access = new AccessChoices(Services.Settings, Services.Log);
@@ -50,6 +51,11 @@ public sealed class GameSession
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
         RecordSpinLeftInFlight();
+        if (_data.pendingReceipts.Count > 0)
+        {
+            Services.Log.Info($"{_data.pendingReceipts.Count} purchase(s) completed and not credited when the game last ended are credited now.");
+            Receipts.CreditPending();
+        }
     }
 
     /// <summary>The session of <paramref name="world"/>, made (and the record read) the first time it is asked for.</summary>
@@ -107,6 +113,13 @@ public sealed class GameSession
     /// <summary>What the free sources (the store's video pack, the video doubles) may still pay today; its caps read from the economy's file the first time it is asked for.</summary>
     public DailyAllowance Allowance =>
         _allowance ??= new DailyAllowance(() => Data, () => DailyRewards.Today, DailyCaps.Load(Services.Text, World.Log), key => Wallet.Applied(key));
+
+    /// <summary>The store's purchases, credited by their receipts once, a receipt kept when the game ended credited at the next start.</summary>
+    public StoreReceipts Receipts => _receipts ??= new StoreReceipts(() => Data, Wallet, Allowance, () =>
+    {
+        Save();
+        Flush();
+    }, Services.Log);
 
     /// <summary>The time the lobby's countdowns and the daily reward go by: the wall clock as the game's own clock allows it.</summary>
     public LobbyClock LobbyClock { get; }
@@ -280,6 +293,20 @@ public sealed class GameSession
         Wallet.Apply(CoinSource.LeftInPlay, owed);
         Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
         Flush();
+    }
+
+    // The games server's time while signed in; a service that fails to answer is no time.
+    private DateTime? ServerTime()
+    {
+        try
+        {
+            return Services.Games?.ServerTime;
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error("Reading the games server's time failed: " + e.Message);
+            return null;
+        }
     }
 
     // A spin the last run drew and did not land (the game was killed while it turned) is counted in the record

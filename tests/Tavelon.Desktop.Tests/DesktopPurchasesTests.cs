@@ -13,7 +13,7 @@ public sealed class DesktopPurchasesTests
 
         public void OnInitializeFailed(string reason) => Heard.Add("init failed " + reason);
 
-        public void OnProcessPurchase(PurchaseProduct product) => Heard.Add("bought " + product.Definition.Id);
+        public void OnProcessPurchase(PurchaseProduct product, PurchaseReceipt receipt) => Heard.Add("bought " + product.Definition.Id);
 
         public void OnPurchaseFailed(PurchaseProduct? product, string reason) => Heard.Add("failed " + reason);
     }

@@ -25,7 +25,7 @@ internal sealed class FakeGamesServer : IDisposable
     public sealed record Request(string Method, string Path, string? Authorization, string Body);
 
     /// <summary>An answer: its status and body, sent after <paramref name="DelayMs"/>; a raw body replaces the whole answer.</summary>
-    public sealed record Reply(int Status, string Body = "", int DelayMs = 0, byte[]? Raw = null, string ContentType = "application/json");
+    public sealed record Reply(int Status, string Body = "", int DelayMs = 0, byte[]? Raw = null, string ContentType = "application/json", string? Date = null);
 
     public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/");
 
@@ -81,7 +81,8 @@ internal sealed class FakeGamesServer : IDisposable
             }
 
             var body = reply.Raw ?? Encoding.UTF8.GetBytes(reply.Body);
-            var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+            var date = reply.Date is { } d ? $"Date: {d}\r\n" : string.Empty;
+            var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {body.Length}\r\n{date}Connection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
             await stream.WriteAsync(body, _stop.Token);
         }

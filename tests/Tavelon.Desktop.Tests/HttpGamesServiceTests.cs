@@ -22,6 +22,26 @@ public sealed class HttpGamesServiceTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
+    public void Signed_in_the_servers_time_is_its_answers_date_and_runs_on_from_it()
+    {
+        using var server = new FakeGamesServer(r => (r.Method, r.Path) switch
+        {
+            ("POST", "/v1/players") => new(201, $$"""{"player":{{Me}},"token":"{{Token}}"}""", Date: "Sun, 06 Dec 2026 10:00:00 GMT"),
+            _ => new(404, """{"error":"no"}"""),
+        });
+        using var games = Service(server);
+        Assert.Null(((IGamesService)games).ServerTime);
+
+        GamesSignUp? signUp = null;
+        games.SignUp("Ana", a => signUp = a);
+        Assert.True(Pump(() => signUp is not null));
+        var at = new DateTime(2026, 12, 6, 10, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(at, games.ServerTime);
+        _clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(at.AddMinutes(5), games.ServerTime);
+    }
+
+    [Fact]
     public void A_new_player_signs_up_and_the_token_goes_only_in_its_own_file_and_the_header()
     {
         using var server = new FakeGamesServer(r => (r.Method, r.Path) switch

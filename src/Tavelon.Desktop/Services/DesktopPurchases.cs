@@ -4,8 +4,8 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// The desktop's stand-in for a phone's purchase service. The game's coins are play money: every product is on
-/// offer for free (it is marked free, and the store says so in the player's language), a purchase completes a moment after it is asked for, and
-/// no payment of any kind takes place.
+/// offer for free (it is marked free, and the store says so in the player's language), a purchase completes a moment after it is asked for
+/// with a receipt of its own, and no payment of any kind takes place.
 /// </summary>
 internal sealed class DesktopPurchases : IPurchases
 {
@@ -52,8 +52,8 @@ internal sealed class DesktopPurchases : IPurchases
             return;
         }
 
-        _log.Info($"Desktop store: '{productId}' is being bought with play money; nothing is charged.");
-        Later(PurchaseSeconds, () => listener.OnProcessPurchase(product));
+        _log.Info($"Desktop store: '{productId}' is a test purchase; no money is charged.");
+        Later(PurchaseSeconds, () => listener.OnProcessPurchase(product, new PurchaseReceipt("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow)));
     }
 
     /// <summary>Every pack here is coins, used up when bought: there is never anything to restore, and the answer says so.</summary>

@@ -19,18 +19,6 @@ public sealed class CSBankCoinPanel : Component
     private int _countId;
     private bool _holding;
 
-    /// <summary>Credits a completed purchase of <paramref name="product"/> to the wallet; a purchase with no coin pack is logged.</summary>
-    public static void CreditPurchase(GameSession session, CSIAPProduct? product)
-    {
-        if (product is null || product.coins <= 0)
-        {
-            session.Services.Log.Error($"A completed purchase of '{product?.productId}' has no coin pack to credit; the balance is unchanged.");
-            return;
-        }
-
-        session.Wallet.Apply(CoinSource.Store, product.coins);
-    }
-
     /// <summary>The balance shown: the wallet's.</summary>
     public long bank => Wallet.Balance;
 

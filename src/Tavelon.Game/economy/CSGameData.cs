@@ -42,6 +42,12 @@ public sealed class CSGameData
     /// <summary>The latest moment the lobby's clock has given out; a wall clock set back behind it goes on from it. None in an old record.</summary>
     public DateTime clockSeen = DateTime.MinValue;
 
+    /// <summary>The device's seconds since it started when <see cref="clockSeen"/> was given out; 0 when not known.</summary>
+    public double clockSeenUptime;
+
+    /// <summary>Purchases whose receipt has come and whose coins are not credited yet, one entry each; see <see cref="StoreReceipts"/>.</summary>
+    public List<string> pendingReceipts = [];
+
     /// <summary>
     /// The history entry of a spin drawn and not landed when the record was written: its bet is taken and its pay is
     /// counted (in <see cref="pendingWin"/>, or a free spin's in the free game's total), and the next run writes the

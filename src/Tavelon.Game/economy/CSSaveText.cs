@@ -10,7 +10,7 @@ namespace Tavelon.Game;
 /// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
 /// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
 /// to the nearest coin. Dates are the round-trip form with the local offset, durations the constant form
-/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen", "wheelPrize" and "spinOwed" are written only while something is in play, so a record with nothing
+/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" (with "clockSeenUptime"), "wheelPrize", "spinOwed" and "pendingReceipts" are written only while something is in play, so a record with nothing
 /// in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their defaults and reads a
 /// value that is not a sensible one for its field as that field's default, listing it as a problem; a bonus that
 /// cannot be read is read as its coins so far, owed in "pendingWin".
@@ -73,6 +73,10 @@ internal static class CSSaveText
             if (d.clockSeen != DateTime.MinValue)
             {
                 w.WriteString("clockSeen", FormatDate(d.clockSeen));
+                if (d.clockSeenUptime > 0)
+                {
+                    w.WriteNumber("clockSeenUptime", d.clockSeenUptime);
+                }
             }
 
             if (d.wheelPrize is { } prize)
@@ -92,6 +96,10 @@ internal static class CSSaveText
 
             WriteList(w, "ledgerKeys", d.ledgerKeys);
             WriteList(w, "freeUses", d.freeUses);
+            if (d.pendingReceipts.Count > 0)
+            {
+                WriteList(w, "pendingReceipts", d.pendingReceipts);
+            }
 
             w.WriteNumber("TotalInstallDays", totalInstallDays);
             w.WriteEndObject();
@@ -241,6 +249,18 @@ internal static class CSSaveText
             case "timers": d.timers = Timers(v, problems); break;
             case "ledgerKeys": d.ledgerKeys = Keys(v, p.Name, problems); break;
             case "freeUses": d.freeUses = Keys(v, p.Name, problems); break;
+            case "pendingReceipts": d.pendingReceipts = Keys(v, p.Name, problems); break;
+            case "clockSeenUptime":
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var uptime) && double.IsFinite(uptime) && uptime >= 0)
+                {
+                    d.clockSeenUptime = uptime;
+                }
+                else
+                {
+                    problems.Add($"\"clockSeenUptime\" is not a number of seconds");
+                }
+
+                break;
             case "wheelPrize": d.wheelPrize = Prize(v, problems); break;
             case "spinOwed": d.spinOwed = Spin(v, problems); break;
             case "clockSeen": d.clockSeen = Date(v, p.Name, d.clockSeen, problems); break;

@@ -120,8 +120,8 @@ public class CSZLGamble : Component
     /// </summary>
     public bool CanTakeBack => _open && _enable && !_committed && !FaceShown;
 
-    /// <summary>Whether the video double is on offer: the panel takes input, no card has shown, and this pending win has not had it.</summary>
-    public bool CanDouble => _open && _enable && !_losing && !FaceShown && _stake.CanDouble(Wallet);
+    /// <summary>Whether the video double is on offer: the panel takes input, no card has shown, and this pending win has not had it, and a double is left today.</summary>
+    public bool CanDouble => _open && _enable && !_losing && !FaceShown && _stake.CanDouble(Wallet, Allowance);
 
     /// <summary>Whether a card on the table shows its face.</summary>
     protected virtual bool FaceShown => _content is { } deal && deal.cards.Any(c => c.flip);
@@ -129,6 +129,8 @@ public class CSZLGamble : Component
     private GameObject Board => board ?? GameObject;
 
     private Wallet Wallet => GameSession.Of(World).Wallet;
+
+    private DailyAllowance Allowance => GameSession.Of(World).Allowance;
 
     /// <summary>
     /// Opens the panel with <paramref name="stake"/>; <paramref name="callback"/> runs when it has grown open and
@@ -306,7 +308,7 @@ public class CSZLGamble : Component
     /// </summary>
     public void AdCompleted(bool success)
     {
-        if (success && CanDouble && _stake.Double(Wallet))
+        if (success && CanDouble && _stake.Double(Wallet, Allowance))
         {
             ShowNow();
         }

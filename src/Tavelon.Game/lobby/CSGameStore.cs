@@ -3,8 +3,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The coin store: the player's balance over a row of coin packs. A real pack is bought through the purchase
-/// manager; the free pack pays <see cref="CSIAPProduct.RewardCoins"/> for a watched video, as many times a day as
+/// The coin store: the player's balance over a row of coin packs. A pack is bought through the purchase manager
+/// (one the service gives away is a test purchase, sold while today's store coins last); the free pack pays <see cref="CSIAPProduct.RewardCoins"/> for a watched video, as many times a day as
 /// <see cref="DailyAllowance"/> lets it (each one keyed in the ledger by its day and count). The store only takes
 /// input while open; unlike the other full-screen panels it leaves the game's time and sounds running.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class CSGameStore : CSOverlayPanel
     public const string VideoPaid = "Video coins";
     public const string VideoUnfinished = "Video not finished";
     public const string VideosUsedUp = "No videos left today";
+    public const string StoreCoinsUsedUp = "No store coins left today";
 
     public Label? coinsLabel;
 
@@ -55,11 +56,16 @@ public sealed class CSGameStore : CSOverlayPanel
 
     private DailyAllowance Allowance => GameSession.Of(World).Allowance;
 
-    protected override void OnEnabled() => Wallet.Changed += OnWalletChanged;
+    protected override void OnEnabled()
+    {
+        Wallet.Changed += OnWalletChanged;
+        GameSession.Of(World).Receipts.Credited += OnCredited;
+    }
 
     protected override void OnDisabled()
     {
         Wallet.Changed -= OnWalletChanged;
+        GameSession.Of(World).Receipts.Credited -= OnCredited;
         Listen(null);
     }
 
@@ -93,6 +99,12 @@ public sealed class CSGameStore : CSOverlayPanel
         }
 
         var manager = GameSession.Of(World).iapManager;
+        if (manager?.IsFreeProduct(pack.productId) == true && Allowance.StoreCoinsLeft == 0)
+        {
+            SetStatus(MultiLanguageManager.TextOf(StoreCoinsUsedUp));
+            return;
+        }
+
         manager?.Purchase(pack.productId);
         SetStatus(MultiLanguageManager.TextOf(manager?.IsWaiting(pack.productId) == true ? Buying : NotBought));
     }
@@ -122,8 +134,17 @@ public sealed class CSGameStore : CSOverlayPanel
         SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", Amount(CSIAPProduct.RewardCoins), StringComparison.Ordinal));
     }
 
-    private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack) =>
-        SetStatus(pack is null ? MultiLanguageManager.TextOf(NotBought) : MultiLanguageManager.TextOf(Bought).Replace("$COINS", Amount(pack.coins), StringComparison.Ordinal));
+    // A pack with no coins says it was not bought; one credited says what its receipt paid (OnCredited).
+    private void OnPurchaseDone(PurchaseProduct product, CSIAPProduct? pack)
+    {
+        if (pack is not { coins: > 0 })
+        {
+            SetStatus(MultiLanguageManager.TextOf(NotBought));
+        }
+    }
+
+    private void OnCredited(PurchaseReceipt receipt, long paid) =>
+        SetStatus(paid > 0 ? MultiLanguageManager.TextOf(Bought).Replace("$COINS", Amount(paid), StringComparison.Ordinal) : MultiLanguageManager.TextOf(StoreCoinsUsedUp));
 
     /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
     public static string Amount(long coins) =>

@@ -4,9 +4,10 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// Sells the coin packs through the platform's purchase service: registers the products once per run, looks up
-/// their store prices, starts purchases and hands every completed one to <see cref="handleSuccessPurchase"/>.
-/// A completion is credited only against a purchase this run started and has not yet heard the end of, so a
-/// service that reports the same purchase twice pays it once.
+/// their store prices, starts purchases and credits every completed one by its receipt (<see cref="StoreReceipts"/>),
+/// then tells <see cref="handleSuccessPurchase"/>. A receipt is credited once, however often the service reports it,
+/// and also when it comes with no purchase of this run waiting (one finished while the game was closed). A pack the
+/// service gives away is a test purchase: it is sold only while today's store coins last.
 /// </summary>
 public sealed class CSIAPManager : Component, IPurchaseListener
 {
@@ -15,7 +16,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
     /// <summary>The live manager of the world running on this thread.</summary>
     public static CSIAPManager? instance => GameSession.Current?.iapManager;
 
-    /// <summary>Every completed purchase; by default the balance panel credits the pack's coins.</summary>
+    /// <summary>Every completed purchase, after its receipt is credited.</summary>
     public Action<PurchaseProduct, CSIAPProduct?>? handleSuccessPurchase;
 
     public Action<PurchaseProduct?, CSIAPProduct?>? handleFaliedPurchase;
@@ -27,15 +28,7 @@ public sealed class CSIAPManager : Component, IPurchaseListener
     // Purchases started and not yet answered, by product id.
     private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
 
-    protected override void OnCreated()
-    {
-        if (!Singleton.Claim(ref Session.iapManager, this))
-        {
-            return;
-        }
-
-        handleSuccessPurchase = (_, product) => CSBankCoinPanel.CreditPurchase(Session, product);
-    }
+    protected override void OnCreated() => Singleton.Claim(ref Session.iapManager, this);
 
     protected override void OnStarted() => Loaded();
 
@@ -102,6 +95,12 @@ public sealed class CSIAPManager : Component, IPurchaseListener
             return;
         }
 
+        if (product.Free && Session.Allowance.StoreCoinsLeft == 0)
+        {
+            Services.Log.Info($"The test purchase of '{productId}' was not started: today's store coins are used up.");
+            return;
+        }
+
         _waiting[productId] = _waiting.GetValueOrDefault(productId) + 1;
         Session.StoreController!.InitiatePurchase(productId);
     }
@@ -146,16 +145,26 @@ public sealed class CSIAPManager : Component, IPurchaseListener
     }
 
     /// <summary>Always answers complete: the store consumes the pack whether or not it could be credited.</summary>
-    public void OnProcessPurchase(PurchaseProduct product)
+    public void OnProcessPurchase(PurchaseProduct product, PurchaseReceipt receipt)
     {
         var id = product.Definition.Id;
         if (!TakeWaiting(id))
         {
-            Services.Log.Warning($"A completion of '{id}' arrived with no purchase of it waiting; it was not credited again.");
-            return;
+            Services.Log.Info($"A completion of '{id}' arrived with no purchase of it waiting in this run; its receipt '{receipt.Id}' is credited once.");
         }
 
-        handleSuccessPurchase?.Invoke(product, ProductDataForId(id));
+        var pack = ProductDataForId(id);
+        if (pack is null || pack.coins <= 0)
+        {
+            Services.Log.Error($"A completed purchase of '{id}' has no coin pack to credit; the balance is unchanged.");
+        }
+        else
+        {
+            Session.Receipts.Keep(receipt, pack.coins, product.Free);
+            Session.Receipts.CreditPending();
+        }
+
+        handleSuccessPurchase?.Invoke(product, pack);
     }
 
     public void OnPurchaseFailed(PurchaseProduct? product, string reason)

@@ -4,8 +4,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The row of pack views, 210 units a pack. The free video pack is shown only while a video is offered and one is
-/// left today; without it the row is one pack narrower.
+/// The row of pack views, 210 units a pack. The free video pack is shown while a video is offered and one is left
+/// today, and once today's are used up (saying when the next come); without it the row is one pack narrower.
 /// </summary>
 public sealed class CSPacks : Component
 {
@@ -32,7 +32,8 @@ public sealed class CSPacks : Component
             return;
         }
 
-        var available = AdManager.IsNonSkippableAdOffered() && GameSession.Of(World).Allowance.Left(FreeSource.VideoPack) > 0;
+        var left = GameSession.Of(World).Allowance.Left(FreeSource.VideoPack);
+        var available = left == 0 || AdManager.IsNonSkippableAdOffered();
         if (available != forAdPack.ActiveSelf)
         {
             forAdPack.SetActive(available);

@@ -12,12 +12,15 @@ public sealed class CSStoreCoinPack : Component
     public Label? price;
     public Label? total;
 
-    /// <summary>On the video pack: how many of its videos are left today.</summary>
+    /// <summary>The key of the video pack's line once today's videos are used up: "Next free pack in $TIME".</summary>
+    public const string NextFreePackKey = "Next free pack in";
+
+    /// <summary>On the video pack: how many of its videos are left today, or when the next day's come.</summary>
     public LocalizedText? videosLeft;
     public CSIAPProduct product = new();
 
     private Toggle? _myToggle;
-    private int _leftShown = -1;
+    private string _leftShown = string.Empty;
 
     public string productId => product.productId;
 
@@ -45,11 +48,21 @@ public sealed class CSStoreCoinPack : Component
 
     protected override void OnUpdate()
     {
-        var left = GameSession.Of(World).Allowance.Left(FreeSource.VideoPack);
-        if (videosLeft is not null && left != _leftShown)
+        if (videosLeft is null)
         {
-            _leftShown = left;
-            videosLeft.Fill("$N", left.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        var session = GameSession.Of(World);
+        var left = session.Allowance.Left(FreeSource.VideoPack);
+        var (key, placeholder, value) = left > 0
+            ? (CSAlertRewardAnim.VideosLeftKey, "$N", left.ToString(CultureInfo.InvariantCulture))
+            : (NextFreePackKey, "$TIME", CSUtilities.TimeFormat((float)session.DailyRewards.DayEndsIn().TotalSeconds, CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds));
+        if (key + value != _leftShown)
+        {
+            _leftShown = key + value;
+            videosLeft.TranslateId = key;
+            videosLeft.Fill(placeholder, value);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Tavelon.Game;
 /// What each free source may still pay today, counted in the record. The day is the daily reward's day (whole days
 /// since the install); each use is one entry "source@day" (a double's entry also names the reward it doubled), and
 /// a use counts on its day and on any earlier day the clock is set back to, so turning the clock back frees nothing.
-/// Entries of days gone by are dropped at the next use. Plain rules; the store and the reward popups show
+/// The store's packs count in coins (<see cref="StoreCoinsLeft"/>). Entries of days gone by are dropped at the next use. Plain rules; the store and the reward popups show
 /// <see cref="Left"/> and ask <see cref="TryUse"/> before they pay.
 /// </summary>
 public sealed class DailyAllowance
@@ -31,6 +31,9 @@ public sealed class DailyAllowance
     /// <summary>How many times a day <paramref name="source"/> pays.</summary>
     public int Cap(FreeSource source) => _caps.Of(source);
 
+    /// <summary>Whether a video may double a reward from <paramref name="source"/> at all (the economy's file names them).</summary>
+    public bool Offers(CoinSource source) => _caps.Doubles(source);
+
     /// <summary>How many uses of <paramref name="source"/> count today.</summary>
     public int Used(FreeSource source)
     {
@@ -40,6 +43,32 @@ public sealed class DailyAllowance
 
     /// <summary>How many more times <paramref name="source"/> pays today.</summary>
     public int Left(FreeSource source) => Math.Max(Cap(source) - Used(source), 0);
+
+    /// <summary>How many of the store's coins today's cap has left: the cap less every pack paid on this day or a later one.</summary>
+    public long StoreCoinsLeft
+    {
+        get
+        {
+            var today = Today;
+            var taken = Uses().Where(u => u.Source == FreeSource.StoreCoins && u.Day >= today).Sum(u => CoinsOf(u.Key));
+            return Math.Max(_caps.StoreCoins - taken, 0);
+        }
+    }
+
+    /// <summary>
+    /// Counts what the store may pay today of a pack of <paramref name="coins"/> bought under <paramref name="receipt"/>:
+    /// the pack, or what is left of today's cap when less. 0, with nothing counted, when none is left.
+    /// </summary>
+    public long TakeStoreCoins(long coins, string receipt)
+    {
+        var paid = Math.Min(Math.Max(coins, 0), StoreCoinsLeft);
+        if (paid > 0)
+        {
+            Add(FreeSource.StoreCoins, $"{paid.ToString(CultureInfo.InvariantCulture)}:{receipt}");
+        }
+
+        return paid;
+    }
 
     /// <summary>Whether the reward of <paramref name="key"/> has been doubled: today's uses or its booked video part.</summary>
     public bool Doubled(string key) =>
@@ -56,12 +85,23 @@ public sealed class DailyAllowance
             return false;
         }
 
+        Add(source, key);
+        return true;
+    }
+
+    private void Add(FreeSource source, string? key)
+    {
         var today = Today;
         var uses = _record().freeUses;
         uses.RemoveAll(u => Parse(u) is not { } use || use.Day < today);
         uses.Add(key is null ? $"{source}@{today.ToString(CultureInfo.InvariantCulture)}" : $"{source}@{today.ToString(CultureInfo.InvariantCulture)}@{key}");
-        return true;
     }
+
+    // A store use's key is "coins:receipt"; one this version cannot read counts as the whole cap, so a damaged entry lifts nothing.
+    private long CoinsOf(string? key) =>
+        key is not null && long.TryParse(key.AsSpan(0, Math.Max(key.IndexOf(':'), 0)), NumberStyles.None, CultureInfo.InvariantCulture, out var coins)
+            ? coins
+            : _caps.StoreCoins;
 
     private IEnumerable<(FreeSource Source, int Day, string? Key)> Uses() =>
         _record().freeUses.Select(Parse).OfType<(FreeSource, int, string?)>();

@@ -49,6 +49,16 @@ public sealed class DailyRewards
         return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
+    /// <summary>How long until the next daily reward's day begins: when the day's capped free sources start again.</summary>
+    public TimeSpan DayEndsIn()
+    {
+        var record = _record();
+        var now = _now().ToUniversalTime();
+        var days = (double)Today + 1;
+        var next = Math.Abs(days) < TimeSpan.MaxValue.TotalDays ? CSTimer.TryEnd(record.installDate.ToUniversalTime(), TimeSpan.FromDays(days)) : null;
+        return next is { } end && end > now ? end - now : TimeSpan.Zero;
+    }
+
     /// <summary>Which of <paramref name="count"/> reward days is today; a clock set back before the install counts as day 0.</summary>
     public int DayOf(int count) => Math.Max(Today, 0) % Math.Max(count, 1);
 }

@@ -8,4 +8,7 @@ public enum FreeSource
 
     /// <summary>A watched video doubling a reward on show, whichever popup shows it.</summary>
     VideoDouble,
+
+    /// <summary>The store's coin packs, a sandbox that charges nothing: capped in coins a day, each use naming its receipt.</summary>
+    StoreCoins,
 }

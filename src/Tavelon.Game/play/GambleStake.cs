@@ -4,8 +4,8 @@ namespace Tavelon.Game;
 /// What a card gamble holds: the stake taken from a pending win, settled at every pick. From the moment a card is
 /// picked (or a bet placed) a lost deal owes nothing and a won one owes exactly what it won, whatever closes the
 /// panel, the machine or the game afterwards. The video double is the pending win's, once: it is offered only before
-/// the first pick, and claimed in the wallet under the win's key, so handing the stake back and opening a gamble on it
-/// again cannot offer it twice. Plain state: the gamble panel shows it; it reaches the balance only when it is
+/// the first pick, claimed in the wallet under the win's key, so handing the stake back and opening a gamble on it
+/// again cannot offer it twice, and counted in the day's video doubles with every popup's. Plain state: the gamble panel shows it; it reaches the balance only when it is
 /// collected or owed as the machine is left.
 /// </summary>
 public sealed class GambleStake
@@ -37,13 +37,18 @@ public sealed class GambleStake
         Amount = won ? CoinMath.Times(Amount, multiplier) : 0;
     }
 
-    /// <summary>Whether a watched video may double the stake now: before any pick, once per pending win.</summary>
-    public bool CanDouble(Wallet wallet) => Amount > 0 && !Picked && WinKey is { } key && !wallet.Applied(DoubleKey(key));
+    /// <summary>Whether a watched video may double the stake now: before any pick, once per pending win, with a double left today.</summary>
+    public bool CanDouble(Wallet wallet, DailyAllowance allowance) =>
+        Amount > 0 && !Picked && WinKey is { } key && !wallet.Applied(DoubleKey(key))
+        && allowance.Offers(CoinSource.GambleStake) && allowance.Left(FreeSource.VideoDouble) > 0;
 
-    /// <summary>Doubles the stake for a watched video, claiming the win's double in <paramref name="wallet"/>; false when not on offer.</summary>
-    public bool Double(Wallet wallet)
+    /// <summary>
+    /// Doubles the stake for a watched video: one of today's doubles in <paramref name="allowance"/>, the win's double
+    /// claimed in <paramref name="wallet"/>; false, with nothing counted, when not on offer.
+    /// </summary>
+    public bool Double(Wallet wallet, DailyAllowance allowance)
     {
-        if (!CanDouble(wallet) || !wallet.Claim(DoubleKey(WinKey!)))
+        if (!CanDouble(wallet, allowance) || !allowance.TryUse(FreeSource.VideoDouble, DoubleKey(WinKey!)) || !wallet.Claim(DoubleKey(WinKey!)))
         {
             return false;
         }

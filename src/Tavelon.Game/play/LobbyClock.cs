@@ -3,12 +3,14 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The time the lobby's countdowns and the daily reward go by, offline: the host's wall clock, checked against the
-/// world's unscaled time while the game runs. A move of the wall clock that the game's own clock does not see (set on
-/// or back by hand while playing) is not counted: the time goes on from where it was by the game's clock, said once
-/// in the log. The latest moment given out is kept in the record (<see cref="CSGameData.clockSeen"/>), so a clock set
-/// back while the game is closed starts the next run from there: nothing waits less, and no reward comes again.
-/// Plain rules over two clocks; nothing else is read.
+/// The time the lobby's countdowns and the daily reward go by. Signed in to a games server, the server's time.
+/// Offline, the host's wall clock, checked against the world's unscaled time while the game runs: a move of the wall
+/// clock that the game's own clock does not see (set on or back by hand while playing) is not counted, the time goes
+/// on from where it was by the game's clock, said once in the log. The latest moment given out is kept in the record
+/// (<see cref="CSGameData.clockSeen"/>) with the device's running time then, so between runs a clock set back starts
+/// the next run from that moment, and one set forward from that moment plus the running time since (when the device
+/// has not restarted): nothing waits less, and no reward comes early or twice. Plain rules over the clocks given;
+/// nothing else is read. Large for one rule over four clocks, kept together.
 /// </summary>
 public sealed class LobbyClock
 {
@@ -19,18 +21,27 @@ public sealed class LobbyClock
     private readonly Func<double> _seconds;
     private readonly Func<CSGameData> _record;
     private readonly ILog _log;
+    private readonly Func<TimeSpan?> _uptime;
+    private readonly Func<DateTime?> _server;
     private DateTime? _anchor;
+    private TimeSpan? _anchorUptime;
     private double _anchorSeconds;
     private bool _jumpLogged;
     private DateTime _given = DateTime.MinValue;
 
-    /// <summary>A clock over <paramref name="wall"/> and <paramref name="seconds"/> (the game's monotonic seconds), remembering in <paramref name="record"/>.</summary>
-    public LobbyClock(Func<DateTime> wall, Func<double> seconds, Func<CSGameData> record, ILog log)
+    /// <summary>
+    /// A clock over <paramref name="wall"/> and <paramref name="seconds"/> (the game's monotonic seconds), remembering in
+    /// <paramref name="record"/>; <paramref name="uptime"/> is the device's running time (none when unknown),
+    /// <paramref name="server"/> the games server's time in UTC while signed in (else none).
+    /// </summary>
+    public LobbyClock(Func<DateTime> wall, Func<double> seconds, Func<CSGameData> record, ILog log, Func<TimeSpan?>? uptime = null, Func<DateTime?>? server = null)
     {
         _wall = wall;
         _seconds = seconds;
         _record = record;
         _log = log;
+        _uptime = uptime ?? (() => null);
+        _server = server ?? (() => null);
     }
 
     /// <summary>The trusted time now, in the wall clock's kind.</summary>
@@ -41,11 +52,18 @@ public sealed class LobbyClock
             var wall = _wall();
             var seconds = _seconds();
             var utc = wall.ToUniversalTime();
-            var anchor = _anchor ?? Begin(utc, seconds);
+            var server = _server()?.ToUniversalTime();
+            var anchor = _anchor ?? Begin(server ?? utc, seconds, server is not null);
 
             // Measured from the run's first reading, not from the last: small moves, each within the tolerance,
             // add up to no more than it.
             var expected = CSTimer.TryEnd(anchor, CSTimer.Length(seconds - _anchorSeconds)) ?? anchor;
+            if (server is { } truth)
+            {
+                // The server's time is the truth; the run goes on from it should the server go away.
+                (utc, expected, _anchor, _anchorSeconds, _anchorUptime) = (truth, truth, truth, seconds, _uptime());
+            }
+
             var within = (utc - expected).Duration() <= Tolerance;
             if (!within && !_jumpLogged)
             {
@@ -65,25 +83,36 @@ public sealed class LobbyClock
             if (now > record.clockSeen.ToUniversalTime())
             {
                 record.clockSeen = now.ToLocalTime();
+                record.clockSeenUptime = _anchorUptime is { } up ? (up + CSTimer.Length(seconds - _anchorSeconds)).TotalSeconds : 0;
             }
 
             return wall.Kind == DateTimeKind.Utc ? now : now.ToLocalTime();
         }
     }
 
-    // The first reading of a run: the wall clock, or the latest moment an earlier run gave out when the clock is behind it.
-    private DateTime Begin(DateTime utc, double seconds)
+    // The first reading of a run: the wall clock (or the server's); or the latest moment an earlier run gave out when the
+    // clock is behind it; or that moment and the device's running time since when the wall clock is ahead of both.
+    private DateTime Begin(DateTime utc, double seconds, bool fromServer)
     {
-        var seen = _record().clockSeen;
+        var record = _record();
+        var seen = record.clockSeen.ToUniversalTime();
+        var uptime = _uptime();
         var start = utc;
-        if (seen != DateTime.MinValue && seen.ToUniversalTime() > utc)
+        if (record.clockSeen != DateTime.MinValue && seen > utc)
         {
-            start = seen.ToUniversalTime();
+            start = seen;
             _jumpLogged = true;
             _log.Warning($"The wall clock is {(start - utc).TotalMinutes:0} minutes behind the last time the game saw; the lobby's countdowns and the daily reward go on from that time.");
         }
+        else if (!fromServer && record.clockSeen != DateTime.MinValue && record.clockSeenUptime > 0 && uptime is { } up && up.TotalSeconds >= record.clockSeenUptime
+            && CSTimer.TryEnd(seen, up - TimeSpan.FromSeconds(record.clockSeenUptime)) is { } passed && utc - passed > Tolerance)
+        {
+            start = passed;
+            _jumpLogged = true;
+            _log.Warning($"The wall clock is {(utc - start).TotalMinutes:0} minutes ahead of the time the device has run since the game last saw it; the lobby's countdowns and the daily reward go on from that time.");
+        }
 
-        (_anchor, _anchorSeconds, _given) = (start, seconds, start);
+        (_anchor, _anchorSeconds, _anchorUptime, _given) = (start, seconds, uptime, start);
         return start;
     }
 }

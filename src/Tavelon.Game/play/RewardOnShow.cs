@@ -42,10 +42,10 @@ public sealed class RewardOnShow
 
     /// <summary>
     /// Whether a watched video may still double this showing: not collected or doubled, its reward not doubled through
-    /// another showing, and a double left today.
+    /// another showing, its kind one the economy's file lets a video double, and a double left today.
     /// </summary>
     public bool CanDouble =>
-        !Collected && !Doubled && Amount > 0 && _allowance.Left(FreeSource.VideoDouble) > 0 && (Key is null || !_allowance.Doubled(Key));
+        !Collected && !Doubled && Amount > 0 && _allowance.Offers(Source) && _allowance.Left(FreeSource.VideoDouble) > 0 && (Key is null || !_allowance.Doubled(Key));
 
     /// <summary>The wallet's key of the video's part of the reward <paramref name="key"/>.</summary>
     public static string VideoKeyOf(string key) => "video-" + key;

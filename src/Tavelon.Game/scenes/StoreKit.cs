@@ -44,7 +44,10 @@ internal static class StoreKit
 
         store.statusLabel = SceneKit.Text(board, "Status", string.Empty, StoreLayout.Status, 28, Color.White, bold: true);
         SceneKit.RichWords(store.statusLabel, string.Empty);
-        SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
+        var note = SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
+        var words = note.GameObject.AddComponent<StoreNote>();
+        words.text = note.GetComponent<MultiLanguageText>();
+        words.chargedKey = NoMoneyNote;
         var close = SceneKit.Button(board, "Close", "close", StoreLayout.Close);
         close.OnClick.AddListener(store.OnClose);
         BackStep.Presses(close, () => store.IsOpen);

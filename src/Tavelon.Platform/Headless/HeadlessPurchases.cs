@@ -50,8 +50,17 @@ public sealed class HeadlessPurchases : IPurchases
 
     public void RestoreTransactions(Action<bool> done) => done(true);
 
-    /// <summary>Reports a completed payment for the product.</summary>
-    public void Complete(string productId) => Listener?.OnProcessPurchase(FindProduct(productId)!);
+    /// <summary>Every receipt handed out, in order.</summary>
+    public List<PurchaseReceipt> Receipts { get; } = [];
+
+    /// <summary>Reports a completed purchase of the product under a new receipt (or <paramref name="receipt"/>, to hand one over again) and returns it.</summary>
+    public PurchaseReceipt Complete(string productId, PurchaseReceipt? receipt = null)
+    {
+        receipt ??= new PurchaseReceipt($"test-{Receipts.Count + 1}", productId, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Receipts.Add(receipt);
+        Listener?.OnProcessPurchase(FindProduct(productId)!, receipt);
+        return receipt;
+    }
 
     public void Fail(string productId, string reason) => Listener?.OnPurchaseFailed(FindProduct(productId), reason);
 }

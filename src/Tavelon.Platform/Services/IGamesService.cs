@@ -8,6 +8,9 @@ public interface IGamesService
 {
     bool IsAuthenticated { get; }
 
+    /// <summary>The service's time in UTC while signed in, where it is a server apart from this device; else none.</summary>
+    DateTime? ServerTime => null;
+
     GamesProfile? LocalPlayer { get; }
 
     /// <summary>Whether signing in needs a nickname first: the service has not met this player yet.</summary>

@@ -7,8 +7,8 @@ public interface IPurchaseListener
 
     void OnInitializeFailed(string reason);
 
-    /// <summary>A completed payment for the product; the game credits it.</summary>
-    void OnProcessPurchase(PurchaseProduct product);
+    /// <summary>A completed purchase of the product, with its receipt; the game credits it by the receipt, once.</summary>
+    void OnProcessPurchase(PurchaseProduct product, PurchaseReceipt receipt);
 
     void OnPurchaseFailed(PurchaseProduct? product, string reason);
 }

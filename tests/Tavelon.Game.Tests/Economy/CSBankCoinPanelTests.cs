@@ -24,7 +24,7 @@ public class CSBankCoinPanelTests : GameTest
         // Three more changes in one frame: each sets the whole record, and the frame writes the settings once.
         scene.Bank.Add(600, CoinSource.Store, true);
         Balance(_host.World, 5000);
-        CSBankCoinPanel.CreditPurchase(GameSession.Of(_host.World), new CSIAPProduct { productId = "pack", coins = 1000 });
+        GameSession.Of(_host.World).Wallet.Apply(CoinSource.Store, 1000, "receipt:pack-1");
         _host.Step();
 
         Assert.Equal(2, _host.Settings.SaveCount);

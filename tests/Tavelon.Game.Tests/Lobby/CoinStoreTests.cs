@@ -23,11 +23,14 @@ public class CoinStoreTests : GameTest
 
     private string Status => _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text;
 
-    private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false, string scene = MainGameScene.Name)
+    private HeadlessHost Open(Action<HeadlessPurchases>? arrange = null, bool online = false, string scene = MainGameScene.Name, MemorySettingsStore? settings = null)
     {
         _service.Prices["coins_2m"] = "US$ 0.99 (store)";
         arrange?.Invoke(_service);
-        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
+        _host = new HeadlessHost(new HeadlessOptions
+        {
+            ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = settings ?? Saved(new CSGameData { selectedTheme = "Seven" }),
+        });
         _host.Device.IsNetworkReachable = online;
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(scene);
@@ -74,7 +77,7 @@ public class CoinStoreTests : GameTest
     [Theory]
     [InlineData(MainGameScene.Name)]
     [InlineData(LobbyScene.Name)]
-    public void A_bought_pack_is_credited_and_saved_once_even_when_the_service_reports_it_twice(string scene)
+    public void A_bought_pack_is_credited_and_saved_once_even_when_the_service_reports_its_receipt_twice(string scene)
     {
         Open(scene: scene);
         Assert.Equal(1, _host.World.Time.TimeScale);
@@ -82,22 +85,22 @@ public class CoinStoreTests : GameTest
         Assert.Equal(["coins_2m"], _service.Started);
         Assert.Equal("Buying...", Status);
 
-        _service.Complete("coins_2m");
-        _service.Complete("coins_2m");
+        var receipt = _service.Complete("coins_2m");
+        _service.Complete("coins_2m", receipt);
 
         Assert.Equal(2_002_500L, Coins);
         Assert.Equal(2_002_500L, Saved(_host));
         Assert.Equal("$2.00M", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("$2.00M", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
         Assert.Equal("Thank you! <sprite=0> 2 000 000 coins were added.", Status);
-        Assert.True(_host.Log.Contains("no purchase of it waiting"));
+        Assert.True(_host.Log.Contains("came again; it is credited once"));
 
-        // Two purchases asked for are two purchases paid.
+        // Two purchases asked for are two receipts paid; one reported again is not.
         _host.Tap(Pack2M);
         _host.Tap(Pack2M);
+        var second = _service.Complete("coins_2m");
         _service.Complete("coins_2m");
-        _service.Complete("coins_2m");
-        _service.Complete("coins_2m");
+        _service.Complete("coins_2m", second);
         Assert.Equal(6_002_500L, Coins);
     }
 
@@ -132,9 +135,10 @@ public class CoinStoreTests : GameTest
         Assert.Equal(NotBought, Status);
         Assert.True(_host.Log.Contains($"FAILED. Product: 'coins_2m', PurchaseFailureReason: {reason}"));
 
-        // A late completion of the failed purchase is not paid either.
-        _service.Complete("coins_2m");
-        Assert.Equal(2500L, Coins);
+        // A late completion of the failed purchase comes with its receipt: the store took it, and it is paid once.
+        var receipt = _service.Complete("coins_2m");
+        _service.Complete("coins_2m", receipt);
+        Assert.Equal(2_002_500L, Coins);
     }
 
     [Fact]
@@ -207,5 +211,50 @@ public class CoinStoreTests : GameTest
 
         Assert.Equal(coins, Coins);
         Assert.Empty(_service.Started);
+    }
+
+    private string Note => _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void A_test_purchase_pays_within_the_days_store_coins_and_the_note_says_what_is_left_and_when_more_come()
+    {
+        var cap = GameSession.Of(NewHost().World).Allowance.StoreCoinsLeft;
+        Open(service => service.Free.UnionWith(["coins_2m", "coins_8m", "coins_18m", "coins_40m", "coins_110m"]));
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CSGameStore.Amount(cap)}", Note);
+
+        _host.Tap(Pack2M);
+        _service.Complete("coins_2m");
+        Assert.Equal(2500 + cap, Coins);
+        Assert.Equal($"Thank you! <sprite=0> {CSGameStore.Amount(cap)} coins were added.", Status);
+        _host.Step();
+        Assert.Matches(@"^Test purchases: no money is charged\. Today's store coins are used up; more in 23:59:\d\d$", Note);
+
+        // At the cap no test purchase starts, and a receipt that still comes (a second window's) pays nothing.
+        _host.Tap(Packs + "/coins_8m");
+        Assert.Equal(["coins_2m"], _service.Started);
+        Assert.Equal("No store coins left today: come back tomorrow.", Status);
+        _service.Complete("coins_8m");
+        Assert.Equal(2500 + cap, Coins);
+
+        // The next day's coins come with the next daily reward's day.
+        RunFor(_host, TimeSpan.FromDays(1));
+        _host.Step();
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CSGameStore.Amount(cap)}", Note);
+    }
+
+    [Fact]
+    public void A_receipt_kept_when_the_game_was_killed_is_credited_at_the_next_start_once()
+    {
+        var record = new CSGameData { selectedTheme = "Seven", pendingReceipts = ["k1|coins_2m|2026-01-01T00:00:00.0000000Z|2000000|paid"] };
+        var settings = Saved(record);
+        Open(settings: settings);
+        Assert.Equal(2_002_500L, Coins);
+        var saved = CSSaveText.Read(settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!;
+        Assert.Equal((2_002_500L, 0), (saved.coins, saved.pendingReceipts.Count));
+
+        // The store hands the same receipt over again at the next start: the key refuses it.
+        Open(settings: settings);
+        _service.Complete("coins_2m", new PurchaseReceipt("k1", "coins_2m", DateTime.UnixEpoch));
+        Assert.Equal(2_002_500L, Coins);
     }
 }

@@ -71,17 +71,45 @@ public class DailyAllowanceTests
     }
 
     [Theory]
-    [InlineData("""{ "dailyCaps": { "videoPacks": 3, "videoDoubles": 7 } }""", 3, 7, null)]
-    [InlineData("""{ "dailyCaps": { "videoPacks": 0, "videoDoubles": 7 } }""", 0, 7, null)]
-    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7 } }""", 5, 7, "dailyCaps.videoPacks")]
-    [InlineData("""{ "dailyCaps": { "videoDoubles": "many" } }""", 5, 10, "dailyCaps.videoDoubles")]
-    [InlineData("""{ "caps": {} }""", 5, 10, "dailyCaps: is missing")]
-    [InlineData("not json", 5, 10, "is not valid JSON")]
-    public void TheCapsAreReadFromTheEconomyFileAndABadFigureKeepsItsDefault(string json, int packs, int doubles, string? problem)
+    [InlineData("""{ "dailyCaps": { "videoPacks": 3, "videoDoubles": 7, "storeCoins": 40000 } }""", 3, 7, 40000, null)]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 0, "videoDoubles": 7, "storeCoins": 0 } }""", 0, 7, 0, null)]
+    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7, "storeCoins": 1 } }""", 5, 7, 1, "dailyCaps.videoPacks")]
+    [InlineData("""{ "dailyCaps": { "videoDoubles": "many", "videoPacks": 5, "storeCoins": 9 } }""", 5, 10, 9, "dailyCaps.videoDoubles")]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1, "storeCoins": 2000000000 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
+    [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
+    [InlineData("""{ "caps": {} }""", 5, 10, DailyCaps.DefaultStoreCoins, "dailyCaps: is missing")]
+    [InlineData("not json", 5, 10, DailyCaps.DefaultStoreCoins, "is not valid JSON")]
+    public void TheCapsAreReadFromTheEconomyFileAndABadFigureKeepsItsDefault(string json, int packs, int doubles, long store, string? problem)
     {
         var log = new MemoryLog();
         var caps = DailyCaps.Parse(json, "economy", log);
-        Assert.Equal((packs, doubles), (caps.Of(FreeSource.VideoPack), caps.Of(FreeSource.VideoDouble)));
+        Assert.Equal((packs, doubles, store), (caps.Of(FreeSource.VideoPack), caps.Of(FreeSource.VideoDouble), caps.StoreCoins));
         Assert.Equal(problem is not null, log.Contains(problem ?? "economy:"));
+    }
+
+    // Each row: the economy file's "doubled" list, then whether a level-up's popup, a wheel prize's popup and the
+    // gamble's stake are offered the video double, and whether the list was logged as faulty.
+    [Theory]
+    [InlineData("", true, true, true, false)]
+    [InlineData(""", "doubled": ["Wheel"]""", false, true, false, false)]
+    [InlineData(""", "doubled": ["LevelUp", "GambleStake"]""", true, false, true, false)]
+    [InlineData(""", "doubled": ["Jackpot", "Wheel"]""", false, true, false, true)]
+    [InlineData(", \"doubled\": \"all\"", false, false, false, true)]
+    public void The_economy_file_names_the_rewards_a_video_may_double(string doubled, bool levelUp, bool wheel, bool gamble, bool logged)
+    {
+        var log = new MemoryLog();
+        var caps = DailyCaps.Parse($$"""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 5, "storeCoins": 0{{doubled}} } }""", "economy", log);
+        var allowance = new DailyAllowance(() => _record, () => _day, caps, _wallet.Applied);
+        var level = new RewardOnShow(CoinSource.LevelUp, allowance);
+        level.Show(100, "LevelUp-2");
+        var prize = new RewardOnShow(CoinSource.Wheel, allowance);
+        prize.Show(100, "wheel-5");
+        var stake = new GambleStake();
+        stake.Take(100, "spin-1");
+
+        Assert.Equal((levelUp, wheel, gamble), (level.CanDouble, prize.CanDouble, stake.CanDouble(_wallet, allowance)));
+        Assert.Equal(levelUp, level.Double());
+        Assert.Equal(logged, log.Contains("dailyCaps.doubled"));
+        Assert.Equal(5 - (levelUp ? 1 : 0), allowance.Left(FreeSource.VideoDouble));
     }
 }

@@ -25,11 +25,13 @@ public class GambleStakeTests : GameTest
     [MemberData(nameof(Deals))]
     public void A_stake_is_settled_at_the_pick_and_its_win_doubled_once(string why, string[] steps, long[] stakes, bool[] offered)
     {
-        var wallet = new Wallet(new CSGameData(), new MemoryLog());
+        var record = new CSGameData();
+        var wallet = new Wallet(record, new MemoryLog());
+        var allowance = Allowance(record, wallet, 10);
         var keys = new PendingWinKeys(Counter());
         var stake = new GambleStake();
         stake.Take(100, keys.Stake(100));
-        Assert.True(stake.CanDouble(wallet), why);
+        Assert.True(stake.CanDouble(wallet, allowance), why);
         var balance = wallet.Balance;
         for (var i = 0; i < steps.Length; i++)
         {
@@ -37,7 +39,7 @@ public class GambleStakeTests : GameTest
             {
                 case "pick+": stake.Pick(true, 2); break;
                 case "pick-": stake.Pick(false, 2); break;
-                case "double": stake.Double(wallet); break;
+                case "double": stake.Double(wallet, allowance); break;
                 case "back":
                     var key = stake.WinKey!;
                     var back = stake.TakeOut();
@@ -52,7 +54,7 @@ public class GambleStakeTests : GameTest
                     break;
             }
 
-            Assert.True((stakes[i], offered[i]) == (stake.Amount, stake.CanDouble(wallet)), $"{why}: after step {i + 1}, {steps[i]}");
+            Assert.True((stakes[i], offered[i]) == (stake.Amount, stake.CanDouble(wallet, allowance)), $"{why}: after step {i + 1}, {steps[i]}");
         }
 
         // The double is a claim on the ledger, never coins: the balance moves only when the stake is paid out.
@@ -65,16 +67,43 @@ public class GambleStakeTests : GameTest
         var record = new CSGameData();
         var stake = new GambleStake();
         stake.Take(55, "spin-9");
-        Assert.True(stake.Double(new Wallet(record, new MemoryLog())));
+        var wallet = new Wallet(record, new MemoryLog());
+        Assert.True(stake.Double(wallet, Allowance(record, wallet, 10)));
 
         // The next run's wallet reads the same keys: the same win staked again is refused its double.
         var log = new MemoryLog();
         var again = new GambleStake();
         again.Take(110, "spin-9");
-        Assert.False(again.CanDouble(new Wallet(record, log)));
-        Assert.False(again.Double(new Wallet(record, log)));
+        var next = new Wallet(record, log);
+        Assert.False(again.CanDouble(next, Allowance(record, next, 10)));
+        Assert.False(again.Double(next, Allowance(record, next, 10)));
         Assert.Equal(110, again.Amount);
     }
+
+    // The gamble's double is one of the day's video doubles, shared with every reward popup's.
+    [Theory]
+    [InlineData("the last double of the day is the gamble's", 1, 0, true, 0)]
+    [InlineData("the popups used the day's doubles: none for the gamble", 2, 2, false, 0)]
+    [InlineData("a double left after the popups'", 3, 2, true, 0)]
+    public void The_gambles_double_counts_in_the_days_doubles(string why, int cap, int usedByPopups, bool doubled, int leftAfter)
+    {
+        var record = new CSGameData();
+        var wallet = new Wallet(record, new MemoryLog());
+        var allowance = Allowance(record, wallet, cap);
+        for (var i = 0; i < usedByPopups; i++)
+        {
+            Assert.True(allowance.TryUse(FreeSource.VideoDouble, "LevelUp-" + i), why);
+        }
+
+        var stake = new GambleStake();
+        stake.Take(100, "spin-1");
+        Assert.True(doubled == stake.CanDouble(wallet, allowance), why);
+        Assert.True(doubled == stake.Double(wallet, allowance), why);
+        Assert.True((doubled ? 200 : 100, leftAfter) == (stake.Amount, allowance.Left(FreeSource.VideoDouble)), why);
+    }
+
+    private static DailyAllowance Allowance(CSGameData record, Wallet wallet, int doubles) =>
+        new(() => record, () => 3, new DailyCaps(5, doubles), wallet.Applied);
 
     [Fact]
     public void A_handed_back_win_is_a_new_one_once_anything_else_writes_the_pending_win()

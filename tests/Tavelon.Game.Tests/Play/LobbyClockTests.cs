@@ -15,7 +15,13 @@ public class LobbyClockTests
 
         public MemoryLog Log { get; } = new();
 
-        public LobbyClock Clock => _clock ??= new LobbyClock(() => Wall, () => Seconds, () => record, Log);
+        /// <summary>The device's running time; none for a system that does not say.</summary>
+        public TimeSpan? Uptime { get; set; }
+
+        /// <summary>The games server's time while signed in.</summary>
+        public DateTime? Server { get; set; }
+
+        public LobbyClock Clock => _clock ??= new LobbyClock(() => Wall, () => Seconds, () => record, Log, () => Uptime, () => Server);
 
         private LobbyClock? _clock;
 
@@ -24,6 +30,8 @@ public class LobbyClockTests
         {
             Wall = Wall.AddMinutes(wallMinutes);
             Seconds += gameMinutes * 60;
+            Uptime += TimeSpan.FromMinutes(gameMinutes);
+            Server = Server?.AddMinutes(gameMinutes);
             return Clock.Now;
         }
     }
@@ -93,5 +101,76 @@ public class LobbyClockTests
         daily = new DailyRewards(() => record, () => right.Clock.Now);
         Assert.False(daily.Available);
         Assert.InRange(daily.NextIn(), TimeSpan.FromHours(2.9), TimeSpan.FromHours(3));
+    }
+
+    // Each row: minutes the wall clock and the device's running time move while the game is closed (null: a system that
+    // does not say; -1: the device restarted), then where the next run starts, in minutes after the last time seen.
+    [Theory]
+    [InlineData("closed for an hour and a half", 90, 90.0, 90, false)]
+    [InlineData("set a day on, an hour run", 1440, 60.0, 60, true)]
+    [InlineData("set a day on, within the tolerance of the running time", 1441, 1440.0, 1441, false)]
+    [InlineData("set a day on with no running time known: the wall clock", 1440, null, 1440, false)]
+    [InlineData("set a day on across a restart of the device: the wall clock", 1440, -1.0, 1440, false)]
+    [InlineData("set back an hour: from the last time seen", -60, 30.0, 0, true)]
+    public void A_clock_set_on_while_the_game_is_closed_counts_only_the_time_the_device_ran(string why, double wallMinutes, double? uptimeMinutes, double startsOn, bool logged)
+    {
+        var record = new CSGameData();
+        var first = new Run(record, Start) { Uptime = TimeSpan.FromHours(5) };
+        var seen = first.After(20, 20);
+        var saved = CSSaveText.Read(CSSaveText.Write(record, 0, _ => { }), Start, out _)!;
+
+        var uptime = uptimeMinutes switch
+        {
+            null => (TimeSpan?)null,
+            < 0 => TimeSpan.FromMinutes(3),
+            { } m => first.Uptime + TimeSpan.FromMinutes(m),
+        };
+        var next = new Run(saved, first.Wall.AddMinutes(wallMinutes)) { Uptime = uptime };
+        Assert.True(Math.Abs(startsOn - (next.Clock.Now - seen).TotalMinutes) < 0.01, $"{why}: {(next.Clock.Now - seen).TotalMinutes}");
+        Assert.True(logged == (next.Log.Lines.Count == 1), why);
+    }
+
+    [Fact]
+    public void The_daily_reward_does_not_come_early_for_a_clock_set_a_day_on_while_closed()
+    {
+        var record = new CSGameData { installDate = Start };
+        var first = new Run(record, Start.AddHours(20)) { Uptime = TimeSpan.FromHours(2) };
+        var daily = new DailyRewards(() => record, () => first.Clock.Now);
+        daily.Collect();
+
+        // Closed, the clock set a day on, started an hour later on the same device: the day has not come.
+        var next = new Run(record, first.Wall.AddDays(1)) { Uptime = first.Uptime + TimeSpan.FromHours(1) };
+        daily = new DailyRewards(() => record, () => next.Clock.Now);
+        Assert.False(daily.Available);
+        Assert.InRange(daily.NextIn(), TimeSpan.FromHours(2.9), TimeSpan.FromHours(3));
+
+        // Three real hours of play on: it comes.
+        next.After(180, 180);
+        Assert.True(daily.Available);
+    }
+
+    // Each row: pairs of (wall minutes, game minutes) while signed in to a server whose time starts at Start + 10
+    // minutes; then the server goes away and the same pairs again. The trusted time, in minutes after Start.
+    [Theory]
+    [InlineData("the server's time, not the wall clock's", new double[] { 0, 0 }, 10)]
+    [InlineData("a wall clock set a day on is not followed while signed in", new double[] { 1440, 5 }, 20)]
+    [InlineData("the server's time moves with the game's", new double[] { 30, 30 }, 70)]
+    public void Signed_in_the_lobby_goes_by_the_servers_time(string why, double[] moves, double minutesOn)
+    {
+        var run = new Run(new CSGameData(), Start) { Server = Start.AddMinutes(10) };
+        for (var i = 0; i < moves.Length; i += 2)
+        {
+            run.After(moves[i], moves[i + 1]);
+        }
+
+        // Signed out: the run goes on from the server's time by the game's clock, whatever the wall clock says.
+        run.Server = null;
+        var now = DateTime.MinValue;
+        for (var i = 0; i < moves.Length; i += 2)
+        {
+            now = run.After(moves[i], moves[i + 1]);
+        }
+
+        Assert.True(Math.Abs(minutesOn - (now - Start).TotalMinutes) < 0.01, $"{why}: {(now - Start).TotalMinutes}");
     }
 }

@@ -112,7 +112,7 @@ public class AdvertUsersTests : GameTest
     }
 
     [Fact]
-    public void The_free_pack_pays_five_times_a_day_says_how_many_are_left_and_comes_back_the_next_day()
+    public void The_free_pack_pays_five_times_a_day_says_how_many_are_left_then_when_the_next_come()
     {
         Machine();
         _host.Tap("Canvas/TopPanel/Buy");
@@ -127,10 +127,14 @@ public class AdvertUsersTests : GameTest
             _host.Step();
         }
 
-        // At the cap the pack is gone, and a video's answer that still comes (a late one, a second window) pays nothing.
+        // At the cap the pack says when the next day's videos come (the day began as the record was made), and a
+        // video's answer that still comes (a late one, a second window) pays nothing.
         Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
-        Assert.False(_host.Get(Packs + "/reward").ActiveSelf);
-        Assert.Equal(5 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
+        Assert.Equal(6 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        Assert.Matches(@"^Next free pack in 23:59:\d\d$", left.Text);
+        _host.Advance(3600);
+        Assert.Matches(@"^Next free pack in 22:59:\d\d$", left.Text);
         _host.World.FindComponent<CSGameStore>()!.OnAdvertCompleted(true);
         Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
         Assert.Equal("No videos left today: come back tomorrow.", _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);

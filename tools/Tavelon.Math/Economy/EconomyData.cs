@@ -18,6 +18,9 @@ internal sealed class EconomyData
 
     public required List<CSIAPProduct> Products { get; init; }
 
+    /// <summary>The daily caps of the free sources (the economy's file), the game's defaults when none is given.</summary>
+    public DailyCaps Caps { get; init; } = DailyCaps.Defaults;
+
     public long StartCoins { get; } = new CSGameData().coins;
 
     public IReadOnlyList<long> Daily { get; } = LobbyRewards.DailyRewards;
@@ -46,6 +49,7 @@ internal sealed class EconomyData
             Levels = LevelCurve.Load(text, log),
             Gambles = GamblePays.Load(text, log),
             Products = ProductLoader.Load(text, log),
+            Caps = DailyCaps.Load(text, log),
         };
     }
 

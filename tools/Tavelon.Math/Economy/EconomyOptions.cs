@@ -22,6 +22,12 @@ internal sealed record EconomyOptions
 
     public GambleStrategy Strategy { get; init; } = GambleStrategy.Never;
 
+    /// <summary>The new players' habit (videos, the store, quitting); the others are played on the same wins.</summary>
+    public Habit Habit { get; init; } = Habit.Plain;
+
+    /// <summary>Days of the month study of each habit's free coins.</summary>
+    public int MonthDays { get; init; } = 30;
+
     public int LongPlayers { get; init; } = 48;
 
     public double LongHours { get; init; } = 100;
@@ -32,11 +38,11 @@ internal sealed record EconomyOptions
     public int Threads { get; init; } = Environment.ProcessorCount;
 
     /// <summary>A run small enough for a test: a few hundred players, short long runs.</summary>
-    public static EconomyOptions Small(int seed = 20260101) => new() { Players = 300, Seed = seed, LongPlayers = 16, LongHours = 12, DeviationSpins = 300_000 };
+    public static EconomyOptions Small(int seed = 20260101) => new() { Players = 300, Seed = seed, LongPlayers = 16, LongHours = 12, DeviationSpins = 300_000, MonthDays = 14 };
 
     public static string Usage =>
         "usage: Tavelon.Math economy [--players N] [--seed S] [--days D] [--sessions N] [--minutes M] [--machine newest|NAME] " +
-        "[--bet lowest|highest] [--strategy never|once|always|best] [--long-players N] [--long-hours H] [--deviation-spins N] [--threads N]";
+        "[--bet lowest|highest] [--strategy never|once|always|best] [--habit plain|everyvideo|mixedvideo|storeatcap|quitmiddeal] [--month-days D] [--long-players N] [--long-hours H] [--deviation-spins N] [--threads N]";
 
     public static EconomyOptions? Parse(IReadOnlyList<string> args)
     {
@@ -56,6 +62,8 @@ internal sealed record EconomyOptions
                 "--machine" when value is not null => o with { Machine = value },
                 "--bet" when Enum.TryParse<BetPolicy>(value, true, out var b) => o with { Bet = b },
                 "--strategy" when Enum.TryParse<GambleStrategy>(value, true, out var s) => o with { Strategy = s },
+                "--habit" when Enum.TryParse<Habit>(value, true, out var h) => o with { Habit = h },
+                "--month-days" when Int(out var n) => o with { MonthDays = n },
                 "--long-players" when Int(out var n) => o with { LongPlayers = n },
                 "--long-hours" when Number(out var n) => o with { LongHours = n },
                 "--deviation-spins" when Int(out var n) => o with { DeviationSpins = n },

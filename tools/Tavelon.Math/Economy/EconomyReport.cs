@@ -19,6 +19,7 @@ internal static class EconomyReport
         Players(s, w);
         LongRuns(s, w);
         Lobby(s, w);
+        FreeCoinReport.Print(s, w);
         Machines(s, w);
         var targets = Evaluate(s);
         w.WriteLine();
@@ -29,7 +30,16 @@ internal static class EconomyReport
         }
 
         w.WriteLine($"  {targets.Count(t => t.Met)} of {targets.Count} targets met");
-        return targets.All(t => t.Met);
+        var free = FreeCoinTargets.Evaluate(s).ToList();
+        w.WriteLine();
+        w.WriteLine("Targets with every free source (videos, the store's test purchases, quitting)");
+        foreach (var t in free)
+        {
+            w.WriteLine($"  {(t.Met ? "met    " : "NOT MET")}  {t.Name}: {t.Figure}");
+        }
+
+        w.WriteLine($"  {free.Count(t => t.Met)} of {free.Count} targets met");
+        return targets.All(t => t.Met) && free.All(t => t.Met);
     }
 
     private static void Gambles(EconomyStudy s, TextWriter w)

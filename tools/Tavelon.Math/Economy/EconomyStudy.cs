@@ -14,6 +14,9 @@ internal sealed class EconomyStudy
 
     public required NewPlayerStudy Main { get; init; }
 
+    /// <summary>New players for a month, every habit but quitting played on the same wins: the free coins of each day.</summary>
+    public required NewPlayerStudy Month { get; init; }
+
     /// <summary>New players on each machine open at level 1, at its lowest bet, for an hour of play: by machine, then strategy.</summary>
     public required NewPlayerStudy[] Starters { get; init; }
 
@@ -31,9 +34,10 @@ internal sealed class EconomyStudy
         {
             Data = d,
             Options = o,
-            Main = NewPlayerStudy.Run(d, o.Machine, plan, o.Bet, o.Strategy, o.Players, o.Seed, o.Threads),
-            Starters = [.. first.SelectMany(m => new[] { GambleStrategy.Never, GambleStrategy.Once }
-                .Select(s => NewPlayerStudy.Run(d, m.sceneName, hour, BetPolicy.Lowest, s, o.Players, o.Seed + 1, o.Threads)))],
+            Main = NewPlayerStudy.Run(d, o.Machine, plan, o.Bet, o.Strategy, o.Players, o.Seed, o.Threads, [o.Habit]),
+            Month = NewPlayerStudy.Run(d, o.Machine, new PlayPlan(o.MonthDays, o.Sessions, o.Minutes), o.Bet, o.Strategy, o.Players, o.Seed + 4, o.Threads, LongRun.Habits),
+            Starters = [.. first.SelectMany(m => new[] { (GambleStrategy.Never, Habit.Plain), (GambleStrategy.Once, Habit.Plain), (GambleStrategy.Once, Habit.QuitMidDeal), (GambleStrategy.Never, Habit.EveryVideo) }
+                .Select(s => NewPlayerStudy.Run(d, m.sceneName, hour, BetPolicy.Lowest, s.Item1, o.Players, o.Seed + 1, o.Threads, [s.Item2])))],
             LongRuns = [.. bands.SelectMany(m => Enum.GetValues<BetPolicy>().Select(b => LongRun.Run(d, m, b, o.LongHours, o.LongPlayers, o.Seed + 2, o.Threads)))],
             Machines = bands,
         };

@@ -35,7 +35,7 @@ internal static class EconomyTargets
         var (level, share) = s.WorstLevelShare;
         list.Add(new($"level-ups return at most 5 % of the coins wagered from level {EconomyStudy.FirstCheckedLevel} on", $"{Pct(share)} at level {level}", share <= LevelShareCap));
         list.Add(new($"level 2 within about {SpinsToLevel2} spins at the new player's lowest bet ({s.NewPlayersBet})", F(s.SpinsToLevel2, "0.0"), s.SpinsToLevel2 <= SpinsToLevel2 + 0.5));
-        foreach (var starter in s.Starters.Where(x => x.Strategy == GambleStrategy.Never))
+        foreach (var starter in s.Starters.Where(x => x.Strategy == GambleStrategy.Never && x.Habits[0] == Habit.Plain))
         {
             var broke = starter.BrokeBy(BrokeMinutes);
             list.Add(new($"{starter.Machine}: under 10 % of new players broke within {BrokeMinutes} minutes at its lowest bet", Pct(broke), broke < BrokeCap));

@@ -12,6 +12,9 @@ internal sealed class LongRun
 {
     public static readonly GambleStrategy[] Strategies = Enum.GetValues<GambleStrategy>();
 
+    /// <summary>The habits played on the same wins; quitting changes only when wilds expand, which the machines' own target covers.</summary>
+    public static readonly Habit[] Habits = [Habit.Plain, Habit.EveryVideo, Habit.MixedVideo, Habit.StoreAtCap];
+
     public required MachineData Machine { get; init; }
 
     public required BetPolicy Bet { get; init; }
@@ -28,7 +31,7 @@ internal sealed class LongRun
         var tallies = new PlayerTally[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
         {
-            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.experience);
+            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.experience, habits: Habits);
             p.Live(plan);
             tallies[i] = p.Tally;
         });
@@ -60,6 +63,9 @@ internal sealed class LongRun
         var gambles = Players.Sum(p => p.Gambles[s].Promised - p.Gambles[s].Staked);
         return (machine + Players.Sum(p => p.LevelRewards) + gambles) / Wagered;
     }
+
+    /// <summary>The exact return of strategy <paramref name="s"/> with habit <paramref name="h"/>'s video doubles of the machine's bonuses and level-ups.</summary>
+    public double WithVideos(int s, int h) => Exact(s) + (Players.Sum(p => p.Habits[h].MachineDoubles) / Wagered);
 
     /// <summary>Coins gambled per coin wagered by strategy <paramref name="s"/>, and what they returned per coin staked.</summary>
     public (double Share, double PerCoin) Gambled(int s)

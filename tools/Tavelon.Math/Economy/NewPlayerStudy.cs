@@ -21,18 +21,22 @@ internal sealed class NewPlayerStudy
 
     public required PlayerTally[] Players { get; init; }
 
-    public static NewPlayerStudy Run(EconomyData d, string machine, PlayPlan plan, BetPolicy bet, GambleStrategy strategy, int players, int seed, int threads)
+    /// <summary>The habits played on the same wins; the first one's is in the balance.</summary>
+    public Habit[] Habits { get; init; } = [Habit.Plain];
+
+    public static NewPlayerStudy Run(EconomyData d, string machine, PlayPlan plan, BetPolicy bet, GambleStrategy strategy, int players, int seed, int threads, Habit[]? habits = null)
     {
+        habits ??= [Habit.Plain];
         Func<int, MachineData> pick = machine == "newest" ? d.Newest : _ => d.Machine(machine);
         var tallies = new PlayerTally[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
         {
-            var p = new Player(d, unchecked((seed * 1_000_003) + i), pick, bet, [strategy], SampleMinutes, plan.Days);
+            var p = new Player(d, unchecked((seed * 1_000_003) + i), pick, bet, [strategy], SampleMinutes, plan.Days, habits: habits);
             p.Live(plan);
             tallies[i] = p.Tally;
         });
 
-        return new NewPlayerStudy { Machine = machine, Plan = plan, Bet = bet, Strategy = strategy, Players = tallies };
+        return new NewPlayerStudy { Machine = machine, Plan = plan, Bet = bet, Strategy = strategy, Players = tallies, Habits = habits };
     }
 
     /// <summary>The share of players whose balance could not cover the cheapest bet within <paramref name="minutes"/> of play.</summary>
@@ -53,4 +57,15 @@ internal sealed class NewPlayerStudy
     public double SpinsPerHour => Players.Sum(p => p.Spins) / PlayHours;
 
     public double PresentsPerDay => Players.Average(p => p.Presents) / Plan.Days;
+
+    /// <summary>
+    /// Habit <paramref name="h"/>'s free coins on <paramref name="day"/> on average over the players, in spins at the
+    /// lowest bet open to the player at the quantile <paramref name="q"/> of levelling (0.1 a slow one, 0.9 a fast one)
+    /// as the day starts.
+    /// </summary>
+    public double FreeSpins(EconomyData d, int h, int day, double q)
+    {
+        var level = day == 0 ? 1 : (int)Quantile(p => p.DayEndLevel[day - 1], q);
+        return Players.Average(p => p.Habits[h].FreeByDay[day]) / d.CheapestBet(level);
+    }
 }

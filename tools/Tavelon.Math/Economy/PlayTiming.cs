@@ -17,4 +17,7 @@ internal static class PlayTiming
 
     /// <summary>One gamble deal: dealt in 1.56 s, turned in 0.4 s, its result shown for 2.2 s.</summary>
     public const double Deal = 4.2;
+
+    /// <summary>A house advert watched to the end.</summary>
+    public const double Video = 15;
 }

@@ -5,8 +5,9 @@ namespace Tavelon.MathTool.Economy;
 /// <summary>
 /// One simulated player: sessions of auto-spin on the machine <see cref="_machineFor"/> picks for their level, at the
 /// step their bet policy picks of that machine's rung; experience and level-ups as the game counts them; the lobby's
-/// present, daily reward and wheel collected whenever they are ready; wins gambled by the first strategy. With an
-/// endless balance the player never runs short, and every strategy is played on the same wins for comparison.
+/// present, daily reward and wheel collected whenever they are ready; wins gambled by the first strategy; videos,
+/// the store and quitting by the first habit. With an endless balance the player never runs short, and every strategy
+/// and habit is played on the same wins for comparison (a habit's doubles and free coins tallied apart).
 /// </summary>
 internal sealed class Player
 {
@@ -20,6 +21,10 @@ internal sealed class Player
     private readonly bool _endless;
     private readonly double[] _sampleMinutes;
     private readonly Dictionary<MachineData, FastSpinner> _spinners = [];
+    private readonly Habit[] _habits;
+    private readonly FreeDay[] _free;
+    private readonly Random[] _habitRandom;
+    private readonly int _days;
     private long _coins;
     private double _xp;
     private int _level;
@@ -35,8 +40,12 @@ internal sealed class Player
     private MachineData? _picked;
     private (int Lowest, int Highest) _pickedBets;
 
-    public Player(EconomyData d, int seed, Func<int, MachineData> machineFor, BetPolicy bet, GambleStrategy[] strategies, double[] sampleMinutes, int days, bool endless = false, int level = 1)
+    public Player(EconomyData d, int seed, Func<int, MachineData> machineFor, BetPolicy bet, GambleStrategy[] strategies, double[] sampleMinutes, int days, bool endless = false, int level = 1, Habit[]? habits = null)
     {
+        _habits = habits ?? [Habit.Plain];
+        _free = [.. _habits.Select(_ => new FreeDay(d.Caps))];
+        _habitRandom = [.. _habits.Select((_, i) => new Random(unchecked((seed * 17) + i + 1)))];
+        _days = days;
         _d = d;
         _machineFor = machineFor;
         _bet = bet;
@@ -48,7 +57,7 @@ internal sealed class Player
         _gambleRandom = [.. strategies.Select((_, i) => new Random(unchecked((seed * 31) + i + 1)))];
         _coins = d.StartCoins;
         _level = level;
-        Tally = new PlayerTally(strategies.Length, sampleMinutes.Length, days);
+        Tally = new PlayerTally(strategies.Length, sampleMinutes.Length, days, _habits.Length);
         for (var i = 0; i < strategies.Length; i++)
         {
             Tally.Gambles[i] = new GamblePlay(d.Gambles);
@@ -159,6 +168,7 @@ internal sealed class Player
             _expand = false;
             Tally.Won += won;
             _coins += won;
+            Offer(won, CoinSource.FreeGames);
         }
         else if (won > 0)
         {
@@ -170,6 +180,12 @@ internal sealed class Player
                 {
                     _coins += paid;
                     seconds += deals * PlayTiming.Deal;
+                    if (paid == 0 && deals > 0 && _habits[0] == Habit.QuitMidDeal)
+                    {
+                        // Quit at the lost pick: the stake stays lost, and the next start expands wilds again.
+                        Tally.Quits++;
+                        _expand = true;
+                    }
                 }
             }
         }
@@ -188,17 +204,19 @@ internal sealed class Player
             var reward = EconomyData.LevelReward(_level);
             _coins += reward;
             Tally.LevelRewards += reward;
+            Offer(reward, CoinSource.LevelUp);
         }
     }
 
     private void Lobby()
     {
-        var day = (int)(_wall / PlayPlan.DaySeconds);
+        var day = Day;
         if (_wall >= _presentAt)
         {
             _coins += _d.Present;
             Tally.Present += _d.Present;
             Tally.Presents++;
+            Free(_d.Present);
             _presentAt = _wall + _d.PresentSeconds;
         }
 
@@ -207,6 +225,8 @@ internal sealed class Player
             var daily = _d.Daily[day % _d.Daily.Count];
             _coins += daily;
             Tally.Daily += daily;
+            Free(daily);
+            Offer(daily, CoinSource.DailyReward);
             _dailyDay = day;
         }
 
@@ -215,7 +235,104 @@ internal sealed class Player
             var prize = _d.WheelPrizes[_random.Next(_d.WheelPrizes.Count)] * ((day % _d.WheelDays) + 1);
             _coins += prize;
             Tally.Wheel += prize;
+            Free(prize);
+            Offer(prize, CoinSource.Wheel);
             _wheelAt = _wall + _d.WheelSeconds;
+        }
+
+        Store(day);
+    }
+
+    private int Day => (int)(_wall / PlayPlan.DaySeconds);
+
+    // The lobby's rewards are every habit's free coins.
+    private void Free(double coins)
+    {
+        var day = Day;
+        foreach (var t in Tally.Habits)
+        {
+            AddFree(t, day, coins);
+        }
+    }
+
+    private void AddFree(HabitTally t, int day, double coins)
+    {
+        if (day < _days)
+        {
+            t.FreeByDay[day] += coins;
+        }
+    }
+
+    private bool Watches(int h) => _habits[h] switch
+    {
+        Habit.EveryVideo or Habit.StoreAtCap => true,
+        Habit.MixedVideo => _habitRandom[h].Next(2) == 0,
+        _ => false,
+    };
+
+    // A reward on show is offered its video double, where the economy's file lets a video double its kind: each habit
+    // that watches takes it while the day's doubles last. A machine's rewards (a bonus, a level) count in its return.
+    private void Offer(double amount, CoinSource source)
+    {
+        if (!_d.Caps.Doubles(source))
+        {
+            return;
+        }
+
+        var machine = source is not (CoinSource.DailyReward or CoinSource.Wheel);
+        var day = Day;
+        for (var h = 0; h < _habits.Length; h++)
+        {
+            if (!Watches(h) || !_free[h].TryDouble(day))
+            {
+                continue;
+            }
+
+            var t = Tally.Habits[h];
+            t.Videos++;
+            if (machine)
+            {
+                t.MachineDoubles += amount;
+            }
+            else
+            {
+                AddFree(t, day, amount);
+            }
+
+            if (h == 0)
+            {
+                _coins += (long)amount;
+                _wall += PlayTiming.Video;
+            }
+        }
+    }
+
+    // In the lobby the store's video packs (every one, or about half) and its test purchases up to the day's coins.
+    private void Store(int day)
+    {
+        for (var h = 0; h < _habits.Length; h++)
+        {
+            if (_habits[h] is Habit.Plain or Habit.QuitMidDeal)
+            {
+                continue;
+            }
+
+            var t = Tally.Habits[h];
+            var packs = _free[h].TakePacks(day);
+            var watched = _habits[h] == Habit.MixedVideo ? Enumerable.Range(0, packs).Count(_ => _habitRandom[h].Next(2) == 0) : packs;
+            var coins = (double)watched * CSIAPProduct.RewardCoins;
+            if (_habits[h] == Habit.StoreAtCap)
+            {
+                coins += _free[h].TakeStore(day);
+            }
+
+            t.Videos += watched;
+            AddFree(t, day, coins);
+            if (h == 0)
+            {
+                _coins += (long)coins;
+                _wall += watched * PlayTiming.Video;
+            }
         }
     }
 

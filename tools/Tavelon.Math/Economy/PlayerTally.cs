@@ -1,7 +1,7 @@
 namespace Tavelon.MathTool.Economy;
 
 /// <summary>What one simulated player did and was paid, by source; coins are whole, times in seconds.</summary>
-internal sealed class PlayerTally(int strategies, int samples, int days)
+internal sealed class PlayerTally(int strategies, int samples, int days, int habits = 1)
 {
     public long Spins;
     public double Wagered;
@@ -30,6 +30,12 @@ internal sealed class PlayerTally(int strategies, int samples, int days)
     public long[] DayEndBalance = new long[days];
 
     public int[] DayEndLevel = new int[days];
+
+    /// <summary>What each habit brought, played on the same wins; the first one's is in the balance.</summary>
+    public HabitTally[] Habits = [.. Enumerable.Range(0, habits).Select(_ => new HabitTally(days))];
+
+    /// <summary>Games quit at a lost pick.</summary>
+    public int Quits;
 
     public int Level;
 }

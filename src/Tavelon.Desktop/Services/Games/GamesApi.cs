@@ -8,7 +8,8 @@ namespace Tavelon.Desktop;
 /// <summary>
 /// The games server's JSON API as the game calls it: one request with a time-out, the bearer token in its header, and
 /// the answer's status and parsed body. An answer that is not JSON (or too large to be one of the server's) reads as
-/// none. Nothing here logs a request: its address may say little, but its header holds the secret.
+/// none. Every answer's Date header sets the server's time (<see cref="ServerNow"/>). Nothing here logs a request:
+/// its address may say little, but its header holds the secret.
 /// </summary>
 internal sealed class GamesApi : IDisposable
 {
@@ -17,6 +18,9 @@ internal sealed class GamesApi : IDisposable
 
     private readonly HttpClient _http;
     private readonly TimeProvider _clock;
+    private readonly Lock _dateLock = new();
+    private DateTime? _serverDate;
+    private long _dateStamp;
 
     /// <param name="clock">What the time-out is measured on: the system's clock, or one a test moves.</param>
     public GamesApi(Uri server, TimeSpan timeout, HttpMessageHandler? handler = null, TimeProvider? clock = null)
@@ -35,6 +39,18 @@ internal sealed class GamesApi : IDisposable
 
     public sealed record Answer(HttpStatusCode Status, JsonElement? Body);
 
+    /// <summary>The server's time in UTC: its last answer's Date header and the time run since on this side; none before an answer with one.</summary>
+    public DateTime? ServerNow
+    {
+        get
+        {
+            lock (_dateLock)
+            {
+                return _serverDate is { } date ? date + _clock.GetElapsedTime(_dateStamp) : null;
+            }
+        }
+    }
+
     /// <summary>Sends one request; throws on a network failure or when no answer comes within <see cref="Timeout"/>.</summary>
     public async Task<Answer?> SendAsync(HttpMethod method, string path, string? token, object? body = null)
     {
@@ -52,6 +68,14 @@ internal sealed class GamesApi : IDisposable
         }
 
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+        if (response.Headers.Date is { } date)
+        {
+            lock (_dateLock)
+            {
+                (_serverDate, _dateStamp) = (date.UtcDateTime, _clock.GetTimestamp());
+            }
+        }
+
         var bytes = await ReadLimitedAsync(response.Content, cancel.Token).ConfigureAwait(false);
         return new Answer(response.StatusCode, Parse(bytes));
     }

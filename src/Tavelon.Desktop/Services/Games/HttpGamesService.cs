@@ -43,6 +43,9 @@ internal sealed partial class HttpGamesService : IGamesService, IDisposable
 
     public bool IsAuthenticated { get; private set; }
 
+    /// <summary>The server's time by its answers' Date header, while signed in.</summary>
+    public DateTime? ServerTime => IsAuthenticated ? _api.ServerNow : null;
+
     public GamesProfile? LocalPlayer { get; private set; }
 
     /// <summary>Whether the player must name themselves: no token is kept, and the sign-in file is read (or waited for in vain).</summary>
