@@ -1,10 +1,18 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tavelon.Desktop.Tests;
 
-/// <summary>An Xvfb server of a given screen size on a free display number; disposing it stops it.</summary>
+/// <summary>
+/// An Xvfb server of a given screen size on a free display number; disposing it stops it, politely first, so that it
+/// takes its lock file with it (a server killed outright leaves its lock behind, and a machine that collects enough
+/// of them has no display number left that looks free).
+/// </summary>
 internal sealed class XvfbServer : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process _process;
 
     private XvfbServer(Process process, string display)
@@ -30,7 +38,7 @@ internal sealed class XvfbServer : IDisposable
         // Servers of parallel tests and test runs pick numbers apart, and a number in use is skipped.
         for (var n = 90 + ((Environment.ProcessId + Random.Shared.Next(50)) % 100); n < 300; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (InUse(n))
             {
                 continue;
             }
@@ -63,14 +71,48 @@ internal sealed class XvfbServer : IDisposable
         return null;
     }
 
+    // A display is in use while a live process holds its lock; a lock left by a server that is gone is stale, and a
+    // new server takes it over. A socket with no lock is left alone.
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{n}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid)
+                || pid <= 0 || SendSignal(pid, 0) == 0 || Marshal.GetLastPInvokeError() != 3;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+#pragma warning disable SYSLIB1054 // a test helper: LibraryImport would need unsafe code for the whole project
+    private static extern int SendSignal(int pid, int signal);
+#pragma warning restore SYSLIB1054
+
     public void Dispose()
     {
         try
         {
             if (!_process.HasExited)
             {
-                _process.Kill();
-                _process.WaitForExit(5000);
+                // Asked to end, the server removes its lock and socket; only one that does not is killed.
+                if (SendSignal(_process.Id, Terminate) != 0 || !_process.WaitForExit(3000))
+                {
+                    _process.Kill();
+                    _process.WaitForExit(5000);
+                }
             }
         }
         catch (InvalidOperationException)
