@@ -40,13 +40,10 @@ public abstract class CSReelsBase : Component
     /// <summary>The limits of the auto-spin runs: count and the conditions that end a run.</summary>
     public readonly AutoPlay autoPlay = new();
 
-    /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
-    public float stopStagger = 0.05f;
+    /// <summary>How the columns move and land (the scene builder gives the content's); only the look depends on it.</summary>
+    public ReelTiming timing = ReelTiming.Shipped;
 
-    /// <summary>How much faster a spin and its line cycle run with turbo on.</summary>
-    public float turboPace = 2f;
-
-    /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
+    /// <summary>Turbo: spins and the win-line cycle run the timing's turbo pace times faster; the draws stay the same.</summary>
     public bool turbo => GameSession.Of(World).settings?.turbo == true;
 
     private bool _autoSpin;
@@ -243,7 +240,7 @@ public abstract class CSReelsBase : Component
     public bool turning => _turning;
 
     /// <summary>Seconds the columns take and the line cycle shows for, divided by this.</summary>
-    internal float Pace => turbo && turboPace > 0 ? turboPace : 1f;
+    internal float Pace => turbo && timing.TurboPace > 0 ? timing.TurboPace : 1f;
 
     /// <summary>A spin request; while the columns turn it stops them instead, and it is ignored while wilds expand.</summary>
     public void Spin()
@@ -320,14 +317,40 @@ public abstract class CSReelsBase : Component
         _stopping = false;
         panel.SetStopButton(true);
         var last = ColumnCount - 1;
+        var teased = ReelSchedule.Anticipates(result, ColumnCount, [.. columns.Select(c => c.CanShowScatter)]);
+        var plan = ReelSchedule.Plan(timing, ColumnCount, columns[0].count, Pace, teased);
         for (var i = 0; i <= last; i++)
         {
-            columns[i].Animate(result.Landing(i), result.BlurSeed + i, i == last ? OnReelsStopped : null, Pace);
+            columns[i].Animate(result.Landing(i), result.BlurSeed + i, plan[i], i == last ? OnReelsStopped : null, timing.BlurTilesPerSecond);
         }
+
+        Tease(teased, plan);
+    }
+
+    // While the bonus is one scatter away the rising sound plays from the landing before the first teased column
+    // to the last teased one's landing; the player's stop ends it too.
+    private void Tease(bool[] teased, ColumnMotion[] plan)
+    {
+        var first = Array.IndexOf(teased, true);
+        if (first < 0)
+        {
+            return;
+        }
+
+        var end = Array.LastIndexOf(teased, true);
+        var sound = GameSession.Of(World).sound;
+        Tweens.DelayedCall(this, first > 0 ? plan[first - 1].ImpactAt : 0, () =>
+        {
+            if (_turning && !_stopping)
+            {
+                sound?.Play("reel_tease");
+            }
+        });
+        Tweens.DelayedCall(this, plan[end].ImpactAt, () => sound?.Stop("reel_tease"));
     }
 
     /// <summary>
-    /// Lands the turning columns now, in order, <see cref="stopStagger"/> apart, on the kinds the spin drew at its
+    /// Lands the turning columns now, in order, the timing's stop gap apart (each with its click), on the kinds the spin drew at its
     /// start; the result and its pay are those of the spin left alone. Nothing once the columns have stopped.
     /// </summary>
     public void StopReels()
@@ -338,6 +361,7 @@ public abstract class CSReelsBase : Component
         }
 
         _stopping = true;
+        GameSession.Of(World).sound?.Stop("reel_tease");
         var next = 0;
         for (var i = 0; i < ColumnCount; i++)
         {
@@ -353,7 +377,7 @@ public abstract class CSReelsBase : Component
             }
             else
             {
-                Tweens.DelayedCall(this, next * Math.Max(0f, stopStagger), column.Land);
+                Tweens.DelayedCall(this, next * timing.StopGapSeconds / Pace, column.Land);
             }
 
             next++;
@@ -539,6 +563,7 @@ public abstract class CSReelsBase : Component
         basePanel?.SetStopButton(false);
         var sound = GameSession.Of(World).sound;
         sound?.Stop("reel_spin");
+        sound?.Stop("reel_tease");
         sound?.Play("spin_stop");
         if (_expandWild is null || _result is not { WildColumns.Count: > 0 } result)
         {

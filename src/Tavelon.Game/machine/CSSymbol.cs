@@ -34,6 +34,7 @@ public class CSSymbol : Component, ICSSymbol
     private StateAnimator? _animator;
     private Tween? _frames;
     private bool _prepared;
+    private bool _blurred;
 
     public CSSymbolType type { get; set; }
 
@@ -79,12 +80,29 @@ public class CSSymbol : Component, ICSSymbol
         curr = shown;
         if (_image is not null)
         {
-            _image.Sprite = shown?.sprite;
+            _image.Sprite = Picture(shown);
             _image.PreserveAspect = true;
         }
 
         SetSize(shown is null ? Vector2.Zero : imageSize);
     }
+
+    /// <summary>Shows the kind's motion-blurred picture (while its reel turns fast) or its sharp one.</summary>
+    public void SetBlurred(bool on)
+    {
+        if (on == _blurred)
+        {
+            return;
+        }
+
+        _blurred = on;
+        if (_image is not null && curr is not null && _image.Sprite is not null)
+        {
+            _image.Sprite = Picture(curr);
+        }
+    }
+
+    private Sprite? Picture(CSSymbolData? kind) => _blurred && kind?.blurSprite is { } blur ? blur : kind?.sprite;
 
     /// <summary>Starts the win effect of this cell, or the stay animation of the wild that covers it.</summary>
     public virtual void StartAnimation(CSPayline? payline, float multiplier)

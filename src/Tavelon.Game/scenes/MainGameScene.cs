@@ -56,6 +56,7 @@ public static class MainGameScene
         var store = StoreKit.Build(canvas);
 
         var reels = rig.Reels;
+        reels.timing = ReelTiming.Load(canvas.World.Services.Text, canvas.World.Log);
         reels.basePanel = bottom;
         reels.topPanel = top;
         reels.scrollView = pages;

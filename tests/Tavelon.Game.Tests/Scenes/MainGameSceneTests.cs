@@ -65,7 +65,7 @@ public class MainGameSceneTests : GameTest
         Assert.Equal(10_000L - bet, CSGameSettings.instance.coins);
         Assert.False(reels.enable);
         Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
-        Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);
+        Assert.InRange(host.World.Time.Time - tapped, ReelSchedule.Plan(reels.timing, columns, 4, 1, new bool[columns])[^1].EndAt, 8);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
