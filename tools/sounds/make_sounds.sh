@@ -156,6 +156,45 @@ tone sp.wav 1.0 sine 3136 sine 4186 fade q 0.01 1.0 0.9 tremolo 18 80
 "${SOX[@]}" -m "$T/f_f1.wav" "$T/f2p.wav" "$T/f3p.wav" "$T/f4p.wav" "$T/spp.wav" "$T/win0.wav"
 finish Win_0 -2 "$T/win0.wav" reverb 40 50 80 fade 0 1.5 0.35
 
+# The celebration steps up through its tiers, each with its own call: Win_0 above opens BIG, win_huge and
+# win_mega mark the count passing into HUGE and MEGA, each higher, fuller and longer than the one before.
+
+# --- win_huge: a brass call a fourth above the popup's, over a timpani roll and a held chord (1.7 s)
+brass f1h.wav 523.25 0.14; brass f2h.wav 698.46 0.14; brass f3h.wav 880 1.1; brass f4h.wav 1046.5 1.1
+"${SOX[@]}" "$T/f_f2h.wav" "$T/f2hp.wav" pad 0.12
+"${SOX[@]}" "$T/f_f3h.wav" "$T/f3hp.wav" pad 0.24
+"${SOX[@]}" "$T/f_f4h.wav" "$T/f4hp.wav" vol 0.7 pad 0.24
+huge=("$T/f_f1h.wav" "$T/f2hp.wav" "$T/f3hp.wav" "$T/f4hp.wav")
+n=0
+for t in 0.00 0.05 0.10 0.15 0.20 0.25; do
+  tone "hd$n.wav" 0.2 sine 95-60 fade q 0.001 0.2 0.18
+  "${SOX[@]}" "$T/hd$n.wav" "$T/hdp$n.wav" vol "$(calc "0.4+$n*0.1")" pad "$t"
+  huge+=("$T/hdp$n.wav"); n=$((n+1))
+done
+"${SOX[@]}" -m "${huge[@]}" "$T/huge.wav"
+finish win_huge -1 "$T/huge.wav" reverb 45 50 80 fade 0 1.7 0.4
+
+# --- win_mega: the call an octave above the popup's, over a longer roll, a crash and a shimmer (2.3 s)
+brass f1m.wav 784 0.12; brass f2m.wav 1046.5 0.12; brass f3m.wav 1318.5 0.12; brass f4m.wav 1568 1.5
+"${SOX[@]}" "$T/f_f2m.wav" "$T/f2mp.wav" pad 0.1
+"${SOX[@]}" "$T/f_f3m.wav" "$T/f3mp.wav" pad 0.2
+"${SOX[@]}" "$T/f_f4m.wav" "$T/f4mp.wav" pad 0.3
+tone bm.wav 1.6 sawtooth 392 sawtooth 393.5 fade h 0.02 1.6 0.9
+"${SOX[@]}" "$T/bm.wav" "$T/bmp.wav" lowpass 1500 vol 0.5 pad 0.3
+tone cr.wav 1.6 whitenoise fade q 0.002 1.6 1.5
+"${SOX[@]}" "$T/cr.wav" "$T/crp.wav" sinc 4000-14000 vol 0.35 pad 0.3
+tone sm.wav 1.8 sine 3136 sine 4186 fade q 0.01 1.8 1.5 tremolo 16 80
+"${SOX[@]}" "$T/sm.wav" "$T/smp.wav" vol 0.15 pad 0.4
+mega=("$T/f_f1m.wav" "$T/f2mp.wav" "$T/f3mp.wav" "$T/f4mp.wav" "$T/bmp.wav" "$T/crp.wav" "$T/smp.wav")
+n=0
+for t in 0.00 0.04 0.08 0.12 0.16 0.20 0.24 0.28; do
+  tone "md$n.wav" 0.22 sine 110-60 fade q 0.001 0.22 0.2
+  "${SOX[@]}" "$T/md$n.wav" "$T/mdp$n.wav" vol "$(calc "0.35+$n*0.08")" pad "$t"
+  mega+=("$T/mdp$n.wav"); n=$((n+1))
+done
+"${SOX[@]}" -m "${mega[@]}" "$T/mega.wav"
+finish win_mega -1 "$T/mega.wav" reverb 50 50 90 fade 0 2.3 0.5
+
 # --- slot_coins: coins pouring into the balance, a shower of metallic pings (1.4 s)
 coins=()
 i=0

@@ -85,6 +85,7 @@ public class CSReelsAnimation : Component
         StopPayline(_paylines.Current);
         DestroyParticlePayline(_paylines.Current);
         StopDrawingLines();
+        Mark(null);
         _paylineSequence = null;
         _paylines = null;
     }
@@ -144,9 +145,31 @@ public class CSReelsAnimation : Component
             SetLineForPayline(payline);
         }
 
+        Mark(payline);
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StartAnimation(payline, multiplier);
+        }
+    }
+
+    // The line's cells framed and every other cell dimmed; nothing marked between lines.
+    private void Mark(CSPayline? payline)
+    {
+        if (_reels is null)
+        {
+            return;
+        }
+
+        var on = payline?.symbols.OfType<CSSymbol>().ToHashSet();
+        for (var c = 0; c < _reels.ColumnCount; c++)
+        {
+            var column = _reels.GetColumn(c);
+            for (var r = 0; r < Math.Min(3, column.count); r++)
+            {
+                var view = column[r];
+                var hit = on?.Contains(view) == true;
+                view?.Mark(hit, on is not null && !hit);
+            }
         }
     }
 
@@ -159,6 +182,7 @@ public class CSReelsAnimation : Component
 
         StopDrawingLines();
         payPlate?.Hide();
+        Mark(null);
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StopAnimation();
@@ -173,9 +197,9 @@ public class CSReelsAnimation : Component
         // The controller puts each new column first, so its children start with the last column: the picture
         // lands above the columns after the run and below the run's own.
         _line?.GameObject.SetSiblingIndex(columnCount - n);
-        if (payline.line is not null && DrawLine(payline.line.line, payline.line.color) is { } end)
+        if (payline.line is not null && DrawLine(payline.line.line, payline.line.color) is not null)
         {
-            payPlate?.Show(end, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
+            payPlate?.Show(payline.line.number, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
         }
     }
 

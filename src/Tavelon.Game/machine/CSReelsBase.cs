@@ -439,7 +439,7 @@ public abstract class CSReelsBase : Component
 
         if (celebrated is { } tier)
         {
-            celebration!.Play(win, tier, present);
+            celebration!.Play(win, tier, present, result.Bet);
         }
         else
         {

@@ -25,6 +25,9 @@ public class CSSymbol : Component, ICSSymbol
     /// <summary>The expanded wild that covers this cell, or none.</summary>
     public CSSymbol? replacement;
 
+    /// <summary>Optional: the frame drawn over the picture while the cell is on the presented line; inactive otherwise.</summary>
+    public Image? frame;
+
     /// <summary>The machine's weight table; read by the column from its first symbol.</summary>
     public CSSymbolPercent[] percents = [];
 
@@ -86,6 +89,23 @@ public class CSSymbol : Component, ICSSymbol
 
         SetSize(shown is null ? Vector2.Zero : imageSize);
     }
+
+    /// <summary>How a cell off the presented line shows: darker, so the winning cells stand out.</summary>
+    public static readonly Color Dimmed = new(0.38f, 0.38f, 0.42f, 1f);
+
+    /// <summary>Marks the cell for a presented line: framed when it is on it, dimmed when another cell is; plain with neither.</summary>
+    public void Mark(bool framed, bool dimmed)
+    {
+        Prepare();
+        if (_image is not null)
+        {
+            _image.Color = dimmed ? Dimmed : Color.White;
+        }
+
+        frame?.GameObject.SetActive(framed);
+    }
+
+    internal bool IsFramed => frame?.GameObject.ActiveSelf == true;
 
     /// <summary>Shows the kind's motion-blurred picture (while its reel turns fast) or its sharp one.</summary>
     public void SetBlurred(bool on)

@@ -34,6 +34,7 @@ internal static class CelebrationKit
         show.amount = amount;
         show.shower = Shower;
         show.tiers = WinTiers.Load(canvas.World.Services.Text, canvas.World.Log);
+        show.titleColours = CelebrationLayout.TitleColours;
         var session = GameSession.Of(canvas.World);
         show.reducedMotion = () => session.settings?.reducedMotion == true;
         return show;

@@ -14,7 +14,7 @@ public static class GameManagers
 
     public static readonly string[] SoundNames =
     [
-        "spin_start", "reel_spin", "reel_tease", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "slot_coins", "bicycle_wheel",
+        "spin_start", "reel_spin", "reel_tease", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "win_huge", "win_mega", "slot_coins", "bicycle_wheel",
         "levelup", "card_place", "move", .. MusicNames,
     ];
 

@@ -17,11 +17,11 @@ internal static class MachineLayout
 
     public const float WinLineEdge = 0.08f;
 
-    public static readonly Slot PayPlate = Slot.At(0, 0, 150, 50);
+    public static readonly Slot PayPlate = Slot.At(0, 0, 300, 46);
 
-    public static readonly Slot PayPlateText = Slot.At(0, 1, 130, 40);
+    public static readonly Slot PayPlateText = Slot.At(0, 1, 280, 38);
 
-    public const float PayPlateFont = 30;
+    public const float PayPlateFont = 28;
 
     /// <summary>The note over the reels when free games end having won nothing, and its words inside it.</summary>
     public static readonly Slot FreeGamesNote = Slot.At(0, 17, 760, 120);

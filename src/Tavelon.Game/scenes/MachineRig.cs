@@ -113,11 +113,23 @@ internal static class MachineRig
             var animator = go.AddComponent<StateAnimator>();
             animator.States.Add(Shake);
             var view = kind.AddSymbol(go);
+            view.frame = WinFrame(go);
             view.data = data;
             view.percents = m.percents;
             view.wildExpand = expand;
             view.wildExpandStay = stay;
         });
+    }
+
+    /// <summary>The frame over a winning cell's picture, its size the picture's; shown only while the cell's line is presented.</summary>
+    private static Image WinFrame(GameObject symbol)
+    {
+        var frame = symbol.CreateChild("Frame").AddComponent<Image>();
+        frame.Rect.Stretch();
+        frame.Sprite = symbol.World.Services.Assets.GetSprite("ui/effects/win_frame");
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        return frame;
     }
 
     /// <summary>

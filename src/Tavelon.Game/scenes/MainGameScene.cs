@@ -62,6 +62,15 @@ public static class MainGameScene
         reels.scrollView = pages;
         reels.rewardAlert = reward;
         reels.celebration = celebration;
+
+        // The win box counts along with the celebration instead of showing the whole win at once.
+        celebration.Counted += shown =>
+        {
+            if (!reels.freeGame && bottom.winLabel is { } box)
+            {
+                box.Text = MoneyText.Plain(shown);
+            }
+        };
         AutoPlayKit.Build(canvas, bottom, reels);
         TurboKit.Build(bottom);
         if (bottom.spinButton?.GetComponent<SpinButton>() is { } caption)
