@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the game's sound clips with sox (Debian package "sox") into content/sounds/<name>.wav:
 # 16-bit PCM, 44100 Hz, mono. Runs in sox's repeatable mode, so the same sources give the
-# same files. The two looping clips ("reel_spin", "bicycle_wheel") are built from a whole
+# same files. The looping clip ("reel_spin") is built from a whole
 # number of identical periods; effects with a tail are run over three copies and the middle
 # copy is kept, so the end of the loop flows into its start without a step.
 # Usage: tools/sounds/make_sounds.sh [--check]
@@ -209,19 +209,13 @@ done
 "${SOX[@]}" -m "${coins[@]}" "$T/coins.wav"
 finish slot_coins -3 "$T/coins.wav" reverb 25 50 40 fade 0 1.4 0.2
 
-# --- bicycle_wheel: a spinning prize wheel, pegs ratcheting past the pointer; 1 s loop
-# 12 clicks a second: one click period is 3675 samples (44100 / 12).
+# --- wheel_tick: a peg of a prize wheel ratcheting past the pointer (40 ms); the wheel clicks it once per peg,
+# so the ticks run for the whole spin and slow down with it
 tone k1.wav 0.018 whitenoise fade q 0.0005 0.018 0.016
 "${SOX[@]}" "$T/k1.wav" "$T/k1b.wav" sinc 2500-9000
 tone k2.wav 0.03 sine 2400-1800 fade q 0.0005 0.03 0.028
 "${SOX[@]}" -m "$T/k1b.wav" -v 0.5 "$T/k2.wav" "$T/click.wav"
-"${SOX[@]}" "$T/click.wav" "$T/click_p.wav" pad 1800s 0 trim 0 3675s
-"${SOX[@]}" "$T/click_p.wav" "$T/clicks.wav" repeat 11 trim 0 44100s
-tone whir.wav 44100s sine 240 sine 360 tremolo 4 50
-"${SOX[@]}" "$T/whir.wav" "$T/whirv.wav" vol 0.05
-"${SOX[@]}" -m "$T/clicks.wav" "$T/whirv.wav" "$T/wheel_raw.wav"
-loop_middle wheel_raw.wav wheel_loop.wav 44100 reverb 20 50 30 highpass 80
-finish bicycle_wheel -6 "$T/wheel_loop.wav"
+finish wheel_tick -6 "$T/click.wav" reverb 10 50 20 trim 0 0.04
 
 # --- levelup: a quick scale run into a held chord with shimmer (1.8 s)
 lv=()
@@ -238,6 +232,21 @@ for f in 1046.5 1318.5 1568; do
 done
 "${SOX[@]}" -m "${lv[@]}" "$T/levelup.wav"
 finish levelup -2 "$T/levelup.wav" reverb 45 50 80 fade 0 1.8 0.4
+
+# --- gamble_win: a won deal, a quick bright rise to a ringing fifth (0.7 s)
+note gw1.wav 1318.5 0.25; note gw2.wav 1760 0.25; note gw3.wav 2637 0.5
+"${SOX[@]}" "$T/gw2.wav" "$T/gw2p.wav" pad 0.07
+"${SOX[@]}" "$T/gw3.wav" "$T/gw3p.wav" pad 0.14
+"${SOX[@]}" -m "$T/gw1.wav" "$T/gw2p.wav" "$T/gw3p.wav" "$T/gwin.wav"
+finish gamble_win -3 "$T/gwin.wav" reverb 30 50 50 fade 0 0.7 0.2
+
+# --- gamble_lose: a lost deal, a falling muted brass "wah-wah" (0.8 s)
+tone gl1.wav 0.3 sawtooth 392-349 sawtooth 393-350 fade h 0.02 0.3 0.1
+tone gl2.wav 0.5 sawtooth 330-262 sawtooth 331-263 fade h 0.02 0.5 0.25
+"${SOX[@]}" "$T/gl1.wav" "$T/gl1b.wav" lowpass 1200
+"${SOX[@]}" "$T/gl2.wav" "$T/gl2b.wav" lowpass 900 pad 0.3
+"${SOX[@]}" -m "$T/gl1b.wav" "$T/gl2b.wav" "$T/glose.wav"
+finish gamble_lose -4 "$T/glose.wav" reverb 25 50 40 fade 0 0.8 0.2
 
 # --- card_place: a card sliding onto felt and snapping down (0.22 s)
 tone cd1.wav 0.16 pinknoise fade q 0.05 0.16 0.08
@@ -256,7 +265,7 @@ if [ "$MODE" = "--check" ]; then
     n=$(basename "$f" .wav)
     printf '%-14s %6ss %sHz %sbit %sch ' "$n" "$(soxi -D "$f")" "$(soxi -r "$f")" "$(soxi -b "$f")" "$(soxi -c "$f")"
     sox "$f" -n stat 2>&1 | awk '/Maximum amplitude/ {printf "peak=%s ", $3} /RMS     amplitude/ {printf "rms=%s ", $3}'
-    if [ "$n" = reel_spin ] || [ "$n" = bicycle_wheel ]; then
+    if [ "$n" = reel_spin ]; then
       sox "$f" -t dat - | awk '!/^;/ {v=$2; if (NR>3) {d=v-p; if (d<0) d=-d; if (d>m) m=d} else first=v; p=v}
         END {s=p-first; if (s<0) s=-s; printf "first=%.5f last=%.5f seam_step=%.5f max_step=%.5f", first, p, s, m}'
     fi

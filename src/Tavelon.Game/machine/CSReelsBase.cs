@@ -72,6 +72,9 @@ public abstract class CSReelsBase : Component
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
 
+    /// <summary>Raised true when a bonus starts (its scatters shown, or a free game starting) and false when it has ended.</summary>
+    public event Action<bool>? BonusUnderWay;
+
     /// <summary>A spin was refused for its bet while this lower total bet is still covered by the balance.</summary>
     public event Action<int>? LowerBetOffered;
 
@@ -456,6 +459,7 @@ public abstract class CSReelsBase : Component
     /// </summary>
     public virtual void BonusGame(int scatterCount)
     {
+        BonusUnderWay?.Invoke(true);
         SetAutoSpin(false);
         if (basePanel is not null)
         {
@@ -466,6 +470,7 @@ public abstract class CSReelsBase : Component
     /// <summary>Lets the bet go: the bonus's free game has ended, or the bonus could not start.</summary>
     internal void ReleaseBet()
     {
+        BonusUnderWay?.Invoke(false);
         if (basePanel is not null)
         {
             basePanel.BetLocked = false;
@@ -527,6 +532,7 @@ public abstract class CSReelsBase : Component
             _stateAutoSpin?.SwapSpinSprite(basePanel);
         }
 
+        BonusUnderWay?.Invoke(true);
         SetPage(1);
         UpdateFreeGamePanel(true);
         Tweens.DelayedCall(this, 1f, FreeGameAutoSpin);

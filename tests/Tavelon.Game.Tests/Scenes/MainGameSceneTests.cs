@@ -70,6 +70,31 @@ public class MainGameSceneTests : GameTest
     }
 
     [Theory]
+    [InlineData("Seven", "music_seven")]
+    [InlineData("Eldorado", "music_eldorado")]
+    [InlineData("Football", "music_football")]
+    [InlineData("Millfield", "music_millfield")]
+    [InlineData("Nightfall", "music_nightfall")]
+    [InlineData("Diamonds", "music_diamonds")]
+    [InlineData("Tavelonia", "music_lite")]
+    public void EachMachinePlaysItsOwnTuneAndTheBonusTuneWhileAFreeGameLasts(string theme, string tune)
+    {
+        var host = Machine(theme);
+        string Music() => host.Audio.Played.Last(p => p.StartsWith("music_", StringComparison.Ordinal));
+        host.Step();
+        Assert.Equal(tune, Music());
+
+        var reels = Reels(host);
+        reels.freeGame = true;
+        host.Step();
+        Assert.Equal(GameManagers.BonusMusic, Music());
+        reels.freeGame = false;
+        host.Step();
+        Assert.Equal(tune, Music());
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("tune", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("Seven", typeof(CSCSReels), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSCSBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSCSFreeGameInterface))]
     [InlineData("Millfield", typeof(CSLFReels), typeof(CSLFSymbol), typeof(CSLFTopPanel), typeof(CSLFBottomPanel), typeof(CSLFFreeGamePanel), typeof(CSCSFreeGameInterface))]
     [InlineData("Nightfall", typeof(CSZLReel), typeof(CSZLSymbol), typeof(CSZLTopPanel), typeof(CSZLBottomPanel), typeof(CSZLFreeGamePanel), typeof(CSCSFreeGameInterface))]
