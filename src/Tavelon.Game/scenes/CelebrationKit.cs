@@ -29,6 +29,9 @@ internal static class CelebrationKit
         amount.Font = "Display";
         cover.SetActive(false);
 
+        // The back key skips the celebration (a second press closes it), as a tap does, instead of leaving the machine.
+        BackStep.On(root, () => show.IsShowing, show.Skip);
+
         show.cover = cover;
         show.title = title.GetComponent<MultiLanguageText>();
         show.amount = amount;
