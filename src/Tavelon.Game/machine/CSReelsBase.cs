@@ -72,6 +72,9 @@ public abstract class CSReelsBase : Component
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
 
+    /// <summary>Raised when an auto-spin run ends by itself, with why (the player's own stop is not announced).</summary>
+    public event Action<AutoStop>? AutoSpinEnded;
+
     /// <summary>Raised true when a bonus starts (its scatters shown, or a free game starting) and false when it has ended.</summary>
     public event Action<bool>? BonusUnderWay;
 
@@ -460,6 +463,11 @@ public abstract class CSReelsBase : Component
     public virtual void BonusGame(int scatterCount)
     {
         BonusUnderWay?.Invoke(true);
+        if (_autoSpin)
+        {
+            AutoSpinEnded?.Invoke(AutoStop.Bonus);
+        }
+
         SetAutoSpin(false);
         if (basePanel is not null)
         {
@@ -621,9 +629,10 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        if (autoPlay.ShouldStop(panel.win, _result?.Bet ?? panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
+        if (autoPlay.StopFor(panel.win, _result?.Bet ?? panel.totalBet, CoinMath.Add(coins.bank, panel.win)) is { } why)
         {
             SetAutoSpin(false);
+            AutoSpinEnded?.Invoke(why);
         }
     }
 

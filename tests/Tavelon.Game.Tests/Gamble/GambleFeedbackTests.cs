@@ -26,6 +26,15 @@ public class GambleFeedbackTests : GameTest
         Assert.False(message.ActiveInHierarchy);
 
         Play(t, lite, win: false);
+
+        // The placed bet greys every bet button at once: none looks pressable while the card turns.
+        if (lite)
+        {
+            var bets = t.Host.Get($"{t.Path}/Board/Bets").GetComponentsInChildren<Button>();
+            Assert.NotEmpty(bets);
+            Assert.All(bets, b => Assert.False(b.Interactable, b.GameObject.Name));
+        }
+
         Assert.True(t.Host.RunUntil(() => t.Gamble.losing, 4), "The lost deal never settled.");
 
         // The stake is gone at once, but the panel stays open with the turned cards and the message over them.
