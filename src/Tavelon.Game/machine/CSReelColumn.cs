@@ -31,6 +31,8 @@ public abstract class CSReelColumn : Component
     private CSReelRandom? _reelRandom;
     private Tween? _spin;
     private bool _blurred;
+    private Image? _tease;
+    private Tween? _teasePulse;
 
     public CSSymbol this[int row]
     {
@@ -77,6 +79,7 @@ public abstract class CSReelColumn : Component
             if (!clicked)
             {
                 clicked = true;
+                Tease(false);
                 GameSession.Of(World).sound?.Play("reel_stop");
             }
         }
@@ -85,11 +88,45 @@ public abstract class CSReelColumn : Component
         _spin = Parallax(motion, Kind, blurSpeed, Click).OnComplete(() =>
         {
             Click();
+            Tease(false);
             Blur(false);
             callback?.Invoke();
         });
         return _spin;
     }
+
+    /// <summary>
+    /// The tease's look: a gold glow pulsing behind the column's symbols while it turns on with the bonus one scatter
+    /// away; off hides it.
+    /// </summary>
+    public void Tease(bool on)
+    {
+        if (on && _tease is null)
+        {
+            var glow = GameObject.CreateChild("Tease");
+            glow.SetAsFirstSibling();
+            glow.Rect.Stretch();
+            _tease = glow.AddComponent<Image>();
+            _tease.Sprite = Services.Assets.GetSprite("ui/particles/glow");
+            _tease.RaycastTarget = false;
+        }
+
+        _teasePulse?.Cancel();
+        _teasePulse = null;
+        if (_tease is null)
+        {
+            return;
+        }
+
+        _tease.GameObject.SetActive(on);
+        if (on)
+        {
+            var glow = _tease;
+            _teasePulse = Tweens.Value(this, 0.35f, 0.8f, 0.35f, a => glow.Color = new Color(1f, 0.8f, 0.25f, a)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+        }
+    }
+
+    internal bool Teasing => _tease is { } t && t.GameObject.ActiveSelf;
 
     /// <summary>Stops a turning column at once on the kinds it would have landed on; its completion runs now.</summary>
     public void Land() => _spin?.Complete();

@@ -333,8 +333,9 @@ public abstract class CSReelsBase : Component
         Tease(teased, plan);
     }
 
-    // While the bonus is one scatter away the rising sound plays from the landing before the first teased column
-    // to the last teased one's landing; the player's stop ends it too.
+    // While the bonus is one scatter away the rising sound plays and the teased columns glow, from the landing before
+    // the first teased column to the last teased one's landing (each column's glow goes as it lands); the player's
+    // stop ends them too.
     private void Tease(bool[] teased, ColumnMotion[] plan)
     {
         var first = Array.IndexOf(teased, true);
@@ -350,6 +351,10 @@ public abstract class CSReelsBase : Component
             if (_turning && !_stopping)
             {
                 sound?.Play("reel_tease");
+                for (var c = first; c < teased.Length; c++)
+                {
+                    GetColumn(c).Tease(teased[c] && GetColumn(c).IsTurning);
+                }
             }
         });
         Tweens.DelayedCall(this, plan[end].ImpactAt, () => sound?.Stop("reel_tease"));
