@@ -75,15 +75,16 @@ tone r5.wav 0.04 sine 2400-1600 fade q 0.0005 0.04 0.035
 finish reel_stop -3 "$T/reel_stop.wav" reverb 10 50 20
 
 # --- reel_tease: the bonus is one scatter away and the last columns turn on, a rising shimmer over a climbing
-# hum and a quickening pulse (3.0 s); the controller stops it when the last teased column lands
-tone e1.wav 3.0 sawtooth 180-520 sawtooth 181-523 fade q 0.3 3.0 0.05
+# hum and a quickening pulse (4.0 s, as long as three teased columns take); the controller stops it when the last
+# teased column lands
+tone e1.wav 4.0 sawtooth 180-560 sawtooth 181-563 fade q 0.3 4.0 0.05
 "${SOX[@]}" "$T/e1.wav" "$T/e1b.wav" lowpass 1800 vol 0.35
-tone e2.wav 3.0 sine 700-2100 sine 1050-3150 fade q 0.4 3.0 0.05
+tone e2.wav 4.0 sine 700-2300 sine 1050-3450 fade q 0.4 4.0 0.05
 "${SOX[@]}" "$T/e2.wav" "$T/e2b.wav" tremolo 11 70 vol 0.3
-tone e3.wav 3.0 pinknoise fade q 1.5 3.0 0.05
+tone e3.wav 4.0 pinknoise fade q 2.0 4.0 0.05
 "${SOX[@]}" "$T/e3.wav" "$T/e3b.wav" sinc 2000-8000 vol 0.12
 "${SOX[@]}" -m "$T/e1b.wav" "$T/e2b.wav" "$T/e3b.wav" "$T/tease.wav"
-finish reel_tease -5 "$T/tease.wav" reverb 30 50 50 fade 0 3.0 0.05
+finish reel_tease -5 "$T/tease.wav" reverb 30 50 50 fade 0 4.0 0.05
 
 # --- spin_stop: all reels stopped, a soft bell (0.7 s)
 tone b1.wav 0.7 sine 1318.5 sine 1975.5 sine 2637 fade q 0.002 0.7 0.66
