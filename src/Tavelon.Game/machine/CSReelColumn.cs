@@ -9,6 +9,7 @@ namespace Tavelon.Game;
 /// <see cref="ColumnMotion"/>: a wind-up, whole revolutions with the motion-blurred pictures while fast, a click at
 /// the landing and a small bounce. Each view ends where it started, so the indexer by row stays true, and the three
 /// evaluated rows end on the kinds the spin's result gives; the symbols passing by come from a generator of their own.
+/// (Longer than most files: the wraps, the blur and the landing click share the views' state during a spin.)
 /// </summary>
 public abstract class CSReelColumn : Component
 {
@@ -31,8 +32,7 @@ public abstract class CSReelColumn : Component
     private CSReelRandom? _reelRandom;
     private Tween? _spin;
     private bool _blurred;
-    private Image? _tease;
-    private Tween? _teasePulse;
+    private TeaseGlow? _tease;
 
     public CSSymbol this[int row]
     {
@@ -95,38 +95,18 @@ public abstract class CSReelColumn : Component
         return _spin;
     }
 
-    /// <summary>
-    /// The tease's look: a gold glow pulsing behind the column's symbols while it turns on with the bonus one scatter
-    /// away; off hides it.
-    /// </summary>
+    /// <summary>The tease's look (<see cref="TeaseGlow"/>) while the column turns on with the bonus one scatter away; off hides it.</summary>
     public void Tease(bool on)
     {
         if (on && _tease is null)
         {
-            var glow = GameObject.CreateChild("Tease");
-            glow.SetAsFirstSibling();
-            glow.Rect.Stretch();
-            _tease = glow.AddComponent<Image>();
-            _tease.Sprite = Services.Assets.GetSprite("ui/particles/glow");
-            _tease.RaycastTarget = false;
+            _tease = GameObject.AddComponent<TeaseGlow>();
         }
 
-        _teasePulse?.Cancel();
-        _teasePulse = null;
-        if (_tease is null)
-        {
-            return;
-        }
-
-        _tease.GameObject.SetActive(on);
-        if (on)
-        {
-            var glow = _tease;
-            _teasePulse = Tweens.Value(this, 0.35f, 0.8f, 0.35f, a => glow.Color = new Color(1f, 0.8f, 0.25f, a)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
-        }
+        _tease?.Show(on);
     }
 
-    internal bool Teasing => _tease is { } t && t.GameObject.ActiveSelf;
+    internal bool Teasing => _tease?.Showing == true;
 
     /// <summary>Stops a turning column at once on the kinds it would have landed on; its completion runs now.</summary>
     public void Land() => _spin?.Complete();

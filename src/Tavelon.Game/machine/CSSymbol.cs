@@ -4,8 +4,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// One cell of a reel column: shows the picture of its kind, knows its cell and pay rule, and runs the win
-/// effects (shake, particle effect, the expanding-wild flip-books).
+/// One cell of a reel column: shows the picture of its kind (its motion-blurred one while the reel turns fast),
+/// knows its cell and pay rule, and runs the win effects (the frame and the dimming of a presented line, shake,
+/// particle effect, the expanding-wild flip-books). (Longer than most files: every look of one cell is here, so the
+/// picture it shows has one owner.)
 /// </summary>
 public class CSSymbol : Component, ICSSymbol
 {
