@@ -21,7 +21,7 @@ public sealed class MachineWindowTests
         wait 0.5
         screenshot {shot}.before.png
         tap Canvas/BottomPanel/Spin
-        wait 3.4
+        wait 2.9
         {(expectBalance is null ? string.Empty : $"expect {Balance} {expectBalance}")}
         screenshot {shot}
         quit

@@ -19,6 +19,7 @@ from concurrent.futures import ThreadPoolExecutor
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import app_icon  # noqa: E402
+import blur_symbols  # noqa: E402
 import machines  # noqa: E402
 import ui  # noqa: E402
 
@@ -78,6 +79,8 @@ def main():
             continue
         jobs, groups = build(arg) if arg else build()
         render(jobs)
+        if arg:
+            blur_symbols.main({folder})
         if not args.no_sheets:
             sheet(arg or "Shared chrome", groups, os.path.join(DOCS, folder + ".png"))
         print(f"{folder}: {len(jobs)} pictures")

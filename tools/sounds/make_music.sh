@@ -91,6 +91,60 @@ voice lt_pad $B $L pad "F4:6 Bb4:6 D4:6 C4:6"
 voice lt_bass $B $L bass "F2:1 C3:1 C3:1 F2:1 C3:1 C3:1 Bb2:1 F3:1 F3:1 Bb2:1 F3:1 F3:1 D3:1 A3:1 A3:1 D3:1 A3:1 A3:1 C3:1 G3:1 G3:1 F2:1 C3:1 C3:1"
 loop lite $B $L "$T/lt_bell.wav" "$T/lt_pad.wav" "$T/lt_bass.wav"
 
+# Each five-column machine and Diamonds have a tune of their own in the mood of their theme; Tavelonia keeps the
+# lite waltz above. The machine's file names its tune ("music"); free games and bonus rounds play "bonus".
+
+# --- seven: the classic fruit machine, a bouncy C major, 132 beats a minute, 8 bars (14.5 s)
+B=20045; L=$(( B * 32 ))
+voice sv_lead $B $L pluck "C5:1 E5:1 G5:1 C6:1 A5:1 G5:1 E5:2 F5:1 A5:1 C6:1 A5:1 G5:2 -:2 E5:1 G5:1 C6:1 E6:1 D6:1 B5:1 G5:2 A5:1 F5:1 D5:1 B4:1 C5:2 -:2"
+voice sv_pad $B $L pad "C4:4 F4:4 G4:4 C4:4 C4:4 G4:4 F4:4 G4:4"
+voice sv_bass $B $L bass "C3:1 G2:1 C3:1 G2:1 F2:1 C3:1 F2:1 C3:1 G2:1 D3:1 G2:1 D3:1 C3:1 G2:1 C3:2 C3:1 G2:1 C3:1 G2:1 G2:1 D3:1 G2:1 D3:1 F2:1 C3:1 F2:1 C3:1 G2:1 D3:1 C3:2"
+loop seven $B $L "$T/sv_lead.wav" "$T/sv_pad.wav" "$T/sv_bass.wav"
+
+# --- eldorado: the lost city of gold, D dorian over a plucked ostinato, 100 beats a minute, 8 bars (19.2 s)
+B=26460; L=$(( B * 32 ))
+voice el_bell $B $L bell "D5:2 F5:1 G5:1 A5:2 C6:1 A5:1 G5:2 F5:1 E5:1 D5:4 A5:2 C6:1 D6:1 E6:2 D6:1 C6:1 A5:2 G5:1 E5:1 D5:4"
+voice el_pad $B $L pad "D4:4 C4:4 Bb3:4 A3:4 D4:4 C4:4 Bb3:4 A3:4"
+voice el_pluck $B $L pluck "$(printf 'D4:1 A4:1 D5:1 A4:1 %.0s' 1 2 3 4 5 6 7 8)"
+voice el_bass $B $L bass "D2:2 D3:2 C2:2 C3:2 Bb1:2 Bb2:2 A1:2 A2:2 D2:2 D3:2 C2:2 C3:2 Bb1:2 Bb2:2 A1:2 A2:2"
+loop eldorado $B $L "$T/el_bell.wav" "$T/el_pad.wav" "$T/el_pluck.wav" "$T/el_bass.wav"
+
+# --- football: a stadium chant in A major, 126 beats a minute, 8 bars (15.2 s)
+B=21000; L=$(( B * 32 ))
+voice fb_lead $B $L pluck "A4:1 A4:1 C#5:1 E5:1 A5:2 E5:2 F#5:1 F#5:1 E5:1 C#5:1 D5:2 B4:2 A4:1 A4:1 C#5:1 E5:1 A5:2 C#6:2 B5:1 A5:1 G#5:1 B5:1 A5:4"
+voice fb_pad $B $L pad "A3:4 A3:4 D4:4 E4:4 A3:4 F#3:4 E4:4 A3:4"
+voice fb_bass $B $L bass "A2:1 E3:1 A2:1 E3:1 A2:1 E3:1 A2:1 E3:1 D3:1 A2:1 D3:1 A2:1 E3:1 B2:1 E3:1 B2:1 A2:1 E3:1 A2:1 E3:1 F#2:1 C#3:1 F#2:1 C#3:1 E2:1 B2:1 E2:1 B2:1 A2:2 A2:2"
+loop football $B $L "$T/fb_lead.wav" "$T/fb_pad.wav" "$T/fb_bass.wav"
+
+# --- millfield: a country waltz in G major, 120 beats a minute, 8 bars of 3 beats (12 s)
+B=22050; L=$(( B * 24 ))
+voice mf_lead $B $L pluck "B4:1 D5:1 G5:1 F#5:2 E5:1 D5:3 C5:1 E5:1 A5:1 G5:2 F#5:1 G5:3 A5:1 B5:1 A5:1 D5:3"
+voice mf_pad $B $L pad "G4:6 C4:6 D4:6 G4:6"
+voice mf_bass $B $L bass "G2:1 D3:1 D3:1 G2:1 D3:1 D3:1 C3:1 G3:1 G3:1 C3:1 G3:1 G3:1 D3:1 A3:1 A3:1 D3:1 A3:1 A3:1 G2:1 D3:1 D3:1 D3:1 A3:1 F#3:1"
+loop millfield $B $L "$T/mf_lead.wav" "$T/mf_pad.wav" "$T/mf_bass.wav"
+
+# (Voice names must not start with "n" or "p": those are the note files each voice clears.)
+# --- nightfall: the graveyard at night, a slow D minor with a tolling bell, 84 beats a minute, 8 bars (22.9 s)
+B=31500; L=$(( B * 32 ))
+voice gy_bell $B $L bell "D5:2 A4:2 F5:3 E5:1 D5:2 C#5:2 A4:4 Bb4:2 D5:2 G5:3 F5:1 E5:2 C#5:2 D5:4"
+voice gy_pad $B $L pad "D4:8 Bb3:8 G3:8 A3:8"
+voice gy_bass $B $L bass "D2:4 D2:4 Bb1:4 Bb1:4 G1:4 G1:4 A1:4 A1:4"
+loop nightfall $B $L "$T/gy_bell.wav" "$T/gy_pad.wav" "$T/gy_bass.wav"
+
+# --- diamonds: a sparkling E major on bells, 110 beats a minute, 8 bars (17.5 s)
+B=24054; L=$(( B * 32 ))
+voice dm_bell $B $L bell "E5:1 G#5:1 B5:2 C#6:1 B5:1 G#5:2 A5:1 C#6:1 E6:2 D#6:1 B5:1 F#5:2 G#5:1 B5:1 E6:2 C#6:1 A5:1 F#5:2 D#5:1 F#5:1 B5:2 E5:4"
+voice dm_pad $B $L pad "E4:4 E4:4 A4:4 B3:4 E4:4 A3:4 B3:4 E4:4"
+voice dm_bass $B $L bass "E2:2 B2:2 E2:2 B2:2 A2:2 E3:2 B2:2 F#2:2 E2:2 B2:2 A2:2 E2:2 B2:2 F#2:2 E2:4"
+loop diamonds $B $L "$T/dm_bell.wav" "$T/dm_pad.wav" "$T/dm_bass.wav"
+
+# --- bonus: free games and bonus rounds on every machine, a driving F major, 140 beats a minute, 8 bars (13.7 s)
+B=18900; L=$(( B * 32 ))
+voice bn_lead $B $L pluck "F5:1 A5:1 C6:1 A5:1 F5:1 A5:1 C6:2 G5:1 Bb5:1 D6:1 Bb5:1 G5:1 Bb5:1 D6:2 A5:1 C6:1 F6:1 C6:1 A5:1 C6:1 F6:2 E6:1 C6:1 G5:1 E5:1 F5:4"
+voice bn_pad $B $L pad "F4:4 F4:4 G4:4 C4:4 F4:4 F4:4 C4:4 F4:4"
+voice bn_bass $B $L bass "F2:1 C3:1 F3:1 C3:1 F2:1 C3:1 F3:1 C3:1 G2:1 D3:1 G3:1 D3:1 C2:1 G3:1 C3:1 G3:1 F2:1 C3:1 F3:1 C3:1 F2:1 C3:1 F3:1 C3:1 C2:1 G3:1 C3:1 G3:1 F2:1 C3:1 F3:1 C3:1"
+loop bonus $B $L "$T/bn_lead.wav" "$T/bn_pad.wav" "$T/bn_bass.wav"
+
 if [ "$MODE" = "--check" ]; then
   # Per loop: length, peak and the step across the seam (last sample to first) next to the largest step inside.
   for f in "$OUT"/music_*.wav; do

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the game's sound clips with sox (Debian package "sox") into content/sounds/<name>.wav:
 # 16-bit PCM, 44100 Hz, mono. Runs in sox's repeatable mode, so the same sources give the
-# same files. The two looping clips ("reel_spin", "bicycle_wheel") are built from a whole
+# same files. The looping clip ("reel_spin") is built from a whole
 # number of identical periods; effects with a tail are run over three copies and the middle
 # copy is kept, so the end of the loop flows into its start without a step.
 # Usage: tools/sounds/make_sounds.sh [--check]
@@ -74,6 +74,18 @@ tone r5.wav 0.04 sine 2400-1600 fade q 0.0005 0.04 0.035
 "${SOX[@]}" -m "$T/r1.wav" "$T/r2b.wav" "$T/r3b.wav" "$T/r4b.wav" "$T/r5b.wav" "$T/reel_stop.wav"
 finish reel_stop -3 "$T/reel_stop.wav" reverb 10 50 20
 
+# --- reel_tease: the bonus is one scatter away and the last columns turn on, a rising shimmer over a climbing
+# hum and a quickening pulse (4.0 s, as long as three teased columns take); the controller stops it when the last
+# teased column lands
+tone e1.wav 4.0 sawtooth 180-560 sawtooth 181-563 fade q 0.3 4.0 0.05
+"${SOX[@]}" "$T/e1.wav" "$T/e1b.wav" lowpass 1800 vol 0.35
+tone e2.wav 4.0 sine 700-2300 sine 1050-3450 fade q 0.4 4.0 0.05
+"${SOX[@]}" "$T/e2.wav" "$T/e2b.wav" tremolo 11 70 vol 0.3
+tone e3.wav 4.0 pinknoise fade q 2.0 4.0 0.05
+"${SOX[@]}" "$T/e3.wav" "$T/e3b.wav" sinc 2000-8000 vol 0.12
+"${SOX[@]}" -m "$T/e1b.wav" "$T/e2b.wav" "$T/e3b.wav" "$T/tease.wav"
+finish reel_tease -5 "$T/tease.wav" reverb 30 50 50 fade 0 4.0 0.05
+
 # --- spin_stop: all reels stopped, a soft bell (0.7 s)
 tone b1.wav 0.7 sine 1318.5 sine 1975.5 sine 2637 fade q 0.002 0.7 0.66
 "${SOX[@]}" "$T/b1.wav" "$T/b1b.wav" vol 0.6
@@ -145,6 +157,45 @@ tone sp.wav 1.0 sine 3136 sine 4186 fade q 0.01 1.0 0.9 tremolo 18 80
 "${SOX[@]}" -m "$T/f_f1.wav" "$T/f2p.wav" "$T/f3p.wav" "$T/f4p.wav" "$T/spp.wav" "$T/win0.wav"
 finish Win_0 -2 "$T/win0.wav" reverb 40 50 80 fade 0 1.5 0.35
 
+# The celebration steps up through its tiers, each with its own call: Win_0 above opens BIG, win_huge and
+# win_mega mark the count passing into HUGE and MEGA, each higher, fuller and longer than the one before.
+
+# --- win_huge: a brass call a fourth above the popup's, over a timpani roll and a held chord (1.7 s)
+brass f1h.wav 523.25 0.14; brass f2h.wav 698.46 0.14; brass f3h.wav 880 1.1; brass f4h.wav 1046.5 1.1
+"${SOX[@]}" "$T/f_f2h.wav" "$T/f2hp.wav" pad 0.12
+"${SOX[@]}" "$T/f_f3h.wav" "$T/f3hp.wav" pad 0.24
+"${SOX[@]}" "$T/f_f4h.wav" "$T/f4hp.wav" vol 0.7 pad 0.24
+huge=("$T/f_f1h.wav" "$T/f2hp.wav" "$T/f3hp.wav" "$T/f4hp.wav")
+n=0
+for t in 0.00 0.05 0.10 0.15 0.20 0.25; do
+  tone "hd$n.wav" 0.2 sine 95-60 fade q 0.001 0.2 0.18
+  "${SOX[@]}" "$T/hd$n.wav" "$T/hdp$n.wav" vol "$(calc "0.4+$n*0.1")" pad "$t"
+  huge+=("$T/hdp$n.wav"); n=$((n+1))
+done
+"${SOX[@]}" -m "${huge[@]}" "$T/huge.wav"
+finish win_huge -1 "$T/huge.wav" reverb 45 50 80 fade 0 1.7 0.4
+
+# --- win_mega: the call an octave above the popup's, over a longer roll, a crash and a shimmer (2.3 s)
+brass f1m.wav 784 0.12; brass f2m.wav 1046.5 0.12; brass f3m.wav 1318.5 0.12; brass f4m.wav 1568 1.5
+"${SOX[@]}" "$T/f_f2m.wav" "$T/f2mp.wav" pad 0.1
+"${SOX[@]}" "$T/f_f3m.wav" "$T/f3mp.wav" pad 0.2
+"${SOX[@]}" "$T/f_f4m.wav" "$T/f4mp.wav" pad 0.3
+tone bm.wav 1.6 sawtooth 392 sawtooth 393.5 fade h 0.02 1.6 0.9
+"${SOX[@]}" "$T/bm.wav" "$T/bmp.wav" lowpass 1500 vol 0.5 pad 0.3
+tone cr.wav 1.6 whitenoise fade q 0.002 1.6 1.5
+"${SOX[@]}" "$T/cr.wav" "$T/crp.wav" sinc 4000-14000 vol 0.35 pad 0.3
+tone sm.wav 1.8 sine 3136 sine 4186 fade q 0.01 1.8 1.5 tremolo 16 80
+"${SOX[@]}" "$T/sm.wav" "$T/smp.wav" vol 0.15 pad 0.4
+mega=("$T/f_f1m.wav" "$T/f2mp.wav" "$T/f3mp.wav" "$T/f4mp.wav" "$T/bmp.wav" "$T/crp.wav" "$T/smp.wav")
+n=0
+for t in 0.00 0.04 0.08 0.12 0.16 0.20 0.24 0.28; do
+  tone "md$n.wav" 0.22 sine 110-60 fade q 0.001 0.22 0.2
+  "${SOX[@]}" "$T/md$n.wav" "$T/mdp$n.wav" vol "$(calc "0.35+$n*0.08")" pad "$t"
+  mega+=("$T/mdp$n.wav"); n=$((n+1))
+done
+"${SOX[@]}" -m "${mega[@]}" "$T/mega.wav"
+finish win_mega -1 "$T/mega.wav" reverb 50 50 90 fade 0 2.3 0.5
+
 # --- slot_coins: coins pouring into the balance, a shower of metallic pings (1.4 s)
 coins=()
 i=0
@@ -159,19 +210,13 @@ done
 "${SOX[@]}" -m "${coins[@]}" "$T/coins.wav"
 finish slot_coins -3 "$T/coins.wav" reverb 25 50 40 fade 0 1.4 0.2
 
-# --- bicycle_wheel: a spinning prize wheel, pegs ratcheting past the pointer; 1 s loop
-# 12 clicks a second: one click period is 3675 samples (44100 / 12).
+# --- wheel_tick: a peg of a prize wheel ratcheting past the pointer (40 ms); the wheel clicks it once per peg,
+# so the ticks run for the whole spin and slow down with it
 tone k1.wav 0.018 whitenoise fade q 0.0005 0.018 0.016
 "${SOX[@]}" "$T/k1.wav" "$T/k1b.wav" sinc 2500-9000
 tone k2.wav 0.03 sine 2400-1800 fade q 0.0005 0.03 0.028
 "${SOX[@]}" -m "$T/k1b.wav" -v 0.5 "$T/k2.wav" "$T/click.wav"
-"${SOX[@]}" "$T/click.wav" "$T/click_p.wav" pad 1800s 0 trim 0 3675s
-"${SOX[@]}" "$T/click_p.wav" "$T/clicks.wav" repeat 11 trim 0 44100s
-tone whir.wav 44100s sine 240 sine 360 tremolo 4 50
-"${SOX[@]}" "$T/whir.wav" "$T/whirv.wav" vol 0.05
-"${SOX[@]}" -m "$T/clicks.wav" "$T/whirv.wav" "$T/wheel_raw.wav"
-loop_middle wheel_raw.wav wheel_loop.wav 44100 reverb 20 50 30 highpass 80
-finish bicycle_wheel -6 "$T/wheel_loop.wav"
+finish wheel_tick -6 "$T/click.wav" reverb 10 50 20 trim 0 0.04
 
 # --- levelup: a quick scale run into a held chord with shimmer (1.8 s)
 lv=()
@@ -188,6 +233,21 @@ for f in 1046.5 1318.5 1568; do
 done
 "${SOX[@]}" -m "${lv[@]}" "$T/levelup.wav"
 finish levelup -2 "$T/levelup.wav" reverb 45 50 80 fade 0 1.8 0.4
+
+# --- gamble_win: a won deal, a quick bright rise to a ringing fifth (0.7 s)
+note gw1.wav 1318.5 0.25; note gw2.wav 1760 0.25; note gw3.wav 2637 0.5
+"${SOX[@]}" "$T/gw2.wav" "$T/gw2p.wav" pad 0.07
+"${SOX[@]}" "$T/gw3.wav" "$T/gw3p.wav" pad 0.14
+"${SOX[@]}" -m "$T/gw1.wav" "$T/gw2p.wav" "$T/gw3p.wav" "$T/gwin.wav"
+finish gamble_win -3 "$T/gwin.wav" reverb 30 50 50 fade 0 0.7 0.2
+
+# --- gamble_lose: a lost deal, a falling muted brass "wah-wah" (0.8 s)
+tone gl1.wav 0.3 sawtooth 392-349 sawtooth 393-350 fade h 0.02 0.3 0.1
+tone gl2.wav 0.5 sawtooth 330-262 sawtooth 331-263 fade h 0.02 0.5 0.25
+"${SOX[@]}" "$T/gl1.wav" "$T/gl1b.wav" lowpass 1200
+"${SOX[@]}" "$T/gl2.wav" "$T/gl2b.wav" lowpass 900 pad 0.3
+"${SOX[@]}" -m "$T/gl1b.wav" "$T/gl2b.wav" "$T/glose.wav"
+finish gamble_lose -4 "$T/glose.wav" reverb 25 50 40 fade 0 0.8 0.2
 
 # --- card_place: a card sliding onto felt and snapping down (0.22 s)
 tone cd1.wav 0.16 pinknoise fade q 0.05 0.16 0.08
@@ -206,7 +266,7 @@ if [ "$MODE" = "--check" ]; then
     n=$(basename "$f" .wav)
     printf '%-14s %6ss %sHz %sbit %sch ' "$n" "$(soxi -D "$f")" "$(soxi -r "$f")" "$(soxi -b "$f")" "$(soxi -c "$f")"
     sox "$f" -n stat 2>&1 | awk '/Maximum amplitude/ {printf "peak=%s ", $3} /RMS     amplitude/ {printf "rms=%s ", $3}'
-    if [ "$n" = reel_spin ] || [ "$n" = bicycle_wheel ]; then
+    if [ "$n" = reel_spin ]; then
       sox "$f" -t dat - | awk '!/^;/ {v=$2; if (NR>3) {d=v-p; if (d<0) d=-d; if (d>m) m=d} else first=v; p=v}
         END {s=p-first; if (s<0) s=-s; printf "first=%.5f last=%.5f seam_step=%.5f max_step=%.5f", first, p, s, m}'
     fi

@@ -18,10 +18,10 @@ internal static class SoundCheckScene
     public const float Lead = 0.5f;
 
     public static readonly string[] Sounds =
-        ["spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_0", "slot_coins", "bicycle_wheel", "levelup", "card_place", "move", "music_lite"];
+        ["spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_0", "slot_coins", "wheel_tick", "levelup", "card_place", "move", "music_lite"];
 
     /// <summary>The looping clips; the music streams from its file.</summary>
-    public static bool Loops(string sound) => sound is "reel_spin" or "bicycle_wheel" || sound.StartsWith("music_", StringComparison.Ordinal);
+    public static bool Loops(string sound) => sound is "reel_spin" || sound.StartsWith("music_", StringComparison.Ordinal);
 
     /// <summary>How long each of <see cref="Sounds"/> is heard: a loop for <see cref="LoopSeconds"/>, a one-shot for its clip's length.</summary>
     public static float[] HeardSeconds(string soundsFolder, ILog log) =>

@@ -81,7 +81,8 @@ public sealed class CSLFBGMill : Component
             return;
         }
 
-        GameSession.Of(World).sound?.Play("bicycle_wheel");
+        var sound = GameSession.Of(World).sound;
+        var ticks = new WheelTicks(360f / rewards.Count, () => sound?.Play(WheelTicks.Sound));
         _stopIdx = Services.Random.Range(0, rewards.Count);
         var wheel = rewardsTransform;
         var from = wheel.LocalEulerZ;
@@ -90,7 +91,11 @@ public sealed class CSLFBGMill : Component
         var off = Mod(from + SlotDirection(_stopIdx) - stopDirection, 360f);
         var to = from - (FullTurns * 360f) - off;
         Tweens.Cancel(_turnId);
-        _turnId = Tweens.Value(this, from, to, TurnSeconds, SetAngle)
+        _turnId = Tweens.Value(this, from, to, TurnSeconds, a =>
+            {
+                SetAngle(a);
+                ticks.At(a);
+            })
             .SetEase(Ease.InOutSine)
             .OnComplete(() =>
             {
@@ -128,7 +133,6 @@ public sealed class CSLFBGMill : Component
     private void RotateCompleted()
     {
         var sound = GameSession.Of(World).sound;
-        sound?.Stop("bicycle_wheel");
         sound?.Play("spin_stop");
         RotatetionEnded(DefineWinners(_stopIdx));
         _winned.Clear();

@@ -7,7 +7,7 @@ namespace Tavelon.Game;
 /// <summary>
 /// A machine's lobby tile. It can be played from the level its data names; until then its play button and toggle
 /// are locked, the caption reads the "Need lvl" translation with the level filled in, the picture is dimmed and the
-/// lock badge shows the level it opens at.
+/// lock badge shows the level it opens at; a tap on the locked button reaches the tile, which says that level.
 /// </summary>
 public sealed class CSGameBack : Component
 {
@@ -77,6 +77,12 @@ public sealed class CSGameBack : Component
         if (playButton is not null)
         {
             playButton.Interactable = unlocked;
+
+            // A tap on the grey "Need lvl" button goes through to the tile, which says the level it opens at.
+            foreach (var graphic in playButton.GameObject.GetComponentsInChildren<Graphic>(true))
+            {
+                graphic.RaycastTarget = unlocked;
+            }
         }
 
         if (_myToggle is not null)

@@ -9,21 +9,38 @@ namespace Tavelon.Game;
 public class CSLVGamble : CSCSGamble
 {
     private CSLVGambleContent? _lvcontent;
-    private bool _canInteract;
+    private bool _bets;
     private Sequence? _wait;
 
     /// <summary>Raised with the bet placed on the deal, and with none when a new deal comes.</summary>
     public event Action<string?> PickedChanged = delegate { };
 
+    /// <summary>Raised when bets open or close, so the bet buttons are lit only while a bet is taken.</summary>
+    public event Action<bool> BetsOpen = delegate { };
+
     /// <summary>The deal on the table, if any.</summary>
     public CSLVGambleContent? lvcontent => _lvcontent;
 
     /// <summary>Whether a bet is taken now.</summary>
-    public bool canInteract => _canInteract;
+    public bool canInteract => _bets;
+
+    // Bets are taken now or not; the buttons follow at once (a placed bet greys them while its card turns).
+    private bool BetsTaken
+    {
+        get => _bets;
+        set
+        {
+            if (value != _bets)
+            {
+                _bets = value;
+                BetsOpen(value);
+            }
+        }
+    }
 
     public void BetSelected(string betName)
     {
-        if (!_canInteract || _lvcontent is null)
+        if (!BetsTaken || _lvcontent is null)
         {
             return;
         }
@@ -36,7 +53,7 @@ public class CSLVGamble : CSCSGamble
         // The bet turns the card: its deal is settled now, before the result is shown.
         SettleAtPick(outcome.Won, outcome.Multiplier);
         PickedChanged(betName);
-        _canInteract = false;
+        BetsTaken = false;
         interactable = false;
     }
 
@@ -65,7 +82,7 @@ public class CSLVGamble : CSCSGamble
         _lvcontent.ResultEvent -= ContentResult;
         _lvcontent.Clean();
         _lvcontent = null;
-        _canInteract = false;
+        BetsTaken = false;
     }
 
     /// <summary>The lite deal's card lies face down until a bet turns it.</summary>
@@ -74,7 +91,7 @@ public class CSLVGamble : CSCSGamble
     private IEnumerable<Wait> AcceptBetsSoon()
     {
         yield return Wait.ForSeconds(1f);
-        _canInteract = true;
+        BetsTaken = true;
     }
 
     private void ContentResult(bool won, CSLVGambleContent deal, int multiplier) => ShowResult(won);

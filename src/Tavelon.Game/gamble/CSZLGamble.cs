@@ -377,6 +377,11 @@ public class CSZLGamble : Component
         }
     }
 
+    /// <summary>The call of a won deal and of a lost one.</summary>
+    public const string WinSound = "gamble_win";
+
+    public const string LossSound = "gamble_lose";
+
     /// <summary>
     /// The pick settles its deal's stake at once: from here a loss owes nothing and a win owes what it won, whatever
     /// closes the panel or the game while the cards turn.
@@ -393,6 +398,7 @@ public class CSZLGamble : Component
     {
         _committed = true;
         interactable = won;
+        GameSession.Of(World).sound?.Play(won ? WinSound : LossSound);
         var from = _shown;
         ShowNow();
         CountStake(from, bet);

@@ -147,19 +147,24 @@ public sealed class CSBonusWheel : Component
         var z = Normalized(wheel.LocalEulerZ);
         wheel.LocalEulerZ = z;
         var angle = SpinAngle(rotate, sector, z);
-        Sound?.Play("bicycle_wheel");
+        var sound = Sound;
+        var ticks = new WheelTicks(SectorDegrees, () => sound?.Play(WheelTicks.Sound));
         if (_animation?.canvas is { } group)
         {
             group.Interactable = false;
         }
 
         Tweens.Cancel(_spinId);
-        _spinId = Tweens.Rotate(wheel.GameObject, z + angle, duration).SetEase(Ease.InOutSine).OnComplete(PrizeStep).Id;
+        var turning = wheel;
+        _spinId = Tweens.Value(this, z, z + angle, duration, a =>
+        {
+            turning.LocalEulerZ = a;
+            ticks.At(a);
+        }).SetEase(Ease.InOutSine).OnComplete(PrizeStep).Id;
     }
 
     private void PrizeStep()
     {
-        Sound?.Stop("bicycle_wheel");
         Sound?.Play("spin_stop");
         Tweens.DelayedCall(this, 0.5f, () => alert?.Appear(Spin.Won, null));
     }

@@ -18,6 +18,9 @@ public sealed class CSGameManager : Component
 
     public string supportEmail = "support@tavelon.example";
 
+    /// <summary>Whether the game has a store page to rate it on; it is in no store yet, so rating only thanks the player.</summary>
+    public bool hasStorePage;
+
     protected override void OnCreated()
     {
         if (!Singleton.Claim(ref GameSession.Of(World).gameManager, this))

@@ -14,8 +14,39 @@ public sealed class AutoPlay
     /// <summary>The win sizes, in times the total bet, that can end a run; 0 is off.</summary>
     public static readonly int[] WinSteps = [0, 10, 25, 50, 100];
 
-    /// <summary>The balances under which a run can end; 0 is off.</summary>
-    public static readonly long[] BalanceSteps = [0, 1_000, 5_000, 10_000, 50_000, 100_000];
+    /// <summary>The shares of the balance the panel offers as balance stops, largest first.</summary>
+    public static readonly double[] BalanceShares = [0.9, 0.75, 0.5, 0.25, 0.1];
+
+    /// <summary>
+    /// The balances under which a run can end, for a player holding <paramref name="balance"/>: off first, then the
+    /// <see cref="BalanceShares"/> of it rounded down to two leading digits, each below the balance and the one before.
+    /// </summary>
+    public static long[] BalanceStepsBelow(long balance)
+    {
+        var steps = new List<long> { 0 };
+        foreach (var share in BalanceShares)
+        {
+            var step = TwoDigits((long)(balance * share));
+            if (step > 0 && step < balance && step < (steps.Count > 1 ? steps[^1] : long.MaxValue))
+            {
+                steps.Add(step);
+            }
+        }
+
+        return [.. steps];
+    }
+
+    // 2,250 becomes 2,200 and 187 becomes 180: a round amount a player reads at once.
+    private static long TwoDigits(long amount)
+    {
+        var unit = 1L;
+        while (amount / unit >= 100)
+        {
+            unit *= 10;
+        }
+
+        return amount / unit * unit;
+    }
 
     /// <summary>Spins a run makes; 0: until the player stops it.</summary>
     public int spins;
@@ -52,8 +83,12 @@ public sealed class AutoPlay
     }
 
     /// <summary>Whether the run ends after a spin that won <paramref name="win"/> at <paramref name="totalBet"/>, leaving <paramref name="balance"/>.</summary>
-    public bool ShouldStop(long win, long totalBet, long balance) =>
-        (spins > 0 && _left <= 0)
-        || (winTimes > 0 && win > 0 && (decimal)win >= (decimal)winTimes * totalBet)
-        || (balanceBelow > 0 && balance < balanceBelow);
+    public bool ShouldStop(long win, long totalBet, long balance) => StopFor(win, totalBet, balance) is not null;
+
+    /// <summary>Why the run ends after such a spin (a big win first, then the balance, then the count), or none.</summary>
+    public AutoStop? StopFor(long win, long totalBet, long balance) =>
+        winTimes > 0 && win > 0 && (decimal)win >= (decimal)winTimes * totalBet ? AutoStop.Win
+        : balanceBelow > 0 && balance < balanceBelow ? AutoStop.Balance
+        : spins > 0 && _left <= 0 ? AutoStop.Spins
+        : null;
 }

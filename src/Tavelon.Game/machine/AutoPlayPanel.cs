@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The auto-spin panel the arrow on the spin button opens: the number of spins (10, 25, 50, 100 or until stopped)
-/// and the stop conditions (a single win of at least N times the bet, the balance falling below an amount). Start
+/// and the stop conditions (a single win of at least N times the bet, the balance falling below an amount offered
+/// under the balance the player has when it opens). Start
 /// closes it and begins the run; while a run goes on, the panel's choices wait for the next one. The machine keeps
 /// running behind it.
 /// </summary>
@@ -19,9 +20,13 @@ public sealed class AutoPlayPanel : CSLobbyPanel
 
     public Label? balanceValue;
 
+    /// <summary>The balance now; the balance stops are offered below it.</summary>
+    public Func<long> balance = () => 0;
+
     private int _count = 1;
     private int _win;
     private int _balance;
+    private long[] _balanceSteps = [0];
 
     public int ChosenCount => AutoPlay.Counts[_count];
 
@@ -39,13 +44,15 @@ public sealed class AutoPlayPanel : CSLobbyPanel
 
     public void StepBalance(int by)
     {
-        _balance = Math.Clamp(_balance + by, 0, AutoPlay.BalanceSteps.Length - 1);
+        _balance = Math.Clamp(_balance + by, 0, _balanceSteps.Length - 1);
         Refresh();
     }
 
-    /// <summary>Opens the panel showing the choices of the last run.</summary>
+    /// <summary>Opens the panel showing the choices of the last run, its balance stops worked out from the balance now.</summary>
     public void Open()
     {
+        _balanceSteps = AutoPlay.BalanceStepsBelow(balance());
+        _balance = Math.Clamp(_balance, 0, _balanceSteps.Length - 1);
         Refresh();
         Appear();
     }
@@ -62,7 +69,7 @@ public sealed class AutoPlayPanel : CSLobbyPanel
         var machine = reels;
         machine.autoPlay.spins = ChosenCount;
         machine.autoPlay.winTimes = AutoPlay.WinSteps[_win];
-        machine.autoPlay.balanceBelow = AutoPlay.BalanceSteps[_balance];
+        machine.autoPlay.balanceBelow = _balanceSteps[_balance];
         Disappear(() =>
         {
             active = false;
@@ -87,7 +94,7 @@ public sealed class AutoPlayPanel : CSLobbyPanel
 
         if (balanceValue is not null)
         {
-            balanceValue.Text = _balance == 0 ? off : MoneyText.Plain(AutoPlay.BalanceSteps[_balance]);
+            balanceValue.Text = _balance == 0 ? off : MoneyText.Plain(_balanceSteps[_balance]);
         }
     }
 }

@@ -4,7 +4,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The spin button's hold timer and look: holding the button for <see cref="holdDuration"/> seconds of game time
-/// turns auto-spin on, pressing it while auto-spin is on turns it off, and each change of the machine's auto-spin
+/// turns auto-spin on (a ring round the button fills as the hold goes on), pressing it while auto-spin is on turns
+/// it off, and each change of the machine's auto-spin
 /// exchanges the button's pictures with the other set kept here.
 /// </summary>
 public class CSReelAutoSpin : Component
@@ -16,6 +17,9 @@ public class CSReelAutoSpin : Component
     public SpriteState state = new();
 
     public float holdDuration = 1.1f;
+
+    /// <summary>Seconds of holding before the ring starts to fill, so a plain tap shows none.</summary>
+    public float holdShowsAfter = 0.15f;
 
     private double _startTime;
     private bool _start;
@@ -49,7 +53,11 @@ public class CSReelAutoSpin : Component
     }
 
     /// <summary>The spin button came up.</summary>
-    public void OnSpinUp() => _start = false;
+    public void OnSpinUp()
+    {
+        _start = false;
+        ShowHold(0);
+    }
 
     /// <summary>Called by the machine on each change of its auto-spin: caption, picture and state pictures follow.</summary>
     public void SwapSpinSprite(CSBottomPanel? basePanel)
@@ -90,15 +98,27 @@ public class CSReelAutoSpin : Component
 
     protected override void OnUpdate()
     {
-        if (_start && _reels is { autoSpin: false } && Time.Time - _startTime >= holdDuration)
+        if (!_start || _reels is not { autoSpin: false })
+        {
+            return;
+        }
+
+        var held = (float)(Time.Time - _startTime);
+        if (held >= holdDuration)
         {
             // A hold is the run until stopped; the panel's stop conditions still apply.
             _holdStartedAutoSpin = true;
             _reels.autoPlay.spins = 0;
             _reels.SetAutoSpin(true);
             _start = false;
+            ShowHold(0);
+            return;
         }
+
+        ShowHold(held <= holdShowsAfter ? 0 : (held - holdShowsAfter) / Math.Max(0.01f, holdDuration - holdShowsAfter));
     }
+
+    private void ShowHold(float progress) => FindSpinButton(_reels?.basePanel)?.ShowHold(progress);
 
     // The bottom panel knows the spin button by its look; the caption component sits on the same button.
     private static SpinButton? FindSpinButton(CSBottomPanel? basePanel) =>

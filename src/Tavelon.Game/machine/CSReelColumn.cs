@@ -5,31 +5,18 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// What the five-column and the three-column reels share: four symbol views stacked from the bottom, the column's
-/// weighted source (which the spin engine draws from), and the spin that scrolls the views down through six
-/// revolutions. Each view ends where it started, so the indexer by row stays true, and the three evaluated rows end
-/// on the kinds the spin's result gives; the symbols passing by come from a generator of their own.
+/// weighted source (which the spin engine draws from), and the spin that scrolls the views along a
+/// <see cref="ColumnMotion"/>: a wind-up, whole revolutions with the motion-blurred pictures while fast, a click at
+/// the landing and a small bounce. Each view ends where it started, so the indexer by row stays true, and the three
+/// evaluated rows end on the kinds the spin's result gives; the symbols passing by come from a generator of their own.
+/// (Longer than most files: the wraps, the blur and the landing click share the views' state during a spin.)
 /// </summary>
 public abstract class CSReelColumn : Component
 {
-    /// <summary>Revolutions of the views in one spin.</summary>
-    public const int Roll = 6;
-
-    /// <summary>Seconds one column turns at normal pace.</summary>
-    public const float SpinSeconds = 2.5f;
-
-    /// <summary>Seconds between the starts of two neighbouring columns at normal pace.</summary>
-    public const float StartStagger = 0.1f;
-
     private const float WrapTolerance = 0.01f;
 
     /// <summary>The symbol template, carrying a <see cref="CSSymbol"/>; every clone shares its weight table.</summary>
     public Prefab? symbol;
-
-    /// <summary>Revolutions of this column's views in one spin; only the look changes with it, never the result.</summary>
-    public int roll = Roll;
-
-    /// <summary>Seconds this column starts after its left neighbour at normal pace; only the look changes with it.</summary>
-    public float startStagger = StartStagger;
 
     /// <summary>[weight-table row, column]: whether the row may show on this column.</summary>
     public CS2DBoolArray symbolEnabled = new();
@@ -44,6 +31,8 @@ public abstract class CSReelColumn : Component
     private int _column;
     private CSReelRandom? _reelRandom;
     private Tween? _spin;
+    private bool _blurred;
+    private TeaseGlow? _tease;
 
     public CSSymbol this[int row]
     {
@@ -64,38 +53,60 @@ public abstract class CSReelColumn : Component
 
     protected override void OnCreated() => _symbols = new CSSymbol[_count];
 
+    /// <summary>Whether the column's weight table can land a scatter on it.</summary>
+    public bool CanShowScatter => _reelRandom?.symbols.Any(s => s.type == CSSymbolType.SymbolScatter && s.percent > 0) == true;
+
     /// <summary>The column is turning (or waiting for its start); <see cref="Land"/> would stop it.</summary>
     public bool IsTurning => _spin is { IsRunning: true };
 
     /// <summary>
-    /// Spins the column once (2.5 s, starting <see cref="startStagger"/> × column late; both divided by <paramref name="pace"/>) and lands
-    /// rows 0 to 2 on <paramref name="landing"/>, bottom row first; the symbols passing by are uniform draws of a
-    /// generator seeded with <paramref name="blurSeed"/>. <paramref name="callback"/> runs when it has stopped.
+    /// Spins the column along <paramref name="motion"/> and lands rows 0 to 2 on <paramref name="landing"/>, bottom
+    /// row first; the symbols passing by are uniform draws of a generator seeded with <paramref name="blurSeed"/>.
+    /// The landing click sounds at the motion's impact; <paramref name="callback"/> runs when the column rests.
     /// </summary>
-    public Tween Animate(IReadOnlyList<CSSymbolType> landing, int blurSeed, Action? callback = null, float pace = 1f)
+    public Tween Animate(IReadOnlyList<CSSymbolType> landing, int blurSeed, ColumnMotion motion, Action? callback = null, float blurSpeed = 9f)
     {
-        if (!(pace > 0) || float.IsInfinity(pace))
-        {
-            Services.Log.Warning($"Reel column {_column}: spin pace {pace} is not a positive number; it turns at normal pace.");
-            pace = 1f;
-        }
-
-        var min = new Vector3(0, -0.5f * _tileSize.Y, 0);
-        var max = new Vector3(0, 3.5f * _tileSize.Y, 0);
         var blur = new SystemRandom(blurSeed);
         var count = _symbols.Length;
-        var turns = Math.Max(1, roll);
+        var turns = motion.Turns;
         CSSymbolType Kind(int view, int wrap) =>
             wrap == turns - 1 && view < count - 1 && view < landing.Count
                 ? landing[view]
                 : _reelRandom?.RandomSymbol(blur) ?? CSSymbolType.SymbolNone;
-        _spin = Parallax(turns, min, max, SpinSeconds / pace, Math.Max(0f, startStagger) / pace, Kind).OnComplete(() =>
+        var clicked = false;
+        void Click()
         {
-            GameSession.Of(World).sound?.Play("reel_stop");
+            if (!clicked)
+            {
+                clicked = true;
+                Tease(false);
+                GameSession.Of(World).sound?.Play("reel_stop");
+            }
+        }
+
+        _spin?.Complete();
+        _spin = Parallax(motion, Kind, blurSpeed, Click).OnComplete(() =>
+        {
+            Click();
+            Tease(false);
+            Blur(false);
             callback?.Invoke();
         });
         return _spin;
     }
+
+    /// <summary>The tease's look (<see cref="TeaseGlow"/>) while the column turns on with the bonus one scatter away; off hides it.</summary>
+    public void Tease(bool on)
+    {
+        if (on && _tease is null)
+        {
+            _tease = GameObject.AddComponent<TeaseGlow>();
+        }
+
+        _tease?.Show(on);
+    }
+
+    internal bool Teasing => _tease?.Showing == true;
 
     /// <summary>Stops a turning column at once on the kinds it would have landed on; its completion runs now.</summary>
     public void Land() => _spin?.Complete();
@@ -141,25 +152,37 @@ public abstract class CSReelColumn : Component
     private Vector3 PositionForRow(int row) => new(0, (_tileSize.Y * 0.5f) + (_tileSize.Y * row), 0);
 
     /// <summary>
-    /// Scrolls every view down roll × count tile heights with an in-out sine. A view that reaches
-    /// <paramref name="min"/> re-enters at <paramref name="max"/> with a new kind: on its last wrap its landing kind
-    /// (except the top view, which ends hidden in row 3), a blur kind otherwise. Positions follow from the distance
+    /// Scrolls every view down by the motion's offset. A view that passes below row 0 re-enters above row 3 with a new
+    /// kind: on its last wrap its landing kind (except the top view, which ends hidden in row 3), a blur kind
+    /// otherwise; during the wind-up the top view fills the gap under row 0. Positions follow from the distance
     /// scrolled rather than from step to step, so no drift builds up over the revolutions.
     /// </summary>
-    private Tween Parallax(int roll, Vector3 min, Vector3 max, float duration, float delay, Func<int, int, CSSymbolType> kind)
+    private Tween Parallax(ColumnMotion motion, Func<int, int, CSSymbolType> kind, float blurSpeed, Action impact)
     {
         var count = _symbols.Length;
-        var h = _tileSize.Y * roll * count;
-        var span = max.Y - min.Y;
+        var tile = _tileSize.Y;
+        var min = -0.5f * tile;
+        var max = (count - 0.5f) * tile;
+        var span = max - min;
+        var roll = motion.Turns;
         var wraps = new int[count];
+        var duration = Math.Max(0.001f, motion.EndAt);
         void Scroll(float v)
         {
-            var d = h * v;
+            var t = v * duration;
+            var done = v >= 1f;
+            var d = motion.Offset(t) * tile;
+            if (t >= motion.ImpactAt)
+            {
+                impact();
+            }
+
+            Blur(!done && blurSpeed > 0 && motion.Speed(t) >= blurSpeed);
             for (var i = 0; i < count; i++)
             {
                 var view = _symbols[i];
                 var start = PositionForRow(i).Y;
-                var first = start - min.Y;
+                var first = start - min;
                 var due = d + WrapTolerance < first ? 0 : (int)((d + WrapTolerance - first) / span) + 1;
                 while (wraps[i] < Math.Min(due, roll))
                 {
@@ -167,12 +190,32 @@ public abstract class CSReelColumn : Component
                     wraps[i]++;
                 }
 
-                var y = v >= 1f ? start : start - d + (wraps[i] * span);
+                var y = done ? start : start - d + (wraps[i] * span);
+                if (y > max + WrapTolerance)
+                {
+                    y -= span;
+                }
+
                 var p = view.Rect.LocalPosition;
                 view.Rect.LocalPosition = p with { Y = y };
             }
         }
 
-        return Tweens.Value(this, 0f, 1f, duration, Scroll).SetEase(Ease.InOutSine).SetDelay(_column * delay);
+        return Tweens.Value(this, 0f, 1f, duration, Scroll).SetEase(Ease.Linear);
+    }
+
+    // The turning pictures: the motion-blurred ones while the column is fast, the sharp ones otherwise.
+    private void Blur(bool on)
+    {
+        if (on == _blurred)
+        {
+            return;
+        }
+
+        _blurred = on;
+        foreach (var view in _symbols)
+        {
+            view?.SetBlurred(on);
+        }
     }
 }

@@ -88,6 +88,7 @@ public class CSReelsAnimation : Component
         StopPayline(_paylines.Current);
         DestroyParticlePayline(_paylines.Current);
         StopDrawingLines();
+        Mark(null);
         _paylineSequence = null;
         _paylines = null;
     }
@@ -147,9 +148,31 @@ public class CSReelsAnimation : Component
             SetLineForPayline(payline);
         }
 
+        Mark(payline);
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StartAnimation(payline, multiplier);
+        }
+    }
+
+    // The line's cells framed and every other cell dimmed; nothing marked between lines.
+    private void Mark(CSPayline? payline)
+    {
+        if (_reels is null)
+        {
+            return;
+        }
+
+        var on = payline?.symbols.OfType<CSSymbol>().ToHashSet();
+        for (var c = 0; c < _reels.ColumnCount; c++)
+        {
+            var column = _reels.GetColumn(c);
+            for (var r = 0; r < Math.Min(3, column.count); r++)
+            {
+                var view = column[r];
+                var hit = on?.Contains(view) == true;
+                view?.Mark(hit, on is not null && !hit);
+            }
         }
     }
 
@@ -163,6 +186,7 @@ public class CSReelsAnimation : Component
         StopDrawingLines();
         payPlate?.Hide();
         lineEnds?.Hide();
+        Mark(null);
         foreach (var s in payline.symbols)
         {
             (s as CSSymbol)?.StopAnimation();
@@ -179,7 +203,7 @@ public class CSReelsAnimation : Component
         _line?.GameObject.SetSiblingIndex(columnCount - n);
         if (payline.line is { } line && DrawLine(line.line, LineLook.ColourOf(line, GameSession.Of(World).Access.SafePalette), LineLook.DashOf(line.number)) is var (start, end))
         {
-            payPlate?.Show(end, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
+            payPlate?.Show(line.number, CoinMath.Whole((double)payline.win * (_reels?.LineBet ?? 0)));
             lineEnds?.Show(line.number, start, end);
         }
     }

@@ -40,13 +40,10 @@ public abstract class CSReelsBase : Component
     /// <summary>The limits of the auto-spin runs: count and the conditions that end a run.</summary>
     public readonly AutoPlay autoPlay = new();
 
-    /// <summary>Seconds between two columns landing when the player stops the spin.</summary>
-    public float stopStagger = 0.05f;
+    /// <summary>How the columns move and land (the scene builder gives the content's); only the look depends on it.</summary>
+    public ReelTiming timing = ReelTiming.Shipped;
 
-    /// <summary>How much faster a spin and its line cycle run with turbo on.</summary>
-    public float turboPace = 2f;
-
-    /// <summary>Turbo: spins and the win-line cycle run <see cref="turboPace"/> times faster; the draws stay the same.</summary>
+    /// <summary>Turbo: spins and the win-line cycle run the timing's turbo pace times faster; the draws stay the same.</summary>
     public bool turbo => GameSession.Of(World).settings?.turbo == true;
 
     private bool _autoSpin;
@@ -77,6 +74,12 @@ public abstract class CSReelsBase : Component
 
     /// <summary>Raised with the coins a bonus round pays when its win popup is collected.</summary>
     public event Action<long> BonusPaid = delegate { };
+
+    /// <summary>Raised when an auto-spin run ends by itself, with why (the player's own stop is not announced).</summary>
+    public event Action<AutoStop>? AutoSpinEnded;
+
+    /// <summary>Raised true when a bonus starts (its scatters shown, or a free game starting) and false when it has ended.</summary>
+    public event Action<bool>? BonusUnderWay;
 
     /// <summary>A spin was refused for its bet while this lower total bet is still covered by the balance.</summary>
     public event Action<int>? LowerBetOffered;
@@ -252,7 +255,7 @@ public abstract class CSReelsBase : Component
     public bool turning => _turning;
 
     /// <summary>Seconds the columns take and the line cycle shows for, divided by this.</summary>
-    internal float Pace => turbo && turboPace > 0 ? turboPace : 1f;
+    internal float Pace => turbo && timing.TurboPace > 0 ? timing.TurboPace : 1f;
 
     /// <summary>A spin request; while the columns turn it stops them instead, and it is ignored while wilds expand.</summary>
     public void Spin()
@@ -331,14 +334,45 @@ public abstract class CSReelsBase : Component
         _stopping = false;
         panel.SetStopButton(true);
         var last = ColumnCount - 1;
+        var teased = ReelSchedule.Anticipates(result, ColumnCount, [.. columns.Select(c => c.CanShowScatter)]);
+        var plan = ReelSchedule.Plan(timing, ColumnCount, columns[0].count, Pace, teased);
         for (var i = 0; i <= last; i++)
         {
-            columns[i].Animate(result.Landing(i), result.BlurSeed + i, i == last ? OnReelsStopped : null, Pace);
+            columns[i].Animate(result.Landing(i), result.BlurSeed + i, plan[i], i == last ? OnReelsStopped : null, timing.BlurTilesPerSecond);
         }
+
+        Tease(teased, plan);
+    }
+
+    // While the bonus is one scatter away the rising sound plays and the teased columns glow, from the landing before
+    // the first teased column to the last teased one's landing (each column's glow goes as it lands); the player's
+    // stop ends them too.
+    private void Tease(bool[] teased, ColumnMotion[] plan)
+    {
+        var first = Array.IndexOf(teased, true);
+        if (first < 0)
+        {
+            return;
+        }
+
+        var end = Array.LastIndexOf(teased, true);
+        var sound = GameSession.Of(World).sound;
+        Tweens.DelayedCall(this, first > 0 ? plan[first - 1].ImpactAt : 0, () =>
+        {
+            if (_turning && !_stopping)
+            {
+                sound?.Play("reel_tease");
+                for (var c = first; c < teased.Length; c++)
+                {
+                    GetColumn(c).Tease(teased[c] && GetColumn(c).IsTurning);
+                }
+            }
+        });
+        Tweens.DelayedCall(this, plan[end].ImpactAt, () => sound?.Stop("reel_tease"));
     }
 
     /// <summary>
-    /// Lands the turning columns now, in order, <see cref="stopStagger"/> apart, on the kinds the spin drew at its
+    /// Lands the turning columns now, in order, the timing's stop gap apart (each with its click), on the kinds the spin drew at its
     /// start; the result and its pay are those of the spin left alone. Nothing once the columns have stopped.
     /// </summary>
     public void StopReels()
@@ -349,6 +383,7 @@ public abstract class CSReelsBase : Component
         }
 
         _stopping = true;
+        GameSession.Of(World).sound?.Stop("reel_tease");
         var next = 0;
         for (var i = 0; i < ColumnCount; i++)
         {
@@ -364,7 +399,7 @@ public abstract class CSReelsBase : Component
             }
             else
             {
-                Tweens.DelayedCall(this, next * Math.Max(0f, stopStagger), column.Land);
+                Tweens.DelayedCall(this, next * timing.StopGapSeconds / Pace, column.Land);
             }
 
             next++;
@@ -426,7 +461,7 @@ public abstract class CSReelsBase : Component
 
         if (celebrated is { } tier)
         {
-            celebration!.Play(win, tier, present);
+            celebration!.Play(win, tier, present, result.Bet);
         }
         else
         {
@@ -444,6 +479,12 @@ public abstract class CSReelsBase : Component
     public virtual void BonusGame(int scatterCount)
     {
         BonusToStart = null;
+        BonusUnderWay?.Invoke(true);
+        if (_autoSpin)
+        {
+            AutoSpinEnded?.Invoke(AutoStop.Bonus);
+        }
+
         SetAutoSpin(false);
         if (basePanel is not null)
         {
@@ -454,6 +495,7 @@ public abstract class CSReelsBase : Component
     /// <summary>Lets the bet go: the bonus's free game has ended, or the bonus could not start.</summary>
     internal void ReleaseBet()
     {
+        BonusUnderWay?.Invoke(false);
         if (basePanel is not null)
         {
             basePanel.BetLocked = false;
@@ -515,6 +557,7 @@ public abstract class CSReelsBase : Component
             _stateAutoSpin?.SwapSpinSprite(basePanel);
         }
 
+        BonusUnderWay?.Invoke(true);
         SetPage(1);
         UpdateFreeGamePanel(true);
         Tweens.DelayedCall(this, 1f, FreeGameAutoSpin);
@@ -551,6 +594,7 @@ public abstract class CSReelsBase : Component
         basePanel?.SetStopButton(false);
         var sound = GameSession.Of(World).sound;
         sound?.Stop("reel_spin");
+        sound?.Stop("reel_tease");
         sound?.Play("spin_stop");
         if (_expandWild is null || _result is not { WildColumns.Count: > 0 } result)
         {
@@ -602,9 +646,10 @@ public abstract class CSReelsBase : Component
             return;
         }
 
-        if (autoPlay.ShouldStop(panel.win, _result?.Bet ?? panel.totalBet, CoinMath.Add(coins.bank, panel.win)))
+        if (autoPlay.StopFor(panel.win, _result?.Bet ?? panel.totalBet, CoinMath.Add(coins.bank, panel.win)) is { } why)
         {
             SetAutoSpin(false);
+            AutoSpinEnded?.Invoke(why);
         }
     }
 

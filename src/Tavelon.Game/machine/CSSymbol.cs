@@ -4,8 +4,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// One cell of a reel column: shows the picture of its kind, knows its cell and pay rule, and runs the win
-/// effects (shake, particle effect, the expanding-wild flip-books).
+/// One cell of a reel column: shows the picture of its kind (its motion-blurred one while the reel turns fast),
+/// knows its cell and pay rule, and runs the win effects (the frame and the dimming of a presented line, shake,
+/// particle effect, the expanding-wild flip-books). (Longer than most files: every look of one cell is here, so the
+/// picture it shows has one owner.)
 /// </summary>
 public class CSSymbol : Component, ICSSymbol
 {
@@ -25,6 +27,9 @@ public class CSSymbol : Component, ICSSymbol
     /// <summary>The expanded wild that covers this cell, or none.</summary>
     public CSSymbol? replacement;
 
+    /// <summary>Optional: the frame drawn over the picture while the cell is on the presented line; inactive otherwise.</summary>
+    public Image? frame;
+
     /// <summary>The machine's weight table; read by the column from its first symbol.</summary>
     public CSSymbolPercent[] percents = [];
 
@@ -34,6 +39,7 @@ public class CSSymbol : Component, ICSSymbol
     private StateAnimator? _animator;
     private Tween? _frames;
     private bool _prepared;
+    private bool _blurred;
 
     public CSSymbolType type { get; set; }
 
@@ -79,12 +85,46 @@ public class CSSymbol : Component, ICSSymbol
         curr = shown;
         if (_image is not null)
         {
-            _image.Sprite = shown?.sprite;
+            _image.Sprite = Picture(shown);
             _image.PreserveAspect = true;
         }
 
         SetSize(shown is null ? Vector2.Zero : imageSize);
     }
+
+    /// <summary>How a cell off the presented line shows: darker, so the winning cells stand out.</summary>
+    public static readonly Color Dimmed = new(0.38f, 0.38f, 0.42f, 1f);
+
+    /// <summary>Marks the cell for a presented line: framed when it is on it, dimmed when another cell is; plain with neither.</summary>
+    public void Mark(bool framed, bool dimmed)
+    {
+        Prepare();
+        if (_image is not null)
+        {
+            _image.Color = dimmed ? Dimmed : Color.White;
+        }
+
+        frame?.GameObject.SetActive(framed);
+    }
+
+    internal bool IsFramed => frame?.GameObject.ActiveSelf == true;
+
+    /// <summary>Shows the kind's motion-blurred picture (while its reel turns fast) or its sharp one.</summary>
+    public void SetBlurred(bool on)
+    {
+        if (on == _blurred)
+        {
+            return;
+        }
+
+        _blurred = on;
+        if (_image is not null && curr is not null && _image.Sprite is not null)
+        {
+            _image.Sprite = Picture(curr);
+        }
+    }
+
+    private Sprite? Picture(CSSymbolData? kind) => _blurred && kind?.blurSprite is { } blur ? blur : kind?.sprite;
 
     /// <summary>Starts the win effect of this cell, or the stay animation of the wild that covers it.</summary>
     public virtual void StartAnimation(CSPayline? payline, float multiplier)

@@ -4,23 +4,13 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The graves machines (the <c>CSZL</c> theme): three or more scatters open the graves board; its symbols frame
-/// their win effects in the colour of the line, and its gamble button stays in place, shown while a win is pending.
+/// The graves machines (the <c>CSZL</c> theme): three or more scatters open the graves board; its gamble button stays in place, shown while a win is pending.
 /// </summary>
 internal sealed class GravesKind(MachineData machine) : FullMachineKind<CSZLReel>(machine)
 {
-    private List<Sprite>? _lineFrames;
-
     public override string BonusHeading => "Graves bonus";
 
-    public override CSSymbol AddSymbol(GameObject symbol)
-    {
-        var view = symbol.AddComponent<CSZLSymbol>();
-        var assets = symbol.World.Services.Assets;
-        _lineFrames ??= [.. Enumerable.Range(1, 20).Select(n => assets.GetSprite($"nightfall/line_frames/{n:00}")).OfType<Sprite>()];
-        view.paylineFrameTextures = _lineFrames;
-        return view;
-    }
+    public override CSSymbol AddSymbol(GameObject symbol) => symbol.AddComponent<CSZLSymbol>();
 
     public override CSTopPanel AddTopPanel(GameObject bar) => bar.AddComponent<CSZLTopPanel>();
 

@@ -4,45 +4,40 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The small plate at the end of a presented win line that says what the line paid, in whole coins like the win
-/// box. Hidden between lines; it stands on the reel window's edge where the line ends, over the frame rather than
-/// over the last symbol, at the line's height kept inside the window.
+/// The plate that says which line is presented and what it paid ("LINE 5  55", whole coins like the win box).
+/// Hidden between lines; it stands centred on the reel window's top edge, over the frame and under the top bar,
+/// so it never covers a symbol or a button whichever row the line ends on.
 /// </summary>
 public sealed class LinePayPlate : Component
 {
+    /// <summary>The words before the line's number, with "$LINE" where the number goes.</summary>
+    public const string LineKey = "Line number";
+
     public Label? amount;
 
-    /// <summary>The reel window whose edge the plate stands on; empty keeps it where the line ends.</summary>
+    /// <summary>The reel window whose top edge the plate stands on; empty keeps it where it was placed.</summary>
     public RectTransform? window;
 
     protected override void OnCreated() => GameObject.SetActive(false);
 
-    /// <summary>Shows <paramref name="coins"/> for a line that ends at the canvas position <paramref name="end"/>.</summary>
-    public void Show(Vector3 end, long coins)
+    /// <summary>Shows line <paramref name="line"/> paying <paramref name="coins"/>.</summary>
+    public void Show(int line, long coins)
     {
         if (amount is not null)
         {
-            amount.Text = MoneyText.Plain(coins);
+            var words = MultiLanguageManager.TextOf(LineKey).Replace("$LINE", MoneyText.Plain(line), StringComparison.Ordinal);
+            amount.Text = words + "   " + MoneyText.Plain(coins);
         }
 
         GameObject.SetActive(true);
-        Rect.Position = Inside(end);
+        if (window is not null)
+        {
+            // Its bottom a hair inside the window's top edge, on the frame; the top row's pictures start below it.
+            var corners = window.GetWorldCorners();
+            var half = Rect.Size.Y * Rect.LossyScale.Y / 2;
+            Rect.Position = new Vector3((corners[0].X + corners[2].X) / 2, corners[2].Y + half - (0.1f * half), Rect.Position.Z);
+        }
     }
 
     public void Hide() => GameObject.SetActive(false);
-
-    private Vector3 Inside(Vector3 end)
-    {
-        if (window is null)
-        {
-            return end;
-        }
-
-        var corners = window.GetWorldCorners();
-        var scale = Rect.LossyScale;
-        var half = new Vector2(Rect.Size.X * scale.X, Rect.Size.Y * scale.Y) * 0.5f;
-        var x = end.X < (corners[0].X + corners[2].X) / 2 ? corners[0].X : corners[2].X;
-        var y = Math.Clamp(end.Y, corners[0].Y + half.Y, Math.Max(corners[0].Y + half.Y, corners[2].Y - half.Y));
-        return new Vector3(x, y, end.Z);
-    }
 }

@@ -16,6 +16,9 @@ public class SpinButton : Component
     /// <summary>The hint to hold the button; hidden during auto-spin.</summary>
     public GameObject? holdText;
 
+    /// <summary>Optional: the ring that fills while the button is held for auto-spin.</summary>
+    public Image? holdRing;
+
     /// <summary>Optional: the spins left of a counted auto-spin run, shown over the button while it runs.</summary>
     public Label? leftText;
 
@@ -78,6 +81,20 @@ public class SpinButton : Component
     }
 
     protected override void OnCreated() => _button = GetComponent<Button>();
+
+    /// <summary>How far a hold has come towards auto-spin, 0 to 1; 0 hides the ring.</summary>
+    public void ShowHold(float progress)
+    {
+        if (holdRing is null)
+        {
+            return;
+        }
+
+        holdRing.GameObject.SetActive(progress > 0);
+        holdRing.FillAmount = Math.Clamp(progress, 0, 1);
+    }
+
+    internal float HoldShown => holdRing is { } ring && ring.GameObject.ActiveSelf ? ring.FillAmount : 0;
 
     protected override void OnStarted() => RefreshCaption();
 

@@ -4,10 +4,12 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The full-screen show of a large win over the machine: the tier's title, the amount counting up, a coin shower
-/// and a sound. A tap or the Spin or Confirm key skips to the end amount, a second one closes it; on its own it
-/// closes <see cref="WinTiers.HoldSeconds"/> after the count ends. It only shows the win: the machine pays it as
-/// any other, so skipping can never pay it twice. With reduced motion the count is short and nothing flies.
+/// The full-screen show of a large win over the machine: the amount counting up through every tier it passes, each
+/// step with its title (popping in, in its colour), its coin shower and its sound, so BIG turns HUGE turns MEGA as
+/// the count passes each. A tap or the Spin or Confirm key skips to the end amount, a second one closes it; on its
+/// own it closes <see cref="WinTiers.HoldSeconds"/> after the count ends. It only shows the win: the machine pays it
+/// as any other, so skipping can never pay it twice. With reduced motion the count is short and nothing flies.
+/// (Longer than most files: the steps, the skip and the close share the count's state.)
 /// </summary>
 public sealed class WinCelebration : Component
 {
@@ -26,11 +28,18 @@ public sealed class WinCelebration : Component
     /// <summary>The player's reduced-motion choice; read at the start of each celebration.</summary>
     public Func<bool> reducedMotion = () => false;
 
+    /// <summary>The title's colour for each tier, smallest first; none keeps the label's own.</summary>
+    public Color[] titleColours = [];
+
+    /// <summary>Raised with every amount the count shows, so the win box can count along; last with the whole win.</summary>
+    public event Action<long>? Counted;
+
     private Action? _done;
     private long _win;
     private Tween? _count;
     private Tween? _hold;
-    private GameObject? _coins;
+    private readonly List<GameObject> _coins = [];
+    private IReadOnlyList<WinTier> _steps = [];
 
     public bool IsShowing => _done is not null;
 
@@ -38,10 +47,17 @@ public sealed class WinCelebration : Component
     public string ShownAmount => amount?.Text ?? string.Empty;
 
     /// <summary>The coin shower of the celebration on screen, if it has one.</summary>
-    public ParticleEffect? Coins => _coins is { IsDestroyed: false } c ? c.GetComponent<ParticleEffect>() : null;
+    public ParticleEffect? Coins => _coins.FirstOrDefault(c => !c.IsDestroyed)?.GetComponent<ParticleEffect>();
 
-    /// <summary>Shows <paramref name="win"/> as <paramref name="tier"/>; <paramref name="done"/> runs once when it closes.</summary>
-    public void Play(long win, WinTier tier, Action done)
+    /// <summary>The tier whose title shows now; none between celebrations.</summary>
+    public WinTier? Showing { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="win"/> of <paramref name="tier"/> at <paramref name="totalBet"/>: the count starts at the
+    /// smallest tier and steps up at each tier's start (with no bet it shows <paramref name="tier"/> alone).
+    /// <paramref name="done"/> runs once when it closes.
+    /// </summary>
+    public void Play(long win, WinTier tier, Action done, long totalBet = 0)
     {
         if (IsShowing)
         {
@@ -51,18 +67,56 @@ public sealed class WinCelebration : Component
         _done = done;
         _win = win;
         cover?.SetActive(true);
+        var reduced = reducedMotion();
+        _steps = totalBet > 0 ? tiers.StepsTo(tier) : [tier];
+        var seconds = _steps.Count == 1 ? tier.countSeconds : tiers.StepSeconds;
+        if (reduced)
+        {
+            seconds = Math.Min(tier.countSeconds, tiers.ReducedCountSeconds) / _steps.Count;
+        }
+
+        // Each step counts up to where the next tier starts, the last one to the win.
+        var ends = _steps.Select((t, i) => i == _steps.Count - 1 ? win : Math.Min(win, CoinMath.Whole(_steps[i + 1].times * totalBet))).ToArray();
+        Show(0);
+        GameSession.Of(World).sound?.Play("slot_coins");
+        Step(0, 0, ends, seconds, reduced);
+    }
+
+    private void Step(int i, long from, long[] ends, float seconds, bool reduced)
+    {
+        var last = i == _steps.Count - 1;
+        var to = ends[i];
+        Look(_steps[i], reduced);
+        _count = Tweens.Value(this, 0f, 1f, seconds, t => Show(CSUtilities.Between(from, to, t)))
+            .SetEase(last ? Ease.OutCubic : Ease.Linear)
+            .OnComplete(() =>
+            {
+                if (last)
+                {
+                    Hold();
+                }
+                else
+                {
+                    Step(i + 1, to, ends, seconds, reduced);
+                }
+            });
+    }
+
+    // A step's title, colour, sound and coins.
+    private void Look(WinTier tier, bool reduced)
+    {
+        Showing = tier;
         if (title is not null)
         {
             title.TranslateId = tier.title;
+            var index = tiers.Tiers.ToList().IndexOf(tier);
+            if (index >= 0 && index < titleColours.Length && title.GetComponent<Label>() is { } label)
+            {
+                label.Color = titleColours[index];
+            }
         }
 
-        var reduced = reducedMotion();
-        var seconds = reduced ? Math.Min(tier.countSeconds, tiers.ReducedCountSeconds) : tier.countSeconds;
-        Show(0);
-        _count = Tweens.Value(this, 0f, 1f, seconds, t => Show(CSUtilities.Between(0, win, t))).SetEase(Ease.OutCubic).OnComplete(Hold);
-        var sound = GameSession.Of(World).sound;
-        sound?.Play("Win_0");
-        sound?.Play("slot_coins");
+        GameSession.Of(World).sound?.Play(tier.sound);
         if (!reduced)
         {
             Pop();
@@ -70,12 +124,19 @@ public sealed class WinCelebration : Component
         }
     }
 
-    /// <summary>Jumps to the end amount; once it shows, closes.</summary>
+    /// <summary>Jumps to the end amount and the top tier; once it shows, closes.</summary>
     public void Skip()
     {
         if (_count is { IsRunning: true } count)
         {
-            count.Complete();
+            count.Cancel();
+            _count = null;
+            if (_steps.Count > 0 && Showing != _steps[^1])
+            {
+                Look(_steps[^1], reduced: true);
+            }
+
+            Hold();
         }
         else if (IsShowing)
         {
@@ -98,6 +159,8 @@ public sealed class WinCelebration : Component
         {
             amount.Text = MoneyText.Plain(value);
         }
+
+        Counted?.Invoke(value);
     }
 
     private void Hold()
@@ -111,12 +174,14 @@ public sealed class WinCelebration : Component
         _count?.Cancel();
         _hold?.Cancel();
         _count = _hold = null;
-        if (_coins is { IsDestroyed: false } coins)
+        foreach (var coins in _coins.Where(c => !c.IsDestroyed))
         {
             coins.Destroy();
         }
 
-        _coins = null;
+        _coins.Clear();
+        Showing = null;
+        Show(_win);
         cover?.SetActive(false);
         var done = _done;
         _done = null;
@@ -147,6 +212,6 @@ public sealed class WinCelebration : Component
 
         // Behind the title and the amount, so the coins never hide the number counting up.
         effect.GameObject.SetAsFirstSibling();
-        _coins = effect.GameObject;
+        _coins.Add(effect.GameObject);
     }
 }

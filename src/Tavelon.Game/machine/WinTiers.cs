@@ -13,14 +13,27 @@ public sealed class WinTiers
 
     /// <summary>What the game ships with, used when the file cannot be read.</summary>
     public static readonly WinTiers Shipped = new(
-        [new WinTier(10, "Big win", 2.0f, 40), new WinTier(25, "Huge win", 2.5f, 70), new WinTier(50, "Mega win", 3.0f, 110)], 0.8f, 1.0f);
+        [new WinTier(10, "Big win", 2.0f, 40), new WinTier(25, "Huge win", 2.5f, 70, "win_huge"), new WinTier(50, "Mega win", 3.0f, 110, "win_mega")],
+        0.8f,
+        1.0f,
+        1.4f);
 
-    public WinTiers(IReadOnlyList<WinTier> tiers, float holdSeconds, float reducedCountSeconds)
+    public WinTiers(IReadOnlyList<WinTier> tiers, float holdSeconds, float reducedCountSeconds, float stepSeconds = 1.4f)
     {
         Tiers = [.. tiers.OrderBy(t => t.times)];
         HoldSeconds = holdSeconds;
         ReducedCountSeconds = reducedCountSeconds;
+        StepSeconds = stepSeconds;
     }
+
+    /// <summary>
+    /// How long each tier's part of the count runs when a win passes more than one tier: the count steps up through
+    /// every tier it passes, each with its title, coins and sound. A win of one tier counts for that tier's seconds.
+    /// </summary>
+    public float StepSeconds { get; }
+
+    /// <summary>The tiers a win of the tier <paramref name="reached"/> passes on its way, smallest first, ending with it.</summary>
+    public IReadOnlyList<WinTier> StepsTo(WinTier reached) => [.. Tiers.Where(t => t.times < reached.times), reached];
 
     /// <summary>Smallest first.</summary>
     public IReadOnlyList<WinTier> Tiers { get; }
@@ -84,7 +97,8 @@ public sealed class WinTiers
                 r.Number(t["times"], f + ".times", 1),
                 r.Text(t["title"], f + ".title"),
                 r.Number(t["countSeconds"], f + ".countSeconds", 0.1f, 3.2f),
-                r.Int(t["coins"], f + ".coins", 0, 400));
+                r.Int(t["coins"], f + ".coins", 0, 400),
+                t["sound"] is null ? WinTier.DefaultSound : r.Text(t["sound"], f + ".sound"));
             if (r.Problems.Count == before)
             {
                 tiers.Add(tier);
@@ -93,6 +107,7 @@ public sealed class WinTiers
 
         var hold = o["holdSeconds"] is null ? Shipped.HoldSeconds : r.Number(o["holdSeconds"], "holdSeconds", 0, 1);
         var reduced = o["reducedCountSeconds"] is null ? Shipped.ReducedCountSeconds : r.Number(o["reducedCountSeconds"], "reducedCountSeconds", 0.1f, 3.2f);
+        var step = o["stepSeconds"] is null ? Shipped.StepSeconds : r.Number(o["stepSeconds"], "stepSeconds", 0.3f, 2.5f);
         foreach (var problem in r.Problems)
         {
             log.Error(problem);
@@ -104,6 +119,10 @@ public sealed class WinTiers
             return Shipped;
         }
 
-        return new WinTiers(tiers, float.IsFinite(hold) ? hold : Shipped.HoldSeconds, float.IsFinite(reduced) ? reduced : Shipped.ReducedCountSeconds);
+        return new WinTiers(
+            tiers,
+            float.IsFinite(hold) ? hold : Shipped.HoldSeconds,
+            float.IsFinite(reduced) ? reduced : Shipped.ReducedCountSeconds,
+            float.IsFinite(step) ? step : Shipped.StepSeconds);
     }
 }

@@ -18,6 +18,9 @@ public sealed class LineEvaluator
     public const byte Wild = (byte)CSSymbolType.SymbolWild;
     public const byte Scatter = (byte)CSSymbolType.SymbolScatter;
 
+    /// <summary>The scatters that count (and start the bonus) outside free games.</summary>
+    public const int BonusScatters = 3;
+
     private readonly int[] _cells;
     private readonly int[] _starts;
     private readonly int[] _numbers;
@@ -108,7 +111,7 @@ public sealed class LineEvaluator
         }
 
         ScatterWin? scatters = null;
-        if (!freeGame && CountScatters(grid) >= 3)
+        if (!freeGame && CountScatters(grid) >= BonusScatters)
         {
             // Bottom row first, left to right.
             var cells = Enumerable.Range(0, 3).SelectMany(r => Enumerable.Range(0, Columns).Select(c => new GridCell(c, r))).Where(x => grid[x.Index] == Scatter).ToArray();
@@ -152,7 +155,7 @@ public sealed class LineEvaluator
         }
 
         var scatters = freeGame ? 0 : CountScatters(grid);
-        return new LineTally(sum, paid, scatters >= 3 ? scatters : 0, expanded);
+        return new LineTally(sum, paid, scatters >= BonusScatters ? scatters : 0, expanded);
     }
 
     /// <summary>The run <paramref name="kinds"/> make in line order, each a cell of its own: its length, and its kind in <paramref name="kind"/>.</summary>

@@ -5,7 +5,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// Out of coins for the bet while a lower one is still covered: says so, and offers that bet first, the store second.
-/// Taking the lower bet puts the panel on it; the store button (or the back key) closes this and opens the store.
+/// Taking the lower bet puts the panel on it; the store button closes this and opens the store; the back key only
+/// closes it.
 /// </summary>
 public sealed class LowerBetOffer : CSAlert
 {
@@ -42,6 +43,15 @@ public sealed class LowerBetOffer : CSAlert
         }
 
         Disappear(null);
+    }
+
+    /// <summary>The back key: the popup closes and nothing else opens.</summary>
+    public void OnBack()
+    {
+        if (AcceptsInput)
+        {
+            Disappear(null);
+        }
     }
 
     public void OnStore()

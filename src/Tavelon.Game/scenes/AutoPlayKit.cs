@@ -19,6 +19,7 @@ internal static class AutoPlayKit
         panel.board = board;
         panel.duration = 0.25f;
         panel.reels = reels;
+        panel.balance = () => bottom.coins?.bank ?? 0;
 
         var slots = AutoPlayLayout.FirstCount.Row(AutoPlay.Counts.Length, AutoPlayLayout.CountGap);
         var marks = new Image[slots.Length];

@@ -97,6 +97,16 @@ internal static class BottomBar
         spin.spinColor = Color.White;
         var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
         spin.holdText = hold.GameObject;
+
+        // While the button is held, a ring round it fills up to the moment auto-spin starts.
+        var ring = SceneKit.Picture(o, "HoldRing", "ui/advert/ring", MachineLayout.SpinHoldRing);
+        ring.Color = LobbyLook.Gold;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0;
+        ring.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        spin.holdRing = ring;
         spin.leftText = SceneKit.Text(o, "SpinsLeft", string.Empty, MachineLayout.SpinsLeft, 36, Color.White, bold: true);
         spin.leftText.OutlineWidth = 3;
         spin.leftText.OutlineColor = Color.FromBytes(20, 70, 20);

@@ -29,11 +29,15 @@ internal static class CelebrationKit
         amount.Font = "Display";
         cover.SetActive(false);
 
+        // The back key skips the celebration (a second press closes it), as a tap does, instead of leaving the machine.
+        BackStep.On(root, () => show.IsShowing, show.Skip);
+
         show.cover = cover;
         show.title = title.GetComponent<MultiLanguageText>();
         show.amount = amount;
         show.shower = Shower;
         show.tiers = WinTiers.Load(canvas.World.Services.Text, canvas.World.Log);
+        show.titleColours = CelebrationLayout.TitleColours;
         var session = GameSession.Of(canvas.World);
         show.reducedMotion = () => session.settings?.reducedMotion == true;
         return show;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
@@ -12,6 +13,9 @@ internal static class CelebrationLayout
     public static readonly Slot Title = Slot.At(0, 130, 860, 130);
 
     public const float TitleSize = 104;
+
+    /// <summary>The title's colour per tier, smallest first: gold, then a hotter orange, then magenta for the largest.</summary>
+    public static readonly Color[] TitleColours = [LobbyLook.Gold, Color.FromBytes(255, 140, 40), Color.FromBytes(255, 80, 200)];
 
     public static readonly Slot AmountBox = Slot.At(0, -60, 560, 120);
 

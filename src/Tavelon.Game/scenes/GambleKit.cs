@@ -260,6 +260,8 @@ internal static class GambleKit
     {
         var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, 26, translated);
         button.OnClick.AddListener(() => gamble.BetSelected(betName));
+        button.Interactable = gamble.canInteract;
+        gamble.BetsOpen += open => button.Interactable = open;
 
         // The bet placed stays framed until the next deal, so the player sees what the card was judged against.
         var picked = SceneKit.Picture(button.GameObject, "Picked", "ui/effects/win_frame", Slot.At(0, 0, slot.Size.X + 12, slot.Size.Y + 12));

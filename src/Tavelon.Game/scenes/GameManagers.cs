@@ -9,18 +9,26 @@ namespace Tavelon.Game;
 /// </summary>
 public static class GameManagers
 {
-    /// <summary>The music: the lobby's tune, and one for each family of machines (five columns, three columns).</summary>
-    public static readonly string[] MusicNames = [LobbyMusic, ReelsMusic, LiteMusic];
+    /// <summary>
+    /// The music: the lobby's tune, one for each family of machines (five columns, three columns) that a machine
+    /// without a tune of its own plays, the machines' own tunes and the free games' and bonus rounds' tune.
+    /// </summary>
+    public static readonly string[] MusicNames =
+    [
+        LobbyMusic, ReelsMusic, LiteMusic, BonusMusic, "music_seven", "music_eldorado", "music_football", "music_millfield",
+        "music_nightfall", "music_diamonds",
+    ];
 
     public static readonly string[] SoundNames =
     [
-        "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "slot_coins", "bicycle_wheel",
-        "levelup", "card_place", "move", .. MusicNames,
+        "spin_start", "reel_spin", "reel_tease", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "win_huge", "win_mega", "slot_coins", WheelTicks.Sound,
+        "levelup", "card_place", CSZLGamble.WinSound, CSZLGamble.LossSound, "move", .. MusicNames,
     ];
 
     public const string LobbyMusic = "music_lobby";
     public const string ReelsMusic = "music_reels";
     public const string LiteMusic = "music_lite";
+    public const string BonusMusic = "music_bonus";
 
     /// <summary>The music sits under the effects.</summary>
     public const float MusicVolume = 0.55f;

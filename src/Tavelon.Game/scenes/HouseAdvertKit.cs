@@ -99,6 +99,9 @@ public static class HouseAdvertKit
 
         advert.close = SceneKit.Button(root, "Close", "close", video ? HouseAdvertLayout.Close : HouseAdvertLayout.Ring);
         advert.close.OnClick.AddListener(advert.Close);
+
+        // The advert is drawn over everything, so the back key acts on it alone: it closes it as its close button does.
+        BackStep.Presses(advert.close, () => !advert.IsDestroyed);
         return advert;
     }
 

@@ -20,7 +20,7 @@ internal static class LowerBetKit
         offer.text = words.GetComponent<MultiLanguageText>();
         lower.OnClick.AddListener(offer.OnLowerBet);
         store.OnClick.AddListener(offer.OnStore);
-        PopupKit.BackPresses(offer, store);
+        offer.GetComponent<BackStep>()!.back = offer.OnBack;
         reels.LowerBetOffered += offer.Offer;
         offer.StoreRequested += top.OnBuyCoins;
         return offer;

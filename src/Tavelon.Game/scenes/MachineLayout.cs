@@ -20,11 +20,18 @@ internal static class MachineLayout
 
     public const float WinLineEdge = 0.08f;
 
-    public static readonly Slot PayPlate = Slot.At(0, 0, 150, 50);
+    public static readonly Slot PayPlate = Slot.At(0, 0, 300, 46);
 
-    public static readonly Slot PayPlateText = Slot.At(0, 1, 130, 40);
+    public static readonly Slot PayPlateText = Slot.At(0, 1, 280, 38);
 
-    public const float PayPlateFont = 30;
+    public const float PayPlateFont = 28;
+
+    /// <summary>The plate under the reel window that says why auto-spin ended, and how far below the window's edge its centre is.</summary>
+    public static readonly Slot AutoNote = Slot.At(0, 0, 560, 46);
+
+    public static readonly Slot AutoNoteText = Slot.At(0, 1, 540, 38);
+
+    public const float AutoNoteDrop = 16;
 
     /// <summary>A presented line's number on the window's edge, at both its ends.</summary>
     public static readonly Slot LineNumber = Slot.At(0, 0, 52, 46);
@@ -90,6 +97,9 @@ internal static class MachineLayout
     public static readonly Slot SpinCaption = Slot.At(0, -48, 130, 40);
 
     public static readonly Slot SpinHold = Slot.At(0, 106, 200, 24);
+
+    /// <summary>The ring round the spin button that fills while it is held for auto-spin.</summary>
+    public static readonly Slot SpinHoldRing = Slot.At(0, 0, 200, 200);
 
     /// <summary>The spins left of a counted auto-spin run, in the top of the spin button where the hold hint was.</summary>
     public static readonly Slot SpinsLeft = Slot.At(0, 54, 120, 44);

@@ -12,7 +12,7 @@ namespace Tavelon.Game;
 internal static class MachineRig
 {
     /// <summary>The machine's parts the scene wires to its panels.</summary>
-    public sealed record Parts(GameObject Root, CSReelsBase Reels, CSReelAutoSpin AutoSpin);
+    public sealed record Parts(GameObject Root, CSReelsBase Reels, CSReelAutoSpin AutoSpin, AutoStopNote AutoNote);
 
     public static Parts Build(GameObject parent, MachineKind kind)
     {
@@ -54,7 +54,7 @@ internal static class MachineRig
             Highlighted: assets.GetSprite("ui/buttons/spin_auto_highlighted"),
             Pressed: assets.GetSprite("ui/buttons/spin_auto_pressed"),
             Disabled: assets.GetSprite("ui/buttons/spin_auto_disabled"));
-        return new Parts(root, reels, auto);
+        return new Parts(root, reels, auto, AutoNote(root, window, reels));
     }
 
     /// <summary>
@@ -112,6 +112,22 @@ internal static class MachineRig
         return number;
     }
 
+    /// <summary>The plate that says why an auto-spin run ended: on the frame under the reel window, clear of the symbols and the bar.</summary>
+    private static AutoStopNote AutoNote(GameObject root, Vector2 window, CSReelsBase reels)
+    {
+        var plate = SceneKit.Picture(root, "AutoNote", "ui/panels/value_box", Slot.At(0, (-window.Y / 2) - MachineLayout.AutoNoteDrop, MachineLayout.AutoNote.Size.X, MachineLayout.AutoNote.Size.Y));
+        plate.RaycastTarget = false;
+        var words = SceneKit.Text(plate.GameObject, "Text", string.Empty, MachineLayout.AutoNoteText, MachineLayout.PayPlateFont, LobbyLook.Cream, bold: true);
+        words.Overflow = TextOverflow.Shrink;
+        words.RaycastTarget = false;
+        SceneKit.Styled(words);
+        var note = plate.GameObject.AddComponent<AutoStopNote>();
+        note.text = words;
+        note.run = reels.autoPlay;
+        reels.AutoSpinEnded += note.Show;
+        return note;
+    }
+
     private static Prefab SymbolTemplate(MachineKind kind, IAssets assets)
     {
         var m = kind.Machine;
@@ -130,11 +146,23 @@ internal static class MachineRig
             var animator = go.AddComponent<StateAnimator>();
             animator.States.Add(Shake);
             var view = kind.AddSymbol(go);
+            view.frame = WinFrame(go);
             view.data = data;
             view.percents = m.percents;
             view.wildExpand = expand;
             view.wildExpandStay = stay;
         });
+    }
+
+    /// <summary>The frame over a winning cell's picture, its size the picture's; shown only while the cell's line is presented.</summary>
+    private static Image WinFrame(GameObject symbol)
+    {
+        var frame = symbol.CreateChild("Frame").AddComponent<Image>();
+        frame.Rect.Stretch();
+        frame.Sprite = symbol.World.Services.Assets.GetSprite("ui/effects/win_frame");
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        return frame;
     }
 
     /// <summary>

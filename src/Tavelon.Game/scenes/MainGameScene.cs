@@ -33,7 +33,9 @@ public static class MainGameScene
 
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
-        canvas.AddComponent<SceneMusic>().tune = kind.Reels.IsLite ? GameManagers.LiteMusic : GameManagers.ReelsMusic;
+        var music = canvas.AddComponent<SceneMusic>();
+        music.tune = SceneMusic.Known(kind.Machine.music, kind.Reels.IsLite ? GameManagers.LiteMusic : GameManagers.ReelsMusic, world.Log);
+        music.bonusTune = GameManagers.BonusMusic;
         var scenery = SceneKit.Backdrop(canvas, "Background", machine.background);
         var look = kind.AddFreeGameInterface(scenery.GameObject);
         look.freeGameSprite = world.Services.Assets.GetSprite(machine.freeGameBackground);
@@ -56,11 +58,21 @@ public static class MainGameScene
         var store = StoreKit.Build(canvas);
 
         var reels = rig.Reels;
+        reels.timing = ReelTiming.Load(canvas.World.Services.Text, canvas.World.Log);
         reels.basePanel = bottom;
         reels.topPanel = top;
         reels.scrollView = pages;
         reels.rewardAlert = reward;
         reels.celebration = celebration;
+
+        // The win box counts along with the celebration instead of showing the whole win at once.
+        celebration.Counted += shown =>
+        {
+            if (!reels.freeGame && bottom.winLabel is { } box)
+            {
+                box.Text = MoneyText.Plain(shown);
+            }
+        };
         AutoPlayKit.Build(canvas, bottom, reels);
         TurboKit.Build(bottom);
         if (bottom.spinButton?.GetComponent<SpinButton>() is { } caption)
@@ -69,6 +81,8 @@ public static class MainGameScene
         }
         reels.freeGamePanel = freeGames;
         FreeGamesEndKit.Build(canvas, reels, freeGames, bottom, reward);
+
+        reels.BonusUnderWay += music.Bonus;
 
         // The way out waits for the free game's end: leaving in the middle of a free spin would lose that spin.
         reels.FreeGameValueChangedEvent += on => lobby.Interactable = !on;

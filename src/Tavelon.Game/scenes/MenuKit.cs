@@ -55,7 +55,11 @@ internal static class MenuKit
         gear.GameObject.AddComponent<CSMenuToggle>().miniSettings = panel;
         sound.OnValueChanged.AddListener(_ => panel.OnSound(sound));
         music.OnValueChanged.AddListener(_ => panel.OnMusic(music));
-        support.OnClick.AddListener(panel.OnContactUs);
+        support.OnClick.AddListener(() =>
+        {
+            gear.IsOn = false;
+            panel.OnContactUs();
+        });
 
         // The full settings take the screen: the menu folds away first.
         settings.OnClick.AddListener(() =>

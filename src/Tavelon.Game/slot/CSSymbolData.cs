@@ -14,5 +14,8 @@ public sealed class CSSymbolData
 
     public Sprite? sprite;
 
+    /// <summary>The picture smeared along the reel, shown while the reel turns fast; none: the sharp one shows.</summary>
+    public Sprite? blurSprite;
+
     public CSRule rule = new();
 }

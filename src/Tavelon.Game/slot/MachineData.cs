@@ -32,6 +32,9 @@ public sealed class MachineData
 
     public string freeGameBackground = string.Empty;
 
+    /// <summary>The machine's tune (a music clip's name); empty: the tune of its family of machines.</summary>
+    public string music = string.Empty;
+
     /// <summary>The bet ladder's rungs by level, the first from level 1; a player plays the last rung their level has reached.</summary>
     public BetBand[] ladder = [];
 

@@ -72,6 +72,7 @@ public static class MachineLoader
         m.gamble = r.Int(o["gamble"], "gamble", 0, 2);
         m.background = r.Text(o["background"], "background");
         m.freeGameBackground = r.Text(o["freeGameBackground"], "freeGameBackground");
+        m.music = r.Text(o["music"], "music", optional: true);
         m.symbols = ReadSymbols(r, o["symbols"], m.Columns);
         m.percents = ReadPercents(r, o["percents"], m.symbols);
         m.symbolEnabled = ReadMask(r, o["symbolEnabled"], m.percents, m.Columns);

@@ -19,6 +19,12 @@ public sealed class CSSettingsPanel : CSOverlayPanel
     public const string NothingToRestore = "Nothing to restore";
     public const string RestoreFailed = "Restore failed";
 
+    // Keys of the notes the privacy, support and rate buttons give; the support note names the address.
+    public const string PrivacyNote = "Privacy note";
+    public const string SupportNote = "Support note";
+    public const string RateNote = "Rate note";
+    public const string EmailPlaceholder = "$EMAIL";
+
     public CSLanguage? language;
     public Label? languageBtnText;
     public CSGdprPanel? gdprPanel;
@@ -155,12 +161,13 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         });
     }
 
-    /// <summary>Opens the game's store page, where the player can rate it.</summary>
+    /// <summary>Opens the game's store page, where the player can rate it; without a real one, thanks the player and says so.</summary>
     public void OnRate()
     {
-        if (GameSession.Of(World).gameManager is not { IsDestroyed: false } game)
+        if (GameSession.Of(World).gameManager is not { IsDestroyed: false, hasStorePage: true } game || PlaceholderAddress.Is(game.androidAppLink))
         {
-            Services.Log.Warning("There is no store page to rate the game on.");
+            Services.Log.Info("There is no store page to rate the game on; the settings say so.");
+            ShowNote(RateNote);
             return;
         }
 
@@ -184,10 +191,27 @@ public sealed class CSSettingsPanel : CSOverlayPanel
         }
     }
 
-    public void OnPrivacy() => Services.Device.OpenUrl(privacyUrl);
+    /// <summary>Says where the player's data stays; the privacy page opens too when the game has a real one.</summary>
+    public void OnPrivacy()
+    {
+        ShowNote(PrivacyNote);
+        if (!PlaceholderAddress.Is(privacyUrl))
+        {
+            Services.Device.OpenUrl(privacyUrl);
+        }
+    }
 
-    /// <summary>The same mail to support as the small in-game menu's.</summary>
-    public void OnContactUs() => CSSettingsPanelSmall.ContactSupport(Services, GameSession.Of(World).gameManager);
+    /// <summary>Says the support address; a mail to it starts too when the address is a real one.</summary>
+    public void OnContactUs()
+    {
+        var game = GameSession.Of(World).gameManager;
+        ShowNote(SupportNote);
+        restoreNote?.Fill(EmailPlaceholder, game?.supportEmail ?? string.Empty);
+        if (!PlaceholderAddress.Is(game?.supportEmail))
+        {
+            CSSettingsPanelSmall.ContactSupport(Services, game);
+        }
+    }
 
     /// <summary>
     /// The personalisation switch. A player in the consent zone who never answered and has it off gets the consent

@@ -104,7 +104,18 @@ public sealed class CSSettingsPanelSmall : Component, ICSShowPanel
 
     public void OnSettings() => settings?.Appear();
 
-    public void OnContactUs() => ContactSupport(Services, GameSession.Of(World).gameManager);
+    /// <summary>Support: the full settings open with the support note (and a mail starts when the address is real).</summary>
+    public void OnContactUs()
+    {
+        if (settings is null)
+        {
+            ContactSupport(Services, GameSession.Of(World).gameManager);
+            return;
+        }
+
+        settings.Appear();
+        settings.OnContactUs();
+    }
 
     /// <summary>Starts a mail to the game's support address with the version in its subject.</summary>
     public static void ContactSupport(Services services, CSGameManager? game)

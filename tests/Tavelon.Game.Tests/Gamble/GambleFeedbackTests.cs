@@ -26,9 +26,19 @@ public class GambleFeedbackTests : GameTest
         Assert.False(message.ActiveInHierarchy);
 
         Play(t, lite, win: false);
+
+        // The placed bet greys every bet button at once: none looks pressable while the card turns.
+        if (lite)
+        {
+            var bets = t.Host.Get($"{t.Path}/Board/Bets").GetComponentsInChildren<Button>();
+            Assert.NotEmpty(bets);
+            Assert.All(bets, b => Assert.False(b.Interactable, b.GameObject.Name));
+        }
+
         Assert.True(t.Host.RunUntil(() => t.Gamble.losing, 4), "The lost deal never settled.");
 
         // The stake is gone at once, but the panel stays open with the turned cards and the message over them.
+        Assert.Equal(CSZLGamble.LossSound, t.Host.Audio.Played.Last(p => p.StartsWith("gamble_", StringComparison.Ordinal)));
         Assert.Equal(0, t.Gamble.bet);
         Assert.Equal(0, inPlay.Owed);
         Assert.True(t.Gamble.isOpen);
@@ -72,6 +82,7 @@ public class GambleFeedbackTests : GameTest
         // result is in (a new deal on the table) it starts from the old and passes between on the way.
         Assert.Equal(won, t.Gamble.bet);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
+        Assert.Equal([CSZLGamble.WinSound], t.Host.Audio.Played.Where(p => p.StartsWith("gamble_", StringComparison.Ordinal)));
         Assert.Equal(MoneyText.Plain(stake), Shown());
         t.Host.Advance(CSZLGamble.StakeCount / 2);
         Assert.NotEqual(MoneyText.Plain(stake), Shown());

@@ -370,6 +370,32 @@ public class LobbyRewardsTests : GameTest
     }
 
     [Fact]
+    public void TheWheelTicksOncePerSectorForItsWholeSpinSlowingWithIt()
+    {
+        Installed(-1, 2.5);
+        Start(new ScriptedRandom().Ints(1));
+        _host.Tap("Canvas/WheelButton");
+        _host.Advance(0.5f);
+        Wheel.wheel!.LocalEulerZ = 48;
+        var angle = CSBonusWheel.SpinAngle(Wheel.rotate, 1, 48);
+        _host.Tap("Canvas/BonusWheel/Board/Spin");
+        var start = _host.World.Time.Time;
+        var ticks = new List<double>();
+        while (_host.World.Time.Time - start < Wheel.duration + 0.1)
+        {
+            _host.Step();
+            ticks.AddRange(Enumerable.Repeat(_host.World.Time.Time - start, _host.Audio.Played.Count(p => p == WheelTicks.Sound) - ticks.Count));
+        }
+
+        // The pegs stand between the sectors, half a sector off their centres.
+        var pegs = Math.Abs(Math.Floor(((48 + angle) / CSBonusWheel.SectorDegrees) + 0.5) - Math.Floor((48 / CSBonusWheel.SectorDegrees) + 0.5));
+        Assert.Equal(pegs, ticks.Count);
+        Assert.InRange(ticks[0], 0, 0.5);
+        Assert.InRange(ticks[^1], Wheel.duration - 0.6, Wheel.duration);
+        Assert.True(ticks[^1] - ticks[^2] > 3 * (ticks[ticks.Count / 2] - ticks[(ticks.Count / 2) - 1]), "The ticks do not slow down with the wheel.");
+    }
+
+    [Fact]
     public void TheWheelSpinsOnceAndPaysItsPrizeTimesTheDayThenWaitsADay()
     {
         Installed(-1, 2.5);
@@ -386,7 +412,6 @@ public class LobbyRewardsTests : GameTest
         _host.Tap("Canvas/BonusWheel/Board/Spin");
         Assert.Equal([(0, 15)], random.IntCalls);
         Assert.Equal(300000L, Wheel.reward);
-        Assert.Contains("bicycle_wheel", _host.Audio.Played);
         var angle = CSBonusWheel.SpinAngle(Wheel.rotate, 1, 48);
 
         // Half-way through its time the eased turn is half done; then it stops on the sector, and the prize shows half a second later.

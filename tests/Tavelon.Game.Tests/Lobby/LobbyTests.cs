@@ -171,15 +171,17 @@ public class LobbyTests : GameTest
         Assert.True(host.Log.Contains("is not on a machine tile"));
     }
 
-    [Fact]
-    public void A_tap_on_a_locked_tile_says_the_level_it_opens_at_for_a_moment()
+    [Theory]
+    [InlineData("")]
+    [InlineData("/Play")]
+    public void A_tap_on_a_locked_tile_or_its_grey_button_says_the_level_it_opens_at_for_a_moment(string part)
     {
         var host = Lobby(level: 1);
         var diamonds = MachineLoader.Load(host.Services.Text, "machines/diamonds", host.Log)!.experience;
         var locked = host.Get(TilePath("Diamonds")).GetComponent<LockedTileHint>()!;
         var open = host.Get(TilePath("Tavelonia")).GetComponent<LockedTileHint>()!;
 
-        host.Tap(TilePath("Diamonds"));
+        host.Tap(TilePath("Diamonds") + part);
         host.Advance(0.5f);
         Assert.True(locked.Showing);
         Assert.Equal($"Unlocks at level {diamonds}", host.Get(TilePath("Diamonds") + "/Hint/Text").GetComponent<Label>()!.Text);
@@ -188,10 +190,10 @@ public class LobbyTests : GameTest
         host.Advance(LockedTileHint.ShowSeconds + 0.5f);
         Assert.False(locked.Showing);
 
-        host.Tap(TilePath("Tavelonia"));
+        host.Tap(TilePath("Tavelonia") + part);
         host.Advance(0.5f);
         Assert.False(open.Showing);
-        Assert.Equal(LobbyScene.Name, host.Active());
+        Assert.Equal(part.Length == 0 ? LobbyScene.Name : LoadingScene.Name, host.Active());
     }
 
     [Fact]

@@ -103,4 +103,27 @@ public class AutoPlayTests : GameTest
         run.Spun();
         Assert.Equal(stops, run.ShouldStop(win, 100, balance));
     }
+
+    [Theory]
+    [InlineData(2_500, new long[] { 0, 2_200, 1_800, 1_200, 620, 250 })]
+    [InlineData(100, new long[] { 0, 90, 75, 50, 25, 10 })]
+    [InlineData(5, new long[] { 0, 4, 3, 2, 1 })]
+    [InlineData(1, new long[] { 0 })]
+    [InlineData(0, new long[] { 0 })]
+    [InlineData(1_000_000_000, new long[] { 0, 900_000_000, 750_000_000, 500_000_000, 250_000_000, 100_000_000 })]
+    public void TheBalanceStopsAreRoundAmountsBelowTheBalance(long balance, long[] steps) =>
+        Assert.Equal(steps, AutoPlay.BalanceStepsBelow(balance));
+
+    [Theory]
+    [InlineData(10, 0, 1000, 100, AutoStop.Win)]
+    [InlineData(10, 5000, 1000, 100, AutoStop.Win)]
+    [InlineData(10, 5000, 999, 100, AutoStop.Balance)]
+    [InlineData(0, 0, 0, 100, AutoStop.Spins)]
+    public void ARunSaysWhyItEnds(int winTimes, long below, long win, long balance, AutoStop why)
+    {
+        var run = new AutoPlay { spins = 1, winTimes = winTimes, balanceBelow = below };
+        run.Begin();
+        run.Spun();
+        Assert.Equal(why, run.StopFor(win, 100, balance));
+    }
 }

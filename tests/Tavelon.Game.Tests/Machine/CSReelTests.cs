@@ -75,7 +75,7 @@ public class CSReelTests : GameTest
         {
             var (weighted, uniform) = (random.WeightedDraws, random.UniformDraws);
             var stopped = false;
-            reel.Animate(landing, blurSeed: 5, () => stopped = true);
+            reel.Animate(landing, blurSeed: 5, ReelSchedule.Plan(ReelTiming.Shipped, 1, 4, 1, [false])[0], () => stopped = true);
             while (!stopped)
             {
                 _host.Step();
@@ -96,26 +96,36 @@ public class CSReelTests : GameTest
         Assert.InRange(high, 340f, 350f);
     }
 
-    [Fact]
-    public void FiveColumnsStartATenthOfASecondApartAndEachStopsWithAThud()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void FiveColumnsLandInTurnEachWithItsOwnClickAndRestAfterTheirBounce(float pace)
     {
         CSSoundManagerFor(_host.World);
         var columns = Columns<CSReel>(TestMachine.Randoms(5), (c, i) => c.StartWithSize(Tile, i, false));
-        var stops = new double[5];
+        var plan = ReelSchedule.Plan(ReelTiming.Shipped, 5, 4, pace, new bool[5]);
+        var rests = new double[5];
+        var clicks = new List<double>();
         var started = new double[5];
         for (var i = 0; i < 5; i++)
         {
             var column = i;
-            columns[i].Animate([Symbol_3, Symbol_4, Symbol_5], i, () => stops[column] = _host.World.Time.Time);
+            columns[i].Animate([Symbol_3, Symbol_4, Symbol_5], i, plan[i], () => rests[column] = _host.World.Time.Time);
         }
 
         var start = _host.World.Time.Time;
-        while (stops[4] == 0)
+        while (rests[4] == 0)
         {
             _host.Step();
+            for (var i = clicks.Count; i < _host.Audio.Played.Count; i++)
+            {
+                clicks.Add(_host.World.Time.Time - start);
+            }
+
             for (var i = 0; i < 5; i++)
             {
-                if (started[i] == 0 && Y(columns[i][0]) < 50)
+                // The wind-up lifts the bottom view before the column runs down.
+                if (started[i] == 0 && Y(columns[i][0]) > 50.5f)
                 {
                     started[i] = _host.World.Time.Time - start;
                 }
@@ -123,13 +133,45 @@ public class CSReelTests : GameTest
         }
 
         const double Frame = 1.0 / 64;
+        Assert.Equal(Enumerable.Repeat("reel_stop", 5), _host.Audio.Played);
         for (var i = 0; i < 5; i++)
         {
-            Assert.InRange(started[i], 0.1 * i, (0.1 * i) + (2 * Frame));
-            Assert.InRange(stops[i] - start, 2.5 + (0.1 * i), 2.5 + (0.1 * i) + Frame);
+            Assert.InRange(started[i], plan[i].StartAt, plan[i].StartAt + (2 * Frame));
+            Assert.InRange(clicks[i], plan[i].ImpactAt, plan[i].ImpactAt + Frame);
+            Assert.InRange(rests[i] - start, plan[i].EndAt, plan[i].EndAt + Frame);
         }
 
-        Assert.Equal(Enumerable.Repeat("reel_stop", 5), _host.Audio.Played);
+        AssertRowsInPlace(columns[4]);
+    }
+
+    [Fact]
+    public void AFastColumnShowsTheBlurredPicturesAndLandsSharp()
+    {
+        var reel = Column(new ColumnRandom(Symbol_3));
+        var sharp = new Tavelon.Platform.Sprite("sharp", "sharp", 10, 10);
+        var blurred = new Tavelon.Platform.Sprite("blurred", "blurred", 10, 10);
+        for (var r = 0; r < 4; r++)
+        {
+            foreach (var d in reel[r].dictionaryData.Values)
+            {
+                (d.sprite, d.blurSprite) = (sharp, blurred);
+            }
+
+            reel[r].SetType(reel[r].type);
+        }
+
+        var plan = ReelSchedule.Plan(ReelTiming.Shipped, 1, 4, 1, [false])[0];
+        var stopped = false;
+        reel.Animate([Symbol_4, Symbol_5, Symbol_6], 3, plan, () => stopped = true, blurSpeed: 9);
+        var seen = new HashSet<string>();
+        while (!stopped)
+        {
+            _host.Step();
+            seen.Add(reel[1].image!.Sprite?.Name ?? "none");
+        }
+
+        Assert.Contains("blurred", seen);
+        Assert.All(Enumerable.Range(0, 4), r => Assert.Equal("sharp", reel[r].image!.Sprite?.Name));
     }
 
     private static void CSSoundManagerFor(World world)

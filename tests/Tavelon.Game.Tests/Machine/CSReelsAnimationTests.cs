@@ -94,6 +94,37 @@ public class CSReelsAnimationTests : GameTest
         Assert.All(_machine.Lines.SelectMany(l => l.Column), e => Assert.Equal([Vector3.Zero, Vector3.Zero, Vector3.Zero], e.Points));
     }
 
+    // Per row from the top, per column: F framed, d dimmed, . plain.
+    private string Marks() => string.Join(" ", Enumerable.Range(0, 3).Reverse().Select(r => new string([.. Enumerable.Range(0, _machine.ColumnCount).Select(c =>
+    {
+        var view = _machine.CellToSymbol(new GridCell(c, r));
+        return view.IsFramed ? 'F' : view.image!.Color == CSSymbol.Dimmed ? 'd' : '.';
+    })])));
+
+    [Fact]
+    public void EachPresentedLineFramesItsOwnCellsAndDimsTheRestAndNothingStaysMarkedAfter()
+    {
+        var a = new[] { Symbol_3, Symbol_4, Symbol_5, Symbol_7 };
+        var b = new[] { Symbol_3, Symbol_6, Symbol_5, Symbol_7 };
+        _machine = GridMachine.Build<CSReelsAnimation, CSExpandWild>(_host.World, Tile, a, a, a, b, b);
+        for (var i = 0; i < 15; i++)
+        {
+            var view = _machine.CellToSymbol(GridCell.At(i));
+            view.frame = view.GameObject.CreateChild("Frame").AddComponent<Image>();
+            view.frame.GameObject.SetActive(false);
+        }
+
+        var paylines = Evaluate(Row(1, 0, 5, Color.Red), Row(2, 1, 5, Color.Green));
+        Presentation.StartAnimatePlayLines(paylines, null);
+        Assert.Equal("ddddd ddddd FFFFF", Marks());
+
+        _host.Advance(1.4f + (float)Frame);
+        Assert.Equal("ddddd FFFdd ddddd", Marks());
+
+        Presentation.StopAnimatePlayLines();
+        Assert.Equal("..... ..... .....", Marks());
+    }
+
     [Theory]
     [InlineData(false, 5, 3.45)]
     [InlineData(true, 3, 3.0)]

@@ -8,6 +8,9 @@ namespace Tavelon.Game.Tests.Machine;
 public class CSReelsTests : GameTest
 {
     private const double Frame = 1.0 / 64;
+
+    // A five-column spin with no tease, from the tap to the last column at rest.
+    private static readonly double SpinTime = ReelSchedule.Plan(ReelTiming.Shipped, 5, 4, 1, new bool[5])[^1].EndAt;
     private readonly HeadlessHost _host = NewHost();
 
     private double Now => _host.World.Time.Time;
@@ -61,7 +64,9 @@ public class CSReelsTests : GameTest
                 return m.Reels.enable;
             },
             4);
-        Assert.InRange(lastStop, 2.9, 2.9 + Frame);
+        // The last column clicks as it lands, on the timing's schedule.
+        var last = ReelSchedule.Plan(m.Reels.timing, 5, 4, 1, new bool[5])[^1].ImpactAt;
+        Assert.InRange(lastStop, last, last + Frame);
 
         // Three of a kind pays 15 times the line bet of 100 ÷ 20 lines, and waits in the panel.
         Assert.Equal(75, m.Panel.win);
@@ -129,8 +134,8 @@ public class CSReelsTests : GameTest
 
         // Spin 1 loses: spin 2 at its stop; spin 2 wins two lines: spin 3 after 2 × 1.15 s; spin 3 has only the scatter line.
         Assert.Equal(3, starts.Count);
-        Assert.InRange(starts[1] - starts[0], 2.9, 2.9 + (2 * Frame));
-        Assert.InRange(starts[2] - starts[1], 2.9 + 2.3, 2.9 + 2.3 + (3 * Frame));
+        Assert.InRange(starts[1] - starts[0], SpinTime, SpinTime + (2 * Frame));
+        Assert.InRange(starts[2] - starts[1], SpinTime + 2.3, SpinTime + 2.3 + (3 * Frame));
         Assert.False(m.Reels.autoSpin);
 
         // One win sound, for the one win: 1750 coins on a bet of 100 is a big win (fifteen bets or more).
@@ -198,8 +203,8 @@ public class CSReelsTests : GameTest
         Assert.InRange(starts[0], 1.0, 1.0 + (2 * Frame));
 
         // The first spin wins one line (the scatters are not read): the next waits for its one-line presentation.
-        Assert.InRange(starts[1] - starts[0], 2.9 + 1.15, 2.9 + 1.15 + (3 * Frame));
-        Assert.All(starts.Skip(2).Zip(starts.Skip(1)), p => Assert.InRange(p.First - p.Second, 2.9, 2.9 + (2 * Frame)));
+        Assert.InRange(starts[1] - starts[0], SpinTime + 1.15, SpinTime + 1.15 + (3 * Frame));
+        Assert.All(starts.Skip(2).Zip(starts.Skip(1)), p => Assert.InRange(p.First - p.Second, SpinTime, SpinTime + (2 * Frame)));
         Assert.Equal([75L], m.FreeGamePanel.Wins);
         Assert.Equal(1000, m.Bank.bank);
         Assert.Equal(0, m.FreeGamePanel.freeSpins);

@@ -135,17 +135,4 @@ public class CSSymbolTests : GameTest
         _host.Advance(1);
         Assert.Equal("Symbol_6", wild.image.Sprite!.Name);
     }
-
-    [Theory]
-    [InlineData(3, "frame3")]
-    [InlineData(0, "frame1")]
-    public void GravesEffectTakesTheTextureOfItsLineNumber(int lineNumber, string texture)
-    {
-        var view = View<CSZLSymbol>(Symbol_4, Sparkle());
-        view.paylineFrameTextures = [TestMachine.Picture("frame1"), TestMachine.Picture("frame2"), TestMachine.Picture("frame3")];
-        CSPayline line = lineNumber == 0 ? new CSScatterPlayLine() : new CSPayline(new CSLine { number = lineNumber });
-
-        view.StartAnimation(line, 1);
-        Assert.Equal(texture, view.particle!.Texture!.Name);
-    }
 }

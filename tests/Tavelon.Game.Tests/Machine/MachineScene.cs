@@ -27,7 +27,7 @@ internal sealed class MachineScene
             managers.AddComponent<CSGameSettings>();
             Game = managers.AddComponent<CSGameManager>();
             world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds =
-                new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "slot_coins" }.Select(s => new Sound(s)).ToArray();
+                new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "Win_0", "win_huge", "win_mega", "reel_tease", "slot_coins" }.Select(s => new Sound(s)).ToArray();
 
             var canvas = world.CreateObject("Canvas");
             canvas.Rect.Stretch();

@@ -37,12 +37,13 @@ public class ReelStopTests : GameTest
             },
             2));
 
-        // The first column lands with the tap, the others one stagger after the one before.
+        // The first column lands with the tap, the others one stop gap after the one before, each click apart.
         Assert.Equal(columns, stops.Count);
         Assert.InRange(stops[0], 0, 3 * Frame);
+        var gap = m.Reels.timing.StopGapSeconds;
         for (var i = 1; i < columns; i++)
         {
-            Assert.InRange(stops[i] - stops[0], (0.05 * i) - 0.001, (0.05 * i) + Frame + 0.001);
+            Assert.InRange(stops[i] - stops[0], (gap * i) - 0.001, (gap * i) + Frame + 0.001);
         }
 
         Assert.Equal(1, m.Spins);

@@ -40,32 +40,64 @@ public class WinCelebrationTests : GameTest
     private void SpinToRest(MachineScene m) => Assert.True(_host.RunUntil(() => m.Reels.enable, 4));
 
     [Theory]
-    [InlineData(Symbol_3, 4, 300, null)]
-    [InlineData(Symbol_3, 5, 1500, "Big win")]
-    [InlineData(Symbol_7, 5, 3500, "Huge win")]
-    [InlineData(SymbolWild, 5, 5000, "Mega win")]
-    public void ACelebratedWinShowsItsTierThenItsLinesAndClosesByItselfWithinFourSeconds(CSSymbolType kind, int count, long win, string? title)
+    [InlineData(Symbol_3, 4, 300, null, 0)]
+    [InlineData(Symbol_3, 5, 1500, "Big win", 2.8)]
+    [InlineData(Symbol_7, 5, 3500, "Big win>Huge win", 3.6)]
+    [InlineData(SymbolWild, 5, 5000, "Big win>Huge win>Mega win", 5.0)]
+    public void ACelebrationStepsUpThroughEveryTierItPassesThenShowsTheLinesAndClosesByItself(CSSymbolType kind, int count, long win, string? steps, double seconds)
     {
         var (m, show) = Scene();
         m.LandBottomRow(kind, count);
         m.Reels.Spin();
         SpinToRest(m);
         Assert.Equal(win, m.Panel.win);
-        Assert.Equal(title is not null, show.IsShowing);
-        Assert.Equal(title is null, m.Reels.reelAnimation!.IsPresenting);
-        if (title is null)
+        Assert.Equal(steps is not null, show.IsShowing);
+        Assert.Equal(steps is null, m.Reels.reelAnimation!.IsPresenting);
+        if (steps is null)
         {
             return;
         }
 
-        Assert.Equal(title, show.title!.TranslateId);
-        Assert.True(show.Coins is not null);
+        // Each title comes in as the count passes its tier's start (10, 25, 50 bets of 100), with its own sound and coins.
+        var titles = new List<(string Title, long Shown)>();
         var start = _host.World.Time.Time;
-        Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
-        Assert.InRange(_host.World.Time.Time - start, 1.5, 4);
+        Assert.True(_host.RunUntil(
+            () =>
+            {
+                if (show.IsShowing && (titles.Count == 0 || titles[^1].Title != show.title!.TranslateId))
+                {
+                    titles.Add((show.title!.TranslateId, long.Parse(show.ShownAmount, System.Globalization.CultureInfo.InvariantCulture)));
+                }
+
+                return !show.IsShowing;
+            },
+            6));
+        Assert.Equal(steps.Split('>'), titles.Select(t => t.Title));
+        Assert.All(titles.Skip(1).Zip([2500L, 5000L]), p => Assert.InRange(p.First.Shown, p.Second, p.Second + (win / 20)));
+        Assert.InRange(_host.World.Time.Time - start, seconds - 0.05, seconds + 0.05);
         Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture), show.ShownAmount);
+        var calls = new Dictionary<string, string> { ["Big win"] = "Win_0", ["Huge win"] = "win_huge", ["Mega win"] = "win_mega" };
+        Assert.Equal(steps.Split('>').Select(t => calls[t]), _host.Audio.Played.Where(calls.ContainsValue));
         Assert.True(m.Reels.reelAnimation.IsPresenting);
         Assert.False(_host.World.Find(CoverPath)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWinCountsAlongWithTheCelebrationAndASkipShowsTheTopTier()
+    {
+        var (m, show) = Scene();
+        var counted = new List<long>();
+        show.Counted += counted.Add;
+        m.LandBottomRow(SymbolWild, 5);
+        m.Reels.Spin();
+        SpinToRest(m);
+        _host.Advance(0.5f);
+        Assert.Equal("Big win", show.title!.TranslateId);
+        Assert.InRange(counted[^1], 1, 999);
+
+        show.Skip();
+        Assert.Equal(("Mega win", 5000L), (show.title.TranslateId, counted[^1]));
+        Assert.Equal(counted.Order(), counted);
     }
 
     public static TheoryData<string> Skips => ["tap", "Space", "Enter", "spin request"];
@@ -126,6 +158,7 @@ public class WinCelebrationTests : GameTest
         var start = _host.World.Time.Time;
         Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
         Assert.InRange(_host.World.Time.Time - start, 1.0, 2.0);
+        Assert.Equal(1500, m.Panel.win);
         Assert.Equal(1, m.Spins);
         Assert.True(_host.RunUntil(() => m.Spins == 2, 3));
     }

@@ -4,7 +4,7 @@ namespace Tavelon.Game.Tests.Scenes;
 public class AutoPlaySceneTests : GameTest
 {
     [Theory]
-    [InlineData("Seven", "Spins10", 1, 2, 10, 10, 5_000)]
+    [InlineData("Seven", "Spins10", 1, 2, 10, 10, 1_800)]
     [InlineData("Tavelonia", "SpinsUntilStopped", 4, 0, 0, 100, 0)]
     public void ThePanelStartsTheRunThePlayerPickedAndTheButtonCountsIt(string theme, string count, int winSteps, int balanceSteps, int spins, int winTimes, long below)
     {
@@ -35,5 +35,49 @@ public class AutoPlaySceneTests : GameTest
         {
             Assert.Equal((spins - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), left.GetComponent<Tavelon.Platform.Label>()!.Text);
         }
+    }
+
+    [Fact]
+    public void ARunThatEndsByItselfSaysWhyUnderTheReels()
+    {
+        var host = MainGameSceneTests.Machine("Seven", coins: 100_000);
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var note = host.World.FindComponent<AutoStopNote>(true)!;
+        reels.autoPlay.spins = 2;
+        reels.SetAutoSpin(true);
+        Assert.True(host.RunUntil(() => !reels.autoSpin, 30), "The run never ended.");
+        host.Step();
+
+        Assert.True(note.Showing);
+        Assert.Equal("Auto-spin done: 2 spins played", host.Get("Canvas/Machines/Seven/AutoNote/Text").GetComponent<Tavelon.Platform.Label>()!.Text);
+        host.Advance(AutoStopNote.ShowSeconds + 0.1f);
+        Assert.False(note.Showing);
+    }
+
+    [Fact]
+    public void HoldingSpinFillsARingUntilAutoSpinStartsAndATapShowsNone()
+    {
+        var host = MainGameSceneTests.Machine("Seven", coins: 100_000);
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var button = host.World.FindComponent<SpinButton>()!;
+        var fills = new List<float>();
+        host.Press(MainGameSceneTests.Spin);
+        while (!reels.autoSpin)
+        {
+            host.Step();
+            fills.Add(button.HoldShown);
+        }
+
+        Assert.Equal(0, button.HoldShown);
+        Assert.Equal(0, fills[0]);
+        Assert.True(fills.Max() > 0.9f);
+        Assert.Equal(fills.Where(f => f > 0).Order(), fills.Where(f => f > 0));
+        host.Release();
+        reels.SetAutoSpin(false);
+        Assert.True(host.RunUntil(() => reels.enable, 10));
+
+        host.Tap(MainGameSceneTests.Spin);
+        host.Step();
+        Assert.Equal(0, button.HoldShown);
     }
 }

@@ -70,17 +70,22 @@ public class InGameMenuTests : GameTest
         Assert.False(host.Get(Menu + "/Music").GetComponent<Toggle>()!.IsOn);
     }
 
-    [Fact]
-    public void Support_mails_support_and_the_back_key_folds_the_menu_without_leaving_the_machine()
+    [Theory]
+    [InlineData("help@tavelon.net", true)]
+    [InlineData("support@tavelon.example", false)]
+    public void Support_folds_the_menu_and_shows_where_to_write_and_the_back_key_leaves_the_player_on_the_machine(string address, bool mails)
     {
         var (host, gear, _) = Opened();
+        CSGameManager.instance!.supportEmail = address;
         host.Tap(Menu + "/Support");
-        Assert.StartsWith("mailto:" + CSGameManager.instance!.supportEmail, Assert.Single(host.Device.OpenedUrls), StringComparison.Ordinal);
-        Assert.True(gear.IsOn);
+        host.Advance(0.6f);
+        Assert.False(gear.IsOn);
+        Assert.Equal($"Support: write to {address}", host.Get("Canvas/SettingsPanel/Board/Content/RestoreNote").GetComponent<Label>()!.Text);
+        Assert.Equal(mails ? 1 : 0, host.Device.OpenedUrls.Count(u => u.StartsWith("mailto:" + address, StringComparison.Ordinal)));
 
         host.PressKey(Key.Escape);
         host.Advance(1);
-        Assert.False(gear.IsOn);
+        Assert.Null(BackKey.Front(host.World));
         Assert.Equal(MainGameScene.Name, host.World.Scenes.ActiveScene);
     }
 }

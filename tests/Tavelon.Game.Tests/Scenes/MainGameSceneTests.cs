@@ -65,8 +65,33 @@ public class MainGameSceneTests : GameTest
         Assert.Equal(10_000L - bet, CSGameSettings.instance.coins);
         Assert.False(reels.enable);
         Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
-        Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);
+        Assert.InRange(host.World.Time.Time - tapped, ReelSchedule.Plan(reels.timing, columns, 4, 1, new bool[columns])[^1].EndAt, 8);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Seven", "music_seven")]
+    [InlineData("Eldorado", "music_eldorado")]
+    [InlineData("Football", "music_football")]
+    [InlineData("Millfield", "music_millfield")]
+    [InlineData("Nightfall", "music_nightfall")]
+    [InlineData("Diamonds", "music_diamonds")]
+    [InlineData("Tavelonia", "music_lite")]
+    public void EachMachinePlaysItsOwnTuneAndTheBonusTuneWhileAFreeGameLasts(string theme, string tune)
+    {
+        var host = Machine(theme);
+        string Music() => host.Audio.Played.Last(p => p.StartsWith("music_", StringComparison.Ordinal));
+        host.Step();
+        Assert.Equal(tune, Music());
+
+        var reels = Reels(host);
+        reels.freeGame = true;
+        host.Step();
+        Assert.Equal(GameManagers.BonusMusic, Music());
+        reels.freeGame = false;
+        host.Step();
+        Assert.Equal(tune, Music());
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("tune", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -54,7 +54,8 @@ public class MillSceneTests : GameTest
         Assert.Equal(paid, under.Select(u => u.Plate.type));
         Assert.All(under, u => Assert.InRange(Distance(u.Arrow, u.Plate), 77f, 79f));
         Assert.All(mill.rewards, r => Assert.Equal(0, r.Rect.EulerZ, 0.01f));
-        Assert.Equal(new[] { "bicycle_wheel", "spin_stop" }, host.Audio.Played.Where(s => s is "bicycle_wheel" or "spin_stop"));
+        Assert.True(host.Audio.Played.Count(s => s == WheelTicks.Sound) >= CSLFBGMill.FullTurns * mill.rewards.Count, "The wheel does not tick for its whole turn.");
+        Assert.Equal("spin_stop", host.Audio.Played.Last(s => s is "spin_stop" or WheelTicks.Sound));
     }
 
     public static TheoryData<int[], int, int, int> Games => new()

@@ -11,11 +11,13 @@ public class ReelStopSceneTests : GameTest
         var panel = host.World.FindComponent<CSBottomPanel>()!;
         reels.Spin();
         var start = host.World.Time.Time;
-        Assert.True(host.RunUntil(() => !reels.turning || stopAfter >= 0, 3f / pace));
+        Assert.True(host.RunUntil(() => !reels.turning || stopAfter >= 0, 8f / pace));
         if (stopAfter < 0)
         {
-            // The last column stops 2.5 s after it started, 0.1 s after the one before it; turbo halves both.
-            var last = (2.5 + (0.1 * (reels.ColumnCount - 1))) / pace;
+            // The last column rests when the timing's schedule says (a tease included); turbo divides it by its pace.
+            var n = reels.ColumnCount;
+            var teased = ReelSchedule.Anticipates(reels.LastResult!, n, [.. Enumerable.Range(0, n).Select(c => reels.GetColumn(c).CanShowScatter)]);
+            var last = ReelSchedule.Plan(reels.timing, n, 4, pace, teased)[^1].EndAt;
             Assert.InRange(host.World.Time.Time - start, last - 0.001, last + (2.0 / 60));
         }
 
@@ -46,7 +48,7 @@ public class ReelStopSceneTests : GameTest
     public void StoppingTheReelsOrTurboChangesNoGridNoPayAndNoBalance(string theme, int seed)
     {
         // One host at a time: the game's accessors reach the world running on the thread.
-        var stopAfter = new[] { 0.05f, 0.4f, 1.5f, 2.55f };
+        var stopAfter = new[] { 0.05f, 0.4f, 1.2f, 1.75f };
         var alone = MainGameSceneTests.Machine(theme, seed, coins: Coins);
         var expected = stopAfter.Select(_ => SpinOnce(alone, -1)).ToList();
         var stopped = MainGameSceneTests.Machine(theme, seed, coins: Coins);

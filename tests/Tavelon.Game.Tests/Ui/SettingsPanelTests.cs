@@ -227,14 +227,46 @@ public class SettingsPanelTests : GameTest
         }
     }
 
-    [Fact]
-    public void Rate_opens_the_games_store_page()
+    [Theory]
+    [InlineData("Privacy", false, "Your save and history stay on this computer and with your games service.", null)]
+    [InlineData("Support", false, "Support: write to support@tavelon.example", null)]
+    [InlineData("Support", true, "Support: write to help@tavelon.net", "mailto:help@tavelon.net")]
+    [InlineData("Rate", false, "Thank you! There is no store page to rate the game on yet.", null)]
+    [InlineData("Rate", true, null, "https://play.google.com/")]
+    public void Privacy_support_and_rate_always_answer_and_open_only_real_addresses(string button, bool real, string? note, string? opened)
     {
         var host = Opened();
-        host.Tap(Content + "Buttons/Rate");
-        Assert.Equal([CSGameManager.instance!.androidAppLink], host.Device.OpenedUrls);
-        Assert.StartsWith("https://", host.Device.OpenedUrls[0], StringComparison.Ordinal);
+        var game = CSGameManager.instance!;
+        game.supportEmail = real ? "help@tavelon.net" : "support@tavelon.example";
+        game.hasStorePage = real;
+        host.Tap(Content + "Buttons/" + button);
+
+        var shown = host.Get(Content + "RestoreNote");
+        Assert.Equal(note is not null, shown.ActiveSelf);
+        if (note is not null)
+        {
+            Assert.Equal(note, shown.GetComponent<Label>()!.Text);
+        }
+
+        Assert.Equal(opened is null ? 0 : 1, host.Device.OpenedUrls.Count);
+        if (opened is not null)
+        {
+            Assert.StartsWith(opened, host.Device.OpenedUrls[0], StringComparison.Ordinal);
+        }
     }
+
+    [Theory]
+    [InlineData("https://www.tavelon.example/en/privacy.html", true)]
+    [InlineData("mailto:support@tavelon.example?subject=x", true)]
+    [InlineData("https://apps.apple.com/app/id0000000000", true)]
+    [InlineData("", true)]
+    [InlineData("https://example.org/x", true)]
+    [InlineData("https://tavelon.net/privacy", false)]
+    [InlineData("mailto:help@tavelon.net", false)]
+    [InlineData("help@tavelon.net", false)]
+    [InlineData("support@tavelon.example", true)]
+    public void Addresses_kept_for_examples_are_placeholders(string address, bool placeholder) =>
+        Assert.Equal(placeholder, PlaceholderAddress.Is(address));
 
     [Fact]
     public void The_back_key_closes_the_language_panel_before_the_settings_panel()
@@ -328,8 +360,9 @@ public class SettingsPanelTests : GameTest
     {
         var host = Opened();
         host.Device.AppVersion = "1.2";
+        CSGameManager.instance!.supportEmail = "help@tavelon.net";
         host.Tap(Content + "Buttons/Support");
-        Assert.Equal(["mailto:support@tavelon.example?subject=Tavelon%20Casino%20%5B1%2E2%5D%20Support&body="], host.Device.OpenedUrls);
+        Assert.Equal(["mailto:help@tavelon.net?subject=Tavelon%20Casino%20%5B1%2E2%5D%20Support&body="], host.Device.OpenedUrls);
     }
 
     [Theory]
