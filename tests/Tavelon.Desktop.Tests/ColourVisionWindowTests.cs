@@ -20,10 +20,13 @@ public sealed class ColourVisionWindowTests
     private const double FromBackground = 40;
     private const double FromNeighbour = 25;
 
+    // The reels land about 2.3 s after the tap; a line then shows for 0.9 s, and the next 0.5 s later: the shots fall
+    // in the middle of the first line and of the second.
+
     private static string Script(string shot) => $"""
         wait 0.5
         tap Canvas/BottomPanel/Spin
-        wait 3.4
+        wait 2.8
         screenshot {shot}.0.png
         wait 1.4
         screenshot {shot}.1.png
