@@ -145,6 +145,9 @@ public sealed class WinCelebration : Component
         var half = count / 2;
         effect.Bursts = [new ParticleBurst(0, count - half), new ParticleBurst(0.5f, half)];
 
+        // The strip spans the window as wide as it is, and no further.
+        effect.ShapeSize = effect.ShapeSize with { X = cover.Rect.Size.X / 2 };
+
         // Behind the title and the amount, so the coins never hide the number counting up.
         effect.GameObject.SetAsFirstSibling();
         _coins = effect.GameObject;

@@ -50,10 +50,11 @@ internal static class CelebrationKit
         e.AngularVelocity = MinMax.Between(-300, 300);
         e.Gravity = new Vector2(0, -520);
         e.Shape = EmitterShape.Rectangle;
-        e.ShapeSize = CelebrationLayout.ShowerArea;
+        e.ShapeSize = new Vector2(667, CelebrationLayout.ShowerHalfHeight);
         e.Additive = false;
         e.StartColor = Color.White;
         e.EndColor = Color.White.WithAlpha(0.6f);
+        e.GameObject.Rect.Anchor = new Vector2(0.5f, 1);
         e.GameObject.Rect.AnchoredPosition = CelebrationLayout.ShowerTop;
     });
 }
