@@ -93,6 +93,20 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins + (2 * LobbyRewards.PresentReward), Coins);
     }
 
+    [Fact]
+    public void A_waiting_present_is_there_when_the_lobby_appears_and_a_new_one_hops_in()
+    {
+        Start();
+        Assert.Equal(1f, Box!.Rect.LocalScale.X, 2);
+        Assert.Equal(_host.Get("Canvas/Present").Rect.Position, Box.Rect.Position);
+
+        OpenPresent();
+        var start = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        RunFor(_host, start.AddMinutes(30) - _host.WallClock.Now);
+        _host.Advance(0.2f);
+        Assert.InRange(Box!.Rect.LocalScale.X, 0.01f, 0.5f);
+    }
+
     [Theory]
     [InlineData(25, false, "00:05:0")]
     [InlineData(40, true, "")]
