@@ -129,6 +129,13 @@ internal static class SceneStates
 
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
+        if (scene == TitleScene.Name)
+        {
+            // The title gives way to the lobby after a moment.
+            host.Advance(TitleHold.Seconds / 2);
+            return host;
+        }
+
         host.Advance(scene is LoadingScene.Name or LoadingBoardsScene.Name ? 0.25f : 1.5f);
         return host;
     }
