@@ -477,7 +477,7 @@ public class CSZLGamble : Component
         _shown = value;
         if (betText is not null)
         {
-            betText.Text = MoneyText.Plain(value);
+            betText.Text = this.Short(value);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class LinePayPlate : Component
     {
         if (amount is not null)
         {
-            amount.Text = MoneyText.Plain(coins);
+            amount.Text = this.Short(coins);
         }
 
         GameObject.SetActive(true);

@@ -96,7 +96,7 @@ public sealed class WinCelebration : Component
     {
         if (amount is not null)
         {
-            amount.Text = MoneyText.Plain(value);
+            amount.Text = this.Amount(value);
         }
     }
 

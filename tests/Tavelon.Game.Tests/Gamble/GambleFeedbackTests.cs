@@ -63,7 +63,7 @@ public class GambleFeedbackTests : GameTest
     {
         var t = Open(lite);
         string Shown() => t.Gamble.betText!.Text;
-        Assert.Equal(MoneyText.Plain(stake), Shown());
+        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
 
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
@@ -72,12 +72,12 @@ public class GambleFeedbackTests : GameTest
         // result is in (a new deal on the table) it starts from the old and passes between on the way.
         Assert.Equal(won, t.Gamble.bet);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
-        Assert.Equal(MoneyText.Plain(stake), Shown());
+        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
         t.Host.Advance(CSZLGamble.StakeCount / 2);
-        Assert.NotEqual(MoneyText.Plain(stake), Shown());
-        Assert.NotEqual(MoneyText.Plain(won), Shown());
+        Assert.NotEqual(MoneyText.Short(stake, "en"), Shown());
+        Assert.NotEqual(MoneyText.Short(won, "en"), Shown());
         t.Host.Advance(CSZLGamble.StakeCount);
-        Assert.Equal(MoneyText.Plain(won), Shown());
+        Assert.Equal(MoneyText.Short(won, "en"), Shown());
         Assert.Equal(won, t.Gamble.bet);
         Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
     }
@@ -92,6 +92,6 @@ public class GambleFeedbackTests : GameTest
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
-        Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
+        Assert.Equal(MoneyText.Short(won, "en"), t.Gamble.betText!.Text);
     }
 }

@@ -344,8 +344,8 @@ public class LobbyRewardsTests : GameTest
     {
         Start();
         string Label(int i) => _host.Get($"Canvas/DailyReward/Board/Days/Day{i + 1}/Reward").GetComponent<Label>()!.Text;
-        Assert.Equal("<sprite=0> $1.50K", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500L)));
-        Assert.Equal("<sprite=0> $1K", Label(0));
+        Assert.Equal("<sprite=0> 1,500", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500L)));
+        Assert.Equal("<sprite=0> 1,000", Label(0));
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public class WinCelebrationTests : GameTest
         var start = _host.World.Time.Time;
         Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
         Assert.InRange(_host.World.Time.Time - start, 1.5, 4);
-        Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture), show.ShownAmount);
+        Assert.Equal(MoneyText.Amount(win, "en"), show.ShownAmount);
         Assert.True(m.Reels.reelAnimation.IsPresenting);
         Assert.False(_host.World.Find(CoverPath)!.ActiveSelf);
     }
@@ -79,7 +79,7 @@ public class WinCelebrationTests : GameTest
         m.Reels.Spin();
         SpinToRest(m);
         _host.Advance(0.3f);
-        Assert.NotEqual("1500", show.ShownAmount);
+        Assert.NotEqual("1,500", show.ShownAmount);
 
         void Skip()
         {
@@ -93,7 +93,7 @@ public class WinCelebrationTests : GameTest
         }
 
         Skip();
-        Assert.Equal("1500", show.ShownAmount);
+        Assert.Equal("1,500", show.ShownAmount);
         Assert.True(show.IsShowing);
         Assert.Equal(1, m.Spins);
         Skip();
