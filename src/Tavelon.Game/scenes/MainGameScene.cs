@@ -53,6 +53,9 @@ public static class MainGameScene
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", FreeGamesEndKit.TotalKey, bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
+        levelUp.reelsTurning = () => rig.Reels.turning;
+        var shipped = MachineLoader.LoadShipped(world.Services.Text, world.Log);
+        levelUp.machineOpenedAt = level => shipped.FirstOrDefault(m => m.experience == level)?.sceneName;
         var store = StoreKit.Build(canvas);
 
         var reels = rig.Reels;
