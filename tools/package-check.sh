@@ -56,7 +56,7 @@ chmod -R a-w "$work/$lin"
 mkdir -p "$work/home"
 cat > "$work/home/smoke.txt" <<'SCRIPT'
 until Canvas/Themes/Content/Page0/Tavelonia/Play
-expect Canvas/TopPanel/Balance/Text $2.50K
+expect Canvas/TopPanel/Balance/Text 2,500
 expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play
 screenshot lobby.png
 quit
@@ -77,7 +77,7 @@ check() { if grep -q -- "$1" "$log"; then echo "  ok: $2"; else echo "FAIL: $2" 
 [ "$code" -eq 0 ] || { echo "FAIL: the packaged game exited with $code" >&2; fail=1; }
 check "info: Tavelon Casino $version " "the log's first line names version $version"
 [ "$(grep -m1 -c "Tavelon Casino $version" <(head -1 "$log"))" = 1 ] || { echo "FAIL: the version is not the log's first line" >&2; fail=1; }
-check "Balance/Text' shows '\$2.50K' as expected" "the lobby's balance shows"
+check "Balance/Text' shows '2,500' as expected" "the lobby's balance shows"
 check "Play/Text' shows 'Play' as expected" "the lobby's first machine offers Play"
 shot=$(ls "$work"/home/data/lobby.png "$work"/home/lobby.png 2>/dev/null | head -1 || true)
 if [ -n "$shot" ] && python3 tools/package/picture-check.py "$shot"; then echo "  ok: the screenshot shows the lobby drawn"; else echo "FAIL: no drawn screenshot" >&2; fail=1; fi

@@ -130,7 +130,7 @@ frames 60
 shot lobby-quit
 key Escape
 frames 60
-tap Canvas/Themes/Content/Page0/Nightfall
+tap Canvas/Themes/Content/Page1/Nightfall
 frames 30
 shot lobby-locked
 quit

@@ -29,6 +29,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _fullScreenHeld;
     private bool _quitAfterCapture;
     private bool _collectAfterFrame;
+    private bool _surfaceSized;
 
     public DesktopGame(DesktopOptions options, Action<World>? register = null)
     {
@@ -242,6 +243,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        // The window is made at a default size and set to the chosen one as the device starts; some drivers size the
+        // window's buffers to it only at the first frame shown, and a frame drawn before that would fill a corner patch
+        // of the window. So the first frame shown is a plain black one, and the first drawn frame is whole.
+        if (!_surfaceSized)
+        {
+            _surfaceSized = true;
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            World.FinishFrame();
+            base.Draw(gameTime);
+            return;
+        }
+
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (_observerDraws)
         {

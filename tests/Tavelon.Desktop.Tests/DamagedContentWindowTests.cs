@@ -24,7 +24,7 @@ public sealed class DamagedContentWindowTests
         // The game's own time: the machine's start, then its spin landing (nothing here waits for outside work).
         File.WriteAllText(script, $"""
             wait 0.5
-            expect Canvas/TopPanel/Balance/Text $2.50K
+            expect Canvas/TopPanel/Balance/Text 2,500
             tap Canvas/BottomPanel/Spin
             wait 3
             screenshot {shot}
@@ -35,7 +35,7 @@ public sealed class DamagedContentWindowTests
         Assert.True(code == 0 && File.Exists(shot), $"The game failed (exit {code}):\n{output}");
         Assert.Contains($"error: Font file {font} of family 'Default' is left out", output);
         Assert.Contains("error: Picture 'seven/symbols/s3' is 8192 x 8192", output);
-        Assert.Contains("shows '$2.50K' as expected", output);
+        Assert.Contains("shows '2,500' as expected", output);
     }
 
     private static void Copy(string from, string to)

@@ -14,7 +14,7 @@ public sealed class GameFlowWindowTests
         // The fixed waits are the game's own time: the loading screen on show, the spin and its win landing.
         File.WriteAllText(script, $"""
             until Canvas/Themes/Content/Page0/Tavelonia/Play
-            expect Canvas/TopPanel/Balance/Text $2.50K
+            expect Canvas/TopPanel/Balance/Text 2,500
             screenshot {Shot("lobby")}
             tap Canvas/Themes/Content/Page0/Tavelonia/Play
             wait 0.5
@@ -24,11 +24,11 @@ public sealed class GameFlowWindowTests
             screenshot {Shot("machine")}
             tap Canvas/BottomPanel/Spin
             wait 4
-            expect Canvas/TopPanel/Balance/Text $2.40K
+            expect Canvas/TopPanel/Balance/Text 2,400
             screenshot {Shot("spun")}
             tap Canvas/TopPanel/Lobby
             until Canvas/Themes/Content/Page0/Tavelonia/Play
-            expect Canvas/TopPanel/Balance/Text $2.40K
+            expect Canvas/TopPanel/Balance/Text 2,400
             screenshot {Shot("back")}
             quit
             """);

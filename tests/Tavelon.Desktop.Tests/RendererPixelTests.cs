@@ -9,7 +9,7 @@ namespace Tavelon.Desktop.Tests;
 /// </summary>
 public sealed class RendererPixelTests
 {
-    private static readonly (byte, byte, byte) Background = (20, 20, 30);
+    private static readonly (byte R, byte G, byte B) Background = (20, 20, 30);
 
     [WindowTheory]
     [InlineData(1334, 750)]
@@ -51,12 +51,13 @@ public sealed class RendererPixelTests
         Expect("the particles", 100, -100, (255, 235, 4));
         Expect("white at half opacity over black", 400, -100, (128, 128, 128));
         Expect("the black backing outside the group", 400 - 80, -100, (0, 0, 0));
+        // A window taller than the canvas's shape has no bars: the stretched backdrop reaches its top edge.
         if (width * 750 < height * 1334)
         {
-            var bar = GameProcess.Pixel(image, width / 2, 2);
-            if (bar != (0, 0, 0))
+            var edge = GameProcess.Pixel(image, width / 2, 2);
+            if (Math.Abs(edge.R - Background.R) > 14 || Math.Abs(edge.G - Background.G) > 14 || Math.Abs(edge.B - Background.B) > 14)
             {
-                failures.Add($"the letterbox bar above the canvas: expected black, got {bar}");
+                failures.Add($"the window's top edge, above the reference canvas: expected the backdrop {Background}, got {edge}");
             }
         }
 

@@ -6,18 +6,24 @@ public sealed class CanvasFitTests
 {
     [Theory]
     // Letterboxed: the whole 1334 x 750 canvas fits, bars on the longer sides.
-    [InlineData(true, 0.5f, 1334, 750, 1f, 1334, 750, 0, 0)]
-    [InlineData(true, 0.5f, 2668, 750, 1f, 1334, 750, 667, 0)]
-    [InlineData(true, 0.5f, 1000, 1000, 0.749625f, 1334, 750, 0, 218.8906f)]
-    [InlineData(true, 0.5f, 2668, 1500, 2f, 1334, 750, 0, 0)]
+    [InlineData(CanvasFitMode.Letterbox, 0.5f, 1334, 750, 1f, 1334, 750, 0, 0)]
+    [InlineData(CanvasFitMode.Letterbox, 0.5f, 2668, 750, 1f, 1334, 750, 667, 0)]
+    [InlineData(CanvasFitMode.Letterbox, 0.5f, 1000, 1000, 0.749625f, 1334, 750, 0, 218.8906f)]
+    [InlineData(CanvasFitMode.Letterbox, 0.5f, 2668, 1500, 2f, 1334, 750, 0, 0)]
+    // Expanded: the reference fits whole and the canvas grows along the longer axis, with no bars.
+    [InlineData(CanvasFitMode.Expand, 0.5f, 1334, 750, 1f, 1334, 750, 0, 0)]
+    [InlineData(CanvasFitMode.Expand, 0.5f, 2560, 1080, 1.44f, 1777.78f, 750, 0, 0)]
+    [InlineData(CanvasFitMode.Expand, 0.5f, 1024, 768, 0.767616f, 1334, 1000.5f, 0, 0)]
+    [InlineData(CanvasFitMode.Expand, 0.5f, 750, 1334, 0.562219f, 1334, 2372.75f, 0, 0)]
+    [InlineData(CanvasFitMode.Expand, 0.5f, 2668, 1500, 2f, 1334, 750, 0, 0)]
     // Matched: no bars, the canvas grows along the axis that is not matched.
-    [InlineData(false, 0f, 1334, 1000, 1f, 1334, 1000, 0, 0)]
-    [InlineData(false, 1f, 1334, 1000, 1.333333f, 1000.5f, 750, 0, 0)]
-    [InlineData(false, 0.5f, 2668, 750, 1.414214f, 1886.566f, 530.3301f, 0, 0)]
+    [InlineData(CanvasFitMode.Match, 0f, 1334, 1000, 1f, 1334, 1000, 0, 0)]
+    [InlineData(CanvasFitMode.Match, 1f, 1334, 1000, 1.333333f, 1000.5f, 750, 0, 0)]
+    [InlineData(CanvasFitMode.Match, 0.5f, 2668, 750, 1.414214f, 1886.566f, 530.3301f, 0, 0)]
     public void The_canvas_is_fitted_to_the_window(
-        bool letterbox, float match, float screenW, float screenH, float scale, float width, float height, float offsetX, float offsetY)
+        CanvasFitMode mode, float match, float screenW, float screenH, float scale, float width, float height, float offsetX, float offsetY)
     {
-        var fit = new CanvasFit { Letterbox = letterbox, Match = match };
+        var fit = new CanvasFit { Mode = mode, Match = match };
 
         fit.SetScreenSize(new Vector2(screenW, screenH));
 
@@ -29,13 +35,15 @@ public sealed class CanvasFitTests
     }
 
     [Theory]
-    [InlineData(true, 2668, 750)]
-    [InlineData(true, 1000, 1000)]
-    [InlineData(false, 1920, 1080)]
-    [InlineData(false, 800, 1280)]
-    public void Screen_and_canvas_points_map_both_ways(bool letterbox, float screenW, float screenH)
+    [InlineData(CanvasFitMode.Letterbox, 2668, 750)]
+    [InlineData(CanvasFitMode.Letterbox, 1000, 1000)]
+    [InlineData(CanvasFitMode.Expand, 2560, 1080)]
+    [InlineData(CanvasFitMode.Expand, 800, 1280)]
+    [InlineData(CanvasFitMode.Match, 1920, 1080)]
+    [InlineData(CanvasFitMode.Match, 800, 1280)]
+    public void Screen_and_canvas_points_map_both_ways(CanvasFitMode mode, float screenW, float screenH)
     {
-        var fit = new CanvasFit { Letterbox = letterbox };
+        var fit = new CanvasFit { Mode = mode };
         fit.SetScreenSize(new Vector2(screenW, screenH));
 
         // The window's centre is the canvas origin, and the canvas's top-left corner sits at the offset.

@@ -60,6 +60,7 @@ public sealed class TextTests
     [InlineData("<color=red>red</color> and <sprite=0> ok", 100, TextOverflow.Wrap, "red and/# ok")]
     // A stop or closing bracket stays with the character before it, an opening bracket with the one after it.
     [InlineData("ワイルドは。", 50, TextOverflow.Wrap, "ワイルド/は。")]
+    [InlineData("プレイしましたスピンです", 80, TextOverflow.Wrap, "プレイしました/スピンです")]
     [InlineData("あいう「えお」", 40, TextOverflow.Wrap, "あいう/「えお」")]
     // A picture goes to the next line with the word after it, unless it is all its line holds.
     [InlineData("win gold <sprite=0> <color=red>5000</color> coins", 100, TextOverflow.Wrap, "win gold/# 5000/coins")]

@@ -77,7 +77,7 @@ public class CSFreeGamePanel : Component, ICSFreeGamePanel
         if (winLabel is not null && game.Total != _shownTotal)
         {
             _shownTotal = game.Total;
-            winLabel.Text = MoneyText.Plain(game.Total);
+            winLabel.Text = this.Short(game.Total);
         }
     }
 

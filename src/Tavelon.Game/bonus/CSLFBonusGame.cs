@@ -288,5 +288,5 @@ public sealed class CSLFBonusGame : Component
         o?.SetActive(shown);
     }
 
-    private static string Plain(int value) => MoneyText.Plain(value);
+    private string Plain(int value) => this.Amount(value);
 }

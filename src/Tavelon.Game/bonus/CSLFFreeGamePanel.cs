@@ -21,7 +21,7 @@ public class CSLFFreeGamePanel : CSZLFreeGamePanel
         if (totalBetLabel is not null && game.Bet != _shownBet)
         {
             _shownBet = game.Bet;
-            totalBetLabel.Text = MoneyText.Plain(game.Bet);
+            totalBetLabel.Text = this.Short(game.Bet);
         }
     }
 }

@@ -80,6 +80,28 @@ public sealed class CSZLBGGrave : Component
         }
     }
 
+    /// <summary>
+    /// Once the picks are over, an unpicked grave shows, dimmed, a hand it might have held: drawn from a generator of
+    /// its own (<paramref name="seed"/>), so the look leaves the game's draws alone and pays nothing.
+    /// </summary>
+    public void Reveal(int seed)
+    {
+        if (_curr is not null || animations.Length == 0)
+        {
+            return;
+        }
+
+        interactable = false;
+        var look = new SystemRandom(seed);
+        _curr = animations[look.Range(0, animations.Length)].Instantiate<CSZLBGZombieHand>(World, GameObject);
+        _curr.DrawReward(look);
+        _curr.GameObject.AddComponent<GroupControl>().Alpha = RevealedAlpha;
+        _curr.appear = true;
+    }
+
+    /// <summary>How strongly a grave not picked shows the hand it might have held.</summary>
+    public const float RevealedAlpha = 0.45f;
+
     private void CreateHand()
     {
         if (_curr is not null)

@@ -62,8 +62,8 @@ public sealed class CSZLBGZombieHand : Component
 
     protected override void OnDestroyed() => Tweens.Cancel(_animationId);
 
-    /// <summary>Draws the reward the hand holds and places its label under the hand.</summary>
-    internal void DrawReward()
+    /// <summary>Draws the reward the hand holds (from <paramref name="random"/>, the game's own by default) and places its label under the hand.</summary>
+    internal void DrawReward(IRandom? random = null)
     {
         if (rewards.Length == 0)
         {
@@ -71,7 +71,7 @@ public sealed class CSZLBGZombieHand : Component
             return;
         }
 
-        var template = rewards[Services.Random.Range(0, rewards.Length)];
+        var template = rewards[(random ?? Services.Random).Range(0, rewards.Length)];
         _rewardText = template.Instantiate<CSZLBGReward>(World, GameObject);
     }
 }

@@ -128,11 +128,24 @@ public sealed class CSZLBonusGame : Component
         return picks;
     }
 
-    /// <summary>No picks left: the graves take no more taps and a second later the win popup opens.</summary>
+    /// <summary>How long the board stays after the last pick, its other graves revealed, before the win popup opens.</summary>
+    public const float EndPause = 2f;
+
+    /// <summary>
+    /// No picks left: the graves take no more taps, the last pick rises, the graves not picked show what they held
+    /// a moment later, and the win popup opens once the player has seen them.
+    /// </summary>
     private void RoundEnded()
     {
         enable = false;
-        Tweens.DelayedCall(this, 1f, ShowAlarm);
+        Tweens.DelayedCall(this, 0.8f, () =>
+        {
+            for (var i = 0; i < graves.Length; i++)
+            {
+                graves[i].Reveal((i * 7919) + (int)(Round.Coins % 100_003) + (Round.FreeSpins * 31));
+            }
+        });
+        Tweens.DelayedCall(this, EndPause, ShowAlarm);
     }
 
     private void ShowAlarm()

@@ -100,9 +100,8 @@ public sealed class CSBankCoinPanel : Component
     public Tween LabelAction(Label label, long from, long to, float time) =>
         Tweens.Value(label.GameObject, 0f, 1f, time, t => label.Text = Format(CSUtilities.Between(from, to, t)));
 
-    /// <summary>The balance in the game's money format, or as the whole amount with two zero decimals when not <see cref="formatText"/>.</summary>
-    public string Format(long value) =>
-        formatText ? CSUtilities.FormatNumber(value) : MoneyText.Plain(value) + ".00";
+    /// <summary>The balance in the game's one format for amounts: in full while it fits, compact when <see cref="formatText"/> and it does not.</summary>
+    public string Format(long value) => formatText ? this.Short(value) : this.Amount(value);
 
     /// <summary>
     /// Spawns a copy of <paramref name="template"/> at <paramref name="from"/> and moves it to <paramref name="to"/>

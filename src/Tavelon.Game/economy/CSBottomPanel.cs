@@ -174,7 +174,7 @@ public class CSBottomPanel : Component
 
         var label = betLabel;
         Tweens.CancelOwner(label.GameObject);
-        Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = MoneyText.Plain(CSUtilities.Between(from, to, t)));
+        Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = this.Short(CSUtilities.Between(from, to, t)));
     }
 
     private void ShowWin(long value)
@@ -182,7 +182,7 @@ public class CSBottomPanel : Component
         WinAmount(value);
         if (winLabel is not null)
         {
-            winLabel.Text = MoneyText.Plain(value);
+            winLabel.Text = this.Short(value);
         }
     }
 

@@ -4,26 +4,9 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game;
 
-/// <summary>Money and time texts, and two small animation helpers, used wherever coins or remaining time show.</summary>
+/// <summary>Time texts and two small animation helpers, used wherever coins or remaining time show.</summary>
 public static class CSUtilities
 {
-    /// <summary>Amounts up to this one show whole, without a suffix.</summary>
-    public static readonly long min = MoneyText.Compact;
-
-    /// <summary>Suffixes by the number of divisions by 1000.</summary>
-    public static readonly IReadOnlyList<string> tokens =
-    [
-        string.Empty, "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d",
-        "U", "D", "Qt", "Qd", "Sd", "St", "O", "N", "v", "c", "inf",
-    ];
-
-    /// <summary>Division count of the last <see cref="FormatNumber"/>; working storage only.</summary>
-    [ThreadStatic]
-    public static int idx;
-
-    /// <summary>"$700", "$1.23K" style money in the game's one format, whatever the system's language and region.</summary>
-    public static string FormatNumber(long value) => MoneyText.Money(value, tokens, out idx);
-
     /// <summary>"hh:mm:ss" with the chosen parts; hours are not wrapped at 24, fractions of a second are cut.</summary>
     public static string TimeFormat(float timer, CSTimeProperty property)
     {
@@ -60,7 +43,7 @@ public static class CSUtilities
     {
         var prefix = withCoin ? "<sprite=0> " : string.Empty;
         return label.Tweens.Value(label.GameObject, 0f, 1f, time, t =>
-            label.Text = prefix + (format ? FormatNumber(Between(from, to, t)) : MoneyText.Plain(Between(from, to, t))));
+            label.Text = prefix + (format ? label.Short(Between(from, to, t)) : label.Amount(Between(from, to, t))));
     }
 
     /// <summary>

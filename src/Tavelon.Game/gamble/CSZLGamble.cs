@@ -5,11 +5,13 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
-/// deal multiplies it by the gambles' higher-card multiplier and deals again, a lost deal loses it and closes the
-/// panel. The stake is settled at the pick (<see cref="GambleStake"/>): from then on a lost deal owes nothing and a
-/// won one what it won, however the panel, the machine or the game is closed. After a won pick the player may collect
-/// the stake through the reward popup. Until the first deal is under way (no card face up, nothing picked or bet) the
-/// player may take the stake back as a pending win, and double it once per pending win by watching a video.
+/// deal multiplies it by the gambles' higher-card multiplier, a lost deal loses it and closes the panel. With a deal
+/// button the player deals each round, which commits the stake to it before its dealer's card shows face up
+/// (<see cref="GambleStake.Deal"/>), and after a won round chooses between collecting and dealing again; without one
+/// (the lite panels) the deal comes by itself. The stake is settled at the pick: from then on a lost deal owes
+/// nothing and a won one what it won, however the panel, the machine or the game is closed. After a won pick the
+/// player may collect the stake through the reward popup. Until the first deal is under way the player may take the
+/// stake back as a pending win, and double it once per pending win by watching a video.
 /// A larger file than most: the panel's opening, deals, way out and video double share its state.
 /// </summary>
 public class CSZLGamble : Component
@@ -39,6 +41,9 @@ public class CSZLGamble : Component
     /// <summary>The way out before the first deal is under way; shown only while it is.</summary>
     public Button? takeBackButton;
 
+    /// <summary>Deals the next round, committing the stake to it; shown only while a round can be dealt. None: rounds deal themselves.</summary>
+    public Button? dealButton;
+
     /// <summary>The part that grows open and shrinks shut; the panel's own object when none is set.</summary>
     public GameObject? board;
 
@@ -52,14 +57,17 @@ public class CSZLGamble : Component
     private readonly GambleStake _stake = new();
     private bool _interactable;
 
-    /// <summary>What the player is owed now: the stake as the last pick settled it (a won pick's result still on show included).</summary>
-    public long Owed => _stake.Amount;
+    /// <summary>What the player is owed now: the stake as the last pick settled it (a won pick's result still on show included), or a dealt round's as its first card settles it.</summary>
+    public long Owed => _stake.Owed;
 
     /// <summary>The stake this panel shows.</summary>
     public GambleStake Stake => _stake;
     private bool _enable;
     private bool _open;
     private bool _committed;
+
+    // A round is on the table from its deal until its result is in.
+    private bool _roundOn;
     private Action? _closed;
     private MachinePlay? _machine;
 
@@ -123,6 +131,9 @@ public class CSZLGamble : Component
     /// <summary>Whether the video double is on offer: the panel takes input, no card has shown, and this pending win has not had it, and a double is left today.</summary>
     public bool CanDouble => _open && _enable && !_losing && !FaceShown && _stake.CanDouble(Wallet, Allowance);
 
+    /// <summary>Whether the next round can be dealt now: before the first, or after a won one, with a stake on the table.</summary>
+    public bool CanDeal => dealButton is not null && _open && _enable && !_losing && !_roundOn && _stake.Amount > 0;
+
     /// <summary>Whether a card on the table shows its face.</summary>
     protected virtual bool FaceShown => _content is { } deal && deal.cards.Any(c => c.flip);
 
@@ -156,6 +167,7 @@ public class CSZLGamble : Component
 
         _open = true;
         _committed = false;
+        _roundOn = false;
         if (doubleButton is not null)
         {
             doubleButton.interactable = true;
@@ -183,7 +195,10 @@ public class CSZLGamble : Component
         {
             callback?.Invoke();
             enable = true;
-            CreateContent();
+            if (dealButton is null)
+            {
+                CreateContent();
+            }
         });
     }
 
@@ -285,6 +300,31 @@ public class CSZLGamble : Component
         {
             OnCollect();
         }
+    }
+
+    /// <summary>
+    /// Deals the next round: the stake is committed to it first, then the dealer's card shows face up and four wait
+    /// face down. The record is saved with the commitment, so no way out after the dealer's card shows gives the
+    /// stake back.
+    /// </summary>
+    public void OnDeal()
+    {
+        if (!CanDeal)
+        {
+            return;
+        }
+
+        Commit();
+        DestroyContent();
+        CreateContent();
+        if (_content is not { cards.Count: > 1 } deal)
+        {
+            return;
+        }
+
+        _roundOn = true;
+        _stake.Deal(CSZLGambleContent.IsWin(deal.cards[0], deal.cards[1]), pays.HigherCard);
+        GameSession.Of(World).Save();
     }
 
     public void OnDouble()
@@ -397,6 +437,7 @@ public class CSZLGamble : Component
     protected void ShowResult(bool won)
     {
         _committed = true;
+        _roundOn = false;
         interactable = won;
         GameSession.Of(World).sound?.Play(won ? WinSound : LossSound);
         var from = _shown;
@@ -404,8 +445,13 @@ public class CSZLGamble : Component
         CountStake(from, bet);
         if (won)
         {
+            // The table clears; the next round comes by itself, or when the player deals it.
             DestroyContent();
-            CreateContent();
+            if (dealButton is null)
+            {
+                CreateContent();
+            }
+
             return;
         }
 
@@ -440,7 +486,7 @@ public class CSZLGamble : Component
         _shown = value;
         if (betText is not null)
         {
-            betText.Text = MoneyText.Plain(value);
+            betText.Text = this.Short(value);
         }
     }
 
@@ -486,6 +532,11 @@ public class CSZLGamble : Component
         if (takeBackButton is { } button && button.GameObject.ActiveSelf != CanTakeBack)
         {
             button.GameObject.SetActive(CanTakeBack);
+        }
+
+        if (dealButton is { } deal && deal.GameObject.ActiveSelf != CanDeal)
+        {
+            deal.GameObject.SetActive(CanDeal);
         }
     }
 

@@ -3,11 +3,11 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// One deal of the higher-card gamble: the dealer's card (Three to Queen) and four cards from a fresh deck, all
-/// dealt face down. The player turns one of the four; the dealer's card turns with it, and the pick wins when it
-/// ranks strictly higher. The dealer's card stays hidden until the pick, so going on after a won deal is decided
-/// blind and every deal is worth its fair value. The pair's winner rises, then the result is reported; the other
-/// three cards are never shown.
+/// One deal of the higher-card gamble: the dealer's card (Three to Queen) face up and four cards from a fresh deck
+/// face down. The player turns one of the four, and the pick wins when it ranks strictly higher. The deal is made
+/// only once its stake is committed, so going on after a won deal is decided before the next dealer's card shows and
+/// every deal is worth its fair value. The pair's winner rises, then the result is reported; the other three cards
+/// are never shown.
 /// </summary>
 public sealed class CSZLGambleContent : CSGambleDeal
 {
@@ -62,7 +62,6 @@ public sealed class CSZLGambleContent : CSGambleDeal
         }
 
         var first = _cards[0];
-        first.flip = true;
         card.flip = true;
         enable = false;
         var won = IsWin(first, card);
@@ -84,7 +83,7 @@ public sealed class CSZLGambleContent : CSGambleDeal
     protected override void LoadCard(CSCard card, int idx)
     {
         var value = idx == 0 ? FirstCardValue(DealerLowest, DealerHighest + 1) : RandomCardValue();
-        card.LoadWitValue(value, false, CardSelected);
+        card.LoadWitValue(value, idx == 0, CardSelected);
     }
 
     protected override void OnDestroyed()

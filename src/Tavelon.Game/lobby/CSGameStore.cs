@@ -41,12 +41,12 @@ public sealed class CSGameStore : CSOverlayPanel
             if (coinsText is not null)
             {
                 // The text follows language changes with the balance kept.
-                coinsText.Fill("$COINS", CSUtilities.FormatNumber(value));
+                coinsText.Fill("$COINS", this.Amount(value));
             }
             else if (coinsLabel is not null)
             {
                 coinsLabel.Text = MultiLanguageManager.GetTranslateString(CoinsKey, out var text)
-                    ? text.Replace("$COINS", CSUtilities.FormatNumber(value), StringComparison.Ordinal)
+                    ? text.Replace("$COINS", this.Amount(value), StringComparison.Ordinal)
                     : string.Empty;
             }
         }

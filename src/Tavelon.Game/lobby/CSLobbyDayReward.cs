@@ -14,7 +14,7 @@ public sealed class CSLobbyDayReward : Component
         toggle ??= GetComponent<Toggle>();
         if (rewardLabel is not null)
         {
-            rewardLabel.Text = "<sprite=0> " + CSUtilities.FormatNumber(reward);
+            rewardLabel.Text = "<sprite=0> " + this.Amount(reward);
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class CSLobbyPresent : LobbyCountdownView
     public CSTimeProperty timeProperty = CSTimeProperty.Hour | CSTimeProperty.Minutes | CSTimeProperty.Seconds;
 
     private bool _active;
+    private bool _opening;
     private GameObject? _box;
 
     /// <summary>A box is waiting to be opened. Turning true brings a box; turning false pays the reward.</summary>
@@ -53,7 +54,14 @@ public sealed class CSLobbyPresent : LobbyCountdownView
 
     protected override string TimerKey => CSTimerManager.PresentKey;
 
-    protected override void OnStarted() => active = !Subscribe();
+    // A box already waiting when the lobby opens is there from its first frame; only one that comes while the lobby
+    // is shown hops in.
+    protected override void OnStarted()
+    {
+        _opening = true;
+        active = !Subscribe();
+        _opening = false;
+    }
 
     public override void TimerTick(CSTimer timer, double seconds)
     {
@@ -103,6 +111,11 @@ public sealed class CSLobbyPresent : LobbyCountdownView
         }
 
         _box = present.Instantiate(World, GameObject);
+        if (_opening && _box.GetComponent<CSLobbyPresentBox>() is { } box)
+        {
+            box.hopsIn = false;
+        }
+
         _box.Rect.Position = Rect.Position;
         _box.Rect.LocalEulerZ = 0;
     }

@@ -15,10 +15,20 @@ public sealed class CSLobbyPresentBox : Component
     /// <summary>Canvas pixels per unit of the entrance: where it starts from and how high it hops.</summary>
     public const float Unit = 100f;
 
+    /// <summary>Whether the box hops in; one already waiting when the lobby opens just stands there, pulsing.</summary>
+    public bool hopsIn = true;
+
     protected override void OnCreated() => Rect.LocalScale = Vector3.Zero;
 
     protected override void OnStarted()
     {
+        if (!hopsIn)
+        {
+            Rect.LocalScale = Vector3.One;
+            Tweens.Scale(GameObject, 0.8f, 1f).SetEase(Ease.InSine).SetLoops(-1, LoopType.PingPong);
+            return;
+        }
+
         var p = Rect.Position;
         Rect.Position = p + (new Vector3(-2f, 0.5f, 0) * Unit);
         JumpTo(GameObject, p, 1f * Unit, 1, 1f).SetEase(Ease.OutSine);

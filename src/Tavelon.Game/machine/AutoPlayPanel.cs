@@ -89,12 +89,12 @@ public sealed class AutoPlayPanel : CSLobbyPanel
         var off = MultiLanguageManager.TextOf("Off");
         if (winValue is not null)
         {
-            winValue.Text = _win == 0 ? off : "x" + MoneyText.Plain(AutoPlay.WinSteps[_win]);
+            winValue.Text = _win == 0 ? off : "x" + this.Amount(AutoPlay.WinSteps[_win]);
         }
 
         if (balanceValue is not null)
         {
-            balanceValue.Text = _balance == 0 ? off : MoneyText.Plain(_balanceSteps[_balance]);
+            balanceValue.Text = _balance == 0 ? off : this.Amount(_balanceSteps[_balance]);
         }
     }
 }

@@ -28,9 +28,9 @@ public sealed class AutoStopNote : Component
     /// <summary>The words for <paramref name="why"/>, the run's numbers filled in.</summary>
     public static string Words(AutoStop why, AutoPlay? run) =>
         MultiLanguageManager.TextOf(Key(why))
-            .Replace("$COUNT", MoneyText.Plain(run?.spins ?? 0), StringComparison.Ordinal)
-            .Replace("$TIMES", MoneyText.Plain(run?.winTimes ?? 0), StringComparison.Ordinal)
-            .Replace("$COINS", MoneyText.Plain(run?.balanceBelow ?? 0), StringComparison.Ordinal);
+            .Replace("$COUNT", (run?.spins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("$TIMES", (run?.winTimes ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("$COINS", MoneyText.Amount(run?.balanceBelow ?? 0, MultiLanguageManager.CurrentLanguage), StringComparison.Ordinal);
 
     public bool Showing => GameObject.ActiveSelf;
 

@@ -4,13 +4,11 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The full machine controller: five columns (three on a lite machine) across its rectangle, symbol pictures
-/// lowered on screens wider than 1.85 : 1, and the pay-table cells of its lines.
+/// The full machine controller: five columns (three on a lite machine) across its rectangle, and the pay-table
+/// cells of its lines. The canvas grows with a wider or taller window, so the symbols keep their shape at any.
 /// </summary>
 public class CSReels : CSReelsBase
 {
-    private const float WidestAspect = 1.85f;
-
     /// <summary>Optional pay-table cells, filled with the lines when the machine starts.</summary>
     public ICellManager? iCellManager;
 
@@ -23,61 +21,18 @@ public class CSReels : CSReelsBase
     public CSReel[] reels = [];
 
     private Vector2 _tileSize;
-    private float _newHeight = 166;
+    private const float SymbolHeight = 166;
     private bool _lite;
 
     public override int ColumnCount => reels.Length;
 
-    internal float newHeight => _newHeight;
-
     public override CSReelColumn GetColumn(int index) => reels[index];
-
-    /// <summary>
-    /// The screen's shape as a ratio of small whole numbers: the first multiple k of x ÷ y that is whole to two
-    /// decimals, returned as (that multiple, k); 1920 × 1080 gives (16, 9).
-    /// </summary>
-    public static (float X, float Y) GetAspectRatio(int x, int y)
-    {
-        if (x <= 0 || y <= 0)
-        {
-            return (1, 1);
-        }
-
-        // Among any 200 multiples one lies within 0.005 of a whole number, so the search always ends.
-        for (var k = 1; k <= 1000; k++)
-        {
-            var f = x / (float)y * k;
-            if (Math.Round((double)f, 2) == Math.Round((double)f))
-            {
-                return ((float)Math.Round((double)f, 2), k);
-            }
-        }
-
-        return (x, y);
-    }
-
-    /// <summary>Lays the columns out again for a capture of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void ScreenshotMakerOnBeforeScreenshot(int width, int height)
-    {
-        foreach (var r in reels)
-        {
-            r?.GameObject.Destroy();
-        }
-
-        reels = new CSReel[_lite ? 3 : 5];
-        _tileSize = GetTileSize();
-        ModerateSymbolsWidth(width, height);
-        CreateReels();
-        ColumnsRebuilt();
-    }
 
     protected override void CreateMachine()
     {
         _lite = GameSession.Of(World).Lite;
         reels = new CSReel[_lite ? 3 : 5];
         _tileSize = GetTileSize();
-        var screen = Services.Device.ScreenSize;
-        ModerateSymbolsWidth((int)screen.X, (int)screen.Y);
         CreateReels();
     }
 
@@ -88,15 +43,6 @@ public class CSReels : CSReelsBase
     }
 
     private Vector2 GetTileSize() => new(Rect.Size.X / xModifier, Rect.Size.Y / yModifier);
-
-    private void ModerateSymbolsWidth(int width, int height)
-    {
-        var (a, b) = GetAspectRatio(width, height);
-        if (a / b > WidestAspect)
-        {
-            _newHeight = WidestAspect / (a / b) * 166;
-        }
-    }
 
     private void CreateReels()
     {
@@ -116,8 +62,8 @@ public class CSReels : CSReelsBase
     private CSReel CreateReel(int i)
     {
         var column = reel!.Instantiate<CSReel>(World, GameObject);
-        column.liteSize = column.liteSize with { Y = _newHeight };
-        column.normalSize = column.normalSize with { Y = _newHeight };
+        column.liteSize = column.liteSize with { Y = SymbolHeight };
+        column.normalSize = column.normalSize with { Y = SymbolHeight };
         column.StartWithSize(_tileSize, i, _lite);
         column.Rect.LocalPosition = PositionForColumn(i);
 

@@ -195,15 +195,12 @@ public abstract class CSReelsBase : Component
 
     /// <summary>
     /// The engine of the machine as built: its lines, the pay rules its symbols carry and its columns' weighted
-    /// sources. Made at the first spin, and again after the columns are rebuilt.
+    /// sources. Made at the first spin.
     /// </summary>
     public SpinEngine Engine => _engine ??= CreateEngine();
 
     /// <summary>Whether wilds expand this spin: the machine has the expanding wild and the game's switch is on.</summary>
     public bool ExpandsWilds => _expandWild is not null && (GameSession.Of(World).gameManager?.expandWild ?? true);
-
-    /// <summary>Called after the columns have been made again, so the next spin draws from the new ones.</summary>
-    protected void ColumnsRebuilt() => _engine = null;
 
     private SpinEngine CreateEngine()
     {

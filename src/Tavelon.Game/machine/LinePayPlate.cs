@@ -25,8 +25,8 @@ public sealed class LinePayPlate : Component
     {
         if (amount is not null)
         {
-            var words = MultiLanguageManager.TextOf(LineKey).Replace("$LINE", MoneyText.Plain(line), StringComparison.Ordinal);
-            amount.Text = words + "   " + MoneyText.Plain(coins);
+            var words = MultiLanguageManager.TextOf(LineKey).Replace("$LINE", line.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            amount.Text = words + "   " + this.Short(coins);
         }
 
         GameObject.SetActive(true);

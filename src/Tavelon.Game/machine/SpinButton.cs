@@ -155,7 +155,7 @@ public class SpinButton : Component
         {
             var left = _autoPlay?.Left ?? -1;
             leftText.GameObject.SetActive(_isAutoSpin && left >= 0);
-            leftText.Text = MoneyText.Plain(Math.Max(0, left));
+            leftText.Text = this.Amount(Math.Max(0, left));
         }
 
         if (spinText is null)

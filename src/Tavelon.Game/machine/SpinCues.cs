@@ -30,7 +30,7 @@ public sealed class SpinCues : Component
     /// <summary>The spoken sentence of a spin that paid <paramref name="pay"/> on the lines numbered <paramref name="lines"/>.</summary>
     public static CaptionCue Sentence(long pay, IReadOnlyList<int> lines)
     {
-        var coins = ("$COINS", MoneyText.Plain(pay));
+        var coins = ("$COINS", MoneyText.Amount(pay, MultiLanguageManager.CurrentLanguage));
         return pay <= 0 ? new CaptionCue("Spoken no win", [])
             : lines.Count == 1 ? new CaptionCue("Spoken win line", [coins, ("$LINE", lines[0].ToString(CultureInfo.InvariantCulture))])
             : lines.Count > 1 ? new CaptionCue("Spoken win lines", [coins, ("$LINES", string.Join(", ", lines.Select(n => n.ToString(CultureInfo.InvariantCulture))))])
@@ -51,7 +51,7 @@ public sealed class SpinCues : Component
             session.Captions.Show("Caption scatter", ("$N", scatters.ToString(CultureInfo.InvariantCulture)));
         }
 
-        var coins = ("$COINS", MoneyText.Plain(pay));
+        var coins = ("$COINS", MoneyText.Amount(pay, MultiLanguageManager.CurrentLanguage));
         if (pay > 0 && reels.celebration?.tiers.For(pay, result?.Bet ?? 0) is { } tier)
         {
             session.Captions.Show("Caption big win", ("$TIER", MultiLanguageManager.TextOf(tier.title)), coins);

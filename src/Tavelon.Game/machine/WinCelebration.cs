@@ -157,7 +157,7 @@ public sealed class WinCelebration : Component
     {
         if (amount is not null)
         {
-            amount.Text = MoneyText.Plain(value);
+            amount.Text = this.Amount(value);
         }
 
         Counted?.Invoke(value);
@@ -209,6 +209,9 @@ public sealed class WinCelebration : Component
         var effect = shower.Instantiate<ParticleEffect>(World, cover);
         var half = count / 2;
         effect.Bursts = [new ParticleBurst(0, count - half), new ParticleBurst(0.5f, half)];
+
+        // The strip spans the window as wide as it is, and no further.
+        effect.ShapeSize = effect.ShapeSize with { X = cover.Rect.Size.X / 2 };
 
         // Behind the title and the amount, so the coins never hide the number counting up.
         effect.GameObject.SetAsFirstSibling();

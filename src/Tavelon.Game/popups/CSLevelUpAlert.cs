@@ -6,7 +6,8 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The level-up popup: it shows the new level, pays 440 × level² coins when collected, and fans its stars out
-/// from the first star once the popup has opened. A level-up while it is already showing waits for it to close.
+/// from the first star once the popup has opened, and names the machine the new level opens, if one. A level-up while
+/// it is already showing waits for it to close, and one reached while the reels turn waits for them to rest.
 /// </summary>
 public sealed class CSLevelUpAlert : CSAlertRewardAnim
 {
@@ -16,6 +17,20 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
     protected override string? RewardKey => $"LevelUp-{_level}";
 
     public Label? level;
+
+    /// <summary>"New machine: $MACHINE", shown when the level reached opens a machine.</summary>
+    public MultiLanguageText? opens;
+
+    /// <summary>Whether the machine's reels are turning: the popup waits for them to rest.</summary>
+    public Func<bool> reelsTurning = () => false;
+
+    /// <summary>The machine the level given opens, if one does.</summary>
+    public Func<int, string?> machineOpenedAt = _ => null;
+
+    /// <summary>The key of the line naming the machine the level opens.</summary>
+    public const string OpensKey = "Level opens machine";
+
+    public const string MachinePlaceholder = "$MACHINE";
 
     private int _level;
     private RectTransform? _levelUpText;
@@ -32,9 +47,9 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
 
     public void Appear(int level, Action? callback)
     {
-        if (IsShowing)
+        if (IsShowing || reelsTurning())
         {
-            // Its reward is still to be collected; the higher level follows once this one closes.
+            // Its reward is still to be collected, or the spin is still landing; the higher level follows.
             _queuedLevel = Math.Max(_queuedLevel, level);
             return;
         }
@@ -43,6 +58,13 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
         if (this.level is not null)
         {
             this.level.Text = level.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var machine = machineOpenedAt(level);
+        if (opens is not null)
+        {
+            opens.GameObject.SetActive(machine is not null);
+            opens.Fill(MachinePlaceholder, machine ?? string.Empty);
         }
 
         _starPos = DefineStarInit(_stars);
@@ -85,7 +107,7 @@ public sealed class CSLevelUpAlert : CSAlertRewardAnim
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (_queuedLevel > 0 && !IsShowing && !active)
+        if (_queuedLevel > 0 && !IsShowing && !active && !reelsTurning())
         {
             var next = _queuedLevel;
             _queuedLevel = 0;

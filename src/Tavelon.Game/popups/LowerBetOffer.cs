@@ -25,7 +25,7 @@ public sealed class LowerBetOffer : CSAlert
     public void Offer(int lowerBet)
     {
         bet = lowerBet;
-        text?.Fill(BetPlaceholder, MoneyText.Plain(lowerBet));
+        text?.Fill(BetPlaceholder, this.Amount(lowerBet));
         Appear(null);
     }
 

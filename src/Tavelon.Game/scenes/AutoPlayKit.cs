@@ -28,7 +28,7 @@ internal static class AutoPlayKit
             var count = AutoPlay.Counts[i];
             var index = i;
             var button = count > 0
-                ? SceneKit.CaptionButton(board, "Spins" + count, "blue", MoneyText.Plain(count), slots[i], 32, translated: false)
+                ? SceneKit.CaptionButton(board, "Spins" + count, "blue", count.ToString(System.Globalization.CultureInfo.InvariantCulture), slots[i], 32, translated: false)
                 : SceneKit.CaptionButton(board, "SpinsUntilStopped", "blue", "Until stopped", slots[i], 22);
             button.OnClick.AddListener(() => panel.PickCount(index));
             marks[i] = SceneKit.Picture(button.GameObject, "Chosen", "ui/effects/win_frame", UnitSlot(slots[i]));

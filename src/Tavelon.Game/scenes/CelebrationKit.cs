@@ -23,6 +23,10 @@ internal static class CelebrationKit
         SceneKit.Picture(cover, "Ribbon", "ui/popup/ribbon", CelebrationLayout.Ribbon);
         var title = SceneKit.Words(cover, "Title", "Big win", CelebrationLayout.Title, CelebrationLayout.TitleSize, LobbyLook.Gold, bold: true);
         title.Font = "Display";
+
+        // A long tier name in some languages shrinks to stay on its ribbon.
+        title.Overflow = TextOverflow.Shrink;
+        title.MinFontSize = CelebrationLayout.TitleSize / 2;
         var box = SceneKit.Picture(cover, "AmountBox", "ui/panels/value_box", CelebrationLayout.AmountBox);
         SceneKit.Picture(box.GameObject, "Coin", "ui/icons/coin", CelebrationLayout.Coin);
         var amount = SceneKit.Text(box.GameObject, "Amount", "0", CelebrationLayout.Amount, CelebrationLayout.AmountSize, Color.White, bold: true);
@@ -54,10 +58,11 @@ internal static class CelebrationKit
         e.AngularVelocity = MinMax.Between(-300, 300);
         e.Gravity = new Vector2(0, -520);
         e.Shape = EmitterShape.Rectangle;
-        e.ShapeSize = CelebrationLayout.ShowerArea;
+        e.ShapeSize = new Vector2(667, CelebrationLayout.ShowerHalfHeight);
         e.Additive = false;
         e.StartColor = Color.White;
         e.EndColor = Color.White.WithAlpha(0.6f);
+        e.GameObject.Rect.Anchor = new Vector2(0.5f, 1);
         e.GameObject.Rect.AnchoredPosition = CelebrationLayout.ShowerTop;
     });
 }

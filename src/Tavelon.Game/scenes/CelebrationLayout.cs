@@ -25,8 +25,9 @@ internal static class CelebrationLayout
 
     public const float AmountSize = 72;
 
-    /// <summary>The shower's emitter: a strip just above the top edge, as wide as the screen.</summary>
-    public static readonly Vector2 ShowerTop = new(0, 420);
+    /// <summary>The shower's emitter: a strip just above the screen's top edge (in the edge's space), as wide as the screen.</summary>
+    public static readonly Vector2 ShowerTop = new(0, 45);
 
-    public static readonly Vector2 ShowerArea = new(1334, 20);
+    /// <summary>Half the strip's height; its half-width is half the screen's, set as coins drop.</summary>
+    public const float ShowerHalfHeight = 20;
 }

@@ -140,6 +140,12 @@ internal static class GambleKit
         gamble.lostMessage = LostMessage(board, GambleLayout.Lost, 44);
         gamble.cardParent = cards;
         gamble.contentTemplate = Deal<CSZLGambleContent>(card, cards.Rect.SizeDelta);
+
+        // Each round is dealt by the player, over the empty table; dealing commits the stake before the dealer's card shows.
+        var deal = SceneKit.CaptionButton(board, "Deal", "green", "Deal", GambleLayout.DealButton, 44);
+        deal.OnClick.AddListener(gamble.OnDeal);
+        deal.GameObject.SetActive(false);
+        gamble.dealButton = deal;
         return gamble;
     }
 

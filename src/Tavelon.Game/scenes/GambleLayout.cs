@@ -24,6 +24,9 @@ internal static class GambleLayout
 
     public static readonly Slot Cards = Slot.At(0, 30, 820, 270);
 
+    /// <summary>The deal button in the middle of the empty table.</summary>
+    public static readonly Slot DealButton = Slot.At(0, 30, 300, 100);
+
     /// <summary>The loss message's strip across the middle of the higher-card deal.</summary>
     public static readonly Slot Lost = Slot.At(0, 30, 760, 90);
 

@@ -51,10 +51,11 @@ internal static class GravesKit
     {
         var assets = canvas.World.Services.Assets;
 
-        // Rests just above the screen; the backdrop catches every tap that lands on it while it is down.
-        var back = SceneKit.Picture(canvas, "GravesBoard", "nightfall/background", Vector2.Zero, new Vector2(1334, 750));
+        // Rests just above the screen, as wide and as tall as it; the backdrop catches every tap that lands on it while it is down.
+        var back = SceneKit.Picture(canvas, "GravesBoard", "nightfall/background", Vector2.Zero, Vector2.Zero);
         back.RaycastTarget = true;
-        back.Rect.Anchor = new Vector2(0.5f, 1);
+        back.Rect.AnchorMin = new Vector2(0, 1);
+        back.Rect.AnchorMax = new Vector2(1, 2);
         back.Rect.Pivot = new Vector2(0.5f, 0);
         var dim = back.GameObject.CreateChild("Dim").AddComponent<Image>();
         dim.Color = new Color(0.02f, 0.02f, 0.08f, 0.35f);

@@ -44,7 +44,7 @@ internal static class LobbyRewards
     private static void BuildPresent(GameObject canvas, CSBankCoinPanel bank)
     {
         var assets = canvas.World.Services.Assets;
-        var spot = SceneKit.Box(canvas, "Present", LobbyLayout.Present);
+        var spot = SceneKit.ToBottom(SceneKit.Box(canvas, "Present", LobbyLayout.Present));
 
         // While the next present is on its way: its box, dimmed, with the countdown and the bar on a board across it.
         var waiting = SceneKit.Picture(spot, "Waiting", "ui/lobby/present", Vector2.Zero, LobbyLayout.Present.Size);
@@ -88,6 +88,7 @@ internal static class LobbyRewards
     private static Button BuildDailyButton(GameObject canvas)
     {
         var o = SceneKit.Picture(canvas, "DailyButton", "ui/lobby/daily_slot_today", LobbyLayout.DailyButton);
+        SceneKit.ToBottom(o.GameObject);
         o.RaycastTarget = true;
         var button = o.GameObject.AddComponent<Button>();
         button.TargetGraphic = o;
@@ -219,7 +220,7 @@ internal static class LobbyRewards
 
     private static void BuildWheelButton(GameObject canvas, CSGameLobby lobby)
     {
-        var o = SceneKit.Box(canvas, "WheelButton", LobbyLayout.WheelButton);
+        var o = SceneKit.ToBottom(SceneKit.Box(canvas, "WheelButton", LobbyLayout.WheelButton));
         o.AddComponent<Image>().Color = Color.Clear;
         var picture = SceneKit.Picture(o, "SpinIt", "ui/lobby/wheel_button", Vector2.Zero, new Vector2(124, 124));
         var button = o.AddComponent<Button>();

@@ -5,16 +5,17 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The lobby: the balance and level along the top with the coin store and settings buttons, the machine tiles on
-/// two pages in the middle, the bottom bar with the timed rewards. Page 1 holds "Eldorado", "Seven" and "Football",
-/// where the lobby's page helper expects them. The back key closes what is open, and with nothing open asks whether
+/// two pages in the middle, the bottom bar with the timed rewards. The machines stand in the order of the level that
+/// opens them, so a new player's first page holds every machine open to them; the second page holds "Diamonds",
+/// "Millfield" and "Nightfall", where the lobby's page helper expects them. The back key closes what is open, and with nothing open asks whether
 /// to quit.
 /// </summary>
 public static class LobbyScene
 {
     public const string Name = "GameLobby";
 
-    /// <summary>The lobby's order of the machines; the scatter-win five-column family sits on page 1.</summary>
-    private static readonly string[] Order = ["Tavelonia", "Diamonds", "Millfield", "Nightfall", "Eldorado", "Seven", "Football"];
+    /// <summary>The lobby's order of the machines: by the level that opens each.</summary>
+    private static readonly string[] Order = ["Seven", "Tavelonia", "Eldorado", "Football", "Diamonds", "Millfield", "Nightfall"];
 
     /// <summary>The page a theme's tile is on: the page the lobby opens on for that theme.</summary>
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);

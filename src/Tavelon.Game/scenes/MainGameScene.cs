@@ -55,6 +55,9 @@ public static class MainGameScene
         var reward = PopupKit.Build<CSAlertRewardAnim>(canvas, "RewardPopup", FreeGamesEndKit.TotalKey, bank);
         var levelUp = PopupKit.LevelUp(canvas, bank);
         xp.alert = levelUp;
+        levelUp.reelsTurning = () => rig.Reels.turning;
+        var shipped = MachineLoader.LoadShipped(world.Services.Text, world.Log);
+        levelUp.machineOpenedAt = level => shipped.FirstOrDefault(m => m.experience == level)?.sceneName;
         var store = StoreKit.Build(canvas);
 
         var reels = rig.Reels;
@@ -70,7 +73,7 @@ public static class MainGameScene
         {
             if (!reels.freeGame && bottom.winLabel is { } box)
             {
-                box.Text = MoneyText.Plain(shown);
+                box.Text = bottom.Amount(shown);
             }
         };
         AutoPlayKit.Build(canvas, bottom, reels);

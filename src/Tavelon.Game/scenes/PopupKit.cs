@@ -110,6 +110,10 @@ internal static class PopupKit
         alert.level = SceneKit.Text(badge.GameObject, "Level", "1", PopupLayout.Level, 44, Color.White, bold: true);
         alert.level.OutlineWidth = 2.5f;
         alert.level.OutlineColor = Color.FromBytes(110, 60, 0);
+
+        var opens = SceneKit.Words(alert.board!.GameObject.GetChild(0), "Opens", CSLevelUpAlert.OpensKey, PopupLayout.Opens, 26, LobbyLook.Gold, bold: true);
+        alert.opens = opens.GetComponent<MultiLanguageText>();
+        opens.GameObject.SetActive(false);
         return alert;
     }
 }

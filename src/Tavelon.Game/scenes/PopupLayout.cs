@@ -51,4 +51,7 @@ internal static class PopupLayout
     public static readonly Slot LevelStar = Slot.At(0, 150, 120, 120);
 
     public static readonly Slot Level = Slot.At(0, -6, 90, 60);
+
+    /// <summary>Under the coins: the machine the new level opens.</summary>
+    public static readonly Slot Opens = ShareNote;
 }

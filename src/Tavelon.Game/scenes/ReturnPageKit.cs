@@ -41,7 +41,7 @@ internal static class ReturnPageKit
             }
 
             rtp.Fill("$RTP", FiguresText.Percent(figures.TotalReturnLowestBet));
-            rtp.Fill("$BET", CSUtilities.FormatNumber(machine.LowestBet));
+            rtp.Fill("$BET", rtp.Amount(machine.LowestBet));
             hit.Fill("$HIT", FiguresText.Percent(figures.HitFrequency));
             bonus.Fill("$SPINS", FiguresText.OneIn(figures.TriggerOneIn));
         };

@@ -17,6 +17,19 @@ internal static class SceneKit
 
     public static GameObject Box(GameObject parent, string name, Slot slot) => Box(parent, name, slot.Position, slot.Size);
 
+    /// <summary>
+    /// Holds <paramref name="o"/>, placed on the 1334 × 750 canvas, to the canvas's bottom edge: in a taller window
+    /// it stays as far above the edge as it is on the reference shape, with the bars, instead of floating in the middle.
+    /// </summary>
+    public static GameObject ToBottom(GameObject o)
+    {
+        var r = o.Rect;
+        r.AnchorMin = r.AnchorMin with { Y = 0 };
+        r.AnchorMax = r.AnchorMax with { Y = 0 };
+        r.AnchoredPosition = r.AnchoredPosition with { Y = r.AnchoredPosition.Y + (o.World.Canvas.ReferenceResolution.Y / 2) };
+        return o;
+    }
+
     public static Image Picture(GameObject parent, string name, string sprite, Slot slot) => Picture(parent, name, sprite, slot.Position, slot.Size);
 
     public static Label Text(GameObject parent, string name, string text, Slot slot, float fontSize, Color color, bool bold = false) =>

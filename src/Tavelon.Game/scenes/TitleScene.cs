@@ -5,10 +5,12 @@ namespace Tavelon.Game;
 
 /// <summary>
 /// The opening screen in the game's own look: the loading screen's night-purple backdrop and golden logo with the
-/// subtitle under it, until the lobby stands in its place.
+/// subtitle under it, shown while the lobby loads, until the lobby stands in its place.
 /// </summary>
 public static class TitleScene
 {
+    public const string Name = "Title";
+
     // The logo a little above the middle, as on the loading screen, and the subtitle under it.
     private static readonly Slot Logo = Slot.At(0, 60, 720, 292);
 
@@ -31,5 +33,6 @@ public static class TitleScene
         subtitle.ShadowEnabled = true;
         subtitle.ShadowOffset = new Vector2(0, -3);
         subtitle.ShadowColor = new Color(0, 0, 0, 0.6f);
+        canvas.AddComponent<TitleHold>();
     }
 }

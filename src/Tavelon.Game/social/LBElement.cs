@@ -74,7 +74,7 @@ public sealed class LBElement : Component
 
         if (record is not null)
         {
-            record.Text = score.ToString("n0", MoneyText.Format);
+            record.Text = this.Amount(score);
         }
     }
 }

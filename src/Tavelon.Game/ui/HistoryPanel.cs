@@ -147,8 +147,8 @@ public sealed class HistoryPanel : CSOverlayPanel
         {
             main.Fill("$TIME", spin.time.ToString("HH:mm", CultureInfo.InvariantCulture));
             main.Fill("$MACHINE", spin.machine);
-            main.Fill("$BET", CSUtilities.FormatNumber(spin.bet));
-            main.Fill("$COINS", CSUtilities.FormatNumber(spin.pay));
+            main.Fill("$BET", main.Amount(spin.bet));
+            main.Fill("$COINS", main.Amount(spin.pay));
         }
 
         if (row.following is { } more)
@@ -158,7 +158,7 @@ public sealed class HistoryPanel : CSOverlayPanel
             more.GameObject.SetActive(following.Count > 0);
             more.TranslateId = free.Count > 0 ? HistoryWords.FreeGames : HistoryWords.BonusRound;
             more.Fill("$SPINS", free.Count.ToString(CultureInfo.InvariantCulture));
-            more.Fill("$COINS", CSUtilities.FormatNumber(CoinMath.Add(bonus, free.Sum(e => e.pay))));
+            more.Fill("$COINS", more.Amount(CoinMath.Add(bonus, free.Sum(e => e.pay))));
         }
     }
 }

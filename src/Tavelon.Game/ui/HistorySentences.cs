@@ -9,10 +9,10 @@ namespace Tavelon.Game;
 /// </summary>
 internal static class HistorySentences
 {
-    /// <summary>The sentences of <paramref name="e"/> for <paramref name="rows"/> rows; <paramref name="lines"/> is how many of its lines have a sentence of their own.</summary>
-    public static List<(string Key, string? Sprite, (string Name, string Value)[] Fills)> For(SpinEntry e, MachineData? machine, int rows, out int lines)
+    /// <summary>The sentences of <paramref name="e"/> for <paramref name="rows"/> rows, its amounts written as <paramref name="language"/> writes them; <paramref name="lines"/> is how many of its lines have a sentence of their own.</summary>
+    public static List<(string Key, string? Sprite, (string Name, string Value)[] Fills)> For(SpinEntry e, MachineData? machine, int rows, string language, out int lines)
     {
-        static string Coins(long v) => CSUtilities.FormatNumber(v);
+        string Coins(long v) => MoneyText.Amount(v, language);
         static string Whole(long v) => v.ToString(CultureInfo.InvariantCulture);
         var said = new List<(string, string?, (string, string)[])>();
         lines = 0;

@@ -62,7 +62,7 @@ public sealed class HistorySpinView : Component
 
         var machine = machines?.Invoke(e.machine);
         Heading(e);
-        var said = HistorySentences.For(e, machine, sentences.Length, out var shown);
+        var said = HistorySentences.For(e, machine, sentences.Length, AmountText.Language(this), out var shown);
         for (var i = 0; i < sentences.Length; i++)
         {
             var on = i < said.Count;
@@ -109,8 +109,8 @@ public sealed class HistorySpinView : Component
         };
         heading.Fill("$MACHINE", e.machine);
         heading.Fill("$TIME", e.time.ToString("HH:mm:ss", CultureInfo.InvariantCulture));
-        heading.Fill("$BET", CSUtilities.FormatNumber(e.bet));
-        heading.Fill("$BALANCE", CSUtilities.FormatNumber(e.balance));
+        heading.Fill("$BET", this.Amount(e.bet));
+        heading.Fill("$BALANCE", this.Amount(e.balance));
     }
 
     // The cells of the entry's grid centred on the view's grid, the rest hidden; the shown lines drawn through their cells.

@@ -69,7 +69,7 @@ public sealed class PlayFiguresView : Component
         text.Fill("$HOURS", Whole(hours));
         text.Fill("$MINUTES", Whole(minutes - (hours * 60)));
         text.Fill("$SPINS", Whole(figures.spins));
-        text.Fill("$COINS", CSUtilities.FormatNumber(figures.biggestWin));
+        text.Fill("$COINS", text.Amount(figures.biggestWin));
     }
 
     private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -21,7 +21,7 @@ public sealed class ReminderPanel : CSOverlayPanel
             text.TranslateId = figures.net >= 0 ? UpKey : DownKey;
             text.Fill("$MINUTES", ((long)figures.played.TotalMinutes).ToString(CultureInfo.InvariantCulture));
             text.Fill("$SPINS", figures.spins.ToString(CultureInfo.InvariantCulture));
-            text.Fill("$COINS", CSUtilities.FormatNumber(Math.Abs(figures.net)));
+            text.Fill("$COINS", this.Amount(Math.Abs(figures.net)));
         }
 
         Appear(CSLobbyPanel.BackgroundAlpha);

@@ -5,7 +5,8 @@ namespace Tavelon.Game;
 /// <summary>Opens the lobby's machine pages on the page that holds the machine last played.</summary>
 public sealed class ScrollSnapHelper : Component
 {
-    private static readonly string[] SecondPageThemes = ["Eldorado", "Seven", "Football"];
+    // The first page holds the machines a new player can play and the next ones to open; the second, the later ones.
+    private static readonly string[] SecondPageThemes = ["Diamonds", "Millfield", "Nightfall"];
 
     private PageView? _snap;
 

@@ -43,6 +43,9 @@ public sealed partial class World
         {
             FlushDestroys();
             FlushStarts();
+
+            // The new scene stands laid out before the next frame's input reaches it.
+            LayoutGroup.RunLayout(this);
         }
 
         Input.EndFrame();

@@ -270,6 +270,13 @@ public sealed class TextLayout
                 }
 
                 sb.Append(el);
+
+                // A word in katakana (a loanword such as スピン) stays whole, as Japanese typesetting keeps it.
+                while (IsKatakana(elements[i]) && i + 1 < elements.Count && IsKatakana(elements[i + 1]))
+                {
+                    sb.Append(elements[++i]);
+                }
+
                 while (i + 1 < elements.Count && (OpensLine(elements[i]) || ClosesLine(elements[i + 1])))
                 {
                     sb.Append(elements[++i]);
@@ -306,6 +313,9 @@ public sealed class TextLayout
         var c = element[0];
         return (c >= 0x3000 && c <= 0x9FFF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
     }
+
+    /// <summary>A katakana letter or the long vowel mark that lengthens one.</summary>
+    private static bool IsKatakana(string element) => element.Length == 1 && element[0] is (>= '\u30A1' and <= '\u30FA') or '\u30FC';
 
     /// <summary>Marks that may not begin a line: closing brackets and stops, small kana, the long vowel mark, and their Latin kin.</summary>
     private static bool ClosesLine(string element) => element.Length == 1 && ClosingMarks.Contains(element[0], StringComparison.Ordinal);

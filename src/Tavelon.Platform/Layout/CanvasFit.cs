@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tavelon.Platform;
 
 /// <summary>
-/// Maps the reference canvas (1334 × 750 units, origin at its centre, y up) to the window. Letterboxed: the
-/// whole canvas fits with bars on the longer sides. Otherwise <see cref="Match"/> blends fitting the width (0)
-/// and the height (1), and the canvas grows or shrinks along the other axis.
+/// Maps the reference canvas (1334 × 750 units, origin at its centre, y up) to the window, the way
+/// <see cref="Mode"/> says. Expanded (the game's way): the whole reference fits and the canvas is as wide or as tall
+/// as the window, so anchored bars and stretched backdrops reach its edges and nothing is drawn into bars.
 /// </summary>
 public sealed class CanvasFit
 {
@@ -13,7 +13,7 @@ public sealed class CanvasFit
 
     public float Match { get; set; } = 0.5f;
 
-    public bool Letterbox { get; set; } = true;
+    public CanvasFitMode Mode { get; set; } = CanvasFitMode.Expand;
 
     public Vector2 ScreenSize { get; private set; } = new(1334, 750);
 
@@ -38,10 +38,15 @@ public sealed class CanvasFit
 
         ScreenSize = screen;
         var r = ReferenceResolution;
-        if (Letterbox)
+        if (Mode == CanvasFitMode.Letterbox)
         {
             Scale = Math.Min(screen.X / r.X, screen.Y / r.Y);
             Size = r;
+        }
+        else if (Mode == CanvasFitMode.Expand)
+        {
+            Scale = Math.Min(screen.X / r.X, screen.Y / r.Y);
+            Size = screen / Scale;
         }
         else
         {

@@ -40,7 +40,7 @@ public class CSFreeGamePanelTests : GameTest
         }
 
         Assert.Equal(total, panel.win);
-        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.winLabel!.Text);
+        Assert.Equal(MoneyText.Short(total, "en"), panel.winLabel!.Text);
         Assert.Equal("X" + multiplier.ToString(System.Globalization.CultureInfo.CurrentCulture), panel.multiplierLabel!.Text);
     }
 

@@ -31,7 +31,7 @@ public class CSBankCoinPanelTests : GameTest
         Assert.Equal(6000L, CSGameData.StringToData((string)_host.Settings.Saved[CSGameData.SaveKey])!.coins);
         Assert.Equal([2400L, 3000L, 5000L, 6000L], announced);
         Assert.Equal((6000L, 6000L), (scene.Stored.coins, scene.Stored.highscore));
-        Assert.Equal("6000.00", scene.Bank.text!.Text);
+        Assert.Equal("6,000", scene.Bank.text!.Text);
     }
 
     [Fact]
@@ -49,11 +49,11 @@ public class CSBankCoinPanelTests : GameTest
         Assert.Equal(from.Position, coins.Rect.Position);
 
         _host.Advance(1f);
-        Assert.Equal("2700.00", scene.Bank.text!.Text);
+        Assert.Equal("2,700", scene.Bank.text!.Text);
         Assert.Equal(1, _host.Settings.SaveCount);
 
         _host.Advance(1f);
-        Assert.Equal("2900.00", scene.Bank.text.Text);
+        Assert.Equal("2,900", scene.Bank.text.Text);
         // The coins reach the icon at 0.9 of the effect's two seconds.
         Assert.Equal(scene.Bank.coinIcon!.Position, coins.Rect.Position);
     }
@@ -68,7 +68,7 @@ public class CSBankCoinPanelTests : GameTest
         scene.Bank.Add(-100, CoinSource.Bet, false);
         _host.Advance(1f);
 
-        Assert.Equal("3400.00", scene.Bank.text!.Text);
+        Assert.Equal("3,400", scene.Bank.text!.Text);
         Assert.Equal(3400L, scene.Stored.coins);
     }
 
@@ -83,7 +83,7 @@ public class CSBankCoinPanelTests : GameTest
         Assert.False(scene.Bank.Add(amount, CoinSource.Bet, true));
 
         Assert.Equal(2500L, scene.Bank.bank);
-        Assert.Equal("2500.00", scene.Bank.text!.Text);
+        Assert.Equal("2,500", scene.Bank.text!.Text);
         Assert.Equal(0, _host.Settings.SaveCount);
         Assert.Equal(2, _host.Log.Lines.Count(l => l.Contains("refused", StringComparison.Ordinal)));
     }
@@ -103,7 +103,7 @@ public class CSBankCoinPanelTests : GameTest
 
         Assert.Equal((expected, expected), (scene.Bank.bank, scene.Stored.coins));
         Assert.Contains($"\"coins\":{expected}.0,", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
-        Assert.Equal($"{expected}.00", scene.Bank.text!.Text);
+        Assert.Equal(MoneyText.Amount(expected, "en"), scene.Bank.text!.Text);
         var back = new PanelScene<CSBottomPanel>(NewHost(Saved(scene.Stored)));
         Assert.Equal(expected, back.Bank.bank);
     }
@@ -144,11 +144,11 @@ public class CSBankCoinPanelTests : GameTest
     }
 
     [Fact]
-    public void FormatFollowsTheSwitch()
+    public void FormatFollowsTheSwitch_the_compact_form_only_when_chosen()
     {
         var bank = _host.World.CreateObject("Balance").AddComponent<CSBankCoinPanel>();
-        Assert.Equal(CSUtilities.FormatNumber(1234567), bank.Format(1234567));
+        Assert.Equal("12.3M", bank.Format(12_345_678));
         bank.formatText = false;
-        Assert.Equal("16777231.00", bank.Format(16_777_231));
+        Assert.Equal("16,777,231", bank.Format(16_777_231));
     }
 }

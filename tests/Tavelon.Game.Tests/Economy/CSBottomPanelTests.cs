@@ -184,7 +184,7 @@ public class CSBottomPanelTests : GameTest
         Assert.Equal("250", scene.Panel.winLabel!.Text);
 
         scene.Panel.win = 16_777_231;
-        Assert.Equal("16777231", scene.Panel.winLabel.Text);
+        Assert.Equal("16.7M", scene.Panel.winLabel.Text);
     }
 
     [Fact]

@@ -20,47 +20,6 @@ public class CSUtilitiesTests : GameTest
         }
     }
 
-    private static readonly (long Amount, string Text)[] Money =
-    [
-        (0, "$0"), (700, "$700"), (999, "$999"), (-1234, "-$1,234"), (1000, "$1K"), (1234, "$1.23K"),
-        (2500, "$2.50K"), (999_999, "$1,000.00K"), (1_000_000, "$1M"), (1_500_000, "$1.50M"), (1_000_000_000, "$1B"),
-        (16_777_231, "$16.78M"), (2_000_000_001, "$2.00B"),
-    ];
-
-    // Mended: amounts up to 999 took the system's currency format ("¤700" under the C locale, "700 €" under German)
-    // while larger ones read "$1K"; every amount now takes the game's one format, whatever the system's culture.
-    [Theory]
-    [InlineData("")]
-    [InlineData("en-US")]
-    [InlineData("de-DE")]
-    [InlineData("fr-FR")]
-    [InlineData("sv-SE")]
-    [InlineData("ar-SA")]
-    [InlineData("hi-IN")]
-    [InlineData("ja-JP")]
-    public void MoneyReadsTheSameUnderEveryCulture(string culture)
-    {
-        var (money, plain, pack) = InCulture(culture, () => (
-            Money.Select(m => CSUtilities.FormatNumber(m.Amount)).ToArray(),
-            MoneyText.Plain(-16_777_231),
-            CSGameStore.Amount(1_800_000)));
-
-        Assert.Equal(Money.Select(m => m.Text), money);
-        Assert.Equal("-16777231", plain);
-        Assert.Equal("1 800 000", pack);
-    }
-
-    [Fact]
-    public void TheLargestAmountUsesTheFifthSuffix()
-    {
-        var text = CSUtilities.FormatNumber(CoinMath.Max);
-        Assert.Equal("$9.01q", text);
-        Assert.Equal(5, CSUtilities.idx);
-        Assert.Equal(23, CSUtilities.tokens.Count);
-        Assert.Equal(["", "K", "M", "B", "T", "q", "Q", "s", "S", "o", "n", "d", "U"], CSUtilities.tokens.Take(13));
-        Assert.Equal(["D", "Qt", "Qd", "Sd", "St", "O", "N", "v", "c", "inf"], CSUtilities.tokens.Skip(13));
-    }
-
     [Theory]
     [InlineData(3725f, 7, "01:02:05")]
     [InlineData(86399f, 7, "23:59:59")]
@@ -82,9 +41,9 @@ public class CSUtilitiesTests : GameTest
         Assert.Equal(2.5f, CSUtilities.CalculateDuration(new Vector3(0, 0, 0), new Vector3(30, 40, 0), 20));
 
     [Theory]
-    [InlineData(true, true, "<sprite=0> $1.50K")]
-    [InlineData(false, false, "1500")]
-    [InlineData(true, false, "<sprite=0> 1500")]
+    [InlineData(true, true, "<sprite=0> 1,500")]
+    [InlineData(false, false, "1,500")]
+    [InlineData(true, false, "<sprite=0> 1,500")]
     public void LabelActionCountsToTheTarget(bool withCoin, bool format, string end)
     {
         var host = NewHost();
@@ -102,7 +61,7 @@ public class CSUtilitiesTests : GameTest
 
         Assert.True(done);
         Assert.Equal(end, label.Text);
-        Assert.Equal((withCoin ? "<sprite=0> " : "") + (format ? "$800" : "800"), half);
+        Assert.Equal((withCoin ? "<sprite=0> " : "") + "800", half);
     }
 
     [Fact]

@@ -28,7 +28,13 @@ public class CardGambleTests : GameTest
     }
 
     /// <summary>The machine at rest with <paramref name="win"/> pending, the gamble opened on it and dealt.</summary>
-    internal static Table Open(string theme, long win, params int[] draws)
+    internal static Table Open(string theme, long win, params int[] draws) => Open(theme, win, true, draws);
+
+    /// <summary>
+    /// The machine at rest with <paramref name="win"/> pending and the gamble opened on it; the higher-card round dealt
+    /// by its button when <paramref name="deal"/> (the lite gambles deal by themselves).
+    /// </summary>
+    internal static Table Open(string theme, long win, bool deal, params int[] draws)
     {
         var random = new DealRandom(1);
         var host = MainGameSceneTests.Machine(theme, random: random);
@@ -39,8 +45,20 @@ public class CardGambleTests : GameTest
         host.Tap(GambleButton);
         var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
         var table = new Table(host, random, panel, gamble, gamble.GameObject.Path);
-        Assert.True(host.RunUntil(() => Deal(table) is { enable: true }, 4), "The deal never came in.");
+        Assert.True(host.RunUntil(() => gamble.dealButton is { GameObject.ActiveSelf: true } || Deal(table) is { enable: true }, 4), "The gamble never opened.");
+        if (deal && gamble.CanDeal)
+        {
+            DealRound(table);
+        }
+
         return table;
+    }
+
+    /// <summary>Taps the deal button and waits for the round's cards to come in.</summary>
+    internal static void DealRound(Table t)
+    {
+        t.Host.Tap($"{t.Path}/Board/Deal");
+        Assert.True(t.Host.RunUntil(() => Deal(t) is { enable: true }, 4), "The deal never came in.");
     }
 
     internal static CSGambleDeal? Deal(Table t) => (CSGambleDeal?)t.Gamble.content ?? (t.Gamble as CSLVGamble)?.lvcontent;
@@ -65,22 +83,32 @@ public class CardGambleTests : GameTest
         Assert.Equal(
             [new(CSSuit.Club, CSRank.Ace), new(CSSuit.Club, CSRank.Two), new(CSSuit.Club, CSRank.Seven), new CSCardValue(CSSuit.Club, CSRank.Three)],
             deal.cards.Skip(1).Select(c => c.cardValue));
-        Assert.Equal([false, false, false, false, false], deal.cards.Select(c => c.flip));
+        // The dealer's card lies face up from the deal: the stake was committed to the round when it was dealt.
+        Assert.Equal([true, false, false, false, false], deal.cards.Select(c => c.flip));
 
-        // The Ace wins: the dealer's card turns with it, collect opens at once, the stake doubles when the result
-        // is in, and a new deal comes.
+        // The Ace wins: collect opens at once, the stake doubles when the result is in, and the table clears.
         t.Host.Tap(t.Card(1));
         Assert.Equal([true, true, false, false, false], deal.cards.Select(c => c.flip));
         Assert.True(t.Gamble.interactable);
         t.Host.Advance(2.4f);
         Assert.Equal(200, t.Gamble.bet);
-        Assert.NotSame(deal, t.Gamble.content);
         Assert.True(deal.IsDestroyed);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 3));
 
-        // Collecting or going on is decided blind: the next dealer's card lies face down while collect is open.
+        // Collecting or going on is decided before the next dealer's card shows: the higher-card table waits for the
+        // deal button beside collect; the lite one deals its next round face down.
         Assert.True(t.Pressable(t.Collect));
-        Assert.All(t.Gamble.content!.cards, c => Assert.False(c.flip));
+        if (t.Gamble.dealButton is not null)
+        {
+            t.Host.Step();
+            Assert.Null(t.Gamble.content);
+            Assert.True(t.Gamble.CanDeal);
+            Assert.True(t.Host.CanTap($"{t.Path}/Board/Deal"));
+        }
+        else
+        {
+            Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 3));
+            Assert.All(t.Gamble.content!.cards, c => Assert.False(c.flip));
+        }
 
         t.Host.Tap(t.Collect);
         t.Host.Tap(t.Collect);
@@ -152,13 +180,17 @@ public class CardGambleTests : GameTest
     [Fact]
     public void A_watched_video_doubles_the_stake_once_and_one_answered_after_closing_changes_nothing()
     {
-        var t = Open("Seven", 100, Hand);
+        var t = Open("Seven", 100, false, Hand);
         t.Host.Device.IsNetworkReachable = true;
         t.Host.Step();
         t.Gamble.OnDouble();
         t.Gamble.AdCompleted(true);
         Assert.Equal(200, t.Gamble.bet);
         Assert.False(t.Gamble.doubleButton!.interactable);
+
+        // Once the round is dealt the double is no longer on offer.
+        DealRound(t);
+        Assert.False(t.Gamble.CanDouble);
 
         // A second opening: the video is answered only once the lost deal has closed the panel.
         t.Host.Tap(t.Card(2));
@@ -167,8 +199,10 @@ public class CardGambleTests : GameTest
         t.Host.Advance(0.5f);
         t.Random.Next(Hand);
         t.Host.Tap(GambleButton);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 4));
+        Assert.True(t.Host.RunUntil(() => t.Gamble.CanDeal, 4));
         t.Gamble.OnDouble();
+        t.Host.Step();
+        DealRound(t);
         t.Host.Tap(t.Card(2));
         t.Host.Advance(3.5f);
         t.Gamble.AdCompleted(true);

@@ -9,36 +9,50 @@ public class GambleFairnessTests : GameTest
     private const int Deals = 100_000;
 
     /// <summary>
-    /// A hundred thousand seeded deals, each dealt by the game on a table, and a player who looks at every new deal
-    /// before going on: a face-up dealer's card tells the chance of a higher pick, and the player goes on only when
-    /// doubling at that chance is worth the stake. With the dealer's card face down until the pick, nothing seen
-    /// helps: every deal is played blind and returns its stake per coin, within the run's 99 % interval.
+    /// A hundred thousand seeded deals, each dealt by the game on a table once its stake is committed, and a player
+    /// who reads every face-up dealer's card: from a round whose dealer's card makes a higher pick unlikely the player
+    /// walks away (the way out left after the deal: the round is settled by its first card), and on the others picks.
+    /// What is seen after the commitment does not help: every coin staked comes back as one coin, within the run's
+    /// 99 % interval, and exactly so by the odds (a dealer's Three to Queen, equally likely, against a card of the deck).
     /// </summary>
     [Fact]
-    public void The_best_strategy_gets_back_one_coin_per_coin_staked()
+    public void Reading_the_face_up_dealer_card_gets_back_one_coin_per_coin_staked()
     {
         var host = NewHost();
         var world = host.World;
         var table = world.CreateObject("Table");
         var deal = DealTemplate();
         var pays = GamblePays.Fair.HigherCard;
-        double staked = 0, back = 0, backSquared = 0;
-        var played = 0;
+        var deck = CSGambleDeal.CreateCardDeck();
+        Assert.Equal(1.0, CSZLGambleContent.WinChance() * pays, 9);
+
+        double back = 0, backSquared = 0;
+        int walked = 0, picked = 0;
         for (var i = 0; i < Deals; i++)
         {
+            var stake = new GambleStake();
+            stake.Take(1, "win" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var content = deal.Instantiate<CSZLGambleContent>(world, table);
+            stake.Deal(CSZLGambleContent.IsWin(content.cards[0], content.cards[1]), pays);
             var dealer = content.cards[0];
-            var chance = dealer.flip ? CSGambleDeal.CreateCardDeck().Count(c => c.rankIndex > dealer.cardValue.rankIndex) / 52.0 : CSZLGambleContent.WinChance();
-            if (chance * pays >= 1)
+            Assert.True(dealer.flip);
+            var chance = deck.Count(c => c.rankIndex > dealer.cardValue.rankIndex) / 52.0;
+            if (chance * pays < 1)
+            {
+                walked++;
+            }
+            else
             {
                 var won = false;
                 content.CardSelectedEvent += (w, _, _) => won = w;
                 content.enable = true;
                 content.CardSelected(content.cards[1 + (i % 4)]);
-                var paid = won ? pays : 0;
-                (staked, back, backSquared, played) = (staked + 1, back + paid, backSquared + (paid * paid), played + 1);
+                stake.Pick(won, pays);
+                picked++;
             }
 
+            double paid = stake.TakeOut();
+            (back, backSquared) = (back + paid, backSquared + (paid * paid));
             content.GameObject.Destroy();
             if (i % 5 == 0)
             {
@@ -46,9 +60,9 @@ public class GambleFairnessTests : GameTest
             }
         }
 
-        var perCoin = Estimate.From(back, backSquared, played);
-        Assert.True(perCoin.Contains(1), $"{perCoin.Mean:0.0000} +/- {perCoin.HalfWidth:0.0000} per coin staked over {played} deals");
-        Assert.Equal(Deals, played);
+        var perCoin = Estimate.From(back, backSquared, Deals);
+        Assert.True(perCoin.Contains(1), $"{perCoin.Mean:0.0000} +/- {perCoin.HalfWidth:0.0000} per coin staked over {Deals} deals ({walked} walked away from)");
+        Assert.True(walked > Deals / 5 && picked > Deals / 5, $"{walked} walked away from, {picked} picked");
         Assert.InRange(perCoin.HalfWidth, 0, 0.01);
     }
 

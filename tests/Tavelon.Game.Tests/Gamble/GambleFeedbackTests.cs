@@ -73,7 +73,7 @@ public class GambleFeedbackTests : GameTest
     {
         var t = Open(lite);
         string Shown() => t.Gamble.betText!.Text;
-        Assert.Equal(MoneyText.Plain(stake), Shown());
+        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
 
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
@@ -83,12 +83,12 @@ public class GambleFeedbackTests : GameTest
         Assert.Equal(won, t.Gamble.bet);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
         Assert.Equal([CSZLGamble.WinSound], t.Host.Audio.Played.Where(p => p.StartsWith("gamble_", StringComparison.Ordinal)));
-        Assert.Equal(MoneyText.Plain(stake), Shown());
+        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
         t.Host.Advance(CSZLGamble.StakeCount / 2);
-        Assert.NotEqual(MoneyText.Plain(stake), Shown());
-        Assert.NotEqual(MoneyText.Plain(won), Shown());
+        Assert.NotEqual(MoneyText.Short(stake, "en"), Shown());
+        Assert.NotEqual(MoneyText.Short(won, "en"), Shown());
         t.Host.Advance(CSZLGamble.StakeCount);
-        Assert.Equal(MoneyText.Plain(won), Shown());
+        Assert.Equal(MoneyText.Short(won, "en"), Shown());
         Assert.Equal(won, t.Gamble.bet);
         Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
     }
@@ -103,6 +103,6 @@ public class GambleFeedbackTests : GameTest
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
-        Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
+        Assert.Equal(MoneyText.Short(won, "en"), t.Gamble.betText!.Text);
     }
 }

@@ -7,6 +7,8 @@ namespace Tavelon.Game.Tests.Gamble;
 /// <summary>
 /// A gamble's stake is settled when the card is picked: whatever ends the deal after the pick (the back key, leaving
 /// the machine, closing or killing the game), a lost deal pays nothing back and a won one pays exactly what it won.
+/// The higher-card round is committed when it is dealt: ended before its pick, it is settled by its first card; only
+/// before the deal does the stake go back.
 /// </summary>
 public class GambleSettlementTests : GameTest
 {
@@ -18,15 +20,18 @@ public class GambleSettlementTests : GameTest
         Kill,
     }
 
-    // Seconds after the pick the run ends: none before it; at the pick; the cards turning; the result's hold; after.
-    private static readonly float?[] Moments = [null, 0f, 0.8f, 1.6f, 3.5f];
+    // Seconds after the pick the run ends: -1 before the higher-card round is dealt; none before the pick; at the pick;
+    // the cards turning; the result's hold; after.
+    private const float Undealt = -1f;
+
+    private static readonly float?[] Moments = [Undealt, null, 0f, 0.8f, 1.6f, 3.5f];
 
     public static TheoryData<bool, float?, bool, Way> Endings()
     {
         var rows = new TheoryData<bool, float?, bool, Way>();
         foreach (var lite in new[] { false, true })
         {
-            foreach (var moment in Moments)
+            foreach (var moment in Moments.Where(m => !lite || m != Undealt))
             {
                 foreach (var won in new[] { true, false })
                 {
@@ -47,20 +52,22 @@ public class GambleSettlementTests : GameTest
     {
         // Seven: the dealer's Seven of clubs, the Ace (card 1) beats it, the Two (card 2) loses. The lite machine's
         // second gamble: the Ten of hearts, a bet on the ten pays 13 times, one on black loses.
-        var t = lite ? CardGambleTests.Open("Diamonds", 50, 2, 34) : CardGambleTests.Open("Seven", 270, 0, 5, 12, 0, 4, 0);
-        if (afterPick is { } seconds)
+        var t = lite ? CardGambleTests.Open("Diamonds", 50, 2, 34) : CardGambleTests.Open("Seven", 270, afterPick != Undealt, 0, 5, 12, 0, 4, 0);
+        if (afterPick is { } seconds && seconds >= 0)
         {
             t.Host.Tap(lite ? $"{t.Path}/Board/Bets/Bet_{(won ? "ten" : "black")}" : t.Card(won ? 1 : 2));
             t.Host.Advance(seconds);
         }
 
         var (stake, worth) = lite ? (50f, 650f) : (270f, 540f);
-        var paid = 2500f + (afterPick is null ? stake : won ? worth : 0f);
+        // A dealt round not picked yet is the first card's: the Ace, which wins.
+        var paid = 2500f + (afterPick == Undealt || (lite && afterPick is null) ? stake : afterPick is null || won ? worth : 0f);
         Assert.Equal(paid - 2500f, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
         switch (way)
         {
             case Way.BackKey:
-                // Before the pick it hands the stake back; after it, it collects a won stake or waits.
+                // Before the deal (the lite gamble: before the bet) it hands the stake back; after it, it collects a won
+                // stake or waits.
                 t.Host.PressKey(Key.Escape);
                 t.Host.Advance(0.5f);
                 break;

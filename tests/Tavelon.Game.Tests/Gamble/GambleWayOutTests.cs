@@ -4,8 +4,8 @@ namespace Tavelon.Game.Tests.Gamble;
 
 /// <summary>
 /// The ways out of a gamble: before its first deal is under way the stake goes back to the pending win (by the corner
-/// button or the back key); once a card shows its face or a bet is placed, that deal is played; after a won deal
-/// the back key collects.
+/// button or the back key); once a higher-card round is dealt or a bet is placed, that deal is played; after a won
+/// deal the back key collects.
 /// </summary>
 public class GambleWayOutTests : GameTest
 {
@@ -44,11 +44,11 @@ public class GambleWayOutTests : GameTest
     [Theory]
     [InlineData("Diamonds", "Bets/Bet_red")]
     [InlineData("Seven", null)]
-    public void Once_a_bet_is_placed_or_a_card_picked_the_deal_is_played(string theme, string? bet)
+    public void Once_a_bet_is_placed_or_a_round_dealt_the_deal_is_played(string theme, string? bet)
     {
-        // On the lite machine gamble 2 opens with the Ten of hearts; on Seven the dealer's Seven of clubs lies face
-        // down until the player picks, so until then the stake may still go back.
-        var t = theme == "Diamonds" ? CardGambleTests.Open(theme, 50, 2, 34, 25) : CardGambleTests.Open(theme, 100, 0, 5, 12, 0, 4, 0);
+        // On the lite machine gamble 2 opens with the Ten of hearts; on Seven the stake may go back until the round
+        // is dealt, and from the deal on, with the dealer's Seven of clubs face up, it may not.
+        var t = theme == "Diamonds" ? CardGambleTests.Open(theme, 50, 2, 34, 25) : CardGambleTests.Open(theme, 100, false, 0, 5, 12, 0, 4, 0);
         if (bet is not null)
         {
             t.Host.Tap($"{t.Path}/Board/{bet}");
@@ -56,6 +56,11 @@ public class GambleWayOutTests : GameTest
         else
         {
             Assert.True(t.Gamble.CanTakeBack);
+            CardGambleTests.DealRound(t);
+            Assert.False(t.Gamble.CanTakeBack);
+            t.Host.PressKey(Key.Escape);
+            Assert.True(t.Gamble.isOpen);
+            Assert.Equal(0, t.Panel.win);
             t.Host.Tap(t.Card(1));
         }
 
@@ -88,7 +93,7 @@ public class GambleWayOutTests : GameTest
         var t = CardGambleTests.Open("Seven", 100, 0, 5, 12, 0, 4, 0);
         var start = t.Coins;
         t.Host.Tap(t.Card(1));
-        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == 200 && t.Gamble.content is { enable: true }, 4), "The won deal never doubled the stake.");
+        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == 200 && t.Gamble.CanDeal, 4), "The won deal never doubled the stake.");
 
         t.Host.PressKey(Key.Escape);
         Assert.False(t.Gamble.isOpen);

@@ -40,7 +40,7 @@ public class HistoryPanelTests : GameTest
     }
 
     // Coins as the game shows them.
-    private static string M(long coins) => CSUtilities.FormatNumber(coins);
+    private static string M(long coins) => MoneyText.Amount(coins, "en");
 
     private static string Text(HeadlessHost host, string path) => host.Get(Panel + "/" + path).GetComponent<Label>()!.Text;
 

@@ -20,7 +20,7 @@ public class HistorySentencesTests
             scatters = scatters,
             lines = [.. Enumerable.Range(1, lines).Select(n => new SpinLine { number = n, symbol = CSSymbolType.Symbol_3, count = 3, pay = 10 * n })],
         };
-        var said = HistorySentences.For(entry, null, 5, out var own);
+        var said = HistorySentences.For(entry, null, 5, "en", out var own);
 
         var keys = said.Select(s => s.Key).ToList();
         var compact = string.Join(", ", keys.GroupBy(k => k).Select(g => g.Key == HistoryWords.Line ? $"{g.Key} x{g.Count()}" : g.Key));
@@ -31,7 +31,7 @@ public class HistorySentencesTests
         if (keys.Contains(HistoryWords.MoreLines))
         {
             var more = said.Single(s => s.Key == HistoryWords.MoreLines).Fills;
-            Assert.Equal([("$COUNT", (lines - own).ToString(System.Globalization.CultureInfo.InvariantCulture)), ("$COINS", CSUtilities.FormatNumber(entry.lines.Skip(own).Sum(l => l.pay)))], more);
+            Assert.Equal([("$COUNT", (lines - own).ToString(System.Globalization.CultureInfo.InvariantCulture)), ("$COINS", MoneyText.Amount(entry.lines.Skip(own).Sum(l => l.pay), "en"))], more);
         }
     }
 }

@@ -27,8 +27,8 @@ public class PlayFiguresViewTests : GameTest
         string Text(string name) => host.Get($"{Column}/{name}").GetComponent<Label>()!.Text;
         var minutes = (long)play.Session.played.TotalMinutes;
         Assert.True(minutes >= 2, $"{minutes} minutes played");
-        Assert.Equal($"This session: {minutes} min, 4 spins, biggest win {CSUtilities.FormatNumber(biggest)}", Text("Session"));
-        Assert.Equal($"All time: 0 h {minutes} min, 4 spins, biggest win {CSUtilities.FormatNumber(biggest)}", Text("Lifetime"));
+        Assert.Equal($"This session: {minutes} min, 4 spins, biggest win {MoneyText.Amount(biggest, "en")}", Text("Session"));
+        Assert.Equal($"All time: 0 h {minutes} min, 4 spins, biggest win {MoneyText.Amount(biggest, "en")}", Text("Lifetime"));
 
         // The button steps 60, 120, off, 30, 60, and the setting is stored as it goes.
         var seen = new List<string> { Text("Reminder/Caption") };

@@ -50,7 +50,7 @@ public class PlayReminderTests : GameTest
         PlayTo(host, first + 0.1);
         Assert.True(Reminder(host).active);
         var text = host.Get(Panel + "/Text").GetComponent<Label>()!.Text;
-        Assert.Equal($"You have played for {first} minutes this session: 3 spins, and you are {CSUtilities.FormatNumber(Math.Abs(net))} {(net >= 0 ? "up" : "down")}.", text);
+        Assert.Equal($"You have played for {first} minutes this session: 3 spins, and you are {MoneyText.Amount(Math.Abs(net), "en")} {(net >= 0 ? "up" : "down")}.", text);
 
         // Keep playing: the next one comes a whole interval later.
         host.Tap(Panel + "/KeepPlaying");

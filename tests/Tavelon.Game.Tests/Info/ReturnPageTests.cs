@@ -41,7 +41,7 @@ public class ReturnPageTests : GameTest
         host.Advance(1);
         var page = host.Get($"Canvas/PayTable/{theme}/Pages/Content/Return");
         string Shown(string name) => page.Find(name)!.GetComponent<Label>()!.Text;
-        var bet = CSUtilities.FormatNumber(machine.LowestBet);
+        var bet = MoneyText.Amount(machine.LowestBet, "en");
 
         Assert.Equal($"Return to player: {Printed(report, $"total return at bet {machine.LowestBet}")} at a bet of {bet}", Shown("ReturnToPlayer"));
         Assert.Equal($"A line pays on {Printed(report, "hit frequency")} of spins", Shown("HitFrequency"));

@@ -63,7 +63,7 @@ public class CoinStoreTests : GameTest
 
         Assert.True(Store.active);
         // The coin of ":coin:" is a picture over the blank place the label leaves for it.
-        Assert.Equal("You already have <sprite=0> $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
+        Assert.Equal("You already have <sprite=0> 2,500", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
         var packs = _host.Get(Packs);
         Assert.Equal(["reward", "coins_2m", "coins_8m", "coins_18m", "coins_40m", "coins_110m"], packs.Children.Select(c => c.Name));
         // Offline with no video ready: the free pack is hidden and the row one pack narrower.
@@ -90,8 +90,8 @@ public class CoinStoreTests : GameTest
 
         Assert.Equal(2_002_500L, Coins);
         Assert.Equal(2_002_500L, Saved(_host));
-        Assert.Equal("$2.00M", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
-        Assert.EndsWith("$2.00M", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal("2,002,500", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
+        Assert.EndsWith("2,002,500", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
         Assert.Equal("Thank you! <sprite=0> 2 000 000 coins were added.", Status);
         Assert.True(_host.Log.Contains("came again; it is credited once"));
 
@@ -117,7 +117,7 @@ public class CoinStoreTests : GameTest
 
         Assert.True(Store.active);
         Assert.Equal(10L, Coins);
-        Assert.EndsWith(CSUtilities.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(MoneyText.Amount(10, "en"), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
     [Theory]

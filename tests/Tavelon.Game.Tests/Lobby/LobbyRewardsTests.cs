@@ -93,6 +93,20 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(coins + (2 * LobbyRewards.PresentReward), Coins);
     }
 
+    [Fact]
+    public void A_waiting_present_is_there_when_the_lobby_appears_and_a_new_one_hops_in()
+    {
+        Start();
+        Assert.Equal(1f, Box!.Rect.LocalScale.X, 2);
+        Assert.Equal(_host.Get("Canvas/Present").Rect.Position, Box.Rect.Position);
+
+        OpenPresent();
+        var start = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        RunFor(_host, start.AddMinutes(30) - _host.WallClock.Now);
+        _host.Advance(0.2f);
+        Assert.InRange(Box!.Rect.LocalScale.X, 0.01f, 0.5f);
+    }
+
     [Theory]
     [InlineData(25, false, "00:05:0")]
     [InlineData(40, true, "")]
@@ -330,8 +344,8 @@ public class LobbyRewardsTests : GameTest
     {
         Start();
         string Label(int i) => _host.Get($"Canvas/DailyReward/Board/Days/Day{i + 1}/Reward").GetComponent<Label>()!.Text;
-        Assert.Equal("<sprite=0> $1.50K", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500L)));
-        Assert.Equal("<sprite=0> $1K", Label(0));
+        Assert.Equal("<sprite=0> 1,500", Label(Array.IndexOf(LobbyRewards.DailyRewards, 1500L)));
+        Assert.Equal("<sprite=0> 1,000", Label(0));
     }
 
     [Theory]

@@ -33,8 +33,8 @@ public class LobbyTests : GameTest
 
     [Theory]
     [InlineData("Tavelonia", 0, true)]
-    [InlineData("Seven", 1, false)]
-    [InlineData("Millfield", 0, false)]
+    [InlineData("Seven", 0, false)]
+    [InlineData("Millfield", 1, false)]
     public void RoundTripThroughTheLoadingScreenAndBackToTheSamePage(string theme, int page, bool lite)
     {
         var host = Lobby(level: 10);
@@ -87,7 +87,7 @@ public class LobbyTests : GameTest
 
     [Theory]
     [InlineData("", "", 0, false)]
-    [InlineData("Seven", "Seven", 1, false)]
+    [InlineData("Nightfall", "Nightfall", 1, false)]
     [InlineData("Tavelonia", "Tavelonia", 0, false)]
     [InlineData("Atlantis", "", 0, true)]
     public void StoredThemeIsCheckedBeforePlayRequestsAreTaken(string stored, string kept, int page, bool reported)
@@ -102,6 +102,20 @@ public class LobbyTests : GameTest
         host.Step();
         Assert.Equal("Loading", host.Active());
         Assert.Equal("Tavelonia", CSGameData.Instance.selectedTheme);
+    }
+
+    [Fact]
+    public void The_machines_stand_in_the_order_of_their_levels_and_the_first_page_holds_every_one_a_new_player_can_play()
+    {
+        var host = Lobby(level: 1);
+        var pages = host.Get("Canvas/Themes/Content").Children.Select(p => p.Children.Select(t => t.Name).ToList()).ToList();
+        int Level(string theme) => MachineLoader.Load(host.Services.Text, "machines/" + theme.ToLowerInvariant(), host.Log)!.experience;
+
+        var order = pages.SelectMany(p => p).ToList();
+        Assert.Equal(order.OrderBy(Level).ToList(), order);
+        Assert.All(order.Where(t => Level(t) == 1), t => Assert.Contains(t, pages[0]));
+        Assert.Equal(pages[0].Count(t => Level(t) == 1), pages[0].Count(t => host.Get(TilePath(t) + "/Play").GetComponent<Button>()!.Interactable));
+        Assert.All(order, t => Assert.Equal(pages.FindIndex(p => p.Contains(t)), LobbyScene.PageOf(t)));
     }
 
     [Fact]

@@ -155,9 +155,9 @@ public class MultiLanguageManagerTests : GameTest
         var store = new MemorySettingsStore();
         store.SetString("Language", code);
         var host = Lobby.SceneFlowHost.Start(GameSetup.FirstScene, store);
-        host.Step(30);
+        host.Step(60);
 
-        Assert.Equal(GameSetup.FirstScene, host.World.Scenes.ActiveScene);
+        Assert.Equal(LobbyScene.Name, host.World.Scenes.ActiveScene);
         Assert.Equal("en", MultiLanguageManager.CurrentLanguage);
         Assert.Equal("en", store.GetString("Language"));
         Assert.Equal("Spin", Translate("Spin"));

@@ -229,23 +229,17 @@ public class CSReelsTests : GameTest
     }
 
     [Theory]
-    [InlineData(1920, 1080, 16f, 9f)]
-    [InlineData(2340, 1080, 13f, 6f)]
-    [InlineData(2400, 1080, 20f, 9f)]
-    [InlineData(2048, 1536, 4f, 3f)]
-    [InlineData(1280, 720, 16f, 9f)]
-    public void AspectRatioIsTheFirstWholeMultiple(int x, int y, float a, float b) =>
-        Assert.Equal((a, b), CSReels.GetAspectRatio(x, y));
-
-    [Theory]
-    [InlineData(2400, 1080, 138.195f)]
-    [InlineData(2340, 1080, 141.738f)]
-    [InlineData(1334, 750, 166f)]
-    public void ScreensWiderThanTheMachineLowerTheSymbolPictures(int width, int height, float pictureHeight)
+    [InlineData(2400, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(750, 1334)]
+    [InlineData(1334, 750)]
+    public void Symbols_keep_their_shape_in_any_window(int width, int height)
     {
         _host.Device.ScreenSize = new Vector2(width, height);
+        _host.World.Canvas.SetScreenSize(_host.Device.ScreenSize);
         var m = new MachineScene(_host);
-        Assert.InRange(m.Reels.GetColumn(3)[1].Rect.Size.Y, pictureHeight - 0.01f, pictureHeight + 0.01f);
+        Assert.Equal(166, m.Reels.GetColumn(3)[1].Rect.Size.Y, 0.01f);
         Assert.Equal(166, m.Reels.GetColumn(3)[1].Rect.Size.X);
     }
 

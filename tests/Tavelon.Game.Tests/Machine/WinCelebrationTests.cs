@@ -66,7 +66,7 @@ public class WinCelebrationTests : GameTest
             {
                 if (show.IsShowing && (titles.Count == 0 || titles[^1].Title != show.title!.TranslateId))
                 {
-                    titles.Add((show.title!.TranslateId, long.Parse(show.ShownAmount, System.Globalization.CultureInfo.InvariantCulture)));
+                    titles.Add((show.title!.TranslateId, long.Parse(show.ShownAmount, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)));
                 }
 
                 return !show.IsShowing;
@@ -75,7 +75,7 @@ public class WinCelebrationTests : GameTest
         Assert.Equal(steps.Split('>'), titles.Select(t => t.Title));
         Assert.All(titles.Skip(1).Zip([2500L, 5000L]), p => Assert.InRange(p.First.Shown, p.Second, p.Second + (win / 20)));
         Assert.InRange(_host.World.Time.Time - start, seconds - 0.05, seconds + 0.05);
-        Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture), show.ShownAmount);
+        Assert.Equal(MoneyText.Amount(win, "en"), show.ShownAmount);
         var calls = new Dictionary<string, string> { ["Big win"] = "Win_0", ["Huge win"] = "win_huge", ["Mega win"] = "win_mega" };
         Assert.Equal(steps.Split('>').Select(t => calls[t]), _host.Audio.Played.Where(calls.ContainsValue));
         Assert.True(m.Reels.reelAnimation.IsPresenting);
@@ -111,7 +111,7 @@ public class WinCelebrationTests : GameTest
         m.Reels.Spin();
         SpinToRest(m);
         _host.Advance(0.3f);
-        Assert.NotEqual("1500", show.ShownAmount);
+        Assert.NotEqual("1,500", show.ShownAmount);
 
         void Skip()
         {
@@ -125,7 +125,7 @@ public class WinCelebrationTests : GameTest
         }
 
         Skip();
-        Assert.Equal("1500", show.ShownAmount);
+        Assert.Equal("1,500", show.ShownAmount);
         Assert.True(show.IsShowing);
         Assert.Equal(1, m.Spins);
         Skip();

@@ -2,12 +2,15 @@ using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
 
-/// <summary>The gamble's stake on the model alone: settled at every pick, and its pending win doubled by a video once.</summary>
+/// <summary>
+/// The gamble's stake on the model alone: committed at a round's deal, settled at every pick, and its pending win
+/// doubled by a video once.
+/// </summary>
 public class GambleStakeTests : GameTest
 {
-    // Each row: a stake of 100 from the win "w1", then steps in turn ("pick+"/"pick-" at the multiplier 2, "double",
-    // "back" hands it back and stakes it again, "new" stakes the same amount as a new win), with the stake and whether
-    // the double is on offer after each.
+    // Each row: a stake of 100 from the win "w1", then steps in turn ("deal+"/"deal-" deals a round whose first card
+    // wins or loses, "pick+"/"pick-" at the multiplier 2, "double", "back" hands it back and stakes it again, "new"
+    // stakes the same amount as a new win), with what is owed and whether the double is on offer after each.
     public static TheoryData<string, string[], long[], bool[]> Deals => new()
     {
         { "a lost pick owes nothing from the pick on", ["pick-"], [0], [false] },
@@ -19,11 +22,15 @@ public class GambleStakeTests : GameTest
         { "the stake handed back and staked again is the same win: no second double", ["double", "back", "double"], [200, 200, 200], [false, false, false] },
         { "handed back without a double, the double is still there once", ["back", "double", "back", "double"], [100, 200, 200, 200], [true, false, false, false] },
         { "a new win is offered its own double", ["double", "new", "double"], [200, 200, 400], [false, true, false] },
+        { "a dealt round left before its pick pays what its first card wins", ["deal+"], [200], [false] },
+        { "a dealt round whose first card loses owes nothing if left", ["deal-"], [0], [false] },
+        { "the pick settles a dealt round, whatever its first card", ["deal-", "pick+", "deal+", "pick-"], [0, 200, 400, 0], [false, false, false, false] },
+        { "no double once a round is dealt, and no second deal on it", ["deal+", "double", "deal-"], [200, 200, 200], [false, false, false] },
     };
 
     [Theory]
     [MemberData(nameof(Deals))]
-    public void A_stake_is_settled_at_the_pick_and_its_win_doubled_once(string why, string[] steps, long[] stakes, bool[] offered)
+    public void A_stake_is_committed_at_the_deal_settled_at_the_pick_and_its_win_doubled_once(string why, string[] steps, long[] stakes, bool[] offered)
     {
         var record = new CSGameData();
         var wallet = new Wallet(record, new MemoryLog());
@@ -37,6 +44,8 @@ public class GambleStakeTests : GameTest
         {
             switch (steps[i])
             {
+                case "deal+": stake.Deal(true, 2); break;
+                case "deal-": stake.Deal(false, 2); break;
                 case "pick+": stake.Pick(true, 2); break;
                 case "pick-": stake.Pick(false, 2); break;
                 case "double": stake.Double(wallet, allowance); break;
@@ -54,7 +63,7 @@ public class GambleStakeTests : GameTest
                     break;
             }
 
-            Assert.True((stakes[i], offered[i]) == (stake.Amount, stake.CanDouble(wallet, allowance)), $"{why}: after step {i + 1}, {steps[i]}");
+            Assert.True((stakes[i], offered[i]) == (stake.Owed, stake.CanDouble(wallet, allowance)), $"{why}: after step {i + 1}, {steps[i]}");
         }
 
         // The double is a claim on the ledger, never coins: the balance moves only when the stake is paid out.

@@ -62,7 +62,7 @@ public class BackKeyTargetTests : GameTest
             case "celebration":
                 // The first press skips to the end amount and the top tier, the second closes it.
                 Assert.True(show.IsShowing);
-                Assert.Equal(("Mega win", "5000"), (show.title!.TranslateId, show.ShownAmount));
+                Assert.Equal(("Mega win", MoneyText.Amount(5000, "en")), (show.title!.TranslateId, show.ShownAmount));
                 Back();
                 Assert.False(show.IsShowing);
                 break;

@@ -106,11 +106,13 @@ public class CoinsInPlayTests : GameTest
     [InlineData(Ending.Kill, true)]
     public void A_gamble_stake_is_paid_when_the_game_ends_and_a_lost_one_stays_lost(Ending how, bool lose)
     {
-        // The face-up Seven of clubs; then the Ace, the Two, the Seven and the Three of clubs to pick from.
-        var t = CardGambleTests.Open("Seven", 270, 0, 5, 12, 0, 4, 0);
+        // Opened and not dealt yet; dealt, the face-up Seven of clubs, then the Ace, the Two, the Seven and the
+        // Three of clubs to pick from.
+        var t = CardGambleTests.Open("Seven", 270, false, 0, 5, 12, 0, 4, 0);
         Assert.Equal((2500f, 270f, 0f), (t.Coins, t.Gamble.bet, t.Panel.win));
         if (lose)
         {
+            CardGambleTests.DealRound(t);
             t.Host.Tap(t.Card(2));
             Assert.True(t.Host.RunUntil(() => !t.Gamble.isOpen, 4), "The lost deal never closed the gamble.");
         }

@@ -78,7 +78,15 @@ public class GravesSceneTests : GameTest
         Assert.Equal(3, world.Find("Canvas")!.GetComponentsInChildren<CSZLBGZombieHand>().Count);
         Assert.Equal((freeSpins, coins), (bonus.freeSpins, bonus.coins));
 
-        // One second later the win popup opens while the hands sink and the board slides away.
+        // A moment later the graves not picked show, dimmed, what they held, paying nothing and drawing nothing from
+        // the game; the popup waits until they have been seen, then opens while the hands sink and the board slides away.
+        host.Advance(1);
+        Assert.False(win.active);
+        var hands = world.Find("Canvas")!.GetComponentsInChildren<CSZLBGZombieHand>();
+        Assert.Equal(world.Find("Canvas")!.GetComponentsInChildren<CSZLBGGrave>().Count, hands.Count);
+        Assert.Equal(hands.Count - 3, hands.Count(h => h.GetComponent<GroupControl>() is { Alpha: CSZLBGGrave.RevealedAlpha }));
+        Assert.Equal((freeSpins, coins), (bonus.freeSpins, bonus.coins));
+        Assert.Equal(0, random.PendingInts);
         Assert.True(host.RunUntil(() => win.active, 3), "The graves win popup never opened.");
         Assert.Equal(coins, win.reward);
         Assert.Equal(freeSpins.ToString(CultureInfo.CurrentCulture), win.boardScript!.freeSpinsLabel!.Text);

@@ -48,4 +48,36 @@ public class LevelUpSpinTests : GameTest
         Assert.Equal(bet, session.History.Entries[^1].bet);
         Assert.NotEqual(bet, panel.totalBet);
     }
+
+    [Theory]
+    [InlineData(3, "NEW MACHINE: Eldorado")]
+    [InlineData(4, null)]
+    public void The_level_up_popup_waits_for_the_reels_to_rest_and_names_the_machine_the_level_opens(int level, string? opens)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = "Seven", level = level - 1, coins = 10_000_000 }) });
+        host.Text.Texts["Languages/en"] = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Languages", "en.json"));
+        var session = GameSession.Of(host.World);
+        session.Data.xp = MathF.BitDecrement(session.Levels.Need(level - 1));
+        GameSetup.Register(host.World);
+        host.World.Scenes.LoadNow(MainGameScene.Name);
+        host.Step();
+        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var popup = host.World.FindComponent<CSLevelUpAlert>(true)!;
+
+        host.Tap(MainGameSceneTests.Spin);
+        Assert.Equal(level, session.Data.level);
+        while (reels.turning)
+        {
+            Assert.False(popup.IsShowing, "The level-up popup opened while the reels turned.");
+            host.Step();
+        }
+
+        Assert.True(host.RunUntil(() => popup.IsShowing, 3), "The level-up popup never opened.");
+        var line = popup.opens!;
+        Assert.Equal(opens is not null, line.GameObject.ActiveInHierarchy);
+        if (opens is not null)
+        {
+            Assert.Equal(opens, line.GetComponent<Label>()!.Text);
+        }
+    }
 }

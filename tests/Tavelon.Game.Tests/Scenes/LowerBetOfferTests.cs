@@ -60,7 +60,7 @@ public class LowerBetOfferTests : GameTest
         }
 
         Assert.Equal(offered, offer.bet);
-        Assert.Contains(MoneyText.Plain(offered), host.Get(Board + "/Text").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains(MoneyText.Amount(offered, "en"), host.Get(Board + "/Text").GetComponent<Label>()!.Text, StringComparison.Ordinal);
 
         // Taking it sets the bet and the next spin plays at it.
         host.Tap(Board + "/LowerBet");

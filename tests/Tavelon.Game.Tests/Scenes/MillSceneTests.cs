@@ -153,7 +153,7 @@ public class MillSceneTests : GameTest
         Assert.Equal(0, panel.win);
         Assert.True(reels.freeGame);
         Assert.Equal(freeSpins, freePanel.freeSpins);
-        Assert.Equal(["X" + Plain(multiplier), Plain(bet), "0"], new[] { freePanel.multiplierLabel!.Text, freePanel.totalBetLabel!.Text, freePanel.winLabel!.Text });
+        Assert.Equal(["X" + Plain(multiplier), MoneyText.Amount(bet, "en"), "0"], new[] { freePanel.multiplierLabel!.Text, freePanel.totalBetLabel!.Text, freePanel.winLabel!.Text });
         host.Advance(1.2f);
         var pages = host.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!;
         Assert.Equal(1, pages.CurrentPage);

@@ -109,7 +109,7 @@ internal static class SceneStates
     /// The scene built from a clean start and settled: the lobby's present has come in; the loading screen is shown
     /// before it moves on to the next scene.
     /// </summary>
-    public static HeadlessHost Build(string scene, string? language = null, ITextMeasurer? measurer = null)
+    public static HeadlessHost Build(string scene, string? language = null, ITextMeasurer? measurer = null, System.Numerics.Vector2? window = null)
     {
         var theme = scene.StartsWith(Machine, StringComparison.Ordinal) ? scene[Machine.Length..] : string.Empty;
         // A player of a few days with every machine unlocked: every tile and today's daily reward take taps.
@@ -121,8 +121,21 @@ internal static class SceneStates
         }
 
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = settings, TextMeasurer = measurer });
+        if (window is { } size)
+        {
+            host.Device.ScreenSize = size;
+            host.World.Canvas.SetScreenSize(size);
+        }
+
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(theme.Length > 0 ? MainGameScene.Name : scene);
+        if (scene == TitleScene.Name)
+        {
+            // The title gives way to the lobby after a moment.
+            host.Advance(TitleHold.Seconds / 2);
+            return host;
+        }
+
         host.Advance(scene is LoadingScene.Name or LoadingBoardsScene.Name ? 0.25f : 1.5f);
         return host;
     }

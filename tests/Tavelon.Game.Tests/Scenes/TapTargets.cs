@@ -5,15 +5,13 @@ namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// The objects of a scene a player can see and tap, and what the engine's own raycast says about them: each must lie
-/// inside the 1334 × 750 canvas, and a tap at its centre, or just inside its corners, must reach it or something inside
+/// inside the window's canvas (1334 × 750 on the reference shape, wider or taller in other windows), and a tap at its centre, or just inside its corners, must reach it or something inside
 /// it. Behind an open panel only the panel counts: what its backdrop covers is out of the player's reach on purpose.
 /// </summary>
 internal static class TapTargets
 {
     /// <summary>How far inside its corners a tappable is tapped.</summary>
     public const float CornerInset = 4f;
-
-    private static readonly RectF Screen = new(-667, -375, 1334, 750);
 
     /// <summary>Every object that takes taps and that the player can see and reach in this state, in tree order.</summary>
     public static List<GameObject> Find(World world) =>
@@ -23,16 +21,17 @@ internal static class TapTargets
     public static List<string> Faults(SceneStates.State state)
     {
         var world = state.Host.World;
+        var screen = world.Canvas.Rect;
         var faults = new List<string>();
         foreach (var o in Find(world))
         {
-            if (Behind(state, o))
+            if (Behind(state, o, screen))
             {
                 continue;
             }
 
             var corners = o.Rect.GetWorldCorners();
-            if (!corners.All(c => Inside(Screen, c, 0.5f)))
+            if (!corners.All(c => Inside(screen, c, 0.5f)))
             {
                 faults.Add($"{o.Path} reaches off the screen ({Span(corners)})");
             }
@@ -45,7 +44,7 @@ internal static class TapTargets
                 continue;
             }
 
-            foreach (var corner in InsetCorners(o).Where(c => Inside(Screen, c, 0) && InsideMasks(o, c)))
+            foreach (var corner in InsetCorners(o).Where(c => Inside(screen, c, 0) && InsideMasks(o, c)))
             {
                 var at = world.Pointer.Raycast(corner);
                 if (at is null || !at.IsChildOf(o))
@@ -59,14 +58,14 @@ internal static class TapTargets
     }
 
     /// <summary>Whether <paramref name="o"/> lies under the open panel: the panel takes a tap aimed at it somewhere on the screen.</summary>
-    private static bool Behind(SceneStates.State state, GameObject o)
+    private static bool Behind(SceneStates.State state, GameObject o, RectF screen)
     {
         if (state.Panel is not { } panel || o.IsChildOf(panel))
         {
             return false;
         }
 
-        var points = InsetCorners(o).Prepend(o.Rect.LocalToWorld(o.Rect.LocalRect.Center)).Where(p => Inside(Screen, p, 0));
+        var points = InsetCorners(o).Prepend(o.Rect.LocalToWorld(o.Rect.LocalRect.Center)).Where(p => Inside(screen, p, 0));
         return points.Any(p => state.Host.World.Pointer.Raycast(p) is { } hit && hit.IsChildOf(panel));
     }
 
@@ -145,7 +144,7 @@ internal static class TapTargets
         }
     }
 
-    private static bool Inside(RectF r, Vector2 p, float tolerance) =>
+    public static bool Inside(RectF r, Vector2 p, float tolerance) =>
         p.X >= r.X - tolerance && p.X <= r.XMax + tolerance && p.Y >= r.Y - tolerance && p.Y <= r.YMax + tolerance;
 
     private static string Span(Vector2[] corners) =>

@@ -213,7 +213,7 @@ public class AdvertUsersTests : GameTest
         _host.Tap(CardGambleTests.GambleButton);
         var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
         var path = gamble.GameObject.Path;
-        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 4));
+        Assert.True(_host.RunUntil(() => gamble.dealButton is { GameObject.ActiveSelf: true }, 4));
         Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
         _adverts.Outcome = watched;
 
@@ -223,9 +223,11 @@ public class AdvertUsersTests : GameTest
         _host.Tap(path + "/Board/Double");
         Assert.Equal(watched ? 200 : 100, gamble.bet);
 
+        _host.Tap(path + "/Board/Deal");
+        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 4));
         _host.Tap(path + "/Board/Cards/Deal/Card1");
         _host.Advance(2.4f);
-        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 3));
+        Assert.True(_host.RunUntil(() => gamble.CanDeal, 3));
         _host.Tap(path + "/Board/Collect");
         var alert = _host.Get("Canvas/GamblePopup").GetComponent<CSZLGambleAlert>()!;
         Assert.True(_host.RunUntil(() => alert.active, 2));
@@ -247,7 +249,7 @@ public class AdvertUsersTests : GameTest
             _random.Next(0, 5, 12, 0, 4, 0);
             _host.Tap(CardGambleTests.GambleButton);
             var open = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
-            Assert.True(_host.RunUntil(() => open.content is { enable: true }, 4));
+            Assert.True(_host.RunUntil(() => open.dealButton is { GameObject.ActiveSelf: true }, 4));
             _host.Step();
             return open;
         }
@@ -270,7 +272,7 @@ public class AdvertUsersTests : GameTest
             Assert.Equal(110, gamble.bet);
         }
 
-        // Paid as the next spin pays it, a new win is a new offer, until its first card shows.
+        // Paid as the next spin pays it, a new win is a new offer, until its first round is dealt.
         _host.Tap(path + "/Board/TakeBack");
         _host.Advance(1);
         panel.Play.PayPendingWin();
@@ -278,6 +280,9 @@ public class AdvertUsersTests : GameTest
         _host.Advance(0.5f);
         gamble = OpenGamble();
         Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
+        _host.Tap(path + "/Board/Deal");
+        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 4));
+        Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);
         _host.Tap(path + "/Board/Cards/Deal/Card2");
         _host.Step();
         Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);

@@ -194,4 +194,17 @@ public class CloudSaveTests : GameTest
         Assert.Equal(0, games.Reads);
         Assert.True(host.Log.Contains("Not signed in to the games service"));
     }
+
+    [Fact]
+    public void The_wait_takes_the_taps_from_the_lobbys_first_frame_after_the_title()
+    {
+        var host = SocialHost.Start(new ScriptedGames(), scene: TitleScene.Name);
+        while (host.World.Scenes.ActiveScene == TitleScene.Name)
+        {
+            host.Step();
+        }
+
+        // The frame the lobby was built in has ended; the player's next tap comes before anything else runs.
+        Assert.False(host.CanTap("Canvas/Themes/Content/Page0/Tavelonia/Play"));
+    }
 }

@@ -11,10 +11,11 @@ public class PanelHelperTests : GameTest
     [Theory]
     [InlineData("Tavelonia", 0)]
     [InlineData("", 0)]
-    [InlineData("Eldorado", 1)]
-    [InlineData("Seven", 1)]
-    [InlineData("Football", 1)]
-    [InlineData("seven", 0)]
+    [InlineData("Seven", 0)]
+    [InlineData("Football", 0)]
+    [InlineData("Diamonds", 1)]
+    [InlineData("Nightfall", 1)]
+    [InlineData("nightfall", 0)]
     public void LobbyStartsOnThePageOfTheLastTheme(string theme, int page)
     {
         CSGameData.Instance.selectedTheme = theme;

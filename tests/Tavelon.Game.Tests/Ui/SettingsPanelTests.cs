@@ -308,8 +308,8 @@ public class SettingsPanelTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, "Great. We hope you enjoy")]
-    [InlineData(false, "Our advertising partner will not collect")]
+    [InlineData(true, "Great. The game's own adverts will be chosen")]
+    [InlineData(false, "The game's own adverts will not be chosen")]
     public void A_player_in_the_consent_zone_who_never_answered_gets_the_consent_screen(bool agree, string answer)
     {
         var settings = new MemorySettingsStore();

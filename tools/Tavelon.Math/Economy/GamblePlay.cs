@@ -3,8 +3,8 @@ using Tavelon.Game;
 namespace Tavelon.MathTool.Economy;
 
 /// <summary>
-/// The card gambles as the game deals them: the higher-card deal (a dealer's Three to Queen, face down, against a
-/// card of a fresh deck) and, on the lite machines, one of three panels drawn evenly (the higher-card one or one of
+/// The card gambles as the game deals them: the higher-card deal (a dealer's Three to Queen, shown face up only once
+/// the stake is committed to the round, so going on is chosen blind, against a card of a fresh deck) and, on the lite machines, one of three panels drawn evenly (the higher-card one or one of
 /// two colour, suit and rank panels, whose card is drawn from a fresh deck). Each deal is tallied with its stake,
 /// what it paid and what it was worth when the choice was made.
 /// </summary>

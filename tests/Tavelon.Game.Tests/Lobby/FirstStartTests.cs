@@ -1,0 +1,23 @@
+using Tavelon.Platform;
+
+namespace Tavelon.Game.Tests.Lobby;
+
+/// <summary>The game's start: the title shows for a moment while the lobby loads, then the lobby stands in its place.</summary>
+public class FirstStartTests : GameTest
+{
+    [Fact]
+    public void The_title_shows_first_and_the_lobby_follows_it()
+    {
+        var host = SceneFlowHost.Start(GameSetup.FirstScene);
+        Assert.Equal(TitleScene.Name, host.Active());
+        Assert.NotNull(host.World.Find("Canvas/Title"));
+
+        host.Advance(TitleHold.Seconds - 0.1f);
+        Assert.Equal(TitleScene.Name, host.Active());
+        host.Advance(0.1f);
+        host.Step();
+        Assert.Equal(LobbyScene.Name, host.Active());
+        host.Step();
+        Assert.True(host.CanTap("Canvas/Themes/Content/Page0/Seven/Play"));
+    }
+}
