@@ -24,7 +24,7 @@ public sealed class HouseAdvertWindowTests
         wait 7.5
         screenshot {shot}
         wait 0.5
-        {(watch ? $"wait 10.5\nexpect {Board}RewardBox/Reward <sprite=0> {Tavelon.Game.MoneyText.Amount(doubled, "en")}" : "tap HouseAdvert/Close\nwait 1")}
+        {(watch ? $"wait 10.5\nexpect {Board}RewardBox/Reward <sprite=0> {Tavelon.Game.Play.MoneyText.Amount(doubled, "en")}" : "tap HouseAdvert/Close\nwait 1")}
         tap {Board}Collect
         wait 2
         quit
@@ -56,7 +56,7 @@ public sealed class HouseAdvertWindowTests
         var watched = Run(watch: true, doubled: 2 * prize);
         Assert.Contains("NonSkippable Video opened", watched.Output);
         Assert.Contains("NonSkippable Video finished", watched.Output);
-        Assert.Contains($"shows '<sprite=0> {Tavelon.Game.MoneyText.Amount(2 * prize, "en")}' as expected", watched.Output);
+        Assert.Contains($"shows '<sprite=0> {Tavelon.Game.Play.MoneyText.Amount(2 * prize, "en")}' as expected", watched.Output);
         Assert.Equal(2500 + (2 * prize), watched.Coins);
 
         // Half way: the ring's right half is gold, its left half not yet; the same moment in both runs.

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
 
 namespace Tavelon.Game.Tests.Economy;
 
@@ -76,7 +78,7 @@ public class MoneyTextTests : GameTest
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal("1 800 000", CSGameStore.Amount(1_800_000));
+            Assert.Equal("1 800 000", CoinStore.Amount(1_800_000));
         }
         finally
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Gamble;
@@ -23,8 +25,8 @@ public class GambleFairnessTests : GameTest
         var table = world.CreateObject("Table");
         var deal = DealTemplate();
         var pays = GamblePays.Fair.HigherCard;
-        var deck = CSGambleDeal.CreateCardDeck();
-        Assert.Equal(1.0, CSZLGambleContent.WinChance() * pays, 9);
+        var deck = CardDeal.CreateCardDeck();
+        Assert.Equal(1.0, HigherCardDeal.WinChance() * pays, 9);
 
         double back = 0, backSquared = 0;
         int walked = 0, picked = 0;
@@ -32,11 +34,11 @@ public class GambleFairnessTests : GameTest
         {
             var stake = new GambleStake();
             stake.Take(1, "win" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var content = deal.Instantiate<CSZLGambleContent>(world, table);
-            stake.Deal(CSZLGambleContent.IsWin(content.cards[0], content.cards[1]), pays);
-            var dealer = content.cards[0];
-            Assert.True(dealer.flip);
-            var chance = deck.Count(c => c.rankIndex > dealer.cardValue.rankIndex) / 52.0;
+            var content = deal.Instantiate<HigherCardDeal>(world, table);
+            stake.Deal(HigherCardDeal.IsWin(content.Cards[0], content.Cards[1]), pays);
+            var dealer = content.Cards[0];
+            Assert.True(dealer.Flip);
+            var chance = deck.Count(c => c.RankIndex > dealer.CardValue.RankIndex) / 52.0;
             if (chance * pays < 1)
             {
                 walked++;
@@ -45,8 +47,8 @@ public class GambleFairnessTests : GameTest
             {
                 var won = false;
                 content.CardSelectedEvent += (w, _, _) => won = w;
-                content.enable = true;
-                content.CardSelected(content.cards[1 + (i % 4)]);
+                content.Enable = true;
+                content.CardSelected(content.Cards[1 + (i % 4)]);
                 stake.Pick(won, pays);
                 picked++;
             }
@@ -68,18 +70,18 @@ public class GambleFairnessTests : GameTest
 
     private static Prefab DealTemplate()
     {
-        var faces = new CSCardList2D { l0 = [.. Enumerable.Range(0, 4).Select(s => new CSCardList2D.List2D { l1 = [.. Enumerable.Range(0, 13).Select(r => new CSCardData { value = new CSCardValue((CSSuit)s, (CSRank)r) })] })] };
+        var faces = new CardFaces { L0 = [.. Enumerable.Range(0, 4).Select(s => new CardFaces.List2D { L1 = [.. Enumerable.Range(0, 13).Select(r => new CardFace { Value = new CardValue((CardSuit)s, (CardRank)r) })] })] };
         // Cards without pictures or buttons: the deal is played by calls, and only the cards' faces matter.
         var card = new Prefab("Card", o =>
         {
             o.Rect.SizeDelta = new Vector2(100, 140);
-            o.AddComponent<CSCard>().cardDatas = faces;
+            o.AddComponent<CardView>().CardDatas = faces;
         });
         return new Prefab("Deal", o =>
         {
             o.Rect.SizeDelta = new Vector2(600, 160);
             o.AddComponent<GroupControl>();
-            o.AddComponent<CSZLGambleContent>().cardTemplate = card;
+            o.AddComponent<HigherCardDeal>().CardTemplate = card;
         });
     }
 }

@@ -1,3 +1,5 @@
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Lobby;

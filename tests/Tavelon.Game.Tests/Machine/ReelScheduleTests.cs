@@ -1,7 +1,9 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Game.Tests.Slot;
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 

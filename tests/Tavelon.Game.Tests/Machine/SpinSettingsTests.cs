@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Machine;
@@ -36,8 +38,8 @@ public class SpinSettingsTests : GameTest
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = 77, WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) });
         var m = new MachineScene(host, coins: 1_000_000, gameRandom: true);
-        GameSession.Of(host.World).settings!.turbo = turbo;
-        m.Reels.timing = timing;
+        GameSession.Of(host.World).Settings!.Turbo = turbo;
+        m.Reels.Timing = timing;
 
         var seen = new List<(string, long, long)>();
         for (var i = 0; i < Spins; i++)
@@ -49,13 +51,13 @@ public class SpinSettingsTests : GameTest
                 m.Reels.Spin();
             }
 
-            Assert.True(host.RunUntil(() => m.Reels.enable, 20), "The machine never came to rest.");
+            Assert.True(host.RunUntil(() => m.Reels.Enable, 20), "The machine never came to rest.");
             var result = m.Reels.LastResult!;
 
             // The views show the result: the drawn grid with its wild columns turned wild.
-            var shown = Enumerable.Range(0, result.Drawn.Length).Select(x => (byte)m.Reels.CellToSymbol(GridCell.At(x)).type);
+            var shown = Enumerable.Range(0, result.Drawn.Length).Select(x => (byte)m.Reels.CellToSymbol(GridCell.At(x)).Type);
             Assert.Equal(result.Evaluation.Grid, shown);
-            seen.Add((string.Join(",", result.Drawn), m.Panel.win, m.Bank.bank));
+            seen.Add((string.Join(",", result.Drawn), m.Panel.Win, m.Bank.Bank));
         }
 
         return seen;

@@ -1,3 +1,4 @@
+using Tavelon.Game.Machines;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Machine;
@@ -15,7 +16,7 @@ public class TeaseTests : GameTest
     {
         var m = new MachineScene(_host);
         m.LandScatters(scatters);
-        var plan = ReelSchedule.Plan(m.Reels.timing, 5, 4, 1, teased);
+        var plan = ReelSchedule.Plan(m.Reels.Timing, 5, 4, 1, teased);
         var start = _host.World.Time.Time;
         m.Reels.Spin();
         var glowed = new bool[5];
@@ -28,7 +29,7 @@ public class TeaseTests : GameTest
                 glowed[c] |= m.Reels.GetColumn(c).Teasing;
             }
 
-            rest = m.Reels.turning ? 0 : _host.World.Time.Time - start;
+            rest = m.Reels.Turning ? 0 : _host.World.Time.Time - start;
         }
 
         Assert.Equal(teased, ReelSchedule.Anticipates(m.Reels.LastResult!, 5, [.. Enumerable.Range(0, 5).Select(c => m.Reels.GetColumn(c).CanShowScatter)]));

@@ -1,6 +1,9 @@
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 
@@ -13,7 +16,7 @@ public class WinCelebrationTests : GameTest
     private (MachineScene Machine, WinCelebration Show) Scene(bool reduced = false)
     {
         var m = new MachineScene(_host);
-        m.Game.expandWild = false;
+        m.Game.ExpandWild = false;
         WinCelebration show;
         using (_host.World.BeginBuild())
         {
@@ -23,36 +26,36 @@ public class WinCelebrationTests : GameTest
             var cover = root.CreateChild("Cover");
             cover.Rect.Stretch();
             cover.AddComponent<Image>();
-            cover.AddComponent<CelebrationCover>().show = show;
-            show.cover = cover;
-            show.title = cover.CreateChild("Title").AddComponent<Label>().GameObject.AddComponent<MultiLanguageText>();
-            show.amount = cover.CreateChild("Amount").AddComponent<Label>();
-            show.shower = new Prefab("Shower", go => go.AddComponent<ParticleEffect>());
-            show.reducedMotion = () => reduced;
+            cover.AddComponent<CelebrationCover>().Show = show;
+            show.Cover = cover;
+            show.Title = cover.CreateChild("Title").AddComponent<Label>().GameObject.AddComponent<MultiLanguageText>();
+            show.Amount = cover.CreateChild("Amount").AddComponent<Label>();
+            show.Shower = new Prefab("Shower", go => go.AddComponent<ParticleEffect>());
+            show.ReducedMotion = () => reduced;
             cover.SetActive(false);
-            m.Reels.celebration = show;
+            m.Reels.Celebration = show;
         }
 
         _host.Step();
         return (m, show);
     }
 
-    private void SpinToRest(MachineScene m) => Assert.True(_host.RunUntil(() => m.Reels.enable, 4));
+    private void SpinToRest(MachineScene m) => Assert.True(_host.RunUntil(() => m.Reels.Enable, 4));
 
     [Theory]
     [InlineData(Symbol_3, 4, 300, null, 0)]
     [InlineData(Symbol_3, 5, 1500, "Big win", 2.8)]
     [InlineData(Symbol_7, 5, 3500, "Big win>Huge win", 3.6)]
     [InlineData(SymbolWild, 5, 5000, "Big win>Huge win>Mega win", 5.0)]
-    public void ACelebrationStepsUpThroughEveryTierItPassesThenShowsTheLinesAndClosesByItself(CSSymbolType kind, int count, long win, string? steps, double seconds)
+    public void ACelebrationStepsUpThroughEveryTierItPassesThenShowsTheLinesAndClosesByItself(SymbolKind kind, int count, long win, string? steps, double seconds)
     {
         var (m, show) = Scene();
         m.LandBottomRow(kind, count);
         m.Reels.Spin();
         SpinToRest(m);
-        Assert.Equal(win, m.Panel.win);
+        Assert.Equal(win, m.Panel.Win);
         Assert.Equal(steps is not null, show.IsShowing);
-        Assert.Equal(steps is null, m.Reels.reelAnimation!.IsPresenting);
+        Assert.Equal(steps is null, m.Reels.ReelAnimation!.IsPresenting);
         if (steps is null)
         {
             return;
@@ -64,9 +67,9 @@ public class WinCelebrationTests : GameTest
         Assert.True(_host.RunUntil(
             () =>
             {
-                if (show.IsShowing && (titles.Count == 0 || titles[^1].Title != show.title!.TranslateId))
+                if (show.IsShowing && (titles.Count == 0 || titles[^1].Title != show.Title!.TranslateId))
                 {
-                    titles.Add((show.title!.TranslateId, long.Parse(show.ShownAmount, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)));
+                    titles.Add((show.Title!.TranslateId, long.Parse(show.ShownAmount, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)));
                 }
 
                 return !show.IsShowing;
@@ -78,7 +81,7 @@ public class WinCelebrationTests : GameTest
         Assert.Equal(MoneyText.Amount(win, "en"), show.ShownAmount);
         var calls = new Dictionary<string, string> { ["Big win"] = "Win_0", ["Huge win"] = "win_huge", ["Mega win"] = "win_mega" };
         Assert.Equal(steps.Split('>').Select(t => calls[t]), _host.Audio.Played.Where(calls.ContainsValue));
-        Assert.True(m.Reels.reelAnimation.IsPresenting);
+        Assert.True(m.Reels.ReelAnimation.IsPresenting);
         Assert.False(_host.World.Find(CoverPath)!.ActiveSelf);
     }
 
@@ -92,11 +95,11 @@ public class WinCelebrationTests : GameTest
         m.Reels.Spin();
         SpinToRest(m);
         _host.Advance(0.5f);
-        Assert.Equal("Big win", show.title!.TranslateId);
+        Assert.Equal("Big win", show.Title!.TranslateId);
         Assert.InRange(counted[^1], 1, 999);
 
         show.Skip();
-        Assert.Equal(("Mega win", 5000L), (show.title.TranslateId, counted[^1]));
+        Assert.Equal(("Mega win", 5000L), (show.Title.TranslateId, counted[^1]));
         Assert.Equal(counted.Order(), counted);
     }
 
@@ -141,8 +144,8 @@ public class WinCelebrationTests : GameTest
         }
 
         Assert.Equal(2, m.Spins);
-        Assert.Equal(1000 - 100 - 100 + 1500, m.Bank.bank);
-        Assert.Equal(0, m.Panel.win);
+        Assert.Equal(1000 - 100 - 100 + 1500, m.Bank.Bank);
+        Assert.Equal(0, m.Panel.Win);
     }
 
     [Fact]
@@ -154,11 +157,11 @@ public class WinCelebrationTests : GameTest
         SpinToRest(m);
         Assert.True(show.IsShowing);
         Assert.Null(show.Coins);
-        Assert.Empty(show.cover!.GetComponentsInChildren<ParticleEffect>(true));
+        Assert.Empty(show.Cover!.GetComponentsInChildren<ParticleEffect>(true));
         var start = _host.World.Time.Time;
         Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
         Assert.InRange(_host.World.Time.Time - start, 1.0, 2.0);
-        Assert.Equal(1500, m.Panel.win);
+        Assert.Equal(1500, m.Panel.Win);
         Assert.Equal(1, m.Spins);
         Assert.True(_host.RunUntil(() => m.Spins == 2, 3));
     }

@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>The auto-spin panel on the machine screen: what the player picks is the run that starts.</summary>
@@ -9,7 +11,7 @@ public class AutoPlaySceneTests : GameTest
     public void ThePanelStartsTheRunThePlayerPickedAndTheButtonCountsIt(string theme, string count, int winSteps, int balanceSteps, int spins, int winTimes, long below)
     {
         var host = MainGameSceneTests.Machine(theme);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         host.Tap("Canvas/BottomPanel/AutoPlayOpen");
         host.Advance(0.5f);
         host.Tap("Canvas/AutoPlay/Board/" + count);
@@ -23,10 +25,10 @@ public class AutoPlaySceneTests : GameTest
             host.Tap("Canvas/AutoPlay/Board/BalanceStop/Plus");
         }
 
-        Assert.False(reels.autoSpin);
+        Assert.False(reels.AutoSpinOn);
         host.Tap("Canvas/AutoPlay/Board/Start");
-        Assert.True(host.RunUntil(() => reels.autoSpin, 1));
-        Assert.Equal((spins, winTimes, below), (reels.autoPlay.spins, reels.autoPlay.winTimes, reels.autoPlay.balanceBelow));
+        Assert.True(host.RunUntil(() => reels.AutoSpinOn, 1));
+        Assert.Equal((spins, winTimes, below), (reels.AutoPlay.Spins, reels.AutoPlay.WinTimes, reels.AutoPlay.BalanceBelow));
         host.Step();
         Assert.False(host.Get("Canvas/BottomPanel/AutoPlayOpen").GetComponent<Tavelon.Platform.Button>()!.IsInteractable());
         var left = host.Get("Canvas/BottomPanel/Spin/SpinsLeft");
@@ -41,11 +43,11 @@ public class AutoPlaySceneTests : GameTest
     public void ARunThatEndsByItselfSaysWhyUnderTheReels()
     {
         var host = MainGameSceneTests.Machine("Seven", coins: 100_000);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var note = host.World.FindComponent<AutoStopNote>(true)!;
-        reels.autoPlay.spins = 2;
+        reels.AutoPlay.Spins = 2;
         reels.SetAutoSpin(true);
-        Assert.True(host.RunUntil(() => !reels.autoSpin, 30), "The run never ended.");
+        Assert.True(host.RunUntil(() => !reels.AutoSpinOn, 30), "The run never ended.");
         host.Step();
 
         Assert.True(note.Showing);
@@ -58,11 +60,11 @@ public class AutoPlaySceneTests : GameTest
     public void HoldingSpinFillsARingUntilAutoSpinStartsAndATapShowsNone()
     {
         var host = MainGameSceneTests.Machine("Seven", coins: 100_000);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var button = host.World.FindComponent<SpinButton>()!;
         var fills = new List<float>();
         host.Press(MainGameSceneTests.Spin);
-        while (!reels.autoSpin)
+        while (!reels.AutoSpinOn)
         {
             host.Step();
             fills.Add(button.HoldShown);
@@ -74,7 +76,7 @@ public class AutoPlaySceneTests : GameTest
         Assert.Equal(fills.Where(f => f > 0).Order(), fills.Where(f => f > 0));
         host.Release();
         reels.SetAutoSpin(false);
-        Assert.True(host.RunUntil(() => reels.enable, 10));
+        Assert.True(host.RunUntil(() => reels.Enable, 10));
 
         host.Tap(MainGameSceneTests.Spin);
         host.Step();

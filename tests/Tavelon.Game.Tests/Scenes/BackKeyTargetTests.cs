@@ -1,3 +1,9 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -13,7 +19,7 @@ public class BackKeyTargetTests : GameTest
     public void TheBackKeyActsOnTheFrontMostThingAlone(string target)
     {
         var host = SceneStates.Build(SceneStates.Machine + "Seven");
-        var store = host.World.FindComponent<CSGameStore>()!;
+        var store = host.World.FindComponent<CoinStore>()!;
         var offer = host.World.FindComponent<LowerBetOffer>()!;
         var show = host.World.FindComponent<WinCelebration>()!;
         HouseAdvert? advert = null;
@@ -36,7 +42,7 @@ public class BackKeyTargetTests : GameTest
                 host.Advance(1);
                 break;
             case "celebration":
-                show.Play(5000, show.tiers.Tiers[^1], () => { }, 100);
+                show.Play(5000, show.Tiers.Tiers[^1], () => { }, 100);
                 host.Advance(0.3f);
                 break;
             case "popup":
@@ -62,7 +68,7 @@ public class BackKeyTargetTests : GameTest
             case "celebration":
                 // The first press skips to the end amount and the top tier, the second closes it.
                 Assert.True(show.IsShowing);
-                Assert.Equal(("Mega win", MoneyText.Amount(5000, "en")), (show.title!.TranslateId, show.ShownAmount));
+                Assert.Equal(("Mega win", MoneyText.Amount(5000, "en")), (show.Title!.TranslateId, show.ShownAmount));
                 Back();
                 Assert.False(show.IsShowing);
                 break;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -9,13 +13,13 @@ public class InGameMenuTests : GameTest
 {
     private const string Menu = "Canvas/" + MenuKit.Name;
 
-    private static (HeadlessHost Host, Toggle Gear, CSSettingsPanelSmall Panel) Opened(string theme = "Seven")
+    private static (HeadlessHost Host, Toggle Gear, GameMenuPanel Panel) Opened(string theme = "Seven")
     {
         var host = MainGameSceneTests.Machine(theme);
         host.Tap(MainGameSceneTests.Gear);
         host.Advance(0.4f);
         var gear = host.Get(MainGameSceneTests.Gear).GetComponent<Toggle>()!;
-        return (host, gear, host.Get(Menu).GetComponent<CSSettingsPanelSmall>()!);
+        return (host, gear, host.Get(Menu).GetComponent<GameMenuPanel>()!);
     }
 
     [Theory]
@@ -25,7 +29,7 @@ public class InGameMenuTests : GameTest
     {
         var (host, gear, panel) = Opened(theme);
         Assert.True(gear.IsOn);
-        Assert.True(panel.show);
+        Assert.True(panel.Show);
         Assert.Equal(Vector3.One, host.Get(Menu).Rect.LocalScale);
         foreach (var path in new[] { Menu + "/Sound", Menu + "/Music", Menu + "/Support", Menu + "/Settings", MainGameSceneTests.Spin, "Canvas/TopPanel/Buy", "Canvas/TopPanel/Info", MainGameSceneTests.Gear })
         {
@@ -44,7 +48,7 @@ public class InGameMenuTests : GameTest
         host.Tap(path);
         host.Advance(0.4f);
         Assert.Equal(staysOpen, gear.IsOn);
-        Assert.Equal(staysOpen, panel.show);
+        Assert.Equal(staysOpen, panel.Show);
         Assert.Equal(staysOpen ? Vector3.One : Vector3.Zero, host.Get(Menu).Rect.LocalScale);
     }
 
@@ -54,14 +58,14 @@ public class InGameMenuTests : GameTest
         var (host, gear, _) = Opened();
         host.Tap(Menu + "/Music");
         Assert.True(gear.IsOn);
-        Assert.False(CSGameSettings.instance!.music);
-        Assert.Contains("\"music\":false", host.Settings.GetString(CSGameData.SaveKey, string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.False(PlayerRecord.Instance!.Music);
+        Assert.Contains("\"music\":false", host.Settings.GetString(GameRecord.SaveKey, string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
 
         // The full panel, opened from the menu, folds the menu; what it changes shows when the menu opens again.
         host.Tap(Menu + "/Settings");
         host.Advance(0.5f);
         Assert.False(gear.IsOn);
-        Assert.True(host.World.FindComponent<CSSettingsPanel>()!.active);
+        Assert.True(host.World.FindComponent<SettingsPanel>()!.Active);
         host.Tap("Canvas/SettingsPanel/Board/Content/Effects/Sound/Toggle");
         host.PressKey(Key.Escape);
         host.Advance(0.6f);
@@ -76,7 +80,7 @@ public class InGameMenuTests : GameTest
     public void Support_folds_the_menu_and_shows_where_to_write_and_the_back_key_leaves_the_player_on_the_machine(string address, bool mails)
     {
         var (host, gear, _) = Opened();
-        CSGameManager.instance!.supportEmail = address;
+        RunOptions.Instance!.SupportEmail = address;
         host.Tap(Menu + "/Support");
         host.Advance(0.6f);
         Assert.False(gear.IsOn);

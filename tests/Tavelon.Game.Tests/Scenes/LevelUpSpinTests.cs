@@ -1,3 +1,7 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -14,9 +18,9 @@ public class LevelUpSpinTests : GameTest
         var text = new FolderTextResources(ShippedContent.Folder);
         foreach (var machine in MachineLoader.LoadShipped(text, new MemoryLog()))
         {
-            foreach (var rung in machine.ladder.Where(r => r.level > 1))
+            foreach (var rung in machine.Ladder.Where(r => r.Level > 1))
             {
-                rows.Add(machine.sceneName, rung.level);
+                rows.Add(machine.SceneName, rung.Level);
             }
         }
 
@@ -28,25 +32,25 @@ public class LevelUpSpinTests : GameTest
     [MemberData(nameof(Rungs))]
     public void The_spin_that_reaches_a_new_rung_is_charged_played_and_recorded_at_one_bet_and_the_next_takes_the_rung(string theme, int level)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = theme, level = level - 1, coins = 10_000_000 }) });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = theme, Level = level - 1, Coins = 10_000_000 }) });
         var session = GameSession.Of(host.World);
-        session.Data.xp = MathF.BitDecrement(session.Levels.Need(level - 1));
+        session.Data.Xp = MathF.BitDecrement(session.Levels.Need(level - 1));
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var bet = panel.totalBet;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var bet = panel.TotalBet;
 
         host.Tap(MainGameSceneTests.Spin);
 
-        Assert.True(session.Data.level >= level);
+        Assert.True(session.Data.Level >= level);
         Assert.Equal(10_000_000 - bet, session.Wallet.Balance);
         Assert.Equal(bet, reels.LastResult!.Bet);
-        Assert.True(host.RunUntil(() => reels.enable, 8));
-        Assert.Equal(reels.LastResult.Pay, panel.win);
-        Assert.Equal(bet, session.History.Entries[^1].bet);
-        Assert.NotEqual(bet, panel.totalBet);
+        Assert.True(host.RunUntil(() => reels.Enable, 8));
+        Assert.Equal(reels.LastResult.Pay, panel.Win);
+        Assert.Equal(bet, session.History.Entries[^1].Bet);
+        Assert.NotEqual(bet, panel.TotalBet);
     }
 
     [Theory]
@@ -54,26 +58,26 @@ public class LevelUpSpinTests : GameTest
     [InlineData(4, null)]
     public void The_level_up_popup_waits_for_the_reels_to_rest_and_names_the_machine_the_level_opens(int level, string? opens)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = "Seven", level = level - 1, coins = 10_000_000 }) });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = "Seven", Level = level - 1, Coins = 10_000_000 }) });
         host.Text.Texts["Languages/en"] = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Languages", "en.json"));
         var session = GameSession.Of(host.World);
-        session.Data.xp = MathF.BitDecrement(session.Levels.Need(level - 1));
+        session.Data.Xp = MathF.BitDecrement(session.Levels.Need(level - 1));
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var popup = host.World.FindComponent<CSLevelUpAlert>(true)!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var popup = host.World.FindComponent<LevelUpPopup>(true)!;
 
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(level, session.Data.level);
-        while (reels.turning)
+        Assert.Equal(level, session.Data.Level);
+        while (reels.Turning)
         {
             Assert.False(popup.IsShowing, "The level-up popup opened while the reels turned.");
             host.Step();
         }
 
         Assert.True(host.RunUntil(() => popup.IsShowing, 3), "The level-up popup never opened.");
-        var line = popup.opens!;
+        var line = popup.Opens!;
         Assert.Equal(opens is not null, line.GameObject.ActiveInHierarchy);
         if (opens is not null)
         {

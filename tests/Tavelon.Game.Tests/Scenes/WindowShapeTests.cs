@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -56,14 +58,14 @@ public class WindowShapeTests : GameTest
         if (scene.StartsWith(SceneStates.Machine, StringComparison.Ordinal))
         {
             // The machine's play area keeps its size in canvas units, so its shape is the reference one.
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var reference = SceneStates.Build(scene).World.FindComponent<CSReelsBase>()!;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var reference = SceneStates.Build(scene).World.FindComponent<ReelMachine>()!;
             Assert.Equal(reference.Rect.Size, reels.Rect.Size);
 
             var show = host.World.FindComponent<WinCelebration>()!;
-            show.Play(123456, show.tiers.Tiers[^1], () => { });
+            show.Play(123456, show.Tiers.Tiers[^1], () => { });
             host.Advance(1);
-            var shower = show.cover!.GetComponentInChildren<ParticleEffect>()!;
+            var shower = show.Cover!.GetComponentInChildren<ParticleEffect>()!;
             Assert.Equal(canvas.Size.X, 2 * shower.ShapeSize.X, 1);
             var from = shower.Rect.LocalToWorld(Vector2.Zero).Y - shower.ShapeSize.Y;
             Assert.True(from > canvas.Rect.YMax, $"the coins start at {from:0}, not above the window's top edge at {canvas.Rect.YMax:0}");

@@ -1,0 +1,103 @@
+using Tavelon.Game.Localization;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
+using Tavelon.Platform;
+
+namespace Tavelon.Game.Machines;
+
+/// <summary>
+/// The auto-spin panel the arrow on the spin button opens: the number of spins (10, 25, 50, 100 or until stopped)
+/// and the stop conditions (a single win of at least N times the bet, the balance falling below an amount offered
+/// under the balance the player has when it opens). Start
+/// closes it and begins the run; while a run goes on, the panel's choices wait for the next one. The machine keeps
+/// running behind it.
+/// </summary>
+public sealed class AutoPlayPanel : LobbyPanel
+{
+    public ReelMachine? Reels { get; set; }
+
+    /// <summary>One per entry of <see cref="AutoPlay.Counts"/>; the chosen one is marked.</summary>
+    public Image[] CountMarks { get; set; } = [];
+
+    public Label? WinValue { get; set; }
+
+    public Label? BalanceValue { get; set; }
+
+    /// <summary>The balance now; the balance stops are offered below it.</summary>
+    public Func<long> Balance { get; set; } = () => 0;
+
+    private int _count = 1;
+    private int _win;
+    private int _balance;
+    private long[] _balanceSteps = [0];
+
+    public int ChosenCount => AutoPlay.Counts[_count];
+
+    public void PickCount(int index)
+    {
+        _count = Math.Clamp(index, 0, AutoPlay.Counts.Length - 1);
+        Refresh();
+    }
+
+    public void StepWin(int by)
+    {
+        _win = Math.Clamp(_win + by, 0, AutoPlay.WinSteps.Length - 1);
+        Refresh();
+    }
+
+    public void StepBalance(int by)
+    {
+        _balance = Math.Clamp(_balance + by, 0, _balanceSteps.Length - 1);
+        Refresh();
+    }
+
+    /// <summary>Opens the panel showing the choices of the last run, its balance stops worked out from the balance now.</summary>
+    public void Open()
+    {
+        _balanceSteps = AutoPlay.BalanceStepsBelow(Balance());
+        _balance = Math.Clamp(_balance, 0, _balanceSteps.Length - 1);
+        Refresh();
+        Appear();
+    }
+
+    /// <summary>Closes the panel and, once it is out of the way, starts the run.</summary>
+    public void StartRun()
+    {
+        if (Reels is null)
+        {
+            Services.Log.Error("The auto-spin panel has no machine; it cannot start a run.");
+            return;
+        }
+
+        var machine = Reels;
+        machine.AutoPlay.Spins = ChosenCount;
+        machine.AutoPlay.WinTimes = AutoPlay.WinSteps[_win];
+        machine.AutoPlay.BalanceBelow = _balanceSteps[_balance];
+        Disappear(() =>
+        {
+            Active = false;
+            machine.SetAutoSpin(true);
+        });
+    }
+
+    protected override void OnStarted() => Refresh();
+
+    private void Refresh()
+    {
+        for (var i = 0; i < CountMarks.Length; i++)
+        {
+            CountMarks[i].GameObject.SetActive(i == _count);
+        }
+
+        var off = MultiLanguageManager.TextOf("Off");
+        if (WinValue is not null)
+        {
+            WinValue.Text = _win == 0 ? off : "x" + this.Amount(AutoPlay.WinSteps[_win]);
+        }
+
+        if (BalanceValue is not null)
+        {
+            BalanceValue.Text = _balance == 0 ? off : this.Amount(_balanceSteps[_balance]);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Tavelon.Game.Scenes;
+using Tavelon.Platform;
+
+namespace Tavelon.Game.UI;
+
+/// <summary>
+/// The tune of the scene it stands in: asked for once the scene has started (the sound manager is up by then). A
+/// machine's scene also has a tune for its free games and bonus rounds, which <see cref="Bonus"/> switches to and back.
+/// </summary>
+public sealed class SceneMusic : Component
+{
+    public string Tune { get; set; } = string.Empty;
+
+    /// <summary>The tune while a bonus is under way; empty: the scene's tune plays on.</summary>
+    public string BonusTune { get; set; } = string.Empty;
+
+    private bool _bonus;
+    private bool _started;
+
+    /// <summary>The tune <paramref name="name"/> when the game has it; the family's <paramref name="fallback"/> otherwise (logged).</summary>
+    public static string Known(string name, string fallback, ILog log)
+    {
+        if (name.Length == 0 || GameManagers.MusicNames.Contains(name))
+        {
+            return name.Length == 0 ? fallback : name;
+        }
+
+        log.Warning($"The tune '{name}' is not one of the game's; '{fallback}' plays instead.");
+        return fallback;
+    }
+
+    /// <summary>Switches to the bonus tune while <paramref name="on"/>, back to the scene's tune after.</summary>
+    public void Bonus(bool on)
+    {
+        _bonus = on;
+        if (_started)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _started = true;
+        Play();
+    }
+
+    private void Play()
+    {
+        var name = _bonus && BonusTune.Length > 0 ? BonusTune : Tune;
+        if (GameSession.Of(World).Sound is { } sounds)
+        {
+            sounds.PlayMusic(name);
+        }
+        else
+        {
+            Services.Log.Warning($"No sound manager for the tune '{name}'; the scene stays without music.");
+        }
+    }
+}

@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The symbol view of the graves theme; its winning cells are framed and the others dimmed, as on every machine.</summary>
-public class CSZLSymbol : CSSymbol
-{
-}
