@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Tavelon.Game.Machines;
 using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 using Tavelon.Game.Tests.Slot;
@@ -73,10 +75,10 @@ public partial class ContentNamesTests : GameTest
         // does not know, so a misspelt one would only ever be silent.
         var source = Path.Combine(ShippedContent.Folder, "..", "src", "Tavelon.Game");
         var played = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
-            .SelectMany(f => (Path.GetFileName(f) == "CSSoundManager" + ".cs" ? OwnSoundCall() : SoundCall()).Matches(File.ReadAllText(f))
+            .SelectMany(f => (Path.GetFileName(f) == nameof(GameSounds) + ".cs" ? OwnSoundCall() : SoundCall()).Matches(File.ReadAllText(f))
                 .Select(m => (File: Path.GetFileName(f), Sound: m.Groups["name"].Value)))
             .ToList();
-        Assert.Contains(played, p => p is { File: "CSReelsBase.cs", Sound: "spin_start" });
+        Assert.Contains(played, p => p is { File: nameof(ReelMachine) + ".cs", Sound: "spin_start" });
 
         var unknown = played.Where(p => !GameManagers.SoundNames.Contains(p.Sound)).Select(p => $"{p.File}: {p.Sound}").Distinct();
         Assert.Empty(unknown);
@@ -97,8 +99,8 @@ public partial class ContentNamesTests : GameTest
         _ => [],
     };
 
-    // GameSounds.instance?.Play("reel_stop"), and const string CardSound = "card_place" for a name passed on.
-    [GeneratedRegex("""(?:CSSoundManager\.instance|\bsound)\?\.(?:Play|PlayMusic|Stop|Pause)\("(?<name>[^"]+)"\)|const string \w*Sound = "(?<name>[^"]+)";""")]
+    // GameSounds.Instance?.Play("reel_stop"), session.Sound?.Stop("reel_spin"), and const string CardSound = "card_place" for a name passed on.
+    [GeneratedRegex("""(?:GameSounds\.Instance|\b[Ss]ound)\?\.(?:Play|PlayMusic|Stop|Pause)\("(?<name>[^"]+)"\)|const string \w*Sound = "(?<name>[^"]+)";""")]
     private static partial Regex SoundCall();
 
     // Play("move") and Find("reel_spin") inside the manager itself.
