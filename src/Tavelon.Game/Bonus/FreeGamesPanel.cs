@@ -79,7 +79,7 @@ public class FreeGamesPanel : Component, IFreeGamesPanel
         if (WinLabel is not null && game.Total != _shownTotal)
         {
             _shownTotal = game.Total;
-            WinLabel.Text = this.Short(game.Total);
+            WinLabel.Text = this.Compact(game.Total);
         }
     }
 

@@ -22,7 +22,7 @@ public class MillFreeGamesPanel : GravesFreeGamesPanel
         if (TotalBetLabel is not null && game.Bet != _shownBet)
         {
             _shownBet = game.Bet;
-            TotalBetLabel.Text = this.Short(game.Bet);
+            TotalBetLabel.Text = this.Compact(game.Bet);
         }
     }
 }

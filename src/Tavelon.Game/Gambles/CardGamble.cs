@@ -490,7 +490,7 @@ public class CardGamble : Component
         _shown = value;
         if (BetText is not null)
         {
-            BetText.Text = this.Short(value);
+            BetText.Text = this.Compact(value);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class LinePayPlate : Component
         if (Amount is not null)
         {
             var words = MultiLanguageManager.TextOf(LineKey).Replace("$LINE", line.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            Amount.Text = words + "   " + this.Short(coins);
+            Amount.Text = words + "   " + this.Compact(coins);
         }
 
         GameObject.SetActive(true);

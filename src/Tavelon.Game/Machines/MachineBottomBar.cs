@@ -176,7 +176,7 @@ public class MachineBottomBar : Component
 
         var label = BetLabel;
         Tweens.CancelOwner(label.GameObject);
-        Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = this.Short(TextFormats.Between(from, to, t)));
+        Tweens.Value(label.GameObject, 0f, 1f, 0.2f, t => label.Text = this.Compact(TextFormats.Between(from, to, t)));
     }
 
     private void ShowWin(long value)
@@ -184,7 +184,7 @@ public class MachineBottomBar : Component
         WinAmount(value);
         if (WinLabel is not null)
         {
-            WinLabel.Text = this.Short(value);
+            WinLabel.Text = this.Compact(value);
         }
     }
 

@@ -9,7 +9,7 @@ public static class AmountText
     public static string Amount(this Component near, long value) => MoneyText.Amount(value, Language(near));
 
     /// <summary>The amount for a label short of room: in full up to seven digits, compact above.</summary>
-    public static string Short(this Component near, long value) => MoneyText.Short(value, Language(near));
+    public static string Compact(this Component near, long value) => MoneyText.Compact(value, Language(near));
 
     /// <summary>The language the session of <paramref name="near"/>'s world plays in.</summary>
     public static string Language(Component near) => GameSession.Of(near.World).Language.Current;

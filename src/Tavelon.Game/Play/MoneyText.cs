@@ -56,7 +56,7 @@ public static class MoneyText
     /// The amount for a label short of room: in full up to <see cref="ShortDigits"/> digits, above that three figures
     /// (cut, never rounded up) and the suffix of its thousands.
     /// </summary>
-    public static string Short(long value, string? language)
+    public static string Compact(long value, string? language)
     {
         var size = value == long.MinValue ? long.MaxValue : Math.Abs(value);
         if (size < Full)

@@ -102,7 +102,7 @@ public sealed class BalanceLabel : Component
         Tweens.Value(label.GameObject, 0f, 1f, time, t => label.Text = Format(TextFormats.Between(from, to, t)));
 
     /// <summary>The balance in the game's one format for amounts: in full while it fits, compact when <see cref="FormatText"/> and it does not.</summary>
-    public string Format(long value) => FormatText ? this.Short(value) : this.Amount(value);
+    public string Format(long value) => FormatText ? this.Compact(value) : this.Amount(value);
 
     /// <summary>
     /// Spawns a copy of <paramref name="template"/> at <paramref name="from"/> and moves it to <paramref name="to"/>

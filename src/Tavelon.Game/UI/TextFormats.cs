@@ -44,7 +44,7 @@ public static class TextFormats
     {
         var prefix = withCoin ? "<sprite=0> " : string.Empty;
         return label.Tweens.Value(label.GameObject, 0f, 1f, time, t =>
-            label.Text = prefix + (format ? label.Short(Between(from, to, t)) : label.Amount(Between(from, to, t))));
+            label.Text = prefix + (format ? label.Compact(Between(from, to, t)) : label.Amount(Between(from, to, t))));
     }
 
     /// <summary>

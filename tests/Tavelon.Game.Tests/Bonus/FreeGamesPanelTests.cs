@@ -42,7 +42,7 @@ public class FreeGamesPanelTests : GameTest
         }
 
         Assert.Equal(total, panel.Win);
-        Assert.Equal(MoneyText.Short(total, "en"), panel.WinLabel!.Text);
+        Assert.Equal(MoneyText.Compact(total, "en"), panel.WinLabel!.Text);
         Assert.Equal("X" + multiplier.ToString(System.Globalization.CultureInfo.CurrentCulture), panel.MultiplierLabel!.Text);
     }
 

@@ -41,7 +41,7 @@ public class MoneyTextTests : GameTest
             {
                 Assert.Equal(
                     (en, de, ru, ja, shortEn, shortDe),
-                    (MoneyText.Amount(amount, "en"), MoneyText.Amount(amount, "de"), MoneyText.Amount(amount, "ru"), MoneyText.Amount(amount, "ja"), MoneyText.Short(amount, "en"), MoneyText.Short(amount, "de")));
+                    (MoneyText.Amount(amount, "en"), MoneyText.Amount(amount, "de"), MoneyText.Amount(amount, "ru"), MoneyText.Amount(amount, "ja"), MoneyText.Compact(amount, "en"), MoneyText.Compact(amount, "de")));
             }
             finally
             {

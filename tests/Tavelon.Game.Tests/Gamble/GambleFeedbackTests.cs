@@ -76,7 +76,7 @@ public class GambleFeedbackTests : GameTest
     {
         var t = Open(lite);
         string Shown() => t.Gamble.BetText!.Text;
-        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
+        Assert.Equal(MoneyText.Compact(stake, "en"), Shown());
 
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
@@ -86,12 +86,12 @@ public class GambleFeedbackTests : GameTest
         Assert.Equal(won, t.Gamble.Bet);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
         Assert.Equal([CardGamble.WinSound], t.Host.Audio.Played.Where(p => p.StartsWith("gamble_", StringComparison.Ordinal)));
-        Assert.Equal(MoneyText.Short(stake, "en"), Shown());
+        Assert.Equal(MoneyText.Compact(stake, "en"), Shown());
         t.Host.Advance(CardGamble.StakeCount / 2);
-        Assert.NotEqual(MoneyText.Short(stake, "en"), Shown());
-        Assert.NotEqual(MoneyText.Short(won, "en"), Shown());
+        Assert.NotEqual(MoneyText.Compact(stake, "en"), Shown());
+        Assert.NotEqual(MoneyText.Compact(won, "en"), Shown());
         t.Host.Advance(CardGamble.StakeCount);
-        Assert.Equal(MoneyText.Short(won, "en"), Shown());
+        Assert.Equal(MoneyText.Compact(won, "en"), Shown());
         Assert.Equal(won, t.Gamble.Bet);
         Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
     }
@@ -106,6 +106,6 @@ public class GambleFeedbackTests : GameTest
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
-        Assert.Equal(MoneyText.Short(won, "en"), t.Gamble.BetText!.Text);
+        Assert.Equal(MoneyText.Compact(won, "en"), t.Gamble.BetText!.Text);
     }
 }
