@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavelon.Game.Machines;
 using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Bonus;

@@ -1,4 +1,5 @@
 using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Bonus;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavelon.Game.Localization;
 using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Machines;

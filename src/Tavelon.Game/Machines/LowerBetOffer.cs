@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavelon.Game.Localization;
 using Tavelon.Game.Play;
 using Tavelon.Game.Popups;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Machines;

@@ -1,5 +1,6 @@
 using Tavelon.Game.Localization;
 using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Machines;
@@ -8,7 +9,7 @@ namespace Tavelon.Game.Machines;
 /// The spin button's caption ("Spin", or "Stop" during auto-spin and while the columns turn, in the current language), its colour and the
 /// hold hint. On a keyboard, the Spin action (Space by default) works the button as a press and release would.
 /// </summary>
-public class SpinButton : Component
+public class SpinButton : Component, IWorksSpinKey
 {
     /// <summary>Caption colour while auto-spin is off.</summary>
     public Color SpinColor { get; set; } = Color.White;

@@ -71,7 +71,7 @@ public static class LobbyScene
         SocialKit.LobbyBoard(canvas, top, social);
         var wait = SocialKit.CloudWait(canvas);
         SocialKit.NicknamePanel(canvas, social, wait);
-        CaptionLine.AddTo(canvas, LobbyLayout.CaptionLine);
+        CaptionKit.Build(canvas, LobbyLayout.CaptionLine);
     }
 
     private static PageView BuildPages(World world, GameObject canvas, MachineLauncher lobby)

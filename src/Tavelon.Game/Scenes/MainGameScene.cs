@@ -154,7 +154,7 @@ public static class MainGameScene
         canvas.AddComponent<SpinCues>().Reels = reels;
 
         // Over everything, beside the reels and never over them, and never in a tap's way.
-        CaptionLine.AddTo(canvas, MachineLayout.CaptionLine);
+        CaptionKit.Build(canvas, MachineLayout.CaptionLine);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Tavelon.Game.Localization;
 using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Scenes;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tavelon.Game.Localization;
 using Tavelon.Game.Play;
-using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.UI;
@@ -23,22 +21,6 @@ public sealed class CaptionLine : Component
 
     /// <summary>The text shown, empty while none is.</summary>
     public string Shown => Label is { } l && l.GameObject.ActiveInHierarchy && GameObject.ActiveInHierarchy ? l.Text : string.Empty;
-
-    /// <summary>A plate with its caption at <paramref name="slot"/> of <paramref name="parent"/>, hidden until a cue comes.</summary>
-    internal static CaptionLine AddTo(GameObject parent, Slot slot)
-    {
-        var box = SceneKit.Box(parent, "CaptionLine", slot);
-        var plate = box.AddComponent<Image>();
-        plate.Color = new Color(0.05f, 0.02f, 0.1f, 0.85f);
-        plate.RaycastTarget = false;
-        var text = SceneKit.Text(plate.GameObject, "Text", string.Empty, Vector2.Zero, slot.Size - new Vector2(24, 16), 26, Color.White, bold: true);
-        text.Overflow = TextOverflow.Wrap;
-        text.RaycastTarget = false;
-        SceneKit.Styled(text);
-        var line = plate.GameObject.AddComponent<CaptionLine>();
-        line.Label = text;
-        return line;
-    }
 
     /// <summary>The text of <paramref name="cue"/> in the current language, its marks filled.</summary>
     public static string TextOf(CaptionCue cue)

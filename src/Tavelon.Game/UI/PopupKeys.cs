@@ -61,7 +61,7 @@ public sealed class PopupKeys : Component
         }
 
         // A text field being typed in takes Enter itself; the spin button works its own key (held, it auto-spins).
-        if (!confirm || Typing(root) || (_focus is not null && _focus.GetComponent<SpinButton>() is not null && World.Input.Actions.WasPressed(InputAction.Spin)))
+        if (!confirm || Typing(root) || (_focus is not null && _focus.GetComponent<IWorksSpinKey>() is not null && World.Input.Actions.WasPressed(InputAction.Spin)))
         {
             return;
         }

@@ -44,7 +44,7 @@ public class LayerTests
     private static readonly HashSet<string> ModelMayUse =
     [
         "ILog", "IRandom", "SystemRandom", "ISettingsStore", "IStorageWriter", "IAsideStore", "ILineStore",
-        "ITextResources", "IWallClock", "Json", "Services", "PurchaseProductKind",
+        "ITextResources", "IWallClock", "Json", "Services", "PurchaseProductKind", "PurchaseReceipt", "LogText",
     ];
 
     // The engine types the model uses today: a machine's data carries its pictures, and the record saves at the

@@ -1,7 +1,7 @@
 using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
-namespace Tavelon.Game.UI;
+namespace Tavelon.Game.Scenes;
 
 /// <summary>
 /// The tune of the scene it stands in: asked for once the scene has started (the sound manager is up by then). A

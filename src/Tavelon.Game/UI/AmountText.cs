@@ -1,6 +1,7 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
-namespace Tavelon.Game.Play;
+namespace Tavelon.Game.UI;
 
 /// <summary>Amounts written in the language of the component's own session, the one way <see cref="MoneyText"/> writes them.</summary>
 public static class AmountText
