@@ -17,6 +17,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length >= 3 && args[0] == "--window" && args[1] == "language-panel")
+        {
+            return LanguagePanelMemory.Window(args[2]);
+        }
+
         if (args.Length >= 2 && args[0] == "--window")
         {
             return RunWindow(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
@@ -34,6 +39,13 @@ internal static class Program
         {
             SaveCount.Run(Path.Combine(AppContext.BaseDirectory, "content"));
             SaveWindow();
+            return 0;
+        }
+
+        // "--fonts" prints the peak memory of the lobby and its language panel, in English and Japanese.
+        if (args.Length >= 1 && args[0] == "--fonts")
+        {
+            LanguagePanelMemory.Run((mode, language) => Child(mode, language));
             return 0;
         }
 
@@ -109,6 +121,8 @@ internal static class Program
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"peak memory through every machine, median of {Runs}: game {gm:0} MB, bare window {bm:0} MB, {gm / bm:0.00}x (target: at most 1.5x)"));
         }
+
+        LanguagePanelMemory.Run((mode, language) => Child(mode, language));
 
         return 0;
     }
