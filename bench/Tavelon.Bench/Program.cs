@@ -42,6 +42,17 @@ internal static class Program
             return 0;
         }
 
+        // "--celebration" prints the machine's frames with the largest celebration on screen, its first showings apart.
+        if (args.Length >= 1 && args[0] == "--celebration")
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Console.WriteLine($"window, the largest win celebration's showings at 60 frames a second: {Child("celebration-showings")}");
+            }
+
+            return 0;
+        }
+
         // "--fonts" prints the peak memory of the lobby and its language panel, in English and Japanese.
         if (args.Length >= 1 && args[0] == "--fonts")
         {
@@ -271,6 +282,20 @@ internal static class Program
             return 0;
         }
 
+        if (mode == "celebration-showings")
+        {
+            var watch = new CelebrationWatch();
+            using (var game = new DesktopGame(
+                new DesktopOptions { Frames = 1200, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-celebration-" + Environment.ProcessId) },
+                CelebrationLooper.AttachOnMachineSceneLater) { Observer = watch })
+            {
+                game.Run();
+            }
+
+            Console.WriteLine(string.Join("; ", watch.Showings.Take(3).Select((s, i) => $"showing {i + 1}: {s}")));
+            return 0;
+        }
+
         if (mode == "slow-server")
         {
             SlowServerFrames();
@@ -296,7 +321,10 @@ internal static class Program
 
             var steady = timer.FrameQuads.Skip(60).ToList();
             var calls = timer.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
-            Console.WriteLine(Describe(timer.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(timer.UpdateMilliseconds.Skip(60).ToList())}");
+            // The first showings: the frames after the scene's first two (its build and first draw), before the steady state.
+            var first = timer.FrameMilliseconds.Skip(2).Take(58).ToList();
+            var worst = string.Join(", ", first.OrderDescending().Take(5).Select(ms => ms.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
+            Console.WriteLine(Describe(timer.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(timer.UpdateMilliseconds.Skip(60).ToList())}; first second: longest frames {worst} ms, {first.Count(ms => ms > 4)} over 4 ms");
             return 0;
         }
         else

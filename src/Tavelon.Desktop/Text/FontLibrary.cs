@@ -26,6 +26,7 @@ internal sealed class FontLibrary
 
     // A file listed by several families (the Latin faces start every CJK family) is one face for all of them.
     private readonly SharedFaces _faces = new();
+    private readonly HashSet<(FontSystem, float)> _sizes = [];
     private readonly IReadOnlyList<string> _systemFonts;
     private FontSystem? _fallback;
 
@@ -64,12 +65,17 @@ internal sealed class FontLibrary
     /// <summary>How many font files have a face loaded: each file once, however many families list it.</summary>
     public int FaceCount => _faces.Count;
 
+    /// <summary>How many pixel sizes of a family's faces labels have asked for: each is rasterised and uploaded glyph by glyph (for the benchmark).</summary>
+    public int SizesMade => _sizes.Count;
+
     /// <summary>The family's font at a pixel size (rounded to a whole pixel, at least 1).</summary>
     public SpriteFontBase Get(string family, FontStyle style, float pixelSize)
     {
         var bold = style is FontStyle.Bold or FontStyle.BoldItalic;
         var system = (bold ? System(family + "-Bold") : null) ?? System(family) ?? System("Default") ?? Fallback();
-        return system.GetFont(Math.Max(1, MathF.Round(pixelSize)));
+        var size = Math.Max(1, MathF.Round(pixelSize));
+        _sizes.Add((system, size));
+        return system.GetFont(size);
     }
 
     private FontSystem? System(string family)

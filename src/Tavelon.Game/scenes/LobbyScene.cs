@@ -57,6 +57,7 @@ public static class LobbyScene
         settingsButton.OnClick.AddListener(settings.Appear);
         var quit = QuitKit.Build(canvas);
         PopupKeys.AddTo(canvas);
+        PopupPictures.Prepare(canvas);
         canvas.AddComponent<BackKey>().fallback = quit.Appear;
 
         // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.

@@ -92,6 +92,7 @@ public static class MainGameScene
         top.InfoRequested += openInfo;
         top.SettingsRequested += settings.Appear;
         PopupKeys.AddTo(canvas);
+        PopupPictures.Prepare(canvas, celebration.GameObject);
         canvas.AddComponent<BackKey>().fallback = () =>
         {
             if (lobby.IsInteractable())
