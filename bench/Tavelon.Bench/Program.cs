@@ -53,6 +53,13 @@ internal static class Program
             return 0;
         }
 
+        // "--startup [runs]" prints start-up to the lobby's first frame beside a bare window's, in turn, and their medians.
+        if (args.Length >= 1 && args[0] == "--startup")
+        {
+            StartupTimes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
+            return 0;
+        }
+
         // "--fonts" prints the peak memory of the lobby and its language panel, in English and Japanese.
         if (args.Length >= 1 && args[0] == "--fonts")
         {
@@ -282,6 +289,20 @@ internal static class Program
             return 0;
         }
 
+        if (mode == "startup")
+        {
+            var watch = new StartupWatch();
+            var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-startup-" + Environment.ProcessId);
+            using (var game = new DesktopGame(new DesktopOptions { DataDir = data }) { Observer = watch })
+            {
+                game.Run();
+            }
+
+            Directory.Delete(data, recursive: true);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up {watch.FirstFrameMilliseconds:0} ms"));
+            return 0;
+        }
+
         if (mode == "celebration-showings")
         {
             var watch = new CelebrationWatch();
@@ -343,6 +364,24 @@ internal static class Program
         // The first frames load textures and glyphs; they are not the steady state.
         Console.WriteLine(Describe(times.Skip(60).ToList()));
         return 0;
+    }
+
+    private static void StartupTimes(int runs)
+    {
+        var game = new List<string>();
+        var bare = new List<string>();
+        for (var i = 0; i < runs; i++)
+        {
+            game.Add(Child("startup"));
+            bare.Add(Child("bare-window"));
+        }
+
+        Console.WriteLine($"start-up to the lobby's first frame, game: {string.Join("; ", game)}");
+        Console.WriteLine($"start-up to the first frame, bare window with one text line: {string.Join("; ", bare)}");
+        if (MedianOf(game, "start-up ") is { } g && MedianOf(bare, "start-up ") is { } b && b > 0)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up, median of {runs}: game {g:0} ms, bare window {b:0} ms, {g / b:0.00}x (target: at most 1.5x)"));
+        }
     }
 
     private static void SaveWindow()

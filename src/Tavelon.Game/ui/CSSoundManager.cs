@@ -3,8 +3,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game;
 
 /// <summary>
-/// Plays the game's sound effects by name. Every sound gets its own player when the manager comes to life; the
-/// player's sound switch is checked when a sound is asked to start. Unknown names are ignored. The music is a
+/// Plays the game's sound effects by name. Every sound gets its own player the first time it is asked to play (so
+/// start-up reads no sound file the first screen does not play); the player's sound switch is checked when a sound
+/// is asked to start. Unknown names are ignored. The music is a
 /// looping named sound too, started through <see cref="PlayMusic"/>: a new tune fades in over
 /// <see cref="MusicFadeSeconds"/> of real time while the last one fades out, so scenes crossfade (the manager is
 /// kept across loads).
@@ -19,6 +20,10 @@ public sealed class CSSoundManager : Component
     public const float MusicFadeSeconds = 1.2f;
 
     private readonly List<(Sound Sound, bool In)> _fades = [];
+
+    // Sounds whose player has been asked of the host, made or not (a clip that cannot be read is not asked again).
+    private readonly HashSet<Sound> _asked = new(ReferenceEqualityComparer.Instance);
+    private bool _claimed;
     private string _playingMusic = string.Empty;
     private string _wantedMusic = string.Empty;
 
@@ -46,18 +51,7 @@ public sealed class CSSoundManager : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref GameSession.Of(World).sound, this))
-        {
-            return;
-        }
-
-        foreach (var s in sounds)
-        {
-            if (s is not null && !string.IsNullOrEmpty(s.clip))
-            {
-                s.AddSource(Services.Audio.CreatePlayer(s.clip));
-            }
-        }
+        _claimed = Singleton.Claim(ref GameSession.Of(World).sound, this);
     }
 
     protected override void OnDestroyed()
@@ -71,9 +65,10 @@ public sealed class CSSoundManager : Component
     /// <summary>Starts the sound from the beginning, when sound is on.</summary>
     public void Play(string effect)
     {
-        if (sound)
+        if (sound && Find(effect) is { } s)
         {
-            Find(effect)?.Play();
+            Ready(s);
+            s.Play();
         }
     }
 
@@ -179,6 +174,15 @@ public sealed class CSSoundManager : Component
     {
         _fades.RemoveAll(f => f.Sound == s);
         _fades.Add((s, fadeIn));
+    }
+
+    /// <summary>Makes the sound's player the first time it is to play; a manager that lost its claim to a live one makes none.</summary>
+    private void Ready(Sound s)
+    {
+        if (_claimed && s.source is null && !string.IsNullOrEmpty(s.clip) && _asked.Add(s))
+        {
+            s.AddSource(Services.Audio.CreatePlayer(s.clip));
+        }
     }
 
     private Sound? Find(string effect)
