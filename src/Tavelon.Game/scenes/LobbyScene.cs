@@ -20,17 +20,16 @@ public static class LobbyScene
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
 
     /// <summary>
-    /// The tiles in lobby order from the machine files: a machine whose file does not load, or of a kind that is
-    /// still to come, shows a coming-soon tile.
+    /// The tiles in lobby order from the tile fields of the machine files (the rest of a file is read when its machine
+    /// opens): a machine whose tile fields do not read shows a coming-soon tile.
     /// </summary>
-    internal static List<(int Page, string Theme, MachineData? Data, bool ComingSoon)> Tiles(World world)
+    internal static List<(int Page, string Theme, MachineTile? Data, bool ComingSoon)> Tiles(World world)
     {
-        var list = new List<(int, string, MachineData?, bool)>();
+        var list = new List<(int, string, MachineTile?, bool)>();
         foreach (var theme in Order)
         {
-            var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
-            var soon = data is null || MachineKind.For(data) is null;
-            list.Add((PageOf(theme), theme, data, soon));
+            var tile = MachineTileReader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
+            list.Add((PageOf(theme), theme, tile, tile is null));
         }
 
         return list;
@@ -99,10 +98,10 @@ public static class LobbyScene
                 var data = new CSGameBackData
                 {
                     sceneName = m.Theme,
-                    sprite = assets.GetSprite(m.Data?.sprite is { Length: > 0 } picture ? picture : m.Theme.ToLowerInvariant() + "/tile"),
-                    experience = m.Data?.experience ?? 1,
-                    lite = m.Data?.lite ?? false,
-                    gamble = m.Data?.gamble ?? 0,
+                    sprite = assets.GetSprite(m.Data?.Sprite is { Length: > 0 } picture ? picture : m.Theme.ToLowerInvariant() + "/tile"),
+                    experience = m.Data?.Experience ?? 1,
+                    lite = m.Data?.Lite ?? false,
+                    gamble = m.Data?.Gamble ?? 0,
                     size = LobbyLayout.TilePicture.Size,
                 };
                 list.scenes.Add(data);
