@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -10,7 +11,7 @@ namespace Tavelon.Game;
 /// longer gap starts a new one. Kept in a stored setting of its own ("PlayTime"), set at every spin and written with
 /// the next save of the record.
 /// </summary>
-public sealed class PlaySession
+public sealed partial class PlaySession
 {
     public const string SaveKey = "PlayTime";
 
@@ -67,7 +68,7 @@ public sealed class PlaySession
         {
             try
             {
-                stored = JsonSerializer.Deserialize<Stored>(services.Settings.GetString(SaveKey), Stored.Options);
+                stored = JsonSerializer.Deserialize(services.Settings.GetString(SaveKey), StoredJson.Default.Stored);
                 if (stored is null)
                 {
                     services.Log.Error($"The stored play time (\"{SaveKey}\") is empty; it starts again from nothing.");
@@ -135,7 +136,7 @@ public sealed class PlaySession
     {
         try
         {
-            _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, Stored.Options));
+            _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, StoredJson.Default.Stored));
         }
         catch (Exception e)
         {
@@ -144,10 +145,15 @@ public sealed class PlaySession
     }
 
     // The stored form.
+    // Made when the game is compiled, so saving after a spin never waits for the serializer to learn the shape.
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext
+    {
+    }
+
     private sealed class Stored
     {
-        public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
         public DateTime lastSeen;
 
         public TimeSpan reminded;
