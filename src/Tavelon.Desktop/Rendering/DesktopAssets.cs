@@ -145,8 +145,10 @@ internal sealed class DesktopAssets : IAssets
     public void Prepare(Sprite sprite)
     {
         var path = sprite.Texture;
-        // Built-ins, pictures handed over as bytes and those already on the device need nothing.
-        if (sprite.Name is White or Dot || path.StartsWith(MemoryPrefix, StringComparison.Ordinal) || _textures.ContainsKey(path) || _packed.ContainsKey(path)
+        // While the first scene is built its early decoding takes every picture asked for, and its memory is the
+        // start-up's: nothing more is held for later. Built-ins, pictures handed over as bytes and those already on
+        // the device need nothing.
+        if (!_early.IsClosed || sprite.Name is White or Dot || path.StartsWith(MemoryPrefix, StringComparison.Ordinal) || _textures.ContainsKey(path) || _packed.ContainsKey(path)
             || !PngHeader.TryReadSize(path, out var w, out var h))
         {
             return;
