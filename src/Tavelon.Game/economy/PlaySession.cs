@@ -136,7 +136,7 @@ public sealed partial class PlaySession
     {
         try
         {
-            _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, StoredJson.Default.Stored));
+            _services.Settings.SetString(SaveKey, PlayTimeText.Write(_stored.lastSeen, _stored.reminded, _stored.session, _stored.lifetime));
         }
         catch (Exception e)
         {
@@ -145,7 +145,8 @@ public sealed partial class PlaySession
     }
 
     // The stored form.
-    // Made when the game is compiled, so saving after a spin never waits for the serializer to learn the shape.
+    // Read through a context made when the game is compiled, not a shape the serializer works out at run time;
+    // written by PlayTimeText in the same shape.
     [JsonSourceGenerationOptions(IncludeFields = true)]
     [JsonSerializable(typeof(Stored))]
     private sealed partial class StoredJson : JsonSerializerContext

@@ -3,8 +3,9 @@ using System.Text.Json.Serialization;
 namespace Tavelon.Game;
 
 /// <summary>
-/// The spin history's JSON, made when the game is compiled: the first spin recorded writes its line without the
-/// serializer working out the entry's shape at run time (a hitch of tens of milliseconds on that spin).
+/// The spin history's JSON, made when the game is compiled: the history is read (and an old one kept in the settings
+/// written whole) without the serializer working out the entry's shape at run time. A spin's line is written by
+/// <see cref="SpinLineWriter"/> in the same shape.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(SpinEntry))]

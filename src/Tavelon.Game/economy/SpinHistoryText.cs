@@ -12,7 +12,7 @@ internal static class SpinHistoryText
     public static string Write(IEnumerable<SpinEntry> entries) => JsonSerializer.Serialize(entries, SpinHistoryJson.Default.IEnumerableSpinEntry);
 
     /// <summary>One entry as a line of the history's file.</summary>
-    public static string WriteLine(SpinEntry entry) => JsonSerializer.Serialize(entry, SpinHistoryJson.Default.SpinEntry);
+    public static string WriteLine(SpinEntry entry) => SpinLineWriter.Write(entry);
 
     /// <summary>
     /// The entries of the file's <paramref name="lines"/> that can be read; every line left out is named in
