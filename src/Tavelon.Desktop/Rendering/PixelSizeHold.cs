@@ -5,12 +5,17 @@ namespace Tavelon.Desktop;
 /// a count-up that shrinks to fit changes the label's pixels per em every frame; rasterising each of those sizes
 /// would make and upload new glyphs every frame. Instead the glyphs keep the size they were made at and the
 /// transform scales them, until the size on screen has stood still for <see cref="StillFrames"/> frames: then the
-/// glyphs are made again at that size, exact and sharp as any still label.
+/// glyphs are made again at that size, exact and sharp as any still label. Glyphs are shrunk freely but stretched by
+/// at most <see cref="MostStretch"/>: a label growing past that (a panel opening from nothing) has its glyphs made
+/// again, with room to grow by as much again, so a growth from nothing to full size makes a few sizes, not one a frame.
 /// </summary>
 internal sealed class PixelSizeHold
 {
     /// <summary>How many frames a size must stand still before the glyphs are made at it.</summary>
     public const int StillFrames = 6;
+
+    /// <summary>How far glyphs are stretched before they would look soft; also the room made when they are made again.</summary>
+    public const float MostStretch = 1.5f;
 
     private float _last;
     private int _still;
@@ -32,6 +37,10 @@ internal sealed class PixelSizeHold
         if (_still >= StillFrames && !Same(pixelsPerEm, Held))
         {
             Held = pixelsPerEm;
+        }
+        else if (pixelsPerEm > Held * MostStretch)
+        {
+            Held = pixelsPerEm * MostStretch;
         }
 
         return Held;
