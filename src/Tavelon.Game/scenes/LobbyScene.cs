@@ -23,9 +23,9 @@ public static class LobbyScene
     /// The tiles in lobby order from the tile fields of the machine files (the rest of a file is read when its machine
     /// opens): a machine whose tile fields do not read shows a coming-soon tile.
     /// </summary>
-    internal static List<(int Page, string Theme, MachineTile? Data, bool ComingSoon)> Tiles(World world)
+    internal static List<(int Page, string Theme, MachineTileFacts? Data, bool ComingSoon)> Tiles(World world)
     {
-        var list = new List<(int, string, MachineTile?, bool)>();
+        var list = new List<(int, string, MachineTileFacts?, bool)>();
         foreach (var theme in Order)
         {
             var tile = MachineTileReader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);

@@ -14,7 +14,7 @@ public static class MachineTileReader
     private static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The tile of the machine at a text-resource path such as "machines/seven", or null (logged).</summary>
-    public static MachineTile? Load(ITextResources text, string path, ILog log)
+    public static MachineTileFacts? Load(ITextResources text, string path, ILog log)
     {
         var content = text.Load(path);
         if (content is null)
@@ -24,7 +24,7 @@ public static class MachineTileReader
         }
 
         string? problem;
-        MachineTile? tile;
+        MachineTileFacts? tile;
         try
         {
             tile = Read(Encoding.UTF8.GetBytes(content), out problem);
@@ -42,7 +42,7 @@ public static class MachineTileReader
         return tile;
     }
 
-    private static MachineTile? Read(byte[] utf8, out string? problem)
+    private static MachineTileFacts? Read(byte[] utf8, out string? problem)
     {
         var reader = new Utf8JsonReader(utf8, Options);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -80,6 +80,6 @@ public static class MachineTileReader
             (_, _, _, _, null or < 0 or > 2, _) => "gamble: must be a whole number from 0 to 2",
             _ => $"bonus: \"{bonus}\" is not one of {string.Join(", ", Enum.GetNames<MachineBonusKind>())}",
         };
-        return problem is null ? new MachineTile(scene!, sprite!, experience!.Value, lite!.Value, gamble!.Value) : null;
+        return problem is null ? new MachineTileFacts(scene!, sprite!, experience!.Value, lite!.Value, gamble!.Value) : null;
     }
 }

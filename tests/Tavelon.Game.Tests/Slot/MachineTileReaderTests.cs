@@ -12,7 +12,7 @@ public sealed class MachineTileReaderTests
         var log = new MemoryLog();
         var tile = MachineTileReader.Load(new MemoryTextResources(ShippedContent.Folder), path, log);
         var whole = ShippedContent.Machine(path);
-        Assert.Equal(new MachineTile(whole.sceneName, whole.sprite, whole.experience, whole.lite, whole.gamble), tile);
+        Assert.Equal(new MachineTileFacts(whole.sceneName, whole.sprite, whole.experience, whole.lite, whole.gamble), tile);
         Assert.Empty(log.Lines);
     }
 
@@ -43,7 +43,7 @@ public sealed class MachineTileReaderTests
         var tile = MachineTileReader.Load(text, "machines/seven", log);
         if (problem is null)
         {
-            Assert.Equal(new MachineTile("Seven", "seven/tile", 3, false, 1), tile);
+            Assert.Equal(new MachineTileFacts("Seven", "seven/tile", 3, false, 1), tile);
             Assert.Empty(log.Lines);
         }
         else

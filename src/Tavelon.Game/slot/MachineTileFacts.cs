@@ -5,4 +5,4 @@ namespace Tavelon.Game;
 /// it opens at and the badges of a lite machine and its gamble. The whole file is read and checked when the machine
 /// opens.
 /// </summary>
-public sealed record MachineTile(string SceneName, string Sprite, int Experience, bool Lite, int Gamble);
+public sealed record MachineTileFacts(string SceneName, string Sprite, int Experience, bool Lite, int Gamble);
