@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Tavelon.Desktop;
 using Tavelon.Game;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 
 namespace Tavelon.Bench;
 
@@ -32,13 +35,13 @@ internal sealed class CelebrationWatch : IFrameObserver
         if (++_frame == 30 && game.World.Scenes.ActiveScene == LobbyScene.Name)
         {
             const string Theme = "Seven";
-            if (CSGameSettings.instance is { } settings)
+            if (PlayerRecord.Instance is { } settings)
             {
-                settings.level = 50;
+                settings.Level = 50;
             }
 
             var tile = game.World.Find($"Canvas/Themes/Content/Page{LobbyScene.PageOf(Theme)}/{Theme}");
-            game.World.Find("Canvas")!.GetComponent<CSGameLobby>()!.OnPlay(tile!);
+            game.World.Find("Canvas")!.GetComponent<MachineLauncher>()!.OnPlay(tile!);
         }
 
         var sizes = game.Renderer.Fonts.SizesMade;

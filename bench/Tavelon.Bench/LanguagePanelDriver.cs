@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tavelon.Desktop;
 using Tavelon.Game;
+using Tavelon.Game.Popups;
 
 namespace Tavelon.Bench;
 
@@ -23,7 +24,7 @@ internal sealed class LanguagePanelDriver : IFrameObserver
         if (_frames == Settle)
         {
             LobbyPeakMegabytes = Peak();
-            var panel = game.World.FindComponent<CSSettingsPanel>(includeInactive: true)!;
+            var panel = game.World.FindComponent<SettingsPanel>(includeInactive: true)!;
             panel.Appear(0f);
             panel.OnLanguage();
         }

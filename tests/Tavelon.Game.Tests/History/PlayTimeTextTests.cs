@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavelon.Game.Play;
 
 namespace Tavelon.Game.Tests.History;
 
@@ -10,10 +11,10 @@ public sealed class PlayTimeTextTests
     // The stored form's fields in their order, as the serializer sees them.
     private sealed class Mirror
     {
-        public DateTime lastSeen;
-        public TimeSpan reminded;
-        public PlayFigures session = new();
-        public PlayFigures lifetime = new();
+        public DateTime LastSeen { get; set; }
+        public TimeSpan Reminded { get; set; }
+        public PlayFigures Session { get; set; } = new();
+        public PlayFigures Lifetime { get; set; } = new();
     }
 
     public static TheoryData<long, long, long, long> Figures() => new()
@@ -27,15 +28,15 @@ public sealed class PlayTimeTextTests
     [MemberData(nameof(Figures))]
     public void The_play_time_is_written_as_the_serializer_writes_it(long playedTicks, long spins, long net, long biggest)
     {
-        var figures = new PlayFigures { played = new TimeSpan(playedTicks), spins = spins, net = net, biggestWin = biggest };
+        var figures = new PlayFigures { Played = new TimeSpan(playedTicks), Spins = spins, Net = net, BiggestWin = biggest };
         var mirror = new Mirror
         {
-            lastSeen = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Local).AddTicks(playedTicks % 10_000_000),
-            reminded = new TimeSpan(playedTicks / 2),
-            session = figures,
-            lifetime = new PlayFigures { played = new TimeSpan(playedTicks * 2), spins = spins / 2, net = -net, biggestWin = biggest },
+            LastSeen = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Local).AddTicks(playedTicks % 10_000_000),
+            Reminded = new TimeSpan(playedTicks / 2),
+            Session = figures,
+            Lifetime = new PlayFigures { Played = new TimeSpan(playedTicks * 2), Spins = spins / 2, Net = -net, BiggestWin = biggest },
         };
 
-        Assert.Equal(JsonSerializer.Serialize(mirror, Fields), PlayTimeText.Write(mirror.lastSeen, mirror.reminded, mirror.session, mirror.lifetime));
+        Assert.Equal(JsonSerializer.Serialize(mirror, Fields), PlayTimeText.Write(mirror.LastSeen, mirror.Reminded, mirror.Session, mirror.Lifetime));
     }
 }

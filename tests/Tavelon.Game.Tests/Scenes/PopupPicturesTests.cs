@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -16,7 +19,7 @@ public sealed class PopupPicturesTests : GameTest
     {
         var host = SceneStates.Build(scene);
         var canvas = host.World.Find("Canvas")!;
-        var shows = canvas.GetComponentsInChildren<CSAlert>(includeInactive: true).Select(a => a.GameObject)
+        var shows = canvas.GetComponentsInChildren<Popup>(includeInactive: true).Select(a => a.GameObject)
             .Concat(canvas.GetComponentsInChildren<WinCelebration>(includeInactive: true).Select(c => c.GameObject))
             .ToList();
         Assert.NotEmpty(shows);

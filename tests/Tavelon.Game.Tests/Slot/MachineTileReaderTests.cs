@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Slot;
@@ -12,7 +13,7 @@ public sealed class MachineTileReaderTests
         var log = new MemoryLog();
         var tile = MachineTileReader.Load(new MemoryTextResources(ShippedContent.Folder), path, log);
         var whole = ShippedContent.Machine(path);
-        Assert.Equal(new MachineTileFacts(whole.sceneName, whole.sprite, whole.experience, whole.lite, whole.gamble), tile);
+        Assert.Equal(new MachineTileFacts(whole.SceneName, whole.Sprite, whole.Experience, whole.Lite, whole.Gamble), tile);
         Assert.Empty(log.Lines);
     }
 
