@@ -16,12 +16,28 @@ internal sealed class CelebrationLooper : Component
         }
     };
 
+    /// <summary>The same, the first showing a second after the machine opens.</summary>
+    public static void AttachOnMachineSceneLater(World world) => world.Scenes.SceneLoaded += name =>
+    {
+        if (name == MainGameScene.Name)
+        {
+            world.CreateObject("BenchCelebration").AddComponent<CelebrationLooper>()._wait = 1f;
+        }
+    };
+
     private WinCelebration? _show;
+    private float _wait;
 
     protected override void OnStarted() => _show = World.FindComponent<WinCelebration>();
 
     protected override void OnUpdate()
     {
+        _wait -= Time.DeltaTime;
+        if (_wait > 0)
+        {
+            return;
+        }
+
         if (_show is { IsShowing: false } show && show.Tiers.Tiers.Count > 0)
         {
             show.Play(1_234_567, show.Tiers.Tiers[^1], () => { });

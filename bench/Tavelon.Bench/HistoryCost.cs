@@ -26,7 +26,13 @@ internal static class HistoryCost
             Pay = 165,
             Balance = 10_000,
         };
-        for (var i = 0; i < SpinHistory.Capacity; i++)
+        // The first spin recorded in the process: its line is the first JSON the serializer writes (cold only when
+        // run alone, "--history").
+        var cold = Stopwatch.StartNew();
+        history.Add(Entry());
+        host.Writer.Flush();
+        Console.WriteLine($"spin history: the first spin recorded in {cold.Elapsed.TotalMilliseconds:0.0} ms");
+        for (var i = 1; i < SpinHistory.Capacity; i++)
         {
             history.Add(Entry());
         }

@@ -17,6 +17,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length >= 3 && args[0] == "--window" && args[1] == "language-panel")
+        {
+            return LanguagePanelMemory.Window(args[2]);
+        }
+
         if (args.Length >= 2 && args[0] == "--window")
         {
             return RunWindow(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
@@ -34,6 +39,31 @@ internal static class Program
         {
             SaveCount.Run(Path.Combine(AppContext.BaseDirectory, "content"));
             SaveWindow();
+            return 0;
+        }
+
+        // "--celebration" prints the machine's frames with the largest celebration on screen, its first showings apart.
+        if (args.Length >= 1 && args[0] == "--celebration")
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Console.WriteLine($"window, the largest win celebration's showings at 60 frames a second: {Child("celebration-showings")}");
+            }
+
+            return 0;
+        }
+
+        // "--startup [runs]" prints start-up to the lobby's first frame beside a bare window's, in turn, and their medians.
+        if (args.Length >= 1 && args[0] == "--startup")
+        {
+            StartupTimes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
+            return 0;
+        }
+
+        // "--fonts" prints the peak memory of the lobby and its language panel, in English and Japanese.
+        if (args.Length >= 1 && args[0] == "--fonts")
+        {
+            LanguagePanelMemory.Run((mode, language) => Child(mode, language));
             return 0;
         }
 
@@ -109,6 +139,8 @@ internal static class Program
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"peak memory through every machine, median of {Runs}: game {gm:0} MB, bare window {bm:0} MB, {gm / bm:0.00}x (target: at most 1.5x)"));
         }
+
+        LanguagePanelMemory.Run((mode, language) => Child(mode, language));
 
         return 0;
     }
@@ -257,6 +289,34 @@ internal static class Program
             return 0;
         }
 
+        if (mode == "startup")
+        {
+            var watch = new StartupWatch();
+            var data = Path.Combine(Path.GetTempPath(), "tavelon-bench-startup-" + Environment.ProcessId);
+            using (var game = new DesktopGame(new DesktopOptions { DataDir = data }) { Observer = watch })
+            {
+                game.Run();
+            }
+
+            Directory.Delete(data, recursive: true);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up {watch.FirstFrameMilliseconds:0} ms"));
+            return 0;
+        }
+
+        if (mode == "celebration-showings")
+        {
+            var watch = new CelebrationWatch();
+            using (var game = new DesktopGame(
+                new DesktopOptions { Frames = 1200, DataDir = Path.Combine(Path.GetTempPath(), "tavelon-bench-celebration-" + Environment.ProcessId) },
+                CelebrationLooper.AttachOnMachineSceneLater) { Observer = watch })
+            {
+                game.Run();
+            }
+
+            Console.WriteLine(string.Join("; ", watch.Showings.Take(3).Select((s, i) => $"showing {i + 1}: {s}")));
+            return 0;
+        }
+
         if (mode == "slow-server")
         {
             SlowServerFrames();
@@ -282,7 +342,10 @@ internal static class Program
 
             var steady = timer.FrameQuads.Skip(60).ToList();
             var calls = timer.FrameDrawCalls.Skip(60).DefaultIfEmpty(0).Average();
-            Console.WriteLine(Describe(timer.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(timer.UpdateMilliseconds.Skip(60).ToList())}");
+            // The first showings: the frames after the scene's first two (its build and first draw), before the steady state.
+            var first = timer.FrameMilliseconds.Skip(2).Take(58).ToList();
+            var worst = string.Join(", ", first.OrderDescending().Take(5).Select(ms => ms.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
+            Console.WriteLine(Describe(timer.FrameMilliseconds.Skip(60).ToList()) + $", quads {(steady.Count == 0 ? 0 : (int)steady.Average())} a frame in {calls:0} draw calls; update alone {Describe(timer.UpdateMilliseconds.Skip(60).ToList())}; first second: longest frames {worst} ms, {first.Count(ms => ms > 4)} over 4 ms");
             return 0;
         }
         else
@@ -301,6 +364,24 @@ internal static class Program
         // The first frames load textures and glyphs; they are not the steady state.
         Console.WriteLine(Describe(times.Skip(60).ToList()));
         return 0;
+    }
+
+    private static void StartupTimes(int runs)
+    {
+        var game = new List<string>();
+        var bare = new List<string>();
+        for (var i = 0; i < runs; i++)
+        {
+            game.Add(Child("startup"));
+            bare.Add(Child("bare-window"));
+        }
+
+        Console.WriteLine($"start-up to the lobby's first frame, game: {string.Join("; ", game)}");
+        Console.WriteLine($"start-up to the first frame, bare window with one text line: {string.Join("; ", bare)}");
+        if (MedianOf(game, "start-up ") is { } g && MedianOf(bare, "start-up ") is { } b && b > 0)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up, median of {runs}: game {g:0} ms, bare window {b:0} ms, {g / b:0.00}x (target: at most 1.5x)"));
+        }
     }
 
     private static void SaveWindow()

@@ -24,9 +24,9 @@ public sealed class FontCoverageTests
         var grid = FontCheckScene.Texts;
         var pages = (cells.Count + grid.PerPage - 1) / grid.PerPage;
         Assert.True(pages <= FontCheckScene.TextPages, $"{cells.Count} characters need {pages} pages; the font check has {FontCheckScene.TextPages}.");
-        // The CJK languages are checked in their own faces, in every style.
+        // The CJK languages are checked in their own faces, in every style, and their names in the faces of the names.
         Assert.All(new[] { "ja", "ko", "zh-cn", "zh-tw" }, code => Assert.Equal(
-            [$"Default-{code} Bold", $"Default-{code} Normal", $"Display-{code} Bold"],
+            [$"Default-{code} Bold", $"Default-{code} Normal", $"Display-{code} Bold", $"LanguageName-{code} Bold"],
             cells.Where(c => c.Language == code).Select(c => $"{c.Font} {c.Style}").Distinct().Order(StringComparer.Ordinal)));
 
         var blank = new List<string>();

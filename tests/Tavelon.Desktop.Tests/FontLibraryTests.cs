@@ -55,6 +55,25 @@ public sealed class FontLibraryTests
     }
 
     [Fact]
+    public void A_file_listed_by_several_families_is_loaded_once_and_only_when_a_family_that_lists_it_is_asked_for()
+    {
+        var folder = GameProcess.TempFolder();
+        File.Copy(Path.Combine(Fonts, "NotoSans-Regular.ttf"), Path.Combine(folder, "latin.ttf"));
+        File.Copy(Path.Combine(Fonts, "NotoSansCJKjp-LanguageName.ttf"), Path.Combine(folder, "name.ttf"));
+        File.Copy(Path.Combine(Fonts, "NotoSans-Bold.ttf"), Path.Combine(folder, "bold.ttf"));
+        File.WriteAllText(Path.Combine(folder, "families.json"), """
+            { "Default": ["latin.ttf"], "Name": ["latin.ttf", "name.ttf"], "Reversed": ["name.ttf", "latin.ttf"], "Unused": ["bold.ttf"] }
+            """);
+        var fonts = new FontLibrary(folder, new MemoryLog(), systemFonts: []);
+        Assert.Equal(1, fonts.FaceCount);
+
+        var name = fonts.Get("Name", FontStyle.Normal, 30).MeasureString("日本語 12");
+        Assert.Equal(name, fonts.Get("Reversed", FontStyle.Normal, 30).MeasureString("日本語 12"));
+        Assert.True(name.X > fonts.Get("Default", FontStyle.Normal, 30).MeasureString(" 12").X + 60, $"The name's face drew nothing ({name}).");
+        Assert.Equal(2, fonts.FaceCount);
+    }
+
+    [Fact]
     public void With_no_readable_face_anywhere_the_library_refuses_to_start_and_says_why()
     {
         var folder = GameProcess.TempFolder();

@@ -70,6 +70,36 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void An_effect_counts_the_children_added_and_removed_after_it_started()
+    {
+        var fx = BuildBurst(StopAction.None);
+        fx.Duration = 5;
+        _host.Advance(0.1f);
+        Assert.Equal(2, fx.WithChildren().Count);
+
+        // A child made while the effect plays is played and stopped with it, and keeps it alive.
+        var late = fx.GameObject.CreateChild("Late").AddComponent<ParticleEffect>();
+        late.StartLifetime = MinMax.Constant(10);
+        late.Duration = 5;
+        fx.Play();
+        _host.Advance(0.2f);
+        Assert.True(late.IsEmitting && late.ParticleCount > 0);
+        fx.Stop(clear: true);
+        Assert.False(late.IsEmitting);
+        Assert.False(fx.IsAlive());
+
+        // A child moved away, or destroyed, no longer counts.
+        fx.Play();
+        _host.Advance(0.2f);
+        late.GameObject.SetParent(null);
+        fx.GameObject.Find("Sparks")!.Destroy();
+        fx.Stop(clear: true);
+        Assert.True(late.IsEmitting);
+        Assert.False(fx.IsAlive());
+        Assert.Single(fx.WithChildren());
+    }
+
+    [Fact]
     public void Stop_ends_emission_of_the_effect_and_its_children_and_clear_removes_live_particles()
     {
         var fx = BuildBurst(StopAction.None);

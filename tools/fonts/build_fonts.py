@@ -7,8 +7,13 @@ script is pulled out, cut down to the characters everyday text needs (the
 national standard sets) and rewritten with TrueType outlines, which every
 rasteriser reads.
 
+The language panel names each language in its own script. For the four CJK
+languages that would load a whole CJK face just for a name, so each name gets a
+tiny face of its own, cut from the bold CJK face of its language (the glyph forms
+of that language): NotoSansCJK{jp,kr,sc,tc}-LanguageName.ttf.
+
 Needs: fonts-noto-core, fonts-noto-cjk, python3-fonttools (Debian).
-Run: /usr/bin/python3 tools/fonts/build_fonts.py [--no-cjk | --no-regular | --no-bold]
+Run: /usr/bin/python3 tools/fonts/build_fonts.py [--no-cjk | --no-regular | --no-bold | --names-only]
 """
 import os
 import shutil
@@ -17,7 +22,7 @@ import sys
 from fontTools import subset
 from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
-from fontTools.ttLib import TTCollection, newTable
+from fontTools.ttLib import TTCollection, TTFont, newTable
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "fonts")
@@ -81,6 +86,30 @@ def script_chars(tag):
     return chars
 
 
+# The names the language panel shows in a CJK script (the game's list of languages, LanguageNames.All),
+# by the tag of the face that draws them.
+LANGUAGE_NAMES = {"JP": "日本語", "KR": "한국어", "SC": "简体中文", "TC": "繁體中文"}
+
+
+def build_language_names():
+    """Cuts each CJK language's name out of its bold face (made first by build_cjk)."""
+    for tag, name in LANGUAGE_NAMES.items():
+        source = os.path.join(OUT, f"NotoSansCJK{tag.lower()}-Bold.ttf")
+        face = TTFont(source)
+        options = subset.Options()
+        options.layout_features = []
+        options.name_IDs = ["*"]
+        options.name_languages = ["*"]
+        options.hinting = False
+        options.notdef_outline = True
+        sub = subset.Subsetter(options)
+        sub.populate(text=name)
+        sub.subset(face)
+        path = os.path.join(OUT, f"NotoSansCJK{tag.lower()}-LanguageName.ttf")
+        face.save(path)
+        print(f"{path}: {name}, {len(face.getGlyphOrder())} glyphs, {os.path.getsize(path)} bytes")
+
+
 def to_truetype(font):
     """Replace the CFF outlines with quadratic TrueType outlines."""
     order = font.getGlyphOrder()
@@ -137,6 +166,9 @@ def build_cjk(weight):
 
 def main():
     os.makedirs(OUT, exist_ok=True)
+    if "--names-only" in sys.argv:
+        build_language_names()
+        return
     for src, dst in PLAIN:
         shutil.copyfile(os.path.join(NOTO, src), os.path.join(OUT, dst))
     write_licence()
@@ -144,6 +176,7 @@ def main():
         for weight in CJK_TTC:
             if f"--no-{weight.lower()}" not in sys.argv:
                 build_cjk(weight)
+        build_language_names()
 
 
 def write_licence():

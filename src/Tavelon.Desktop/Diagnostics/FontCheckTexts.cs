@@ -10,8 +10,8 @@ namespace Tavelon.Desktop;
 /// <summary>
 /// Every character a player can read in every language file, in each face that language's text styles draw it in
 /// (content/fonts/presets.json): the shown words of every key (placeholders, colour macros, icon names and markup
-/// left out), and the digits and signs of numbers and amounts. Each (face, character) once, with the first language
-/// and key that needs it.
+/// left out), and the digits and signs of numbers and amounts; and each language's name as the language panel shows
+/// it, in the faces of the names. Each (face, character) once, with the first language and key that needs it.
 /// </summary>
 internal static partial class FontCheckTexts
 {
@@ -37,21 +37,30 @@ internal static partial class FontCheckTexts
             {
                 foreach (var role in Roles)
                 {
-                    var style = styles.Get(role)?.For(language);
-                    var font = style?.Font is { Length: > 0 } f ? f : "Default";
-                    var weight = style?.FontStyle ?? FontStyle.Normal;
-                    foreach (var ch in Elements(shown))
-                    {
-                        if (seen.Add((font, weight, ch)))
-                        {
-                            cells.Add(new GlyphCell(font, weight, ch, language, key));
-                        }
-                    }
+                    Add(styles.Get(role)?.For(language), language, key, shown);
                 }
             }
         }
 
+        foreach (var (code, name) in LanguageNames.All)
+        {
+            Add(styles.Get(FontStylePresets.LanguageName)?.For(code), code, "language name", name);
+        }
+
         return cells;
+
+        void Add(LanguageFontPreset? style, string language, string key, string shown)
+        {
+            var font = style?.Font is { Length: > 0 } f ? f : "Default";
+            var weight = style?.FontStyle ?? FontStyle.Normal;
+            foreach (var ch in Elements(shown))
+            {
+                if (seen.Add((font, weight, ch)))
+                {
+                    cells.Add(new GlyphCell(font, weight, ch, language, key));
+                }
+            }
+        }
     }
 
     /// <summary>The characters of a text as the player reads them.</summary>

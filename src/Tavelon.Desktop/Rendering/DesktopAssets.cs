@@ -29,6 +29,15 @@ internal sealed class DesktopAssets : IAssets
     /// </summary>
     private readonly EarlyDecoding _early;
 
+    /// <summary>
+    /// Pictures a scene's hidden popups and celebrations will show, decoded on workers as the scene is built and held
+    /// (within <see cref="AheadBudget"/>) until first drawn; let go when the scene changes.
+    /// </summary>
+    private EarlyDecoding _ahead;
+
+    /// <summary>About a popup's and a celebration's pictures several times over; more waits its turn.</summary>
+    private const long AheadBudget = 48L << 20;
+
     private GraphicsDevice? _device;
     private TextureAtlas? _atlas;
 
@@ -37,6 +46,7 @@ internal sealed class DesktopAssets : IAssets
         _artFolder = Path.GetFullPath(artFolder);
         _log = log;
         _early = new EarlyDecoding(EarlyDecoding.DefaultBudget, Decode);
+        _ahead = new EarlyDecoding(AheadBudget, Decode);
     }
 
     public void Attach(GraphicsDevice device)
@@ -47,6 +57,9 @@ internal sealed class DesktopAssets : IAssets
 
     /// <summary>Ends the start-up's early decoding; pictures decoded for it and not drawn are let go.</summary>
     public void FirstFrameDrawn() => _early.Close();
+
+    /// <summary>Pictures decoded on the main loop at their first draw, none of them decoded ahead (for the benchmark).</summary>
+    public int DecodedOnMainLoop { get; private set; }
 
     /// <summary>Atlas pages made so far (for the benchmark).</summary>
     public int AtlasPages => _atlas?.PageCount ?? 0;
@@ -100,6 +113,8 @@ internal sealed class DesktopAssets : IAssets
         }
 
         _packed.Clear();
+        _ahead.Close();
+        _ahead = new EarlyDecoding(AheadBudget, Decode);
         _atlas?.Dispose();
         if (_device is not null)
         {
@@ -125,6 +140,21 @@ internal sealed class DesktopAssets : IAssets
         var sprite = new Sprite(name, key, w, h);
         _sprites[name] = sprite;
         return sprite;
+    }
+
+    public void Prepare(Sprite sprite)
+    {
+        var path = sprite.Texture;
+        // While the first scene is built its early decoding takes every picture asked for, and its memory is the
+        // start-up's: nothing more is held for later. Built-ins, pictures handed over as bytes and those already on
+        // the device need nothing.
+        if (!_early.IsClosed || sprite.Name is White or Dot || path.StartsWith(MemoryPrefix, StringComparison.Ordinal) || _textures.ContainsKey(path) || _packed.ContainsKey(path)
+            || !PngHeader.TryReadSize(path, out var w, out var h))
+        {
+            return;
+        }
+
+        _ahead.Start(path, EarlyDecoding.Cost(w, h, FileLength(path)));
     }
 
     /// <summary>Adds a picture under a name of the caller's choosing, such as a test's own.</summary>
@@ -265,7 +295,7 @@ internal sealed class DesktopAssets : IAssets
     /// <summary>A picture file's premultiplied RGBA pixels (everything is drawn premultiplied); null, logged, when it cannot be read.</summary>
     private byte[]? Pixels(string path, out int width, out int height)
     {
-        if (_early.TryTake(path, out var early) && early is { Pixels: { } decoded })
+        if ((_early.TryTake(path, out var early) || _ahead.TryTake(path, out early)) && early is { Pixels: { } decoded })
         {
             (width, height) = (early.Width, early.Height);
             return decoded;
@@ -273,6 +303,7 @@ internal sealed class DesktopAssets : IAssets
 
         try
         {
+            DecodedOnMainLoop++;
             return PngDecoder.Decode(File.ReadAllBytes(path), out width, out height);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -88,6 +88,18 @@ internal sealed class EarlyDecoding
         return true;
     }
 
+    /// <summary>Whether <see cref="Close"/> has been called.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _closed;
+            }
+        }
+    }
+
     /// <summary>Starts nothing more; pictures decoded and not taken are let go.</summary>
     public void Close()
     {

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer
 
     public SceneRenderer(GraphicsDevice device, DesktopAssets assets, FontLibrary fonts, ITextMeasurer measurer)
     {
+        Fonts = fonts;
         _batch = new QuadBatch(device);
         _assets = assets;
         _images = new ImageDrawer(_batch, assets);
@@ -27,6 +28,12 @@ internal sealed class SceneRenderer
     }
 
     public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>The pictures it draws (for the benchmark's counts).</summary>
+    public DesktopAssets Assets => _assets;
+
+    /// <summary>The fonts its labels draw with (for the benchmark's counts).</summary>
+    public FontLibrary Fonts { get; }
 
     public int Quads => _batch.Quads;
 

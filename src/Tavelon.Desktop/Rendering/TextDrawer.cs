@@ -8,8 +8,9 @@ namespace Tavelon.Desktop;
 
 /// <summary>
 /// Draws labels: the engine's line layout (kept until the text, size or rectangle changes), glyphs rasterised at
-/// the size they take on screen so that text stays sharp at any window size, colour tags, inline pictures, the
-/// shadow behind and the outline around.
+/// the size they take on screen so that text stays sharp at any window size (while that size moves, the glyphs keep
+/// the size they were made at and the transform scales them: <see cref="PixelSizeHold"/>), colour tags, inline
+/// pictures, the shadow behind and the outline around.
 /// </summary>
 internal sealed class TextDrawer
 {
@@ -26,6 +27,7 @@ internal sealed class TextDrawer
     private readonly GlyphSink _sink;
     private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = [];
     private readonly ConditionalWeakTable<Label, CachedGlyphs> _glyphs = [];
+    private readonly ConditionalWeakTable<Label, PixelSizeHold> _holds = [];
 
     public TextDrawer(GraphicsDevice device, QuadBatch batch, DesktopAssets assets, FontLibrary fonts, ITextMeasurer measurer)
     {
@@ -74,12 +76,26 @@ internal sealed class TextDrawer
     }
 
     /// <summary>
-    /// The label's glyphs in its own space, made by the font library once and kept while the layout and the size on
-    /// screen stay the same, so a frame only moves them to the screen.
+    /// The label's glyphs in its own space, made by the font library once and kept while the layout and the size they
+    /// are made at stay the same, so a frame only moves them to the screen.
     /// </summary>
     private List<GlyphQuad> Glyphs(Label label, TextLayout layout, RectF rect, float top, float pixelScale)
     {
-        if (_glyphs.TryGetValue(label, out var cached) && cached.Layout == layout && MathF.Abs(cached.PixelScale - pixelScale) < 1e-3f && cached.Rect == rect)
+        // Pixels per em of the laid-out size; the glyphs are made at the held one, each run at its share of it.
+        var onScreen = layout.FontSize * pixelScale;
+        float perEm;
+        if (_holds.TryGetValue(label, out var hold))
+        {
+            perEm = hold.Next(onScreen);
+        }
+        else
+        {
+            perEm = onScreen;
+            _holds.Add(label, new PixelSizeHold(onScreen));
+        }
+
+        var perUnit = perEm / layout.FontSize;
+        if (_glyphs.TryGetValue(label, out var cached) && cached.Layout == layout && MathF.Abs(cached.PixelScale - perUnit) < 1e-3f && cached.Rect == rect)
         {
             return cached.Quads;
         }
@@ -100,7 +116,7 @@ internal sealed class TextDrawer
                         continue;
                     }
 
-                    var font = _fonts.Get(label.Font, run.Bold ? FontStyle.Bold : label.Style, run.Size * pixelScale);
+                    var font = _fonts.Get(label.Font, run.Bold ? FontStyle.Bold : label.Style, run.Size * perUnit);
                     var k = run.Size / font.FontSize;
                     _sink.Transform = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(x + run.X, lineTop);
                     _sink.RunColor = run.Color;
@@ -113,7 +129,7 @@ internal sealed class TextDrawer
             _sink.Collect = null;
         }
 
-        _glyphs.AddOrUpdate(label, new CachedGlyphs(layout, pixelScale, rect, quads));
+        _glyphs.AddOrUpdate(label, new CachedGlyphs(layout, perUnit, rect, quads));
         return quads;
     }
 

@@ -24,8 +24,9 @@ internal sealed class FontLibrary
     private readonly Dictionary<string, List<string>> _families = [];
     private readonly Dictionary<string, FontSystem?> _systems = [];
 
-    // A face shared by several families (every CJK family falls back on all four CJK faces) is read once.
-    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    // A file listed by several families (the Latin faces start every CJK family) is one face for all of them.
+    private readonly SharedFaces _faces = new();
+    private readonly HashSet<(FontSystem, float)> _sizes = [];
     private readonly IReadOnlyList<string> _systemFonts;
     private FontSystem? _fallback;
 
@@ -61,12 +62,20 @@ internal sealed class FontLibrary
         }
     }
 
+    /// <summary>How many font files have a face loaded: each file once, however many families list it.</summary>
+    public int FaceCount => _faces.Count;
+
+    /// <summary>How many pixel sizes of a family's faces labels have asked for: each is rasterised and uploaded glyph by glyph (for the benchmark).</summary>
+    public int SizesMade => _sizes.Count;
+
     /// <summary>The family's font at a pixel size (rounded to a whole pixel, at least 1).</summary>
     public SpriteFontBase Get(string family, FontStyle style, float pixelSize)
     {
         var bold = style is FontStyle.Bold or FontStyle.BoldItalic;
         var system = (bold ? System(family + "-Bold") : null) ?? System(family) ?? System("Default") ?? Fallback();
-        return system.GetFont(Math.Max(1, MathF.Round(pixelSize)));
+        var size = Math.Max(1, MathF.Round(pixelSize));
+        _sizes.Add((system, size));
+        return system.GetFont(size);
     }
 
     private FontSystem? System(string family)
@@ -94,7 +103,6 @@ internal sealed class FontLibrary
     private FontSystem? Faces(IEnumerable<string> paths, string whose)
     {
         FontSystem? system = null;
-        var faces = 0;
         foreach (var path in paths)
         {
             if (!File.Exists(path))
@@ -103,48 +111,54 @@ internal sealed class FontLibrary
                 continue;
             }
 
-            byte[] file;
-            try
+            if (Key(path, whose) is not { } key)
             {
-                if (!_files.TryGetValue(path, out file!))
-                {
-                    file = File.ReadAllBytes(path);
-                    _files[path] = file;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"Font file {path} {whose} could not be read: {e.Message}");
-                continue;
-            }
-
-            if (FontFileCheck.Problem(file) is { } problem)
-            {
-                _log.Error($"Font file {path} {whose} is left out: {problem}.");
                 continue;
             }
 
             system ??= NewSystem();
-            try
-            {
-                system.AddFont(file);
-                faces++;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // The rasteriser refuses some files the check above lets through, with a bare Exception.
-                _log.Error($"Font file {path} {whose} is left out: {e.Message}.");
-            }
+            system.AddFont(key);
         }
 
-        if (faces > 0)
-        {
-            return system;
-        }
-
-        system?.Dispose();
-        return null;
+        return system;
     }
 
-    private static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, PremultiplyAlpha = true });
+    /// <summary>The key of the file's shared face, made the first time; null (logged) when the file cannot be a face.</summary>
+    private byte[]? Key(string path, string whose)
+    {
+        if (_faces.TryKey(path, out var known))
+        {
+            return known;
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Font file {path} {whose} could not be read: {e.Message}");
+            return null;
+        }
+
+        if (FontFileCheck.Problem(file) is { } problem)
+        {
+            _log.Error($"Font file {path} {whose} is left out: {problem}.");
+            return null;
+        }
+
+        try
+        {
+            return _faces.Make(path, file);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The rasteriser refuses some files the check above lets through, with a bare Exception.
+            _log.Error($"Font file {path} {whose} is left out: {e.Message}.");
+            return null;
+        }
+    }
+
+    private FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512, PremultiplyAlpha = true, FontLoader = _faces });
 }

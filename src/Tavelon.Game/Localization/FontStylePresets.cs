@@ -22,6 +22,9 @@ public sealed class FontStylePresets
     /// <summary>Titles and big words in the display face.</summary>
     public const string Title = "Title";
 
+    /// <summary>A language's own name on the language panel, from faces that hold only the names.</summary>
+    public const string LanguageName = "LanguageName";
+
     private readonly Dictionary<string, FontStylePreset> _presets;
     private readonly ILog _log;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);

@@ -11,7 +11,7 @@ namespace Tavelon.Game.Play;
 /// longer gap starts a new one. Kept in a stored setting of its own ("PlayTime"), set at every spin and written with
 /// the next save of the record.
 /// </summary>
-public sealed class PlaySession
+public sealed partial class PlaySession
 {
     public const string SaveKey = "PlayTime";
 
@@ -68,7 +68,7 @@ public sealed class PlaySession
         {
             try
             {
-                stored = JsonSerializer.Deserialize<Stored>(services.Settings.GetString(SaveKey), Stored.Options);
+                stored = JsonSerializer.Deserialize(services.Settings.GetString(SaveKey), StoredJson.Default.Stored);
                 if (stored is null)
                 {
                     services.Log.Error($"The stored play time (\"{SaveKey}\") is empty; it starts again from nothing.");
@@ -136,7 +136,7 @@ public sealed class PlaySession
     {
         try
         {
-            _services.Settings.SetString(SaveKey, JsonSerializer.Serialize(_stored, Stored.Options));
+            _services.Settings.SetString(SaveKey, PlayTimeText.Write(_stored.LastSeen, _stored.Reminded, _stored.Session, _stored.Lifetime));
         }
         catch (Exception e)
         {
@@ -145,10 +145,16 @@ public sealed class PlaySession
     }
 
     // The stored form.
+    // Read through a context made when the game is compiled, not a shape the serializer works out at run time;
+    // written by PlayTimeText in the same shape.
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext
+    {
+    }
+
     private sealed class Stored
     {
-        public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
         [JsonPropertyName("lastSeen")]
         public DateTime LastSeen;
 

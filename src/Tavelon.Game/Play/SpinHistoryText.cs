@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Tavelon.Game.Play;
 
@@ -10,16 +9,10 @@ namespace Tavelon.Game.Play;
 /// </summary>
 internal static class SpinHistoryText
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    public static string Write(IEnumerable<SpinEntry> entries) => JsonSerializer.Serialize(entries, Options);
+    public static string Write(IEnumerable<SpinEntry> entries) => JsonSerializer.Serialize(entries, SpinHistoryJson.Default.IEnumerableSpinEntry);
 
     /// <summary>One entry as a line of the history's file.</summary>
-    public static string WriteLine(SpinEntry entry) => JsonSerializer.Serialize(entry, Options);
+    public static string WriteLine(SpinEntry entry) => SpinLineWriter.Write(entry);
 
     /// <summary>
     /// The entries of the file's <paramref name="lines"/> that can be read; every line left out is named in
@@ -117,7 +110,7 @@ internal static class SpinHistoryText
         SpinEntry? read;
         try
         {
-            read = element.Deserialize<SpinEntry>(Options);
+            read = element.Deserialize(SpinHistoryJson.Default.SpinEntry);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

@@ -51,7 +51,7 @@ internal static class CelebrationKit
     }
 
     /// <summary>Coins falling over the whole width from above the screen; the celebration sets how many.</summary>
-    private static readonly Prefab Shower = WinEffects.Effect("CoinShower", "ui/particles/coin", e =>
+    private static readonly Prefab Shower = WinEffects.Effect("CoinShower", WinEffects.CoinPicture, e =>
     {
         e.Duration = 2.4f;
         e.EmissionRate = 0;

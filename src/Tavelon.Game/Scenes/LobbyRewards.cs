@@ -262,7 +262,7 @@ internal static class LobbyRewards
     }
 
     /// <summary>Sparkles round the wheel while its panel is open.</summary>
-    private static readonly Prefab Sparkles = WinEffects.Effect("WheelSparkles", "ui/particles/sparkle", e =>
+    private static readonly Prefab Sparkles = WinEffects.Effect("WheelSparkles", WinEffects.SparklePicture, e =>
     {
         e.Rect.AnchoredPosition = new Vector2(-40, -10);
         e.StopAction = StopAction.None;

@@ -26,17 +26,16 @@ public static class LobbyScene
     public static int PageOf(string theme) => ScrollSnapHelper.StartingPageFor(theme);
 
     /// <summary>
-    /// The tiles in lobby order from the machine files: a machine whose file does not load, or of a kind that is
-    /// still to come, shows a coming-soon tile.
+    /// The tiles in lobby order from the tile fields of the machine files (the rest of a file is read when its machine
+    /// opens): a machine whose tile fields do not read shows a coming-soon tile.
     /// </summary>
-    internal static List<(int Page, string Theme, MachineData? Data, bool ComingSoon)> Tiles(World world)
+    internal static List<(int Page, string Theme, MachineTileFacts? Data, bool ComingSoon)> Tiles(World world)
     {
-        var list = new List<(int, string, MachineData?, bool)>();
+        var list = new List<(int, string, MachineTileFacts?, bool)>();
         foreach (var theme in Order)
         {
-            var data = MachineLoader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
-            var soon = data is null || MachineKind.For(data) is null;
-            list.Add((PageOf(theme), theme, data, soon));
+            var tile = MachineTileReader.Load(world.Services.Text, "machines/" + theme.ToLowerInvariant(), world.Log);
+            list.Add((PageOf(theme), theme, tile, tile is null));
         }
 
         return list;
@@ -64,6 +63,7 @@ public static class LobbyScene
         KeyButton.Bind(settingsButton, InputAction.Menu);
         var quit = QuitKit.Build(canvas);
         PopupKeys.AddTo(canvas);
+        PopupPictures.Prepare(canvas);
         canvas.AddComponent<BackKey>().Fallback = quit.Appear;
 
         // Over everything: the leaderboard panel, the wait while the cloud copy comes, and the nickname panel above it.

@@ -118,6 +118,7 @@ public static class MainGameScene
             spinKey.PressTakenElsewhere = () => keys.Claims(spinKey);
         }
 
+        PopupPictures.Prepare(canvas, celebration.GameObject);
         canvas.AddComponent<BackKey>().Fallback = () =>
         {
             if (lobby.IsInteractable())

@@ -13,14 +13,6 @@ namespace Tavelon.Game.Scenes;
 /// </summary>
 internal static class SettingsKit
 {
-    /// <summary>The languages the game has names for; only those with a language file are offered.</summary>
-    public static (string Code, string Name)[] Languages { get; } =
-    [
-        ("en", "English"), ("de", "Deutsch"), ("es", "Español"), ("fr", "Français"), ("id", "Bahasa Indonesia"),
-        ("pt", "Português"), ("ru", "Русский"), ("vi", "Tiếng Việt"), ("ja", "日本語"), ("ko", "한국어"),
-        ("zh-cn", "简体中文"), ("zh-tw", "繁體中文"),
-    ];
-
     public static SettingsPanel Build(GameObject canvas)
     {
         var root = Root(canvas, "SettingsPanel", out var board, SettingsLayout.Board.Size);
@@ -127,7 +119,8 @@ internal static class SettingsKit
     {
         buttons = [];
         var text = canvas.World.Services.Text;
-        var offered = Languages.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
+        // The languages the game has names for; only those with a language file are offered.
+        var offered = LanguageNames.All.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
         var rows = (offered.Length + 1) / 2;
         var step = rows > 5 ? 80 : 90;
         var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * step))));
@@ -143,9 +136,9 @@ internal static class SettingsKit
             var choice = button.GameObject.AddComponent<LanguageButton>();
             choice.LangCode = code;
             buttons.Add(choice);
-            // Each name in the caption style of its own language, whatever the current one.
+            // Each name in its own script, whatever the current language, from the small faces of the names alone.
             var caption = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-            SceneKit.Styles(button).Get(FontStylePresets.Caption)?.For(code).ApplyTo(caption, caption.FontSize);
+            SceneKit.Styles(button).Get(FontStylePresets.LanguageName)?.For(code).ApplyTo(caption, caption.FontSize);
         }
 
         var panel = root.AddComponent<LanguagePanel>();

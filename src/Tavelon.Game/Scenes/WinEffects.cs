@@ -10,6 +10,14 @@ namespace Tavelon.Game.Scenes;
 /// </summary>
 internal static class WinEffects
 {
+    public const string SparklePicture = "ui/particles/sparkle";
+    public const string GlowPicture = "ui/particles/glow";
+    public const string CoinPicture = "ui/particles/coin";
+    public const string FireworkPicture = "ui/particles/firework";
+
+    /// <summary>Every picture the effects draw: a scene readies them with its hidden popups.</summary>
+    public static string[] Pictures { get; } = [SparklePicture, GlowPicture, CoinPicture, FireworkPicture];
+
     public static Prefab? Named(string? name) => name switch
     {
         "win_sparkle" or "win_gems" or "win_mist" or "win_leaves" => Sparkle,
@@ -18,7 +26,7 @@ internal static class WinEffects
         _ => null,
     };
 
-    public static Prefab Sparkle { get; } = Effect("WinSparkle", "ui/particles/sparkle", e =>
+    public static Prefab Sparkle { get; } = Effect("WinSparkle", SparklePicture, e =>
     {
         e.Duration = 0.8f;
         e.EmissionRate = 14;
@@ -31,7 +39,7 @@ internal static class WinEffects
         e.EndColor = Color.FromBytes(255, 200, 80, 0);
     });
 
-    public static Prefab Stars { get; } = Effect("WinStars", "ui/particles/sparkle", e =>
+    public static Prefab Stars { get; } = Effect("WinStars", SparklePicture, e =>
     {
         e.Duration = 0.9f;
         e.EmissionRate = 24;
@@ -45,7 +53,7 @@ internal static class WinEffects
         e.EndColor = Color.FromBytes(255, 140, 40, 0);
     });
 
-    public static Prefab Burst { get; } = Effect("WinBurst", "ui/particles/glow", e =>
+    public static Prefab Burst { get; } = Effect("WinBurst", GlowPicture, e =>
     {
         e.Duration = 0.6f;
         e.EmissionRate = 0;
@@ -59,7 +67,7 @@ internal static class WinEffects
     });
 
     /// <summary>One coin that flies from where the win is to the balance.</summary>
-    public static Prefab Coins { get; } = Effect("CoinFly", "ui/particles/coin", e =>
+    public static Prefab Coins { get; } = Effect("CoinFly", CoinPicture, e =>
     {
         e.Duration = 0.9f;
         e.EmissionRate = 16;
@@ -73,7 +81,7 @@ internal static class WinEffects
     });
 
     /// <summary>The fireworks of the popups.</summary>
-    public static Prefab Fireworks { get; } = Effect("Fireworks", "ui/particles/firework", e =>
+    public static Prefab Fireworks { get; } = Effect("Fireworks", FireworkPicture, e =>
     {
         e.Duration = 2.4f;
         e.EmissionRate = 0;

@@ -31,25 +31,5 @@ public sealed class BackKey : Component
     }
 
     /// <summary>The open step drawn in front of the others, or none.</summary>
-    public static BackStep? Front(World world)
-    {
-        BackStep? front = null;
-        foreach (var root in world.Roots)
-        {
-            if (!root.ActiveInHierarchy || root.IsDestroyed)
-            {
-                continue;
-            }
-
-            foreach (var step in root.GetComponentsInChildren<BackStep>())
-            {
-                if (!step.IsDestroyed && step.IsOpen)
-                {
-                    front = step;
-                }
-            }
-        }
-
-        return front;
-    }
+    public static BackStep? Front(World world) => BackStepOrder.Of(world).Front();
 }

@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game.UI;
 
 /// <summary>
-/// Plays the game's sound effects by name. Every sound gets its own player when the manager comes to life; the
-/// player's sound switch is checked when a sound is asked to start. Unknown names are ignored. The music is a
+/// Plays the game's sound effects by name. Every sound gets its own player the first time it is asked to play (so
+/// start-up reads no sound file the first screen does not play); the player's sound switch is checked when a sound
+/// is asked to start. Unknown names are ignored. The music is a
 /// looping named sound too, started through <see cref="PlayMusic"/>: a new tune fades in over
 /// <see cref="MusicFadeSeconds"/> of real time while the last one fades out, so scenes crossfade (the manager is
 /// kept across loads).
@@ -20,6 +21,10 @@ public sealed class GameSounds : Component
     public const float MusicFadeSeconds = 1.2f;
 
     private readonly List<(Sound Sound, bool In)> _fades = [];
+
+    // Sounds whose player has been asked of the host, made or not (a clip that cannot be read is not asked again).
+    private readonly HashSet<Sound> _asked = new(ReferenceEqualityComparer.Instance);
+    private bool _claimed;
     private string _playingMusic = string.Empty;
     private string _wantedMusic = string.Empty;
 
@@ -47,18 +52,7 @@ public sealed class GameSounds : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.Claim(ref GameSession.Of(World).Sound, this))
-        {
-            return;
-        }
-
-        foreach (var s in Sounds)
-        {
-            if (s is not null && !string.IsNullOrEmpty(s.Clip))
-            {
-                s.AddSource(Services.Audio.CreatePlayer(s.Clip));
-            }
-        }
+        _claimed = Singleton.Claim(ref GameSession.Of(World).Sound, this);
     }
 
     protected override void OnDestroyed()
@@ -72,9 +66,10 @@ public sealed class GameSounds : Component
     /// <summary>Starts the sound from the beginning, when sound is on.</summary>
     public void Play(string effect)
     {
-        if (Sound)
+        if (Sound && Find(effect) is { } s)
         {
-            Find(effect)?.Play();
+            Ready(s);
+            s.Play();
         }
     }
 
@@ -180,6 +175,15 @@ public sealed class GameSounds : Component
     {
         _fades.RemoveAll(f => f.Sound == s);
         _fades.Add((s, fadeIn));
+    }
+
+    /// <summary>Makes the sound's player the first time it is to play; a manager that lost its claim to a live one makes none.</summary>
+    private void Ready(Sound s)
+    {
+        if (_claimed && s.Source is null && !string.IsNullOrEmpty(s.Clip) && _asked.Add(s))
+        {
+            s.AddSource(Services.Audio.CreatePlayer(s.Clip));
+        }
     }
 
     private Sound? Find(string effect)

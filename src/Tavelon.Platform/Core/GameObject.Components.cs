@@ -17,11 +17,16 @@ public sealed partial class GameObject
 
         component.Attach(this);
         _components.Add(component);
+        World.TreeChanged();
         World.Wake(component);
         return component;
     }
 
-    internal void RemoveComponentNow(Component c) => _components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        _components.Remove(c);
+        World.TreeChanged();
+    }
 
     public T? GetComponent<T>()
         where T : class

@@ -27,6 +27,7 @@ public sealed partial class GameObject
         {
             _parent = parent;
             parent._children.Add(this);
+            world.TreeChanged();
             ActiveInHierarchy = parent.ActiveInHierarchy;
         }
     }
@@ -151,6 +152,7 @@ public sealed partial class GameObject
         else
         {
             parent._children.Add(this);
+            World.TreeChanged();
         }
 
         RefreshActive();
@@ -181,6 +183,7 @@ public sealed partial class GameObject
         else
         {
             _parent._children.Remove(this);
+            World.TreeChanged();
         }
     }
 
@@ -194,6 +197,7 @@ public sealed partial class GameObject
         var list = Siblings;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        World.TreeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -93,7 +93,19 @@ public sealed partial class World
         }
     }
 
-    internal void RootsChanged() => _rootsDirty = true;
+    /// <summary>
+    /// Changes whenever the tree's shape does: an object made, moved, reordered or taken out, a component added or
+    /// removed (not when one is switched on or off). What is worked out from the tree can be kept until it changes.
+    /// </summary>
+    public int TreeVersion { get; private set; }
+
+    internal void RootsChanged()
+    {
+        _rootsDirty = true;
+        TreeVersion++;
+    }
+
+    internal void TreeChanged() => TreeVersion++;
 
     public IReadOnlyList<GameObject> SceneRoots => _roots;
 
@@ -195,7 +207,7 @@ public sealed partial class World
         if (_roots.Remove(o))
         {
             _keptRoots.Add(o);
-            _rootsDirty = true;
+            RootsChanged();
         }
     }
 
@@ -204,7 +216,7 @@ public sealed partial class World
     internal void AddRoot(GameObject o)
     {
         _roots.Add(o);
-        _rootsDirty = true;
+        RootsChanged();
     }
 
     internal void RemoveRoot(GameObject o)
@@ -214,12 +226,12 @@ public sealed partial class World
             _keptRoots.Remove(o);
         }
 
-        _rootsDirty = true;
+        RootsChanged();
     }
 
     internal List<GameObject> MutableRoots(GameObject o)
     {
-        _rootsDirty = true;
+        RootsChanged();
         return _keptRoots.Contains(o) ? _keptRoots : _roots;
     }
 

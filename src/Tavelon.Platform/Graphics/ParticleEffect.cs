@@ -21,6 +21,11 @@ public sealed class ParticleEffect : Component
     private bool _emitting;
     private bool _played;
 
+    // This effect and those below it, and the effect above it, as of the tree's version they were found at.
+    private readonly List<ParticleEffect> _family = [];
+    private ParticleEffect? _above;
+    private int _familyVersion = -1;
+
     public float Duration { get; set; } = 1f;
 
     public bool Loop { get; set; }
@@ -102,17 +107,48 @@ public sealed class ParticleEffect : Component
 
     public Sprite? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
-    /// <summary>This effect and every effect below it.</summary>
-    public List<ParticleEffect> WithChildren() => GetComponentsInChildren<ParticleEffect>(true);
+    /// <summary>This effect and every effect below it (a new list; the effect's own is kept until the tree changes).</summary>
+    public List<ParticleEffect> WithChildren() => [.. Family()];
 
     /// <summary>Whether this effect or one below it is still playing.</summary>
-    public bool IsAlive(bool withChildren = true) =>
-        withChildren ? WithChildren().Exists(p => p.IsPlaying) : IsPlaying;
+    public bool IsAlive(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            return IsPlaying;
+        }
+
+        foreach (var p in Family())
+        {
+            if (p.IsPlaying)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The effects of this subtree, found again only when the tree's shape has changed since.</summary>
+    private List<ParticleEffect> Family()
+    {
+        if (_familyVersion != World.TreeVersion)
+        {
+            _familyVersion = World.TreeVersion;
+            _family.Clear();
+            _family.AddRange(GetComponentsInChildren<ParticleEffect>(true));
+            _above = GameObject.Parent?.GetComponentInParent<ParticleEffect>();
+        }
+
+        // An effect destroyed this frame stays in the tree to the frame's end; it no longer counts.
+        _family.RemoveAll(p => p.IsDestroyed);
+        return _family;
+    }
 
     /// <summary>Starts a pass from the beginning, children included.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var p in withChildren ? WithChildren() : [this])
+        foreach (var p in withChildren ? Family() : [this])
         {
             p._time = 0;
             p._emitDebt = 0;
@@ -125,7 +161,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles go too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var p in withChildren ? WithChildren() : [this])
+        foreach (var p in withChildren ? Family() : [this])
         {
             p._emitting = false;
             if (clear)
@@ -143,7 +179,11 @@ public sealed class ParticleEffect : Component
         }
     }
 
-    private ParticleEffect? GetComponentInParentEffect() => GameObject.Parent?.GetComponentInParent<ParticleEffect>();
+    private ParticleEffect? GetComponentInParentEffect()
+    {
+        _ = Family();
+        return _above is { IsDestroyed: false } above ? above : null;
+    }
 
     protected internal override void OnUpdate()
     {

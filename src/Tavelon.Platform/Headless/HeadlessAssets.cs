@@ -12,6 +12,7 @@ public sealed class HeadlessAssets : IAssets
     private readonly ILog? _log;
     private readonly Dictionary<string, Sprite> _cache = [];
     private readonly HashSet<string> _missing = [];
+    private readonly HashSet<string> _prepared = [];
 
     public HeadlessAssets(string? artFolder = null, ILog? log = null)
     {
@@ -21,6 +22,11 @@ public sealed class HeadlessAssets : IAssets
 
     /// <summary>Every name asked for so far, found or not.</summary>
     public IReadOnlyCollection<string> Requested => _cache.Keys;
+
+    /// <summary>The names readied ahead of their first draw (<see cref="IAssets.Prepare"/>); nothing is decoded here.</summary>
+    public IReadOnlyCollection<string> Prepared => _prepared;
+
+    public void Prepare(Sprite sprite) => _prepared.Add(sprite.Name);
 
     /// <summary>The names asked for that have no picture in the content folder; always empty without one.</summary>
     public IReadOnlyCollection<string> Missing => _missing;

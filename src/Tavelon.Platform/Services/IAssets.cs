@@ -11,4 +11,12 @@ public interface IAssets
     /// one log line) when the bytes do not hold a PNG header of a size the host draws.
     /// </summary>
     Sprite? AddPicture(string name, byte[] png);
+
+    /// <summary>
+    /// Readies a picture ahead of its first draw (a popup's or a celebration's, built hidden): the host may decode it
+    /// on a worker, so the frame that first shows it only uploads it. A host that cannot does nothing.
+    /// </summary>
+    void Prepare(Sprite sprite)
+    {
+    }
 }

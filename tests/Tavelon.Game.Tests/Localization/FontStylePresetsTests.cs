@@ -23,7 +23,7 @@ public class FontStylePresetsTests : GameTest
         using var families = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedContent.Folder, "fonts", "families.json")));
         var known = families.RootElement.EnumerateObject().Select(f => f.Name).ToHashSet();
 
-        Assert.Equal([FontStylePresets.Body, FontStylePresets.Caption, FontStylePresets.Title], styles.All.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([FontStylePresets.Body, FontStylePresets.Caption, FontStylePresets.LanguageName, FontStylePresets.Title], styles.All.Keys.Order(StringComparer.Ordinal));
         foreach (var (name, style) in styles.All)
         {
             var entries = style.Alternatives.Cast<LanguageFontPreset>().Prepend(style.Default);
@@ -39,6 +39,15 @@ public class FontStylePresetsTests : GameTest
                     Assert.Contains(font.Font + "-Bold", known);
                 }
             }
+        }
+
+        // A CJK family holds its own language's face and no other (each face is megabytes of native memory once loaded).
+        var tags = new Dictionary<string, string> { ["ja"] = "jp", ["ko"] = "kr", ["zh-cn"] = "sc", ["zh-tw"] = "tc" };
+        foreach (var family in families.RootElement.EnumerateObject())
+        {
+            var cjk = family.Value.EnumerateArray().Select(f => f.GetString()!).Where(f => f.StartsWith("NotoSansCJK", StringComparison.Ordinal)).ToList();
+            var code = Cjk.FirstOrDefault(c => family.Name.EndsWith("-" + c, StringComparison.Ordinal) || family.Name.EndsWith("-" + c + "-Bold", StringComparison.Ordinal));
+            Assert.True(code is null ? cjk.Count == 0 : cjk.Count == 1 && cjk[0].StartsWith("NotoSansCJK" + tags[code] + "-", StringComparison.Ordinal), $"{family.Name}: {string.Join(", ", cjk)}");
         }
 
         Assert.Equal("Default-ko", styles.FamilyFor("ko"));

@@ -62,8 +62,8 @@ public class LanguagePanelTests : GameTest
     [Fact]
     public void OpeningFreezesTheGameAndAnimatesOnRealTime()
     {
-        var reelSpin = _host.Audio.Players.Single(p => p.ClipName == "reel_spin");
         GameSounds.Instance!.Play("reel_spin");
+        var reelSpin = _host.Audio.Players.Single(p => p.ClipName == "reel_spin");
 
         _panel.Appear(0.75f);
         _host.Step();

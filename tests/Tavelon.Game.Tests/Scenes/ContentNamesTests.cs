@@ -83,8 +83,14 @@ public partial class ContentNamesTests : GameTest
         var unknown = played.Where(p => !GameManagers.SoundNames.Contains(p.Sound)).Select(p => $"{p.File}: {p.Sound}").Distinct();
         Assert.Empty(unknown);
 
-        // What a scene's sound manager asks the audio for.
-        var asked = SceneStates.Build(SceneStates.Machine + "Seven").Audio.Players.Select(p => p.ClipName).ToList();
+        // What a scene's sound manager asks the audio for, each sound played once.
+        var host = SceneStates.Build(SceneStates.Machine + "Seven");
+        foreach (var name in GameManagers.SoundNames)
+        {
+            GameSounds.Instance!.Play(name);
+        }
+
+        var asked = host.Audio.Players.Select(p => p.ClipName).ToList();
         Assert.Equal(GameManagers.SoundNames.Order(StringComparer.Ordinal), asked.Order(StringComparer.Ordinal));
         var silent = GameManagers.SoundNames.Where(s => !File.Exists(Clip(s)));
         Assert.Empty(silent);

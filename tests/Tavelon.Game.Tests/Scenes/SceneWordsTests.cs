@@ -21,7 +21,7 @@ public partial class SceneWordsTests : GameTest
     /// Names shown as they are in every language: the game's name, each language in its own script, and the card ranks
     /// of the gamble's rank bets, which read as the cards print them.
     /// </summary>
-    private static readonly HashSet<string> Names = ["Tavelon Casino", "J", "Q", "K", "A", .. SettingsKit.Languages.Select(l => l.Name)];
+    private static readonly HashSet<string> Names = ["Tavelon Casino", "J", "Q", "K", "A", .. LanguageNames.All.Select(l => l.Name)];
 
     /// <summary>The colour words of the rich texts' colour macros, which the rich-text labels still to come look up.</summary>
     private static readonly string[] ColourWords = ["Red", "Blue", "Purple", "Yellow", "Orange", "Brown", "Green"];

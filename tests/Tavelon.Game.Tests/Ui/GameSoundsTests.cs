@@ -36,14 +36,26 @@ public class GameSoundsTests : GameTest
     private RecordingPlayer Player(int index) => (RecordingPlayer)_manager.Sounds[index].Source!;
 
     [Fact]
-    public void EverySoundGetsItsOwnPlayerWithItsSettings()
+    public void EverySoundGetsItsOwnPlayerWithItsSettingsTheFirstTimeItPlays()
     {
-        Assert.Equal(["spin_start", "reel_spin", "bicycle_wheel", "move", "Win_1", "Win_1"], _host.Audio.Players.Select(p => p.ClipName));
+        // Nothing is read up front, and stopping or pausing a sound never played makes no player.
+        Assert.Empty(_host.Audio.Players);
+        _manager.Stop("reel_spin");
+        _manager.PauseAll(true);
+        Assert.Empty(_host.Audio.Players);
+
+        foreach (var name in new[] { "spin_start", "reel_spin", "spin_start", "move", "Win_1", string.Empty })
+        {
+            _manager.Play(name);
+        }
+
+        Assert.Equal(["spin_start", "reel_spin", "move", "Win_1"], _host.Audio.Players.Select(p => p.ClipName));
         Assert.True(Player(1).Loop);
         Assert.Equal(0.6f, Player(1).Volume);
         Assert.False(Player(0).Loop);
+        Assert.Null(_manager.Sounds[2].Source);
+        Assert.Null(_manager.Sounds[5].Source);
         Assert.Null(_manager.Sounds[6].Source);
-        Assert.Empty(_host.Audio.Played);
     }
 
     [Fact]
@@ -78,7 +90,7 @@ public class GameSoundsTests : GameTest
     {
         _manager.Play("Win_1");
         Assert.True(Player(4).IsPlaying);
-        Assert.False(Player(5).IsPlaying);
+        Assert.Null(_manager.Sounds[5].Source);
         _manager.Pause("Win_1");
         Assert.True(Player(4).IsPaused);
     }

@@ -151,7 +151,7 @@ public class SettingsPanelTests : GameTest
         host.Advance(0.5f);
         Assert.True(PanelOf(host).Language!.Active);
         // The panel offers a language exactly when its file loads, whichever files ship.
-        Assert.All(SettingsKit.Languages, l => Assert.Equal(
+        Assert.All(LanguageNames.All, l => Assert.Equal(
             host.Text.Load("Languages/" + l.Code) is not null,
             host.World.Find("Canvas/LanguagePanel/Board/Languages/" + l.Code) is not null));
         host.Tap("Canvas/LanguagePanel/Board/Languages/de");
