@@ -7,7 +7,8 @@ namespace Tavelon.Desktop.Tests;
 /// <summary>
 /// The house advert in the real window, from the lobby's bonus-wheel prize: the same seeded prize twice, once with
 /// the advert watched to the end and once closed early. The countdown ring is half round at mid-countdown. The
-/// advert's notices are the log's debug lines, asked for here.
+/// advert's notices are the log's debug lines, asked for here. The game runs on a fast clock, so the advert's
+/// fifteen seconds pass as quickly as their frames are drawn.
 /// </summary>
 public sealed class HouseAdvertWindowTests
 {
@@ -35,7 +36,7 @@ public sealed class HouseAdvertWindowTests
         var shot = Path.Combine(folder, "advert.png");
         var script = Path.Combine(folder, "advert.txt");
         File.WriteAllText(script, Script(watch, shot, doubled));
-        var (code, output) = GameProcess.Run(new Dictionary<string, string> { ["TAVELON_CONSENT_ZONE"] = "none", [DesktopLog.LevelVariable] = "debug" }, "--seed", "1", "--script", script, "--data-dir", folder);
+        var (code, output) = GameProcess.Run(new Dictionary<string, string> { ["TAVELON_CONSENT_ZONE"] = "none", [DesktopLog.LevelVariable] = "debug" }, "--fast-clock", "--width", "667", "--height", "375", "--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0 && File.Exists(shot), $"No screenshot (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
