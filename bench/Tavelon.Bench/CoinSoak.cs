@@ -42,7 +42,7 @@ internal static class CoinSoak
 
         foreach (var p in players)
         {
-            Line($"coin soak, {p.Theme}: {p.Spins} spins, {p.Mismatches} mismatches, charged {p.Charged}, paid {p.Paid}, balance {StartCoins} to {p.FinalBalance}{(p.Stalled ? ", stalled" : string.Empty)}");
+            Line($"coin soak, {p.Theme}: {p.Spins} spins, {p.Mismatches} mismatches, charged {p.Charged}, paid {p.Paid}, balance {StartCoins} to {p.FinalBalance}, {p.Reminders} play-time reminders answered{(p.Stalled ? ", stalled" : string.Empty)}");
         }
 
         Line($"coin soak, {players.Length} machines from {StartCoins} coins: {players.Sum(p => p.Spins)} spins, {players.Sum(p => p.Mismatches)} mismatches (target: 0) in {clock.Elapsed.TotalSeconds:0} s; memory at start {start}, at end {end}");

@@ -6,9 +6,11 @@ namespace Tavelon.Bench;
 
 /// <summary>
 /// Plays one machine headless as a patient player would: spins whenever the machine is at rest outside a free
-/// game, collects every popup, turns the mill and opens graves when a bonus asks. It keeps its own ledger of what
-/// the game charged and paid, and checks at every spin that the balance after it is the balance before it less
-/// the bet plus what was paid, on the panel, in the record and in the saved text.
+/// game, collects every popup, turns the mill and opens graves when a bonus asks, and keeps playing when the
+/// play-time reminder asks. It keeps its own ledger of what the game charged and paid, and checks at every spin
+/// that the balance after it is the balance before it less the bet plus what was paid, on the panel, in the record
+/// and in the saved text. Only a tap that starts the columns turning is a spin: a tap that lands turning columns is
+/// not, and charges nothing.
 /// </summary>
 internal sealed class SoakPlayer
 {
@@ -18,6 +20,7 @@ internal sealed class SoakPlayer
     private readonly List<CSAlert> _popups;
     private readonly CSLFBonusGame? _mill;
     private readonly CSZLBonusGame? _graves;
+    private readonly PlayReminder? _reminder;
     private long _expected;
 
     public SoakPlayer(string theme, long coins, int seed)
@@ -33,6 +36,7 @@ internal sealed class SoakPlayer
         _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true);
         _mill = _host.World.FindComponent<CSLFBonusGame>();
         _graves = _host.World.FindComponent<CSZLBonusGame>();
+        _reminder = _host.World.FindComponent<PlayReminder>();
 
         // The balance goes through the wallet, as a purchase would, so the screen, the record and the save agree.
         var wallet = GameSession.Of(_host.World).Wallet;
@@ -59,6 +63,9 @@ internal sealed class SoakPlayer
     /// <summary>The machine came to rest with nothing this player knows how to do.</summary>
     public bool Stalled { get; private set; }
 
+    /// <summary>How many times the play-time reminder showed and was answered "Keep playing".</summary>
+    public int Reminders { get; private set; }
+
     /// <summary>Plays until <paramref name="spins"/> spins have been made; gives up after a minute of game time with no change.</summary>
     public void Play(int spins)
     {
@@ -68,7 +75,7 @@ internal sealed class SoakPlayer
         {
             _host.World.Step(_host.StepSeconds);
             idle++;
-            if (CollectPopups() | PlayBonus())
+            if (CollectPopups() | PlayBonus() | KeepPlaying())
             {
                 idle = 0;
             }
@@ -105,6 +112,13 @@ internal sealed class SoakPlayer
         var paid = _panel.win > 0 ? _panel.win : 0;
         var bet = Balance + paid >= _panel.totalBet ? _panel.totalBet : 0;
         _reels.Spin();
+        if (!_reels.turning)
+        {
+            // Refused: the pending win may have been paid, but no bet was charged and no spin was made.
+            Credit(paid);
+            return;
+        }
+
         Spins++;
 
         // The headless host records every sound played; that record is the host's, not the game's memory.
@@ -150,6 +164,18 @@ internal sealed class SoakPlayer
         return collected;
     }
 
+    private bool KeepPlaying()
+    {
+        if (_reminder?.panel is not { active: true })
+        {
+            return false;
+        }
+
+        _reminder.KeepPlaying();
+        Reminders++;
+        return true;
+    }
+
     private bool PlayBonus()
     {
         if (_mill is { active: true, running: false, millSpins: > 0 })
@@ -170,8 +196,9 @@ internal sealed class SoakPlayer
     // What the player sees: a machine at rest, its spin button live, no popup, celebration or bonus board over it (a
     // tap during a celebration only skips it).
     private bool CanTapSpin() =>
-        _reels.enable && !_reels.freeGame && _panel.spinButton is not { interactable: false } && _reels.celebration is not { IsShowing: true }
-        && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true };
+        _reels.enable && !_reels.turning && !_reels.freeGame && _panel.spinButton is not { interactable: false } && _reels.celebration is not { IsShowing: true }
+        && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true }
+        && _reminder?.panel is not { active: true };
 
     private (bool, bool, int) State() => (_reels.enable, _reels.freeGame, _reels.freeGamePanel?.freeSpins ?? 0);
 

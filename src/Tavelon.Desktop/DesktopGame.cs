@@ -53,6 +53,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         _mode = new WindowMode(this, _graphics);
         IsFixedTimeStep = !options.Unthrottled && !options.FastClock;
+        if (options.FastClock)
+        {
+            // A window behind another (a test's, beside others on one display) would otherwise rest between frames.
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.Title = $"Tavelon Casino {GameVersion.Text}";
         Window.AllowUserResizing = true;
