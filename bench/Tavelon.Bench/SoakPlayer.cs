@@ -5,8 +5,8 @@ using Tavelon.Platform.Headless;
 namespace Tavelon.Bench;
 
 /// <summary>
-/// Plays one machine headless as a patient player would: spins whenever the machine is at rest outside a free
-/// game, collects every popup, turns the mill and opens graves when a bonus asks, and keeps playing when the
+/// Plays one machine headless as a quick player would: spins whenever the machine is at rest outside a free
+/// game, lands turning columns at once and skips celebrations, collects every popup, turns the mill and opens graves when a bonus asks, and keeps playing when the
 /// play-time reminder asks. It keeps its own ledger of what the game charged and paid, and checks at every spin
 /// that the balance after it is the balance before it less the bet plus what was paid, on the panel, in the record
 /// and in the saved text. Only a tap that starts the columns turning is a spin: a tap that lands turning columns is
@@ -75,7 +75,7 @@ internal sealed class SoakPlayer
         {
             _host.World.Step(_host.StepSeconds);
             idle++;
-            if (CollectPopups() | PlayBonus() | KeepPlaying())
+            if (CollectPopups() | PlayBonus() | KeepPlaying() | Hurry())
             {
                 idle = 0;
             }
@@ -164,9 +164,29 @@ internal sealed class SoakPlayer
         return collected;
     }
 
+    // A quick player's taps: turning columns are landed at once (on the symbols they would have stopped on) and a
+    // win's celebration skips to its amount. Neither is a spin, and neither changes what a spin pays.
+    private bool Hurry()
+    {
+        if (_reels.turning)
+        {
+            _reels.StopReels();
+            return false;
+        }
+
+        if (_reels.celebration is { IsShowing: true } show)
+        {
+            show.Skip();
+            return true;
+        }
+
+        return false;
+    }
+
     private bool KeepPlaying()
     {
-        if (_reminder?.panel is not { active: true })
+        // Once answered the panel is closing: it still covers the machine, but is not answered again.
+        if (_reminder?.panel is not { IsOpen: true })
         {
             return false;
         }
