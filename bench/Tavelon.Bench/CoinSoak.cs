@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Tavelon.Bench;
 
 /// <summary>
-/// The coin soak: many headless spins across every machine, each machine on its own thread with its own world,
+/// The coin soak: many headless spins on every machine, each machine on its own thread with its own world,
 /// all starting from two billion coins, far above what a 32-bit float holds to the coin. Prints the spins, the
 /// spins whose balance equation did not hold, and the memory at the start and the end.
 /// </summary>
@@ -14,6 +14,7 @@ internal static class CoinSoak
 
     private static readonly string[] Machines = ["Seven", "Eldorado", "Football", "Millfield", "Nightfall", "Tavelonia", "Diamonds"];
 
+    /// <summary>Plays <paramref name="spins"/> spins on each machine.</summary>
     public static void Run(int spins)
     {
         var clock = Stopwatch.StartNew();
@@ -24,7 +25,7 @@ internal static class CoinSoak
         {
             players[i] = new SoakPlayer(theme, StartCoins, seed: i + 1);
             loaded.SignalAndWait();
-            players[i].Play((spins / Machines.Length) + (i < spins % Machines.Length ? 1 : 0));
+            players[i].Play(spins);
             players[i].Finish();
 
             // The worlds stay alive until the memory at the end has been read.

@@ -37,7 +37,7 @@ internal static class Program
             return 0;
         }
 
-        // "--soak [spins]" runs the coin soak alone.
+        // "--soak [spins]" runs the coin soak alone, that many spins on each machine.
         if (args.Length >= 1 && args[0] == "--soak")
         {
             CoinSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SoakSpins);

@@ -6,8 +6,8 @@ namespace Tavelon.Bench;
 
 /// <summary>
 /// Plays one machine headless as a quick player would: spins whenever the machine is at rest outside a free
-/// game, lands turning columns at once and skips celebrations, collects every popup, turns the mill and opens graves when a bonus asks, and keeps playing when the
-/// play-time reminder asks. It keeps its own ledger of what the game charged and paid, and checks at every spin
+/// game, lands turning columns at once and skips celebrations, collects every popup, turns the mill and opens
+/// graves when a bonus asks, and keeps playing when the play-time reminder asks. It keeps its own ledger of what the game charged and paid, and checks at every spin
 /// that the balance after it is the balance before it less the bet plus what was paid, on the panel, in the record
 /// and in the saved text. Only a tap that starts the columns turning is a spin: a tap that lands turning columns is
 /// not, and charges nothing.
