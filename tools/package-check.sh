@@ -62,10 +62,13 @@ expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play
 screenshot lobby.png
 quit
 SCRIPT
-for n in $(seq 140 199); do [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || break; done
+# A display number is taken while the process its lock names runs; a killed server's leftover lock and socket are
+# cleared by the next server on that number.
+holder() { tr -d ' \n' < "/tmp/.X$1-lock" 2>/dev/null || true; }
+for n in $(seq 140 199); do p=$(holder "$n"); [ -n "$p" ] && [ -d "/proc/$p" ] || break; done
 Xvfb ":$n" -screen 0 1334x750x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+for _ in $(seq 50); do [ "$(holder "$n")" = "$xvfb" ] && [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
 log="$work/home/run.log"
 start=$(date +%s%N)
 set +e

@@ -30,7 +30,7 @@ internal sealed class XvfbServer : IDisposable
         // Servers of parallel tests and test runs pick numbers apart, and a number in use is skipped.
         for (var n = 90 + ((Environment.ProcessId + Random.Shared.Next(50)) % 100); n < 300; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (InUse(n))
             {
                 continue;
             }
@@ -44,7 +44,8 @@ internal sealed class XvfbServer : IDisposable
             var p = Process.Start(start)!;
             for (var i = 0; i < 100 && !p.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                // The lock names this server once it holds the number; a socket left by a dead server does not count.
+                if (LockHolder(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}") && File.GetLastWriteTimeUtc($"/tmp/.X11-unix/X{n}") >= p.StartTime.ToUniversalTime().AddSeconds(-1))
                 {
                     return new XvfbServer(p, $":{n}");
                 }
@@ -63,14 +64,39 @@ internal sealed class XvfbServer : IDisposable
         return null;
     }
 
+    // A number is in use while the process its lock names runs. A server killed outright leaves its lock and socket
+    // behind; a new server on that number clears them itself.
+    private static bool InUse(int n) => LockHolder(n) is { } pid && Directory.Exists($"/proc/{pid}");
+
+    private static int? LockHolder(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         try
         {
             if (!_process.HasExited)
             {
-                _process.Kill();
-                _process.WaitForExit(5000);
+                // Asked to stop, the server takes its lock and socket away; killed outright it would leave them.
+                using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
+                {
+                    term?.WaitForExit(2000);
+                }
+
+                if (!_process.WaitForExit(3000))
+                {
+                    _process.Kill();
+                    _process.WaitForExit(5000);
+                }
             }
         }
         catch (InvalidOperationException)
