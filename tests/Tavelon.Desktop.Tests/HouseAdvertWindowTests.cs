@@ -6,9 +6,9 @@ namespace Tavelon.Desktop.Tests;
 
 /// <summary>
 /// The house advert in the real window, from the lobby's bonus-wheel prize: the same seeded prize twice, once with
-/// the advert watched to the end and once closed early, both runs at once. The countdown ring is half round at mid-countdown. The
-/// advert's notices are the log's debug lines, asked for here. The game runs on a fast clock, so the advert's
-/// fifteen seconds pass as quickly as their frames are drawn.
+/// the advert watched to the end and once closed early, both runs at once. The countdown ring is half round at
+/// mid-countdown. The advert's notices are the log's debug lines, asked for here. The game runs on a fast clock in
+/// a small window, so the advert's fifteen seconds pass as quickly as their frames are drawn.
 /// </summary>
 public sealed class HouseAdvertWindowTests
 {
