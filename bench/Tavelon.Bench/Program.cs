@@ -131,10 +131,10 @@ internal static class Program
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f });
-        Tavelon.Game.GameSetup.Register(host.World);
+        Tavelon.Game.Scenes.GameSetup.Register(host.World);
         AutoSpinner.AttachOnMachineScene(host.World);
-        Tavelon.Game.CSGameData.Instance.selectedTheme = "Seven";
-        host.World.Scenes.LoadNow(Tavelon.Game.MainGameScene.Name);
+        Tavelon.Game.Play.GameRecord.Instance.SelectedTheme = "Seven";
+        host.World.Scenes.LoadNow(Tavelon.Game.Scenes.MainGameScene.Name);
         host.Step(120);
         var times = new List<double>();
         for (var i = 0; i < 3000; i++)
@@ -221,7 +221,7 @@ internal static class Program
             }
 
             static string Stat(List<double> v) => v.Count == 0 ? "none" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {v.Order().ElementAt(v.Count / 2):0} ms, longest {v.Max():0} ms");
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait and the 0.9 s bar; {driver.Via.Count(v => v == Tavelon.Game.LoadingBoardsScene.Name)} of {driver.Via.Count} ways through the leaderboard's loading screen); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait and the 0.9 s bar; {driver.Via.Count(v => v == Tavelon.Game.Scenes.LoadingBoardsScene.Name)} of {driver.Via.Count} ways through the leaderboard's loading screen); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }
 

@@ -1,5 +1,10 @@
 using System.Text.Json;
 using Tavelon.Game;
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Bench;
@@ -15,11 +20,11 @@ namespace Tavelon.Bench;
 internal sealed class SoakPlayer
 {
     private readonly HeadlessHost _host;
-    private readonly CSReelsBase _reels;
-    private readonly CSBottomPanel _panel;
-    private readonly List<CSAlert> _popups;
-    private readonly CSLFBonusGame? _mill;
-    private readonly CSZLBonusGame? _graves;
+    private readonly ReelMachine _reels;
+    private readonly MachineBottomBar _panel;
+    private readonly List<Popup> _popups;
+    private readonly MillBonusPanel? _mill;
+    private readonly GravesBoard? _graves;
     private readonly PlayReminder? _reminder;
     private long _expected;
 
@@ -28,14 +33,14 @@ internal sealed class SoakPlayer
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         _host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f, Seed = seed });
         GameSetup.Register(_host.World);
-        CSGameData.Instance.selectedTheme = theme;
+        GameRecord.Instance.SelectedTheme = theme;
         _host.World.Scenes.LoadNow(MainGameScene.Name);
         _host.Step();
-        _reels = _host.World.FindComponent<CSReelsBase>()!;
-        _panel = _reels.basePanel!;
-        _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true);
-        _mill = _host.World.FindComponent<CSLFBonusGame>();
-        _graves = _host.World.FindComponent<CSZLBonusGame>();
+        _reels = _host.World.FindComponent<ReelMachine>()!;
+        _panel = _reels.BasePanel!;
+        _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<Popup>(true);
+        _mill = _host.World.FindComponent<MillBonusPanel>();
+        _graves = _host.World.FindComponent<GravesBoard>();
         _reminder = _host.World.FindComponent<PlayReminder>();
 
         // The balance goes through the wallet, as a purchase would, so the screen, the record and the save agree.
@@ -58,7 +63,7 @@ internal sealed class SoakPlayer
     /// <summary>The balance when <see cref="Finish"/> was called.</summary>
     public long FinalBalance { get; private set; }
 
-    private long Balance => CSGameSettings.instance!.coins;
+    private long Balance => PlayerRecord.Instance!.Coins;
 
     /// <summary>The machine came to rest with nothing this player knows how to do.</summary>
     public bool Stalled { get; private set; }
@@ -109,10 +114,10 @@ internal sealed class SoakPlayer
         }
 
         // The pending win is paid first, then the bet is charged.
-        var paid = _panel.win > 0 ? _panel.win : 0;
-        var bet = Balance + paid >= _panel.totalBet ? _panel.totalBet : 0;
+        var paid = _panel.Win > 0 ? _panel.Win : 0;
+        var bet = Balance + paid >= _panel.TotalBet ? _panel.TotalBet : 0;
         _reels.Spin();
-        if (!_reels.turning)
+        if (!_reels.Turning)
         {
             // Refused: the pending win may have been paid, but no bet was charged and no spin was made.
             Credit(paid);
@@ -144,16 +149,16 @@ internal sealed class SoakPlayer
         var collected = false;
         foreach (var popup in _popups)
         {
-            if (!popup.IsShowing || !popup.active)
+            if (!popup.IsShowing || !popup.Active)
             {
                 continue;
             }
 
             // The bonus and scatter-win popups pay the triggering spin's pending win along with their own coins.
-            var credit = popup is CSAlertRewardAnim { reward: > 0 } r ? r.reward : 0;
-            if (popup is BonusWinAlert or CSCSWinAlert && _panel.win > 0)
+            var credit = popup is RewardPopup { RewardAmount: > 0 } r ? r.RewardAmount : 0;
+            if (popup is BonusWinAlert or ScatterWinPopup && _panel.Win > 0)
             {
-                credit += _panel.win;
+                credit += _panel.Win;
             }
 
             popup.OnCollect();
@@ -168,13 +173,13 @@ internal sealed class SoakPlayer
     // win's celebration skips to its amount. Neither is a spin, and neither changes what a spin pays.
     private bool Hurry()
     {
-        if (_reels.turning)
+        if (_reels.Turning)
         {
             _reels.StopReels();
             return false;
         }
 
-        if (_reels.celebration is { IsShowing: true } show)
+        if (_reels.Celebration is { IsShowing: true } show)
         {
             show.Skip();
             return true;
@@ -186,7 +191,7 @@ internal sealed class SoakPlayer
     private bool KeepPlaying()
     {
         // Once answered the panel is closing: it still covers the machine, but is not answered again.
-        if (_reminder?.panel is not { IsOpen: true })
+        if (_reminder?.Panel is not { IsOpen: true })
         {
             return false;
         }
@@ -198,15 +203,15 @@ internal sealed class SoakPlayer
 
     private bool PlayBonus()
     {
-        if (_mill is { active: true, running: false, millSpins: > 0 })
+        if (_mill is { Active: true, Running: false, MillSpins: > 0 })
         {
             _mill.OnSpin();
             return true;
         }
 
-        if (_graves is { enable: true } && _graves.graves.FirstOrDefault(g => g.interactable) is { } grave)
+        if (_graves is { Enable: true } && _graves.Graves.FirstOrDefault(g => g.Interactable) is { } grave)
         {
-            grave.enable = true;
+            grave.Enable = true;
             return true;
         }
 
@@ -216,11 +221,11 @@ internal sealed class SoakPlayer
     // What the player sees: a machine at rest, its spin button live, no popup, celebration or bonus board over it (a
     // tap during a celebration only skips it).
     private bool CanTapSpin() =>
-        _reels.enable && !_reels.turning && !_reels.freeGame && _panel.spinButton is not { interactable: false } && _reels.celebration is not { IsShowing: true }
-        && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true }
-        && _reminder?.panel is not { active: true };
+        _reels.Enable && !_reels.Turning && !_reels.FreeGame && _panel.SpinButton is not { Interactable: false } && _reels.Celebration is not { IsShowing: true }
+        && !_popups.Any(p => p.IsShowing) && _mill is not { Active: true } && _graves is not { Enable: true }
+        && _reminder?.Panel is not { Active: true };
 
-    private (bool, bool, int) State() => (_reels.enable, _reels.freeGame, _reels.freeGamePanel?.freeSpins ?? 0);
+    private (bool, bool, int) State() => (_reels.Enable, _reels.FreeGame, _reels.FreeGamePanel?.FreeSpins ?? 0);
 
     private void Credit(long amount)
     {
@@ -229,11 +234,11 @@ internal sealed class SoakPlayer
     }
 
     private bool Agrees() =>
-        Balance == _expected && _panel.coins!.bank == _expected && CSGameData.Instance.coins == _expected && Saved() == _expected;
+        Balance == _expected && _panel.Coins!.Bank == _expected && GameRecord.Instance.Coins == _expected && Saved() == _expected;
 
     private long Saved()
     {
-        using var doc = JsonDocument.Parse(_host.Settings.GetString(CSGameData.SaveKey));
+        using var doc = JsonDocument.Parse(_host.Settings.GetString(GameRecord.SaveKey));
         return doc.RootElement.GetProperty("coins").TryGetDouble(out var d) ? (long)d : -1;
     }
 }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
@@ -25,7 +26,7 @@ public class GambleStakeTests : GameTest
     [MemberData(nameof(Deals))]
     public void A_stake_is_settled_at_the_pick_and_its_win_doubled_once(string why, string[] steps, long[] stakes, bool[] offered)
     {
-        var wallet = new Wallet(new CSGameData(), new MemoryLog());
+        var wallet = new Wallet(new GameRecord(), new MemoryLog());
         var keys = new PendingWinKeys(Counter());
         var stake = new GambleStake();
         stake.Take(100, keys.Stake(100));
@@ -62,7 +63,7 @@ public class GambleStakeTests : GameTest
     [Fact]
     public void A_win_doubled_in_one_run_is_not_offered_its_double_on_the_same_record_again()
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var stake = new GambleStake();
         stake.Take(55, "spin-9");
         Assert.True(stake.Double(new Wallet(record, new MemoryLog())));

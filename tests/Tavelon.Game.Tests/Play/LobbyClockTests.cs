@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
@@ -7,7 +8,7 @@ public class LobbyClockTests
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The wall clock, the game's seconds and the record one run of the clock reads.</summary>
-    private sealed class Run(CSGameData record, DateTime wall)
+    private sealed class Run(GameRecord record, DateTime wall)
     {
         public DateTime Wall { get; set; } = wall;
 
@@ -44,7 +45,7 @@ public class LobbyClockTests
     [InlineData(new double[] { -60, 0, 60, 30 }, 30, true)]
     public void AWallClockMoveTheGamesClockDoesNotSeeIsNotCounted(double[] moves, double minutesOn, bool logged)
     {
-        var run = new Run(new CSGameData(), Start);
+        var run = new Run(new GameRecord(), Start);
         Assert.Equal(Start, run.Clock.Now);
         var now = Start;
         for (var i = 0; i < moves.Length; i += 2)
@@ -65,10 +66,10 @@ public class LobbyClockTests
     [InlineData(-1, 0)]
     public void ARunStartsFromTheWallClockButNeverBeforeTheLastTimeSeen(double closedMinutes, double startsOn)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var first = new Run(record, Start);
         var seen = first.After(20, 20);
-        var saved = CSSaveText.Read(CSSaveText.Write(record, 0, _ => { }), Start, out _)!;
+        var saved = SavedGameText.Read(SavedGameText.Write(record, 0, _ => { }), Start, out _)!;
 
         var next = new Run(saved, first.Wall.AddMinutes(closedMinutes));
         Assert.Equal(startsOn, (next.Clock.Now - seen).TotalMinutes, 3);
@@ -78,7 +79,7 @@ public class LobbyClockTests
     [Fact]
     public void NoDailyRewardComesTwiceAcrossAClockSetBackAndAFixedOneAgain()
     {
-        var record = new CSGameData { installDate = Start };
+        var record = new GameRecord { InstallDate = Start };
         var first = new Run(record, Start.AddHours(20));
         var daily = new DailyRewards(() => record, () => first.Clock.Now);
         Assert.True(daily.Available);

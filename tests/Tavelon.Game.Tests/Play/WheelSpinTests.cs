@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Play;
@@ -36,7 +37,7 @@ public class WheelSpinTests
     [InlineData(-2.5, 0, 0, 1, 100000L)]
     public void TheDrawPaysItsPrizeTimesTheWheelDayOfTheDailyCycle(double days, int sector, int day, int multiplier, long won)
     {
-        var record = new CSGameData { installDate = Install };
+        var record = new GameRecord { InstallDate = Install };
         var spin = new WheelSpin();
         Assert.Equal((0L, 0L, 1), (spin.Prize, spin.Won, spin.Multiplier));
 

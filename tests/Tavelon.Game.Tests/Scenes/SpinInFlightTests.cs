@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
@@ -32,16 +35,16 @@ public class SpinInFlightTests : GameTest
         for (var seed = 1; seed < 80; seed++)
         {
             // The player's disk holds the record as the run starts.
-            var store = Saved(new CSGameData { selectedTheme = theme, coins = Start, level = 60 });
+            var store = Saved(new GameRecord { SelectedTheme = theme, Coins = Start, Level = 60 });
             store.Save();
             var host = Run(store, seed: seed);
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var bet = reels.basePanel!.totalBet;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var bet = reels.BasePanel!.TotalBet;
             host.Tap(MainGameSceneTests.Spin);
             host.Advance(after);
 
             // A winning spin that starts no bonus, still turning.
-            if (reels.SpinInFlight is not { Pay: > 0, Scatters: null } spin || !reels.turning)
+            if (reels.SpinInFlight is not { Pay: > 0, Scatters: null } spin || !reels.Turning)
             {
                 continue;
             }
@@ -56,8 +59,8 @@ public class SpinInFlightTests : GameTest
             }
 
             Assert.Equal(Start - bet + spin.Pay, GameSession.Of(next.World).Wallet.Balance);
-            var recorded = GameSession.Of(host.World).History.Entries.Where(e => e.kind == SpinKind.Paid).ToList();
-            Assert.Equal([(bet, spin.Pay)], recorded.Select(e => (e.bet, e.pay)));
+            var recorded = GameSession.Of(host.World).History.Entries.Where(e => e.Kind == SpinKind.Paid).ToList();
+            Assert.Equal([(bet, spin.Pay)], recorded.Select(e => (e.Bet, e.Pay)));
             return;
         }
 

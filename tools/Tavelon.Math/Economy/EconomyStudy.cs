@@ -25,7 +25,7 @@ internal sealed class EconomyStudy
     {
         var plan = new PlayPlan(o.Days, o.Sessions, o.Minutes);
         var hour = new PlayPlan(1, 1, 60);
-        var first = d.Machines.Where(m => m.experience <= 1).ToArray();
+        var first = d.Machines.Where(m => m.Experience <= 1).ToArray();
         var bands = d.Machines.Select(m => MachineBand.Measure(m, o.DeviationSpins, o.Seed + 3, o.Threads)).ToArray();
         return new EconomyStudy
         {
@@ -33,7 +33,7 @@ internal sealed class EconomyStudy
             Options = o,
             Main = NewPlayerStudy.Run(d, o.Machine, plan, o.Bet, o.Strategy, o.Players, o.Seed, o.Threads),
             Starters = [.. first.SelectMany(m => new[] { GambleStrategy.Never, GambleStrategy.Once }
-                .Select(s => NewPlayerStudy.Run(d, m.sceneName, hour, BetPolicy.Lowest, s, o.Players, o.Seed + 1, o.Threads)))],
+                .Select(s => NewPlayerStudy.Run(d, m.SceneName, hour, BetPolicy.Lowest, s, o.Players, o.Seed + 1, o.Threads)))],
             LongRuns = [.. bands.SelectMany(m => Enum.GetValues<BetPolicy>().Select(b => LongRun.Run(d, m, b, o.LongHours, o.LongPlayers, o.Seed + 2, o.Threads)))],
             Machines = bands,
         };
@@ -47,7 +47,7 @@ internal sealed class EconomyStudy
     {
         get
         {
-            var top = Data.Machines.Max(m => m.ladder.Max(b => b.level));
+            var top = Data.Machines.Max(m => m.Ladder.Max(b => b.Level));
             return Enumerable.Range(1, 10).Concat(Enumerable.Range(3, 200).Select(i => i * 5).TakeWhile(l => l <= top + 10));
         }
     }

@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -10,7 +11,7 @@ namespace Tavelon.MathTool.Economy;
 /// </summary>
 internal sealed class LongRun
 {
-    public static readonly GambleStrategy[] Strategies = Enum.GetValues<GambleStrategy>();
+    public static GambleStrategy[] Strategies { get; } = Enum.GetValues<GambleStrategy>();
 
     public required MachineData Machine { get; init; }
 
@@ -28,7 +29,7 @@ internal sealed class LongRun
         var tallies = new PlayerTally[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
         {
-            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.experience);
+            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.Experience);
             p.Live(plan);
             tallies[i] = p.Tally;
         });

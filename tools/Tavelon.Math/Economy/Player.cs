@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -107,7 +108,7 @@ internal sealed class Player
                 bet = _coins >= lowest ? (int)(_coins / lowest * lowest) : 0;
                 if (bet == 0 && _d.CheapestBet(_level) <= _coins)
                 {
-                    m = _d.Machines.Where(x => x.experience <= _level).MinBy(x => x.Bets(_level).Lowest)!;
+                    m = _d.Machines.Where(x => x.Experience <= _level).MinBy(x => x.Bets(_level).Lowest)!;
                     bet = m.Bets(_level).Lowest;
                 }
 
@@ -140,7 +141,7 @@ internal sealed class Player
         Experience(bet);
         var s = Spinner(m);
         s.Expand = _expand;
-        long lineBet = bet / m.lines.Length;
+        long lineBet = bet / m.Lines.Length;
         var won = (long)(s.Spin(false, out var scatters, out _) * lineBet);
         var seconds = Seconds(s);
         if (scatters >= 3)

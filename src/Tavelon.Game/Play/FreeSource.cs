@@ -1,0 +1,11 @@
+namespace Tavelon.Game.Play;
+
+/// <summary>A source of coins for no stake, each with a daily cap (<see cref="DailyCaps"/>).</summary>
+public enum FreeSource
+{
+    /// <summary>The store's pack paid for a watched video.</summary>
+    VideoPack,
+
+    /// <summary>A watched video doubling a reward on show, whichever popup shows it.</summary>
+    VideoDouble,
+}

@@ -1,0 +1,17 @@
+namespace Tavelon.Game.Play;
+
+/// <summary>Which part of a machine's bonus a saved bonus was in; the saved text holds the name.</summary>
+public enum SavedBonusPart
+{
+    /// <summary>The free game itself: free spins being played at a multiplier.</summary>
+    FreeGame,
+
+    /// <summary>A scatter win's popup, its coins, free spins and multiplier not collected yet.</summary>
+    ScatterWin,
+
+    /// <summary>The mill: its start popup, the wheel, or its win popup.</summary>
+    Mill,
+
+    /// <summary>The graves: their start popup, the board, or their win popup.</summary>
+    Graves,
+}
