@@ -5,6 +5,7 @@
 # - the Linux package, unpacked into a fresh folder made read-only, starts from its own executable with no .NET
 #   on the path, under its own Xvfb, with a fresh home: the log's first line names the version, a script checks
 #   the lobby's labels, and the screenshot shows a drawn picture. Nothing may be written beside the executable.
+# STARTUP=1 then also times the package's start-up to the lobby beside `dotnet run --no-build` (three runs each).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -61,10 +62,13 @@ expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play
 screenshot lobby.png
 quit
 SCRIPT
-for n in $(seq 140 199); do [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || break; done
+# A display number is taken while the process its lock names runs; a killed server's leftover lock and socket are
+# cleared by the next server on that number.
+holder() { tr -d ' \n' < "/tmp/.X$1-lock" 2>/dev/null || true; }
+for n in $(seq 140 199); do p=$(holder "$n"); [ -n "$p" ] && [ -d "/proc/$p" ] || break; done
 Xvfb ":$n" -screen 0 1334x750x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+for _ in $(seq 50); do [ "$(holder "$n")" = "$xvfb" ] && [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
 log="$work/home/run.log"
 start=$(date +%s%N)
 set +e
@@ -82,8 +86,9 @@ check "Play/Text' shows 'Play' as expected" "the lobby's first machine offers Pl
 shot=$(ls "$work"/home/data/lobby.png "$work"/home/lobby.png 2>/dev/null | head -1 || true)
 if [ -n "$shot" ] && python3 tools/package/picture-check.py "$shot"; then echo "  ok: the screenshot shows the lobby drawn"; else echo "FAIL: no drawn screenshot" >&2; fail=1; fi
 if [ "$(find "$work/$lin" -newer "$work/home/smoke.txt" | wc -l)" -ne 0 ]; then echo "FAIL: files written beside the executable" >&2; fail=1; fi
-# Start-up to the lobby's first frame: the package beside the game run from the source.
-if [ $fail -eq 0 ]; then
+# Start-up to the lobby's first frame, the package beside the game run from the source: a measurement, not a
+# check, so CI leaves it out; STARTUP=1 prints it.
+if [ $fail -eq 0 ] && [ "${STARTUP:-}" = 1 ]; then
   chmod -R u+w "$work/$lin"
   dotnet build src/Tavelon.Desktop -c Release -nologo -v:q >/dev/null
   export DISPLAY=":$n" SDL_VIDEODRIVER=x11

@@ -52,6 +52,17 @@ modes() { # $1 folder
 
 for rid in "${rids[@]}"; do
   case "$rid" in linux-x64|win-x64|osx-x64|osx-arm64) ;; *) echo "unknown system '$rid' (linux-x64 win-x64 osx-x64 osx-arm64)" >&2; exit 2 ;; esac
+done
+
+# The four packages are made side by side. They share the game's libraries and its restore: both are done once
+# here, for every system at once, so the publishes below neither restore nor build those libraries again.
+props=(-c Release -p:Version="$version" -nologo -v:q)
+dotnet restore src/Tavelon.Desktop "-p:RuntimeIdentifiers=\"$(IFS=';'; echo "${rids[*]}")\"" -p:SelfContained=true \
+  -p:PublishReadyToRun="${R2R:-$R2R_DEFAULT}" -p:TrimPackage="${TRIM:-true}" -nologo -v:q | { grep -v -- ' -> ' || true; }
+dotnet build src/Tavelon.Desktop "${props[@]}" --no-restore | { grep -Ev -- ' -> |^$|Build succeeded|Warning\(s\)|Error\(s\)|Time Elapsed' || true; }
+
+package() { # $1 rid; writes artifacts/TavelonCasino-VERSION-RID.*
+  local rid=$1 name stage extra app contents out
   name="TavelonCasino-$version-$rid"
   stage="artifacts/stage/$rid"
   rm -rf "$stage" && mkdir -p "$stage"
@@ -60,8 +71,8 @@ for rid in "${rids[@]}"; do
   [ "${TRIM:-true}" = false ] && extra+=(-p:TrimPackage=false)
   app="$stage/$name"
   [ "${rid%%-*}" = osx ] && app="$stage/TavelonCasino.app/Contents/MacOS"
-  dotnet publish src/Tavelon.Desktop -c Release -r "$rid" --self-contained -p:Version="$version" -p:DebugType=none \
-    -p:GenerateDocumentationFile=false "${extra[@]}" -o "$app" -nologo -v:q | { grep -v -- ' -> ' || true; }
+  dotnet publish src/Tavelon.Desktop "${props[@]}" -r "$rid" --self-contained --no-restore -p:BuildProjectReferences=false \
+    -p:DebugType=none -p:GenerateDocumentationFile=false "${extra[@]}" -o "$app" | { grep -v -- ' -> ' || true; }
   rm -f "$app"/*.pdb
   rm -rf "$app/content/art/src"   # the pictures' SVG sources; the game reads the PNGs
   case "$rid" in
@@ -88,4 +99,18 @@ for rid in "${rids[@]}"; do
       python3 "$packs/archive.py" zip "$stage/TavelonCasino.app" "$out" ;;
   esac
   echo "$rid: $out $(size "$out") (unpacked $(size "$stage"))"
+}
+
+logs=$(mktemp -d)
+pids=()
+for rid in "${rids[@]}"; do
+  ( set -euo pipefail; package "$rid" ) >"$logs/$rid" 2>&1 &
+  pids+=($!)
 done
+failed=0
+for i in "${!rids[@]}"; do
+  wait "${pids[$i]}" || { echo "${rids[$i]}: the package could not be made" >&2; failed=1; }
+  cat "$logs/${rids[$i]}"
+done
+rm -rf "$logs"
+exit $failed

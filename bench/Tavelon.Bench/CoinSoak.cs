@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Tavelon.Bench;
 
 /// <summary>
-/// The coin soak: many headless spins across every machine, each machine on its own thread with its own world,
+/// The coin soak: many headless spins on every machine, each machine on its own thread with its own world,
 /// all starting from two billion coins, far above what a 32-bit float holds to the coin. Prints the spins, the
 /// spins whose balance equation did not hold, and the memory at the start and the end.
 /// </summary>
@@ -14,6 +14,7 @@ internal static class CoinSoak
 
     private static readonly string[] Machines = ["Seven", "Eldorado", "Football", "Millfield", "Nightfall", "Tavelonia", "Diamonds"];
 
+    /// <summary>Plays <paramref name="spins"/> spins on each machine.</summary>
     public static void Run(int spins)
     {
         var clock = Stopwatch.StartNew();
@@ -24,7 +25,7 @@ internal static class CoinSoak
         {
             players[i] = new SoakPlayer(theme, StartCoins, seed: i + 1);
             loaded.SignalAndWait();
-            players[i].Play((spins / Machines.Length) + (i < spins % Machines.Length ? 1 : 0));
+            players[i].Play(spins);
             players[i].Finish();
 
             // The worlds stay alive until the memory at the end has been read.
@@ -42,7 +43,7 @@ internal static class CoinSoak
 
         foreach (var p in players)
         {
-            Line($"coin soak, {p.Theme}: {p.Spins} spins, {p.Mismatches} mismatches, charged {p.Charged}, paid {p.Paid}, balance {StartCoins} to {p.FinalBalance}{(p.Stalled ? ", stalled" : string.Empty)}");
+            Line($"coin soak, {p.Theme}: {p.Spins} spins, {p.Mismatches} mismatches, charged {p.Charged}, paid {p.Paid}, balance {StartCoins} to {p.FinalBalance}, {p.Reminders} play-time reminders answered{(p.Stalled ? ", stalled" : string.Empty)}");
         }
 
         Line($"coin soak, {players.Length} machines from {StartCoins} coins: {players.Sum(p => p.Spins)} spins, {players.Sum(p => p.Mismatches)} mismatches (target: 0) in {clock.Elapsed.TotalSeconds:0} s; memory at start {start}, at end {end}");

@@ -26,6 +26,9 @@ internal sealed class FlowDriver : IFrameObserver
 
     public List<double> OutMilliseconds { get; } = [];
 
+    /// <summary>The loading screens passed on the way, in order.</summary>
+    public List<string> Via { get; } = [];
+
     /// <summary>From the start of the process to the first frame drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -49,7 +52,16 @@ internal sealed class FlowDriver : IFrameObserver
         world.Scenes.SceneLoaded += name =>
         {
             _framesInScene = 0;
-            _awaitingFirstFrame = name != LoadingScene.Name && _requested != 0;
+
+            // A signed-in player goes both ways through the leaderboard's loading screen, which waits as the plain one
+            // does: the change is timed to the first frame of the lobby or the machine behind either.
+            if (name is LoadingScene.Name or LoadingBoardsScene.Name)
+            {
+                Via.Add(name);
+                return;
+            }
+
+            _awaitingFirstFrame = _requested != 0;
             if (name == LobbyScene.Name && PlayerRecord.Instance is { } settings)
             {
                 settings.Level = 50;
@@ -66,7 +78,14 @@ internal sealed class FlowDriver : IFrameObserver
         {
             _awaitingFirstFrame = false;
             var ms = Stopwatch.GetElapsedTime(_requested).TotalMilliseconds - ((LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds) * 1000);
-            (scene == MainGameScene.Name ? InMilliseconds : OutMilliseconds).Add(ms);
+            if (scene == MainGameScene.Name)
+            {
+                InMilliseconds.Add(ms);
+            }
+            else if (scene == LobbyScene.Name)
+            {
+                OutMilliseconds.Add(ms);
+            }
         }
 
         if (_framesInScene != 20)

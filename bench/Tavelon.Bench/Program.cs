@@ -67,7 +67,7 @@ internal static class Program
             return 0;
         }
 
-        // "--soak [spins]" runs the coin soak alone.
+        // "--soak [spins]" runs the coin soak alone, that many spins on each machine.
         if (args.Length >= 1 && args[0] == "--soak")
         {
             CoinSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SoakSpins);
@@ -132,12 +132,12 @@ internal static class Program
 
         if (MedianOf(flows, "start-up ") is { } gs && MedianOf(bares, "start-up ") is { } bs && bs > 0)
         {
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up to the first frame, median of {Runs}: game {gs:0} ms, bare window {bs:0} ms, {gs / bs:0.00}x (target: at most 2x)"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up to the first frame, median of {Runs}: game {gs:0} ms, bare window {bs:0} ms, {gs / bs:0.00}x ({Mark(gs / bs, StartUpGoal)})"));
         }
 
         if (MedianOf(flows, "peak memory ") is { } gm && MedianOf(bares, "peak memory ") is { } bm && bm > 0)
         {
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"peak memory through every machine, median of {Runs}: game {gm:0} MB, bare window {bm:0} MB, {gm / bm:0.00}x (target: at most 1.5x)"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"peak memory through every machine, median of {Runs}: game {gm:0} MB, bare window {bm:0} MB, {gm / bm:0.00}x ({Mark(gm / bm, MemoryGoal)})"));
         }
 
         LanguagePanelMemory.Run((mode, language) => Child(mode, language));
@@ -149,9 +149,15 @@ internal static class Program
     {
         if (Median(engine) is { } e && Median(bare) is { } b && b > 0)
         {
-            Console.WriteLine($"window, engine / bare (median): {e / b:0.00}x (target: at most 1.30x)");
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window, engine / bare (median): {e / b:0.00}x ({Mark(e / b, SubmitGoal)})"));
         }
     }
+
+    // The goals, each as a ratio to the bare window measured in the same run.
+    private const double StartUpGoal = 1.5, MemoryGoal = 1.5, SubmitGoal = 1.2;
+
+    private static string Mark(double ratio, double goal) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"goal: at most {goal:0.0#}x, {(ratio <= goal ? "met" : "not met")}");
 
     private static void HeadlessMachine()
     {
@@ -247,7 +253,7 @@ internal static class Program
             }
 
             static string Stat(List<double> v) => v.Count == 0 ? "none" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"median {v.Order().ElementAt(v.Count / 2):0} ms, longest {v.Max():0} ms");
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait and the 0.9 s bar); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"lobby to machine {Stat(driver.InMilliseconds)}; machine to lobby {Stat(driver.OutMilliseconds)} (target: under 300 ms, less the 1 s wait and the 0.9 s bar; {driver.Via.Count(v => v == Tavelon.Game.Scenes.LoadingBoardsScene.Name)} of {driver.Via.Count} ways through the leaderboard's loading screen); start-up {driver.FirstFrameMilliseconds:0} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }
 

@@ -10,10 +10,12 @@ using Tavelon.Platform.Headless;
 namespace Tavelon.Bench;
 
 /// <summary>
-/// Plays one machine headless as a patient player would: spins whenever the machine is at rest outside a free
-/// game, collects every popup, turns the mill and opens graves when a bonus asks. It keeps its own ledger of what
-/// the game charged and paid, and checks at every spin that the balance after it is the balance before it less
-/// the bet plus what was paid, on the panel, in the record and in the saved text.
+/// Plays one machine headless as a quick player would: spins whenever the machine is at rest outside a free
+/// game, lands turning columns at once and skips celebrations, collects every popup, turns the mill and opens
+/// graves when a bonus asks, and keeps playing when the play-time reminder asks. It keeps its own ledger of what the game charged and paid, and checks at every spin
+/// that the balance after it is the balance before it less the bet plus what was paid, on the panel, in the record
+/// and in the saved text. Only a tap that starts the columns turning is a spin: a tap that lands turning columns is
+/// not, and charges nothing.
 /// </summary>
 internal sealed class SoakPlayer
 {
@@ -23,6 +25,7 @@ internal sealed class SoakPlayer
     private readonly List<Popup> _popups;
     private readonly MillBonusPanel? _mill;
     private readonly GravesBoard? _graves;
+    private readonly PlayReminder? _reminder;
     private long _expected;
 
     public SoakPlayer(string theme, long coins, int seed)
@@ -38,6 +41,7 @@ internal sealed class SoakPlayer
         _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<Popup>(true);
         _mill = _host.World.FindComponent<MillBonusPanel>();
         _graves = _host.World.FindComponent<GravesBoard>();
+        _reminder = _host.World.FindComponent<PlayReminder>();
 
         // The balance goes through the wallet, as a purchase would, so the screen, the record and the save agree.
         var wallet = GameSession.Of(_host.World).Wallet;
@@ -64,6 +68,9 @@ internal sealed class SoakPlayer
     /// <summary>The machine came to rest with nothing this player knows how to do.</summary>
     public bool Stalled { get; private set; }
 
+    /// <summary>How many times the play-time reminder showed and was answered "Keep playing".</summary>
+    public int Reminders { get; private set; }
+
     /// <summary>Plays until <paramref name="spins"/> spins have been made; gives up after a minute of game time with no change.</summary>
     public void Play(int spins)
     {
@@ -73,7 +80,7 @@ internal sealed class SoakPlayer
         {
             _host.World.Step(_host.StepSeconds);
             idle++;
-            if (CollectPopups() | PlayBonus())
+            if (CollectPopups() | PlayBonus() | KeepPlaying() | Hurry())
             {
                 idle = 0;
             }
@@ -110,6 +117,13 @@ internal sealed class SoakPlayer
         var paid = _panel.Win > 0 ? _panel.Win : 0;
         var bet = Balance + paid >= _panel.TotalBet ? _panel.TotalBet : 0;
         _reels.Spin();
+        if (!_reels.Turning)
+        {
+            // Refused: the pending win may have been paid, but no bet was charged and no spin was made.
+            Credit(paid);
+            return;
+        }
+
         Spins++;
 
         // The headless host records every sound played; that record is the host's, not the game's memory.
@@ -155,6 +169,38 @@ internal sealed class SoakPlayer
         return collected;
     }
 
+    // A quick player's taps: turning columns are landed at once (on the symbols they would have stopped on) and a
+    // win's celebration skips to its amount. Neither is a spin, and neither changes what a spin pays.
+    private bool Hurry()
+    {
+        if (_reels.Turning)
+        {
+            _reels.StopReels();
+            return false;
+        }
+
+        if (_reels.Celebration is { IsShowing: true } show)
+        {
+            show.Skip();
+            return true;
+        }
+
+        return false;
+    }
+
+    private bool KeepPlaying()
+    {
+        // Once answered the panel is closing: it still covers the machine, but is not answered again.
+        if (_reminder?.Panel is not { IsOpen: true })
+        {
+            return false;
+        }
+
+        _reminder.KeepPlaying();
+        Reminders++;
+        return true;
+    }
+
     private bool PlayBonus()
     {
         if (_mill is { Active: true, Running: false, MillSpins: > 0 })
@@ -175,8 +221,9 @@ internal sealed class SoakPlayer
     // What the player sees: a machine at rest, its spin button live, no popup, celebration or bonus board over it (a
     // tap during a celebration only skips it).
     private bool CanTapSpin() =>
-        _reels.Enable && !_reels.FreeGame && _panel.SpinButton is not { Interactable: false } && _reels.Celebration is not { IsShowing: true }
-        && !_popups.Any(p => p.IsShowing) && _mill is not { Active: true } && _graves is not { Enable: true };
+        _reels.Enable && !_reels.Turning && !_reels.FreeGame && _panel.SpinButton is not { Interactable: false } && _reels.Celebration is not { IsShowing: true }
+        && !_popups.Any(p => p.IsShowing) && _mill is not { Active: true } && _graves is not { Enable: true }
+        && _reminder?.Panel is not { Active: true };
 
     private (bool, bool, int) State() => (_reels.Enable, _reels.FreeGame, _reels.FreeGamePanel?.FreeSpins ?? 0);
 

@@ -49,11 +49,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
-            SynchronizeWithVerticalRetrace = !options.Unthrottled,
+            SynchronizeWithVerticalRetrace = !options.Unthrottled && !options.FastClock,
             PreferMultiSampling = false,
         };
         _mode = new WindowMode(this, _graphics);
-        IsFixedTimeStep = !options.Unthrottled;
+        IsFixedTimeStep = !options.Unthrottled && !options.FastClock;
+        if (options.FastClock)
+        {
+            // A window behind another (a test's, beside others on one display) would otherwise rest between frames.
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.Title = $"Tavelon Casino {GameVersion.Text}";
         Window.AllowUserResizing = true;
@@ -222,7 +228,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _input.Poll(World, Keyboard.GetState(), IsActive || _options.Script is not null);
-        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var dt = (float)(_options.FastClock ? TargetElapsedTime : gameTime.ElapsedGameTime).TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
 
         // Read after the script's keys, so a script reaches the toggle as a player's key does. The edge is kept here:

@@ -39,6 +39,10 @@ internal sealed record DesktopOptions
     /// <summary>No vertical sync and no fixed step: frames as fast as they come (for measurements).</summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>No vertical sync and no waiting, yet each frame moves the game's clock one fixed step: a script's
+    /// seconds go by as fast as frames are drawn (for tests that would otherwise wait them out).</summary>
+    public bool FastClock { get; init; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
@@ -86,6 +90,7 @@ internal sealed record DesktopOptions
                     "--theme" => o with { Theme = Next() },
                     "--language" => o with { Language = Next() },
                     "--unthrottled" => o with { Unthrottled = true },
+                    "--fast-clock" => o with { FastClock = true },
                     "--games-server" => o with { GamesServer = ServerAddress(Next()) ?? throw new FormatException($"{name} needs an http or https address, such as http://localhost:5000/.") },
                     DesktopSwitches.Help => o,
                     _ => throw new FormatException($"The switch '{name}' is listed but not read."),

@@ -23,6 +23,7 @@ internal static class DesktopSwitches
         new("--content", "DIR", "read the game's content from DIR instead of the content folder beside the game"),
         new("--games-server", "URL", "play against a games server (Tavelon.Server) at URL instead of the one built in; the setting \"GamesServer\" in settings.json does the same"),
         new("--unthrottled", null, "no vertical sync and no fixed step: frames as fast as they come (for measurements)"),
+        new("--fast-clock", null, "frames as fast as they come, each one step of the game's time: a script's waits pass at once (for tests)"),
         new(Help, null, "print this list and exit"),
     ];
 

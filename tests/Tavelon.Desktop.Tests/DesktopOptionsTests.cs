@@ -5,9 +5,9 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_switch_is_read()
     {
-        var o = DesktopOptions.Parse(["--data-dir", "d", "--frames", "5", "--screenshot", "s.png", "--script", "x.txt", "--seed", "42", "--scene", "RenderCheck", "--language", "zh-tw"], out var error);
+        var o = DesktopOptions.Parse(["--data-dir", "d", "--frames", "5", "--screenshot", "s.png", "--script", "x.txt", "--seed", "42", "--scene", "RenderCheck", "--language", "zh-tw", "--unthrottled", "--fast-clock"], out var error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { DataDir = "d", Frames = 5, Screenshot = "s.png", Script = "x.txt", Seed = 42, Scene = "RenderCheck", Language = "zh-tw" }, o);
+        Assert.Equal(new DesktopOptions { DataDir = "d", Frames = 5, Screenshot = "s.png", Script = "x.txt", Seed = 42, Scene = "RenderCheck", Language = "zh-tw", Unthrottled = true, FastClock = true }, o);
     }
 
     [Theory]

@@ -6,12 +6,16 @@ namespace Tavelon.Desktop.Tests;
 
 /// <summary>
 /// The house advert in the real window, from the lobby's bonus-wheel prize: the same seeded prize twice, once with
-/// the advert watched to the end and once closed early. The countdown ring is half round at mid-countdown. The
-/// advert's notices are the log's debug lines, asked for here.
+/// the advert watched to the end and once closed early, both runs at once. The countdown ring is half round at
+/// mid-countdown. The advert's notices are the log's debug lines, asked for here. The game runs on a fast clock in
+/// a small window, so the advert's fifteen seconds pass as quickly as their frames are drawn.
 /// </summary>
 public sealed class HouseAdvertWindowTests
 {
     private const string Board = "Canvas/WheelPopup/Inner/BoardBox/Board/";
+
+    // What the bonus wheel gives a new player on seed 1.
+    private const long SeededPrize = 10000;
 
     private static string Script(bool watch, string shot, long doubled) => $"""
         until Canvas/WheelButton
@@ -36,7 +40,7 @@ public sealed class HouseAdvertWindowTests
         var shot = Path.Combine(folder, "advert.png");
         var script = Path.Combine(folder, "advert.txt");
         File.WriteAllText(script, Script(watch, shot, doubled));
-        var (code, output) = GameProcess.Run(new Dictionary<string, string> { ["TAVELON_CONSENT_ZONE"] = "none", [DesktopLog.LevelVariable] = "debug" }, "--seed", "1", "--script", script, "--data-dir", folder);
+        var (code, output) = GameProcess.Run(new Dictionary<string, string> { ["TAVELON_CONSENT_ZONE"] = "none", [DesktopLog.LevelVariable] = "debug" }, "--fast-clock", "--width", "400", "--height", "240", "--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0 && File.Exists(shot), $"No screenshot (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
@@ -47,13 +51,15 @@ public sealed class HouseAdvertWindowTests
     [WindowFact]
     public void A_house_advert_watched_to_the_end_doubles_the_prize_and_one_closed_early_leaves_it()
     {
+        // The two runs are played side by side: the seed fixes the wheel's prize, so the watched run knows its double.
+        var watching = Task.Run(() => Run(watch: true, doubled: 2 * SeededPrize));
         var early = Run(watch: false);
-        var prize = early.Coins - 2500;
-        Assert.True(prize > 0, $"The prize was not paid: {early.Coins} coins.");
+        var watched = watching.GetAwaiter().GetResult();
+        Assert.True(early.Coins == 2500 + SeededPrize, $"The seeded wheel paid {early.Coins - 2500} coins, not {SeededPrize}.");
         Assert.DoesNotContain("NonSkippable Video finished", early.Output);
+        var prize = SeededPrize;
 
         // Watched: the popup counts up to twice the prize once the game runs again, and pays that.
-        var watched = Run(watch: true, doubled: 2 * prize);
         Assert.Contains("NonSkippable Video opened", watched.Output);
         Assert.Contains("NonSkippable Video finished", watched.Output);
         Assert.Contains($"shows '<sprite=0> {Tavelon.Game.Play.MoneyText.Amount(2 * prize, "en")}' as expected", watched.Output);

@@ -1,18 +1,10 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Tavelon.Desktop.Tests;
 
-/// <summary>
-/// An Xvfb server of a given screen size on a free display number; disposing it stops it, politely first, so that it
-/// takes its lock file with it (a server killed outright leaves its lock behind, and a machine that collects enough
-/// of them has no display number left that looks free).
-/// </summary>
+/// <summary>An Xvfb server of a given screen size on a free display number; disposing it stops it.</summary>
 internal sealed class XvfbServer : IDisposable
 {
-    private const int Terminate = 15;
-
     private readonly Process _process;
 
     private XvfbServer(Process process, string display)
@@ -52,7 +44,8 @@ internal sealed class XvfbServer : IDisposable
             var p = Process.Start(start)!;
             for (var i = 0; i < 100 && !p.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                // The lock names this server once it holds the number; a socket left by a dead server does not count.
+                if (LockHolder(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}") && File.GetLastWriteTimeUtc($"/tmp/.X11-unix/X{n}") >= p.StartTime.ToUniversalTime().AddSeconds(-1))
                 {
                     return new XvfbServer(p, $":{n}");
                 }
@@ -71,35 +64,21 @@ internal sealed class XvfbServer : IDisposable
         return null;
     }
 
-    // A display is in use while a live process holds its lock; a lock left by a server that is gone is stale, and a
-    // new server takes it over. A socket with no lock is left alone.
-    private static bool InUse(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return File.Exists($"/tmp/.X11-unix/X{n}");
-        }
+    // A number is in use while the process its lock names runs. A server killed outright leaves its lock and socket
+    // behind; a new server on that number clears them itself.
+    private static bool InUse(int n) => LockHolder(n) is { } pid && Directory.Exists($"/proc/{pid}");
 
+    private static int? LockHolder(int n)
+    {
         try
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid)
-                || pid <= 0 || SendSignal(pid, 0) == 0 || Marshal.GetLastPInvokeError() != 3;
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
+            return null;
         }
     }
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-#pragma warning disable SYSLIB1054 // a test helper: LibraryImport would need unsafe code for the whole project
-    private static extern int SendSignal(int pid, int signal);
-#pragma warning restore SYSLIB1054
 
     public void Dispose()
     {
@@ -107,8 +86,13 @@ internal sealed class XvfbServer : IDisposable
         {
             if (!_process.HasExited)
             {
-                // Asked to end, the server removes its lock and socket; only one that does not is killed.
-                if (SendSignal(_process.Id, Terminate) != 0 || !_process.WaitForExit(3000))
+                // Asked to stop, the server takes its lock and socket away; killed outright it would leave them.
+                using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
+                {
+                    term?.WaitForExit(2000);
+                }
+
+                if (!_process.WaitForExit(3000))
                 {
                     _process.Kill();
                     _process.WaitForExit(5000);

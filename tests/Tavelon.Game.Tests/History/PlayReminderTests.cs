@@ -18,11 +18,12 @@ public class PlayReminderTests : GameTest
 
     private static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    private static HeadlessHost Machine(int reminder, MemorySettingsStore? settings = null)
+    // A quarter-second step plays spins as the window does; an idle machine may be stepped seconds at a time.
+    private static HeadlessHost Machine(int reminder, MemorySettingsStore? settings = null, float step = 0.25f)
     {
         settings ??= Saved(new GameRecord { SelectedTheme = "Seven", Level = 60, Coins = 1_000_000, InstallDate = Clock });
         settings.SetInt(PlaySession.ReminderKey, reminder);
-        var host = new HeadlessHost(new HeadlessOptions { Seed = 2, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = 0.25f, Settings = settings });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 2, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = step, Settings = settings });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
@@ -70,7 +71,7 @@ public class PlayReminderTests : GameTest
     [Fact]
     public void Set_to_off_no_reminder_comes()
     {
-        var host = Machine(0);
+        var host = Machine(0, step: 5f);
         PlayTo(host, 250);
         Assert.False(Reminder(host).Active);
     }
