@@ -28,10 +28,12 @@ public class CardGambleTests : GameTest
     }
 
     /// <summary>The machine at rest with <paramref name="win"/> pending, the gamble opened on it and dealt.</summary>
-    internal static Table Open(string theme, long win, params int[] draws)
+    internal static Table Open(string theme, long win, params int[] draws) => Open(theme, win, null, draws);
+
+    internal static Table Open(string theme, long win, string? economy, params int[] draws)
     {
         var random = new DealRandom(1);
-        var host = MainGameSceneTests.Machine(theme, random: random);
+        var host = MainGameSceneTests.Machine(theme, random: random, economy: economy);
         var panel = host.World.FindComponent<CSBottomPanel>()!;
         panel.win = win;
         host.Advance(0.5f);
@@ -152,7 +154,7 @@ public class CardGambleTests : GameTest
     [Fact]
     public void A_watched_video_doubles_the_stake_once_and_one_answered_after_closing_changes_nothing()
     {
-        var t = Open("Seven", 100, Hand);
+        var t = Open("Seven", 100, Services.AdvertUsersTests.EveryRewardDoubled, Hand);
         t.Host.Device.IsNetworkReachable = true;
         t.Host.Step();
         t.Gamble.OnDouble();

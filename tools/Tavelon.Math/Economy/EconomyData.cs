@@ -21,6 +21,9 @@ internal sealed class EconomyData
     /// <summary>The daily caps of the free sources (the economy's file), the game's defaults when none is given.</summary>
     public DailyCaps Caps { get; init; } = DailyCaps.Defaults;
 
+    /// <summary>What the wheel's prize counts times on each wheel day (the economy's file), the shipped days when none is given.</summary>
+    public Tavelon.Game.WheelDays WheelTimes { get; init; } = Tavelon.Game.WheelDays.Defaults;
+
     public long StartCoins { get; } = new CSGameData().coins;
 
     public IReadOnlyList<long> Daily { get; } = LobbyRewards.DailyRewards;
@@ -50,6 +53,7 @@ internal sealed class EconomyData
             Gambles = GamblePays.Load(text, log),
             Products = ProductLoader.Load(text, log),
             Caps = DailyCaps.Load(text, log),
+            WheelTimes = Tavelon.Game.WheelDays.Load(text, log),
         };
     }
 
