@@ -1,4 +1,8 @@
 using Tavelon.Game;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Bench;
@@ -17,14 +21,14 @@ internal sealed class AutoSpinner : Component
         }
     };
 
-    private CSReelsBase? _reels;
-    private List<CSAlert> _popups = [];
+    private ReelMachine? _reels;
+    private List<Popup> _popups = [];
 
     protected override void OnStarted()
     {
         // Found once, so the measured frames carry no search of the tree.
-        _reels = World.FindComponent<CSReelsBase>();
-        _popups = World.Find("Canvas")?.GetComponentsInChildren<CSAlert>(true) ?? [];
+        _reels = World.FindComponent<ReelMachine>();
+        _popups = World.Find("Canvas")?.GetComponentsInChildren<Popup>(true) ?? [];
     }
 
     protected override void OnUpdate()
@@ -38,7 +42,7 @@ internal sealed class AutoSpinner : Component
         }
 
         var reels = _reels;
-        if (reels is null || !reels.enable)
+        if (reels is null || !reels.Enable)
         {
             return;
         }

@@ -1,4 +1,6 @@
 using Tavelon.Game;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Bench;
@@ -20,9 +22,9 @@ internal sealed class CelebrationLooper : Component
 
     protected override void OnUpdate()
     {
-        if (_show is { IsShowing: false } show && show.tiers.Tiers.Count > 0)
+        if (_show is { IsShowing: false } show && show.Tiers.Tiers.Count > 0)
         {
-            show.Play(1_234_567, show.tiers.Tiers[^1], () => { });
+            show.Play(1_234_567, show.Tiers.Tiers[^1], () => { });
         }
     }
 }

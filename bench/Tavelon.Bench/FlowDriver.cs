@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Tavelon.Desktop;
 using Tavelon.Game;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Bench;
@@ -47,9 +50,9 @@ internal sealed class FlowDriver : IFrameObserver
         {
             _framesInScene = 0;
             _awaitingFirstFrame = name != LoadingScene.Name && _requested != 0;
-            if (name == LobbyScene.Name && CSGameSettings.instance is { } settings)
+            if (name == LobbyScene.Name && PlayerRecord.Instance is { } settings)
             {
-                settings.level = 50;
+                settings.Level = 50;
             }
         };
     }
@@ -62,7 +65,7 @@ internal sealed class FlowDriver : IFrameObserver
         if (_awaitingFirstFrame)
         {
             _awaitingFirstFrame = false;
-            var ms = Stopwatch.GetElapsedTime(_requested).TotalMilliseconds - ((CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds) * 1000);
+            var ms = Stopwatch.GetElapsedTime(_requested).TotalMilliseconds - ((LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds) * 1000);
             (scene == MainGameScene.Name ? InMilliseconds : OutMilliseconds).Add(ms);
         }
 
@@ -81,12 +84,12 @@ internal sealed class FlowDriver : IFrameObserver
             var theme = Themes[_next++];
             var tile = _world.Find($"Canvas/Themes/Content/Page{LobbyScene.PageOf(theme)}/{theme}");
             _requested = Stopwatch.GetTimestamp();
-            _world.Find("Canvas")!.GetComponent<CSGameLobby>()!.OnPlay(tile!);
+            _world.Find("Canvas")!.GetComponent<MachineLauncher>()!.OnPlay(tile!);
         }
         else if (scene == MainGameScene.Name)
         {
             _requested = Stopwatch.GetTimestamp();
-            _world.FindComponent<CSTopPanel>()!.OnLobby(LobbyScene.Name);
+            _world.FindComponent<MachineTopBar>()!.OnLobby(LobbyScene.Name);
         }
 
         return false;

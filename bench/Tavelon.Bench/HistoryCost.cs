@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tavelon.Game;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -17,13 +18,13 @@ internal static class HistoryCost
         var history = GameSession.Of(host.World).History;
         SpinEntry Entry() => new()
         {
-            machine = "Seven",
-            bet = 300,
-            rows = 3,
-            grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_4, 15)],
-            lines = [new SpinLine { number = 7, symbol = CSSymbolType.Symbol_4, count = 4, pay = 165 }],
-            pay = 165,
-            balance = 10_000,
+            Machine = "Seven",
+            Bet = 300,
+            Rows = 3,
+            Grid = [.. Enumerable.Repeat(SymbolKind.Symbol_4, 15)],
+            Lines = [new SpinLine { Number = 7, Symbol = SymbolKind.Symbol_4, Count = 4, Pay = 165 }],
+            Pay = 165,
+            Balance = 10_000,
         };
         for (var i = 0; i < SpinHistory.Capacity; i++)
         {
@@ -60,7 +61,7 @@ internal static class HistoryCost
             var first = watch.Elapsed.TotalMilliseconds;
             watch.Restart();
             figures.For(machine, expand: true, host.Log);
-            Console.WriteLine($"return of {machine.sceneName,-10} worked out in {first,7:0.0} ms when its pay table first opens, {watch.Elapsed.TotalMilliseconds * 1000:0.0} us from the cache after");
+            Console.WriteLine($"return of {machine.SceneName,-10} worked out in {first,7:0.0} ms when its pay table first opens, {watch.Elapsed.TotalMilliseconds * 1000:0.0} us from the cache after");
         }
     }
 }

@@ -125,10 +125,10 @@ internal static class Program
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f });
-        Tavelon.Game.GameSetup.Register(host.World);
+        Tavelon.Game.Scenes.GameSetup.Register(host.World);
         AutoSpinner.AttachOnMachineScene(host.World);
-        Tavelon.Game.CSGameData.Instance.selectedTheme = "Seven";
-        host.World.Scenes.LoadNow(Tavelon.Game.MainGameScene.Name);
+        Tavelon.Game.Play.GameRecord.Instance.SelectedTheme = "Seven";
+        host.World.Scenes.LoadNow(Tavelon.Game.Scenes.MainGameScene.Name);
         host.Step(120);
         var times = new List<double>();
         for (var i = 0; i < 3000; i++)

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Tavelon.Desktop;
 using Tavelon.Game;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -24,12 +28,12 @@ internal static class SaveCount
         var world = new World(With(host.Services, store, writer, new FileLineStore(folder, host.Log)));
         world.Canvas.SetScreenSize(host.Device.ScreenSize);
         GameSetup.Register(world);
-        GameSession.Of(world).Data.selectedTheme = "Seven";
+        GameSession.Of(world).Data.SelectedTheme = "Seven";
         world.Scenes.LoadNow(MainGameScene.Name);
         world.Step(host.StepSeconds);
-        var reels = world.FindComponent<CSReelsBase>()!;
-        var panel = reels.basePanel!;
-        var popups = world.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true);
+        var reels = world.FindComponent<ReelMachine>()!;
+        var panel = reels.BasePanel!;
+        var popups = world.Find("Canvas")!.GetComponentsInChildren<Popup>(true);
         var wallet = GameSession.Of(world).Wallet;
         wallet.Apply(CoinSource.Store, 1_000_000_000 - wallet.Balance);
 
@@ -50,7 +54,7 @@ internal static class SaveCount
 
             tapped = false;
             popups.Where(p => p.IsShowing).ToList().ForEach(p => p.OnCollect());
-            if (!reels.enable)
+            if (!reels.Enable)
             {
                 continue;
             }
@@ -58,9 +62,9 @@ internal static class SaveCount
             // The writes of the spin before are all in once the writer has emptied its queue. A tap that only ends a
             // win's count-up starts no spin: the spin before goes on counting.
             writer.Flush();
-            var (writes, owed) = (store.Writes, panel.win > 0 && !reels.freeGame);
+            var (writes, owed) = (store.Writes, panel.Win > 0 && !reels.FreeGame);
             reels.Spin();
-            if (reels.enable)
+            if (reels.Enable)
             {
                 continue;
             }

@@ -1,5 +1,10 @@
 using System.Text.Json;
 using Tavelon.Game;
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Bench;
@@ -13,11 +18,11 @@ namespace Tavelon.Bench;
 internal sealed class SoakPlayer
 {
     private readonly HeadlessHost _host;
-    private readonly CSReelsBase _reels;
-    private readonly CSBottomPanel _panel;
-    private readonly List<CSAlert> _popups;
-    private readonly CSLFBonusGame? _mill;
-    private readonly CSZLBonusGame? _graves;
+    private readonly ReelMachine _reels;
+    private readonly MachineBottomBar _panel;
+    private readonly List<Popup> _popups;
+    private readonly MillBonusPanel? _mill;
+    private readonly GravesBoard? _graves;
     private long _expected;
 
     public SoakPlayer(string theme, long coins, int seed)
@@ -25,14 +30,14 @@ internal sealed class SoakPlayer
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         _host = new HeadlessHost(new HeadlessOptions { ContentFolder = content, StepSeconds = 1f / 60f, Seed = seed });
         GameSetup.Register(_host.World);
-        CSGameData.Instance.selectedTheme = theme;
+        GameRecord.Instance.SelectedTheme = theme;
         _host.World.Scenes.LoadNow(MainGameScene.Name);
         _host.Step();
-        _reels = _host.World.FindComponent<CSReelsBase>()!;
-        _panel = _reels.basePanel!;
-        _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true);
-        _mill = _host.World.FindComponent<CSLFBonusGame>();
-        _graves = _host.World.FindComponent<CSZLBonusGame>();
+        _reels = _host.World.FindComponent<ReelMachine>()!;
+        _panel = _reels.BasePanel!;
+        _popups = _host.World.Find("Canvas")!.GetComponentsInChildren<Popup>(true);
+        _mill = _host.World.FindComponent<MillBonusPanel>();
+        _graves = _host.World.FindComponent<GravesBoard>();
 
         // The balance goes through the wallet, as a purchase would, so the screen, the record and the save agree.
         var wallet = GameSession.Of(_host.World).Wallet;
@@ -54,7 +59,7 @@ internal sealed class SoakPlayer
     /// <summary>The balance when <see cref="Finish"/> was called.</summary>
     public long FinalBalance { get; private set; }
 
-    private long Balance => CSGameSettings.instance!.coins;
+    private long Balance => PlayerRecord.Instance!.Coins;
 
     /// <summary>The machine came to rest with nothing this player knows how to do.</summary>
     public bool Stalled { get; private set; }
@@ -102,8 +107,8 @@ internal sealed class SoakPlayer
         }
 
         // The pending win is paid first, then the bet is charged.
-        var paid = _panel.win > 0 ? _panel.win : 0;
-        var bet = Balance + paid >= _panel.totalBet ? _panel.totalBet : 0;
+        var paid = _panel.Win > 0 ? _panel.Win : 0;
+        var bet = Balance + paid >= _panel.TotalBet ? _panel.TotalBet : 0;
         _reels.Spin();
         Spins++;
 
@@ -130,16 +135,16 @@ internal sealed class SoakPlayer
         var collected = false;
         foreach (var popup in _popups)
         {
-            if (!popup.IsShowing || !popup.active)
+            if (!popup.IsShowing || !popup.Active)
             {
                 continue;
             }
 
             // The bonus and scatter-win popups pay the triggering spin's pending win along with their own coins.
-            var credit = popup is CSAlertRewardAnim { reward: > 0 } r ? r.reward : 0;
-            if (popup is BonusWinAlert or CSCSWinAlert && _panel.win > 0)
+            var credit = popup is RewardPopup { RewardAmount: > 0 } r ? r.RewardAmount : 0;
+            if (popup is BonusWinAlert or ScatterWinPopup && _panel.Win > 0)
             {
-                credit += _panel.win;
+                credit += _panel.Win;
             }
 
             popup.OnCollect();
@@ -152,15 +157,15 @@ internal sealed class SoakPlayer
 
     private bool PlayBonus()
     {
-        if (_mill is { active: true, running: false, millSpins: > 0 })
+        if (_mill is { Active: true, Running: false, MillSpins: > 0 })
         {
             _mill.OnSpin();
             return true;
         }
 
-        if (_graves is { enable: true } && _graves.graves.FirstOrDefault(g => g.interactable) is { } grave)
+        if (_graves is { Enable: true } && _graves.Graves.FirstOrDefault(g => g.Interactable) is { } grave)
         {
-            grave.enable = true;
+            grave.Enable = true;
             return true;
         }
 
@@ -170,10 +175,10 @@ internal sealed class SoakPlayer
     // What the player sees: a machine at rest, its spin button live, no popup, celebration or bonus board over it (a
     // tap during a celebration only skips it).
     private bool CanTapSpin() =>
-        _reels.enable && !_reels.freeGame && _panel.spinButton is not { interactable: false } && _reels.celebration is not { IsShowing: true }
-        && !_popups.Any(p => p.IsShowing) && _mill is not { active: true } && _graves is not { enable: true };
+        _reels.Enable && !_reels.FreeGame && _panel.SpinButton is not { Interactable: false } && _reels.Celebration is not { IsShowing: true }
+        && !_popups.Any(p => p.IsShowing) && _mill is not { Active: true } && _graves is not { Enable: true };
 
-    private (bool, bool, int) State() => (_reels.enable, _reels.freeGame, _reels.freeGamePanel?.freeSpins ?? 0);
+    private (bool, bool, int) State() => (_reels.Enable, _reels.FreeGame, _reels.FreeGamePanel?.FreeSpins ?? 0);
 
     private void Credit(long amount)
     {
@@ -182,11 +187,11 @@ internal sealed class SoakPlayer
     }
 
     private bool Agrees() =>
-        Balance == _expected && _panel.coins!.bank == _expected && CSGameData.Instance.coins == _expected && Saved() == _expected;
+        Balance == _expected && _panel.Coins!.Bank == _expected && GameRecord.Instance.Coins == _expected && Saved() == _expected;
 
     private long Saved()
     {
-        using var doc = JsonDocument.Parse(_host.Settings.GetString(CSGameData.SaveKey));
+        using var doc = JsonDocument.Parse(_host.Settings.GetString(GameRecord.SaveKey));
         return doc.RootElement.GetProperty("coins").TryGetDouble(out var d) ? (long)d : -1;
     }
 }

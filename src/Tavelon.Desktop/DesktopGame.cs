@@ -150,11 +150,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         RenderCheckScene.Register(World);
         SoundCheckScene.Register(World, Path.Combine(_content, "sounds"));
         FontCheckScene.Register(World);
-        Tavelon.Game.GameSetup.Register(World);
+        Tavelon.Game.Scenes.GameSetup.Register(World);
         _register?.Invoke(World);
         if (_options.Theme is { } theme)
         {
-            Tavelon.Game.GameSession.Of(World).Data.selectedTheme = theme;
+            Tavelon.Game.GameSession.Of(World).Data.SelectedTheme = theme;
         }
 
         if (_options.Language is { } language)
@@ -169,11 +169,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        var first = _options.Scene ?? (_options.Theme is null ? Tavelon.Game.GameSetup.FirstScene : Tavelon.Game.MainGameScene.Name);
+        var first = _options.Scene ?? (_options.Theme is null ? Tavelon.Game.Scenes.GameSetup.FirstScene : Tavelon.Game.Scenes.MainGameScene.Name);
         if (!World.Scenes.Exists(first))
         {
-            _log.Error($"Scene '{first}' does not exist; starting with '{Tavelon.Game.GameSetup.FirstScene}'. Scenes: {string.Join(", ", World.Scenes.Names)}.");
-            first = Tavelon.Game.GameSetup.FirstScene;
+            _log.Error($"Scene '{first}' does not exist; starting with '{Tavelon.Game.Scenes.GameSetup.FirstScene}'. Scenes: {string.Join(", ", World.Scenes.Names)}.");
+            first = Tavelon.Game.Scenes.GameSetup.FirstScene;
         }
 
         World.Scenes.LoadNow(first);

@@ -8,7 +8,7 @@ internal static class DesktopSwitches
 {
     public const string Help = "--help";
 
-    public static readonly IReadOnlyList<CommandLineSwitch> All =
+    public static IReadOnlyList<CommandLineSwitch> All { get; } =
     [
         new("--data-dir", "DIR", "keep the player's settings, save and log in DIR (default: the user's data folder)"),
         new("--theme", "NAME", "the machine to show (Seven, Eldorado, Football, Tavelonia, Diamonds, Millfield, Nightfall); with no --scene, starts on it"),

@@ -1,3 +1,10 @@
+using Tavelon.Game.Gambles;
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game;
@@ -13,7 +20,7 @@ public sealed class GameSession
 {
     private readonly SavedRecord _record;
     private readonly SaveQueue _saves;
-    private CSGameData _data;
+    private GameRecord _data;
     private FontStylePresets? _fonts;
     private SpinHistory? _history;
     private PlaySession? _play;
@@ -52,9 +59,9 @@ public sealed class GameSession
         AdConsent.CheckStored(Services);
         PayWhatWasLeftOwed();
         RecordSpinLeftInFlight();
-        if (_data.pendingReceipts.Count > 0)
+        if (_data.PendingReceipts.Count > 0)
         {
-            Services.Log.Info($"{_data.pendingReceipts.Count} purchase(s) completed and not credited when the game last ended are credited now.");
+            Services.Log.Info($"{_data.PendingReceipts.Count} purchase(s) completed and not credited when the game last ended are credited now.");
             Receipts.CreditPending();
         }
     }
@@ -92,7 +99,7 @@ public sealed class GameSession
     public GamblePays Gambles => _gambles ??= GamblePays.Load(Services.Text, World.Log);
 
     /// <summary>The player's saved record; a record put in its place (a cloud copy) brings its balance into the wallet.</summary>
-    public CSGameData Data
+    public GameRecord Data
     {
         get => _data;
         set
@@ -192,14 +199,14 @@ public sealed class GameSession
     internal bool PurchasesInitializing { get; set; }
 
     // The long-lived managers: the first live copy claims its slot, a later one destroys itself.
-    internal CSGameSettings? settings;
-    internal CSSoundManager? sound;
-    internal CSGameManager? gameManager;
-    internal CSSceneManager? sceneManager;
-    internal CSTimerManager? timerManager;
-    internal CSIAPManager? iapManager;
-    internal SocialFunctions? social;
-    internal AdManager? adManager;
+    internal PlayerRecord? Settings;
+    internal GameSounds? Sound;
+    internal RunOptions? GameManager;
+    internal SceneLoader? SceneManager;
+    internal Countdowns? TimerManager;
+    internal PurchaseManager? IapManager;
+    internal SocialFunctions? SocialService;
+    internal AdManager? AdManager;
 
     /// <summary>
     /// Takes the whole record now, with the coins in play (<see cref="Saving"/>), into the stored settings; one write of
@@ -249,7 +256,7 @@ public sealed class GameSession
     }
 
     /// <summary>Installs a record that came from the cloud, then raises <see cref="RecordReplaced"/>. It is stored at the next save.</summary>
-    public void Replace(CSGameData? record)
+    public void Replace(GameRecord? record)
     {
         if (record is null)
         {
@@ -262,10 +269,10 @@ public sealed class GameSession
     }
 
     /// <summary>The record held by a saved text, not installed; null (and a log line) when the text is not a record at all.</summary>
-    public CSGameData? Read(string text) => _record.Read(text);
+    public GameRecord? Read(string text) => _record.Read(text);
 
     /// <summary>A record from elsewhere (the cloud copy), only when the game's rules read every value of it as it stands; else null and a log line.</summary>
-    public CSGameData? ReadWhole(string text) => _record.ReadWhole(text);
+    public GameRecord? ReadWhole(string text) => _record.ReadWhole(text);
 
     internal void RaiseLevelChanged() => LevelChanged();
 
@@ -281,21 +288,21 @@ public sealed class GameSession
     // a bonus under way stays for its machine to go on with.
     private void PayWhatWasLeftOwed()
     {
-        var owed = Data.pendingWin;
+        var owed = Data.PendingWin;
         if (owed == 0)
         {
             return;
         }
 
-        Data.pendingWin = 0;
+        Data.PendingWin = 0;
         if (owed < 0)
         {
-            Services.Log.Error($"A pending win of {owed} in the saved game was dropped; the balance stays {Data.coins}.");
+            Services.Log.Error($"A pending win of {owed} in the saved game was dropped; the balance stays {Data.Coins}.");
             return;
         }
 
         Wallet.Apply(CoinSource.LeftInPlay, owed);
-        Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.coins}.");
+        Services.Log.Info($"The {owed} coins won and not collected when the game last ended are paid; the balance is {Data.Coins}.");
         Flush();
     }
 
@@ -317,16 +324,16 @@ public sealed class GameSession
     // already; its history entry is written now, unless the history got it before the end.
     private void RecordSpinLeftInFlight()
     {
-        if (Data.spinOwed is not { } spin)
+        if (Data.SpinOwed is not { } spin)
         {
             return;
         }
 
-        Data.spinOwed = null;
-        if (spin.id >= History.NextId)
+        Data.SpinOwed = null;
+        if (spin.Id >= History.NextId)
         {
             History.Add(spin);
-            Services.Log.Info($"The spin on {spin.machine} still turning when the game last ended is landed: it paid {spin.pay}.");
+            Services.Log.Info($"The spin on {spin.Machine} still turning when the game last ended is landed: it paid {spin.Pay}.");
         }
 
         Save();
@@ -337,7 +344,7 @@ public sealed class GameSession
     {
         try
         {
-            ReportProgress?.Invoke(CSGameSettings.LeaderboardId, best);
+            ReportProgress?.Invoke(PlayerRecord.LeaderboardId, best);
         }
         catch (Exception e)
         {

@@ -15,7 +15,7 @@ namespace Tavelon.Server;
 internal sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> log, StorageOutage outage)
 {
     /// <summary>The least time between two lines counting refused requests.</summary>
-    public static readonly TimeSpan RefusedEvery = TimeSpan.FromMinutes(1);
+    public static TimeSpan RefusedEvery { get; } = TimeSpan.FromMinutes(1);
 
     private readonly Lock _gate = new();
     private long _refused;

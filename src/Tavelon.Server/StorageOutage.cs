@@ -12,7 +12,7 @@ namespace Tavelon.Server;
 /// </summary>
 internal sealed partial class StorageOutage(ILogger<StorageOutage> log)
 {
-    public static readonly TimeSpan CountEvery = TimeSpan.FromSeconds(10);
+    public static TimeSpan CountEvery { get; } = TimeSpan.FromSeconds(10);
 
     private readonly Lock _gate = new();
     private volatile bool _active;

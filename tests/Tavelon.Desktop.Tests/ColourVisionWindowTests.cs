@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using StbImageSharp;
 using Tavelon.Game;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Game.Tests.Ui;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
@@ -35,7 +38,7 @@ public sealed class ColourVisionWindowTests
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, StepSeconds = 1f / 60f, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
         GameSetup.Register(host.World);
-        GameSession.Of(host.World).Data.selectedTheme = "Seven";
+        GameSession.Of(host.World).Data.SelectedTheme = "Seven";
         GameSession.Of(host.World).Access.SafePalette = true;
         host.World.Scenes.LoadNow(MainGameScene.Name);
         var script = new ScriptRunner(Script("x"), host.Log);
@@ -46,7 +49,7 @@ public sealed class ColourVisionWindowTests
             host.Step();
         }
 
-        var window = host.World.Find("Canvas")!.GetComponentsInChildren<LineEnds>().Single().window!.GetWorldCorners();
+        var window = host.World.Find("Canvas")!.GetComponentsInChildren<LineEnds>().Single().Window!.GetWorldCorners();
         return (shots, window);
     }
 

@@ -1,4 +1,6 @@
 using Tavelon.Game;
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

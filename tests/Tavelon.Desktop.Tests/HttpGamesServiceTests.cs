@@ -284,7 +284,7 @@ public sealed class HttpGamesServiceTests : IDisposable
         var cut = longName[..Tavelon.Online.Nicknames.MaxLength];
         Assert.Equal(cut, games.LocalPlayer!.NickName);
         Assert.Equal([cut, "Bell Ok", "Ed", "अनुष्का", "Fa Jo"], board!.Value.Rows!.Select(r => r.Player.NickName));
-        Assert.Equal(Tavelon.Game.CoinMath.Max, board.Value.Rows![0].Value);
+        Assert.Equal(Tavelon.Game.Play.CoinMath.Max, board.Value.Rows![0].Value);
         Assert.Null(board.Value.Me);
         Assert.Contains(_host.Log.Lines, l => l.Contains($"a nickname of 5000 characters that the game does not take as it is; it is shown as \"{cut}\"", StringComparison.Ordinal));
         Assert.Contains(_host.Log.Lines, l => l.Contains("a nickname with no character the game takes", StringComparison.Ordinal));

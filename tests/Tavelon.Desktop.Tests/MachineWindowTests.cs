@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tavelon.Game;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -32,7 +33,7 @@ public sealed class MachineWindowTests
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, StepSeconds = 1f / 60f, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
         GameSetup.Register(host.World);
-        GameSession.Of(host.World).Data.selectedTheme = "Seven";
+        GameSession.Of(host.World).Data.SelectedTheme = "Seven";
         host.World.Scenes.LoadNow(MainGameScene.Name);
         var script = new ScriptRunner(Script(null, "x.png"), host.Log);
         var captured = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StbImageSharp;
 using Tavelon.Game;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -83,7 +84,7 @@ public sealed class ScriptKeysWindowTests
     {
         var host = new HeadlessHost(new HeadlessOptions { Seed = 1, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
         GameSetup.Register(host.World);
-        GameSession.Of(host.World).Data.selectedTheme = "Seven";
+        GameSession.Of(host.World).Data.SelectedTheme = "Seven";
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
         foreach (var path in Landmarks)

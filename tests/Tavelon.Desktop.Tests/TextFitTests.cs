@@ -1,4 +1,6 @@
 using Tavelon.Game;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Scenes;
 using Tavelon.Game.Tests.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;

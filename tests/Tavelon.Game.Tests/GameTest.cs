@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -32,11 +33,11 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>A settings store holding <paramref name="record"/> as the saved game, as a player's disk would.</summary>
-    internal static MemorySettingsStore Saved(CSGameData record, MemorySettingsStore? into = null)
+    internal static MemorySettingsStore Saved(GameRecord record, MemorySettingsStore? into = null)
     {
         var store = into ?? new MemorySettingsStore();
-        var text = CSSaveText.Write(record, 0, _ => { });
-        if (record.installDate == default)
+        var text = SavedGameText.Write(record, 0, _ => { });
+        if (record.InstallDate == default)
         {
             // Made with no world to take the time from: the game reads a record without a date as installed now.
             var node = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
@@ -44,7 +45,7 @@ public abstract class GameTest : IDisposable
             text = node.ToJsonString();
         }
 
-        store.SetString(CSGameData.SaveKey, text);
+        store.SetString(GameRecord.SaveKey, text);
         return store;
     }
 

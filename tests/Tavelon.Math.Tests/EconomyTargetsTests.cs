@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 using Tavelon.MathTool.Economy;
 
 namespace Tavelon.MathTool.Tests;

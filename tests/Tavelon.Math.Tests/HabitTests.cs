@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 using Tavelon.MathTool.Economy;
 
 namespace Tavelon.MathTool.Tests;
@@ -50,7 +51,7 @@ public class HabitTests
             // The same videos as watching every one, and the day's store coins on top; the lobby's rewards for all.
             Assert.Equal(t[every].FreeByDay[day] + d.Caps.StoreCoins, t[store].FreeByDay[day]);
             Assert.True(t[plain].FreeByDay[day] > 0);
-            Assert.True(t[every].FreeByDay[day] >= t[plain].FreeByDay[day] + (d.Caps.VideoPacks * CSIAPProduct.RewardCoins));
+            Assert.True(t[every].FreeByDay[day] >= t[plain].FreeByDay[day] + (d.Caps.VideoPacks * CoinPack.RewardCoins));
         }
     }
 

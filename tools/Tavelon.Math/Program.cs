@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavelon.Game;
+using Tavelon.Game.Play;
 using Tavelon.MathTool;
 using Tavelon.Platform.Headless;
 

@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool;
 
@@ -12,8 +13,8 @@ internal static class Report
         var off = math.Figures(expand: false);
         var (largest, exact) = math.LargestSpinWin();
         w.WriteLine();
-        w.WriteLine($"{m.sceneName} ({m.file}): {m.Columns} columns, {m.lines.Length} lines, bonus {m.bonus}, level {m.experience}, bets {m.LowestBet} to {m.HighestBet} on {m.ladder.Length} rung{(m.ladder.Length == 1 ? string.Empty : "s")}");
-        w.WriteLine($"  ladder: {string.Join("; ", m.ladder.Select(b => $"level {b.level}: {m.StepBetOf(b.minBet)} x 1..{b.maxStep}"))}");
+        w.WriteLine($"{m.SceneName} ({m.File}): {m.Columns} columns, {m.Lines.Length} lines, bonus {m.Bonus}, level {m.Experience}, bets {m.LowestBet} to {m.HighestBet} on {m.Ladder.Length} rung{(m.Ladder.Length == 1 ? string.Empty : "s")}");
+        w.WriteLine($"  ladder: {string.Join("; ", m.Ladder.Select(b => $"level {b.Level}: {m.StepBetOf(b.MinBet)} x 1..{b.MaxStep}"))}");
         w.WriteLine($"  {"expanding wilds",-42}{"on",14}{"off",14}");
         Row(w, "line return", Pct(on.LineReturn), Pct(off.LineReturn));
         Row(w, "hit frequency (a paying line)", Pct(on.HitFrequency), Pct(off.HitFrequency));
@@ -31,7 +32,7 @@ internal static class Report
         Row(w, $"total return at bet {m.HighestBet}", Pct(on.TotalReturnHighestBet), Pct(off.TotalReturnHighestBet));
         Row(w, $"bonus share of return at bet {m.LowestBet}", Pct(on.BonusShare(m.LowestBet)), Pct(off.BonusShare(m.LowestBet)));
         Row(w, $"bonus share of return at bet {m.HighestBet}", Pct(on.BonusShare(m.HighestBet)), Pct(off.BonusShare(m.HighestBet)));
-        w.WriteLine($"  largest line pay {math.LargestLinePay():0} x line bet; largest one-spin line win {largest:0} x line bet = {largest / m.lines.Length:0.##} x total bet{(exact ? string.Empty : " (best found; not proven largest)")}");
+        w.WriteLine($"  largest line pay {math.LargestLinePay():0} x line bet; largest one-spin line win {largest:0} x line bet = {largest / m.Lines.Length:0.##} x total bet{(exact ? string.Empty : " (best found; not proven largest)")}");
         if (o.Spins <= 0)
         {
             return;
@@ -61,7 +62,7 @@ internal static class Report
         var game1 = Best(() => MachineSimulation.RunGame(m, false, one / 10, o.Seed, 1));
         var gameAll = Best(() => MachineSimulation.RunGame(m, false, o.SpeedSpins / 10, o.Seed, o.Threads));
         w.WriteLine();
-        w.WriteLine($"Speed on {m.sceneName}, evaluated base spins per second (free spins they lead to not counted):");
+        w.WriteLine($"Speed on {m.SceneName}, evaluated base spins per second (free spins they lead to not counted):");
         w.WriteLine($"  fast path      one core {single.SpinsPerSecond / 1e6,7:0.00} M/s   {o.Threads} threads {all.SpinsPerSecond / 1e6,7:0.00} M/s   ({all.SpinsPerSecond / single.SpinsPerSecond:0.0} x)   targets 4 M/s and 9 x");
         if (typeof(MachineMath).Assembly.GetCustomAttributes(typeof(System.Diagnostics.DebuggableAttribute), false) is [System.Diagnostics.DebuggableAttribute { IsJITOptimizerDisabled: true }])
         {

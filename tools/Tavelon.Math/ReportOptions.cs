@@ -59,7 +59,7 @@ internal sealed class ReportOptions
 
     /// <summary>The shipped machine files, found from the working folder upwards.</summary>
     public static List<string> ShippedFiles() =>
-        ContentFolder() is { } content ? [.. Tavelon.Game.MachineLoader.ShippedMachines.Select(p => Path.Combine(content, p + ".json"))] : [];
+        ContentFolder() is { } content ? [.. Tavelon.Game.Play.MachineLoader.ShippedMachines.Select(p => Path.Combine(content, p + ".json"))] : [];
 
     /// <summary>The game's content folder, the first above <paramref name="from"/> (the working folder when none) that holds the machines.</summary>
     public static string? ContentFolder(string? from = null)

@@ -7,7 +7,7 @@ namespace Tavelon.Desktop;
 /// </summary>
 internal static class ScriptCommands
 {
-    public static readonly IReadOnlyList<ScriptCommand> All =
+    public static IReadOnlyList<ScriptCommand> All { get; } =
     [
         new("tap", "PATH", "press and release the pointer on the middle of the active object at PATH"),
         new("press", "PATH", "press the pointer there and hold it"),

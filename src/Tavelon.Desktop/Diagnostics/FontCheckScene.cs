@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Tavelon.Game;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -22,10 +23,10 @@ internal static class FontCheckScene
     public const int TextPages = 8;
 
     /// <summary>The sample page's grid.</summary>
-    public static readonly CellGrid Samples = new(40, 33f, 24f);
+    public static CellGrid Samples { get; } = new(40, 33f, 24f);
 
     /// <summary>The text pages' grid: smaller cells, so a few pages hold every face and character.</summary>
-    public static readonly CellGrid Texts = new(54, 24f, 18f);
+    public static CellGrid Texts { get; } = new(54, 24f, 18f);
 
     public static void Register(World world)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tavelon.Game;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

@@ -11,7 +11,7 @@ namespace Tavelon.Desktop;
 internal static class RenderCheckScene
 {
     public const string Name = "RenderCheck";
-    public static readonly Color Background = Color.FromBytes(20, 20, 30);
+    public static Color Background { get; } = Color.FromBytes(20, 20, 30);
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 

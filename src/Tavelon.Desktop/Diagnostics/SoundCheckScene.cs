@@ -17,7 +17,7 @@ internal static class SoundCheckScene
     /// <summary>Time for the device to open before the first clip.</summary>
     public const float Lead = 0.5f;
 
-    public static readonly string[] Sounds =
+    public static string[] Sounds { get; } =
         ["spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_0", "slot_coins", "bicycle_wheel", "levelup", "card_place", "move", "music_lite"];
 
     /// <summary>The looping clips; the music streams from its file.</summary>

@@ -48,7 +48,7 @@ internal sealed class QuadBatch
     }
 
     /// <summary>Adds premultiplied colour onto what is there (glows, sparks, the shine band).</summary>
-    public static readonly BlendState Add = new()
+    public static BlendState Add { get; } = new()
     {
         ColorSourceBlend = Blend.One,
         AlphaSourceBlend = Blend.One,

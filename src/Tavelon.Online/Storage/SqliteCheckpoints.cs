@@ -10,7 +10,7 @@ namespace Tavelon.Online;
 /// </summary>
 internal sealed class SqliteCheckpoints(string connectionString) : IDisposable
 {
-    public static readonly TimeSpan Every = TimeSpan.FromMilliseconds(100);
+    public static TimeSpan Every { get; } = TimeSpan.FromMilliseconds(100);
 
     private readonly Lock _gate = new();
 

@@ -5,14 +5,14 @@ namespace Tavelon.Platform;
 /// <summary>An RGBA colour of four floats from 0 to 1, not premultiplied.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    public static readonly Color White = new(1, 1, 1);
-    public static readonly Color Black = new(0, 0, 0);
-    public static readonly Color Clear = new(0, 0, 0, 0);
-    public static readonly Color Red = new(1, 0, 0);
-    public static readonly Color Green = new(0, 1, 0);
-    public static readonly Color Blue = new(0, 0, 1);
-    public static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
-    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+    public static Color White { get; } = new(1, 1, 1);
+    public static Color Black { get; } = new(0, 0, 0);
+    public static Color Clear { get; } = new(0, 0, 0, 0);
+    public static Color Red { get; } = new(1, 0, 0);
+    public static Color Green { get; } = new(0, 1, 0);
+    public static Color Blue { get; } = new(0, 0, 1);
+    public static Color Yellow { get; } = new(1, 0.92156863f, 0.015686275f);
+    public static Color Gray { get; } = new(0.5f, 0.5f, 0.5f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

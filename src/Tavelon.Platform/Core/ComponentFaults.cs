@@ -40,8 +40,8 @@ internal sealed class ComponentFaults
 
     private sealed class Record
     {
-        public double LastLine;
+        public double LastLine { get; set; }
 
-        public int Unlogged;
+        public int Unlogged { get; set; }
     }
 }

@@ -7,7 +7,7 @@ namespace Tavelon.Platform;
 /// <summary>JSON reading and writing with the game's options. Reading never throws: bad text gives null and a reason.</summary>
 public static class Json
 {
-    public static readonly JsonSerializerOptions Options = new()
+    public static JsonSerializerOptions Options { get; } = new()
     {
         IncludeFields = true,
         WriteIndented = false,

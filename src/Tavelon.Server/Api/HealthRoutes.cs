@@ -10,7 +10,7 @@ namespace Tavelon.Server.Api;
 internal static partial class HealthRoutes
 {
     /// <summary>How long the storage has to answer before the server says it is not ready.</summary>
-    public static readonly TimeSpan ReadyWait = TimeSpan.FromSeconds(3);
+    public static TimeSpan ReadyWait { get; } = TimeSpan.FromSeconds(3);
 
     public static void Map(IEndpointRouteBuilder app)
     {

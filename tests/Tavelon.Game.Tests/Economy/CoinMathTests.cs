@@ -1,3 +1,5 @@
+using Tavelon.Game.Play;
+
 namespace Tavelon.Game.Tests.Economy;
 
 public class CoinMathTests

@@ -1,3 +1,7 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -10,13 +14,13 @@ public class GameSessionTests : GameTest
 {
     private static readonly (string Name, Action<World> Use)[] FirstUses =
     [
-        ("the record itself", _ => Assert.True(CSGameData.Instance.coins > 0)),
-        ("the settings object", w => w.CreateObject("Settings").AddComponent<CSGameSettings>()),
-        ("the sound manager", w => w.CreateObject("Sound").AddComponent<CSSoundManager>()),
-        ("the countdown manager", w => w.CreateObject("Timers").AddComponent<CSTimerManager>()),
-        ("a balance panel", w => w.CreateObject("Balance").AddComponent<CSBankCoinPanel>()),
-        ("an experience panel", w => w.CreateObject("Experience").AddComponent<CSExperiencePanel>()),
-        ("a save", _ => CSGameData.Save()),
+        ("the record itself", _ => Assert.True(GameRecord.Instance.Coins > 0)),
+        ("the settings object", w => w.CreateObject("Settings").AddComponent<PlayerRecord>()),
+        ("the sound manager", w => w.CreateObject("Sound").AddComponent<GameSounds>()),
+        ("the countdown manager", w => w.CreateObject("Timers").AddComponent<Countdowns>()),
+        ("a balance panel", w => w.CreateObject("Balance").AddComponent<BalanceLabel>()),
+        ("an experience panel", w => w.CreateObject("Experience").AddComponent<ExperienceBar>()),
+        ("a save", _ => GameRecord.Save()),
         ("the lobby", w => LobbyScene.Build(w)),
         ("the machine", w => MainGameScene.Build(w)),
     ];
@@ -27,7 +31,7 @@ public class GameSessionTests : GameTest
     [MemberData(nameof(Uses))]
     public void Whatever_is_used_first_the_stored_balance_is_the_one_changed_and_saved(string first)
     {
-        var store = Saved(new CSGameData { coins = 12345, selectedTheme = "Seven" });
+        var store = Saved(new GameRecord { Coins = 12345, SelectedTheme = "Seven" });
         var host = new HeadlessHost(new HeadlessOptions { Settings = store, ContentFolder = Slot.ShippedContent.Folder });
 
         FirstUses.Single(u => u.Name == first).Use(host.World);
@@ -36,24 +40,24 @@ public class GameSessionTests : GameTest
         host.Step();
         GameSession.Of(host.World).Wallet.Apply(CoinSource.Bet, -5);
 
-        Assert.Equal(12340L, GameSession.Of(host.World).Read(store.GetString(CSGameData.SaveKey))!.coins);
+        Assert.Equal(12340L, GameSession.Of(host.World).Read(store.GetString(GameRecord.SaveKey))!.Coins);
     }
 
     [Fact]
     public void A_new_world_starts_with_its_own_stored_record_and_the_old_world_keeps_its_own()
     {
-        var first = NewHost(Saved(new CSGameData { coins = 900 }));
+        var first = NewHost(Saved(new GameRecord { Coins = 900 }));
         GameManagers.Ensure(first.World);
         first.Step();
         GameSession.Of(first.World).Wallet.Apply(CoinSource.Store, 100);
 
         var second = SceneFlowHost.Start(LobbyScene.Name);
-        Assert.Equal(2500L, CSGameData.Instance.coins);
-        Assert.Equal(1000L, GameSession.Of(first.World).Data.coins);
+        Assert.Equal(2500L, GameRecord.Instance.Coins);
+        Assert.Equal(1000L, GameSession.Of(first.World).Data.Coins);
 
         // Stepping a world makes its session the one the named statics reach.
         first.Step();
-        Assert.Equal(1000L, CSGameData.Instance.coins);
+        Assert.Equal(1000L, GameRecord.Instance.Coins);
         Assert.NotSame(GameSession.Of(first.World), GameSession.Of(second.World));
     }
 
@@ -62,18 +66,18 @@ public class GameSessionTests : GameTest
     {
         static long Play(long coins)
         {
-            var host = NewHost(Saved(new CSGameData { coins = coins }));
+            var host = NewHost(Saved(new GameRecord { Coins = coins }));
             GameManagers.Ensure(host.World);
             var levels = 0;
-            CSGameSettings.LevelUpdate += () => levels++;
+            PlayerRecord.LevelUpdate += () => levels++;
             for (var i = 0; i < 200; i++)
             {
                 host.Step();
                 GameSession.Of(host.World).Wallet.Apply(CoinSource.Store, 1);
-                CSGameSettings.instance!.level += 1;
+                PlayerRecord.Instance!.Level += 1;
             }
 
-            return CSGameData.Instance.coins + levels;
+            return GameRecord.Instance.Coins + levels;
         }
 
         var a = Task.Run(() => Play(1000));

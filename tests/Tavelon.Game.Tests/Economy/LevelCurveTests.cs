@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 
@@ -35,13 +36,13 @@ public class LevelCurveTests : GameTest
     [Fact]
     public void AStoredExperienceIsCheckedAgainstTheFilesCurve()
     {
-        var settings = Saved(new CSGameData { level = 2, xp = 5000 });
+        var settings = Saved(new GameRecord { Level = 2, Xp = 5000 });
         var host = new HeadlessHost(new HeadlessOptions { Settings = settings });
         host.Text.Texts[LevelCurve.Path] = """{ "power": 10, "increasePercent": 1 }""";
 
         var data = GameSession.Of(host.World).Data;
 
-        Assert.Equal(MathF.BitDecrement(400f), data.xp);
+        Assert.Equal(MathF.BitDecrement(400f), data.Xp);
         Assert.True(host.Log.Contains("is more than level 2 holds"), string.Join("\n", host.Log.Lines));
     }
 }

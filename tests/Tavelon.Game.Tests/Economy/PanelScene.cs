@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -6,7 +9,7 @@ namespace Tavelon.Game.Tests.Economy;
 
 /// <summary>A small machine screen: settings and sounds, the balance, the experience bar and a bottom panel of type T.</summary>
 internal sealed class PanelScene<T>
-    where T : CSBottomPanel, new()
+    where T : MachineBottomBar, new()
 {
     public PanelScene(HeadlessHost host, int minBet = 30, int maxStep = 5, Action<T>? author = null, float power = 10, float increasePercent = 0.5f)
     {
@@ -15,37 +18,37 @@ internal sealed class PanelScene<T>
         using (world.BeginBuild())
         {
             var managers = world.CreateObject("Managers");
-            Settings = managers.AddComponent<CSGameSettings>();
-            var sounds = world.CreateObject("Sounds").AddComponent<CSSoundManager>();
-            sounds.sounds = [new Sound("slot_coins"), new Sound("reel_spin", loop: true), new Sound("Win_0"), new Sound("levelup")];
+            Settings = managers.AddComponent<PlayerRecord>();
+            var sounds = world.CreateObject("Sounds").AddComponent<GameSounds>();
+            sounds.Sounds = [new Sound("slot_coins"), new Sound("reel_spin", loop: true), new Sound("Win_0"), new Sound("levelup")];
 
             var canvas = world.CreateObject("Canvas");
             canvas.Rect.Stretch();
             var top = canvas.CreateChild("Top");
             var icon = top.CreateChild("CoinIcon");
             icon.Rect.AnchoredPosition = new Vector2(-400, 330);
-            Bank = top.CreateChild("Balance").AddComponent<CSBankCoinPanel>();
-            Bank.text = top.CreateChild("BalanceText").AddComponent<Label>();
-            Bank.coinIcon = icon.Rect;
-            Bank.formatText = false;
-            Bank.particle = new Prefab("Coins", o => o.AddComponent<ParticleEffect>().Duration = 2f);
+            Bank = top.CreateChild("Balance").AddComponent<BalanceLabel>();
+            Bank.Text = top.CreateChild("BalanceText").AddComponent<Label>();
+            Bank.CoinIcon = icon.Rect;
+            Bank.FormatText = false;
+            Bank.Particle = new Prefab("Coins", o => o.AddComponent<ParticleEffect>().Duration = 2f);
 
             var xpObject = top.CreateChild("Experience");
             var progress = xpObject.CreateChild("Progress");
             progress.Rect.SizeDelta = new Vector2(200, 20);
             var fill = progress.CreateChild("Bar");
             fill.Rect.Stretch();
-            Xp = xpObject.AddComponent<CSExperiencePanel>();
-            Xp.progress = progress.Rect;
-            Xp.bar = fill.Rect;
-            Xp.power = power;
-            Xp.increasePercent = increasePercent;
-            Xp.levelText = xpObject.CreateChild("Level").AddComponent<Label>();
-            Xp.percentText = xpObject.CreateChild("Percent").AddComponent<Label>();
+            Xp = xpObject.AddComponent<ExperienceBar>();
+            Xp.Progress = progress.Rect;
+            Xp.Bar = fill.Rect;
+            Xp.Power = power;
+            Xp.IncreasePercent = increasePercent;
+            Xp.LevelText = xpObject.CreateChild("Level").AddComponent<Label>();
+            Xp.PercentText = xpObject.CreateChild("Percent").AddComponent<Label>();
 
-            Top = top.AddComponent<CSCSTopPanel>();
-            Top.coinPanel = Bank;
-            Top.xpPanel = Xp;
+            Top = top.AddComponent<ScatterWinTopBar>();
+            Top.CoinPanel = Bank;
+            Top.XpPanel = Xp;
 
             var bottom = canvas.CreateChild("Bottom");
             Minus = TapTarget(bottom, "Minus", new Vector2(-300, -320));
@@ -54,15 +57,15 @@ internal sealed class PanelScene<T>
             spin.AddComponent<Button>();
             SpinLook = spin.AddComponent<ButtonBehavior>();
             Panel = bottom.AddComponent<T>();
-            Panel.coins = Bank;
-            Panel.spinButton = SpinLook;
-            Panel.betLabel = bottom.CreateChild("Bet").AddComponent<Label>();
-            Panel.winLabel = bottom.CreateChild("Win").AddComponent<Label>();
-            Panel.minBet = minBet;
-            Panel.maxStep = maxStep;
-            Panel.xp = Xp;
-            Minus.OnClick.AddListener(() => Panel.OnChangeMultipiler(-1));
-            Plus.OnClick.AddListener(() => Panel.OnChangeMultipiler(1));
+            Panel.Coins = Bank;
+            Panel.SpinButton = SpinLook;
+            Panel.BetLabel = bottom.CreateChild("Bet").AddComponent<Label>();
+            Panel.WinLabel = bottom.CreateChild("Win").AddComponent<Label>();
+            Panel.MinBet = minBet;
+            Panel.MaxStep = maxStep;
+            Panel.Xp = Xp;
+            Minus.OnClick.AddListener(() => Panel.StepBet(-1));
+            Plus.OnClick.AddListener(() => Panel.StepBet(1));
             author?.Invoke(Panel);
         }
 
@@ -79,13 +82,13 @@ internal sealed class PanelScene<T>
         return o.AddComponent<Button>();
     }
 
-    public CSGameSettings Settings { get; }
+    public PlayerRecord Settings { get; }
 
-    public CSBankCoinPanel Bank { get; }
+    public BalanceLabel Bank { get; }
 
-    public CSExperiencePanel Xp { get; }
+    public ExperienceBar Xp { get; }
 
-    public CSCSTopPanel Top { get; }
+    public ScatterWinTopBar Top { get; }
 
     public T Panel { get; }
 
@@ -98,5 +101,5 @@ internal sealed class PanelScene<T>
     public GameObject Bottom => Panel.GameObject;
 
     /// <summary>The record as it was last written to the stored settings.</summary>
-    public CSGameData Stored => CSGameData.StringToData(Host.Settings.GetString(CSGameData.SaveKey))!;
+    public GameRecord Stored => GameRecord.StringToData(Host.Settings.GetString(GameRecord.SaveKey))!;
 }

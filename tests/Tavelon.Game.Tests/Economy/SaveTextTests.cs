@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Economy;
@@ -13,11 +14,11 @@ public class SaveTextTests : GameTest
         return (o < TimeSpan.Zero ? "-" : "+") + o.ToString(@"hh\:mm", CultureInfo.InvariantCulture);
     }
 
-    private static (HeadlessHost Host, CSGameSettings Settings) Start(MemorySettingsStore? store = null)
+    private static (HeadlessHost Host, PlayerRecord Settings) Start(MemorySettingsStore? store = null)
     {
         var host = NewHost(store, Install);
         host.WallClockFollowsSteps = false;
-        var settings = host.World.CreateObject("Settings").AddComponent<CSGameSettings>();
+        var settings = host.World.CreateObject("Settings").AddComponent<PlayerRecord>();
         return (host, settings);
     }
 
@@ -39,8 +40,8 @@ public class SaveTextTests : GameTest
         GameSession.Of(host.World).Flush();
         Assert.Equal(1, host.Settings.SaveCount);
 
-        settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromHours(24), "wheel"));
-        settings.AddTimer(new CSTimerData(host.WallClock.Now, TimeSpan.FromMinutes(30), "present"));
+        settings.AddTimer(new SavedCountdown(host.WallClock.Now, TimeSpan.FromHours(24), "wheel"));
+        settings.AddTimer(new SavedCountdown(host.WallClock.Now, TimeSpan.FromMinutes(30), "present"));
         GameSession.Of(host.World).Save();
         Assert.Contains(
             $"\"timers\":{{\"wheel\":{{\"startDate\":\"2026-03-14T18:10:30.25{off}\",\"time\":\"1.00:00:00\",\"key\":\"wheel\"}}," +
@@ -59,7 +60,7 @@ public class SaveTextTests : GameTest
     [InlineData(float.MaxValue, "3.4028235E+38")]
     public void FloatsReadBackExactlyAndWholeOnesKeepADecimal(float value, string text)
     {
-        Assert.Equal(text, CSSaveText.FormatFloat(value));
+        Assert.Equal(text, SavedGameText.FormatFloat(value));
         Assert.Equal(value, float.Parse(text, CultureInfo.InvariantCulture));
     }
 
@@ -77,7 +78,7 @@ public class SaveTextTests : GameTest
     {
         var (host, _) = Start();
         var d = GameSession.Of(host.World).Read($"{{\"coins\":{number},\"highscore\":{number}}}")!;
-        Assert.Equal((coins, coins), (d.coins, d.highscore));
+        Assert.Equal((coins, coins), (d.Coins, d.Highscore));
         Assert.Empty(host.Log.Lines);
     }
 
@@ -92,7 +93,7 @@ public class SaveTextTests : GameTest
 
         var text = host.Settings.GetString("GameSave");
         Assert.Contains($"\"coins\":{coins}.0,", text, StringComparison.Ordinal);
-        Assert.Equal(coins, CSGameData.StringToData(text)!.coins);
+        Assert.Equal(coins, GameRecord.StringToData(text)!.Coins);
 
         // What the float-keeping reader asked of the value: a JSON number, finite and not negative as a float.
         using var doc = System.Text.Json.JsonDocument.Parse(text);
@@ -103,44 +104,44 @@ public class SaveTextTests : GameTest
     [Fact]
     public void DatesAndDurationsUseTheRoundTripAndConstantForms()
     {
-        Assert.Equal("0001-01-01T00:00:00", CSSaveText.FormatDate(DateTime.MinValue));
-        Assert.Equal("2026-01-02T03:04:05.1234567Z", CSSaveText.FormatDate(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1234567)));
+        Assert.Equal("0001-01-01T00:00:00", SavedGameText.FormatDate(DateTime.MinValue));
+        Assert.Equal("2026-01-02T03:04:05.1234567Z", SavedGameText.FormatDate(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).AddTicks(1234567)));
         var local = new DateTime(2026, 7, 1, 9, 0, 0, DateTimeKind.Local);
-        Assert.Equal("2026-07-01T09:00:00" + Offset(local), CSSaveText.FormatDate(local));
+        Assert.Equal("2026-07-01T09:00:00" + Offset(local), SavedGameText.FormatDate(local));
     }
 
     [Fact]
     public void RecordRoundTripsThroughItsText()
     {
         var (host, settings) = Start();
-        var d = CSGameData.Instance;
-        d.sound = false;
-        d.ads = false;
-        d.highscore = 123_456_789_012;
-        d.xp = 0.1f;
-        d.level = 17;
-        d.installDays = 4;
-        d.selectedTheme = "Tavelonia \"gold\" é";
-        d.volume = 0.35f;
-        d.timers["wheel"] = new CSTimerData(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
-        d.pendingWin = 270;
-        d.bonus = new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 1, freeSpins = 7, multiplier = 3, coins = 2500, win = 25, totalBet = 1200 };
-        d.wheelPrize = new WheelPrize(14, 6, "639000000000000007");
+        var d = GameRecord.Instance;
+        d.Sound = false;
+        d.Ads = false;
+        d.Highscore = 123_456_789_012;
+        d.Xp = 0.1f;
+        d.Level = 17;
+        d.InstallDays = 4;
+        d.SelectedTheme = "Tavelonia \"gold\" é";
+        d.Volume = 0.35f;
+        d.Timers["wheel"] = new SavedCountdown(Install.AddTicks(7), TimeSpan.FromHours(24), "wheel");
+        d.PendingWin = 270;
+        d.Bonus = new SavedBonus { Theme = "Millfield", Kind = SavedBonusPart.Mill, Spins = 2, Arrows = 1, FreeSpins = 7, Multiplier = 3, Coins = 2500, Win = 25, TotalBet = 1200 };
+        d.WheelPrize = new WheelPrize(14, 6, "639000000000000007");
         Balance(host.World, 16_777_231);
         var text = host.Settings.GetString("GameSave");
 
-        var back = CSGameData.StringToData(text)!;
+        var back = GameRecord.StringToData(text)!;
 
-        Assert.Equal(text, CSSaveText.Write(back, back.TotalInstallDays, _ => { }));
-        Assert.Equal(DateTimeKind.Local, back.installDate.Kind);
-        Assert.Equal(Install, back.installDate);
-        Assert.Equal(host.WallClock.Now, back.lastSaveDate);
-        Assert.Equal(Install.AddTicks(7), back.timers["wheel"].startDate);
-        Assert.Equal("Tavelonia \"gold\" é", back.selectedTheme);
-        Assert.Equal((16_777_231L, 123_456_789_012L), (back.coins, back.highscore));
-        Assert.Equal(270L, back.pendingWin);
-        Assert.Equal(d.bonus, back.bonus);
-        Assert.Equal(d.wheelPrize, back.wheelPrize);
+        Assert.Equal(text, SavedGameText.Write(back, back.TotalInstallDays, _ => { }));
+        Assert.Equal(DateTimeKind.Local, back.InstallDate.Kind);
+        Assert.Equal(Install, back.InstallDate);
+        Assert.Equal(host.WallClock.Now, back.LastSaveDate);
+        Assert.Equal(Install.AddTicks(7), back.Timers["wheel"].StartDate);
+        Assert.Equal("Tavelonia \"gold\" é", back.SelectedTheme);
+        Assert.Equal((16_777_231L, 123_456_789_012L), (back.Coins, back.Highscore));
+        Assert.Equal(270L, back.PendingWin);
+        Assert.Equal(d.Bonus, back.Bonus);
+        Assert.Equal(d.WheelPrize, back.WheelPrize);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("GameSave", StringComparison.Ordinal));
     }
 
@@ -151,17 +152,17 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", "{\"coins\":777.0,\"level\":3,\"TotalInstallDays\":99,\"futureField\":{\"a\":[1,2]},\"music\":false}");
         var (host, settings) = Start(store);
 
-        Assert.Equal(777L, settings.coins);
-        Assert.Equal(3, settings.level);
-        Assert.False(settings.music);
-        Assert.True(settings.sound);
-        Assert.Equal(1f, settings.volume);
-        Assert.Equal(-1, CSGameData.Instance.installDays);
-        Assert.Empty(CSGameData.Instance.timers);
-        Assert.Equal(Install, CSGameData.Instance.installDate);
-        Assert.Equal(DateTime.MinValue, CSGameData.Instance.lastSaveDate);
-        Assert.Equal((0L, (CSBonusData?)null), (CSGameData.Instance.pendingWin, CSGameData.Instance.bonus));
-        Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
+        Assert.Equal(777L, settings.Coins);
+        Assert.Equal(3, settings.Level);
+        Assert.False(settings.Music);
+        Assert.True(settings.Sound);
+        Assert.Equal(1f, settings.Volume);
+        Assert.Equal(-1, GameRecord.Instance.InstallDays);
+        Assert.Empty(GameRecord.Instance.Timers);
+        Assert.Equal(Install, GameRecord.Instance.InstallDate);
+        Assert.Equal(DateTime.MinValue, GameRecord.Instance.LastSaveDate);
+        Assert.Equal((0L, (SavedBonus?)null), (GameRecord.Instance.PendingWin, GameRecord.Instance.Bonus));
+        Assert.False(store.HasKey(GameRecord.UnreadableSaveKey));
         Assert.Empty(host.Aside.Kept);
     }
 
@@ -170,10 +171,10 @@ public class SaveTextTests : GameTest
     {
         var (host, _) = Start();
         var back = GameSession.Of(host.World).Read("{\"xp\":5.0}")!;
-        Assert.Equal(2500L, back.coins);
-        Assert.Equal(5f, back.xp);
-        Assert.Empty(back.timers);
-        Assert.Equal(Install, back.installDate);
+        Assert.Equal(2500L, back.Coins);
+        Assert.Equal(5f, back.Xp);
+        Assert.Empty(back.Timers);
+        Assert.Equal(Install, back.InstallDate);
     }
 
     [Theory]
@@ -188,17 +189,17 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", text);
         var (host, settings) = Start(store);
 
-        Assert.Equal(2500L, settings.coins);
+        Assert.Equal(2500L, settings.Coins);
         var (where, kept) = Assert.Single(host.Aside.Kept);
         Assert.Equal(text, kept);
         Assert.True(host.Log.Contains("could not be read"));
         Assert.True(host.Log.Contains("kept as " + where));
-        Assert.Equal(2500f, CSGameData.StringToData((string)store.Saved["GameSave"])!.coins);
+        Assert.Equal(2500f, GameRecord.StringToData((string)store.Saved["GameSave"])!.Coins);
 
         Balance(host.World, 10);
-        Assert.False(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
-        Assert.Equal(10f, CSGameData.StringToData(store.GetString("GameSave"))!.coins);
-        Assert.Null(CSGameData.StringToData(text));
+        Assert.False(store.Saved.ContainsKey(GameRecord.UnreadableSaveKey));
+        Assert.Equal(10f, GameRecord.StringToData(store.GetString("GameSave"))!.Coins);
+        Assert.Null(GameRecord.StringToData(text));
     }
 
     [Fact]
@@ -221,9 +222,9 @@ public class SaveTextTests : GameTest
         store.SetString("GameSave", "not json");
         var host = NewHost(store, Install);
         host.Aside.Failing = true;
-        var settings = host.World.CreateObject("Settings").AddComponent<CSGameSettings>();
+        var settings = host.World.CreateObject("Settings").AddComponent<PlayerRecord>();
 
-        Assert.Equal(2500f, settings.coins);
+        Assert.Equal(2500f, settings.Coins);
         Assert.True(host.Log.Contains("could not be kept aside and the next save replaces it"));
         Assert.Equal(0, store.SaveCount);
     }
@@ -233,12 +234,12 @@ public class SaveTextTests : GameTest
     [InlineData("")]
     public void ARecordEarlierVersionsKeptInTheSettingsIsMovedAside(string old)
     {
-        var store = Saved(new CSGameData { coins = 321 });
-        store.SetString(CSGameData.UnreadableSaveKey, old);
+        var store = Saved(new GameRecord { Coins = 321 });
+        store.SetString(GameRecord.UnreadableSaveKey, old);
         var (host, settings) = Start(store);
 
-        Assert.Equal(321f, settings.coins);
-        Assert.False(store.Saved.ContainsKey(CSGameData.UnreadableSaveKey));
+        Assert.Equal(321f, settings.Coins);
+        Assert.False(store.Saved.ContainsKey(GameRecord.UnreadableSaveKey));
         Assert.Equal(old.Length == 0 ? [] : [old], host.Aside.Kept.Select(k => k.Text));
         Assert.Equal(old.Length > 0, host.Log.Contains("was moved to aside:GameSave.unreadable-1"));
     }
@@ -268,19 +269,19 @@ public class SaveTextTests : GameTest
         var store = new MemorySettingsStore();
         store.SetString("GameSave", text);
         var (host, _) = Start(store);
-        var d = CSGameData.Instance;
-        var fresh = new CSGameData();
+        var d = GameRecord.Instance;
+        var fresh = new GameRecord();
 
-        Assert.Equal(4f, d.xp);
-        Assert.Equal(fresh.coins, d.coins);
-        Assert.Equal(fresh.volume, d.volume);
-        Assert.Equal(fresh.level, d.level);
-        Assert.Equal(fresh.sound, d.sound);
-        Assert.Equal(Install, d.installDate);
-        Assert.Empty(d.timers);
-        Assert.Null(d.wheelPrize);
+        Assert.Equal(4f, d.Xp);
+        Assert.Equal(fresh.Coins, d.Coins);
+        Assert.Equal(fresh.Volume, d.Volume);
+        Assert.Equal(fresh.Level, d.Level);
+        Assert.Equal(fresh.Sound, d.Sound);
+        Assert.Equal(Install, d.InstallDate);
+        Assert.Empty(d.Timers);
+        Assert.Null(d.WheelPrize);
         Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
-        Assert.False(store.HasKey(CSGameData.UnreadableSaveKey));
+        Assert.False(store.HasKey(GameRecord.UnreadableSaveKey));
         Assert.True(host.Log.Contains(field));
     }
 
@@ -288,16 +289,16 @@ public class SaveTextTests : GameTest
     public void NumbersWrittenAsNaNOrInfinitySpoilOnlyTheirOwnFields()
     {
         var (host, _) = Start();
-        var d = CSSaveText.Read(
+        var d = SavedGameText.Read(
             "{\"coins\":12.0,\"xp\":NaN,\"selectedTheme\":\"NaN \\\" Infinity\",\"volume\":-Infinity,\"highscore\":Infinity}",
             host.WallClock.Now,
             out var problems)!;
 
-        Assert.Equal((12f, 0f, 1f, 0f), (d.coins, d.xp, d.volume, d.highscore));
-        Assert.Equal("NaN \" Infinity", d.selectedTheme);
+        Assert.Equal((12f, 0f, 1f, 0f), (d.Coins, d.Xp, d.Volume, d.Highscore));
+        Assert.Equal("NaN \" Infinity", d.SelectedTheme);
         Assert.Contains(problems, p => p.StartsWith("\"xp\" held NaN", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("\"volume\" held -Infinity", StringComparison.Ordinal));
-        Assert.Null(CSSaveText.Read("{\"coins\":NaN", host.WallClock.Now, out _));
+        Assert.Null(SavedGameText.Read("{\"coins\":NaN", host.WallClock.Now, out _));
     }
 
     [Fact]
@@ -305,21 +306,21 @@ public class SaveTextTests : GameTest
     {
         var (host, _) = Start();
         var d = GameSession.Of(host.World).Read("{\"timers\":{\"present\":{\"time\":\"00:30:00\"},\"wheel\":null}}")!;
-        Assert.Equal("present", d.timers["present"].key);
-        Assert.Equal(TimeSpan.FromMinutes(30), d.timers["present"].time);
-        Assert.Equal(DateTime.MinValue, d.timers["present"].startDate);
-        Assert.False(d.timers.ContainsKey("wheel"));
+        Assert.Equal("present", d.Timers["present"].Key);
+        Assert.Equal(TimeSpan.FromMinutes(30), d.Timers["present"].Time);
+        Assert.Equal(DateTime.MinValue, d.Timers["present"].StartDate);
+        Assert.False(d.Timers.ContainsKey("wheel"));
     }
 
     [Fact]
     public void SavingNeverThrows()
     {
         var (host, settings) = Start();
-        CSGameData.SaveGame = _ => throw new InvalidOperationException("cloud down");
-        CSGameData.Instance.xp = float.NaN;
-        CSGameData.Instance.timers = null!;
-        CSGameData.Instance.selectedTheme = null!;
-        CSGameData.Instance.bonus = new CSBonusData { kind = CSBonusKind.FreeGame, win = -1 };
+        GameRecord.SaveGame = _ => throw new InvalidOperationException("cloud down");
+        GameRecord.Instance.Xp = float.NaN;
+        GameRecord.Instance.Timers = null!;
+        GameRecord.Instance.SelectedTheme = null!;
+        GameRecord.Instance.Bonus = new SavedBonus { Kind = SavedBonusPart.FreeGame, Win = -1 };
 
         Balance(host.World, 3000);
         host.Step();
@@ -330,7 +331,7 @@ public class SaveTextTests : GameTest
         Assert.Contains("\"win\":0.0", text);
         Assert.True(host.Log.Contains("\"win\" was -1"));
         Assert.Contains("\"timers\":{}", text);
-        Assert.Equal(3000L, CSGameData.StringToData(text)!.coins);
+        Assert.Equal(3000L, GameRecord.StringToData(text)!.Coins);
         Assert.True(host.Log.Contains("cloud down"));
         Assert.True(host.Log.Contains("\"xp\" was NaN"));
     }
@@ -340,7 +341,7 @@ public class SaveTextTests : GameTest
     {
         var (host, settings) = Start();
         var sent = new List<string>();
-        CSGameData.SaveGame = sent.Add;
+        GameRecord.SaveGame = sent.Add;
 
         // Two saves in a frame: the cloud gets the newer text, once, when the frame ends.
         Balance(host.World, 10);
@@ -349,7 +350,7 @@ public class SaveTextTests : GameTest
         host.Step();
 
         Assert.Equal([host.Settings.GetString("GameSave")], sent);
-        Assert.Equal(20L, CSGameData.StringToData(sent[0])!.coins);
+        Assert.Equal(20L, GameRecord.StringToData(sent[0])!.Coins);
     }
 
     [Fact]
@@ -357,13 +358,13 @@ public class SaveTextTests : GameTest
     {
         Start();
         var raised = 0;
-        CSGameData.OnLoadSave += () => raised++;
-        var cloud = new CSGameData { coins = 9 };
+        GameRecord.OnLoadSave += () => raised++;
+        var cloud = new GameRecord { Coins = 9 };
 
-        CSGameData.LoadSave(cloud);
-        CSGameData.LoadSave(null!);
+        GameRecord.LoadSave(cloud);
+        GameRecord.LoadSave(null!);
 
-        Assert.Same(cloud, CSGameData.Instance);
+        Assert.Same(cloud, GameRecord.Instance);
         Assert.Equal(1, raised);
     }
 }

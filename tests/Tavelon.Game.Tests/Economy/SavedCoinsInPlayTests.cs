@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Economy;
@@ -5,10 +6,10 @@ namespace Tavelon.Game.Tests.Economy;
 /// <summary>The saved game's coins in play as a new run reads them: what was owed is paid, a bonus that cannot be read pays its coins so far.</summary>
 public class SavedCoinsInPlayTests : GameTest
 {
-    private static (HeadlessHost Host, CSGameData Data) Start(string text)
+    private static (HeadlessHost Host, GameRecord Data) Start(string text)
     {
         var store = new MemorySettingsStore();
-        store.SetString(CSGameData.SaveKey, text);
+        store.SetString(GameRecord.SaveKey, text);
         var host = NewHost(store);
         return (host, GameSession.Of(host.World).Data);
     }
@@ -23,14 +24,14 @@ public class SavedCoinsInPlayTests : GameTest
     {
         var (host, d) = Start(text);
 
-        Assert.Equal((coins, 0f), (d.coins, d.pendingWin));
-        Assert.Equal(coins > 100f ? coins : 0f, d.highscore);
+        Assert.Equal((coins, 0f), (d.Coins, d.PendingWin));
+        Assert.Equal(coins > 100f ? coins : 0f, d.Highscore);
         Assert.True(host.Log.Contains(logged));
         if (coins > 100f)
         {
             // Paid once: the stored game already holds it in the balance and owes nothing.
-            var stored = CSSaveText.Read(host.Settings.Saved[CSGameData.SaveKey] as string ?? string.Empty, default, out _)!;
-            Assert.Equal((coins, 0f), (stored.coins, stored.pendingWin));
+            var stored = SavedGameText.Read(host.Settings.Saved[GameRecord.SaveKey] as string ?? string.Empty, default, out _)!;
+            Assert.Equal((coins, 0f), (stored.Coins, stored.PendingWin));
         }
     }
 
@@ -51,8 +52,8 @@ public class SavedCoinsInPlayTests : GameTest
         var text = "{\"coins\":100.0,\"bonus\":" + bonus + ",\"pendingWin\":1.0}";
         var (host, d) = Start(text);
 
-        Assert.Equal(101 + paid, d.coins);
-        Assert.Equal((0L, (CSBonusData?)null), (d.pendingWin, d.bonus));
+        Assert.Equal(101 + paid, d.Coins);
+        Assert.Equal((0L, (SavedBonus?)null), (d.PendingWin, d.Bonus));
         Assert.True(host.Log.Contains(logged));
         Assert.Equal(text, Assert.Single(host.Aside.Kept).Text);
     }
@@ -62,8 +63,8 @@ public class SavedCoinsInPlayTests : GameTest
     {
         var (host, d) = Start("{\"coins\":100.0,\"bonus\":{\"theme\":\"Nightfall\",\"kind\":\"Graves\",\"spins\":2,\"freeSpins\":13,\"totalBet\":800,\"later\":true}}");
 
-        Assert.Equal(100f, d.coins);
-        Assert.Equal(new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, spins = 2, freeSpins = 13, totalBet = 800 }, d.bonus);
+        Assert.Equal(100f, d.Coins);
+        Assert.Equal(new SavedBonus { Theme = "Nightfall", Kind = SavedBonusPart.Graves, Spins = 2, FreeSpins = 13, TotalBet = 800 }, d.Bonus);
         Assert.Empty(host.Aside.Kept);
     }
 }

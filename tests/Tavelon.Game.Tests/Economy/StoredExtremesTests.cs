@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Economy;
@@ -115,7 +116,7 @@ public class StoredExtremesTests : GameTest
     [InlineData("result_gdpr_sdk", "2147483647", Kept, Logged)]
     [InlineData("result_gdpr_sdk", "-1", Kept, Logged)]
     [InlineData("result_gdpr_sdk", "", Kept, Logged)]
-    [InlineData(CSGameData.UnreadableSaveKey, Huge, Kept, Quiet)]
+    [InlineData(GameRecord.UnreadableSaveKey, Huge, Kept, Quiet)]
     [InlineData("PlayTime", "", Kept, Logged)]
     [InlineData("PlayTime", "null", Kept, Logged)]
     [InlineData("PlayTime", "[]", Kept, Logged)]

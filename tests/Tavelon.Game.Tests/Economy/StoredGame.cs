@@ -1,5 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 
 using Tavelon.Game.Tests.Slot;
@@ -35,7 +40,7 @@ internal static class StoredGame
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = Store(key, text), Lines = History(key, text) });
         GameSetup.Register(host.World);
         var seen = new List<(string, double)>();
-        double Balance() => Convert.ToDouble(GameSession.Of(host.World).Data.coins, CultureInfo.InvariantCulture);
+        double Balance() => Convert.ToDouble(GameSession.Of(host.World).Data.Coins, CultureInfo.InvariantCulture);
 
         host.World.Scenes.LoadNow(LobbyScene.Name);
         host.Advance(1.5f);
@@ -45,11 +50,11 @@ internal static class StoredGame
         host.Step();
         seen.Add(("machine", Balance()));
 
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var bet = Convert.ToDouble(host.World.FindComponent<CSBottomPanel>()!.totalBet, CultureInfo.InvariantCulture);
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var bet = Convert.ToDouble(host.World.FindComponent<MachineBottomBar>()!.TotalBet, CultureInfo.InvariantCulture);
         var before = Balance();
         host.Tap("Canvas/BottomPanel/Spin");
-        Assert.True(host.RunUntil(() => reels.enable, 8), "The machine never came to rest.");
+        Assert.True(host.RunUntil(() => reels.Enable, 8), "The machine never came to rest.");
         seen.Add(("spun", Balance() + (before >= bet ? bet : 0)));
 
         Scenes.MainGameSceneTests.OpenSettings(host);
@@ -63,15 +68,15 @@ internal static class StoredGame
         var lines = new MemoryLineStore();
         var entry = new SpinEntry
         {
-            id = 5,
-            group = 5,
-            time = Clock.AddMinutes(-20),
-            machine = "Tavelonia",
-            kind = SpinKind.Paid,
-            bet = 100,
-            rows = 3,
-            grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_3, 15)],
-            balance = KeptCoins,
+            Id = 5,
+            Group = 5,
+            Time = Clock.AddMinutes(-20),
+            Machine = "Tavelonia",
+            Kind = SpinKind.Paid,
+            Bet = 100,
+            Rows = 3,
+            Grid = [.. Enumerable.Repeat(SymbolKind.Symbol_3, 15)],
+            Balance = KeptCoins,
         };
         var line = SpinHistoryText.WriteLine(entry);
         if (key == SpinHistory.SaveKey)
@@ -103,17 +108,17 @@ internal static class StoredGame
     /// <summary>A player's disk: a record of a few days' play with both countdowns running, and the row's value.</summary>
     private static MemorySettingsStore Store(string key, string value)
     {
-        var record = new CSGameData
+        var record = new GameRecord
         {
-            coins = KeptCoins,
-            level = 10,
-            xp = 50,
-            selectedTheme = "Tavelonia",
-            installDate = Clock.AddDays(-3),
-            timers =
+            Coins = KeptCoins,
+            Level = 10,
+            Xp = 50,
+            SelectedTheme = "Tavelonia",
+            InstallDate = Clock.AddDays(-3),
+            Timers =
             {
-                [CSTimerManager.PresentKey] = new CSTimerData(Clock.AddMinutes(-10), TimeSpan.FromMinutes(30), CSTimerManager.PresentKey),
-                [CSTimerManager.WheelKey] = new CSTimerData(Clock.AddHours(-2), TimeSpan.FromHours(24), CSTimerManager.WheelKey),
+                [Countdowns.PresentKey] = new SavedCountdown(Clock.AddMinutes(-10), TimeSpan.FromMinutes(30), Countdowns.PresentKey),
+                [Countdowns.WheelKey] = new SavedCountdown(Clock.AddHours(-2), TimeSpan.FromHours(24), Countdowns.WheelKey),
             },
         };
         var store = GameTest.Saved(record);
@@ -129,7 +134,7 @@ internal static class StoredGame
             return store;
         }
 
-        if (key != CSGameData.SaveKey && !key.StartsWith(CSGameData.SaveKey + ".", StringComparison.Ordinal))
+        if (key != GameRecord.SaveKey && !key.StartsWith(GameRecord.SaveKey + ".", StringComparison.Ordinal))
         {
             if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
             {
@@ -146,11 +151,11 @@ internal static class StoredGame
         var path = key.Split('.')[1..];
         if (path.Length == 0)
         {
-            store.SetString(CSGameData.SaveKey, value.StartsWith('"') ? (string)JsonNode.Parse(value)! : value);
+            store.SetString(GameRecord.SaveKey, value.StartsWith('"') ? (string)JsonNode.Parse(value)! : value);
             return store;
         }
 
-        store.SetString(CSGameData.SaveKey, Replaced(JsonNode.Parse(store.GetString(CSGameData.SaveKey))!, path, value));
+        store.SetString(GameRecord.SaveKey, Replaced(JsonNode.Parse(store.GetString(GameRecord.SaveKey))!, path, value));
         return store;
     }
 
@@ -161,7 +166,7 @@ internal static class StoredGame
         var path = key.Split('.');
         return path switch
         {
-            [CSGameData.SaveKey] => "could not be read",
+            [GameRecord.SaveKey] => "could not be read",
             [PlaySession.SaveKey, ..] => $"\"{PlaySession.SaveKey}\"",
             [SpinHistory.SaveKey, ..] => "spin history",
             [MultiLanguageManager.LanguageKey] => "\"Languages/",

@@ -1,3 +1,5 @@
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Machines;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Scenes;
@@ -14,15 +16,15 @@ public class CardGambleTests : GameTest
     // (places 12, 0 and 4 of what is left) and the Three.
     private static readonly int[] Hand = [0, 5, 12, 0, 4, 0];
 
-    internal sealed record Table(HeadlessHost Host, DealRandom Random, CSBottomPanel Panel, CSZLGamble Gamble, string Path)
+    internal sealed record Table(HeadlessHost Host, DealRandom Random, MachineBottomBar Panel, CardGamble Gamble, string Path)
     {
         public string Card(int i) => $"{Path}/Board/Cards/Deal/Card{i}";
 
         public string Collect => $"{Path}/Board/Collect";
 
-        public CSZLGambleAlert Popup => Host.Get("Canvas/GamblePopup").GetComponent<CSZLGambleAlert>()!;
+        public GambleCollectPopup Popup => Host.Get("Canvas/GamblePopup").GetComponent<GambleCollectPopup>()!;
 
-        public long Coins => CSGameSettings.instance!.coins;
+        public long Coins => PlayerRecord.Instance!.Coins;
 
         public bool Pressable(string path) => Host.Get(path).GetComponent<Button>()!.IsInteractable();
     }
@@ -34,23 +36,23 @@ public class CardGambleTests : GameTest
     {
         var random = new DealRandom(1);
         var host = MainGameSceneTests.Machine(theme, random: random, economy: economy);
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
-        panel.win = win;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
+        panel.Win = win;
         host.Advance(0.5f);
         random.Next(draws);
         host.Tap(GambleButton);
-        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
+        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
         var table = new Table(host, random, panel, gamble, gamble.GameObject.Path);
-        Assert.True(host.RunUntil(() => Deal(table) is { enable: true }, 4), "The deal never came in.");
+        Assert.True(host.RunUntil(() => Deal(table) is { Enable: true }, 4), "The deal never came in.");
         return table;
     }
 
-    internal static CSGambleDeal? Deal(Table t) => (CSGambleDeal?)t.Gamble.content ?? (t.Gamble as CSLVGamble)?.lvcontent;
+    internal static CardDeal? Deal(Table t) => (CardDeal?)t.Gamble.Content ?? (t.Gamble as CardGuessGamble)?.Lvcontent;
 
     [Theory]
-    [InlineData("Seven", typeof(CSCSBottomPanel))]
-    [InlineData("Nightfall", typeof(CSZLBottomPanel))]
-    [InlineData("Diamonds", typeof(CSLVBottomPanel))]
+    [InlineData("Seven", typeof(ScatterWinBottomBar))]
+    [InlineData("Nightfall", typeof(GravesBottomBar))]
+    [InlineData("Diamonds", typeof(LiteBottomBar))]
     public void A_won_deal_doubles_the_stake_and_collecting_pays_it_once(string theme, Type panelType)
     {
         // The lite machine first draws which of its gambles opens: 1 is the higher-card one.
@@ -59,47 +61,47 @@ public class CardGambleTests : GameTest
         var start = t.Coins;
 
         // The gamble owns the stake from the start, and nothing can be collected before a won deal.
-        Assert.Equal(0, t.Panel.win);
-        Assert.Equal(100, t.Gamble.bet);
+        Assert.Equal(0, t.Panel.Win);
+        Assert.Equal(100, t.Gamble.Bet);
         Assert.False(t.Pressable(t.Collect));
-        var deal = t.Gamble.content!;
-        Assert.Equal(new CSCardValue(CSSuit.Club, CSRank.Seven), deal.cards[0].cardValue);
+        var deal = t.Gamble.Content!;
+        Assert.Equal(new CardValue(CardSuit.Club, CardRank.Seven), deal.Cards[0].CardValue);
         Assert.Equal(
-            [new(CSSuit.Club, CSRank.Ace), new(CSSuit.Club, CSRank.Two), new(CSSuit.Club, CSRank.Seven), new CSCardValue(CSSuit.Club, CSRank.Three)],
-            deal.cards.Skip(1).Select(c => c.cardValue));
-        Assert.Equal([false, false, false, false, false], deal.cards.Select(c => c.flip));
+            [new(CardSuit.Club, CardRank.Ace), new(CardSuit.Club, CardRank.Two), new(CardSuit.Club, CardRank.Seven), new CardValue(CardSuit.Club, CardRank.Three)],
+            deal.Cards.Skip(1).Select(c => c.CardValue));
+        Assert.Equal([false, false, false, false, false], deal.Cards.Select(c => c.Flip));
 
         // The Ace wins: the dealer's card turns with it, collect opens at once, the stake doubles when the result
         // is in, and a new deal comes.
         t.Host.Tap(t.Card(1));
-        Assert.Equal([true, true, false, false, false], deal.cards.Select(c => c.flip));
-        Assert.True(t.Gamble.interactable);
+        Assert.Equal([true, true, false, false, false], deal.Cards.Select(c => c.Flip));
+        Assert.True(t.Gamble.Interactable);
         t.Host.Advance(2.4f);
-        Assert.Equal(200, t.Gamble.bet);
-        Assert.NotSame(deal, t.Gamble.content);
+        Assert.Equal(200, t.Gamble.Bet);
+        Assert.NotSame(deal, t.Gamble.Content);
         Assert.True(deal.IsDestroyed);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 3));
+        Assert.True(t.Host.RunUntil(() => t.Gamble.Content is { Enable: true }, 3));
 
         // Collecting or going on is decided blind: the next dealer's card lies face down while collect is open.
         Assert.True(t.Pressable(t.Collect));
-        Assert.All(t.Gamble.content!.cards, c => Assert.False(c.flip));
+        Assert.All(t.Gamble.Content!.Cards, c => Assert.False(c.Flip));
 
         t.Host.Tap(t.Collect);
         t.Host.Tap(t.Collect);
-        Assert.True(t.Host.RunUntil(() => t.Popup.active, 2));
-        Assert.Equal(200, t.Popup.reward);
+        Assert.True(t.Host.RunUntil(() => t.Popup.Active, 2));
+        Assert.Equal(200, t.Popup.RewardAmount);
         Assert.Equal(start, t.Coins);
         t.Host.Advance(1.5f);
         t.Host.Tap(PopupCollect);
         t.Host.Tap(PopupCollect);
         t.Host.Advance(1);
         Assert.Equal(start + 200, t.Coins);
-        Assert.Equal(0, t.Panel.win);
-        Assert.False(t.Gamble.isOpen);
+        Assert.Equal(0, t.Panel.Win);
+        Assert.False(t.Gamble.IsOpen);
 
         // The next spin pays nothing more: only its bet leaves the balance.
         t.Host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(start + 200 - t.Panel.totalBet, t.Coins);
+        Assert.Equal(start + 200 - t.Panel.TotalBet, t.Coins);
         Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -111,21 +113,21 @@ public class CardGambleTests : GameTest
         var t = Open("Seven", 100, Hand);
         var start = t.Coins;
         t.Host.Tap(t.Card(pick));
-        Assert.False(t.Gamble.interactable);
+        Assert.False(t.Gamble.Interactable);
 
         // The three other cards stay face down, and no second pick is taken.
         t.Host.Tap(t.Card(1));
-        Assert.False(t.Gamble.content!.cards[1].flip);
+        Assert.False(t.Gamble.Content!.Cards[1].Flip);
         t.Host.Advance(3.5f);
-        Assert.Equal(0, t.Gamble.bet);
-        Assert.False(t.Gamble.isOpen);
-        Assert.Null(t.Gamble.content);
+        Assert.Equal(0, t.Gamble.Bet);
+        Assert.False(t.Gamble.IsOpen);
+        Assert.Null(t.Gamble.Content);
         Assert.False(t.Popup.IsShowing);
-        Assert.Equal(0, t.Panel.win);
+        Assert.Equal(0, t.Panel.Win);
         Assert.Equal(start, t.Coins);
 
         t.Host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(start - t.Panel.totalBet, t.Coins);
+        Assert.Equal(start - t.Panel.TotalBet, t.Coins);
     }
 
     [Fact]
@@ -136,7 +138,7 @@ public class CardGambleTests : GameTest
 
         // The dealer's card takes no pick.
         t.Host.Tap(t.Card(0));
-        Assert.True(t.Gamble.content!.enable);
+        Assert.True(t.Gamble.Content!.Enable);
         t.Host.Tap(t.Card(1));
         Assert.Equal(200, t.Gamble.Owed);
         t.Host.Advance(0.5f);
@@ -144,8 +146,8 @@ public class CardGambleTests : GameTest
         // The pick has won while its result is still on show: collecting now pays what it won, and only once.
         t.Host.Tap(t.Collect);
         t.Host.Advance(3);
-        Assert.Equal(200, t.Popup.reward);
-        Assert.Null(t.Gamble.content);
+        Assert.Equal(200, t.Popup.RewardAmount);
+        Assert.Null(t.Gamble.Content);
         t.Host.Tap(PopupCollect);
         t.Host.Advance(1);
         Assert.Equal(start + 200, t.Coins);
@@ -159,23 +161,23 @@ public class CardGambleTests : GameTest
         t.Host.Step();
         t.Gamble.OnDouble();
         t.Gamble.AdCompleted(true);
-        Assert.Equal(200, t.Gamble.bet);
-        Assert.False(t.Gamble.doubleButton!.interactable);
+        Assert.Equal(200, t.Gamble.Bet);
+        Assert.False(t.Gamble.DoubleButton!.Interactable);
 
         // A second opening: the video is answered only once the lost deal has closed the panel.
         t.Host.Tap(t.Card(2));
-        t.Host.Advance(3.5f + CSZLGamble.LossHold);
-        t.Panel.win = 50;
+        t.Host.Advance(3.5f + CardGamble.LossHold);
+        t.Panel.Win = 50;
         t.Host.Advance(0.5f);
         t.Random.Next(Hand);
         t.Host.Tap(GambleButton);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.content is { enable: true }, 4));
+        Assert.True(t.Host.RunUntil(() => t.Gamble.Content is { Enable: true }, 4));
         t.Gamble.OnDouble();
         t.Host.Tap(t.Card(2));
         t.Host.Advance(3.5f);
         t.Gamble.AdCompleted(true);
-        Assert.Equal(0, t.Gamble.bet);
-        Assert.True(t.Gamble.doubleButton!.interactable);
+        Assert.Equal(0, t.Gamble.Bet);
+        Assert.True(t.Gamble.DoubleButton!.Interactable);
     }
 
     [Fact]
@@ -189,9 +191,9 @@ public class CardGambleTests : GameTest
         // A zero win opens nothing.
         t.Host.Tap(t.Card(2));
         t.Host.Advance(3.5f);
-        Assert.Equal(0, t.Panel.win);
-        ((CSCSBottomPanel)t.Panel).OnGamble();
-        Assert.False(t.Gamble.isOpen);
+        Assert.Equal(0, t.Panel.Win);
+        ((ScatterWinBottomBar)t.Panel).OnGamble();
+        Assert.False(t.Gamble.IsOpen);
     }
 
     [Fact]
@@ -203,25 +205,25 @@ public class CardGambleTests : GameTest
         {
             var random = new DealRandom(seed);
             var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 100_000);
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var panel = host.World.FindComponent<CSBottomPanel>()!;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var panel = host.World.FindComponent<MachineBottomBar>()!;
             reels.SetAutoSpin(true);
-            host.RunUntil(() => reels.enable, 8);
+            host.RunUntil(() => reels.Enable, 8);
             host.Advance(0.2f);
-            if (panel.win <= 0 || reels.celebration?.tiers.For(panel.win, panel.totalBet) is not null)
+            if (panel.Win <= 0 || reels.Celebration?.Tiers.For(panel.Win, panel.TotalBet) is not null)
             {
                 continue;
             }
 
-            var win = panel.win;
+            var win = panel.Win;
             random.Next(Hand);
             host.Tap(GambleButton);
-            Assert.False(reels.autoSpin);
-            var coins = CSGameSettings.instance!.coins;
+            Assert.False(reels.AutoSpinOn);
+            var coins = PlayerRecord.Instance!.Coins;
             host.Advance(10);
-            Assert.Equal(coins, CSGameSettings.instance.coins);
-            var gamble = host.World.FindComponent<CSZLGamble>()!;
-            Assert.Equal(win, gamble.bet);
+            Assert.Equal(coins, PlayerRecord.Instance.Coins);
+            var gamble = host.World.FindComponent<CardGamble>()!;
+            Assert.Equal(win, gamble.Bet);
             return;
         }
 

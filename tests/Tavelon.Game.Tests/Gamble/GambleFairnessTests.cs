@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Gamble;
@@ -26,15 +28,15 @@ public class GambleFairnessTests : GameTest
         var played = 0;
         for (var i = 0; i < Deals; i++)
         {
-            var content = deal.Instantiate<CSZLGambleContent>(world, table);
-            var dealer = content.cards[0];
-            var chance = dealer.flip ? CSGambleDeal.CreateCardDeck().Count(c => c.rankIndex > dealer.cardValue.rankIndex) / 52.0 : CSZLGambleContent.WinChance();
+            var content = deal.Instantiate<HigherCardDeal>(world, table);
+            var dealer = content.Cards[0];
+            var chance = dealer.Flip ? CardDeal.CreateCardDeck().Count(c => c.RankIndex > dealer.CardValue.RankIndex) / 52.0 : HigherCardDeal.WinChance();
             if (chance * pays >= 1)
             {
                 var won = false;
                 content.CardSelectedEvent += (w, _, _) => won = w;
-                content.enable = true;
-                content.CardSelected(content.cards[1 + (i % 4)]);
+                content.Enable = true;
+                content.CardSelected(content.Cards[1 + (i % 4)]);
                 var paid = won ? pays : 0;
                 (staked, back, backSquared, played) = (staked + 1, back + paid, backSquared + (paid * paid), played + 1);
             }
@@ -54,18 +56,18 @@ public class GambleFairnessTests : GameTest
 
     private static Prefab DealTemplate()
     {
-        var faces = new CSCardList2D { l0 = [.. Enumerable.Range(0, 4).Select(s => new CSCardList2D.List2D { l1 = [.. Enumerable.Range(0, 13).Select(r => new CSCardData { value = new CSCardValue((CSSuit)s, (CSRank)r) })] })] };
+        var faces = new CardFaces { L0 = [.. Enumerable.Range(0, 4).Select(s => new CardFaces.List2D { L1 = [.. Enumerable.Range(0, 13).Select(r => new CardFace { Value = new CardValue((CardSuit)s, (CardRank)r) })] })] };
         // Cards without pictures or buttons: the deal is played by calls, and only the cards' faces matter.
         var card = new Prefab("Card", o =>
         {
             o.Rect.SizeDelta = new Vector2(100, 140);
-            o.AddComponent<CSCard>().cardDatas = faces;
+            o.AddComponent<CardView>().CardDatas = faces;
         });
         return new Prefab("Deal", o =>
         {
             o.Rect.SizeDelta = new Vector2(600, 160);
             o.AddComponent<GroupControl>();
-            o.AddComponent<CSZLGambleContent>().cardTemplate = card;
+            o.AddComponent<HigherCardDeal>().CardTemplate = card;
         });
     }
 }

@@ -1,3 +1,6 @@
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Gamble;
@@ -26,32 +29,32 @@ public class GambleFeedbackTests : GameTest
         Assert.False(message.ActiveInHierarchy);
 
         Play(t, lite, win: false);
-        Assert.True(t.Host.RunUntil(() => t.Gamble.losing, 4), "The lost deal never settled.");
+        Assert.True(t.Host.RunUntil(() => t.Gamble.Losing, 4), "The lost deal never settled.");
 
         // The stake is gone at once, but the panel stays open with the turned cards and the message over them.
-        Assert.Equal(0, t.Gamble.bet);
+        Assert.Equal(0, t.Gamble.Bet);
         Assert.Equal(0, inPlay.Owed);
-        Assert.True(t.Gamble.isOpen);
+        Assert.True(t.Gamble.IsOpen);
         Assert.True(message.ActiveInHierarchy);
         Assert.Equal("NO LUCK THIS TIME", t.Host.Get($"{t.Path}/Board/Lost/Words").GetComponent<Label>()!.Text);
         Assert.False(deal.IsDestroyed);
-        Assert.Contains(deal.cards, c => c.flip);
+        Assert.Contains(deal.Cards, c => c.Flip);
         Assert.False(t.Pressable(t.Collect));
 
         // Nothing on the table is taken while the loss is on show: no second pick, no collect.
         t.Host.Tap(lite ? $"{t.Path}/Board/Bets/Bet_red" : t.Card(3));
         t.Host.Tap(t.Collect);
-        t.Host.Advance(CSZLGamble.LossHold / 2);
-        Assert.True(t.Gamble.isOpen);
-        Assert.All(deal.cards.Skip(lite ? 0 : 3), c => Assert.Equal(lite, c.flip));
+        t.Host.Advance(CardGamble.LossHold / 2);
+        Assert.True(t.Gamble.IsOpen);
+        Assert.All(deal.Cards.Skip(lite ? 0 : 3), c => Assert.Equal(lite, c.Flip));
 
-        Assert.True(t.Host.RunUntil(() => !t.Gamble.isOpen, CSZLGamble.LossHold), "The panel did not close itself.");
-        Assert.False(t.Gamble.losing);
+        Assert.True(t.Host.RunUntil(() => !t.Gamble.IsOpen, CardGamble.LossHold), "The panel did not close itself.");
+        Assert.False(t.Gamble.Losing);
         Assert.False(message.ActiveInHierarchy);
         t.Host.Advance(1);
         Assert.True(deal.IsDestroyed);
         Assert.False(t.Popup.IsShowing);
-        Assert.Equal(0, t.Panel.win);
+        Assert.Equal(0, t.Panel.Win);
         Assert.Equal(0, inPlay.Owed);
         Assert.Equal(start, t.Coins);
     }
@@ -62,7 +65,7 @@ public class GambleFeedbackTests : GameTest
     public void A_won_deal_counts_the_shown_stake_up_to_the_new_stake(bool lite, long stake, long won)
     {
         var t = Open(lite);
-        string Shown() => t.Gamble.betText!.Text;
+        string Shown() => t.Gamble.BetText!.Text;
         Assert.Equal(MoneyText.Plain(stake), Shown());
 
         var deal = CardGambleTests.Deal(t);
@@ -70,15 +73,15 @@ public class GambleFeedbackTests : GameTest
 
         // The stake itself is the new one at the pick; the label keeps the old while the cards turn, and when the
         // result is in (a new deal on the table) it starts from the old and passes between on the way.
-        Assert.Equal(won, t.Gamble.bet);
+        Assert.Equal(won, t.Gamble.Bet);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
         Assert.Equal(MoneyText.Plain(stake), Shown());
-        t.Host.Advance(CSZLGamble.StakeCount / 2);
+        t.Host.Advance(CardGamble.StakeCount / 2);
         Assert.NotEqual(MoneyText.Plain(stake), Shown());
         Assert.NotEqual(MoneyText.Plain(won), Shown());
-        t.Host.Advance(CSZLGamble.StakeCount);
+        t.Host.Advance(CardGamble.StakeCount);
         Assert.Equal(MoneyText.Plain(won), Shown());
-        Assert.Equal(won, t.Gamble.bet);
+        Assert.Equal(won, t.Gamble.Bet);
         Assert.Equal(won, t.Host.World.FindComponent<CoinsInPlay>()!.Owed);
     }
 
@@ -88,10 +91,10 @@ public class GambleFeedbackTests : GameTest
     public void With_reduced_motion_a_won_stake_shows_its_new_value_at_once(bool lite, long won)
     {
         var t = Open(lite);
-        CSGameSettings.instance!.reducedMotion = true;
+        PlayerRecord.Instance!.ReducedMotion = true;
         var deal = CardGambleTests.Deal(t);
         Play(t, lite, win: true);
         Assert.True(t.Host.RunUntil(() => CardGambleTests.Deal(t) != deal, 4), "The won deal's result never came.");
-        Assert.Equal(MoneyText.Plain(won), t.Gamble.betText!.Text);
+        Assert.Equal(MoneyText.Plain(won), t.Gamble.BetText!.Text);
     }
 }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Gambles;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 
@@ -10,8 +11,8 @@ public class GamblePaysTests
     [Fact]
     public void TheFairMultipliersFollowTheOddsOfTheDeals()
     {
-        Assert.Equal(0.5, CSZLGambleContent.WinChance(), 12);
-        Assert.Equal([0.5, 0.25, 1 / 13.0], Enum.GetValues<LiteBetRow>().Select(CSLVGambleContent.WinChance));
+        Assert.Equal(0.5, HigherCardDeal.WinChance(), 12);
+        Assert.Equal([0.5, 0.25, 1 / 13.0], Enum.GetValues<LiteBetRow>().Select(CardGuessDeal.WinChance));
         Assert.Equal((2, 2, 4, 13), (GamblePays.Fair.HigherCard, GamblePays.Fair.For(LiteBetRow.Colour), GamblePays.Fair.For(LiteBetRow.Suit), GamblePays.Fair.For(LiteBetRow.Rank)));
     }
 
@@ -23,8 +24,8 @@ public class GamblePaysTests
         var pays = GamblePays.Load(new MemoryTextResources(ShippedContent.Folder), log);
 
         Assert.Empty(log.Lines);
-        Assert.InRange(pays.HigherCard * CSZLGambleContent.WinChance(), 0.5, 1);
-        Assert.All(CSLVGambleContent.Bets.Keys, bet => Assert.InRange(pays.Multiplier(bet) * CSLVGambleContent.WinChance(CSLVGambleContent.Row(bet)!.Value), 0.5, 1));
+        Assert.InRange(pays.HigherCard * HigherCardDeal.WinChance(), 0.5, 1);
+        Assert.All(CardGuessDeal.Bets.Keys, bet => Assert.InRange(pays.Multiplier(bet) * CardGuessDeal.WinChance(CardGuessDeal.Row(bet)!.Value), 0.5, 1));
         Assert.Equal(0, pays.Multiplier("joker"));
     }
 

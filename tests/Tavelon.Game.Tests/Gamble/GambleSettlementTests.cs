@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Game.Tests.Scenes;
 using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
@@ -65,11 +67,11 @@ public class GambleSettlementTests : GameTest
                 t.Host.Advance(0.5f);
                 break;
             case Way.Leave:
-                t.Host.World.FindComponent<CSTopPanel>()!.OnLobby(LobbyScene.Name);
+                t.Host.World.FindComponent<MachineTopBar>()!.OnLobby(LobbyScene.Name);
                 break;
         }
 
         var disk = End(t.Host, way == Way.Close ? Ending.Close : Ending.Kill);
-        Assert.Equal(paid, GameSession.Of(Run(disk, scene: LobbyScene.Name).World).Data.coins);
+        Assert.Equal(paid, GameSession.Of(Run(disk, scene: LobbyScene.Name).World).Data.Coins);
     }
 }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Gamble;
@@ -31,10 +32,10 @@ public class GambleWayOutTests : GameTest
             t.Host.Tap(TakeBack(t));
         }
 
-        Assert.False(t.Gamble.isOpen);
-        Assert.Equal(50, t.Panel.win);
+        Assert.False(t.Gamble.IsOpen);
+        Assert.Equal(50, t.Panel.Win);
         t.Host.Advance(1);
-        Assert.Equal((50L, start), (t.Panel.win, t.Coins));
+        Assert.Equal((50L, start), (t.Panel.Win, t.Coins));
 
         // The win is pending as before the gamble, and can be staked again.
         Assert.True(t.Host.CanTap(CardGambleTests.GambleButton));
@@ -67,17 +68,17 @@ public class GambleWayOutTests : GameTest
 
         // The stake does not go back as a pending win: the lite bet plays on, its red Ten counted as won at the bet;
         // the picked Ace has won, so the back key collects what it won.
-        Assert.Equal(0, t.Panel.win);
+        Assert.Equal(0, t.Panel.Win);
         if (bet is not null)
         {
-            Assert.True(t.Gamble.isOpen);
-            Assert.Equal(100, t.Gamble.bet);
+            Assert.True(t.Gamble.IsOpen);
+            Assert.Equal(100, t.Gamble.Bet);
         }
         else
         {
-            Assert.False(t.Gamble.isOpen);
-            Assert.True(t.Host.RunUntil(() => t.Popup.active, 3), "The popup never opened.");
-            Assert.Equal(200, t.Popup.reward);
+            Assert.False(t.Gamble.IsOpen);
+            Assert.True(t.Host.RunUntil(() => t.Popup.Active, 3), "The popup never opened.");
+            Assert.Equal(200, t.Popup.RewardAmount);
         }
     }
 
@@ -88,10 +89,10 @@ public class GambleWayOutTests : GameTest
         var t = CardGambleTests.Open("Seven", 100, 0, 5, 12, 0, 4, 0);
         var start = t.Coins;
         t.Host.Tap(t.Card(1));
-        Assert.True(t.Host.RunUntil(() => t.Gamble.bet == 200 && t.Gamble.content is { enable: true }, 4), "The won deal never doubled the stake.");
+        Assert.True(t.Host.RunUntil(() => t.Gamble.Bet == 200 && t.Gamble.Content is { Enable: true }, 4), "The won deal never doubled the stake.");
 
         t.Host.PressKey(Key.Escape);
-        Assert.False(t.Gamble.isOpen);
+        Assert.False(t.Gamble.IsOpen);
         Assert.True(t.Host.RunUntil(() => t.Popup.IsOpen, 3), "The popup never opened.");
         t.Host.Advance(1.5f);
         t.Host.PressKey(Key.Escape);

@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -53,7 +56,7 @@ internal static class BonusDriver
             Random = random,
             ContentFolder = ShippedContent.Folder,
             StepSeconds = 1f / 60f,
-            Settings = GameTest.Saved(new CSGameData { selectedTheme = theme, coins = coins, level = 60 }),
+            Settings = GameTest.Saved(new GameRecord { SelectedTheme = theme, Coins = coins, Level = 60 }),
         }));
 
     private static HeadlessHost Started(HeadlessHost host)
@@ -65,7 +68,7 @@ internal static class BonusDriver
     }
 
     /// <summary>One spin of the machine for its bet, played until the machine takes a spin again.</summary>
-    public static void Spin(HeadlessHost host, CSReelsBase reels)
+    public static void Spin(HeadlessHost host, ReelMachine reels)
     {
         host.Tap(MainGameSceneTests.Spin);
         // At rest for a few seconds: a bonus opens its popup only once the scatters have been shown.
@@ -74,7 +77,7 @@ internal static class BonusDriver
             host,
             () =>
             {
-                var rest = reels.enable && !reels.freeGame && host.CanTap(MainGameSceneTests.Spin);
+                var rest = reels.Enable && !reels.FreeGame && host.CanTap(MainGameSceneTests.Spin);
                 since = rest ? Math.Min(since, host.World.Time.Time) : double.MaxValue;
                 return host.World.Time.Time - since > 4;
             },

@@ -1,3 +1,6 @@
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -14,21 +17,21 @@ public class HistoryPanelTests : GameTest
 
     private static SpinEntry Spin(long id, long pay, params SpinLine[] lines) => new()
     {
-        id = id,
-        group = id,
-        time = Clock.AddMinutes(id),
-        machine = "Seven",
-        bet = 300,
-        rows = 3,
-        grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_4, 15)],
-        lines = [.. lines],
-        pay = pay,
-        balance = 10_000 + id,
+        Id = id,
+        Group = id,
+        Time = Clock.AddMinutes(id),
+        Machine = "Seven",
+        Bet = 300,
+        Rows = 3,
+        Grid = [.. Enumerable.Repeat(SymbolKind.Symbol_4, 15)],
+        Lines = [.. lines],
+        Pay = pay,
+        Balance = 10_000 + id,
     };
 
     private static HeadlessHost Machine(List<SpinEntry> entries)
     {
-        var settings = Saved(new CSGameData { selectedTheme = "Seven", installDate = Clock });
+        var settings = Saved(new GameRecord { SelectedTheme = "Seven", InstallDate = Clock });
         settings.SetString(SpinHistory.SaveKey, SpinHistoryText.Write(entries));
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, WallClockStart = Clock, Settings = settings });
         GameSetup.Register(host.World);
@@ -40,7 +43,7 @@ public class HistoryPanelTests : GameTest
     }
 
     // Coins as the game shows them.
-    private static string M(long coins) => CSUtilities.FormatNumber(coins);
+    private static string M(long coins) => TextFormats.FormatNumber(coins);
 
     private static string Text(HeadlessHost host, string path) => host.Get(Panel + "/" + path).GetComponent<Label>()!.Text;
 
@@ -49,9 +52,9 @@ public class HistoryPanelTests : GameTest
     {
         var entries = Enumerable.Range(1, 9).Select(i => Spin(i, i * 10)).ToList();
         var free = Spin(11, 60);
-        (free.kind, free.group, free.bet) = (SpinKind.FreeSpin, 3, 0);
+        (free.Kind, free.Group, free.Bet) = (SpinKind.FreeSpin, 3, 0);
         var bonus = Spin(10, 500);
-        (bonus.kind, bonus.group, bonus.bet, bonus.rows, bonus.grid) = (SpinKind.BonusRound, 3, 0, 0, []);
+        (bonus.Kind, bonus.Group, bonus.Bet, bonus.Rows, bonus.Grid) = (SpinKind.BonusRound, 3, 0, 0, []);
         entries.InsertRange(3, [bonus, free]);
         var host = Machine(entries);
 
@@ -71,7 +74,7 @@ public class HistoryPanelTests : GameTest
         host.Tap(Panel + "/List/Row6");
         Assert.Equal("1 of 3", Text(host, "Spin/Step"));
         var panel = host.World.FindComponent<HistoryPanel>(true)!;
-        Assert.Equal([panel.shownColor, panel.rowColor], new[] { 6, 0 }.Select(i => host.Get(Panel + $"/List/Row{i}").GetComponent<Image>()!.Color));
+        Assert.Equal([panel.ShownColor, panel.RowColor], new[] { 6, 0 }.Select(i => host.Get(Panel + $"/List/Row{i}").GetComponent<Image>()!.Color));
         host.Tap(Panel + "/Spin/StepOn");
         Assert.Equal($"Bonus round at 12:10:00: balance after {M(10010)}", Text(host, "Spin/Heading"));
         Assert.Equal($"The bonus round paid {M(500)}.", Text(host, "Spin/Sentence0"));
@@ -84,10 +87,10 @@ public class HistoryPanelTests : GameTest
     [Fact]
     public void A_spin_shows_its_grid_and_one_sentence_per_line_with_the_line_drawn_through_its_cells()
     {
-        var win = Spin(1, 165, new SpinLine { number = 7, symbol = CSSymbolType.Symbol_4, count = 4, pay = 165 });
-        win.scatters = 3;
-        win.bonus = MachineBonusKind.ScatterWin;
-        win.grid[(2 * 3) + 1] = CSSymbolType.SymbolWild;
+        var win = Spin(1, 165, new SpinLine { Number = 7, Symbol = SymbolKind.Symbol_4, Count = 4, Pay = 165 });
+        win.Scatters = 3;
+        win.Bonus = MachineBonusKind.ScatterWin;
+        win.Grid[(2 * 3) + 1] = SymbolKind.SymbolWild;
         var host = Machine([win]);
         var machine = ShippedContent.Machine("machines/seven");
 
@@ -95,14 +98,14 @@ public class HistoryPanelTests : GameTest
         Assert.Equal($"Line 7: 4 in a row pay {M(165)}", Text(host, "Spin/Sentence0"));
         Assert.Equal("3 scatters start the bonus", Text(host, "Spin/Sentence1"));
         Assert.False(host.Get(Panel + "/Spin/Sentence2").ActiveSelf);
-        Assert.Equal(host.World.Services.Assets.GetSprite(machine.Symbol(CSSymbolType.Symbol_4)!.sprite), host.Get(Panel + "/Spin/Icon0").GetComponent<Image>()!.Sprite);
-        Assert.Equal(host.World.Services.Assets.GetSprite(machine.Symbol(CSSymbolType.SymbolWild)!.sprite), host.Get(Panel + "/Spin/Grid/Cell21").GetComponent<Image>()!.Sprite);
+        Assert.Equal(host.World.Services.Assets.GetSprite(machine.Symbol(SymbolKind.Symbol_4)!.Sprite), host.Get(Panel + "/Spin/Icon0").GetComponent<Image>()!.Sprite);
+        Assert.Equal(host.World.Services.Assets.GetSprite(machine.Symbol(SymbolKind.SymbolWild)!.Sprite), host.Get(Panel + "/Spin/Grid/Cell21").GetComponent<Image>()!.Sprite);
 
         // Line 7 runs through the cells (0,0) (1,0) (2,1) (3,2) (4,2), in the cells' own places on the grid.
         var line = host.Get(Panel + "/Spin/Grid/Line0").GetComponent<LineDrawing>()!;
-        var seven = machine.lines.Single(l => l.number == 7);
-        Assert.Equal(seven.line.Select(c => host.Get(Panel + $"/Spin/Grid/Cell{c.column}{c.row}").Rect.AnchoredPosition), line.Points.Select(p => new System.Numerics.Vector2(p.X, p.Y)));
-        Assert.Equal(seven.color, line.StartColor);
+        var seven = machine.Lines.Single(l => l.Number == 7);
+        Assert.Equal(seven.Line.Select(c => host.Get(Panel + $"/Spin/Grid/Cell{c.Column}{c.Row}").Rect.AnchoredPosition), line.Points.Select(p => new System.Numerics.Vector2(p.X, p.Y)));
+        Assert.Equal(seven.Color, line.StartColor);
         Assert.False(host.Get(Panel + "/Spin/Grid/Line1").ActiveSelf);
         Assert.False(host.Get(Panel + "/Spin/Step").ActiveSelf);
     }

@@ -1,3 +1,6 @@
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
+
 namespace Tavelon.Game.Tests.History;
 
 /// <summary>What the history says about an entry in its five rows: a line a row, the rest in one, the scatters last.</summary>
@@ -16,9 +19,9 @@ public class HistorySentencesTests
     {
         var entry = new SpinEntry
         {
-            kind = kind,
-            scatters = scatters,
-            lines = [.. Enumerable.Range(1, lines).Select(n => new SpinLine { number = n, symbol = CSSymbolType.Symbol_3, count = 3, pay = 10 * n })],
+            Kind = kind,
+            Scatters = scatters,
+            Lines = [.. Enumerable.Range(1, lines).Select(n => new SpinLine { Number = n, Symbol = SymbolKind.Symbol_3, Count = 3, Pay = 10 * n })],
         };
         var said = HistorySentences.For(entry, null, 5, out var own);
 
@@ -31,7 +34,7 @@ public class HistorySentencesTests
         if (keys.Contains(HistoryWords.MoreLines))
         {
             var more = said.Single(s => s.Key == HistoryWords.MoreLines).Fills;
-            Assert.Equal([("$COUNT", (lines - own).ToString(System.Globalization.CultureInfo.InvariantCulture)), ("$COINS", CSUtilities.FormatNumber(entry.lines.Skip(own).Sum(l => l.pay)))], more);
+            Assert.Equal([("$COUNT", (lines - own).ToString(System.Globalization.CultureInfo.InvariantCulture)), ("$COINS", TextFormats.FormatNumber(entry.Lines.Skip(own).Sum(l => l.Pay)))], more);
         }
     }
 }

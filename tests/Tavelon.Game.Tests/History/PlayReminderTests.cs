@@ -1,3 +1,8 @@
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -15,7 +20,7 @@ public class PlayReminderTests : GameTest
 
     private static HeadlessHost Machine(int reminder, MemorySettingsStore? settings = null)
     {
-        settings ??= Saved(new CSGameData { selectedTheme = "Seven", level = 60, coins = 1_000_000, installDate = Clock });
+        settings ??= Saved(new GameRecord { SelectedTheme = "Seven", Level = 60, Coins = 1_000_000, InstallDate = Clock });
         settings.SetInt(PlaySession.ReminderKey, reminder);
         var host = new HeadlessHost(new HeadlessOptions { Seed = 2, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = 0.25f, Settings = settings });
         GameSetup.Register(host.World);
@@ -26,7 +31,7 @@ public class PlayReminderTests : GameTest
 
     private static ReminderPanel Reminder(HeadlessHost host) => host.World.FindComponent<ReminderPanel>(true)!;
 
-    private static TimeSpan Played(HeadlessHost host) => GameSession.Of(host.World).Play.Session.played;
+    private static TimeSpan Played(HeadlessHost host) => GameSession.Of(host.World).Play.Session.Played;
 
     private static void PlayTo(HeadlessHost host, double minutes) => host.Advance((float)((minutes * 60) - Played(host).TotalSeconds));
 
@@ -37,29 +42,29 @@ public class PlayReminderTests : GameTest
     public void The_reminder_comes_after_each_interval_of_play_with_the_sessions_figures(int setting, int first, int second)
     {
         var host = Machine(setting);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         for (var i = 0; i < 3; i++)
         {
             BonusDriver.Spin(host, reels);
         }
 
         var entries = GameSession.Of(host.World).History.Entries;
-        var net = entries.Sum(e => e.pay - e.bet);
+        var net = entries.Sum(e => e.Pay - e.Bet);
         PlayTo(host, first - 0.5);
-        Assert.False(Reminder(host).active);
+        Assert.False(Reminder(host).Active);
         PlayTo(host, first + 0.1);
-        Assert.True(Reminder(host).active);
+        Assert.True(Reminder(host).Active);
         var text = host.Get(Panel + "/Text").GetComponent<Label>()!.Text;
-        Assert.Equal($"You have played for {first} minutes this session: 3 spins, and you are {CSUtilities.FormatNumber(Math.Abs(net))} {(net >= 0 ? "up" : "down")}.", text);
+        Assert.Equal($"You have played for {first} minutes this session: 3 spins, and you are {TextFormats.FormatNumber(Math.Abs(net))} {(net >= 0 ? "up" : "down")}.", text);
 
         // Keep playing: the next one comes a whole interval later.
         host.Tap(Panel + "/KeepPlaying");
         host.Advance(1);
-        Assert.False(Reminder(host).active);
+        Assert.False(Reminder(host).Active);
         PlayTo(host, second - 0.5);
-        Assert.False(Reminder(host).active);
+        Assert.False(Reminder(host).Active);
         PlayTo(host, second + 0.1);
-        Assert.True(Reminder(host).active);
+        Assert.True(Reminder(host).Active);
     }
 
     [Fact]
@@ -67,33 +72,33 @@ public class PlayReminderTests : GameTest
     {
         var host = Machine(0);
         PlayTo(host, 250);
-        Assert.False(Reminder(host).active);
+        Assert.False(Reminder(host).Active);
     }
 
     [Fact]
     public void The_reminder_waits_for_the_bonus_and_its_free_game_and_stops_auto_spin_until_kept_playing()
     {
         var random = new MillRandom(3);
-        var settings = Saved(new CSGameData { selectedTheme = "Seven", level = 60, coins = 1_000_000, installDate = Clock });
+        var settings = Saved(new GameRecord { SelectedTheme = "Seven", Level = 60, Coins = 1_000_000, InstallDate = Clock });
         settings.SetInt(PlaySession.ReminderKey, 60);
         var host = new HeadlessHost(new HeadlessOptions { Random = random, ContentFolder = ShippedContent.Folder, WallClockStart = Clock, StepSeconds = 0.25f, Settings = settings });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var popup = host.World.FindComponent<CSCSWinAlert>(true)!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var popup = host.World.FindComponent<ScatterWinPopup>(true)!;
 
         // The scatter-win popup is up as the hour passes: no reminder over it, nor during its free game.
         PlayTo(host, 59);
         random.LandScatters(reels, 3);
         host.Tap(MainGameSceneTests.Spin);
-        Assert.True(host.RunUntil(() => popup.active, 20), "The scatter-win popup never opened.");
+        Assert.True(host.RunUntil(() => popup.Active, 20), "The scatter-win popup never opened.");
         PlayTo(host, 61);
-        Assert.False(Reminder(host).active);
-        BonusDriver.Until(host, () => reels.freeGame, 10);
-        Assert.True(host.RunUntil(() => !reels.freeGame || Reminder(host).active, 600));
-        Assert.False(Reminder(host).active);
-        BonusDriver.Until(host, () => Reminder(host).active, 60);
+        Assert.False(Reminder(host).Active);
+        BonusDriver.Until(host, () => reels.FreeGame, 10);
+        Assert.True(host.RunUntil(() => !reels.FreeGame || Reminder(host).Active, 600));
+        Assert.False(Reminder(host).Active);
+        BonusDriver.Until(host, () => Reminder(host).Active, 60);
         host.Advance(1);
 
         // Keep playing; an hour on, auto-spin is stopped, the reminder comes once the reels rest, and auto-spin goes on after it.
@@ -101,12 +106,12 @@ public class PlayReminderTests : GameTest
         PlayTo(host, Played(host).TotalMinutes + 59.95);
         reels.SetAutoSpin(true);
         // A bonus that auto-spin lands on is played out first.
-        BonusDriver.Until(host, () => Reminder(host).active, 600);
-        Assert.False(reels.autoSpin);
-        Assert.True(reels.enable);
+        BonusDriver.Until(host, () => Reminder(host).Active, 600);
+        Assert.False(reels.AutoSpinOn);
+        Assert.True(reels.Enable);
         host.Advance(1);
         host.Tap(Panel + "/KeepPlaying");
-        Assert.True(reels.autoSpin);
+        Assert.True(reels.AutoSpinOn);
     }
 
     [Theory]
@@ -121,14 +126,14 @@ public class PlayReminderTests : GameTest
     [InlineData("{\"lastSeen\": \"0001-01-01T00:00:00\"}")]
     public void A_damaged_play_time_starts_again_with_a_log_line_and_the_coins_stay(string text)
     {
-        var settings = Saved(new CSGameData { coins = 4321 });
+        var settings = Saved(new GameRecord { Coins = 4321 });
         settings.SetString(PlaySession.SaveKey, text);
         var host = NewHost(settings, Clock);
         var session = GameSession.Of(host.World);
 
-        Assert.Equal((TimeSpan.Zero, 0L, TimeSpan.Zero), (session.Play.Session.played, session.Play.Session.spins, session.Play.Lifetime.played));
+        Assert.Equal((TimeSpan.Zero, 0L, TimeSpan.Zero), (session.Play.Session.Played, session.Play.Session.Spins, session.Play.Lifetime.Played));
         Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("play time", StringComparison.Ordinal));
-        Assert.Equal(4321, session.Data.coins);
+        Assert.Equal(4321, session.Data.Coins);
 
         // The setting is written over on the disk at once with what the game counts from: the next start reads it quietly.
         var stored = settings.Reopen().GetString(PlaySession.SaveKey);
@@ -136,7 +141,7 @@ public class PlayReminderTests : GameTest
         Tavelon.Platform.World.ForgetCurrent();
         var again = NewHost(settings.Reopen(), Clock.AddMinutes(1));
         GameSession.Of(again.World).Play.Tick(TimeSpan.FromMinutes(5), Clock.AddMinutes(6));
-        Assert.Equal(TimeSpan.FromMinutes(5), GameSession.Of(again.World).Play.Session.played);
+        Assert.Equal(TimeSpan.FromMinutes(5), GameSession.Of(again.World).Play.Session.Played);
         Assert.DoesNotContain(again.Log.Lines, l => l.Contains("play time", StringComparison.Ordinal));
     }
 
@@ -148,7 +153,7 @@ public class PlayReminderTests : GameTest
         play.Tick(PlaySession.Most - TimeSpan.FromSeconds(1), Clock);
         play.Tick(TimeSpan.FromSeconds(5), Clock);
         play.Tick(TimeSpan.MaxValue, Clock);
-        Assert.Equal((PlaySession.Most, PlaySession.Most), (play.Session.played, play.Lifetime.played));
+        Assert.Equal((PlaySession.Most, PlaySession.Most), (play.Session.Played, play.Lifetime.Played));
         play.Reminded();
         Assert.False(play.ReminderDue);
     }
@@ -162,13 +167,13 @@ public class PlayReminderTests : GameTest
         var host = NewHost(settings, Clock);
         var play = GameSession.Of(host.World).Play;
         play.Tick(TimeSpan.FromMinutes(25), Clock.AddMinutes(25));
-        play.Count(new SpinEntry { kind = SpinKind.Paid, bet = 100, pay = 400 });
+        play.Count(new SpinEntry { Kind = SpinKind.Paid, Bet = 100, Pay = 400 });
 
         // The game is closed and started again after the break; all time's figures stay.
         Tavelon.Platform.World.ForgetCurrent();
         var again = GameSession.Of(NewHost(settings, Clock.AddMinutes(25 + awayMinutes)).World).Play;
-        Assert.Equal(TimeSpan.FromMinutes(playedAfter), again.Session.played);
-        Assert.Equal(playedAfter > 0 ? 1 : 0, again.Session.spins);
-        Assert.Equal((TimeSpan.FromMinutes(25), 1L, 400L), (again.Lifetime.played, again.Lifetime.spins, again.Lifetime.biggestWin));
+        Assert.Equal(TimeSpan.FromMinutes(playedAfter), again.Session.Played);
+        Assert.Equal(playedAfter > 0 ? 1 : 0, again.Session.Spins);
+        Assert.Equal((TimeSpan.FromMinutes(25), 1L, 400L), (again.Lifetime.Played, again.Lifetime.Spins, again.Lifetime.BiggestWin));
     }
 }

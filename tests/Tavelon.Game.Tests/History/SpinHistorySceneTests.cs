@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Game.Tests.Scenes;
 
 namespace Tavelon.Game.Tests.History;
@@ -18,12 +20,12 @@ public class SpinHistorySceneTests : GameTest
         const long Coins = 1_000_000;
         var random = new MillRandom(3);
         var host = BonusDriver.Machine(theme, random, Coins);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
         var machine = MachineLoader.Load(host.World.Services.Text, "machines/" + theme.ToLowerInvariant(), host.Log)!;
         var history = GameSession.Of(host.World).History;
-        var bet = panel.totalBet;
-        var lineBet = bet / machine.lines.Length;
+        var bet = panel.TotalBet;
+        var lineBet = bet / machine.Lines.Length;
 
         for (var i = 0; i < 8; i++)
         {
@@ -35,54 +37,54 @@ public class SpinHistorySceneTests : GameTest
         BonusDriver.Spin(host, reels);
 
         var entries = history.Entries;
-        Assert.All(entries, e => Assert.Equal(theme, e.machine));
+        Assert.All(entries, e => Assert.Equal(theme, e.Machine));
 
         // Every entry follows from the one before: the bet out, the pay in; the last is the balance with the win owed.
-        Assert.Equal(Coins - bet + entries[0].pay, entries[0].balance);
+        Assert.Equal(Coins - bet + entries[0].Pay, entries[0].Balance);
         for (var i = 1; i < entries.Count; i++)
         {
-            Assert.Equal(entries[i - 1].balance - entries[i].bet + entries[i].pay, entries[i].balance);
+            Assert.Equal(entries[i - 1].Balance - entries[i].Bet + entries[i].Pay, entries[i].Balance);
         }
 
-        Assert.Equal(CSGameSettings.instance!.coins + panel.win, entries[^1].balance);
+        Assert.Equal(PlayerRecord.Instance!.Coins + panel.Win, entries[^1].Balance);
 
         // The spins: ten paid at the bet, at least one of them paying a line.
-        var paid = entries.Where(e => e.kind == SpinKind.Paid).ToList();
-        Assert.True(paid.Count == 10, string.Join(", ", entries.Select(e => $"{e.id}/{e.group} {e.kind} {e.bet} {e.pay} {e.bonus}")));
-        Assert.All(paid, e => Assert.Equal(bet, e.bet));
-        Assert.Contains(paid, e => e.lines.Count > 0);
+        var paid = entries.Where(e => e.Kind == SpinKind.Paid).ToList();
+        Assert.True(paid.Count == 10, string.Join(", ", entries.Select(e => $"{e.Id}/{e.Group} {e.Kind} {e.Bet} {e.Pay} {e.Bonus}")));
+        Assert.All(paid, e => Assert.Equal(bet, e.Bet));
+        Assert.Contains(paid, e => e.Lines.Count > 0);
 
         // Each line is its run on the recorded grid, paying its rule; a paid spin pays its lines.
-        foreach (var e in entries.Where(e => e.kind != SpinKind.BonusRound))
+        foreach (var e in entries.Where(e => e.Kind != SpinKind.BonusRound))
         {
             Assert.Equal(machine.Columns, e.Columns);
-            foreach (var l in e.lines)
+            foreach (var l in e.Lines)
             {
-                var cells = machine.lines.Single(m => m.number == l.number).line;
-                var run = cells.Take(l.count).Select(c => e.At(c.column, c.row)).ToList();
-                Assert.All(run, s => Assert.True(s == l.symbol || s == CSSymbolType.SymbolWild, $"line {l.number} of entry {e.id} runs over {s}"));
-                Assert.Equal(CoinMath.Whole(machine.Symbol(l.symbol)!.rule.Win(l.count) * (double)lineBet), l.pay);
+                var cells = machine.Lines.Single(m => m.Number == l.Number).Line;
+                var run = cells.Take(l.Count).Select(c => e.At(c.Column, c.Row)).ToList();
+                Assert.All(run, s => Assert.True(s == l.Symbol || s == SymbolKind.SymbolWild, $"line {l.Number} of entry {e.Id} runs over {s}"));
+                Assert.Equal(CoinMath.Whole(machine.Symbol(l.Symbol)!.Rule.Win(l.Count) * (double)lineBet), l.Pay);
             }
 
-            if (e.kind == SpinKind.Paid)
+            if (e.Kind == SpinKind.Paid)
             {
-                Assert.Equal(e.lines.Sum(l => l.pay), e.pay);
+                Assert.Equal(e.Lines.Sum(l => l.Pay), e.Pay);
             }
         }
 
         // The scatter spin started the bonus; its bonus round and free spins are grouped under it, played free.
-        var trigger = Assert.Single(paid, e => e.bonus is not null);
+        var trigger = Assert.Single(paid, e => e.Bonus is not null);
         Assert.Same(paid[8], trigger);
-        Assert.Equal(bonus, trigger.bonus);
-        Assert.Equal(trigger.scatters, trigger.grid.Count(s => s == CSSymbolType.SymbolScatter));
-        Assert.True(trigger.scatters >= 3);
-        var group = entries.Where(e => e.group == trigger.id).ToList();
+        Assert.Equal(bonus, trigger.Bonus);
+        Assert.Equal(trigger.Scatters, trigger.Grid.Count(s => s == SymbolKind.SymbolScatter));
+        Assert.True(trigger.Scatters >= 3);
+        var group = entries.Where(e => e.Group == trigger.Id).ToList();
         Assert.Equal(trigger, group[0]);
-        Assert.Equal(SpinKind.BonusRound, group[1].kind);
-        Assert.True(group.Skip(2).All(e => e.kind == SpinKind.FreeSpin && e.bet == 0), "After the bonus round come only free spins.");
+        Assert.Equal(SpinKind.BonusRound, group[1].Kind);
+        Assert.True(group.Skip(2).All(e => e.Kind == SpinKind.FreeSpin && e.Bet == 0), "After the bonus round come only free spins.");
         Assert.True(group.Count > 2, "The bonus should start a free game.");
-        Assert.Equal(paid[9].id, group[^1].id + 1);
-        Assert.Equal([.. history.Groups().Select(g => g.Spin.id)], paid.Select(e => e.id).Reverse());
+        Assert.Equal(paid[9].Id, group[^1].Id + 1);
+        Assert.Equal([.. history.Groups().Select(g => g.Spin.Id)], paid.Select(e => e.Id).Reverse());
 
         // What is stored reads back whole, bonus round and all.
         var problems = new List<string>();

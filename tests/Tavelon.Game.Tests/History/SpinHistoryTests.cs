@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.History;
@@ -12,14 +13,14 @@ public class SpinHistoryTests : GameTest
 
     private static SpinEntry Entry(SpinKind kind, long pay = 0) => new()
     {
-        machine = "Seven",
-        kind = kind,
-        bet = kind == SpinKind.Paid ? 100 : 0,
-        rows = 3,
-        grid = [.. Enumerable.Repeat(CSSymbolType.Symbol_3, 15)],
-        lines = pay > 0 ? [new SpinLine { number = 1, symbol = CSSymbolType.Symbol_3, count = 5, pay = pay }] : [],
-        pay = pay,
-        balance = 5000,
+        Machine = "Seven",
+        Kind = kind,
+        Bet = kind == SpinKind.Paid ? 100 : 0,
+        Rows = 3,
+        Grid = [.. Enumerable.Repeat(SymbolKind.Symbol_3, 15)],
+        Lines = pay > 0 ? [new SpinLine { Number = 1, Symbol = SymbolKind.Symbol_3, Count = 5, Pay = pay }] : [],
+        Pay = pay,
+        Balance = 5000,
     };
 
     private static HeadlessHost Host(MemorySettingsStore settings, MemoryLineStore? lines = null)
@@ -45,19 +46,19 @@ public class SpinHistoryTests : GameTest
         Assert.Equal(SpinHistory.Capacity, history.Entries.Count);
         history.Add(Entry(SpinKind.FreeSpin, 7));
         Assert.Equal(SpinHistory.Capacity, history.Entries.Count);
-        Assert.Equal(Enumerable.Range(2, SpinHistory.Capacity).Select(i => (long)i), history.Entries.Select(e => e.id));
+        Assert.Equal(Enumerable.Range(2, SpinHistory.Capacity).Select(i => (long)i), history.Entries.Select(e => e.Id));
         host.Step();
 
         // Read back in a new run: the same entries, free spins still under the paid spin before them.
         var again = GameSession.Of(Host(settings.Reopen(), host.Lines.Reopen()).World).History;
-        Assert.Equal(history.Entries.Select(e => (e.id, e.group, e.kind, e.pay)), again.Entries.Select(e => (e.id, e.group, e.kind, e.pay)));
-        Assert.Equal(191, again.Entries[^1].group);
+        Assert.Equal(history.Entries.Select(e => (e.Id, e.Group, e.Kind, e.Pay)), again.Entries.Select(e => (e.Id, e.Group, e.Kind, e.Pay)));
+        Assert.Equal(191, again.Entries[^1].Group);
         var newest = again.Groups()[0];
-        Assert.Equal((191L, 10), (newest.Spin.id, newest.Following.Count));
+        Assert.Equal((191L, 10), (newest.Spin.Id, newest.Following.Count));
 
         // The first group lost its paid spin to the bound; its free spins still show, under the first kept.
         var oldest = again.Groups()[^1];
-        Assert.Equal((2L, 8), (oldest.Spin.id, oldest.Following.Count));
+        Assert.Equal((2L, 8), (oldest.Spin.Id, oldest.Following.Count));
     }
 
     [Fact]
@@ -71,7 +72,7 @@ public class SpinHistoryTests : GameTest
         Assert.Empty(File(host));
 
         host.Step();
-        Assert.Equal([1L, 2L], File(host).Select(l => SpinHistoryText.ReadLines([l], [], []).Single().id));
+        Assert.Equal([1L, 2L], File(host).Select(l => SpinHistoryText.ReadLines([l], [], []).Single().Id));
         Assert.Equal(0, host.Lines.Replaces);
         Assert.Equal(0, settings.SaveCount);
 
@@ -85,7 +86,7 @@ public class SpinHistoryTests : GameTest
         Assert.Equal(1, host.Lines.Replaces);
         Assert.InRange(File(host).Count, SpinHistory.Capacity, 2 * SpinHistory.Capacity);
         var read = SpinHistoryText.ReadLines(File(host), [], []);
-        Assert.Equal(history.Entries.Select(e => e.id), read.TakeLast(SpinHistory.Capacity).Select(e => e.id));
+        Assert.Equal(history.Entries.Select(e => e.Id), read.TakeLast(SpinHistory.Capacity).Select(e => e.Id));
     }
 
     [Theory]
@@ -97,7 +98,7 @@ public class SpinHistoryTests : GameTest
     [InlineData("GOOD\n{\"id\": 3, \"group\": 3, \"machine\": \"Sev", 1)]
     public void Damaged_lines_are_dropped_with_a_log_line_and_kept_aside_and_the_rest_and_the_coins_stay(string text, int kept)
     {
-        var settings = Saved(new CSGameData { coins = 123_456 });
+        var settings = Saved(new GameRecord { Coins = 123_456 });
         var lines = new MemoryLineStore();
         var all = text.Replace("GOOD", Good, StringComparison.Ordinal).Split('\n');
         lines.Append(SpinHistory.FileName, all);
@@ -105,10 +106,10 @@ public class SpinHistoryTests : GameTest
         var session = GameSession.Of(host.World);
 
         Assert.Equal(kept, session.History.Entries.Count);
-        Assert.All(session.History.Entries, e => Assert.Equal(4900, e.balance));
+        Assert.All(session.History.Entries, e => Assert.Equal(4900, e.Balance));
         Assert.Contains(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) && l.Contains("spin history", StringComparison.Ordinal));
         Assert.Equal(string.Join('\n', all.Where(l => l != Good)), Assert.Single(host.Aside.Kept).Text);
-        Assert.Equal(123_456, session.Data.coins);
+        Assert.Equal(123_456, session.Data.Coins);
 
         // The file holds the good lines alone, and the next spin joins them; the saved game is as it was.
         session.History.Add(Entry(SpinKind.Paid));
@@ -116,7 +117,7 @@ public class SpinHistoryTests : GameTest
         var problems = new List<string>();
         Assert.Equal(kept + 1, SpinHistoryText.ReadLines(File(host), problems, []).Count);
         Assert.Empty(problems);
-        Assert.Equal(123_456, session.Read(settings.GetString(CSGameData.SaveKey))!.coins);
+        Assert.Equal(123_456, session.Read(settings.GetString(GameRecord.SaveKey))!.Coins);
     }
 
     [Theory]
@@ -126,10 +127,10 @@ public class SpinHistoryTests : GameTest
     {
         static SpinEntry Spin(int i) => new()
         {
-            id = i, group = i, machine = "Seven", bet = 100, rows = 1, grid = [CSSymbolType.Symbol_4], balance = 5000 - (100 * i),
+            Id = i, Group = i, Machine = "Seven", Bet = 100, Rows = 1, Grid = [SymbolKind.Symbol_4], Balance = 5000 - (100 * i),
         };
         var old = Enumerable.Range(1, 5).Select(Spin).ToList();
-        var settings = Saved(new CSGameData { coins = 4500 });
+        var settings = Saved(new GameRecord { Coins = 4500 });
         settings.SetString(SpinHistory.SaveKey, SpinHistoryText.Write(old));
         settings.Save();
 
@@ -144,16 +145,16 @@ public class SpinHistoryTests : GameTest
         var history = GameSession.Of(host.World).History;
 
         var expected = fileFromAnEndedMove ? new long[] { 1, 2, 3, 4, 5, 6 } : [1, 2, 3, 4, 5];
-        Assert.Equal(expected, history.Entries.Select(e => e.id));
-        Assert.Equal(expected, SpinHistoryText.ReadLines(File(host), [], []).Select(e => e.id));
+        Assert.Equal(expected, history.Entries.Select(e => e.Id));
+        Assert.Equal(expected, SpinHistoryText.ReadLines(File(host), [], []).Select(e => e.Id));
         Assert.False(settings.Saved.ContainsKey(SpinHistory.SaveKey));
-        Assert.Equal(4500, GameSession.Of(host.World).Data.coins);
+        Assert.Equal(4500, GameSession.Of(host.World).Data.Coins);
 
         // The next run reads the file alone and numbers on from it.
         var next = GameSession.Of(Host(settings.Reopen(), host.Lines.Reopen()).World).History;
-        Assert.Equal(expected, next.Entries.Select(e => e.id));
+        Assert.Equal(expected, next.Entries.Select(e => e.Id));
         next.Add(Entry(SpinKind.Paid));
-        Assert.Equal(expected[^1] + 1, next.Entries[^1].id);
+        Assert.Equal(expected[^1] + 1, next.Entries[^1].Id);
     }
     [Theory]
     [InlineData(long.MaxValue)]
@@ -164,7 +165,7 @@ public class SpinHistoryTests : GameTest
         SpinEntry At(long id, long group, SpinKind kind)
         {
             var e = Entry(kind, 10);
-            (e.id, e.group) = (id, group);
+            (e.Id, e.Group) = (id, group);
             return e;
         }
 
@@ -182,13 +183,13 @@ public class SpinHistoryTests : GameTest
 
         // Read back in a new run: every spin is there, in the order played, each under the paid spin that started it.
         var again = GameSession.Of(Host(new MemorySettingsStore(), host.Lines.Reopen()).World).History;
-        Assert.Equal([SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid], again.Entries.Select(e => e.kind));
-        Assert.Equal([10L, 10, 10, 20, 20, 20], again.Entries.Select(e => e.pay));
-        Assert.All(again.Entries, e => Assert.InRange(e.id, 1, long.MaxValue));
-        Assert.Equal(again.Entries.Select(e => e.id).Order(), again.Entries.Select(e => e.id));
+        Assert.Equal([SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid, SpinKind.FreeSpin, SpinKind.Paid], again.Entries.Select(e => e.Kind));
+        Assert.Equal([10L, 10, 10, 20, 20, 20], again.Entries.Select(e => e.Pay));
+        Assert.All(again.Entries, e => Assert.InRange(e.Id, 1, long.MaxValue));
+        Assert.Equal(again.Entries.Select(e => e.Id).Order(), again.Entries.Select(e => e.Id));
         var groups = again.Groups();
-        Assert.Equal([(SpinKind.Paid, 0), (SpinKind.Paid, 1), (SpinKind.Paid, 1), (SpinKind.FreeSpin, 0)], groups.Select(g => (g.Spin.kind, g.Following.Count)));
-        Assert.All(groups, g => Assert.All(g.Following, f => Assert.Equal(g.Spin.id, f.group)));
+        Assert.Equal([(SpinKind.Paid, 0), (SpinKind.Paid, 1), (SpinKind.Paid, 1), (SpinKind.FreeSpin, 0)], groups.Select(g => (g.Spin.Kind, g.Following.Count)));
+        Assert.All(groups, g => Assert.All(g.Following, f => Assert.Equal(g.Spin.Id, f.Group)));
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 }

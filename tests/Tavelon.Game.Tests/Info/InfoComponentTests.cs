@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -32,20 +35,20 @@ public class InfoComponentTests : GameTest
         }
 
         _host.Step();
-        Assert.Equal("3 for <color=#75f42a>10</color>", plate.textField!.Text);
-        Assert.Equal("before", missing.textField!.Text);
+        Assert.Equal("3 for <color=#75f42a>10</color>", plate.TextField!.Text);
+        Assert.Equal("before", missing.TextField!.Text);
 
         MultiLanguageManager.CurrentLanguage = "de";
-        Assert.Equal("3 bringt <color=#75f42a>10</color>", plate.textField.Text);
+        Assert.Equal("3 bringt <color=#75f42a>10</color>", plate.TextField.Text);
 
         // A disabled plate misses the change and catches up when enabled again.
         plate.GameObject.SetActive(false);
         MultiLanguageManager.CurrentLanguage = "en";
-        Assert.StartsWith("3 bringt", plate.textField.Text, StringComparison.Ordinal);
+        Assert.StartsWith("3 bringt", plate.TextField.Text, StringComparison.Ordinal);
         plate.GameObject.SetActive(true);
         _host.Step();
-        Assert.Equal("3 for <color=#75f42a>10</color>", plate.textField.Text);
-        Assert.Equal("before", missing.textField.Text);
+        Assert.Equal("3 for <color=#75f42a>10</color>", plate.TextField.Text);
+        Assert.Equal("before", missing.TextField.Text);
     }
 
     [Theory]
@@ -54,25 +57,25 @@ public class InfoComponentTests : GameTest
     [InlineData("Diamonds", "Authored")]
     public void The_screen_uses_the_board_named_like_the_selected_theme(string theme, string used)
     {
-        GameSession.Of(_host.World).Data = new CSGameData { selectedTheme = theme };
-        CSInfo info;
+        GameSession.Of(_host.World).Data = new GameRecord { SelectedTheme = theme };
+        PayTablePanel info;
         using (_host.World.BeginBuild())
         {
             var o = _host.World.CreateObject("Info");
             var authored = o.CreateChild("Authored");
-            info = o.AddComponent<CSInfo>();
-            info.board = authored;
-            info.boards = [o.CreateChild("Eldorado"), o.CreateChild("Seven")];
+            info = o.AddComponent<PayTablePanel>();
+            info.Board = authored;
+            info.Boards = [o.CreateChild("Eldorado"), o.CreateChild("Seven")];
         }
 
-        Assert.Equal(used, info.board!.Name);
+        Assert.Equal(used, info.Board!.Name);
     }
 
     [Fact]
     public void Cells_are_numbered_in_line_order_and_a_board_short_of_cells_fills_what_it_has()
     {
         var sprites = Enumerable.Range(0, 3).Select(i => new Sprite($"line{i}", $"line{i}", 332, 176)).ToArray();
-        var lines = sprites.Select(s => new CSLine { infoSprite = s }).ToArray();
+        var lines = sprites.Select(s => new Payline { InfoSprite = s }).ToArray();
         InfoCellManager manager;
         using (_host.World.BeginBuild())
         {
@@ -81,20 +84,20 @@ public class InfoComponentTests : GameTest
             {
                 var o = manager.GameObject.CreateChild("Cell" + i);
                 var cell = o.AddComponent<InfoCell>();
-                cell.cellParams = new ICell { cellImage = o.AddComponent<Image>(), cellNumber = o.CreateChild("N").AddComponent<Label>() };
-                manager.cells.Add(cell);
+                cell.CellParams = new ICell { CellImage = o.AddComponent<Image>(), CellNumber = o.CreateChild("N").AddComponent<Label>() };
+                manager.Cells.Add(cell);
             }
         }
 
         manager.SetCells(lines);
-        Assert.Equal([(sprites[0], "1"), (sprites[1], "2")], manager.cells.Select(c => (c.cellParams.cellImage!.Sprite!, c.cellParams.cellNumber!.Text)));
+        Assert.Equal([(sprites[0], "1"), (sprites[1], "2")], manager.Cells.Select(c => (c.CellParams.CellImage!.Sprite!, c.CellParams.CellNumber!.Text)));
         Assert.Contains(_host.Log.Lines, l => l.StartsWith("warning", StringComparison.Ordinal) && l.Contains("2 line cells for 3 lines", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Closing_the_mill_screen_while_closed_flashes_the_board_once_and_leaves_it_closed()
     {
-        CSLFInfo info;
+        MillPayTablePanel info;
         GroupControl board;
         using (_host.World.BeginBuild())
         {
@@ -104,8 +107,8 @@ public class InfoComponentTests : GameTest
             var b = o.CreateChild("Board");
             board = b.AddComponent<GroupControl>();
             board.Alpha = 0;
-            info = o.AddComponent<CSLFInfo>();
-            info.board = b;
+            info = o.AddComponent<MillPayTablePanel>();
+            info.Board = b;
         }
 
         _host.Step();
@@ -115,15 +118,15 @@ public class InfoComponentTests : GameTest
         Assert.InRange(board.Alpha, 0.05f, 0.95f);
         _host.Advance(0.5f);
         Assert.Equal(0, board.Alpha);
-        Assert.False(info.active);
+        Assert.False(info.Active);
         Assert.Equal(1, _host.World.Time.TimeScale);
 
         info.Appear();
         _host.Advance(0.5f);
-        Assert.True(info.active);
+        Assert.True(info.Active);
         info.OnClose();
         _host.Advance(0.5f);
-        Assert.False(info.active);
+        Assert.False(info.Active);
         Assert.Equal(1, _host.World.Time.TimeScale);
     }
 
@@ -133,8 +136,8 @@ public class InfoComponentTests : GameTest
         var label = o.AddComponent<Label>();
         label.Text = "before";
         var plate = o.AddComponent<InfoPlate>();
-        plate.textString = key;
-        plate.textField = label;
+        plate.TextString = key;
+        plate.TextField = label;
         return plate;
     }
 }

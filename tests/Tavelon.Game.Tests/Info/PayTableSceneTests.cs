@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Scenes;
@@ -32,19 +35,19 @@ public class PayTableSceneTests : GameTest
         var host = Open(theme);
         var machine = Data(host, theme);
         var page = host.Get(Board(theme) + "/Pages/Content/Symbols");
-        foreach (var symbol in machine.symbols.Where(s => s.type != CSSymbolType.SymbolScatter))
+        foreach (var symbol in machine.Symbols.Where(s => s.Type != SymbolKind.SymbolScatter))
         {
-            var rows = page.Find(symbol.type + "/Pays")!.GetComponent<Label>()!.Text.Split('\n');
+            var rows = page.Find(symbol.Type + "/Pays")!.GetComponent<Label>()!.Text.Split('\n');
             var expected = Enumerable.Range(1, machine.Columns).Reverse()
-                .Where(n => n <= symbol.rule.reward.Count && symbol.rule.reward[n - 1] > 0)
-                .Select(n => string.Create(CultureInfo.InvariantCulture, $"<color=#f7c843>{n}</color> - {symbol.rule.reward[n - 1]}"))
+                .Where(n => n <= symbol.Rule.Reward.Count && symbol.Rule.Reward[n - 1] > 0)
+                .Select(n => string.Create(CultureInfo.InvariantCulture, $"<color=#f7c843>{n}</color> - {symbol.Rule.Reward[n - 1]}"))
                 .ToArray();
             Assert.Equal(expected, rows);
             Assert.Contains(rows, r => r.StartsWith($"<color=#f7c843>{machine.Columns}<", StringComparison.Ordinal));
-            Assert.NotNull(page.Find(symbol.type + "/Picture")!.GetComponent<Image>()!.Sprite);
+            Assert.NotNull(page.Find(symbol.Type + "/Picture")!.GetComponent<Image>()!.Sprite);
         }
 
-        Assert.Null(page.Find(nameof(CSSymbolType.SymbolScatter)));
+        Assert.Null(page.Find(nameof(SymbolKind.SymbolScatter)));
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("warning", StringComparison.Ordinal) || l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -56,18 +59,18 @@ public class PayTableSceneTests : GameTest
         var machine = Data(host, theme);
         var content = host.Get(Board(theme) + "/Pages/Content");
         var cells = content.GetComponentsInChildren<InfoCell>();
-        Assert.Equal(machine.lines.Length, cells.Count);
+        Assert.Equal(machine.Lines.Length, cells.Count);
         for (var i = 0; i < cells.Count; i++)
         {
-            var cell = cells[i].cellParams;
-            Assert.Same(host.World.Services.Assets.GetSprite(machine.lines[i].infoSprite), cell.cellImage!.Sprite);
-            Assert.NotNull(cell.cellImage.Sprite);
-            Assert.True(cell.cellImage.PreserveAspect);
-            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), cell.cellNumber!.Text);
+            var cell = cells[i].CellParams;
+            Assert.Same(host.World.Services.Assets.GetSprite(machine.Lines[i].InfoSprite), cell.CellImage!.Sprite);
+            Assert.NotNull(cell.CellImage.Sprite);
+            Assert.True(cell.CellImage.PreserveAspect);
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), cell.CellNumber!.Text);
         }
 
         // Symbols, rules, the return, ten lines a page, then the keyboard's keys.
-        Assert.Equal(4 + ((machine.lines.Length + 9) / 10), content.ChildCount);
+        Assert.Equal(4 + ((machine.Lines.Length + 9) / 10), content.ChildCount);
         Assert.Equal("Keys", content.GetChild(content.ChildCount - 1).Name);
     }
 
@@ -81,9 +84,9 @@ public class PayTableSceneTests : GameTest
         var host = Open(theme);
         var page = host.Get(Board(theme) + "/Pages/Content/Rules");
         var plate = page.Find("Bonus3")!.GetComponent<InfoPlate>()!;
-        Assert.Equal(key, plate.textString);
-        Assert.Equal(three, plate.textField!.Text);
-        Assert.Equal(!Data(host, theme).lite, page.Find("Bonus5") is not null);
+        Assert.Equal(key, plate.TextString);
+        Assert.Equal(three, plate.TextField!.Text);
+        Assert.Equal(!Data(host, theme).Lite, page.Find("Bonus5") is not null);
         Assert.StartsWith("The wild", page.Find("WildRule")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         Assert.Contains("3 or more", page.Find("ScatterRule")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
@@ -93,12 +96,12 @@ public class PayTableSceneTests : GameTest
     {
         var host = Open("Seven");
         var seven = host.Get(Board("Seven") + "/Pages/Content/Rules/Bonus5").GetComponent<InfoPlate>()!;
-        var five = Data(host, "Seven").scatterWin!.For(5);
-        Assert.Equal(("5", five.coins.ToString(CultureInfo.InvariantCulture), five.freeSpins.ToString(CultureInfo.InvariantCulture), five.multiplier.ToString(CultureInfo.InvariantCulture)), (seven.scatter, seven.coins, seven.spins, seven.multi));
+        var five = Data(host, "Seven").ScatterWin!.For(5);
+        Assert.Equal(("5", five.Coins.ToString(CultureInfo.InvariantCulture), five.FreeSpins.ToString(CultureInfo.InvariantCulture), five.Multiplier.ToString(CultureInfo.InvariantCulture)), (seven.Scatter, seven.Coins, seven.Spins, seven.Multi));
 
         // The mill's text says the wheel turns once per scatter.
-        Assert.All(new[] { 3, 4, 5 }, n => Assert.Equal(n, CSLFBonusGameSettings.SettingsForScatter(n).spins));
-        Assert.All(new[] { 3, 4, 5 }, n => Assert.Equal(n, CSZLBonusRules.GraveCountForScatter(n)));
+        Assert.All(new[] { 3, 4, 5 }, n => Assert.Equal(n, MillStart.SettingsForScatter(n).Spins));
+        Assert.All(new[] { 3, 4, 5 }, n => Assert.Equal(n, GravesRules.GraveCountForScatter(n)));
     }
 
     [Theory]
@@ -145,14 +148,14 @@ public class PayTableSceneTests : GameTest
     public void The_info_button_opens_it_frozen_and_close_or_the_back_key_shuts_it(string theme, bool backKey)
     {
         var host = MainGameSceneTests.Machine(theme);
-        var panel = host.Get("Canvas/PayTable").GetComponent<CSOverlayPanel>()!;
-        Assert.IsType(theme == "Millfield" ? typeof(CSLFInfo) : typeof(CSInfo), panel);
-        Assert.False(panel.active);
+        var panel = host.Get("Canvas/PayTable").GetComponent<OverlayPanel>()!;
+        Assert.IsType(theme == "Millfield" ? typeof(MillPayTablePanel) : typeof(PayTablePanel), panel);
+        Assert.False(panel.Active);
         Assert.False(host.CanTap(Board(theme) + "/Close"));
 
         host.Tap(InfoButton);
         host.Advance(1);
-        Assert.True(panel.active);
+        Assert.True(panel.Active);
         Assert.Equal(0, host.World.Time.TimeScale);
         Assert.True(host.CanTap(Board(theme) + "/Next"));
         Assert.False(host.CanTap(MainGameSceneTests.Spin));
@@ -168,7 +171,7 @@ public class PayTableSceneTests : GameTest
         }
 
         host.Advance(1);
-        Assert.False(panel.active);
+        Assert.False(panel.Active);
         Assert.Equal(1, host.World.Time.TimeScale);
         Assert.Equal(0, host.Get(Board(theme)).GetComponent<GroupControl>()!.Alpha);
         Assert.True(host.CanTap(MainGameSceneTests.Spin));

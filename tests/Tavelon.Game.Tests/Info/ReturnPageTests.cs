@@ -1,3 +1,6 @@
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -9,11 +12,11 @@ namespace Tavelon.Game.Tests.Info;
 /// <summary>The pay table's return page against the math report: the same figures, from the machine's own file.</summary>
 public class ReturnPageTests : GameTest
 {
-    public static TheoryData<string> Machines => [.. MachineLoader.ShippedMachines.Select(p => ShippedContent.Machine(p).sceneName)];
+    public static TheoryData<string> Machines => [.. MachineLoader.ShippedMachines.Select(p => ShippedContent.Machine(p).SceneName)];
 
     private static HeadlessHost Machine(string theme)
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = theme, level = 100 }) });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = theme, Level = 100 }) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Advance(1);
@@ -41,7 +44,7 @@ public class ReturnPageTests : GameTest
         host.Advance(1);
         var page = host.Get($"Canvas/PayTable/{theme}/Pages/Content/Return");
         string Shown(string name) => page.Find(name)!.GetComponent<Label>()!.Text;
-        var bet = CSUtilities.FormatNumber(machine.LowestBet);
+        var bet = TextFormats.FormatNumber(machine.LowestBet);
 
         Assert.Equal($"Return to player: {Printed(report, $"total return at bet {machine.LowestBet}")} at a bet of {bet}", Shown("ReturnToPlayer"));
         Assert.Equal($"A line pays on {Printed(report, "hit frequency")} of spins", Shown("HitFrequency"));
@@ -61,7 +64,7 @@ public class ReturnPageTests : GameTest
     public void A_machine_whose_return_cannot_be_worked_out_gets_none_worked_out_once_with_a_log_line()
     {
         var machine = ShippedContent.Machine("machines/seven");
-        var broken = new MachineData { file = "broken.json", sceneName = "Broken", symbols = machine.symbols, lines = machine.lines };
+        var broken = new MachineData { File = "broken.json", SceneName = "Broken", Symbols = machine.Symbols, Lines = machine.Lines };
         var log = new MemoryLog();
         var cache = new MachineFiguresCache();
         Assert.Null(cache.For(broken, expand: true, log));

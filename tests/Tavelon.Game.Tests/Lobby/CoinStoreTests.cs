@@ -1,3 +1,10 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -17,9 +24,9 @@ public class CoinStoreTests : GameTest
     private readonly HeadlessPurchases _service = new();
     private HeadlessHost _host = null!;
 
-    private CSGameStore Store => _host.World.FindComponent<CSGameStore>()!;
+    private CoinStore Store => _host.World.FindComponent<CoinStore>()!;
 
-    private long Coins => CSGameSettings.instance!.coins;
+    private long Coins => PlayerRecord.Instance!.Coins;
 
     private string Status => _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text;
 
@@ -29,7 +36,7 @@ public class CoinStoreTests : GameTest
         arrange?.Invoke(_service);
         _host = new HeadlessHost(new HeadlessOptions
         {
-            ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = settings ?? Saved(new CSGameData { selectedTheme = "Seven" }),
+            ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 64f, Purchases = _service, Settings = settings ?? Saved(new GameRecord { SelectedTheme = "Seven" }),
         });
         _host.Device.IsNetworkReachable = online;
         GameSetup.Register(_host.World);
@@ -41,7 +48,7 @@ public class CoinStoreTests : GameTest
     }
 
     private static long Saved(HeadlessHost host) =>
-        System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(CSGameData.SaveKey))!["coins"]!.GetValue<double>() is var coins ? (long)coins : 0;
+        System.Text.Json.Nodes.JsonNode.Parse(host.Settings.GetString(GameRecord.SaveKey))!["coins"]!.GetValue<double>() is var coins ? (long)coins : 0;
 
     [Fact]
     public void A_pack_the_service_gives_away_says_free_in_the_players_language_not_a_price()
@@ -61,7 +68,7 @@ public class CoinStoreTests : GameTest
     {
         Open();
 
-        Assert.True(Store.active);
+        Assert.True(Store.Active);
         // The coin of ":coin:" is a picture over the blank place the label leaves for it.
         Assert.Equal("You already have <sprite=0> $2.50K", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text);
         var packs = _host.Get(Packs);
@@ -70,7 +77,7 @@ public class CoinStoreTests : GameTest
         Assert.False(packs.Find("reward")!.ActiveSelf);
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
         Assert.Equal("US$ 0.99 (store)", packs.Find("coins_2m/Price")!.GetComponent<Label>()!.Text);
-        Assert.Equal(8_000_000L, packs.Find("coins_8m")!.GetComponent<CSStoreCoinPack>()!.Total());
+        Assert.Equal(8_000_000L, packs.Find("coins_8m")!.GetComponent<CoinPackView>()!.Total());
         Assert.Contains("no real money", _host.Get("Canvas/Store/Board/Note").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
@@ -115,9 +122,9 @@ public class CoinStoreTests : GameTest
         _host.Tap("Canvas/BottomPanel/Spin");
         _host.Advance(0.5f);
 
-        Assert.True(Store.active);
+        Assert.True(Store.Active);
         Assert.Equal(10L, Coins);
-        Assert.EndsWith(CSUtilities.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(TextFormats.FormatNumber(10), _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -148,7 +155,7 @@ public class CoinStoreTests : GameTest
         _host.Tap(Pack2M);
         _host.Tap("Canvas/Store/Board/Close");
         _host.Advance(0.5f);
-        Assert.False(Store.active);
+        Assert.False(Store.Active);
         _service.Complete("coins_2m");
         Assert.Equal(2_002_500L, Coins);
 
@@ -180,10 +187,10 @@ public class CoinStoreTests : GameTest
         Open(s => s.Unavailable.Add("coins_8m"));
         _host.Tap(Packs + "/coins_8m");
         Assert.Empty(_service.Started);
-        Assert.True(_host.Log.Contains(CSIAPManager.NotPurchasing));
+        Assert.True(_host.Log.Contains(PurchaseManager.NotPurchasing));
 
-        var manager = CSIAPManager.instance!;
-        manager.products.RemoveAll(p => p.productId == "coins_2m");
+        var manager = PurchaseManager.Instance!;
+        manager.Products.RemoveAll(p => p.ProductId == "coins_2m");
         _host.Tap(Pack2M);
         _service.Complete("coins_2m");
         Assert.Equal(2500L, Coins);
@@ -202,11 +209,11 @@ public class CoinStoreTests : GameTest
         Assert.Equal(5 * 210f, packs.Rect.Size.X);
         Assert.Equal("WATCH VIDEO", packs.Find("reward/Price")!.GetComponent<Label>()!.Text);
 
-        var store = _host.World.FindComponent<CSGameStore>()!;
-        var pack = packs.Find("reward")!.GetComponent<CSStoreCoinPack>()!;
+        var store = _host.World.FindComponent<CoinStore>()!;
+        var pack = packs.Find("reward")!.GetComponent<CoinPackView>()!;
         pack.Toggle!.SetIsOnWithoutNotify(true);
         store.OnPack(pack);
-        Assert.True(_host.Log.Contains(CSAlertRewardAnim.AdNotLoaded));
+        Assert.True(_host.Log.Contains(RewardPopup.AdNotLoaded));
         store.OnAdvertCompleted(watched);
 
         Assert.Equal(coins, Coins);
@@ -220,12 +227,12 @@ public class CoinStoreTests : GameTest
     {
         var cap = GameSession.Of(NewHost().World).Allowance.StoreCoinsLeft;
         Open(service => service.Free.UnionWith(["coins_2m", "coins_8m", "coins_18m", "coins_40m", "coins_110m"]));
-        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CSGameStore.Amount(cap)}", Note);
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CoinStore.Amount(cap)}", Note);
 
         _host.Tap(Pack2M);
         _service.Complete("coins_2m");
         Assert.Equal(2500 + cap, Coins);
-        Assert.Equal($"Thank you! <sprite=0> {CSGameStore.Amount(cap)} coins were added.", Status);
+        Assert.Equal($"Thank you! <sprite=0> {CoinStore.Amount(cap)} coins were added.", Status);
         _host.Step();
         Assert.Matches(@"^Test purchases: no money is charged\. Today's store coins are used up; more in 23:59:\d\d$", Note);
 
@@ -239,18 +246,18 @@ public class CoinStoreTests : GameTest
         // The next day's coins come with the next daily reward's day.
         RunFor(_host, TimeSpan.FromDays(1));
         _host.Step();
-        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CSGameStore.Amount(cap)}", Note);
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CoinStore.Amount(cap)}", Note);
     }
 
     [Fact]
     public void A_receipt_kept_when_the_game_was_killed_is_credited_at_the_next_start_once()
     {
-        var record = new CSGameData { selectedTheme = "Seven", pendingReceipts = ["k1|coins_2m|2026-01-01T00:00:00.0000000Z|2000000|paid"] };
+        var record = new GameRecord { SelectedTheme = "Seven", PendingReceipts = ["k1|coins_2m|2026-01-01T00:00:00.0000000Z|2000000|paid"] };
         var settings = Saved(record);
         Open(settings: settings);
         Assert.Equal(2_002_500L, Coins);
-        var saved = CSSaveText.Read(settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!;
-        Assert.Equal((2_002_500L, 0), (saved.coins, saved.pendingReceipts.Count));
+        var saved = SavedGameText.Read(settings.GetString(GameRecord.SaveKey), _host.WallClock.Now, out _)!;
+        Assert.Equal((2_002_500L, 0), (saved.Coins, saved.PendingReceipts.Count));
 
         // The store hands the same receipt over again at the next start: the key refuses it.
         Open(settings: settings);

@@ -1,3 +1,7 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -13,16 +17,16 @@ public class LoadingTests : GameTest
         var host = SceneFlowHost.Start("Loading");
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);
 
-        host.Advance(CSLFLoading.WaitSeconds);
+        host.Advance(LoadingScreen.WaitSeconds);
         Assert.Equal("Loading", host.Active());
 
         // The stand-in is ready at once, yet it waits for the bar to fill.
-        host.Advance(CSLFLoading.BarSeconds - 0.05f);
+        host.Advance(LoadingScreen.BarSeconds - 0.05f);
         Assert.Equal("Loading", host.Active());
         Assert.True(host.RunUntil(() => host.Active() == "MainGame", 0.1f));
         Assert.NotNull(host.World.Find(SceneFlowHost.MachinePath));
-        Assert.False(CSSceneManager.instance!.IsLoading);
-        Assert.True(CSSceneManager.instance.GameObject.KeptAcrossLoads);
+        Assert.False(SceneLoader.Instance!.IsLoading);
+        Assert.True(SceneLoader.Instance.GameObject.KeptAcrossLoads);
     }
 
     [Fact]
@@ -30,15 +34,15 @@ public class LoadingTests : GameTest
     {
         var host = SceneFlowHost.Start("Loading");
         var text = host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!;
-        var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
+        var bar = host.Get("Canvas/ProgressBar").GetComponent<LoadingBar>()!;
         var fill = host.Get("Canvas/ProgressBar/Mask/Fill").Rect;
 
-        host.Advance(CSLFLoading.WaitSeconds + 0.05f);
-        host.Advance(CSLFLoading.BarSeconds / 2);
-        Assert.InRange(bar.value, 0.4f, 0.6f);
-        Assert.Equal(-fill.Width * (1 - bar.value), fill.LocalPosition.X, 3);
+        host.Advance(LoadingScreen.WaitSeconds + 0.05f);
+        host.Advance(LoadingScreen.BarSeconds / 2);
+        Assert.InRange(bar.Value, 0.4f, 0.6f);
+        Assert.Equal(-fill.Width * (1 - bar.Value), fill.LocalPosition.X, 3);
 
-        host.Advance((CSLFLoading.BarSeconds / 2) - 0.05f);
+        host.Advance((LoadingScreen.BarSeconds / 2) - 0.05f);
         Assert.Equal("100.0%", text.Text);
         Assert.Equal(0f, fill.LocalPosition.X, 3);
     }
@@ -48,7 +52,7 @@ public class LoadingTests : GameTest
     {
         // No machine scene: nothing loads, so the bar has nothing to show.
         var host = SceneFlowHost.Start("Loading", withMachine: false);
-        host.Advance(CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.5f);
+        host.Advance(LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds + 0.5f);
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);
         Assert.Equal("Loading", host.Active());
         Assert.True(host.Log.Contains("'MainGame' was not loaded"));
@@ -57,7 +61,7 @@ public class LoadingTests : GameTest
     [Fact]
     public void TheBarDrawnEachFrameRisesWithoutJumpsToAFullBarBeforeTheNextSceneAppears()
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { level = 10 }) });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { Level = 10 }) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(LobbyScene.Name);
         host.Advance(1);
@@ -77,8 +81,8 @@ public class LoadingTests : GameTest
         for (var frame = 0; frame < 300 && (drawn.Count == 0 || drawn[^1].Scene != next); frame++)
         {
             host.World.Update(host.StepSeconds);
-            var bar = host.World.FindComponent<CSLFProgressBar>();
-            drawn.Add((host.World.Scenes.ActiveScene, bar?.text?.Text ?? string.Empty, bar?.value ?? -1));
+            var bar = host.World.FindComponent<LoadingBar>();
+            drawn.Add((host.World.Scenes.ActiveScene, bar?.Text?.Text ?? string.Empty, bar?.Value ?? -1));
             host.World.FinishFrame();
             host.WallClock.Advance(TimeSpan.FromSeconds(host.StepSeconds));
         }
@@ -88,25 +92,25 @@ public class LoadingTests : GameTest
         Assert.Equal(drawn.Count - 1, drawn.FindLastIndex(d => d.Scene == LoadingScene.Name) + 1);
         Assert.Equal("100.0%", loading[^1].Text);
         var steps = loading.Zip(loading.Skip(1), (a, b) => b.Value - a.Value).ToList();
-        Assert.All(steps, step => Assert.InRange(step, 0f, (host.StepSeconds / CSLFLoading.BarSeconds) + 0.001f));
+        Assert.All(steps, step => Assert.InRange(step, 0f, (host.StepSeconds / LoadingScreen.BarSeconds) + 0.001f));
         Assert.InRange(loading.Count(d => d.Value > 0 && d.Value < 1), 40, 70);
     }
 
     [Theory]
-    [InlineData(CSLoadingState.In, "MainGame")]
-    [InlineData(CSLoadingState.Out, "GameLobby")]
-    public void StateChoosesTheTarget(CSLoadingState state, string target)
+    [InlineData(LoadingDirection.In, "MainGame")]
+    [InlineData(LoadingDirection.Out, "GameLobby")]
+    public void StateChoosesTheTarget(LoadingDirection state, string target)
     {
         var host = SceneFlowHost.Start("Loading", argument: new LoadingTarget(state));
         host.World.Scenes.Register("GameLobby", w => w.CreateObject("StandInLobby"));
-        Assert.True(host.RunUntil(() => host.Active() != "Loading", CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.1f));
+        Assert.True(host.RunUntil(() => host.Active() != "Loading", LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds + 0.1f));
         Assert.Equal(target, host.Active());
     }
 
     [Fact]
     public void UnknownStateStaysOnTheLoadingScreen()
     {
-        var host = SceneFlowHost.Start("Loading", argument: new LoadingTarget((CSLoadingState)7));
+        var host = SceneFlowHost.Start("Loading", argument: new LoadingTarget((LoadingDirection)7));
         host.Advance(2f);
         Assert.Equal("Loading", host.Active());
         Assert.Equal("0.0%", host.Get("Canvas/ProgressBar/Text").GetComponent<Label>()!.Text);
@@ -120,9 +124,9 @@ public class LoadingTests : GameTest
     public void ProgressBarClampsItsValue(float value, string expected)
     {
         var host = SceneFlowHost.Start("Loading");
-        var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
-        bar.value = value;
-        Assert.Equal(expected, bar.text!.Text);
-        Assert.InRange(bar.value, 0f, 1f);
+        var bar = host.Get("Canvas/ProgressBar").GetComponent<LoadingBar>()!;
+        bar.Value = value;
+        Assert.Equal(expected, bar.Text!.Text);
+        Assert.InRange(bar.Value, 0f, 1f);
     }
 }

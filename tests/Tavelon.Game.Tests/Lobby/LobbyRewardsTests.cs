@@ -1,4 +1,8 @@
 using System.Numerics;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -39,10 +43,10 @@ public class LobbyRewardsTests : GameTest
         return Start(random);
     }
 
-    private long Coins => CSGameData.Instance.coins;
+    private long Coins => GameRecord.Instance.Coins;
 
     private static long SavedCoins(MemorySettingsStore store) =>
-        CSGameData.StringToData((string)store.Saved[CSGameData.SaveKey])!.coins;
+        GameRecord.StringToData((string)store.Saved[GameRecord.SaveKey])!.Coins;
 
     private GameObject? Box => _host.World.Find("Canvas/Present/Box");
 
@@ -65,15 +69,15 @@ public class LobbyRewardsTests : GameTest
         OpenPresent();
         Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
         Assert.Equal(Coins, SavedCoins(_store));
-        Assert.True(CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.timers.ContainsKey("present"));
+        Assert.True(GameRecord.StringToData((string)_store.Saved[GameRecord.SaveKey])!.Timers.ContainsKey("present"));
         Assert.StartsWith("00:29:5", PresentTime, StringComparison.Ordinal);
 
         // The faded box stays; tapping it again neither pays nor restarts the wait.
-        var start = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        var start = Countdowns.Instance!.GetPresentTimer()!.StartDate;
         OpenPresent();
         _host.Advance(0.3f);
         Assert.Equal(coins + LobbyRewards.PresentReward, Coins);
-        Assert.Equal(start, CSTimerManager.instance.GetPresentTimer()!.startDate);
+        Assert.Equal(start, Countdowns.Instance.GetPresentTimer()!.StartDate);
 
         RunFor(_host, start.AddMinutes(30).AddSeconds(-1) - _host.WallClock.Now);
         _host.Step();
@@ -101,7 +105,7 @@ public class LobbyRewardsTests : GameTest
         Start();
         _host.Advance(1.1f);
         OpenPresent();
-        var opened = CSTimerManager.instance!.GetPresentTimer()!.startDate;
+        var opened = Countdowns.Instance!.GetPresentTimer()!.StartDate;
         RunFor(_host, opened.AddMinutes(10) - _host.WallClock.Now);
         _host.Step();
         var saved = SavedCoins(_store);
@@ -154,8 +158,8 @@ public class LobbyRewardsTests : GameTest
     /// <summary>Stores a record installed at <see cref="Install"/> whose daily reward was last collected on <paramref name="collectedOn"/>, and sets the clock <paramref name="day"/> days on.</summary>
     private void Installed(int collectedOn, double day)
     {
-        var data = new CSGameData { installDate = Install, installDays = collectedOn };
-        _store.SetString(CSGameData.SaveKey, CSSaveText.Write(data, 0, _ => { }));
+        var data = new GameRecord { InstallDate = Install, InstallDays = collectedOn };
+        _store.SetString(GameRecord.SaveKey, SavedGameText.Write(data, 0, _ => { }));
         _store.Save();
         _clock = Install.AddDays(day);
     }
@@ -214,11 +218,11 @@ public class LobbyRewardsTests : GameTest
         var paid = LobbyRewards.DailyRewards[slot];
         Assert.Equal(coins + paid, Coins);
         Assert.False(Collect.Interactable);
-        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        _host.Get("Canvas/DailyReward").GetComponent<DailyRewardPanel>()!.OnCollect();
         Assert.Equal(coins + paid, Coins);
 
         // The save the coins made holds the collected day, so a restart the same day pays nothing.
-        Assert.Equal((int)day, CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.installDays);
+        Assert.Equal((int)day, GameRecord.StringToData((string)_store.Saved[GameRecord.SaveKey])!.InstallDays);
         _host.Advance(1.5f);
         Assert.False(_host.CanTap("Canvas/DailyReward/Board/Collect"));
         Restart(TimeSpan.FromHours(1));
@@ -237,7 +241,7 @@ public class LobbyRewardsTests : GameTest
         Assert.False(Collect.Interactable);
         Assert.All(Enumerable.Range(0, 7), i => Assert.False(DailySlot(i).IsOn));
         var coins = Coins;
-        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        _host.Get("Canvas/DailyReward").GetComponent<DailyRewardPanel>()!.OnCollect();
         Assert.Equal(coins, Coins);
     }
 
@@ -268,7 +272,7 @@ public class LobbyRewardsTests : GameTest
         Restart(TimeSpan.FromDays(closedDays - runningDays) + TimeSpan.FromMinutes(5));
         var forward = closedDays > 0;
         Assert.Equal(forward, Collect.Interactable);
-        _host.Get("Canvas/DailyReward").GetComponent<CSLobbyDailyReward>()!.OnCollect();
+        _host.Get("Canvas/DailyReward").GetComponent<DailyRewardPanel>()!.OnCollect();
         Assert.Equal(forward ? coins + LobbyRewards.DailyRewards[3] : coins, Coins);
     }
 
@@ -342,13 +346,13 @@ public class LobbyRewardsTests : GameTest
     [InlineData(2, 1, 359f, -1055f, 24f)]
     public void ASpinTurnsBackWholeTurnsAndOnToThePrizesSector(int turns, int sector, float from, float angle, float end)
     {
-        Assert.Equal(angle, CSBonusWheel.SpinAngle(turns, sector, from), 3);
-        Assert.Equal(end, CSBonusWheel.Normalized(from + angle), 3);
+        Assert.Equal(angle, BonusWheelPanel.SpinAngle(turns, sector, from), 3);
+        Assert.Equal(end, BonusWheelPanel.Normalized(from + angle), 3);
     }
 
-    private CSBonusWheel Wheel => _host.Get("Canvas/BonusWheel").GetComponent<CSBonusWheel>()!;
+    private BonusWheelPanel Wheel => _host.Get("Canvas/BonusWheel").GetComponent<BonusWheelPanel>()!;
 
-    private CSLobbyWheel WheelButton => _host.Get("Canvas/WheelButton").GetComponent<CSLobbyWheel>()!;
+    private WheelButton WheelButton => _host.Get("Canvas/WheelButton").GetComponent<WheelButton>()!;
 
     private string WheelTime => _host.Get("Canvas/WheelButton/TimerLabel").GetComponent<Label>()!.Text;
 
@@ -365,13 +369,13 @@ public class LobbyRewardsTests : GameTest
         Installed(-1, day + 0.5);
         Start();
         _host.Tap("Canvas/WheelButton");
-        Assert.Equal(multiplier, Wheel.multiplier);
-        var marks = _host.Get("Canvas/BonusWheel/Board/Days").GetComponent<CSBonusWheelDay>()!;
+        Assert.Equal(multiplier, Wheel.Multiplier);
+        var marks = _host.Get("Canvas/BonusWheel/Board/Days").GetComponent<WheelDayMarks>()!;
         Assert.Equal(7, marks.DayCount);
-        Assert.Equal(Enumerable.Range(0, 7).Select(m => m == mark), marks.days.Select(t => t.IsOn));
+        Assert.Equal(Enumerable.Range(0, 7).Select(m => m == mark), marks.Days.Select(t => t.IsOn));
 
         // Each mark says what its day counts the prize times, as the economy's file has it.
-        Assert.Equal(["x1", "x2", "x2", "x3", "x4", "x4", "x5"], marks.days.Select(t => t.GameObject.Find("Times")!.GetComponent<Label>()!.Text));
+        Assert.Equal(["x1", "x2", "x2", "x3", "x4", "x4", "x5"], marks.Days.Select(t => t.GameObject.Find("Times")!.GetComponent<Label>()!.Text));
     }
 
     [Fact]
@@ -380,27 +384,27 @@ public class LobbyRewardsTests : GameTest
         Installed(-1, 2.5);
         var random = new ScriptedRandom().Ints(1);
         Start(random);
-        Assert.True(WheelButton.enable);
+        Assert.True(WheelButton.Enable);
         Assert.False(_host.Get("Canvas/WheelButton/TimerLabel").ActiveSelf);
 
         _host.Tap("Canvas/WheelButton");
         _host.Advance(0.5f);
         var coins = Coins;
-        var wheel = Wheel.wheel!;
+        var wheel = Wheel.Wheel!;
         wheel.LocalEulerZ = 48;
         _host.Tap("Canvas/BonusWheel/Board/Spin");
         Assert.Equal([(0, 15)], random.IntCalls);
-        Assert.Equal(100000L, Wheel.reward);
+        Assert.Equal(100000L, Wheel.Reward);
         Assert.Contains("bicycle_wheel", _host.Audio.Played);
-        var angle = CSBonusWheel.SpinAngle(Wheel.rotate, 1, 48);
+        var angle = BonusWheelPanel.SpinAngle(Wheel.BackTurns, 1, 48);
 
         // Half-way through its time the eased turn is half done; then it stops on the sector, and the prize shows half a second later.
-        _host.Advance(Wheel.duration / 2);
+        _host.Advance(Wheel.Duration / 2);
         Assert.Equal(48 + (angle / 2), wheel.LocalEulerZ, 0);
         Wheel.OnSpin();
         Assert.Single(random.IntCalls);
-        _host.Advance((Wheel.duration / 2) + _host.StepSeconds);
-        Assert.Equal(24f, CSBonusWheel.Normalized(wheel.LocalEulerZ), 3);
+        _host.Advance((Wheel.Duration / 2) + _host.StepSeconds);
+        Assert.Equal(24f, BonusWheelPanel.Normalized(wheel.LocalEulerZ), 3);
         Assert.Equal("spin_stop", _host.Audio.Played[^1]);
         Assert.False(AlertManager.AlertOpened);
         _host.Advance(0.55f);
@@ -410,25 +414,25 @@ public class LobbyRewardsTests : GameTest
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
         Assert.Equal(coins + 200000L, Coins);
         Assert.Equal(Coins, SavedCoins(_store));
-        Assert.True(CSGameData.StringToData((string)_store.Saved[CSGameData.SaveKey])!.timers.ContainsKey("wheel"));
+        Assert.True(GameRecord.StringToData((string)_store.Saved[GameRecord.SaveKey])!.Timers.ContainsKey("wheel"));
         _host.Advance(1.5f);
         Assert.False(_host.CanTap("Canvas/BonusWheel/Board/Spin"));
-        Assert.False(WheelButton.enable);
+        Assert.False(WheelButton.Enable);
         Assert.False(_host.Get("Canvas/WheelButton").GetComponent<Button>()!.Interactable);
         Assert.Matches("^23:59:[0-5][0-9]$", WheelTime);
 
         // Leaving at once does not bring the wheel back; a day after the spin it is ready and pulses.
-        var spun = CSTimerManager.instance!.GetWheelTimer()!.startDate;
+        var spun = Countdowns.Instance!.GetWheelTimer()!.StartDate;
         Restart(TimeSpan.FromMinutes(1));
-        Assert.False(WheelButton.enable);
+        Assert.False(WheelButton.Enable);
         RunFor(_host, spun.AddHours(24).AddSeconds(-1.5) - _host.WallClock.Now);
         _host.Step();
         Assert.Equal("00:00:01", WheelTime);
         _host.Advance(2.1f);
-        Assert.True(WheelButton.enable);
+        Assert.True(WheelButton.Enable);
         Assert.True(_host.Get("Canvas/WheelButton").GetComponent<Button>()!.Interactable);
         Assert.True(_host.Get("Canvas/WheelButton/SpinItText").ActiveSelf);
-        Assert.Null(CSTimerManager.instance.GetWheelTimer());
+        Assert.Null(Countdowns.Instance.GetWheelTimer());
         var pulse = _host.Get("Canvas/WheelButton/SpinIt").Rect;
         var scales = new List<float>();
         for (var i = 0; i < 192; i++)
@@ -466,8 +470,8 @@ public class LobbyRewardsTests : GameTest
         Assert.True(Wheel.IsOpen);
         Assert.False(Wheel.CanSpin);
         Assert.Empty(again.IntCalls);
-        Assert.Equal((100000L, 2), (Wheel.reward, Wheel.multiplier));
-        Assert.Equal(24f, CSBonusWheel.Normalized(Wheel.wheel!.LocalEulerZ), 3);
+        Assert.Equal((100000L, 2), (Wheel.Reward, Wheel.Multiplier));
+        Assert.Equal(24f, BonusWheelPanel.Normalized(Wheel.Wheel!.LocalEulerZ), 3);
         Assert.Equal(coins, Coins);
 
         _host.Advance(1);
@@ -481,9 +485,9 @@ public class LobbyRewardsTests : GameTest
         Restart(TimeSpan.FromMinutes(1), again);
         _host.Advance(1.5f);
         Assert.False(Wheel.IsOpen);
-        Assert.False(WheelButton.enable);
+        Assert.False(WheelButton.Enable);
         Assert.Equal(coins + 200000L, Coins);
-        Assert.Null(CSGameData.Instance.wheelPrize);
+        Assert.Null(GameRecord.Instance.WheelPrize);
     }
 
     [Fact]
@@ -494,12 +498,12 @@ public class LobbyRewardsTests : GameTest
         _host.Tap("Canvas/WheelButton");
         _host.Advance(0.5f);
         _host.Tap("Canvas/BonusWheel/Board/Spin");
-        var spin = CSGameData.Instance.wheelPrize!;
-        _host.Advance(Wheel.duration + 3);
+        var spin = GameRecord.Instance.WheelPrize!;
+        _host.Advance(Wheel.Duration + 3);
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
         _host.Advance(2);
         var coins = Coins;
-        CSGameData.Instance.wheelPrize = spin;
+        GameRecord.Instance.WheelPrize = spin;
         GameSession.Of(_host.World).Save();
         GameSession.Of(_host.World).Flush();
 
@@ -510,7 +514,7 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(2);
         Assert.Equal(coins, Coins);
         Assert.True(_host.Log.Contains("collected before"));
-        Assert.Null(CSGameData.Instance.wheelPrize);
+        Assert.Null(GameRecord.Instance.WheelPrize);
     }
 
     [Fact]
@@ -520,7 +524,7 @@ public class LobbyRewardsTests : GameTest
         _host.Tap("Canvas/WheelButton");
         _host.Advance(0.5f);
         _host.Tap("Canvas/BonusWheel/Board/Spin");
-        _host.Advance(Wheel.duration + 3);
+        _host.Advance(Wheel.Duration + 3);
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
         _host.Advance(1.5f);
         var coins = Coins;
@@ -530,7 +534,7 @@ public class LobbyRewardsTests : GameTest
         _host.Step();
         Assert.StartsWith("23:59:", WheelTime, StringComparison.Ordinal);
         Restart(TimeSpan.FromHours(25));
-        Assert.False(WheelButton.enable);
+        Assert.False(WheelButton.Enable);
         Assert.Equal(coins, Coins);
     }
 }

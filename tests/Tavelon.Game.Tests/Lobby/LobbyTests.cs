@@ -1,3 +1,6 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -9,7 +12,7 @@ public class LobbyTests : GameTest
 
     private static HeadlessHost Lobby(string theme = "", int level = 1)
     {
-        var host = SceneFlowHost.Start(LobbyScene.Name, Saved(new CSGameData { selectedTheme = theme, level = level }));
+        var host = SceneFlowHost.Start(LobbyScene.Name, Saved(new GameRecord { SelectedTheme = theme, Level = level }));
         host.Step();
         return host;
     }
@@ -43,36 +46,36 @@ public class LobbyTests : GameTest
         TapPlay(host, theme);
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal(theme, CSGameData.Instance.selectedTheme);
-        Assert.Equal(new LoadingTarget(CSLoadingState.In, new MachineChoice(theme)), host.World.Scenes.Argument<LoadingTarget>());
+        Assert.Equal(theme, GameRecord.Instance.SelectedTheme);
+        Assert.Equal(new LoadingTarget(LoadingDirection.In, new MachineChoice(theme)), host.World.Scenes.Argument<LoadingTarget>());
         AssertLoadingTakesTheWaitAndTheBar(host, "MainGame");
 
         // The machine scene is loaded with the machine chosen, whose tile says whether it is a lite one.
         var chosen = host.World.Scenes.Argument<MachineChoice>()!.Theme;
         Assert.Equal(theme, chosen);
-        Assert.Equal(lite, MachineLoader.Load(host.Services.Text, "machines/" + chosen.ToLowerInvariant(), host.Log)!.lite);
+        Assert.Equal(lite, MachineLoader.Load(host.Services.Text, "machines/" + chosen.ToLowerInvariant(), host.Log)!.Lite);
 
         host.Tap(SceneFlowHost.MachinePath + "/Lobby");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal(new LoadingTarget(CSLoadingState.Out), host.World.Scenes.Argument<LoadingTarget>());
+        Assert.Equal(new LoadingTarget(LoadingDirection.Out), host.World.Scenes.Argument<LoadingTarget>());
         AssertLoadingTakesTheWaitAndTheBar(host, LobbyScene.Name);
         host.Step();
         Assert.Equal(page, Themes(host).CurrentPage);
-        Assert.False(host.Get("Canvas").GetComponent<CSGameLobby>()!.IsLoading);
+        Assert.False(host.Get("Canvas").GetComponent<MachineLauncher>()!.IsLoading);
     }
 
     // The screen holds for a second, then the bar moves at a full bar per 0.9 s, and the next scene takes over once it is full.
     private static void AssertLoadingTakesTheWaitAndTheBar(HeadlessHost host, string next)
     {
-        var bar = host.Get("Canvas/ProgressBar").GetComponent<CSLFProgressBar>()!;
+        var bar = host.Get("Canvas/ProgressBar").GetComponent<LoadingBar>()!;
         var start = host.World.Time.Time;
         var moving = new List<(double T, float Value)>();
         while (host.Active() == "Loading" && host.World.Time.Time - start < 3f)
         {
-            if (bar.value > 0)
+            if (bar.Value > 0)
             {
-                moving.Add((host.World.Time.Time - start, bar.value));
+                moving.Add((host.World.Time.Time - start, bar.Value));
             }
 
             host.Step();
@@ -80,9 +83,9 @@ public class LobbyTests : GameTest
 
         var took = host.World.Time.Time - start;
         Assert.Equal(next, host.Active());
-        Assert.InRange(took, CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds, CSLFLoading.WaitSeconds + CSLFLoading.BarSeconds + 0.1f);
+        Assert.InRange(took, LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds, LoadingScreen.WaitSeconds + LoadingScreen.BarSeconds + 0.1f);
         Assert.NotEmpty(moving);
-        Assert.All(moving, m => Assert.Equal((m.T - CSLFLoading.WaitSeconds) / CSLFLoading.BarSeconds, m.Value, 0.05f));
+        Assert.All(moving, m => Assert.Equal((m.T - LoadingScreen.WaitSeconds) / LoadingScreen.BarSeconds, m.Value, 0.05f));
     }
 
     [Theory]
@@ -93,23 +96,23 @@ public class LobbyTests : GameTest
     public void StoredThemeIsCheckedBeforePlayRequestsAreTaken(string stored, string kept, int page, bool reported)
     {
         var host = Lobby(stored);
-        Assert.False(host.Get("Canvas").GetComponent<CSGameLobby>()!.IsLoading);
-        Assert.Equal(kept, CSGameData.Instance.selectedTheme);
+        Assert.False(host.Get("Canvas").GetComponent<MachineLauncher>()!.IsLoading);
+        Assert.Equal(kept, GameRecord.Instance.SelectedTheme);
         Assert.Equal(page, Themes(host).CurrentPage);
         Assert.Equal(reported, host.Log.Contains("'Atlantis', has no tile"));
 
         TapPlay(host, "Tavelonia");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal("Tavelonia", CSGameData.Instance.selectedTheme);
+        Assert.Equal("Tavelonia", GameRecord.Instance.SelectedTheme);
     }
 
     [Fact]
     public void LockedTilesOpenWhenTheLevelRisesWhileTheLobbyIsOpen()
     {
         var host = Lobby(level: 1);
-        var eldorado = MachineLoader.Load(host.Services.Text, "machines/eldorado", host.Log)!.experience;
-        var football = MachineLoader.Load(host.Services.Text, "machines/football", host.Log)!.experience;
+        var eldorado = MachineLoader.Load(host.Services.Text, "machines/eldorado", host.Log)!.Experience;
+        var football = MachineLoader.Load(host.Services.Text, "machines/football", host.Log)!.Experience;
         Assert.True(eldorado > 1 && football > eldorado);
         var open = host.Get(TilePath("Tavelonia") + "/Play");
         var locked = host.Get(TilePath("Eldorado") + "/Play");
@@ -122,7 +125,7 @@ public class LobbyTests : GameTest
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
 
-        CSGameSettings.instance!.level = eldorado;
+        PlayerRecord.Instance!.Level = eldorado;
         Assert.True(locked.GetComponent<Button>()!.Interactable);
         Assert.Equal("Play", locked.Find("Text")!.GetComponent<Label>()!.Text);
         Assert.False(host.Get(TilePath("Football") + "/Play").GetComponent<Button>()!.Interactable);
@@ -130,7 +133,7 @@ public class LobbyTests : GameTest
         TapPlay(host, "Eldorado");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal("Eldorado", CSGameData.Instance.selectedTheme);
+        Assert.Equal("Eldorado", GameRecord.Instance.SelectedTheme);
     }
 
     [Fact]
@@ -138,34 +141,34 @@ public class LobbyTests : GameTest
     {
         // A machine whose file does not read shows its tile as coming soon.
         var host = Lobby(level: 50);
-        Assert.NotNull(host.Get(TilePath("Millfield")).GetComponent<CSGameBack>());
+        Assert.NotNull(host.Get(TilePath("Millfield")).GetComponent<MachineTile>());
         host.Text.Texts["machines/millfield"] = "{ not a machine";
         host.World.Scenes.LoadNow(LobbyScene.Name);
         host.Step();
         var soon = host.Get(TilePath("Millfield"));
-        Assert.Null(soon.GetComponent<CSGameBack>());
+        Assert.Null(soon.GetComponent<MachineTile>());
         TapPlay(host, "Millfield");
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
-        Assert.Equal(string.Empty, CSGameData.Instance.selectedTheme);
+        Assert.Equal(string.Empty, GameRecord.Instance.SelectedTheme);
     }
 
     [Fact]
     public void TheGravesMachineIsPlayableFromItsUnlockLevel()
     {
         var host = Lobby(level: 12);
-        Assert.NotNull(host.Get(TilePath("Nightfall")).GetComponent<CSGameBack>());
+        Assert.NotNull(host.Get(TilePath("Nightfall")).GetComponent<MachineTile>());
         TapPlay(host, "Nightfall");
         host.Step();
         Assert.Equal("Loading", host.Active());
-        Assert.Equal("Nightfall", CSGameData.Instance.selectedTheme);
+        Assert.Equal("Nightfall", GameRecord.Instance.SelectedTheme);
     }
 
     [Fact]
     public void PlayFromOutsideATileIsIgnored()
     {
         var host = Lobby();
-        host.Get("Canvas").GetComponent<CSGameLobby>()!.OnPlay(host.Get("Canvas/TopPanel"));
+        host.Get("Canvas").GetComponent<MachineLauncher>()!.OnPlay(host.Get("Canvas/TopPanel"));
         host.Step(2);
         Assert.Equal(LobbyScene.Name, host.Active());
         Assert.True(host.Log.Contains("is not on a machine tile"));
@@ -175,7 +178,7 @@ public class LobbyTests : GameTest
     public void A_tap_on_a_locked_tile_says_the_level_it_opens_at_for_a_moment()
     {
         var host = Lobby(level: 1);
-        var diamonds = MachineLoader.Load(host.Services.Text, "machines/diamonds", host.Log)!.experience;
+        var diamonds = MachineLoader.Load(host.Services.Text, "machines/diamonds", host.Log)!.Experience;
         var locked = host.Get(TilePath("Diamonds")).GetComponent<LockedTileHint>()!;
         var open = host.Get(TilePath("Tavelonia")).GetComponent<LockedTileHint>()!;
 
@@ -199,7 +202,7 @@ public class LobbyTests : GameTest
     {
         // Left to right along the bar: the level star and bar, the balance, the store, the settings, the place kept
         // for the leaderboard, the logo.
-        Game.Slot[] row = [LobbyLayout.TopBar.Level, LobbyLayout.TopBar.Experience, LobbyLayout.TopBar.Balance, LobbyLayout.StoreButton, LobbyLayout.SettingsButton, LobbyLayout.LeaderboardButton, LobbyLayout.Logo];
+        Tavelon.Game.Scenes.Slot[] row = [LobbyLayout.TopBar.Level, LobbyLayout.TopBar.Experience, LobbyLayout.TopBar.Balance, LobbyLayout.StoreButton, LobbyLayout.SettingsButton, LobbyLayout.LeaderboardButton, LobbyLayout.Logo];
         for (var i = 1; i < row.Length; i++)
         {
             Assert.True(row[i].Left - row[i - 1].Right >= 2, $"Part {i} starts {row[i].Left - row[i - 1].Right} after part {i - 1}.");

@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -42,7 +44,7 @@ internal static class SceneFlowHost
         GameManagers.Ensure(world);
         var root = world.CreateObject(MachinePath);
         root.Rect.Stretch();
-        var top = root.AddComponent<CSTopPanel>();
+        var top = root.AddComponent<MachineTopBar>();
         var lobby = root.CreateChild("Lobby");
         lobby.AddComponent<Image>();
         lobby.AddComponent<Button>().OnClick.AddListener(() => top.OnLobby(string.Empty));

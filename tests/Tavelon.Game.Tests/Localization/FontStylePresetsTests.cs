@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

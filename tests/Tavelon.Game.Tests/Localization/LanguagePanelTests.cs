@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Popups;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -7,7 +10,7 @@ namespace Tavelon.Game.Tests.Localization;
 public class LanguagePanelTests : GameTest
 {
     private readonly HeadlessHost _host = NewHost();
-    private readonly CSLanguage _panel;
+    private readonly LanguagePanel _panel;
     private readonly Image _background;
     private readonly GroupControl _boardGroup;
     private readonly Dictionary<string, LanguageButton> _buttons = [];
@@ -20,7 +23,7 @@ public class LanguagePanelTests : GameTest
         using (world.BeginBuild())
         {
             world.CreateObject("Language").AddComponent<MultiLanguageManager>();
-            world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds = [new Sound("reel_spin", loop: true)];
+            world.CreateObject("Sounds").AddComponent<GameSounds>().Sounds = [new Sound("reel_spin", loop: true)];
             var o = world.CreateObject("LanguagePanel");
             o.Rect.Stretch();
             var canvas = o.AddComponent<GroupControl>();
@@ -33,9 +36,9 @@ public class LanguagePanelTests : GameTest
             board.Rect.LocalScale = Vector3.Zero;
             _boardGroup = board.AddComponent<GroupControl>();
             _boardGroup.Alpha = 0;
-            _panel = o.AddComponent<CSLanguage>();
-            _panel.board = board;
-            _panel.duration = 0.5f;
+            _panel = o.AddComponent<LanguagePanel>();
+            _panel.Board = board;
+            _panel.Duration = 0.5f;
             var x = -150f;
             foreach (var (code, name) in new[] { ("en", "English"), ("de", "Deutsch") })
             {
@@ -46,7 +49,7 @@ public class LanguagePanelTests : GameTest
                 b.AddComponent<Button>();
                 b.CreateChild("Name").AddComponent<Label>().Text = name;
                 var button = b.AddComponent<LanguageButton>();
-                button.langCode = code;
+                button.LangCode = code;
                 _buttons[code] = button;
             }
         }
@@ -60,7 +63,7 @@ public class LanguagePanelTests : GameTest
     public void OpeningFreezesTheGameAndAnimatesOnRealTime()
     {
         var reelSpin = _host.Audio.Players.Single(p => p.ClipName == "reel_spin");
-        CSSoundManager.instance!.Play("reel_spin");
+        GameSounds.Instance!.Play("reel_spin");
 
         _panel.Appear(0.75f);
         _host.Step();
@@ -71,10 +74,10 @@ public class LanguagePanelTests : GameTest
         _host.Advance(0.3f);
         Assert.Equal(1f, _boardGroup.Alpha);
         Assert.Equal(0.75f * (21 / 64f) / 0.4f, _background.Color.A, 5);
-        Assert.True(_panel.board!.Rect.LocalScale.X > 1f, "the out-back scale overshoots before it settles");
+        Assert.True(_panel.Board!.Rect.LocalScale.X > 1f, "the out-back scale overshoots before it settles");
         _host.Advance(0.25f);
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.75f), _background.Color);
-        Assert.Equal(Vector3.One, _panel.board.Rect.LocalScale);
+        Assert.Equal(Vector3.One, _panel.Board.Rect.LocalScale);
     }
 
     [Fact]
@@ -100,10 +103,10 @@ public class LanguagePanelTests : GameTest
         Assert.Equal("Deutsch", shown[^1]);
 
         _host.Advance(0.5f);
-        Assert.False(_panel.active);
+        Assert.False(_panel.Active);
         Assert.Equal(1f, _host.World.Time.TimeScale);
         Assert.Equal(0f, _background.Color.A);
-        Assert.Equal(Vector3.Zero, _panel.board!.Rect.LocalScale);
+        Assert.Equal(Vector3.Zero, _panel.Board!.Rect.LocalScale);
         Assert.False(_host.CanTap("LanguagePanel/Board/en"));
     }
 
@@ -120,8 +123,8 @@ public class LanguagePanelTests : GameTest
     {
         _panel.OnClose();
         _host.Advance(0.5f);
-        Assert.False(_panel.active);
+        Assert.False(_panel.Active);
         Assert.Equal(1f, _host.World.Time.TimeScale);
-        Assert.Equal(Vector3.Zero, _panel.board!.Rect.LocalScale);
+        Assert.Equal(Vector3.Zero, _panel.Board!.Rect.LocalScale);
     }
 }

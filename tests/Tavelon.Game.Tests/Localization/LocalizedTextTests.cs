@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -50,8 +51,8 @@ public class LocalizedTextTests : GameTest
         LocalizedText text = kind switch
         {
             "basic" => Text<MultiLanguageText>("Spin", preset: Preset(CaseFormat.UpperCase)),
-            "pro" => Text<MultiLanguageTextPro>("Spin", preset: Preset(CaseFormat.UpperCase)),
-            _ => Text<MultiLanguageTextPro3D>("Spin", preset: Preset(CaseFormat.UpperCase)),
+            "pro" => Text<FormattedLocalizedText>("Spin", preset: Preset(CaseFormat.UpperCase)),
+            _ => Text<SceneLocalizedText>("Spin", preset: Preset(CaseFormat.UpperCase)),
         };
 
         text.BeforeSymbols = "[";
@@ -85,7 +86,7 @@ public class LocalizedTextTests : GameTest
     [InlineData(CaseFormat.LowerCare, "win <color=#f7c843>x2</color> on ${Red} <a href=buy>here</a>")]
     public void A_letter_case_leaves_the_markup_as_written(CaseFormat caseFormat, string shown)
     {
-        var text = Text<MultiLanguageTextPro>(string.Empty, preset: Preset(caseFormat));
+        var text = Text<FormattedLocalizedText>(string.Empty, preset: Preset(caseFormat));
 
         text.Text = "Win <color=#f7c843>x2</color> on ${Red} <a href=buy>Here</a>";
 
@@ -96,7 +97,7 @@ public class LocalizedTextTests : GameTest
     public void A_text_without_a_key_keeps_its_screens_text_until_something_is_assigned()
     {
         var basic = Text<MultiLanguageText>(string.Empty, "Screen's own", Preset(CaseFormat.LowerCare));
-        var pro = Text<MultiLanguageTextPro>(string.Empty, "Screen's own", Preset(CaseFormat.LowerCare));
+        var pro = Text<FormattedLocalizedText>(string.Empty, "Screen's own", Preset(CaseFormat.LowerCare));
 
         // The first application of a style formats the text again: the basic text has nothing assigned to show.
         basic.SetFontCharacteristics("en", needChangeText: true);
@@ -140,7 +141,7 @@ public class LocalizedTextTests : GameTest
     [Fact]
     public void A_disabled_text_takes_the_language_and_its_style_when_it_is_enabled_again()
     {
-        var text = Text<MultiLanguageTextPro>("Need lvl", preset: Preset());
+        var text = Text<FormattedLocalizedText>("Need lvl", preset: Preset());
         text.Fill("$LVL", "7");
         text.GameObject.SetActive(false);
 

@@ -1,3 +1,5 @@
+using Tavelon.Game.Localization;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

@@ -1,3 +1,4 @@
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

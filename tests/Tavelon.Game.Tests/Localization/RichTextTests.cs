@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -20,7 +21,7 @@ public class RichTextTests : GameTest
         _host.World.CreateObject("Language").AddComponent<MultiLanguageManager>();
     }
 
-    private MultiLanguageTextPic Rich(string text, float width = 400, float size = 20)
+    private RichLocalizedText Rich(string text, float width = 400, float size = 20)
     {
         var o = _host.World.CreateObject("Rich");
         o.Rect.SizeDelta = new Vector2(width, 200);
@@ -28,9 +29,9 @@ public class RichTextTests : GameTest
         label.FontSize = size;
         label.Overflow = TextOverflow.Wrap;
         label.RaycastTarget = true;
-        var rich = o.AddComponent<MultiLanguageTextPic>();
-        rich.inspectorIconList.Add(new IconName { name = ":coin:", sprite = _coin });
-        rich.hyperlinkColor = "blue";
+        var rich = o.AddComponent<RichLocalizedText>();
+        rich.InspectorIconList.Add(new IconName { Name = ":coin:", Sprite = _coin });
+        rich.HyperlinkColor = "blue";
         rich.Text = text;
         _host.Step();
         return rich;
@@ -53,14 +54,14 @@ public class RichTextTests : GameTest
     {
         var rich = Rich("Tap <a href=buy>here</a> now");
         var clicked = new List<string>();
-        rich.onHrefClick.AddListener(clicked.Add);
+        rich.OnHrefClick.AddListener(clicked.Add);
 
         Assert.Equal("Tap <color=blue>here</color> now", rich.Label!.Text);
         var link = Assert.Single(rich.Links);
-        Assert.Equal(("buy", 4, 8), (link.name, link.startIndex, link.endIndex));
+        Assert.Equal(("buy", 4, 8), (link.Name, link.StartIndex, link.EndIndex));
 
         // "Tap here now" is 120 units wide, centred: "here" runs from x = -20 to 20 on the one line.
-        var box = Assert.Single(link.boxes);
+        var box = Assert.Single(link.Boxes);
         Assert.Equal(new RectF(-20, -12, 40, 24), box);
         _host.TapAt(new Vector2(0, 0));
         _host.TapAt(new Vector2(-45, 0));
@@ -77,9 +78,9 @@ public class RichTextTests : GameTest
 
         // "Read our privacy" / "policy today": the link's words end one line and start the next.
         var link = Assert.Single(rich.Links);
-        Assert.Equal(2, link.boxes.Count);
-        Assert.True(link.boxes[1].Y < link.boxes[0].Y, $"{link.boxes[0]} then {link.boxes[1]}");
-        Assert.Equal((70f, 60f), (link.boxes[0].Width, link.boxes[1].Width));
+        Assert.Equal(2, link.Boxes.Count);
+        Assert.True(link.Boxes[1].Y < link.Boxes[0].Y, $"{link.Boxes[0]} then {link.Boxes[1]}");
+        Assert.Equal((70f, 60f), (link.Boxes[0].Width, link.Boxes[1].Width));
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public class RichTextTests : GameTest
     public void A_picture_goes_half_the_size_in_whole_units_into_its_place_plus_the_offset()
     {
         var rich = Rich(string.Empty, size: 41);
-        rich.imageOffset = new Vector2(3, 4);
+        rich.ImageOffset = new Vector2(3, 4);
         rich.Text = ":coin:";
         _host.Step();
 

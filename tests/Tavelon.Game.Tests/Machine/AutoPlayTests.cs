@@ -1,5 +1,7 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 
@@ -9,7 +11,7 @@ public class AutoPlayTests : GameTest
     private readonly HeadlessHost _host = NewHost();
 
     /// <summary>The first <paramref name="columns"/> columns land <paramref name="rows"/> (bottom row first) at spin <paramref name="spin"/> (1 first).</summary>
-    private static void LandOnSpin(MachineScene m, int spin, int columns, params CSSymbolType[] rows)
+    private static void LandOnSpin(MachineScene m, int spin, int columns, params SymbolKind[] rows)
     {
         for (var c = 0; c < columns; c++)
         {
@@ -27,17 +29,17 @@ public class AutoPlayTests : GameTest
     public void ARunEndsAtTheRightSpin(string how, int lastSpin)
     {
         var m = new MachineScene(_host, coins: 1000);
-        m.Game.expandWild = false;
-        var run = m.Reels.autoPlay;
+        m.Game.ExpandWild = false;
+        var run = m.Reels.AutoPlay;
         switch (how)
         {
             case "count":
-                run.spins = 4;
+                run.Spins = 4;
                 break;
             case "win":
                 // Three of a kind on the bottom row pays 15 times the line bet, under the 10 times the bet asked for;
                 // five pay 300 times the line bet of 5, 15 times the bet.
-                run.winTimes = 10;
+                run.WinTimes = 10;
                 for (var c = 0; c < 5; c++)
                 {
                     // Columns 0 to 2 land the kind at spin 2, all five at spin 3.
@@ -47,7 +49,7 @@ public class AutoPlayTests : GameTest
 
                 break;
             case "balance":
-                run.balanceBelow = 750;
+                run.BalanceBelow = 750;
                 break;
             case "bonus":
                 LandOnSpin(m, 2, 3, Symbol_3, Symbol_3, SymbolScatter);
@@ -55,17 +57,17 @@ public class AutoPlayTests : GameTest
         }
 
         m.Reels.SetAutoSpin(true);
-        Assert.True(_host.RunUntil(() => !m.Reels.autoSpin || m.Spins == 5, 40));
+        Assert.True(_host.RunUntil(() => !m.Reels.AutoSpinOn || m.Spins == 5, 40));
         if (how == "stopped by the player")
         {
-            Assert.True(m.Reels.autoSpin);
+            Assert.True(m.Reels.AutoSpinOn);
             m.Reels.SetAutoSpin(false);
         }
 
-        Assert.False(m.Reels.autoSpin);
+        Assert.False(m.Reels.AutoSpinOn);
         _host.Advance(6);
         Assert.Equal(lastSpin, m.Spins);
-        Assert.False(m.Reels.autoSpin);
+        Assert.False(m.Reels.AutoSpinOn);
     }
 
     [Fact]
@@ -73,9 +75,9 @@ public class AutoPlayTests : GameTest
     {
         var m = new MachineScene(_host);
         var left = m.Caption.GameObject.CreateChild("Left").AddComponent<Tavelon.Platform.Label>();
-        m.Caption.leftText = left;
-        m.Caption.autoPlay = m.Reels.autoPlay;
-        m.Reels.autoPlay.spins = 10;
+        m.Caption.LeftText = left;
+        m.Caption.AutoPlay = m.Reels.AutoPlay;
+        m.Reels.AutoPlay.Spins = 10;
         m.Reels.SetAutoSpin(true);
         Assert.Equal("9", left.Text);
         Assert.True(left.GameObject.ActiveSelf);
@@ -84,8 +86,8 @@ public class AutoPlayTests : GameTest
 
         m.Reels.SetAutoSpin(false);
         Assert.False(left.GameObject.ActiveSelf);
-        Assert.True(_host.RunUntil(() => m.Reels.enable, 4));
-        m.Reels.autoPlay.spins = 0;
+        Assert.True(_host.RunUntil(() => m.Reels.Enable, 4));
+        m.Reels.AutoPlay.Spins = 0;
         m.Reels.SetAutoSpin(true);
         Assert.False(left.GameObject.ActiveSelf);
     }
@@ -98,7 +100,7 @@ public class AutoPlayTests : GameTest
     [InlineData(0, 5000, 0, 4999, true)]
     public void EachConditionHoldsFromItsBoundary(int winTimes, long below, long win, long balance, bool stops)
     {
-        var run = new AutoPlay { winTimes = winTimes, balanceBelow = below };
+        var run = new AutoPlay { WinTimes = winTimes, BalanceBelow = below };
         run.Begin();
         run.Spun();
         Assert.Equal(stops, run.ShouldStop(win, 100, balance));

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Machine;
@@ -8,11 +9,11 @@ namespace Tavelon.Game.Tests.Machine;
 /// </summary>
 internal sealed class ColumnRandom : IRandom
 {
-    private readonly Queue<CSSymbolType> _landing = new();
+    private readonly Queue<SymbolKind> _landing = new();
 
-    public ColumnRandom(CSSymbolType filler) => Filler = filler;
+    public ColumnRandom(SymbolKind filler) => Filler = filler;
 
-    public CSSymbolType Filler { get; set; }
+    public SymbolKind Filler { get; set; }
 
     public int WeightedDraws { get; private set; }
 
@@ -21,7 +22,7 @@ internal sealed class ColumnRandom : IRandom
     public float Value => 0f;
 
     /// <summary>The kinds the next weighted draws give, bottom row first.</summary>
-    public ColumnRandom Land(params CSSymbolType[] rows)
+    public ColumnRandom Land(params SymbolKind[] rows)
     {
         foreach (var r in rows)
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Machine;
@@ -8,9 +10,9 @@ namespace Tavelon.Game.Tests.Machine;
 /// (each new one first among the children), a "Line" picture, a line-drawing element at every cell, and a log
 /// of the bonus calls.
 /// </summary>
-internal sealed class GridMachine : CSReelsBase
+internal sealed class GridMachine : ReelMachine
 {
-    private readonly List<CSReelColumn> _columns = [];
+    private readonly List<ReelColumn> _columns = [];
 
     public List<int> Bonuses { get; } = [];
 
@@ -18,7 +20,7 @@ internal sealed class GridMachine : CSReelsBase
 
     public override int ColumnCount => _columns.Count;
 
-    public override CSReelColumn GetColumn(int index) => _columns[index];
+    public override ReelColumn GetColumn(int index) => _columns[index];
 
     public override void BonusGame(int scatterCount) => Bonuses.Add(scatterCount);
 
@@ -32,9 +34,9 @@ internal sealed class GridMachine : CSReelsBase
     }
 
     /// <summary>A machine whose columns first land the given kinds, bottom row first, one array per column.</summary>
-    public static GridMachine Build<TAnimation, TWild>(World world, Vector2 tile, params CSSymbolType[][] grid)
-        where TAnimation : CSReelsAnimation, new()
-        where TWild : CSExpandWild, new()
+    public static GridMachine Build<TAnimation, TWild>(World world, Vector2 tile, params SymbolKind[][] grid)
+        where TAnimation : WinLinePresenter, new()
+        where TWild : WildExpansion, new()
     {
         var randoms = grid.Select((rows, c) => new ColumnRandom(TestMachine.Fillers[c]).Land(rows)).ToList();
         GridMachine machine;
@@ -49,10 +51,10 @@ internal sealed class GridMachine : CSReelsBase
             go.AddComponent<TWild>();
         }
 
-        var template = TestMachine.Reel<CSReel>(randoms);
+        var template = TestMachine.Reel<FullReelColumn>(randoms);
         for (var i = 0; i < grid.Length; i++)
         {
-            var reel = template.Instantiate<CSReel>(world, machine.GameObject);
+            var reel = template.Instantiate<FullReelColumn>(world, machine.GameObject);
             reel.StartWithSize(tile, i, false);
             reel.Rect.LocalPosition = new Vector3((tile.X * 0.5f) + (tile.X * i), 0, 0);
             reel.GameObject.SetAsFirstSibling();
@@ -64,12 +66,12 @@ internal sealed class GridMachine : CSReelsBase
         {
             Column = Enumerable.Range(0, 3).Select(r =>
             {
-                var e = lines.CreateChild($"L{c.column}{r}").AddComponent<LineDrawing>();
+                var e = lines.CreateChild($"L{c.Column}{r}").AddComponent<LineDrawing>();
                 e.Rect.Position = c[r].Rect.Position;
                 return e;
             }).ToArray(),
         }).ToArray();
-        machine.GetComponent<CSReelsAnimation>()!.columns = machine.Lines;
+        machine.GetComponent<WinLinePresenter>()!.Columns = machine.Lines;
         return machine;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -12,9 +15,9 @@ namespace Tavelon.Game.Tests.Machine;
 /// </summary>
 internal sealed class MachineScene
 {
-    public static readonly Vector2 Tile = new(100, 100);
+    public static Vector2 Tile { get; } = new(100, 100);
 
-    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, CSBottomPanel>? addPanel = null, Prefab? particle = null, bool gameRandom = false)
+    public MachineScene(HeadlessHost host, bool lite = false, bool liteController = false, int minBet = 100, int lineCount = 20, long coins = 1000, Func<GameObject, MachineBottomBar>? addPanel = null, Prefab? particle = null, bool gameRandom = false)
     {
         Host = host;
         GameSession.Of(host.World).Lite = lite || liteController;
@@ -24,23 +27,23 @@ internal sealed class MachineScene
         using (world.BeginBuild())
         {
             var managers = world.CreateObject("Managers");
-            managers.AddComponent<CSGameSettings>();
-            Game = managers.AddComponent<CSGameManager>();
-            world.CreateObject("Sounds").AddComponent<CSSoundManager>().sounds =
+            managers.AddComponent<PlayerRecord>();
+            Game = managers.AddComponent<RunOptions>();
+            world.CreateObject("Sounds").AddComponent<GameSounds>().Sounds =
                 new[] { "spin_start", "reel_spin", "spin_stop", "reel_stop", "Win_1", "Win_2", "Win_3", "slot_coins" }.Select(s => new Sound(s)).ToArray();
 
             var canvas = world.CreateObject("Canvas");
             canvas.Rect.Stretch();
             var top = canvas.CreateChild("Top");
-            Bank = top.CreateChild("Balance").AddComponent<CSBankCoinPanel>();
-            Bank.formatText = false;
+            Bank = top.CreateChild("Balance").AddComponent<BalanceLabel>();
+            Bank.FormatText = false;
             var xpObject = top.CreateChild("Experience");
-            Xp = xpObject.AddComponent<CSExperiencePanel>();
-            Xp.power = 100;
-            Xp.increasePercent = 0.5f;
-            Top = top.AddComponent<CSTopPanel>();
-            Top.coinPanel = Bank;
-            Top.xpPanel = Xp;
+            Xp = xpObject.AddComponent<ExperienceBar>();
+            Xp.Power = 100;
+            Xp.IncreasePercent = 0.5f;
+            Top = top.AddComponent<MachineTopBar>();
+            Top.CoinPanel = Bank;
+            Top.XpPanel = Xp;
 
             var bottom = canvas.CreateChild("Bottom");
             var spin = bottom.CreateChild("Spin");
@@ -52,15 +55,15 @@ internal sealed class MachineScene
             SpinControl.SpriteState = new SpriteState(Pressed: TestMachine.Picture("spin pressed"));
             var look = spin.AddComponent<ButtonBehavior>();
             Caption = spin.AddComponent<SpinButton>();
-            Caption.spinText = spin.CreateChild("Caption").AddComponent<Label>();
-            Caption.spinColor = Color.Yellow;
-            Caption.holdText = spin.CreateChild("Hold");
-            Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<CSBottomPanel>();
-            Panel.coins = Bank;
-            Panel.spinButton = look;
-            Panel.minBet = minBet * (lite || liteController ? 3 : 1);
-            Panel.maxStep = 5;
-            Panel.xp = Xp;
+            Caption.SpinText = spin.CreateChild("Caption").AddComponent<Label>();
+            Caption.SpinColor = Color.Yellow;
+            Caption.HoldText = spin.CreateChild("Hold");
+            Panel = addPanel?.Invoke(bottom) ?? bottom.AddComponent<MachineBottomBar>();
+            Panel.Coins = Bank;
+            Panel.SpinButton = look;
+            Panel.MinBet = minBet * (lite || liteController ? 3 : 1);
+            Panel.MaxStep = 5;
+            Panel.Xp = Xp;
 
             var pages = canvas.CreateChild("Pages");
             Pages = pages.AddComponent<PageView>();
@@ -76,25 +79,25 @@ internal sealed class MachineScene
             var lineElements = machine.CreateChild("Lines");
             if (liteController)
             {
-                Reels = machine.AddComponent<CSReelsLite>();
-                Presentation = machine.AddComponent<CSReelsLiteAnimation>();
-                machine.AddComponent<CSExpandWildLite>();
-                AutoSpin = machine.AddComponent<CSReelLiteAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReelLite>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
+                Reels = machine.AddComponent<LiteReelMachine>();
+                Presentation = machine.AddComponent<LiteWinLinePresenter>();
+                machine.AddComponent<LiteWildExpansion>();
+                AutoSpin = machine.AddComponent<LiteAutoSpinButton>();
+                Reels.Reel = TestMachine.Reel<LiteReelColumn>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
             else
             {
-                Reels = machine.AddComponent<CSReels>();
-                Presentation = machine.AddComponent<CSReelsAnimation>();
-                machine.AddComponent<CSExpandWild>();
-                AutoSpin = machine.AddComponent<CSReelAutoSpin>();
-                Reels.reel = TestMachine.Reel<CSReel>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
+                Reels = machine.AddComponent<FullReelMachine>();
+                Presentation = machine.AddComponent<WinLinePresenter>();
+                machine.AddComponent<WildExpansion>();
+                AutoSpin = machine.AddComponent<AutoSpinButton>();
+                Reels.Reel = TestMachine.Reel<FullReelColumn>(gameRandom ? null : Randoms, TestMachine.Symbol(particle: particle));
             }
 
-            AutoSpin.normalSprite = TestMachine.Picture("auto");
-            AutoSpin.state = new SpriteState(Pressed: TestMachine.Picture("auto pressed"));
+            AutoSpin.NormalSprite = TestMachine.Picture("auto");
+            AutoSpin.State = new SpriteState(Pressed: TestMachine.Picture("auto pressed"));
             var firstX = liteController ? 1 : 0;
-            Presentation.columns = Enumerable.Range(0, columns).Select(c => new ColumnLines
+            Presentation.Columns = Enumerable.Range(0, columns).Select(c => new ColumnLines
             {
                 Column = Enumerable.Range(0, 3).Select(r =>
                 {
@@ -105,15 +108,15 @@ internal sealed class MachineScene
             }).ToArray();
 
             // Line 1 is the bottom row; the others run along the middle row, where the fillers never match.
-            Reels.lines = Enumerable.Range(1, lineCount).Select(n => new CSLine
+            Reels.Paylines = Enumerable.Range(1, lineCount).Select(n => new Payline
             {
-                number = n,
-                line = Enumerable.Range(0, columns).Select(c => new CSCell(c, n == 1 ? 0 : 1)).ToList(),
+                Number = n,
+                Line = Enumerable.Range(0, columns).Select(c => new ReelCell(c, n == 1 ? 0 : 1)).ToList(),
             }).ToArray();
-            Reels.basePanel = Panel;
-            Reels.topPanel = Top;
-            Reels.scrollView = Pages;
-            Reels.freeGamePanel = FreeGamePanel;
+            Reels.BasePanel = Panel;
+            Reels.TopPanel = Top;
+            Reels.ScrollView = Pages;
+            Reels.FreeGamePanel = FreeGamePanel;
 
             SpinControl.OnDown.AddListener(AutoSpin.OnSpinDown);
             SpinControl.OnUp.AddListener(AutoSpin.OnSpinUp);
@@ -129,15 +132,15 @@ internal sealed class MachineScene
 
     public List<ColumnRandom> Randoms { get; }
 
-    public CSGameManager Game { get; }
+    public RunOptions Game { get; }
 
-    public CSBankCoinPanel Bank { get; }
+    public BalanceLabel Bank { get; }
 
-    public CSExperiencePanel Xp { get; }
+    public ExperienceBar Xp { get; }
 
-    public CSTopPanel Top { get; }
+    public MachineTopBar Top { get; }
 
-    public CSBottomPanel Panel { get; }
+    public MachineBottomBar Panel { get; }
 
     public Image SpinImage { get; }
 
@@ -147,18 +150,18 @@ internal sealed class MachineScene
 
     public PageView Pages { get; }
 
-    public CSReelsBase Reels { get; }
+    public ReelMachine Reels { get; }
 
-    public CSReelsAnimation Presentation { get; }
+    public WinLinePresenter Presentation { get; }
 
-    public CSReelAutoSpin AutoSpin { get; }
+    public AutoSpinButton AutoSpin { get; }
 
     public TestFreeGamePanel FreeGamePanel { get; } = new();
 
     public int Spins => Host.Audio.Played.Count(s => s == "spin_start");
 
     /// <summary>Lands row 0 of the first <paramref name="count"/> columns on <paramref name="kind"/> at the next spin.</summary>
-    public void LandBottomRow(CSSymbolType kind, int count)
+    public void LandBottomRow(SymbolKind kind, int count)
     {
         for (var c = 0; c < count; c++)
         {
@@ -171,7 +174,7 @@ internal sealed class MachineScene
     {
         for (var c = 0; c < count; c++)
         {
-            Randoms[c].Land(Randoms[c].Filler, Randoms[c].Filler, CSSymbolType.SymbolScatter);
+            Randoms[c].Land(Randoms[c].Filler, Randoms[c].Filler, SymbolKind.SymbolScatter);
         }
     }
 
@@ -179,6 +182,6 @@ internal sealed class MachineScene
     public bool SpinAndStop()
     {
         Reels.Spin();
-        return Host.RunUntil(() => Reels.enable, 6);
+        return Host.RunUntil(() => Reels.Enable, 6);
     }
 }

@@ -1,6 +1,6 @@
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 
@@ -16,8 +16,8 @@ public class ReducedMotionTests : GameTest
     {
         var burst = new Prefab("Burst", go => go.AddComponent<ParticleEffect>().Duration = 5);
         var m = new MachineScene(_host, particle: burst);
-        m.Game.expandWild = false;
-        CSGameSettings.instance!.reducedMotion = reduced;
+        m.Game.ExpandWild = false;
+        PlayerRecord.Instance!.ReducedMotion = reduced;
         m.LandBottomRow(Symbol_3, 3);
         Assert.True(m.SpinAndStop());
         _host.Step();
@@ -26,8 +26,8 @@ public class ReducedMotionTests : GameTest
         Assert.Equal(!reduced, views.All(v => v.GetComponent<StateAnimator>()!.GetBool("Shake")));
         var effects = _host.World.Roots.SelectMany(r => r.GetComponentsInChildren<ParticleEffect>(true)).Count();
         Assert.Equal(reduced ? 0 : 3, effects);
-        Assert.True(m.Reels.reelAnimation!.IsPresenting);
-        Assert.Equal(reduced ? 1 : 0, _host.Settings.GetInt(CSGameSettings.ReducedMotionKey, -1) == 1 ? 1 : 0);
+        Assert.True(m.Reels.ReelAnimation!.IsPresenting);
+        Assert.Equal(reduced ? 1 : 0, _host.Settings.GetInt(PlayerRecord.ReducedMotionKey, -1) == 1 ? 1 : 0);
     }
 
     [Theory]
@@ -40,10 +40,10 @@ public class ReducedMotionTests : GameTest
         _host.Device.PrefersReducedMotion = system;
         if (stored >= 0)
         {
-            _host.Settings.SetInt(CSGameSettings.ReducedMotionKey, stored);
+            _host.Settings.SetInt(PlayerRecord.ReducedMotionKey, stored);
         }
 
         _ = new MachineScene(_host);
-        Assert.Equal(reduced, CSGameSettings.instance!.reducedMotion);
+        Assert.Equal(reduced, PlayerRecord.Instance!.ReducedMotion);
     }
 }

@@ -1,5 +1,5 @@
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 
@@ -33,7 +33,7 @@ public class ReelStopTests : GameTest
                     stops.Add(Now - stopAt);
                 }
 
-                return m.Reels.enable;
+                return m.Reels.Enable;
             },
             2));
 
@@ -46,17 +46,17 @@ public class ReelStopTests : GameTest
         }
 
         Assert.Equal(1, m.Spins);
-        Assert.All(Enumerable.Range(0, columns), c => Assert.Equal(Symbol_3, m.Reels.GetColumn(c)[0].type));
+        Assert.All(Enumerable.Range(0, columns), c => Assert.Equal(Symbol_3, m.Reels.GetColumn(c)[0].Type));
         // Five of the kind pay 300 times the line bet of 5; three on the lite machine 15 times.
-        Assert.Equal(win, m.Panel.win);
-        Assert.Equal("Spin", m.Caption.spinText!.Text);
+        Assert.Equal(win, m.Panel.Win);
+        Assert.Equal("Spin", m.Caption.SpinText!.Text);
     }
 
     [Fact]
     public void TapsWhileTheColumnsLandAndWhileWildsExpandStartNoSecondSpinAndChargeNothing()
     {
         var m = new MachineScene(_host);
-        m.Game.expandWild = true;
+        m.Game.ExpandWild = true;
         m.Randoms[1].Land(Symbol_4, SymbolWild);
         m.Reels.Spin();
         _host.Advance(0.5f);
@@ -67,26 +67,26 @@ public class ReelStopTests : GameTest
         }
 
         // The columns are down and the wild is growing: a tap waits for it.
-        Assert.False(m.Reels.turning);
-        Assert.False(m.Reels.enable);
+        Assert.False(m.Reels.Turning);
+        Assert.False(m.Reels.Enable);
         m.Reels.Spin();
-        Assert.True(_host.RunUntil(() => m.Reels.enable, 3));
+        Assert.True(_host.RunUntil(() => m.Reels.Enable, 3));
         Assert.Equal(1, m.Spins);
-        Assert.Equal(900, m.Bank.bank);
+        Assert.Equal(900, m.Bank.Bank);
     }
 
     [Fact]
     public void TheSpinButtonStaysLiveAsTheStopButtonOnlyWhileTheColumnsTurn()
     {
         var m = new MachineScene(_host);
-        Assert.Equal("Spin", m.Caption.spinText!.Text);
+        Assert.Equal("Spin", m.Caption.SpinText!.Text);
         _host.Tap(SpinPath);
         Assert.True(m.SpinControl.IsInteractable());
-        Assert.Equal("Stop", m.Caption.spinText.Text);
+        Assert.Equal("Stop", m.Caption.SpinText.Text);
 
-        Assert.True(_host.RunUntil(() => !m.Reels.turning, 4));
-        Assert.Equal("Spin", m.Caption.spinText.Text);
-        Assert.True(_host.RunUntil(() => m.Reels.enable, 2));
+        Assert.True(_host.RunUntil(() => !m.Reels.Turning, 4));
+        Assert.Equal("Spin", m.Caption.SpinText.Text);
+        Assert.True(_host.RunUntil(() => m.Reels.Enable, 2));
         Assert.True(m.SpinControl.IsInteractable());
     }
 
@@ -96,19 +96,19 @@ public class ReelStopTests : GameTest
     public void InAFreeGameAStopLandsTheFreeSpinAndChargesNothing(bool lite)
     {
         var m = new MachineScene(_host, liteController: lite);
-        m.Game.expandWild = false;
+        m.Game.ExpandWild = false;
         var columns = m.Reels.ColumnCount;
         m.LandBottomRow(Symbol_3, columns);
-        m.FreeGamePanel.freeSpins = 2;
-        m.Reels.freeGame = true;
-        Assert.True(_host.RunUntil(() => m.Reels.turning, 2));
+        m.FreeGamePanel.FreeSpins = 2;
+        m.Reels.FreeGame = true;
+        Assert.True(_host.RunUntil(() => m.Reels.Turning, 2));
         _host.Advance(0.4f);
         _host.Tap(SpinPath);
         Assert.True(_host.RunUntil(() => m.FreeGamePanel.Wins.Count == 1, 1));
 
         Assert.Equal(lite ? 75 : 1500, m.FreeGamePanel.Wins[0]);
-        Assert.Equal(1, m.FreeGamePanel.freeSpins);
+        Assert.Equal(1, m.FreeGamePanel.FreeSpins);
         Assert.Equal(1, m.Spins);
-        Assert.Equal(1000, m.Bank.bank);
+        Assert.Equal(1000, m.Bank.Bank);
     }
 }

@@ -1,19 +1,21 @@
+using Tavelon.Game.Machines;
+
 namespace Tavelon.Game.Tests.Machine;
 
 /// <summary>A free-game panel that only keeps its numbers and the wins it was given.</summary>
-internal sealed class TestFreeGamePanel : ICSFreeGamePanel
+internal sealed class TestFreeGamePanel : IFreeGamesPanel
 {
-    public int freeSpins { get; set; }
+    public int FreeSpins { get; set; }
 
-    public long win { get; set; }
+    public long Win { get; set; }
 
     public List<long> Wins { get; } = [];
 
     public void SetWin(long value)
     {
         Wins.Add(value);
-        win += value;
+        Win += value;
     }
 
-    public long WinWith(long value) => win + value;
+    public long WinWith(long value) => Win + value;
 }

@@ -1,6 +1,9 @@
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Machine;
 
@@ -13,7 +16,7 @@ public class WinCelebrationTests : GameTest
     private (MachineScene Machine, WinCelebration Show) Scene(bool reduced = false)
     {
         var m = new MachineScene(_host);
-        m.Game.expandWild = false;
+        m.Game.ExpandWild = false;
         WinCelebration show;
         using (_host.World.BeginBuild())
         {
@@ -23,48 +26,48 @@ public class WinCelebrationTests : GameTest
             var cover = root.CreateChild("Cover");
             cover.Rect.Stretch();
             cover.AddComponent<Image>();
-            cover.AddComponent<CelebrationCover>().show = show;
-            show.cover = cover;
-            show.title = cover.CreateChild("Title").AddComponent<Label>().GameObject.AddComponent<MultiLanguageText>();
-            show.amount = cover.CreateChild("Amount").AddComponent<Label>();
-            show.shower = new Prefab("Shower", go => go.AddComponent<ParticleEffect>());
-            show.reducedMotion = () => reduced;
+            cover.AddComponent<CelebrationCover>().Show = show;
+            show.Cover = cover;
+            show.Title = cover.CreateChild("Title").AddComponent<Label>().GameObject.AddComponent<MultiLanguageText>();
+            show.Amount = cover.CreateChild("Amount").AddComponent<Label>();
+            show.Shower = new Prefab("Shower", go => go.AddComponent<ParticleEffect>());
+            show.ReducedMotion = () => reduced;
             cover.SetActive(false);
-            m.Reels.celebration = show;
+            m.Reels.Celebration = show;
         }
 
         _host.Step();
         return (m, show);
     }
 
-    private void SpinToRest(MachineScene m) => Assert.True(_host.RunUntil(() => m.Reels.enable, 4));
+    private void SpinToRest(MachineScene m) => Assert.True(_host.RunUntil(() => m.Reels.Enable, 4));
 
     [Theory]
     [InlineData(Symbol_3, 4, 300, null)]
     [InlineData(Symbol_3, 5, 1500, "Big win")]
     [InlineData(Symbol_7, 5, 3500, "Huge win")]
     [InlineData(SymbolWild, 5, 5000, "Mega win")]
-    public void ACelebratedWinShowsItsTierThenItsLinesAndClosesByItselfWithinFourSeconds(CSSymbolType kind, int count, long win, string? title)
+    public void ACelebratedWinShowsItsTierThenItsLinesAndClosesByItselfWithinFourSeconds(SymbolKind kind, int count, long win, string? title)
     {
         var (m, show) = Scene();
         m.LandBottomRow(kind, count);
         m.Reels.Spin();
         SpinToRest(m);
-        Assert.Equal(win, m.Panel.win);
+        Assert.Equal(win, m.Panel.Win);
         Assert.Equal(title is not null, show.IsShowing);
-        Assert.Equal(title is null, m.Reels.reelAnimation!.IsPresenting);
+        Assert.Equal(title is null, m.Reels.ReelAnimation!.IsPresenting);
         if (title is null)
         {
             return;
         }
 
-        Assert.Equal(title, show.title!.TranslateId);
+        Assert.Equal(title, show.Title!.TranslateId);
         Assert.True(show.Coins is not null);
         var start = _host.World.Time.Time;
         Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
         Assert.InRange(_host.World.Time.Time - start, 1.5, 4);
         Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture), show.ShownAmount);
-        Assert.True(m.Reels.reelAnimation.IsPresenting);
+        Assert.True(m.Reels.ReelAnimation.IsPresenting);
         Assert.False(_host.World.Find(CoverPath)!.ActiveSelf);
     }
 
@@ -109,8 +112,8 @@ public class WinCelebrationTests : GameTest
         }
 
         Assert.Equal(2, m.Spins);
-        Assert.Equal(1000 - 100 - 100 + 1500, m.Bank.bank);
-        Assert.Equal(0, m.Panel.win);
+        Assert.Equal(1000 - 100 - 100 + 1500, m.Bank.Bank);
+        Assert.Equal(0, m.Panel.Win);
     }
 
     [Fact]
@@ -122,7 +125,7 @@ public class WinCelebrationTests : GameTest
         SpinToRest(m);
         Assert.True(show.IsShowing);
         Assert.Null(show.Coins);
-        Assert.Empty(show.cover!.GetComponentsInChildren<ParticleEffect>(true));
+        Assert.Empty(show.Cover!.GetComponentsInChildren<ParticleEffect>(true));
         var start = _host.World.Time.Time;
         Assert.True(_host.RunUntil(() => !show.IsShowing, 4));
         Assert.InRange(_host.World.Time.Time - start, 1.0, 2.0);

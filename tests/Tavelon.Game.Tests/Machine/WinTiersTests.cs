@@ -1,3 +1,4 @@
+using Tavelon.Game.Machines;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;

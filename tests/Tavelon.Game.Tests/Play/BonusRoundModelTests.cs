@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
@@ -15,10 +16,10 @@ public class BonusRoundModelTests
     {
         var machine = MachineLoader.Load(new FolderTextResources(ShippedContent.Folder), "machines/eldorado", new MemoryLog())!;
         var random = new SystemRandom(seed);
-        var engine = new SpinEngine(new LineEvaluator(machine), [.. Enumerable.Range(0, machine.Columns).Select(c => new CSReelRandom(machine.percents, machine.symbolEnabled, c, random))]);
-        var record = new CSGameData { coins = 1_000_000 };
+        var engine = new SpinEngine(new LineEvaluator(machine), [.. Enumerable.Range(0, machine.Columns).Select(c => new ReelSource(machine.Percents, machine.SymbolEnabled, c, random))]);
+        var record = new GameRecord { Coins = 1_000_000 };
         var wallet = new Wallet(record, new MemoryLog());
-        var play = new MachinePlay(wallet, new BetLadder(machine.ladder, machine.minBet, machine.maxStep, machine.lite, 1));
+        var play = new MachinePlay(wallet, new BetLadder(machine.Ladder, machine.MinBet, machine.MaxStep, machine.Lite, 1));
         var ledger = new List<LedgerEntry>();
         wallet.Changed += ledger.Add;
 
@@ -33,11 +34,11 @@ public class BonusRoundModelTests
                 continue;
             }
 
-            var win = machine.scatterWin!.For(scatters.Count);
+            var win = machine.ScatterWin!.For(scatters.Count);
             play.PayPendingWin();
             play.Bet.Locked = true;
             var free = play.FreeGames;
-            (free.SpinsLeft, free.Multiplier, free.Total) = (win.freeSpins, win.multiplier, 0);
+            (free.SpinsLeft, free.Multiplier, free.Total) = (win.FreeSpins, win.Multiplier, 0);
             var expected = 0L;
             var played = 0;
             while (free.SpinsLeft > 0)
@@ -45,14 +46,14 @@ public class BonusRoundModelTests
                 free.SpinsLeft--;
                 var freeSpin = engine.Spin(play.Bet.Total, freeGame: true, expandWild: false);
                 Assert.Null(freeSpin.Scatters);
-                expected += freeSpin.Pay * Math.Max(1, win.multiplier);
-                Assert.Equal(freeSpin.Pay * Math.Max(1, win.multiplier), free.Add(freeSpin.Pay));
+                expected += freeSpin.Pay * Math.Max(1, win.Multiplier);
+                Assert.Equal(freeSpin.Pay * Math.Max(1, win.Multiplier), free.Add(freeSpin.Pay));
                 played++;
             }
 
             Assert.Equal(expected, free.Total);
             wallet.Apply(CoinSource.FreeGames, free.Total);
-            wallet.Apply(CoinSource.ScatterWin, win.coins);
+            wallet.Apply(CoinSource.ScatterWin, win.Coins);
             play.Bet.Locked = false;
             return new Round(wallet.Balance, free.Total, played, [.. ledger]);
         }

@@ -1,10 +1,11 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
 
 public class DailyAllowanceTests
 {
-    private readonly CSGameData _record = new();
+    private readonly GameRecord _record = new();
     private readonly Wallet _wallet;
     private int _day = 5;
 
@@ -48,25 +49,25 @@ public class DailyAllowanceTests
         Assert.True(allowance.TryUse(FreeSource.VideoDouble, "LevelUp-3"));
 
         // A restart reads the record back: today's uses still count, the doubled reward is still doubled.
-        var text = CSSaveText.Write(_record, 0, _ => { });
-        var read = CSSaveText.Read(text, DateTime.Now, out var problems)!;
+        var text = SavedGameText.Write(_record, 0, _ => { });
+        var read = SavedGameText.Read(text, DateTime.Now, out var problems)!;
         Assert.Empty(problems);
         var again = new DailyAllowance(() => read, () => _day, new DailyCaps(2, 2), _wallet.Applied);
         Assert.Equal((1, 1, true), (again.Left(FreeSource.VideoPack), again.Left(FreeSource.VideoDouble), again.Doubled("LevelUp-3")));
 
         // The next day's first use drops the day before; an entry of another version counts as nothing.
-        read.freeUses.Add("Refill@99");
+        read.FreeUses.Add("Refill@99");
         _day++;
         Assert.True(again.TryUse(FreeSource.VideoPack));
-        Assert.Equal(["VideoPack@6"], read.freeUses);
+        Assert.Equal(["VideoPack@6"], read.FreeUses);
     }
 
     [Fact]
     public void AFreeUsesFieldThatIsNoListIsDroppedWithAProblem()
     {
-        var text = CSSaveText.Write(new CSGameData(), 0, _ => { }).Replace("\"TotalInstallDays\"", "\"freeUses\": 3, \"TotalInstallDays\"", StringComparison.Ordinal);
-        var read = CSSaveText.Read(text, DateTime.Now, out var problems)!;
-        Assert.Empty(read.freeUses);
+        var text = SavedGameText.Write(new GameRecord(), 0, _ => { }).Replace("\"TotalInstallDays\"", "\"freeUses\": 3, \"TotalInstallDays\"", StringComparison.Ordinal);
+        var read = SavedGameText.Read(text, DateTime.Now, out var problems)!;
+        Assert.Empty(read.FreeUses);
         Assert.Contains("\"freeUses\" is not a list", problems);
     }
 

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
@@ -25,7 +26,7 @@ public class GambleStakeTests : GameTest
     [MemberData(nameof(Deals))]
     public void A_stake_is_settled_at_the_pick_and_its_win_doubled_once(string why, string[] steps, long[] stakes, bool[] offered)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var wallet = new Wallet(record, new MemoryLog());
         var allowance = Allowance(record, wallet, 10);
         var keys = new PendingWinKeys(Counter());
@@ -64,7 +65,7 @@ public class GambleStakeTests : GameTest
     [Fact]
     public void A_win_doubled_in_one_run_is_not_offered_its_double_on_the_same_record_again()
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var stake = new GambleStake();
         stake.Take(55, "spin-9");
         var wallet = new Wallet(record, new MemoryLog());
@@ -87,7 +88,7 @@ public class GambleStakeTests : GameTest
     [InlineData("a double left after the popups'", 3, 2, true, 0)]
     public void The_gambles_double_counts_in_the_days_doubles(string why, int cap, int usedByPopups, bool doubled, int leftAfter)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var wallet = new Wallet(record, new MemoryLog());
         var allowance = Allowance(record, wallet, cap);
         for (var i = 0; i < usedByPopups; i++)
@@ -102,7 +103,7 @@ public class GambleStakeTests : GameTest
         Assert.True((doubled ? 200 : 100, leftAfter) == (stake.Amount, allowance.Left(FreeSource.VideoDouble)), why);
     }
 
-    private static DailyAllowance Allowance(CSGameData record, Wallet wallet, int doubles) =>
+    private static DailyAllowance Allowance(GameRecord record, Wallet wallet, int doubles) =>
         new(() => record, () => 3, new DailyCaps(5, doubles), wallet.Applied);
 
     [Fact]

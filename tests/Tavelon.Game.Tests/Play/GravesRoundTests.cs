@@ -1,11 +1,12 @@
-using static Tavelon.Game.CSZLBGRewardTypes;
+using static Tavelon.Game.Play.GraveRewardKind;
+using Tavelon.Game.Play;
 
 namespace Tavelon.Game.Tests.Play;
 
 /// <summary>The graves round on the model alone: a sequence of picks, the picks a board plays, and a resumed round.</summary>
 public class GravesRoundTests
 {
-    public static TheoryData<int, CSZLBGRewardTypes[], (int Left, int Coins, int FreeSpins, int Multiplier), bool> Picks => new()
+    public static TheoryData<int, GraveRewardKind[], (int Left, int Coins, int FreeSpins, int Multiplier), bool> Picks => new()
     {
         { 3, [Coins_500], (2, 500, 5, 0), false },
         { 3, [Multiplier_2, FreeSpins_8, Coins_2000], (0, 2000, 13, 2), true },
@@ -17,7 +18,7 @@ public class GravesRoundTests
 
     [Theory]
     [MemberData(nameof(Picks))]
-    public void Each_pick_adds_its_reward_until_no_picks_are_left(int picks, CSZLBGRewardTypes[] rewards, (int, int, int, int) after, bool ended)
+    public void Each_pick_adds_its_reward_until_no_picks_are_left(int picks, GraveRewardKind[] rewards, (int, int, int, int) after, bool ended)
     {
         var round = new GravesRound();
         var ends = 0;
@@ -55,6 +56,6 @@ public class GravesRoundTests
         round.Finish();
         Assert.False(round.InPlay);
         round.Start(3);
-        Assert.Equal((3, 0, CSZLBonusRules.StartFreeSpins, 0, true), (round.PicksLeft, round.Coins, round.FreeSpins, round.Multiplier, round.InPlay));
+        Assert.Equal((3, 0, GravesRules.StartFreeSpins, 0, true), (round.PicksLeft, round.Coins, round.FreeSpins, round.Multiplier, round.InPlay));
     }
 }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
@@ -7,7 +8,7 @@ public class LobbyClockTests
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The wall clock, the game's seconds and the record one run of the clock reads.</summary>
-    private sealed class Run(CSGameData record, DateTime wall)
+    private sealed class Run(GameRecord record, DateTime wall)
     {
         public DateTime Wall { get; set; } = wall;
 
@@ -52,7 +53,7 @@ public class LobbyClockTests
     [InlineData(new double[] { -60, 0, 60, 30 }, 30, true)]
     public void AWallClockMoveTheGamesClockDoesNotSeeIsNotCounted(double[] moves, double minutesOn, bool logged)
     {
-        var run = new Run(new CSGameData(), Start);
+        var run = new Run(new GameRecord(), Start);
         Assert.Equal(Start, run.Clock.Now);
         var now = Start;
         for (var i = 0; i < moves.Length; i += 2)
@@ -73,10 +74,10 @@ public class LobbyClockTests
     [InlineData(-1, 0)]
     public void ARunStartsFromTheWallClockButNeverBeforeTheLastTimeSeen(double closedMinutes, double startsOn)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var first = new Run(record, Start);
         var seen = first.After(20, 20);
-        var saved = CSSaveText.Read(CSSaveText.Write(record, 0, _ => { }), Start, out _)!;
+        var saved = SavedGameText.Read(SavedGameText.Write(record, 0, _ => { }), Start, out _)!;
 
         var next = new Run(saved, first.Wall.AddMinutes(closedMinutes));
         Assert.Equal(startsOn, (next.Clock.Now - seen).TotalMinutes, 3);
@@ -86,7 +87,7 @@ public class LobbyClockTests
     [Fact]
     public void NoDailyRewardComesTwiceAcrossAClockSetBackAndAFixedOneAgain()
     {
-        var record = new CSGameData { installDate = Start };
+        var record = new GameRecord { InstallDate = Start };
         var first = new Run(record, Start.AddHours(20));
         var daily = new DailyRewards(() => record, () => first.Clock.Now);
         Assert.True(daily.Available);
@@ -114,10 +115,10 @@ public class LobbyClockTests
     [InlineData("set back an hour: from the last time seen", -60, 30.0, 0, true)]
     public void A_clock_set_on_while_the_game_is_closed_counts_only_the_time_the_device_ran(string why, double wallMinutes, double? uptimeMinutes, double startsOn, bool logged)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var first = new Run(record, Start) { Uptime = TimeSpan.FromHours(5) };
         var seen = first.After(20, 20);
-        var saved = CSSaveText.Read(CSSaveText.Write(record, 0, _ => { }), Start, out _)!;
+        var saved = SavedGameText.Read(SavedGameText.Write(record, 0, _ => { }), Start, out _)!;
 
         var uptime = uptimeMinutes switch
         {
@@ -133,7 +134,7 @@ public class LobbyClockTests
     [Fact]
     public void The_daily_reward_does_not_come_early_for_a_clock_set_a_day_on_while_closed()
     {
-        var record = new CSGameData { installDate = Start };
+        var record = new GameRecord { InstallDate = Start };
         var first = new Run(record, Start.AddHours(20)) { Uptime = TimeSpan.FromHours(2) };
         var daily = new DailyRewards(() => record, () => first.Clock.Now);
         daily.Collect();
@@ -157,7 +158,7 @@ public class LobbyClockTests
     [InlineData("the server's time moves with the game's", new double[] { 30, 30 }, 70)]
     public void Signed_in_the_lobby_goes_by_the_servers_time(string why, double[] moves, double minutesOn)
     {
-        var run = new Run(new CSGameData(), Start) { Server = Start.AddMinutes(10) };
+        var run = new Run(new GameRecord(), Start) { Server = Start.AddMinutes(10) };
         for (var i = 0; i < moves.Length; i += 2)
         {
             run.After(moves[i], moves[i + 1]);

@@ -1,4 +1,5 @@
-using static Tavelon.Game.CSLFBGRewardTypes;
+using static Tavelon.Game.Play.MillRewardKind;
+using Tavelon.Game.Play;
 
 namespace Tavelon.Game.Tests.Play;
 
@@ -6,7 +7,7 @@ namespace Tavelon.Game.Tests.Play;
 public class MillRoundTests
 {
     // The shipped wheel, counter-clockwise from the right.
-    private static readonly CSLFBGRewardTypes[] Wheel =
+    private static readonly MillRewardKind[] Wheel =
         [FreeSpins_2, Multiplier_1, Coins_500, FreeSpins_5, Multiplier_1, MillArrow_1, FreeSpins_2, Coins_1000, MillSpins_1, FreeSpins_10, Multiplier_1, Multiplier_2];
 
     [Theory]
@@ -26,13 +27,13 @@ public class MillRoundTests
     public void A_wheel_too_small_for_its_arrows_pays_only_the_slots_it_reaches()
     {
         var unreachable = new List<int>();
-        CSLFBGRewardTypes[] small = [Coins_500, Coins_1000, Coins_2000, Coins_3000, Coins_6000];
+        MillRewardKind[] small = [Coins_500, Coins_1000, Coins_2000, Coins_3000, Coins_6000];
         Assert.Equal([4, 2], MillStop.PaidSlots(small, 4, 4, 4, unreachable));
         Assert.Equal([5, 8], unreachable);
         Assert.Empty(MillStop.PaidSlots([], 4, 4, 0));
     }
 
-    public static TheoryData<CSLFBonusGameSettings, CSLFBGRewardTypes[], (int Coins, int FreeSpins, int Multiplier, int Spins, int Arrows), bool> Turns => new()
+    public static TheoryData<MillStart, MillRewardKind[], (int Coins, int FreeSpins, int Multiplier, int Spins, int Arrows), bool> Turns => new()
     {
         { new(3, 0, 5), [Coins_500, Multiplier_2], (500, 5, 3, 2, 0), false },
         { new(1, 0, 5), [Coins_6000, FreeSpins_10, Multiplier_1, Coins_1000], (7000, 15, 2, 0, 0), true },
@@ -48,7 +49,7 @@ public class MillRoundTests
     [Theory]
     [MemberData(nameof(Turns))]
     public void A_turn_adds_its_rewards_and_the_round_ends_when_no_turns_are_left(
-        CSLFBonusGameSettings start, CSLFBGRewardTypes[] rewards, (int, int, int, int, int) after, bool ended)
+        MillStart start, MillRewardKind[] rewards, (int, int, int, int, int) after, bool ended)
     {
         var round = new MillRound();
         var ends = 0;
@@ -68,7 +69,7 @@ public class MillRoundTests
         var round = new MillRound();
         var changes = 0;
         round.Changed += () => changes++;
-        round.Resume(new CSLFBonusGameSettings(2, 1, 9), coins: 1500, multiplier: 4);
+        round.Resume(new MillStart(2, 1, 9), coins: 1500, multiplier: 4);
         Assert.Equal((1500, 9, 4, 2, 1), (round.Coins, round.FreeSpins, round.Multiplier, round.SpinsLeft, round.ExtraArrows));
         Assert.True(changes > 0);
 

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
@@ -24,7 +25,7 @@ public class RewardOnShowTests
     [MemberData(nameof(Showings))]
     public void ARewardIsBookedOnceAtItsSourceWithTheVideosPartApart(string why, long amount, string intents, (CoinSource, long)[] entries, long owed)
     {
-        var record = new CSGameData { coins = 1000, highscore = 1000 };
+        var record = new GameRecord { Coins = 1000, Highscore = 1000 };
         var wallet = new Wallet(record, new MemoryLog());
         var booked = new List<LedgerEntry>();
         wallet.Changed += booked.Add;
@@ -51,7 +52,7 @@ public class RewardOnShowTests
     [InlineData(CoinMath.Max - 1000, CoinMath.Max, 1000)]
     public void TakingTheEntriesCollectsAndLeavesTheDoubledAmountOnShow(long amount, long doubled, long video)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var reward = new RewardOnShow(CoinSource.Wheel, Unlimited(record, new Wallet(record, new MemoryLog())));
         reward.Show(amount, "Wheel-4");
         Assert.True(reward.Double());
@@ -77,7 +78,7 @@ public class RewardOnShowTests
     [InlineData("the next day brings doubles back", "LevelUp-3 Wheel-5 + LevelUp-4", "ddd")]
     public void ARewardIsDoubledOnceAndEveryDoubleCountsAgainstTheDaysCap(string why, string shown, string doubled)
     {
-        var record = new CSGameData();
+        var record = new GameRecord();
         var wallet = new Wallet(record, new MemoryLog());
         var day = 0;
         var allowance = new DailyAllowance(() => record, () => day, new DailyCaps(0, 2), wallet.Applied);
@@ -104,7 +105,7 @@ public class RewardOnShowTests
         Assert.True(wallet.Balance == 2500 + (100 * got.Length) + (100 * got.Count(c => c == 'd')), why);
     }
 
-    private static DailyAllowance Unlimited(CSGameData record, Wallet wallet) =>
+    private static DailyAllowance Unlimited(GameRecord record, Wallet wallet) =>
         new(() => record, () => 0, new DailyCaps(1000, 1000), wallet.Applied);
 
     private static bool Shown(RewardOnShow reward, long amount)

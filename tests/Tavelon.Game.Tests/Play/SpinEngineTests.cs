@@ -1,32 +1,33 @@
+using Tavelon.Game.Play;
 using Tavelon.Game.Tests.Machine;
 using Tavelon.Platform;
-using static Tavelon.Game.CSSymbolType;
+using static Tavelon.Game.Play.SymbolKind;
 
 namespace Tavelon.Game.Tests.Play;
 
 public class SpinEngineTests
 {
-    private static readonly CSLine[] BottomAndMiddle = [TestGridLine(1, 0), TestGridLine(2, 1)];
+    private static readonly Payline[] BottomAndMiddle = [TestGridLine(1, 0), TestGridLine(2, 1)];
 
-    private static CSLine TestGridLine(int number, int row) =>
-        new() { number = number, line = [.. Enumerable.Range(0, 5).Select(c => new CSCell(c, row))] };
+    private static Payline TestGridLine(int number, int row) =>
+        new() { Number = number, Line = [.. Enumerable.Range(0, 5).Select(c => new ReelCell(c, row))] };
 
     private static SpinEngine Engine(IRandom random, int columns = 5)
     {
-        var evaluator = new LineEvaluator(TestMachine.Kinds.Select(k => (k, (CSRule?)TestMachine.Rule(k))), BottomAndMiddle, columns);
+        var evaluator = new LineEvaluator(TestMachine.Kinds.Select(k => (k, (PayRule?)TestMachine.Rule(k))), BottomAndMiddle, columns);
         var sources = Enumerable.Range(0, columns)
-            .Select(c => (CSReelRandom?)new CSReelRandom(TestMachine.Table, CS2DBoolArray.Filled(TestMachine.Kinds.Length, 5), c, random))
+            .Select(c => (ReelSource?)new ReelSource(TestMachine.Table, ReelMask.Filled(TestMachine.Kinds.Length, 5), c, random))
             .ToArray();
         return new SpinEngine(evaluator, sources);
     }
 
     // A weighted draw of r over the test table (seven kinds of weight 1) lands kind number ceil(r).
-    private static float DrawOf(CSSymbolType kind) => Array.IndexOf(TestMachine.Kinds, kind) + 0.5f;
+    private static float DrawOf(SymbolKind kind) => Array.IndexOf(TestMachine.Kinds, kind) + 0.5f;
 
     [Fact]
     public void ASpinDrawsThreeWeightedCellsPerColumnColumnByColumnFromTheBottomRow()
     {
-        CSSymbolType[] order =
+        SymbolKind[] order =
         [
             Symbol_3, Symbol_4, Symbol_5, Symbol_3, Symbol_6, Symbol_7, Symbol_3, SymbolScatter, Symbol_4,
             Symbol_3, Symbol_5, Symbol_6, Symbol_3, Symbol_7, Symbol_5,
@@ -35,7 +36,7 @@ public class SpinEngineTests
 
         var result = Engine(random).Spin(totalBet: 40, freeGame: false, expandWild: true);
 
-        Assert.Equal(order, result.Drawn.Select(k => (CSSymbolType)k));
+        Assert.Equal(order, result.Drawn.Select(k => (SymbolKind)k));
         Assert.Equal(15, random.FloatCalls.Count);
         Assert.Empty(random.IntCalls);
         Assert.Equal([Symbol_3, Symbol_4, Symbol_5], result.Landing(0));
@@ -48,7 +49,7 @@ public class SpinEngineTests
     [Fact]
     public void AWildColumnTurnsWildInTheResultWhileTheDrawnGridKeepsWhatTheReelsLandOn()
     {
-        CSSymbolType[] order =
+        SymbolKind[] order =
         [
             Symbol_5, Symbol_5, Symbol_3, SymbolWild, Symbol_4, SymbolScatter, Symbol_5, Symbol_5, Symbol_6,
             Symbol_7, Symbol_6, Symbol_3, Symbol_7, Symbol_3, Symbol_4,

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -13,7 +14,7 @@ public class StoreReceiptsTests
     // One run of the game over a record: what the last write stored is what a kill leaves.
     private sealed class Run
     {
-        public Run(CSGameData record, Func<int> day, int storeCoins)
+        public Run(GameRecord record, Func<int> day, int storeCoins)
         {
             Record = record;
             Wallet = new Wallet(record, new MemoryLog());
@@ -24,7 +25,7 @@ public class StoreReceiptsTests
             Wallet.Changed += _ => Write();
         }
 
-        public CSGameData Record { get; }
+        public GameRecord Record { get; }
 
         public Wallet Wallet { get; }
 
@@ -32,10 +33,10 @@ public class StoreReceiptsTests
 
         public string Written { get; private set; } = string.Empty;
 
-        private void Write() => Written = CSSaveText.Write(Record, 0, _ => { });
+        private void Write() => Written = SavedGameText.Write(Record, 0, _ => { });
 
         // The next start reads what was written last.
-        public Run Restart(Func<int> day, int storeCoins) => new(CSSaveText.Read(Written, Bought, out _)!, day, storeCoins);
+        public Run Restart(Func<int> day, int storeCoins) => new(SavedGameText.Read(Written, Bought, out _)!, day, storeCoins);
     }
 
     // Each row: where the game is killed in a purchase of 2,000 coins (receipt "r1"), and what the next start pays.
@@ -45,10 +46,10 @@ public class StoreReceiptsTests
     [InlineData("killed with the receipt credited and still kept (an older copy of the record)", "both", 0)]
     public void A_receipt_is_credited_once_wherever_the_game_is_killed(string why, string killed, long paidAtStart)
     {
-        var run = new Run(new CSGameData { coins = 100 }, () => _day, 1_000_000);
+        var run = new Run(new GameRecord { Coins = 100 }, () => _day, 1_000_000);
         var receipt = new PurchaseReceipt("r1", "coins_2k", Bought);
         run.Receipts.Keep(receipt, 2000, sandbox: false);
-        var kept = run.Record.pendingReceipts.Single();
+        var kept = run.Record.PendingReceipts.Single();
         if (killed != "keep")
         {
             run.Receipts.CreditPending();
@@ -57,17 +58,17 @@ public class StoreReceiptsTests
         var next = run.Restart(() => _day, 1_000_000);
         if (killed == "both")
         {
-            next.Record.pendingReceipts.Add(kept);
+            next.Record.PendingReceipts.Add(kept);
         }
 
         Assert.True(paidAtStart == next.Receipts.CreditPending(), why);
-        Assert.True(2100 == next.Record.coins, why);
-        Assert.True(next.Record.pendingReceipts.Count == 0, why);
+        Assert.True(2100 == next.Record.Coins, why);
+        Assert.True(next.Record.PendingReceipts.Count == 0, why);
 
         // The same receipt reported again after the start pays nothing.
         next.Receipts.Keep(receipt, 2000, sandbox: false);
         Assert.True(0 == next.Receipts.CreditPending(), why);
-        Assert.True(2100 == next.Record.coins, why);
+        Assert.True(2100 == next.Record.Coins, why);
     }
 
     // Sandbox packs of 6,000 on a day of 10,000 store coins: each step buys one ('b') or starts the next day ('+').
@@ -77,7 +78,7 @@ public class StoreReceiptsTests
     [InlineData("a day with coins left keeps them", "b+bb", new long[] { 6000, 6000, 4000 })]
     public void A_sandbox_pack_pays_within_the_days_store_coins(string why, string steps, long[] paid)
     {
-        var run = new Run(new CSGameData { coins = 0 }, () => _day, 10_000);
+        var run = new Run(new GameRecord { Coins = 0 }, () => _day, 10_000);
         var got = new List<long>();
         foreach (var step in steps)
         {
@@ -92,13 +93,13 @@ public class StoreReceiptsTests
         }
 
         Assert.True(paid.SequenceEqual(got), $"{why}: {string.Join(", ", got)}");
-        Assert.Equal(paid.Sum(), run.Record.coins);
+        Assert.Equal(paid.Sum(), run.Record.Coins);
     }
 
     [Fact]
     public void A_paid_pack_is_not_held_to_the_sandboxs_day()
     {
-        var run = new Run(new CSGameData { coins = 0 }, () => _day, 0);
+        var run = new Run(new GameRecord { Coins = 0 }, () => _day, 0);
         run.Receipts.Keep(new PurchaseReceipt("p1", "coins_2m", Bought), 2_000_000, sandbox: false);
         Assert.Equal(2_000_000, run.Receipts.CreditPending());
     }
@@ -106,10 +107,10 @@ public class StoreReceiptsTests
     [Fact]
     public void A_kept_receipt_this_version_cannot_read_is_dropped_with_a_log_line()
     {
-        var record = new CSGameData { coins = 50, pendingReceipts = ["r9|coins|not a time|12|paid"] };
+        var record = new GameRecord { Coins = 50, PendingReceipts = ["r9|coins|not a time|12|paid"] };
         var run = new Run(record, () => _day, 1000);
         Assert.Equal(0, run.Receipts.CreditPending());
-        Assert.Empty(record.pendingReceipts);
-        Assert.Equal(50, record.coins);
+        Assert.Empty(record.PendingReceipts);
+        Assert.Equal(50, record.Coins);
     }
 }

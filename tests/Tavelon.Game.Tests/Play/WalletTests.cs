@@ -1,12 +1,13 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Play;
 
 public class WalletTests : GameTest
 {
-    private static Wallet Fresh(long coins, out CSGameData record, out MemoryLog log)
+    private static Wallet Fresh(long coins, out GameRecord record, out MemoryLog log)
     {
-        record = new CSGameData { coins = coins, highscore = coins };
+        record = new GameRecord { Coins = coins, Highscore = coins };
         log = new MemoryLog();
         return new Wallet(record, log);
     }
@@ -69,7 +70,7 @@ public class WalletTests : GameTest
         // Every applied entry was announced once, with its source and the balance it left; the record holds the last.
         Assert.Equal(applied.Count(a => a), seen.Count);
         Assert.All(seen, e => Assert.Equal(e.Balance, e.Before + e.Amount));
-        Assert.Equal(balances[^1], record.coins);
+        Assert.Equal(balances[^1], record.Coins);
         Assert.Equal(seen.Select(e => e.Source), entries.Where((_, i) => applied[i]).Select(e => e.Item1));
     }
 
@@ -88,7 +89,7 @@ public class WalletTests : GameTest
         Assert.True(wallet.Apply(CoinSource.LineWin, win));
 
         Assert.Equal([new LedgerEntry(CoinSource.LineWin, paid, start + paid, null, cut)], seen);
-        Assert.Equal((start + paid, start + paid), (record.coins, record.highscore));
+        Assert.Equal((start + paid, start + paid), (record.Coins, record.Highscore));
         var said = log.Lines.Where(l => l.Contains("cut", StringComparison.Ordinal)).ToList();
         if (cut > 0)
         {
@@ -107,7 +108,7 @@ public class WalletTests : GameTest
         var raised = new List<long>();
         var bestWhenAnnounced = new List<long>();
         wallet.BestRaised += raised.Add;
-        wallet.Changed += _ => bestWhenAnnounced.Add(record.highscore);
+        wallet.Changed += _ => bestWhenAnnounced.Add(record.Highscore);
 
         wallet.Apply(CoinSource.LineWin, 500);
         wallet.Apply(CoinSource.Bet, -400);
@@ -127,7 +128,7 @@ public class WalletTests : GameTest
             wallet.Apply(CoinSource.Present, 1, $"present-{i}");
         }
 
-        Assert.Equal(Wallet.KeysKept, record.ledgerKeys.Count);
+        Assert.Equal(Wallet.KeysKept, record.LedgerKeys.Count);
         Assert.False(wallet.Applied("present-0"));
         Assert.True(wallet.Applied($"present-{Wallet.KeysKept}"));
     }
@@ -157,14 +158,14 @@ public class WalletTests : GameTest
         var seen = new List<LedgerEntry>();
         session.Wallet.Changed += seen.Add;
 
-        session.Replace(new CSGameData { coins = 7777, highscore = 9000 });
+        session.Replace(new GameRecord { Coins = 7777, Highscore = 9000 });
 
         Assert.Equal([new LedgerEntry(CoinSource.CloudCopy, 5277, 7777, null)], seen);
         Assert.Equal((7777L, 9000L), (session.Wallet.Balance, session.Wallet.Best));
         Assert.Equal(0, host.Settings.SaveCount);
 
         session.Wallet.Apply(CoinSource.Bet, -77);
-        Assert.Equal(7700L, CSGameData.StringToData(host.Settings.GetString(CSGameData.SaveKey))!.coins);
+        Assert.Equal(7700L, GameRecord.StringToData(host.Settings.GetString(GameRecord.SaveKey))!.Coins);
     }
 
     [Theory]
@@ -173,12 +174,12 @@ public class WalletTests : GameTest
     [InlineData("\"daily-1\"", new string[0], 1)]
     public void TheSavedKeysReadBackAndAnythingElseIsDroppedAsAProblem(string json, string[] keys, int problems)
     {
-        var text = CSSaveText.Write(new CSGameData { coins = 10 }, 0, _ => { }).Replace("\"TotalInstallDays\"", $"\"ledgerKeys\":{json},\"TotalInstallDays\"", StringComparison.Ordinal);
+        var text = SavedGameText.Write(new GameRecord { Coins = 10 }, 0, _ => { }).Replace("\"TotalInstallDays\"", $"\"ledgerKeys\":{json},\"TotalInstallDays\"", StringComparison.Ordinal);
 
-        var record = CSSaveText.Read(text, DateTime.Now, out var found)!;
+        var record = SavedGameText.Read(text, DateTime.Now, out var found)!;
 
-        Assert.Equal(keys, record.ledgerKeys);
+        Assert.Equal(keys, record.LedgerKeys);
         Assert.Equal(problems, found.Count);
-        Assert.Equal(10L, record.coins);
+        Assert.Equal(10L, record.Coins);
     }
 }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

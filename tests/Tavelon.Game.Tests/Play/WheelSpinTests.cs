@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Play;
@@ -38,7 +39,7 @@ public class WheelSpinTests
     [InlineData(-2.5, 0, 0, 1, 30000L)]
     public void TheDrawPaysItsPrizeTimesTheWheelDayOfTheDailyCycle(double days, int sector, int day, int multiplier, long won)
     {
-        var record = new CSGameData { installDate = Install };
+        var record = new GameRecord { InstallDate = Install };
         var spin = new WheelSpin();
         Assert.Equal((0L, 0L, 1), (spin.Prize, spin.Won, spin.Multiplier));
 
@@ -51,7 +52,7 @@ public class WheelSpinTests
     [Fact]
     public void TheWheelDaysItIsGivenCountThePrizeAndASavedSpinResumesOnThem()
     {
-        var record = new CSGameData { installDate = Install };
+        var record = new GameRecord { InstallDate = Install };
         var days = new WheelDays([7, 6, 5, 4, 3, 2, 1]);
         var spin = new WheelSpin(days);
         spin.Open(new DailyRewards(() => record, () => Install.AddDays(1.5)), 7);

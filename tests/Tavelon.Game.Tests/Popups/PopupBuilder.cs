@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Popups;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Popups;
@@ -6,11 +8,11 @@ namespace Tavelon.Game.Tests.Popups;
 /// <summary>Authors a popup as a scene would: a dimming root picture, a ribbon, a title and a board with its buttons.</summary>
 internal static class PopupBuilder
 {
-    public static readonly Vector3 TitleAt = new(0, 200, 0);
-    public static readonly Vector3 BoardAt = new(0, -50, 0);
+    public static Vector3 TitleAt { get; } = new(0, 200, 0);
+    public static Vector3 BoardAt { get; } = new(0, -50, 0);
 
-    public static T Build<T>(World world, string name, CSBankCoinPanel? coins = null, bool shareButtons = true, Action<T, GameObject>? author = null)
-        where T : CSAlert, new()
+    public static T Build<T>(World world, string name, BalanceLabel? coins = null, bool shareButtons = true, Action<T, GameObject>? author = null)
+        where T : Popup, new()
     {
         using (world.BeginBuild())
         {
@@ -31,7 +33,7 @@ internal static class PopupBuilder
             var title = titleBox.CreateChild("Title");
             title.Rect.LocalPosition = TitleAt;
             title.AddComponent<Image>();
-            title.AddComponent<CSGlowAnimation>().duration = 1;
+            title.AddComponent<ShineSweep>().Duration = 1;
 
             var boardBox = inner.CreateChild("BoardBox");
             boardBox.Rect.SizeDelta = new Vector2(700, 400);
@@ -54,17 +56,17 @@ internal static class PopupBuilder
 
             var reward = board.CreateChild("Reward").AddComponent<Label>();
             var alert = root.AddComponent<T>();
-            alert.ribbon = ribbon.Rect;
-            alert.title = titleBox.Rect;
-            alert.board = boardBox.Rect;
-            alert.canvas = canvas;
-            alert.innerCanvas = innerCanvas;
+            alert.Ribbon = ribbon.Rect;
+            alert.Title = titleBox.Rect;
+            alert.Board = boardBox.Rect;
+            alert.Canvas = canvas;
+            alert.InnerCanvas = innerCanvas;
             collectButton.OnClick.AddListener(alert.OnCollect);
-            if (alert is CSAlertRewardAnim r)
+            if (alert is RewardPopup r)
             {
-                r.coinPanel = coins;
-                r.rewardLabel = reward;
-                r.doubleButton = doubleButton ?? layout.CreateChild("Double");
+                r.CoinPanel = coins;
+                r.RewardLabel = reward;
+                r.DoubleButton = doubleButton ?? layout.CreateChild("Double");
             }
 
             author?.Invoke(alert, root);

@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>The auto-spin panel on the machine screen: what the player picks is the run that starts.</summary>
@@ -9,7 +11,7 @@ public class AutoPlaySceneTests : GameTest
     public void ThePanelStartsTheRunThePlayerPickedAndTheButtonCountsIt(string theme, string count, int winSteps, int balanceSteps, int spins, int winTimes, long below)
     {
         var host = MainGameSceneTests.Machine(theme);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         host.Tap("Canvas/BottomPanel/AutoPlayOpen");
         host.Advance(0.5f);
         host.Tap("Canvas/AutoPlay/Board/" + count);
@@ -23,10 +25,10 @@ public class AutoPlaySceneTests : GameTest
             host.Tap("Canvas/AutoPlay/Board/BalanceStop/Plus");
         }
 
-        Assert.False(reels.autoSpin);
+        Assert.False(reels.AutoSpinOn);
         host.Tap("Canvas/AutoPlay/Board/Start");
-        Assert.True(host.RunUntil(() => reels.autoSpin, 1));
-        Assert.Equal((spins, winTimes, below), (reels.autoPlay.spins, reels.autoPlay.winTimes, reels.autoPlay.balanceBelow));
+        Assert.True(host.RunUntil(() => reels.AutoSpinOn, 1));
+        Assert.Equal((spins, winTimes, below), (reels.AutoPlay.Spins, reels.AutoPlay.WinTimes, reels.AutoPlay.BalanceBelow));
         host.Step();
         Assert.False(host.Get("Canvas/BottomPanel/AutoPlayOpen").GetComponent<Tavelon.Platform.Button>()!.IsInteractable());
         var left = host.Get("Canvas/BottomPanel/Spin/SpinsLeft");

@@ -1,3 +1,8 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -27,7 +32,7 @@ public class BackKeyWalkTests : GameTest
         ([MainGameSceneTests.Gear, "Canvas/Menu/Settings"], "Canvas/SettingsPanel"),
     ];
 
-    public static TheoryData<string> Scenes => [LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => SceneStates.Machine + Slot.ShippedContent.Machine(p).sceneName)];
+    public static TheoryData<string> Scenes => [LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => SceneStates.Machine + Slot.ShippedContent.Machine(p).SceneName)];
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -61,11 +66,11 @@ public class BackKeyWalkTests : GameTest
         host.Advance(0.6f);
         if (scene == LobbyScene.Name)
         {
-            Assert.True(host.Get("Canvas/" + QuitKit.Name).GetComponent<CSLobbyPanel>()!.IsOpen);
+            Assert.True(host.Get("Canvas/" + QuitKit.Name).GetComponent<LobbyPanel>()!.IsOpen);
             Assert.True(host.CanTap("Canvas/QuitPanel/Board/Stay"));
             host.PressKey(Key.Escape);
             host.Advance(0.6f);
-            Assert.False(host.Get("Canvas/" + QuitKit.Name).GetComponent<CSLobbyPanel>()!.IsOpen);
+            Assert.False(host.Get("Canvas/" + QuitKit.Name).GetComponent<LobbyPanel>()!.IsOpen);
             Assert.False(host.World.QuitRequested);
             Assert.Equal(LobbyScene.Name, host.World.Scenes.ActiveScene);
         }
@@ -105,8 +110,8 @@ public class BackKeyWalkTests : GameTest
         host.KeyUp(Key.Escape);
         host.Advance(1);
 
-        Assert.False(host.World.FindComponent<CSGameStore>()!.active);
-        Assert.False(host.Get("Canvas/" + QuitKit.Name).GetComponent<CSLobbyPanel>()!.active);
+        Assert.False(host.World.FindComponent<CoinStore>()!.Active);
+        Assert.False(host.Get("Canvas/" + QuitKit.Name).GetComponent<LobbyPanel>()!.Active);
     }
 
     [Theory]
@@ -115,18 +120,18 @@ public class BackKeyWalkTests : GameTest
     public void The_back_key_on_a_popup_collects_it_so_nothing_is_lost(string popup)
     {
         var host = SceneStates.Build(SceneStates.Machine + "Seven");
-        var alert = host.Get("Canvas/" + popup).GetComponent<CSAlertRewardAnim>()!;
-        var coins = CSGameSettings.instance!.coins;
+        var alert = host.Get("Canvas/" + popup).GetComponent<RewardPopup>()!;
+        var coins = PlayerRecord.Instance!.Coins;
         SceneStates.Open(alert);
         host.Advance(1.5f);
-        Assert.True(alert.reward > 0);
+        Assert.True(alert.RewardAmount > 0);
 
         host.PressKey(Key.Escape);
         host.Advance(2);
 
         // Collected, not just closed, and the machine stays: the press went to the popup alone.
-        Assert.False(alert.active);
-        Assert.Equal(coins + alert.reward, CSGameSettings.instance.coins);
+        Assert.False(alert.Active);
+        Assert.Equal(coins + alert.RewardAmount, PlayerRecord.Instance.Coins);
         Assert.Equal(MainGameScene.Name, host.World.Scenes.ActiveScene);
     }
 }

@@ -1,3 +1,6 @@
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Popups;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -31,10 +34,10 @@ public class BetLockTests : GameTest
     {
         var random = new ScatterRandom(3);
         var host = MainGameSceneTests.Machine(theme, random: random, coins: 100_000);
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
         host.Tap(BetPlus);
-        var bet = panel.totalBet;
+        var bet = panel.TotalBet;
 
         random.LandScatters(reels, 3);
         reels.SetAutoSpin(true);
@@ -46,21 +49,21 @@ public class BetLockTests : GameTest
         Assert.True(host.RunUntil(
             () =>
             {
-                freeGames += wasFree && !reels.freeGame ? 1 : 0;
-                wasFree = reels.freeGame;
+                freeGames += wasFree && !reels.FreeGame ? 1 : 0;
+                wasFree = reels.FreeGame;
                 if (freeGames == 0)
                 {
                     Assert.True(panel.BetLocked);
-                    panel.OnChangeMultipiler(1);
-                    panel.OnChangeMultipiler(-1);
+                    panel.StepBet(1);
+                    panel.StepBet(-1);
                     panel.OnBetMax();
-                    panel.TrySetTotalBet(panel.minBet);
-                    Assert.Equal(bet, panel.totalBet);
+                    panel.TrySetTotalBet(panel.MinBet);
+                    Assert.Equal(bet, panel.TotalBet);
                 }
 
-                if (reels.freeGame && reels.freeGamePanel is CSLFFreeGamePanel withBet)
+                if (reels.FreeGame && reels.FreeGamePanel is MillFreeGamesPanel withBet)
                 {
-                    Assert.Equal(bet, withBet.totalBet);
+                    Assert.Equal(bet, withBet.TotalBet);
                 }
 
                 if (Array.Find(Steps, p => Tappable(host, p)) is { } next)
@@ -68,7 +71,7 @@ public class BetLockTests : GameTest
                     host.Tap(next);
                 }
 
-                return freeGames == 1 && !panel.BetLocked && reels.enable && !AnyPopupShowing(host);
+                return freeGames == 1 && !panel.BetLocked && reels.Enable && !AnyPopupShowing(host);
             },
             240), "The bonus and its free game never ended.");
 
@@ -77,7 +80,7 @@ public class BetLockTests : GameTest
         host.Advance(1);
         host.Tap(BetPlus);
         Assert.False(panel.BetLocked);
-        Assert.NotEqual(bet, panel.totalBet);
+        Assert.NotEqual(bet, panel.TotalBet);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -85,5 +88,5 @@ public class BetLockTests : GameTest
         host.World.Find(path) is { ActiveInHierarchy: true } o && o.GetComponent<Selectable>() is { } s && s.IsInteractable() && host.CanTap(path);
 
     private static bool AnyPopupShowing(HeadlessHost host) =>
-        host.World.Find("Canvas")!.GetComponentsInChildren<CSAlert>(true).Any(a => a.IsShowing);
+        host.World.Find("Canvas")!.GetComponentsInChildren<Popup>(true).Any(a => a.IsShowing);
 }

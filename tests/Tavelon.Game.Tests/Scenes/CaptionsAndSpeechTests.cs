@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Machines;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -7,19 +9,19 @@ namespace Tavelon.Game.Tests.Scenes;
 /// <summary>Captions show the sounds that carry meaning, beside the reels; the screen reader speaks results and the focused control.</summary>
 public class CaptionsAndSpeechTests : GameTest
 {
-    private static (HeadlessHost Host, CSReelsBase Reels, CaptionLine Line) Machine(bool captions, bool reader, IRandom? random = null)
+    private static (HeadlessHost Host, ReelMachine Reels, CaptionLine Line) Machine(bool captions, bool reader, IRandom? random = null)
     {
         var host = MainGameSceneTests.Machine("Seven", seed: 8, random: random);
         var access = GameSession.Of(host.World).Access;
         access.Captions = captions;
         access.ScreenReader = reader;
-        return (host, host.World.FindComponent<CSReelsBase>()!, host.World.FindComponent<CaptionLine>()!);
+        return (host, host.World.FindComponent<ReelMachine>()!, host.World.FindComponent<CaptionLine>()!);
     }
 
-    private static void Spin(HeadlessHost host, CSReelsBase reels)
+    private static void Spin(HeadlessHost host, ReelMachine reels)
     {
         host.PressKey(Key.Space);
-        Assert.True(host.RunUntil(() => !reels.turning, 10));
+        Assert.True(host.RunUntil(() => !reels.Turning, 10));
         host.Step();
     }
 
@@ -63,7 +65,7 @@ public class CaptionsAndSpeechTests : GameTest
         var host = SceneStates.Build(scene, null, null);
         var line = host.World.FindComponent<CaptionLine>(true)!;
         var (min, max) = Bounds(line.Rect);
-        foreach (var column in host.World.Roots.SelectMany(r => r.GetComponentsInChildren<CSReelColumn>()))
+        foreach (var column in host.World.Roots.SelectMany(r => r.GetComponentsInChildren<ReelColumn>()))
         {
             var (cMin, cMax) = Bounds(column.Rect);
             Assert.False(min.X < cMax.X && cMin.X < max.X && min.Y < cMax.Y && cMin.Y < max.Y, $"{scene}: the caption line is over {column.GameObject.Path}");

@@ -1,3 +1,8 @@
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Gamble;
@@ -44,7 +49,7 @@ public class CoinsInPlayTests : GameTest
         {
             case Ending.Leave:
                 host.Tap(Lobby);
-                Assert.Equal(CSTopPanel.LoadingScene, host.World.Scenes.ActiveScene);
+                Assert.Equal(MachineTopBar.LoadingScene, host.World.Scenes.ActiveScene);
                 break;
             case Ending.Close:
                 host.Close();
@@ -54,11 +59,11 @@ public class CoinsInPlayTests : GameTest
         return host.Settings.Reopen();
     }
 
-    private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
+    private static ReelMachine Reels(HeadlessHost host) => host.World.FindComponent<ReelMachine>()!;
 
-    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+    private static MachineBottomBar Panel(HeadlessHost host) => host.World.FindComponent<MachineBottomBar>()!;
 
-    private static float Coins(HeadlessHost host) => GameSession.Of(host.World).Data.coins;
+    private static float Coins(HeadlessHost host) => GameSession.Of(host.World).Data.Coins;
 
     [Theory]
     [InlineData(Ending.Leave)]
@@ -66,11 +71,11 @@ public class CoinsInPlayTests : GameTest
     [InlineData(Ending.Kill)]
     public void A_pending_win_is_paid_once_when_the_machine_is_left_or_the_game_ends(Ending how)
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
+        var host = Run(Saved(new GameRecord { SelectedTheme = "Seven", Coins = 10000 }), seed: 25);
         host.Tap(MainGameSceneTests.Spin);
-        Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
+        Assert.True(host.RunUntil(() => Reels(host).Enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
-        Assert.Equal((9900f, 55f), (Coins(host), Panel(host).win));
+        Assert.Equal((9900f, 55f), (Coins(host), Panel(host).Win));
 
         var disk = End(host, how);
         if (how != Ending.Kill)
@@ -80,17 +85,17 @@ public class CoinsInPlayTests : GameTest
 
         var next = Run(disk, scene: LobbyScene.Name);
         Assert.Equal(9955f, Coins(next));
-        Assert.Equal(9955f, CSGameSettings.instance!.highscore);
+        Assert.Equal(9955f, PlayerRecord.Instance!.Highscore);
         Assert.Equal(how == Ending.Kill, next.Log.Contains("55 coins won and not collected"));
     }
 
     [Fact]
     public void Every_save_holds_each_coin_once()
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
+        var host = Run(Saved(new GameRecord { SelectedTheme = "Seven", Coins = 10000 }), seed: 25);
         var worth = Worth(host);
         host.Tap(MainGameSceneTests.Spin);
-        Assert.True(host.RunUntil(() => Reels(host).enable, 8), "The machine never came to rest.");
+        Assert.True(host.RunUntil(() => Reels(host).Enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
 
         // The next spin pays the 55 and bets 100: the win leaves the panel before the balance saves it; the spin
@@ -108,17 +113,17 @@ public class CoinsInPlayTests : GameTest
     {
         // The face-up Seven of clubs; then the Ace, the Two, the Seven and the Three of clubs to pick from.
         var t = CardGambleTests.Open("Seven", 270, 0, 5, 12, 0, 4, 0);
-        Assert.Equal((2500f, 270f, 0f), (t.Coins, t.Gamble.bet, t.Panel.win));
+        Assert.Equal((2500f, 270f, 0f), (t.Coins, t.Gamble.Bet, t.Panel.Win));
         if (lose)
         {
             t.Host.Tap(t.Card(2));
-            Assert.True(t.Host.RunUntil(() => !t.Gamble.isOpen, 4), "The lost deal never closed the gamble.");
+            Assert.True(t.Host.RunUntil(() => !t.Gamble.IsOpen, 4), "The lost deal never closed the gamble.");
         }
 
         if (how == Ending.Leave)
         {
             // The gamble covers the lobby button; its handler is the way out whatever is open.
-            t.Host.World.FindComponent<CSTopPanel>()!.OnLobby(LobbyScene.Name);
+            t.Host.World.FindComponent<MachineTopBar>()!.OnLobby(LobbyScene.Name);
         }
 
         var disk = End(t.Host, how == Ending.Leave ? Ending.Kill : how);
@@ -137,76 +142,76 @@ public class CoinsInPlayTests : GameTest
     public void A_free_game_goes_on_after_a_restart_with_its_spins_total_and_multiplier(Ending how)
     {
         var random = new ScatterRandom(3);
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven" }), random);
+        var host = Run(Saved(new GameRecord { SelectedTheme = "Seven" }), random);
         var reels = Reels(host);
         var panel = Panel(host);
-        var alert = host.World.FindComponent<CSCSWinAlert>(true)!;
-        var bet = panel.totalBet;
+        var alert = host.World.FindComponent<ScatterWinPopup>(true)!;
+        var bet = panel.TotalBet;
         random.LandScatters(reels, 3);
         reels.SetAutoSpin(true);
-        Assert.True(host.RunUntil(() => alert.active, 10), "The scatter-win popup never opened.");
+        Assert.True(host.RunUntil(() => alert.Active, 10), "The scatter-win popup never opened.");
         host.Advance(2);
         host.Tap(ScatterCollect);
-        var free = (CSCSFreeGamePanel)reels.freeGamePanel!;
-        Assert.True(host.RunUntil(() => free.freeSpins <= 5 && free.win > 0 && reels.enable, 60), "The free game never got half-way with a win.");
-        var (coins, left, win) = (Coins(host), free.freeSpins, free.win);
+        var free = (ScatterWinFreeGamesPanel)reels.FreeGamePanel!;
+        Assert.True(host.RunUntil(() => free.FreeSpins <= 5 && free.Win > 0 && reels.Enable, 60), "The free game never got half-way with a win.");
+        var (coins, left, win) = (Coins(host), free.FreeSpins, free.Win);
 
         var next = Run(End(host, how), new ScatterRandom(5));
         var worth = Worth(next);
         reels = Reels(next);
-        free = (CSCSFreeGamePanel)reels.freeGamePanel!;
-        Assert.True(reels.freeGame);
-        Assert.Equal((coins, left, win, 3, bet), (Coins(next), free.freeSpins, free.win, free.multiplier, Panel(next).totalBet));
-        Assert.Equal(["X3", Plain(bet), Plain(win)], new[] { free.multiplierLabel!.Text, free.totalBetLabel!.Text, free.winLabel!.Text });
+        free = (ScatterWinFreeGamesPanel)reels.FreeGamePanel!;
+        Assert.True(reels.FreeGame);
+        Assert.Equal((coins, left, win, 3, bet), (Coins(next), free.FreeSpins, free.Win, free.Multiplier, Panel(next).TotalBet));
+        Assert.Equal(["X3", Plain(bet), Plain(win)], new[] { free.MultiplierLabel!.Text, free.TotalBetLabel!.Text, free.WinLabel!.Text });
         Assert.Equal(1, next.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!.CurrentPage);
         Assert.False(next.Get(Lobby).GetComponent<Button>()!.Interactable);
 
         // The spins left are played free at the multiplier, and the reward popup pays the whole free game.
         var (spins, rawWins) = FreeGamePlay.ToTheEnd(next, reels, bet, 0, () => Assert.Equal(coins, Coins(next)), 120);
         Assert.Equal(left, spins);
-        Assert.Equal(win + (3 * rawWins), free.win);
-        var reward = next.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
-        Assert.True(next.RunUntil(() => reward.active, 5), "The reward popup never opened.");
+        Assert.Equal(win + (3 * rawWins), free.Win);
+        var reward = next.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
+        Assert.True(next.RunUntil(() => reward.Active, 5), "The reward popup never opened.");
         next.Advance(2);
         next.Tap(RewardCollect);
-        Assert.Equal(coins + free.win, Coins(next));
-        Assert.Null(GameSession.Of(next.World).Data.bonus);
+        Assert.Equal(coins + free.Win, Coins(next));
+        Assert.Null(GameSession.Of(next.World).Data.Bonus);
         Assert.NotEmpty(worth);
-        Assert.All(worth, w => Assert.InRange(w, coins + win, coins + free.win));
+        Assert.All(worth, w => Assert.InRange(w, coins + win, coins + free.Win));
         Assert.DoesNotContain(next.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_free_games_total_on_show_is_paid_when_the_game_is_killed()
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", bonus = FreeGame("Seven", 0, 640) }));
-        var reward = host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
-        Assert.True(host.RunUntil(() => reward.active, 3), "The free game with no spins left never showed its total.");
-        Assert.False(Reels(host).freeGame);
+        var host = Run(Saved(new GameRecord { SelectedTheme = "Seven", Bonus = FreeGame("Seven", 0, 640) }));
+        var reward = host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
+        Assert.True(host.RunUntil(() => reward.Active, 3), "The free game with no spins left never showed its total.");
+        Assert.False(Reels(host).FreeGame);
 
         Assert.Equal(2500f + 640f, Coins(Run(End(host, Ending.Kill), scene: LobbyScene.Name)));
     }
 
     /// <summary>A bonus the record kept that this run cannot play: its coins so far are paid, with a log line.</summary>
-    public static TheoryData<string, CSBonusData, long> CannotGoOn => new()
+    public static TheoryData<string, SavedBonus, long> CannotGoOn => new()
     {
         { "Millfield", FreeGame("Seven", 5, 640), 640 },
-        { "Seven", FreeGame("Seven", 5, 640) with { totalBet = 333 }, 640 },
-        { "Seven", new CSBonusData { theme = "Seven", kind = CSBonusKind.Mill, spins = 2, coins = 1500, totalBet = 300 }, 1500 },
-        { "Nightfall", new CSBonusData { theme = "Nightfall", kind = CSBonusKind.Graves, spins = 9, coins = 500, totalBet = 800 }, 500 },
-        { "Millfield", new CSBonusData { theme = "Millfield", kind = CSBonusKind.Mill, spins = 2, arrows = 7, coins = 2000, totalBet = 600 }, 2000 },
+        { "Seven", FreeGame("Seven", 5, 640) with { TotalBet = 333 }, 640 },
+        { "Seven", new SavedBonus { Theme = "Seven", Kind = SavedBonusPart.Mill, Spins = 2, Coins = 1500, TotalBet = 300 }, 1500 },
+        { "Nightfall", new SavedBonus { Theme = "Nightfall", Kind = SavedBonusPart.Graves, Spins = 9, Coins = 500, TotalBet = 800 }, 500 },
+        { "Millfield", new SavedBonus { Theme = "Millfield", Kind = SavedBonusPart.Mill, Spins = 2, Arrows = 7, Coins = 2000, TotalBet = 600 }, 2000 },
     };
 
     [Theory]
     [MemberData(nameof(CannotGoOn))]
-    public void A_bonus_this_machine_cannot_play_pays_its_coins_so_far(string machine, CSBonusData saved, long paid)
+    public void A_bonus_this_machine_cannot_play_pays_its_coins_so_far(string machine, SavedBonus saved, long paid)
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = machine, bonus = saved }));
+        var host = Run(Saved(new GameRecord { SelectedTheme = machine, Bonus = saved }));
         Assert.Equal(2500f + paid, Coins(host));
-        Assert.False(Reels(host).freeGame);
+        Assert.False(Reels(host).FreeGame);
         Assert.True(host.Log.Contains("cannot go on"));
-        Assert.DoesNotContain("bonus", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
-        Assert.Equal(Panel(host).minBet, Panel(host).totalBet);
+        Assert.DoesNotContain("bonus", host.Settings.GetString(GameRecord.SaveKey), StringComparison.Ordinal);
+        Assert.Equal(Panel(host).MinBet, Panel(host).TotalBet);
         Assert.Equal(2500f + paid, Coins(Run(host.Settings.Reopen(), scene: LobbyScene.Name)));
     }
 
@@ -217,15 +222,15 @@ public class CoinsInPlayTests : GameTest
     internal static List<float> Worth(HeadlessHost host)
     {
         var worth = new List<float>();
-        var last = host.Settings.GetString(CSGameData.SaveKey);
+        var last = host.Settings.GetString(GameRecord.SaveKey);
         void Look()
         {
-            var text = host.Settings.GetString(CSGameData.SaveKey);
+            var text = host.Settings.GetString(GameRecord.SaveKey);
             if (text != last)
             {
                 last = text;
-                var d = CSSaveText.Read(text, default, out _)!;
-                worth.Add(d.coins + d.pendingWin + (d.bonus?.Total ?? 0));
+                var d = SavedGameText.Read(text, default, out _)!;
+                worth.Add(d.Coins + d.PendingWin + (d.Bonus?.Total ?? 0));
             }
         }
 
@@ -234,8 +239,8 @@ public class CoinsInPlayTests : GameTest
         return worth;
     }
 
-    private static CSBonusData FreeGame(string theme, int spins, long win) =>
-        new() { theme = theme, kind = CSBonusKind.FreeGame, spins = spins, multiplier = 2, win = win, totalBet = 300 };
+    private static SavedBonus FreeGame(string theme, int spins, long win) =>
+        new() { Theme = theme, Kind = SavedBonusPart.FreeGame, Spins = spins, Multiplier = 2, Win = win, TotalBet = 300 };
 
     private static string Plain(float v) => v.ToString(System.Globalization.CultureInfo.CurrentCulture);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 using Tavelon.Game.Tests.Slot;
@@ -61,7 +62,7 @@ public partial class ContentNamesTests : GameTest
     [MemberData(nameof(ShippedContent.Paths), MemberType = typeof(ShippedContent))]
     public void Every_particle_a_machine_file_names_is_an_effect_of_the_game(string path)
     {
-        var unknown = ShippedContent.Machine(path).symbols.Select(s => s.particle).Where(p => !string.IsNullOrEmpty(p) && WinEffects.Named(p) is null).ToList();
+        var unknown = ShippedContent.Machine(path).Symbols.Select(s => s.Particle).Where(p => !string.IsNullOrEmpty(p) && WinEffects.Named(p) is null).ToList();
         Assert.True(unknown.Count == 0, $"{path} names effects the game does not have: {string.Join(", ", unknown)}");
     }
 
@@ -72,7 +73,7 @@ public partial class ContentNamesTests : GameTest
         // does not know, so a misspelt one would only ever be silent.
         var source = Path.Combine(ShippedContent.Folder, "..", "src", "Tavelon.Game");
         var played = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
-            .SelectMany(f => (Path.GetFileName(f) == nameof(CSSoundManager) + ".cs" ? OwnSoundCall() : SoundCall()).Matches(File.ReadAllText(f))
+            .SelectMany(f => (Path.GetFileName(f) == "CSSoundManager" + ".cs" ? OwnSoundCall() : SoundCall()).Matches(File.ReadAllText(f))
                 .Select(m => (File: Path.GetFileName(f), Sound: m.Groups["name"].Value)))
             .ToList();
         Assert.Contains(played, p => p is { File: "CSReelsBase.cs", Sound: "spin_start" });
@@ -96,7 +97,7 @@ public partial class ContentNamesTests : GameTest
         _ => [],
     };
 
-    // CSSoundManager.instance?.Play("reel_stop"), and const string CardSound = "card_place" for a name passed on.
+    // GameSounds.instance?.Play("reel_stop"), and const string CardSound = "card_place" for a name passed on.
     [GeneratedRegex("""(?:CSSoundManager\.instance|\bsound)\?\.(?:Play|PlayMusic|Stop|Pause)\("(?<name>[^"]+)"\)|const string \w*Sound = "(?<name>[^"]+)";""")]
     private static partial Regex SoundCall();
 

@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -10,23 +12,23 @@ internal static class FreeGamePlay
     /// next in the same frame, so spins are counted by their start sound (after the first <paramref name="soundsBefore"/>
     /// sounds) and every winning spin is evaluated once while its lines show.
     /// </summary>
-    public static (int Spins, long RawWins) ToTheEnd(HeadlessHost host, CSReelsBase reels, double totalBet, int soundsBefore, Action everyFrame, float limitSeconds)
+    public static (int Spins, long RawWins) ToTheEnd(HeadlessHost host, ReelMachine reels, double totalBet, int soundsBefore, Action everyFrame, float limitSeconds)
     {
         int Spins() => host.Audio.Played.Skip(soundsBefore).Count(s => s == "spin_start");
         var evaluated = 0;
         var rawWins = 0L;
-        var lineBet = (long)(totalBet / reels.lines.Length);
+        var lineBet = (long)(totalBet / reels.Paylines.Length);
         Assert.True(host.RunUntil(
             () =>
             {
-                if (reels.enable && reels.freeGame && Spins() > evaluated)
+                if (reels.Enable && reels.FreeGame && Spins() > evaluated)
                 {
                     evaluated = Spins();
                     // Read back from the views, so what the reels show is held to what was paid.
                     var grid = new byte[reels.ColumnCount * 3];
                     for (var i = 0; i < grid.Length; i++)
                     {
-                        grid[i] = (byte)reels.CellToSymbol(GridCell.At(i)).type;
+                        grid[i] = (byte)reels.CellToSymbol(GridCell.At(i)).Type;
                     }
 
                     var lines = reels.Engine.Evaluator.Evaluate(grid, freeGame: true, expandWild: false).Lines;
@@ -34,7 +36,7 @@ internal static class FreeGamePlay
                 }
 
                 everyFrame();
-                return !reels.freeGame;
+                return !reels.FreeGame;
             },
             limitSeconds), "The free game never ended.");
         return (Spins(), rawWins);

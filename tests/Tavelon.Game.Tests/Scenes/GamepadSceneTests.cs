@@ -1,3 +1,9 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -6,7 +12,7 @@ namespace Tavelon.Game.Tests.Scenes;
 /// <summary>A gamepad plays a machine and walks every screen through the same action map as the keys.</summary>
 public class GamepadSceneTests : GameTest
 {
-    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+    private static MachineBottomBar Panel(HeadlessHost host) => host.World.FindComponent<MachineBottomBar>()!;
 
     [Theory]
     [InlineData(Key.PadRightShoulder, 2)]
@@ -15,21 +21,21 @@ public class GamepadSceneTests : GameTest
     {
         var host = MainGameSceneTests.Machine("Seven");
         var panel = Panel(host);
-        var first = panel.totalBet;
+        var first = panel.TotalBet;
         host.PressKey(key);
-        Assert.Equal(first * (step == 0 ? panel.maxStep : step), panel.totalBet);
+        Assert.Equal(first * (step == 0 ? panel.MaxStep : step), panel.TotalBet);
         host.PressKey(Key.PadLeftShoulder);
-        Assert.Equal(first * ((step == 0 ? panel.maxStep : step) - 1), panel.totalBet);
+        Assert.Equal(first * ((step == 0 ? panel.MaxStep : step) - 1), panel.TotalBet);
     }
 
     [Fact]
     public void AWithNoFocusSpinsAndStartOpensTheMenu()
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         host.PressKey(Key.PadA);
-        Assert.True(reels.turning);
-        Assert.True(host.RunUntil(() => !reels.turning, 10));
+        Assert.True(reels.Turning);
+        Assert.True(host.RunUntil(() => !reels.Turning, 10));
         host.Advance(1);
 
         host.PressKey(Key.PadStart);
@@ -40,9 +46,9 @@ public class GamepadSceneTests : GameTest
     public void ThePadMovesTheFocusOverTheMachineAndAPressesTheFocusedButtonInsteadOfSpinning()
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var keys = host.World.FindComponent<PopupKeys>()!;
-        var store = host.World.FindComponent<CSGameStore>(true)!;
+        var store = host.World.FindComponent<CoinStore>(true)!;
         var seen = new List<string>();
         keys.FocusChanged += c => seen.Add(c.GameObject.Name);
         for (var i = 0; i < 20 && keys.Focus?.GameObject.Name != "Buy"; i++)
@@ -52,10 +58,10 @@ public class GamepadSceneTests : GameTest
 
         Assert.Equal("Buy", keys.Focus!.GameObject.Name);
         Assert.Equal(seen.Count, seen.Distinct().Count());
-        Assert.True(keys.ring!.IsChildOf(keys.Focus.GameObject));
+        Assert.True(keys.Ring!.IsChildOf(keys.Focus.GameObject));
         host.PressKey(Key.PadA);
         host.Advance(0.5f);
-        Assert.False(reels.turning);
+        Assert.False(reels.Turning);
         Assert.True(store.IsOpen);
 
         // The store in front takes the focus; B closes it and the focus is back on the screen, none set.
@@ -68,10 +74,10 @@ public class GamepadSceneTests : GameTest
     [Fact]
     public void TheLobbyIsWalkedByFocusAndItsControlsPressed()
     {
-        var host = Tavelon.Game.Tests.Lobby.SceneFlowHost.Start(LobbyScene.Name, Saved(new CSGameData { level = 10 }));
+        var host = Tavelon.Game.Tests.Lobby.SceneFlowHost.Start(LobbyScene.Name, Saved(new GameRecord { Level = 10 }));
         host.Step();
         var keys = host.World.FindComponent<PopupKeys>()!;
-        var settings = host.World.FindComponent<CSSettingsPanel>(true)!;
+        var settings = host.World.FindComponent<SettingsPanel>(true)!;
         host.PressKey(Key.Tab);
         Assert.NotNull(keys.Focus);
         var names = new HashSet<string>();
@@ -96,7 +102,7 @@ public class GamepadSceneTests : GameTest
     public void ARebindMovesTheActionAndTheKeysPageShowsIt()
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var map = host.World.Input.Actions;
         Assert.Contains("A — Pad Spin", GamepadHelp.Text(map, k => k).Split('\n'));
 
@@ -107,8 +113,8 @@ public class GamepadSceneTests : GameTest
         Assert.Contains("Button PadRight / Button PadDown — Pad FocusNext", lines);
 
         host.PressKey(Key.PadA);
-        Assert.False(reels.turning);
+        Assert.False(reels.Turning);
         host.PressKey(Key.PadBack);
-        Assert.True(reels.turning);
+        Assert.True(reels.Turning);
     }
 }

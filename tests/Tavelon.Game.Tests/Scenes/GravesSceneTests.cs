@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -26,41 +30,41 @@ public class GravesSceneTests : GameTest
         var random = new PickRandom(new ScatterRandom(4));
         var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 10_000);
         var world = host.World;
-        var reels = Assert.IsType<CSZLReel>(world.FindComponent<CSReelsBase>()!);
-        var panel = world.FindComponent<CSBottomPanel>()!;
-        var freePanel = world.FindComponent<CSZLFreeGamePanel>(true)!;
-        var start = world.FindComponent<CSZLBGStartAlert>(true)!;
-        var bonus = world.FindComponent<CSZLBonusGame>(true)!;
-        var win = world.FindComponent<CSZLBGWinAlert>(true)!;
+        var reels = Assert.IsType<GravesMachine>(world.FindComponent<ReelMachine>()!);
+        var panel = world.FindComponent<MachineBottomBar>()!;
+        var freePanel = world.FindComponent<GravesFreeGamesPanel>(true)!;
+        var start = world.FindComponent<GravesStartPopup>(true)!;
+        var bonus = world.FindComponent<GravesBoard>(true)!;
+        var win = world.FindComponent<GravesWinPopup>(true)!;
         var board = host.Get("Canvas/GravesBoard").Rect;
-        var bank = CSGameSettings.instance!;
-        var before = bank.coins;
-        var bet = panel.totalBet;
+        var bank = PlayerRecord.Instance!;
+        var before = bank.Coins;
+        var bet = panel.TotalBet;
         var hudY = panel.Rect.AnchoredPosition.Y;
 
         random.Scatters.LandScatters(reels, 3);
         reels.SetAutoSpin(true);
-        Assert.True(host.RunUntil(() => start.active, 10), "The graves start popup never opened.");
-        Assert.False(reels.autoSpin);
-        Assert.Equal(3, start.graveCount);
+        Assert.True(host.RunUntil(() => start.Active, 10), "The graves start popup never opened.");
+        Assert.False(reels.AutoSpinOn);
+        Assert.Equal(3, start.GraveCount);
         host.Advance(2);
-        var lineWin = panel.win;
-        Assert.Equal(before - bet, bank.coins);
+        var lineWin = panel.Win;
+        Assert.Equal(before - bet, bank.Coins);
 
         // Start: the board slides down over the screen and the bottom panel sinks by half its height.
         host.Tap(Start);
         host.Tap(Start);
-        Assert.Equal("Graves left: 3", bonus.selectCount!.Text);
-        Assert.Equal((5, 0, 0), (bonus.freeSpins, bonus.coins, bonus.multiplier));
+        Assert.Equal("Graves left: 3", bonus.SelectCount!.Text);
+        Assert.Equal((5, 0, 0), (bonus.FreeSpins, bonus.Coins, bonus.Multiplier));
         // Half-way down the board leaves the bottom panel uncovered, but neither a spin nor a bet change is taken.
         host.Advance(0.5f);
         host.Tap(MainGameSceneTests.Spin);
         host.Tap("Canvas/BottomPanel/Pages/Content/Normal/BetPlus");
-        Assert.Equal((before - bet, bet), (bank.coins, panel.totalBet));
+        Assert.Equal((before - bet, bet), (bank.Coins, panel.TotalBet));
         host.Tap(Graves + "0");
-        Assert.False(host.Get(Graves + "0").GetComponent<CSZLBGGrave>()!.enable);
+        Assert.False(host.Get(Graves + "0").GetComponent<Grave>()!.Enable);
         host.Advance(0.6f);
-        Assert.True(bonus.enable);
+        Assert.True(bonus.Enable);
         Assert.Equal(-750, board.AnchoredPosition.Y, 0.01f);
         Assert.Equal(hudY - (panel.Rect.Size.Y / 2), panel.Rect.AnchoredPosition.Y, 0.01f);
 
@@ -69,25 +73,25 @@ public class GravesSceneTests : GameTest
         foreach (var (grave, left) in new[] { (0, 2), (0, 2), (2, 1), (4, 0) })
         {
             host.Tap(Graves + grave);
-            Assert.Equal("Graves left: " + left, bonus.selectCount.Text);
+            Assert.Equal("Graves left: " + left, bonus.SelectCount.Text);
         }
 
         host.Tap(Graves + "5");
         Assert.Equal(0, random.PendingInts);
-        Assert.False(host.Get(Graves + "5").GetComponent<CSZLBGGrave>()!.enable);
-        Assert.Equal(3, world.Find("Canvas")!.GetComponentsInChildren<CSZLBGZombieHand>().Count);
-        Assert.Equal((freeSpins, coins), (bonus.freeSpins, bonus.coins));
+        Assert.False(host.Get(Graves + "5").GetComponent<Grave>()!.Enable);
+        Assert.Equal(3, world.Find("Canvas")!.GetComponentsInChildren<RisingHand>().Count);
+        Assert.Equal((freeSpins, coins), (bonus.FreeSpins, bonus.Coins));
 
         // One second later the win popup opens while the hands sink and the board slides away.
-        Assert.True(host.RunUntil(() => win.active, 3), "The graves win popup never opened.");
-        Assert.Equal(coins, win.reward);
-        Assert.Equal(freeSpins.ToString(CultureInfo.CurrentCulture), win.boardScript!.freeSpinsLabel!.Text);
-        Assert.Equal(boardMultiplier, win.boardScript.multiplierLabel!.Text);
-        Assert.Equal(multiplierShown, win.boardScript.multiplierObject!.ActiveSelf);
+        Assert.True(host.RunUntil(() => win.Active, 3), "The graves win popup never opened.");
+        Assert.Equal(coins, win.RewardAmount);
+        Assert.Equal(freeSpins.ToString(CultureInfo.CurrentCulture), win.BoardScript!.FreeSpinsLabel!.Text);
+        Assert.Equal(boardMultiplier, win.BoardScript.MultiplierLabel!.Text);
+        Assert.Equal(multiplierShown, win.BoardScript.MultiplierObject!.ActiveSelf);
         host.Advance(2);
         Assert.Equal(0, board.AnchoredPosition.Y, 0.01f);
         Assert.Equal(hudY, panel.Rect.AnchoredPosition.Y, 0.01f);
-        Assert.Empty(world.Find("Canvas")!.GetComponentsInChildren<CSZLBGZombieHand>());
+        Assert.Empty(world.Find("Canvas")!.GetComponentsInChildren<RisingHand>());
 
         // Collect: the pending line win at once, the bonus coins with a count, the free game on page 1.
         var sounds = host.Audio.Played.Count;
@@ -95,10 +99,10 @@ public class GravesSceneTests : GameTest
         host.Tap(WinCollect);
         host.Advance(1.5f);
         var afterCollect = before - bet + lineWin + coins;
-        Assert.Equal(afterCollect, bank.coins);
-        Assert.Equal(0, panel.win);
-        Assert.True(reels.freeGame);
-        Assert.Equal(panelMultiplier, freePanel.multiplierLabel!.Text);
+        Assert.Equal(afterCollect, bank.Coins);
+        Assert.Equal(0, panel.Win);
+        Assert.True(reels.FreeGame);
+        Assert.Equal(panelMultiplier, freePanel.MultiplierLabel!.Text);
         Assert.False(host.Get("Canvas/BottomPanel/Pages/Content/FreeGames/TotalBet").ActiveSelf);
 
         // The free game plays every free spin without charge and multiplies each win by the panel's multiplier.
@@ -110,27 +114,27 @@ public class GravesSceneTests : GameTest
             () =>
             {
                 Assert.False(start.IsShowing);
-                Assert.Equal(afterCollect, bank.coins);
+                Assert.Equal(afterCollect, bank.Coins);
             },
             240);
 
         Assert.Equal(freeSpins, spins);
         Assert.True(rawWins > 0, "Seed 4 should win something in the free game.");
-        Assert.Equal(factor * rawWins, freePanel.win);
+        Assert.Equal(factor * rawWins, freePanel.Win);
 
-        var reward = host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
-        Assert.True(host.RunUntil(() => reward.active, 5), "The reward popup never opened.");
+        var reward = host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
+        Assert.True(host.RunUntil(() => reward.Active, 5), "The reward popup never opened.");
         host.Advance(2);
         host.Tap(RewardCollect);
         host.Tap(RewardCollect);
         host.Advance(1.5f);
-        Assert.Equal(before - bet + lineWin + coins + freePanel.win, bank.coins);
-        Assert.Equal(0, win.boardScript.freeSpins);
+        Assert.Equal(before - bet + lineWin + coins + freePanel.Win, bank.Coins);
+        Assert.Equal(0, win.BoardScript.FreeSpins);
 
         // Back to normal play: the next tap spins for the bet.
-        var paid = bank.coins;
+        var paid = bank.Coins;
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(paid - bet, bank.coins);
+        Assert.Equal(paid - bet, bank.Coins);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -142,13 +146,13 @@ public class GravesSceneTests : GameTest
     public void The_scatter_count_sets_the_picks(int scatters, int picks)
     {
         var host = MainGameSceneTests.Machine("Nightfall");
-        var reels = host.World.FindComponent<CSZLReel>()!;
-        var bonus = host.World.FindComponent<CSZLBonusGame>(true)!;
+        var reels = host.World.FindComponent<GravesMachine>()!;
+        var bonus = host.World.FindComponent<GravesBoard>(true)!;
         reels.BonusGame(scatters);
         host.Advance(2);
         host.Tap(Start);
-        Assert.Equal(picks, bonus.select);
-        Assert.Equal("Graves left: " + picks, bonus.selectCount!.Text);
+        Assert.Equal(picks, bonus.Select);
+        Assert.Equal("Graves left: " + picks, bonus.SelectCount!.Text);
     }
 
     [Theory]
@@ -157,9 +161,9 @@ public class GravesSceneTests : GameTest
     public void A_pick_count_the_board_cannot_play_is_brought_within_it(int count, int picks)
     {
         var host = MainGameSceneTests.Machine("Nightfall");
-        var bonus = host.World.FindComponent<CSZLBonusGame>(true)!;
+        var bonus = host.World.FindComponent<GravesBoard>(true)!;
         bonus.Appear(count);
-        Assert.Equal(picks, bonus.select);
+        Assert.Equal(picks, bonus.Select);
         Assert.Contains(host.Log.Lines, l => l.Contains($"{count} picks", StringComparison.Ordinal));
     }
 
@@ -167,13 +171,13 @@ public class GravesSceneTests : GameTest
     public void Rewards_count_as_picks_only_while_picks_are_left()
     {
         var host = MainGameSceneTests.Machine("Nightfall");
-        var bonus = host.World.FindComponent<CSZLBonusGame>(true)!;
+        var bonus = host.World.FindComponent<GravesBoard>(true)!;
         bonus.Appear(3);
-        foreach (var type in new[] { CSZLBGRewardTypes.Multiplier_2, CSZLBGRewardTypes.FreeSpins_3, CSZLBGRewardTypes.Coins_2000, CSZLBGRewardTypes.Coins_500 })
+        foreach (var type in new[] { GraveRewardKind.Multiplier_2, GraveRewardKind.FreeSpins_3, GraveRewardKind.Coins_2000, GraveRewardKind.Coins_500 })
         {
             bonus.ValueChanged(type);
         }
 
-        Assert.Equal((0, 2000, 8, 2), (bonus.select, bonus.coins, bonus.freeSpins, bonus.multiplier));
+        Assert.Equal((0, 2000, 8, 2), (bonus.Select, bonus.Coins, bonus.FreeSpins, bonus.Multiplier));
     }
 }

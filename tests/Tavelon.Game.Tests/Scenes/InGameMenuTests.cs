@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -9,13 +12,13 @@ public class InGameMenuTests : GameTest
 {
     private const string Menu = "Canvas/" + MenuKit.Name;
 
-    private static (HeadlessHost Host, Toggle Gear, CSSettingsPanelSmall Panel) Opened(string theme = "Seven")
+    private static (HeadlessHost Host, Toggle Gear, GameMenuPanel Panel) Opened(string theme = "Seven")
     {
         var host = MainGameSceneTests.Machine(theme);
         host.Tap(MainGameSceneTests.Gear);
         host.Advance(0.4f);
         var gear = host.Get(MainGameSceneTests.Gear).GetComponent<Toggle>()!;
-        return (host, gear, host.Get(Menu).GetComponent<CSSettingsPanelSmall>()!);
+        return (host, gear, host.Get(Menu).GetComponent<GameMenuPanel>()!);
     }
 
     [Theory]
@@ -25,7 +28,7 @@ public class InGameMenuTests : GameTest
     {
         var (host, gear, panel) = Opened(theme);
         Assert.True(gear.IsOn);
-        Assert.True(panel.show);
+        Assert.True(panel.Show);
         Assert.Equal(Vector3.One, host.Get(Menu).Rect.LocalScale);
         foreach (var path in new[] { Menu + "/Sound", Menu + "/Music", Menu + "/Support", Menu + "/Settings", MainGameSceneTests.Spin, "Canvas/TopPanel/Buy", "Canvas/TopPanel/Info", MainGameSceneTests.Gear })
         {
@@ -44,7 +47,7 @@ public class InGameMenuTests : GameTest
         host.Tap(path);
         host.Advance(0.4f);
         Assert.Equal(staysOpen, gear.IsOn);
-        Assert.Equal(staysOpen, panel.show);
+        Assert.Equal(staysOpen, panel.Show);
         Assert.Equal(staysOpen ? Vector3.One : Vector3.Zero, host.Get(Menu).Rect.LocalScale);
     }
 
@@ -54,14 +57,14 @@ public class InGameMenuTests : GameTest
         var (host, gear, _) = Opened();
         host.Tap(Menu + "/Music");
         Assert.True(gear.IsOn);
-        Assert.False(CSGameSettings.instance!.music);
-        Assert.Contains("\"music\":false", host.Settings.GetString(CSGameData.SaveKey, string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.False(PlayerRecord.Instance!.Music);
+        Assert.Contains("\"music\":false", host.Settings.GetString(GameRecord.SaveKey, string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
 
         // The full panel, opened from the menu, folds the menu; what it changes shows when the menu opens again.
         host.Tap(Menu + "/Settings");
         host.Advance(0.5f);
         Assert.False(gear.IsOn);
-        Assert.True(host.World.FindComponent<CSSettingsPanel>()!.active);
+        Assert.True(host.World.FindComponent<SettingsPanel>()!.Active);
         host.Tap("Canvas/SettingsPanel/Board/Content/Effects/Sound/Toggle");
         host.PressKey(Key.Escape);
         host.Advance(0.6f);
@@ -75,7 +78,7 @@ public class InGameMenuTests : GameTest
     {
         var (host, gear, _) = Opened();
         host.Tap(Menu + "/Support");
-        Assert.StartsWith("mailto:" + CSGameManager.instance!.supportEmail, Assert.Single(host.Device.OpenedUrls), StringComparison.Ordinal);
+        Assert.StartsWith("mailto:" + RunOptions.Instance!.SupportEmail, Assert.Single(host.Device.OpenedUrls), StringComparison.Ordinal);
         Assert.True(gear.IsOn);
 
         host.PressKey(Key.Escape);

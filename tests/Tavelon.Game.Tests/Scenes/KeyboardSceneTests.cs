@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -6,7 +8,7 @@ namespace Tavelon.Game.Tests.Scenes;
 /// <summary>On the machine screen a key reaches its button only where a tap would; in a popup, Tab moves a ring and Enter presses.</summary>
 public class KeyboardSceneTests : GameTest
 {
-    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+    private static MachineBottomBar Panel(HeadlessHost host) => host.World.FindComponent<MachineBottomBar>()!;
 
     [Theory]
     [InlineData(Key.Up, 2)]
@@ -16,18 +18,18 @@ public class KeyboardSceneTests : GameTest
     {
         var host = MainGameSceneTests.Machine("Seven");
         var panel = Panel(host);
-        var first = panel.totalBet;
-        step = step == 0 ? panel.maxStep : step;
+        var first = panel.TotalBet;
+        step = step == 0 ? panel.MaxStep : step;
         host.PressKey(key);
-        Assert.Equal(first * step, panel.totalBet);
+        Assert.Equal(first * step, panel.TotalBet);
         host.PressKey(key == Key.M ? Key.Down : key == Key.Up ? Key.Down : Key.Minus);
-        Assert.Equal(first * (step - 1), panel.totalBet);
+        Assert.Equal(first * (step - 1), panel.TotalBet);
 
         MainGameSceneTests.OpenSettings(host);
         host.Advance(1);
-        var covered = panel.totalBet;
+        var covered = panel.TotalBet;
         host.PressKey(key);
-        Assert.Equal(covered, panel.totalBet);
+        Assert.Equal(covered, panel.TotalBet);
     }
 
     [Theory]
@@ -36,7 +38,7 @@ public class KeyboardSceneTests : GameTest
     public void IOpensThePayTableUnlessAPanelCoversItsButton(bool covered)
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var info = host.World.FindComponent<CSInfo>(true)!;
+        var info = host.World.FindComponent<PayTablePanel>(true)!;
         if (covered)
         {
             host.Tap("Canvas/BottomPanel/AutoPlayOpen");
@@ -52,7 +54,7 @@ public class KeyboardSceneTests : GameTest
     public void TabMovesTheRingOverThePopupsButtonsAndEnterPressesTheFocusedOne()
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var keys = host.World.FindComponent<PopupKeys>()!;
         host.Tap("Canvas/BottomPanel/AutoPlayOpen");
         host.Advance(0.5f);
@@ -62,8 +64,8 @@ public class KeyboardSceneTests : GameTest
         var first = keys.Focus;
         Assert.NotNull(first);
         Assert.Equal("Spins10", first!.GameObject.Name);
-        Assert.True(keys.ring!.ActiveInHierarchy);
-        Assert.True(keys.ring.IsChildOf(first.GameObject));
+        Assert.True(keys.Ring!.ActiveInHierarchy);
+        Assert.True(keys.Ring.IsChildOf(first.GameObject));
         host.PressKey(Key.Right);
         Assert.Equal("Spins25", keys.Focus!.GameObject.Name);
         host.PressKey(Key.Left);
@@ -73,19 +75,19 @@ public class KeyboardSceneTests : GameTest
         // Nothing behind the panel takes the focus, and the spin key does not reach the covered spin button.
         Assert.All(PopupKeys.Buttons(BackKey.Front(host.World)!), b => Assert.True(b.GameObject.IsChildOf(host.Get("Canvas/AutoPlay"))));
         host.PressKey(Key.Enter);
-        Assert.True(host.RunUntil(() => reels.autoSpin, 1));
-        Assert.False(keys.ring.ActiveInHierarchy);
+        Assert.True(host.RunUntil(() => reels.AutoSpinOn, 1));
+        Assert.False(keys.Ring.ActiveInHierarchy);
     }
 
     [Fact]
     public void EnterWithNoFocusTakesThePopupsDefaultButton()
     {
         var host = MainGameSceneTests.Machine("Seven");
-        var reels = host.World.FindComponent<CSReelsBase>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         host.Tap("Canvas/BottomPanel/AutoPlayOpen");
         host.Advance(0.5f);
         host.PressKey(Key.Enter);
-        Assert.True(host.RunUntil(() => reels.autoSpin, 1));
-        Assert.Equal(25, reels.autoPlay.spins);
+        Assert.True(host.RunUntil(() => reels.AutoSpinOn, 1));
+        Assert.Equal(25, reels.AutoPlay.Spins);
     }
 }

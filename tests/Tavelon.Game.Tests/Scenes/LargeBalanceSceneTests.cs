@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 
 using Tavelon.Game.Tests.Slot;
@@ -11,7 +14,7 @@ public class LargeBalanceSceneTests : GameTest
 
     private static HeadlessHost Machine(int seed)
     {
-        var record = new CSGameData { selectedTheme = "Seven", coins = Start, highscore = Start };
+        var record = new GameRecord { SelectedTheme = "Seven", Coins = Start, Highscore = Start };
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(record) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -26,17 +29,17 @@ public class LargeBalanceSceneTests : GameTest
         for (var seed = 1; seed < 200; seed++)
         {
             var host = Machine(seed);
-            var panel = host.World.FindComponent<CSBottomPanel>()!;
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var bet = panel.totalBet;
+            var panel = host.World.FindComponent<MachineBottomBar>()!;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var bet = panel.TotalBet;
             host.Tap(MainGameSceneTests.Spin);
-            Assert.Equal(Start - bet, CSGameSettings.instance!.coins);
-            host.RunUntil(() => reels.enable, 8);
+            Assert.Equal(Start - bet, PlayerRecord.Instance!.Coins);
+            host.RunUntil(() => reels.Enable, 8);
             host.Advance(0.2f);
-            var win = panel.win;
+            var win = panel.Win;
 
             // A celebrated win would take the next tap for itself.
-            if (win <= 0 || reels.celebration?.tiers.For(win, bet) is not null)
+            if (win <= 0 || reels.Celebration?.Tiers.For(win, bet) is not null)
             {
                 continue;
             }
@@ -44,8 +47,8 @@ public class LargeBalanceSceneTests : GameTest
             host.Tap(MainGameSceneTests.Spin);
 
             var expected = Start - bet + win - bet;
-            Assert.Equal((expected, expected), (CSGameSettings.instance.coins, panel.coins!.bank));
-            Assert.Contains($"\"coins\":{expected}.0,", host.Settings.GetString(CSGameData.SaveKey), StringComparison.Ordinal);
+            Assert.Equal((expected, expected), (PlayerRecord.Instance.Coins, panel.Coins!.Bank));
+            Assert.Contains($"\"coins\":{expected}.0,", host.Settings.GetString(GameRecord.SaveKey), StringComparison.Ordinal);
             return;
         }
 

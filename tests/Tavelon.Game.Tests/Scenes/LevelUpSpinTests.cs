@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -14,9 +17,9 @@ public class LevelUpSpinTests : GameTest
         var text = new FolderTextResources(ShippedContent.Folder);
         foreach (var machine in MachineLoader.LoadShipped(text, new MemoryLog()))
         {
-            foreach (var rung in machine.ladder.Where(r => r.level > 1))
+            foreach (var rung in machine.Ladder.Where(r => r.Level > 1))
             {
-                rows.Add(machine.sceneName, rung.level);
+                rows.Add(machine.SceneName, rung.Level);
             }
         }
 
@@ -28,24 +31,24 @@ public class LevelUpSpinTests : GameTest
     [MemberData(nameof(Rungs))]
     public void The_spin_that_reaches_a_new_rung_is_charged_played_and_recorded_at_one_bet_and_the_next_takes_the_rung(string theme, int level)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = theme, level = level - 1, coins = 10_000_000 }) });
+        var host = new HeadlessHost(new HeadlessOptions { Seed = 7, ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = theme, Level = level - 1, Coins = 10_000_000 }) });
         var session = GameSession.Of(host.World);
-        session.Data.xp = MathF.BitDecrement(session.Levels.Need(level - 1));
+        session.Data.Xp = MathF.BitDecrement(session.Levels.Need(level - 1));
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var bet = panel.totalBet;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var bet = panel.TotalBet;
 
         host.Tap(MainGameSceneTests.Spin);
 
-        Assert.True(session.Data.level >= level);
+        Assert.True(session.Data.Level >= level);
         Assert.Equal(10_000_000 - bet, session.Wallet.Balance);
         Assert.Equal(bet, reels.LastResult!.Bet);
-        Assert.True(host.RunUntil(() => reels.enable, 8));
-        Assert.Equal(reels.LastResult.Pay, panel.win);
-        Assert.Equal(bet, session.History.Entries[^1].bet);
-        Assert.NotEqual(bet, panel.totalBet);
+        Assert.True(host.RunUntil(() => reels.Enable, 8));
+        Assert.Equal(reels.LastResult.Pay, panel.Win);
+        Assert.Equal(bet, session.History.Entries[^1].Bet);
+        Assert.NotEqual(bet, panel.TotalBet);
     }
 }

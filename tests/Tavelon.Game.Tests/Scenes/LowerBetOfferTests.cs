@@ -1,3 +1,7 @@
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
@@ -17,13 +21,13 @@ public class LowerBetOfferTests : GameTest
             Seed = 1,
             ContentFolder = ShippedContent.Folder,
             StepSeconds = 1f / 60f,
-            Settings = Saved(new CSGameData { selectedTheme = "Seven", coins = coins }),
+            Settings = Saved(new GameRecord { SelectedTheme = "Seven", Coins = coins }),
         });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
         host.Advance(0.5f);
-        host.World.FindComponent<CSBottomPanel>()!.OnChangeMultipiler(stepsUp);
+        host.World.FindComponent<MachineBottomBar>()!.StepBet(stepsUp);
         return host;
     }
 
@@ -31,7 +35,7 @@ public class LowerBetOfferTests : GameTest
     private static int Step()
     {
         var probe = Machine(100_000, 0);
-        return probe.World.FindComponent<CSBottomPanel>()!.minBet;
+        return probe.World.FindComponent<MachineBottomBar>()!.MinBet;
     }
 
     // Balances and offers in steps of Seven's ladder.
@@ -45,13 +49,13 @@ public class LowerBetOfferTests : GameTest
         var coins = (long)step * thirdsOfAStep / 3;
         var offered = step * offeredThirds / 3;
         var host = Machine(coins, stepsUp);
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
         var offer = host.Get(Popup).GetComponent<LowerBetOffer>()!;
-        var store = host.World.Find("Canvas")!.GetComponentsInChildren<CSGameStore>(true).Single();
+        var store = host.World.Find("Canvas")!.GetComponentsInChildren<CoinStore>(true).Single();
 
         host.Tap(MainGameSceneTests.Spin);
         host.Advance(1);
-        Assert.Equal(coins, CSGameSettings.instance!.coins);
+        Assert.Equal(coins, PlayerRecord.Instance!.Coins);
         Assert.Equal(offered > 0, offer.IsOpen);
         Assert.Equal(offered == 0, store.IsOpen);
         if (offered == 0)
@@ -59,16 +63,16 @@ public class LowerBetOfferTests : GameTest
             return;
         }
 
-        Assert.Equal(offered, offer.bet);
+        Assert.Equal(offered, offer.Bet);
         Assert.Contains(MoneyText.Plain(offered), host.Get(Board + "/Text").GetComponent<Label>()!.Text, StringComparison.Ordinal);
 
         // Taking it sets the bet and the next spin plays at it.
         host.Tap(Board + "/LowerBet");
         host.Advance(1);
         Assert.False(offer.IsOpen);
-        Assert.Equal(offered, panel.totalBet);
+        Assert.Equal(offered, panel.TotalBet);
         host.Tap(MainGameSceneTests.Spin);
-        Assert.Equal(coins - offered, CSGameSettings.instance!.coins);
+        Assert.Equal(coins - offered, PlayerRecord.Instance!.Coins);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -77,13 +81,13 @@ public class LowerBetOfferTests : GameTest
     {
         var step = Step();
         var host = Machine(step * 5L / 3, 1);
-        var store = host.World.Find("Canvas")!.GetComponentsInChildren<CSGameStore>(true).Single();
+        var store = host.World.Find("Canvas")!.GetComponentsInChildren<CoinStore>(true).Single();
         host.Tap(MainGameSceneTests.Spin);
         host.Advance(1);
         host.Tap(Board + "/Store");
         host.Advance(1);
         Assert.False(host.Get(Popup).GetComponent<LowerBetOffer>()!.IsOpen);
         Assert.True(store.IsOpen);
-        Assert.Equal(2 * step, host.World.FindComponent<CSBottomPanel>()!.totalBet);
+        Assert.Equal(2 * step, host.World.FindComponent<MachineBottomBar>()!.TotalBet);
     }
 }

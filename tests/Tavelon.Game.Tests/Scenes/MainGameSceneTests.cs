@@ -1,3 +1,8 @@
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -25,7 +30,7 @@ public class MainGameSceneTests : GameTest
     /// <param name="economy">The economy file's text in place of the shipped one, when given.</param>
     internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null, long coins = 2500, string? economy = null)
     {
-        var record = new CSGameData { selectedTheme = theme, coins = coins, level = UnlockLevel(theme) };
+        var record = new GameRecord { SelectedTheme = theme, Coins = coins, Level = UnlockLevel(theme) };
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(record) });
         if (economy is not null)
         {
@@ -40,11 +45,11 @@ public class MainGameSceneTests : GameTest
 
     /// <summary>The level the shipped machine <paramref name="theme"/> needs; 1 for a theme no machine has.</summary>
     internal static int UnlockLevel(string theme) =>
-        MachineLoader.ShippedMachines.Contains("machines/" + theme.ToLowerInvariant()) ? ShippedContent.Machine("machines/" + theme.ToLowerInvariant()).experience : 1;
+        MachineLoader.ShippedMachines.Contains("machines/" + theme.ToLowerInvariant()) ? ShippedContent.Machine("machines/" + theme.ToLowerInvariant()).Experience : 1;
 
-    private static CSReelsBase Reels(HeadlessHost host) => host.World.FindComponent<CSReelsBase>()!;
+    private static ReelMachine Reels(HeadlessHost host) => host.World.FindComponent<ReelMachine>()!;
 
-    private static CSBottomPanel Panel(HeadlessHost host) => host.World.FindComponent<CSBottomPanel>()!;
+    private static MachineBottomBar Panel(HeadlessHost host) => host.World.FindComponent<MachineBottomBar>()!;
 
     [Theory]
     [InlineData("Seven", 5)]
@@ -62,41 +67,41 @@ public class MainGameSceneTests : GameTest
         Assert.Equal($"Canvas/Machines/{theme}/Reels", reels.GameObject.Path);
         Assert.True(reels.GameObject.ActiveInHierarchy);
         Assert.Equal(columns, reels.ColumnCount);
-        Assert.Equal(10_000L, CSGameSettings.instance!.coins);
-        var bet = Panel(host).totalBet;
+        Assert.Equal(10_000L, PlayerRecord.Instance!.Coins);
+        var bet = Panel(host).TotalBet;
         Assert.True(bet > 0);
 
         host.Tap(Spin);
         var tapped = host.World.Time.Time;
-        Assert.Equal(10_000L - bet, CSGameSettings.instance.coins);
-        Assert.False(reels.enable);
-        Assert.True(host.RunUntil(() => reels.enable || Panel(host).win > 0, 8), "The machine never came to rest.");
+        Assert.Equal(10_000L - bet, PlayerRecord.Instance.Coins);
+        Assert.False(reels.Enable);
+        Assert.True(host.RunUntil(() => reels.Enable || Panel(host).Win > 0, 8), "The machine never came to rest.");
         Assert.InRange(host.World.Time.Time - tapped, columns == 5 ? 2.85 : 2.65, 4.5);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData("Seven", typeof(CSCSReels), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSCSBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSCSFreeGameInterface))]
-    [InlineData("Millfield", typeof(CSLFReels), typeof(CSLFSymbol), typeof(CSLFTopPanel), typeof(CSLFBottomPanel), typeof(CSLFFreeGamePanel), typeof(CSCSFreeGameInterface))]
-    [InlineData("Nightfall", typeof(CSZLReel), typeof(CSZLSymbol), typeof(CSZLTopPanel), typeof(CSZLBottomPanel), typeof(CSZLFreeGamePanel), typeof(CSCSFreeGameInterface))]
-    [InlineData("Diamonds", typeof(CSLVReelsLite), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSLVBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSLVFreeGameInterface))]
-    [InlineData("Tavelonia", typeof(CSLVReelsLite), typeof(CSCSSymbol), typeof(CSCSTopPanel), typeof(CSLVBottomPanel), typeof(CSCSFreeGamePanel), typeof(CSLVFreeGameInterface))]
+    [InlineData("Seven", typeof(ScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(ScatterWinBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(FreeGamesBackdrop))]
+    [InlineData("Millfield", typeof(MillMachine), typeof(MillSymbolView), typeof(MillTopBar), typeof(MillBottomBar), typeof(MillFreeGamesPanel), typeof(FreeGamesBackdrop))]
+    [InlineData("Nightfall", typeof(GravesMachine), typeof(GravesSymbolView), typeof(GravesTopBar), typeof(GravesBottomBar), typeof(GravesFreeGamesPanel), typeof(FreeGamesBackdrop))]
+    [InlineData("Diamonds", typeof(LiteScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(LiteFreeGamesBackdrop))]
+    [InlineData("Tavelonia", typeof(LiteScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(LiteFreeGamesBackdrop))]
     public void Each_kind_of_machine_is_built_of_its_own_classes(string theme, Type controller, Type symbol, Type top, Type bottom, Type freeGames, Type look)
     {
         var host = Machine(theme);
         var reels = Reels(host);
         Assert.IsType(controller, reels);
         Assert.IsType(symbol, reels.GetColumn(0)[0]);
-        Assert.IsType(top, host.World.FindComponent<CSTopPanel>());
+        Assert.IsType(top, host.World.FindComponent<MachineTopBar>());
         Assert.IsType(bottom, Panel(host));
-        Assert.IsType(freeGames, reels.freeGamePanel);
-        Assert.IsType(look, host.Get("Canvas/Background").GetComponent<CSCSFreeGameInterface>());
+        Assert.IsType(freeGames, reels.FreeGamePanel);
+        Assert.IsType(look, host.Get("Canvas/Background").GetComponent<FreeGamesBackdrop>());
 
         // The chooser points the screen's shared parts at the machine in play.
-        Assert.Same(reels, host.Get("Canvas/Background").GetComponent<CSCSFreeGameInterface>()!.reels);
-        if (Panel(host) is ICSReelsClient client)
+        Assert.Same(reels, host.Get("Canvas/Background").GetComponent<FreeGamesBackdrop>()!.Reels);
+        if (Panel(host) is ISharedMachinePart client)
         {
-            Assert.Same(reels, client.reels);
+            Assert.Same(reels, client.Reels);
         }
     }
 
@@ -106,8 +111,8 @@ public class MainGameSceneTests : GameTest
     public void The_expanded_wild_is_as_wide_as_a_cell_and_three_cells_high(string theme, float cell)
     {
         var host = Machine(theme);
-        var symbol = host.World.Find("Canvas")!.GetComponentsInChildren<CSSymbol>()[0];
-        Assert.All(symbol.wildExpand.animationData.frames.Concat(symbol.wildExpandStay.animationData.frames), f =>
+        var symbol = host.World.Find("Canvas")!.GetComponentsInChildren<SymbolView>()[0];
+        Assert.All(symbol.WildExpand.AnimationData.Frames.Concat(symbol.WildExpandStay.AnimationData.Frames), f =>
         {
             Assert.Equal(cell, f.Size.X, 0.01f);
             Assert.InRange(f.Size.Y, 498 * 0.99f, 498 * 1.01f);
@@ -122,24 +127,24 @@ public class MainGameSceneTests : GameTest
         {
             var host = Machine("Seven", seed);
             var panel = Panel(host);
-            var bet = panel.totalBet;
+            var bet = panel.TotalBet;
             host.Tap(Spin);
-            host.RunUntil(() => Reels(host).enable, 8);
+            host.RunUntil(() => Reels(host).Enable, 8);
             host.Advance(0.2f);
-            var win = panel.win;
-            if (win <= 0 || Reels(host).celebration?.tiers.For(win, bet) is not null)
+            var win = panel.Win;
+            if (win <= 0 || Reels(host).Celebration?.Tiers.For(win, bet) is not null)
             {
                 continue;
             }
 
-            Assert.Equal(2500L - bet, CSGameSettings.instance!.coins);
+            Assert.Equal(2500L - bet, PlayerRecord.Instance!.Coins);
 
             // The win effects play above the machine but inside the canvas, under its panels and popups.
             var effects = host.Get("Canvas/Machines/Seven/Effects");
             Assert.NotEmpty(effects.GetComponentsInChildren<ParticleEffect>(true));
             Assert.All(host.World.Roots, root => Assert.Empty(root.GetComponents<ParticleEffect>()));
             host.Tap(Spin);
-            Assert.Equal(2500L - bet + win - bet, CSGameSettings.instance.coins);
+            Assert.Equal(2500L - bet + win - bet, PlayerRecord.Instance.Coins);
             return;
         }
 
@@ -150,7 +155,7 @@ public class MainGameSceneTests : GameTest
     public void An_unknown_theme_shows_the_first_shipped_machine_and_the_record_follows_it()
     {
         var host = Machine("Atlantis");
-        Assert.Equal("Seven", CSGameData.Instance.selectedTheme);
+        Assert.Equal("Seven", GameRecord.Instance.SelectedTheme);
         Assert.True(host.Get("Canvas/Machines/Seven").ActiveInHierarchy);
         Assert.True(host.Log.Contains("No machine for the theme 'Atlantis'"));
     }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Machines;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -15,7 +16,7 @@ internal sealed class MillRandom(int seed, int slots = 12) : IRandom
 
     public int PendingStops => _stops.Count;
 
-    public void LandScatters(CSReelsBase reels, int count) => _random.LandScatters(reels, count);
+    public void LandScatters(ReelMachine reels, int count) => _random.LandScatters(reels, count);
 
     public void StopAt(params int[] stops)
     {

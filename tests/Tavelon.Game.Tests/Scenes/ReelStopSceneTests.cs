@@ -1,3 +1,4 @@
+using Tavelon.Game.Machines;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -7,11 +8,11 @@ public class ReelStopSceneTests : GameTest
 {
     private static (string Grid, long Win, long Coins) SpinOnce(HeadlessHost host, float stopAfter, int pace = 1)
     {
-        var reels = host.World.FindComponent<CSReelsBase>()!;
-        var panel = host.World.FindComponent<CSBottomPanel>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
+        var panel = host.World.FindComponent<MachineBottomBar>()!;
         reels.Spin();
         var start = host.World.Time.Time;
-        Assert.True(host.RunUntil(() => !reels.turning || stopAfter >= 0, 3f / pace));
+        Assert.True(host.RunUntil(() => !reels.Turning || stopAfter >= 0, 3f / pace));
         if (stopAfter < 0)
         {
             // The last column stops 2.5 s after it started, 0.1 s after the one before it; turbo halves both.
@@ -26,10 +27,10 @@ public class ReelStopSceneTests : GameTest
         }
 
         // A celebrated win is left to close by itself, so that the next spin is a spin.
-        Assert.True(host.RunUntil(() => reels.enable && reels.celebration is not { IsShowing: true }, 8), "The machine never came to rest.");
+        Assert.True(host.RunUntil(() => reels.Enable && reels.Celebration is not { IsShowing: true }, 8), "The machine never came to rest.");
         var grid = string.Join(" ", Enumerable.Range(0, reels.ColumnCount)
-            .Select(c => string.Join(",", Enumerable.Range(0, 3).Select(r => reels.GetColumn(c)[r].type))));
-        return (grid, panel.win, GameSession.Of(host.World).Data.coins);
+            .Select(c => string.Join(",", Enumerable.Range(0, 3).Select(r => reels.GetColumn(c)[r].Type))));
+        return (grid, panel.Win, GameSession.Of(host.World).Data.Coins);
     }
 
     // Enough for every spin at any machine's lowest bet for the level that unlocks it.
@@ -53,7 +54,7 @@ public class ReelStopSceneTests : GameTest
         var got = stopAfter.Select(s => SpinOnce(stopped, s)).ToList();
         Assert.Equal(expected, got);
         var turbo = MainGameSceneTests.Machine(theme, seed, coins: Coins);
-        turbo.World.Services.Settings.SetInt(CSGameSettings.TurboKey, 1);
+        turbo.World.Services.Settings.SetInt(PlayerRecord.TurboKey, 1);
         Assert.Equal(expected, stopAfter.Select(_ => SpinOnce(turbo, -1, pace: 2)).ToList());
         Assert.Contains(expected, e => e.Win > 0);
     }

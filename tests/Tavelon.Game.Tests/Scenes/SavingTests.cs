@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
@@ -11,23 +14,23 @@ namespace Tavelon.Game.Tests.Scenes;
 /// </summary>
 public class SavingTests : GameTest
 {
-    private static CSGameData OnDisk(HeadlessHost host) =>
-        CSSaveText.Read((string)host.Settings.Saved[CSGameData.SaveKey], default, out _)
+    private static GameRecord OnDisk(HeadlessHost host) =>
+        SavedGameText.Read((string)host.Settings.Saved[GameRecord.SaveKey], default, out _)
         ?? throw new InvalidOperationException("The record on disk does not read.");
 
-    private static long Worth(CSGameData d) => d.coins + d.pendingWin + (d.bonus?.Total ?? 0);
+    private static long Worth(GameRecord d) => d.Coins + d.PendingWin + (d.Bonus?.Total ?? 0);
 
     // Seven on seed 25: the first spin wins 55 and shows it pending, the second wins nothing.
     private static HeadlessHost AfterAWin() => AfterAWin(out _);
 
     private static HeadlessHost AfterAWin(out int writes)
     {
-        var host = Run(Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 }), seed: 25);
+        var host = Run(Saved(new GameRecord { SelectedTheme = "Seven", Coins = 10000 }), seed: 25);
         var before = host.Settings.SaveCount;
         host.Tap(MainGameSceneTests.Spin);
-        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
+        Assert.True(host.RunUntil(() => host.World.FindComponent<ReelMachine>()!.Enable, 8), "The machine never came to rest.");
         host.Advance(0.2f);
-        Assert.Equal((9900L, 55L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        Assert.Equal((9900L, 55L), (OnDisk(host).Coins, OnDisk(host).PendingWin));
         writes = host.Settings.SaveCount - before;
         return host;
     }
@@ -44,9 +47,9 @@ public class SavingTests : GameTest
         host.Tap(MainGameSceneTests.Spin);
         host.Advance(0.1f);
         Assert.Equal(writes + 1, host.Settings.SaveCount);
-        Assert.Equal((9855L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
-        Assert.NotNull(OnDisk(host).spinOwed);
-        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
+        Assert.Equal((9855L, 0L), (OnDisk(host).Coins, OnDisk(host).PendingWin));
+        Assert.NotNull(OnDisk(host).SpinOwed);
+        Assert.True(host.RunUntil(() => host.World.FindComponent<ReelMachine>()!.Enable, 8), "The machine never came to rest.");
         host.Advance(0.5f);
         Assert.Equal(writes + 1, host.Settings.SaveCount);
 
@@ -75,7 +78,7 @@ public class SavingTests : GameTest
         }
 
         Assert.Empty(host.Writer.Pending);
-        Assert.Equal((9955L, 0L), (OnDisk(host).coins, OnDisk(host).pendingWin));
+        Assert.Equal((9955L, 0L), (OnDisk(host).Coins, OnDisk(host).PendingWin));
     }
 
     [Fact]
@@ -84,26 +87,26 @@ public class SavingTests : GameTest
         var host = AfterAWin();
         host.Writer.Held = true;
         host.Tap(MainGameSceneTests.Spin);
-        Assert.True(host.RunUntil(() => host.World.FindComponent<CSReelsBase>()!.enable, 8), "The machine never came to rest.");
-        Assert.Equal(9855L, GameSession.Of(host.World).Data.coins);
+        Assert.True(host.RunUntil(() => host.World.FindComponent<ReelMachine>()!.Enable, 8), "The machine never came to rest.");
+        Assert.Equal(9855L, GameSession.Of(host.World).Data.Coins);
         Assert.Equal([SaveQueue.WriteName, SpinHistory.FileName], host.Writer.Pending.Order());
 
         // Killed: the disk has the record before the tap, and the next run pays its 55 into the balance, once.
         var next = Run(host.Settings.Reopen(), scene: LobbyScene.Name);
-        Assert.Equal(9955L, GameSession.Of(next.World).Data.coins);
-        Assert.Equal((9955L, 0L), (OnDisk(next).coins, OnDisk(next).pendingWin));
+        Assert.Equal(9955L, GameSession.Of(next.World).Data.Coins);
+        Assert.Equal((9955L, 0L), (OnDisk(next).Coins, OnDisk(next).PendingWin));
         Assert.Single(host.Lines.Files[SpinHistory.FileName]);
     }
 
     [Fact]
     public void Whenever_a_run_is_killed_on_a_slow_disk_the_next_one_finds_a_whole_record_worth_what_the_player_had()
     {
-        var store = Saved(new CSGameData { selectedTheme = "Seven", coins = 10000 });
+        var store = Saved(new GameRecord { SelectedTheme = "Seven", Coins = 10000 });
         store.Save();
         var host = Run(store, seed: 7);
         var inPlay = host.World.FindComponent<CoinsInPlay>()!;
         var session = GameSession.Of(host.World);
-        host.World.FindComponent<CSReelsBase>()!.SetAutoSpin(true);
+        host.World.FindComponent<ReelMachine>()!.SetAutoSpin(true);
         var worthWhenWritten = Worth(OnDisk(host));
         var restarts = 0;
         for (var frame = 1; frame <= 1200; frame++)
@@ -114,14 +117,14 @@ public class SavingTests : GameTest
             host.Step();
             if (host.Settings.SaveCount != writes)
             {
-                worthWhenWritten = session.Data.coins + inPlay.Owed + (inPlay.Bonus?.Total ?? 0);
+                worthWhenWritten = session.Data.Coins + inPlay.Owed + (inPlay.Bonus?.Total ?? 0);
             }
 
             var disk = OnDisk(host);
             Assert.Equal(worthWhenWritten, Worth(disk));
-            if (frame % 100 == 50 && disk.bonus is null)
+            if (frame % 100 == 50 && disk.Bonus is null)
             {
-                Assert.Equal(Worth(disk), GameSession.Of(Run(host.Settings.Reopen(), scene: LobbyScene.Name).World).Data.coins);
+                Assert.Equal(Worth(disk), GameSession.Of(Run(host.Settings.Reopen(), scene: LobbyScene.Name).World).Data.Coins);
                 restarts++;
             }
         }

@@ -1,3 +1,4 @@
+using Tavelon.Game.Machines;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -23,11 +24,11 @@ internal sealed class ScatterRandom(int seed) : IRandom
     public int PendingScatters => _scatters;
 
     /// <summary>The next spin of <paramref name="reels"/> lands scatters in the bottom row of its first <paramref name="count"/> columns.</summary>
-    public void LandScatters(CSReelsBase reels, int count)
+    public void LandScatters(ReelMachine reels, int count)
     {
         for (var c = 0; c < reels.ColumnCount; c++)
         {
-            _totals.Add(reels.GetColumn(c).reelRandom!.TotalChance);
+            _totals.Add(reels.GetColumn(c).ReelRandom!.TotalChance);
         }
 
         _scatters = count;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -40,7 +42,7 @@ public class SceneDump : GameTest
         var lobby = scene == LobbyScene.Name;
         var host = new HeadlessHost(new HeadlessOptions
         {
-            Settings = GameTest.Saved(new CSGameData { selectedTheme = lobby ? string.Empty : scene, level = 10 }),
+            Settings = GameTest.Saved(new GameRecord { SelectedTheme = lobby ? string.Empty : scene, Level = 10 }),
             Seed = 1,
             ContentFolder = ShippedContent.Folder,
             StepSeconds = 1f / 64f,

@@ -1,3 +1,12 @@
+using Tavelon.Game.Bonus;
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -19,7 +28,7 @@ internal static class SceneStates
 
     /// <summary>"Title", both loading screens, the lobby, and "MainGame:THEME" for each shipped machine.</summary>
     public static TheoryData<string> Scenes =>
-        ["Title", LoadingScene.Name, LoadingBoardsScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).sceneName)];
+        ["Title", LoadingScene.Name, LoadingBoardsScene.Name, LobbyScene.Name, .. MachineLoader.ShippedMachines.Select(p => Machine + ShippedContent.Machine(p).SceneName)];
 
     /// <summary>One state of a scene: its name for messages, the host, and the panel opened in it (none at rest).</summary>
     public sealed record State(string Name, HeadlessHost Host, GameObject? Panel);
@@ -60,7 +69,7 @@ internal static class SceneStates
         if (scene.StartsWith(Machine, StringComparison.Ordinal))
         {
             var host = Build(scene);
-            host.World.FindComponent<CSBottomPanel>()!.win = 100;
+            host.World.FindComponent<MachineBottomBar>()!.Win = 100;
             host.Advance(1);
             yield return new State(scene + " with a win", host, null);
 
@@ -79,9 +88,9 @@ internal static class SceneStates
 
             host = Build(scene);
             var show = host.World.FindComponent<WinCelebration>()!;
-            show.Play(123456, show.tiers.Tiers[^1], () => { });
+            show.Play(123456, show.Tiers.Tiers[^1], () => { });
             host.Advance(1);
-            yield return new State(scene + " with a win celebrated", host, show.cover);
+            yield return new State(scene + " with a win celebrated", host, show.Cover);
         }
 
         foreach (var path in panels)
@@ -90,7 +99,7 @@ internal static class SceneStates
             var panel = Panels(host).First(p => p.GameObject.Path == path);
             Open(panel);
             host.Advance(2.5f);
-            yield return new State($"{scene} with {path} open", host, (panel as CSZLBonusGame)?.game?.GameObject ?? panel.GameObject);
+            yield return new State($"{scene} with {path} open", host, (panel as GravesBoard)?.Game?.GameObject ?? panel.GameObject);
         }
 
         // The house advert is made when it is shown, over whatever the scene shows.
@@ -113,7 +122,7 @@ internal static class SceneStates
     {
         var theme = scene.StartsWith(Machine, StringComparison.Ordinal) ? scene[Machine.Length..] : string.Empty;
         // A player of a few days with every machine unlocked: every tile and today's daily reward take taps.
-        var record = new CSGameData { selectedTheme = theme, level = 100, installDate = Clock.AddDays(-3) };
+        var record = new GameRecord { SelectedTheme = theme, Level = 100, InstallDate = Clock.AddDays(-3) };
         var settings = GameTest.Saved(record);
         if (language is not null)
         {
@@ -129,68 +138,68 @@ internal static class SceneStates
 
     /// <summary>The panels, popups and menus of the scene that open over it, in the order of the scene's tree.</summary>
     public static List<Component> Panels(HeadlessHost host) =>
-        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is CSOverlayPanel or TopDarkBehavior or CSAlert or CSZLGamble or CSBonusWheel or CSLFBonusGame or CSZLBonusGame or CSSettingsPanelSmall)];
+        [.. host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(true)).Where(c => c is OverlayPanel or TopDarkBehavior or Popup or CardGamble or BonusWheelPanel or MillBonusPanel or GravesBoard or GameMenuPanel)];
 
     /// <summary>Opens a panel or popup the way the game does, with a stake, reward or bonus where it needs one.</summary>
     public static void Open(Component panel)
     {
         switch (panel)
         {
-            case CSCSWinAlert scatterWin:
-                scatterWin.Appear(new CSCSBonusGameSettings(8, 1000, 2), null);
+            case ScatterWinPopup scatterWin:
+                scatterWin.Appear(new ScatterWinPrize(8, 1000, 2), null);
                 break;
-            case CSLevelUpAlert levelUp:
+            case LevelUpPopup levelUp:
                 levelUp.Appear(2, null);
                 break;
-            case CSLFBGStartAlert millStart:
-                millStart.settings = CSLFBonusGameSettings.SettingsForScatter(3);
+            case MillStartPopup millStart:
+                millStart.Settings = MillStart.SettingsForScatter(3);
                 millStart.Appear(null);
                 break;
-            case CSZLBGStartAlert gravesStart:
-                gravesStart.graveCount = 3;
+            case GravesStartPopup gravesStart:
+                gravesStart.GraveCount = 3;
                 gravesStart.Appear(null);
                 break;
-            case CSAlertRewardAnim reward:
+            case RewardPopup reward:
                 reward.AppearWithReward(1000, null);
                 break;
-            case CSAlert alert:
+            case Popup alert:
                 alert.Appear(null);
                 break;
-            case CSGameStore store:
+            case CoinStore store:
                 store.Appear();
                 break;
-            case CSSettingsPanelSmall menu:
+            case GameMenuPanel menu:
                 // The in-game menu opens from its toggle, the top bar's gear.
-                menu.World.FindComponent<CSMenuToggle>()!.GetComponent<Toggle>()!.IsOn = true;
+                menu.World.FindComponent<MenuToggle>()!.GetComponent<Toggle>()!.IsOn = true;
                 break;
-            case CSSettingsPanel settings:
+            case SettingsPanel settings:
                 settings.Appear();
                 break;
-            case CSLobbyPanel lobby:
+            case LobbyPanel lobby:
                 lobby.Appear();
                 break;
-            case CSLFInfo millInfo:
+            case MillPayTablePanel millInfo:
                 millInfo.Appear();
                 break;
-            case CSGdprPanel consent:
+            case ConsentPanel consent:
                 consent.Appear();
                 break;
-            case CSOverlayPanel overlay:
+            case OverlayPanel overlay:
                 overlay.Appear(0.75f);
                 break;
             case TopDarkBehavior wait:
                 wait.Appear();
                 break;
-            case CSZLGamble gamble:
+            case CardGamble gamble:
                 gamble.Appear(100, null, () => { });
                 break;
-            case CSBonusWheel wheel:
+            case BonusWheelPanel wheel:
                 wheel.Appear();
                 break;
-            case CSLFBonusGame mill:
-                mill.Appear(CSLFBonusGameSettings.SettingsForScatter(3));
+            case MillBonusPanel mill:
+                mill.Appear(MillStart.SettingsForScatter(3));
                 break;
-            case CSZLBonusGame graves:
+            case GravesBoard graves:
                 graves.Appear(3);
                 break;
             default:

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tavelon.Game.Play;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -55,7 +56,7 @@ internal static class SceneTemplates
         Prefab p => [p],
         null or string or Component or GameObject or RectTransform or Delegate => [],
         IEnumerable items => items.Cast<object?>().SelectMany(i => In(i, depth)),
-        _ when depth == 0 && value.GetType().IsClass && value.GetType().Namespace == typeof(CSSymbolData).Namespace => HeldBy(value, depth + 1),
+        _ when depth == 0 && value.GetType().IsClass && value.GetType().Namespace == typeof(ThemeSymbol).Namespace => HeldBy(value, depth + 1),
         _ => [],
     };
 }

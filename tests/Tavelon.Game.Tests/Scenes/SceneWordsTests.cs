@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -56,7 +59,7 @@ public partial class SceneWordsTests : GameTest
     {
         // A low level keeps most lobby tiles locked: their "Need lvl" captions are written by the tiles, not by a key.
         var theme = scene.StartsWith(SceneStates.Machine, StringComparison.Ordinal) ? scene[SceneStates.Machine.Length..] : string.Empty;
-        var record = new CSGameData { selectedTheme = theme, level = 1, installDate = new DateTime(2025, 12, 29, 12, 0, 0, DateTimeKind.Local) };
+        var record = new GameRecord { SelectedTheme = theme, Level = 1, InstallDate = new DateTime(2025, 12, 29, 12, 0, 0, DateTimeKind.Local) };
         var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(record), WallClockStart = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) });
         host.Text.Texts["Languages/ja"] = "{" + string.Join(",", English.Select(e => $"{Quote(e.Key)}:{Quote("JA " + e.Value)}")) + "}";
         GameSetup.Register(host.World);

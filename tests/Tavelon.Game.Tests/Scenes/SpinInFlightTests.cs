@@ -1,3 +1,6 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
 using static Tavelon.Game.Tests.Scenes.CoinsInPlayTests;
@@ -48,36 +51,36 @@ public class SpinInFlightTests : GameTest
         for (var seed = 1; seed < 80; seed++)
         {
             // The player's disk holds the record as the run starts.
-            var store = Saved(new CSGameData { selectedTheme = theme, coins = Start, level = 60 });
+            var store = Saved(new GameRecord { SelectedTheme = theme, Coins = Start, Level = 60 });
             store.Save();
             var host = Run(store, seed: seed);
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var bet = reels.basePanel!.totalBet;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var bet = reels.BasePanel!.TotalBet;
             host.Tap(MainGameSceneTests.Spin);
             host.Advance(phase == Phase.Tapped ? 0.02f : 1f);
 
             // A winning spin that starts no bonus.
-            if (reels.SpinInFlight is not { Pay: > 0, Scatters: null } spin || !reels.turning)
+            if (reels.SpinInFlight is not { Pay: > 0, Scatters: null } spin || !reels.Turning)
             {
                 continue;
             }
 
             if (phase == Phase.Landed)
             {
-                Assert.True(host.RunUntil(() => reels.enable && reels.celebration is not { IsShowing: true }, 20), "The machine never came to rest.");
+                Assert.True(host.RunUntil(() => reels.Enable && reels.Celebration is not { IsShowing: true }, 20), "The machine never came to rest.");
             }
 
             var disk = End(host, how);
             var next = Run(disk, scene: LobbyScene.Name, lines: host.Lines.Reopen());
             Assert.Equal(Start - bet + spin.Pay, GameSession.Of(next.World).Wallet.Balance);
-            var recorded = GameSession.Of(next.World).History.Entries.Where(e => e.kind == SpinKind.Paid).ToList();
-            Assert.Equal([(bet, spin.Pay)], recorded.Select(e => (e.bet, e.pay)));
+            var recorded = GameSession.Of(next.World).History.Entries.Where(e => e.Kind == SpinKind.Paid).ToList();
+            Assert.Equal([(bet, spin.Pay)], recorded.Select(e => (e.Bet, e.Pay)));
 
             // At rest again: a third run finds nothing more owed and no entry twice.
             next.Close();
             var third = Run(next.Settings.Reopen(), scene: LobbyScene.Name, lines: next.Lines.Reopen());
             Assert.Equal(Start - bet + spin.Pay, GameSession.Of(third.World).Wallet.Balance);
-            Assert.Single(GameSession.Of(third.World).History.Entries, e => e.kind == SpinKind.Paid);
+            Assert.Single(GameSession.Of(third.World).History.Entries, e => e.Kind == SpinKind.Paid);
             return;
         }
 
@@ -93,25 +96,25 @@ public class SpinInFlightTests : GameTest
     {
         for (var seed = 1; seed < 80; seed++)
         {
-            var saved = new CSBonusData { theme = "Diamonds", kind = CSBonusKind.FreeGame, spins = 3, multiplier = 3, win = 120, totalBet = 1680 };
-            var store = Saved(new CSGameData { selectedTheme = "Diamonds", coins = Start, bonus = saved });
+            var saved = new SavedBonus { Theme = "Diamonds", Kind = SavedBonusPart.FreeGame, Spins = 3, Multiplier = 3, Win = 120, TotalBet = 1680 };
+            var store = Saved(new GameRecord { SelectedTheme = "Diamonds", Coins = Start, Bonus = saved });
             store.Save();
             var host = Run(store, seed: seed);
-            var reels = host.World.FindComponent<CSReelsBase>()!;
+            var reels = host.World.FindComponent<ReelMachine>()!;
             Assert.True(host.RunUntil(() => reels.SpinInFlight is not null, 5), "The free game never spun.");
             host.Advance(0.5f);
-            if (reels.SpinInFlight is not { Pay: > 0 } spin || !reels.turning)
+            if (reels.SpinInFlight is not { Pay: > 0 } spin || !reels.Turning)
             {
                 continue;
             }
 
             var disk = End(host, how);
             var next = Run(disk, scene: LobbyScene.Name, lines: host.Lines.Reopen());
-            var bonus = GameSession.Of(next.World).Data.bonus;
-            Assert.Equal((2, 120 + (3 * spin.Pay)), (bonus?.spins, bonus?.win));
+            var bonus = GameSession.Of(next.World).Data.Bonus;
+            Assert.Equal((2, 120 + (3 * spin.Pay)), (bonus?.Spins, bonus?.Win));
             Assert.Equal(Start, GameSession.Of(next.World).Wallet.Balance);
-            var free = Assert.Single(GameSession.Of(next.World).History.Entries, e => e.kind == SpinKind.FreeSpin);
-            Assert.Equal(3 * spin.Pay, free.pay);
+            var free = Assert.Single(GameSession.Of(next.World).History.Entries, e => e.Kind == SpinKind.FreeSpin);
+            Assert.Equal(3 * spin.Pay, free.Pay);
             return;
         }
 
@@ -129,11 +132,11 @@ public class SpinInFlightTests : GameTest
     {
         for (var seed = 1; seed < 2000; seed++)
         {
-            var store = Saved(new CSGameData { selectedTheme = theme, coins = Start, level = 60 });
+            var store = Saved(new GameRecord { SelectedTheme = theme, Coins = Start, Level = 60 });
             store.Save();
             var host = Run(store, seed: seed);
-            var reels = host.World.FindComponent<CSReelsBase>()!;
-            var bet = reels.basePanel!.totalBet;
+            var reels = host.World.FindComponent<ReelMachine>()!;
+            var bet = reels.BasePanel!.TotalBet;
             host.Tap(MainGameSceneTests.Spin);
             host.Advance(1f);
             if (reels.SpinInFlight is not { Scatters: not null } spin || reels.BonusToStart is null)
@@ -145,10 +148,10 @@ public class SpinInFlightTests : GameTest
             var next = Run(disk, lines: host.Lines.Reopen());
             var session = GameSession.Of(next.World);
             Assert.Equal(Start - bet + spin.Pay, session.Wallet.Balance);
-            Assert.Single(session.History.Entries, e => e.kind == SpinKind.Paid && e.scatters == spin.Scatters.Count);
+            Assert.Single(session.History.Entries, e => e.Kind == SpinKind.Paid && e.Scatters == spin.Scatters.Count);
             next.Advance(1f);
             Assert.NotNull(next.World.FindComponent<CoinsInPlay>()!.Bonus);
-            Assert.NotEqual(CSBonusKind.Starting, session.Data.bonus?.kind);
+            Assert.NotEqual(SavedBonusPart.Starting, session.Data.Bonus?.Kind);
             Assert.DoesNotContain(next.Log.Lines, l => l.Contains("cannot go on", StringComparison.Ordinal));
             return;
         }

@@ -1,3 +1,5 @@
+using Tavelon.Game.Lobby;
+
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavelon.Game.Localization;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
@@ -89,7 +90,7 @@ internal static class TapTargets
     {
         Selectable s => s.IsInteractable(),
         // A rich text hears clicks on its links only when its label takes the pointer.
-        MultiLanguageTextPic words => words.Label is { RaycastTarget: true },
+        RichLocalizedText words => words.Label is { RaycastTarget: true },
         IPointerClickHandler or IPointerDownHandler => true,
         _ => false,
     });

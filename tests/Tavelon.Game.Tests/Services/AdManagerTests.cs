@@ -1,3 +1,5 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 

@@ -1,3 +1,9 @@
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -25,7 +31,7 @@ public class AdvertUsersTests : GameTest
     /// </summary>
     internal const string EveryRewardDoubled = """{ "dailyCaps": { "videoPacks": 5, "videoDoubles": 10, "storeCoins": 10000 } }""";
 
-    private long Coins => CSGameSettings.instance!.coins;
+    private long Coins => PlayerRecord.Instance!.Coins;
 
     private HeadlessHost Machine(bool online = true, bool shipped = false)
     {
@@ -36,7 +42,7 @@ public class AdvertUsersTests : GameTest
             Random = _random,
             Adverts = _adverts,
             Consent = new HeadlessConsent(ConsentZone.None),
-            Settings = Saved(new CSGameData { selectedTheme = "Seven" }),
+            Settings = Saved(new GameRecord { SelectedTheme = "Seven" }),
         });
         _host.Device.IsNetworkReachable = online;
         if (!shipped)
@@ -56,14 +62,14 @@ public class AdvertUsersTests : GameTest
     public void The_reward_popup_doubles_only_for_a_watched_video_and_only_once(bool watched, long paid)
     {
         Machine();
-        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
         popup.AppearWithReward(250, null);
         _host.Advance(2f);
         _adverts.Outcome = watched;
 
         _host.Tap(Popup + "Layout/Double");
         _host.Advance(1.5f);
-        Assert.Equal(paid, popup.reward);
+        Assert.Equal(paid, popup.RewardAmount);
 
         // Watched: the share button takes the double's place and a late tap asks for nothing. Closed early: the double stays.
         Assert.Equal(!watched, _host.Get(Popup + "Layout/Double").ActiveSelf);
@@ -82,7 +88,7 @@ public class AdvertUsersTests : GameTest
     {
         _adverts.FetchAtOnce = false;
         Machine(online: false);
-        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
         popup.AppearWithReward(100, null);
         _host.Advance(2f);
         Assert.False(_host.Get(Popup + "Layout/Double").ActiveSelf);
@@ -106,7 +112,7 @@ public class AdvertUsersTests : GameTest
         _host.Advance(0.5f);
         var packs = _host.Get(Packs);
         Assert.True(packs.Find("reward")!.ActiveSelf);
-        Assert.Equal(6 * CSPacks.PackWidth, packs.Rect.Size.X);
+        Assert.Equal(6 * CoinPackRow.PackWidth, packs.Rect.Size.X);
         _adverts.Outcome = watched;
 
         _host.Tap(Packs + "/reward");
@@ -140,16 +146,16 @@ public class AdvertUsersTests : GameTest
 
         // At the cap the pack says when the next day's videos come (the day began as the record was made), and a
         // video's answer that still comes (a late one, a second window) pays nothing.
-        Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
+        Assert.Equal(2500 + (5 * CoinPack.RewardCoins), Coins);
         Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
-        Assert.Equal(6 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        Assert.Equal(6 * CoinPackRow.PackWidth, _host.Get(Packs).Rect.Size.X);
         Assert.Matches(@"^Next free pack in 23:59:\d\d$", left.Text);
         _host.Advance(3600);
         Assert.Matches(@"^Next free pack in 22:59:\d\d$", left.Text);
-        _host.World.FindComponent<CSGameStore>()!.OnAdvertCompleted(true);
-        Assert.Equal(2500 + (5 * CSIAPProduct.RewardCoins), Coins);
+        _host.World.FindComponent<CoinStore>()!.OnAdvertCompleted(true);
+        Assert.Equal(2500 + (5 * CoinPack.RewardCoins), Coins);
         Assert.Equal("No videos left today: come back tomorrow.", _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);
-        Assert.Equal(5, CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!.freeUses.Count);
+        Assert.Equal(5, SavedGameText.Read(_host.Settings.GetString(GameRecord.SaveKey), _host.WallClock.Now, out _)!.FreeUses.Count);
 
         // The next daily reward day brings the pack back with its five videos (a day of play: both clocks move).
         RunFor(_host, TimeSpan.FromDays(1));
@@ -158,14 +164,14 @@ public class AdvertUsersTests : GameTest
         Assert.Equal("Videos left today: 5", left.Text);
         _host.Tap(Packs + "/reward");
         _host.Step();
-        Assert.Equal(2500 + (6 * CSIAPProduct.RewardCoins), Coins);
+        Assert.Equal(2500 + (6 * CoinPack.RewardCoins), Coins);
     }
 
     [Fact]
     public void The_double_says_how_many_are_left_and_is_gone_at_the_days_cap()
     {
         Machine();
-        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
         var left = _host.Get(Popup + "Layout/Double/Left").GetComponent<Label>()!;
         var allowance = GameSession.Of(_host.World).Allowance;
         for (var i = 0; i < allowance.Cap(FreeSource.VideoDouble) - 1; i++)
@@ -179,11 +185,11 @@ public class AdvertUsersTests : GameTest
         _adverts.Outcome = true;
         _host.Tap(Popup + "Layout/Double");
         _host.Advance(1.5f);
-        Assert.Equal(500L, popup.reward);
+        Assert.Equal(500L, popup.RewardAmount);
 
         // Killed now, the next start finds the day's doubles spent and the doubled reward still owed.
-        var saved = CSSaveText.Read(_host.Settings.GetString(CSGameData.SaveKey), _host.WallClock.Now, out _)!;
-        Assert.Equal((10, 500L), (saved.freeUses.Count, saved.pendingWin));
+        var saved = SavedGameText.Read(_host.Settings.GetString(GameRecord.SaveKey), _host.WallClock.Now, out _)!;
+        Assert.Equal((10, 500L), (saved.FreeUses.Count, saved.PendingWin));
         _host.Tap(Popup + "Collect");
         _host.Advance(1.5f);
 
@@ -202,12 +208,12 @@ public class AdvertUsersTests : GameTest
         _host.Tap("Canvas/TopPanel/Buy");
         _host.Advance(0.5f);
         Assert.False(_host.Get(Packs + "/reward").ActiveSelf);
-        Assert.Equal(5 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        Assert.Equal(5 * CoinPackRow.PackWidth, _host.Get(Packs).Rect.Size.X);
 
         _adverts.MakeReady(AdvertKind.NonSkippableVideo);
         _host.Step();
         Assert.True(_host.Get(Packs + "/reward").ActiveSelf);
-        Assert.Equal(6 * CSPacks.PackWidth, _host.Get(Packs).Rect.Size.X);
+        Assert.Equal(6 * CoinPackRow.PackWidth, _host.Get(Packs).Rect.Size.X);
     }
 
     [Theory]
@@ -216,30 +222,30 @@ public class AdvertUsersTests : GameTest
     public void The_gamble_doubles_its_stake_once_for_a_watched_video(bool watched, long paid)
     {
         Machine();
-        _host.World.FindComponent<CSBottomPanel>()!.win = 100;
+        _host.World.FindComponent<MachineBottomBar>()!.Win = 100;
         _host.Advance(0.5f);
 
         // The face-up Seven of clubs, then the Ace of clubs to pick (as the card gamble's tests deal them).
         _random.Next(0, 5, 12, 0, 4, 0);
         _host.Tap(CardGambleTests.GambleButton);
-        var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
+        var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
         var path = gamble.GameObject.Path;
-        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 4));
+        Assert.True(_host.RunUntil(() => gamble.Content is { Enable: true }, 4));
         Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
         _adverts.Outcome = watched;
 
         _host.Tap(path + "/Board/Double");
-        Assert.Equal(watched ? 200 : 100, gamble.bet);
-        Assert.Equal(!watched, gamble.doubleButton!.interactable);
+        Assert.Equal(watched ? 200 : 100, gamble.Bet);
+        Assert.Equal(!watched, gamble.DoubleButton!.Interactable);
         _host.Tap(path + "/Board/Double");
-        Assert.Equal(watched ? 200 : 100, gamble.bet);
+        Assert.Equal(watched ? 200 : 100, gamble.Bet);
 
         _host.Tap(path + "/Board/Cards/Deal/Card1");
         _host.Advance(2.4f);
-        Assert.True(_host.RunUntil(() => gamble.content is { enable: true }, 3));
+        Assert.True(_host.RunUntil(() => gamble.Content is { Enable: true }, 3));
         _host.Tap(path + "/Board/Collect");
-        var alert = _host.Get("Canvas/GamblePopup").GetComponent<CSZLGambleAlert>()!;
-        Assert.True(_host.RunUntil(() => alert.active, 2));
+        var alert = _host.Get("Canvas/GamblePopup").GetComponent<GambleCollectPopup>()!;
+        Assert.True(_host.RunUntil(() => alert.Active, 2));
         _host.Advance(1.5f);
         _host.Tap(CardGambleTests.PopupCollect);
         _host.Advance(1);
@@ -250,15 +256,15 @@ public class AdvertUsersTests : GameTest
     public void The_gamble_doubles_a_pending_win_once_however_often_it_is_handed_back_and_staked_again()
     {
         Machine();
-        var panel = _host.World.FindComponent<CSBottomPanel>()!;
-        panel.win = 55;
+        var panel = _host.World.FindComponent<MachineBottomBar>()!;
+        panel.Win = 55;
         _host.Advance(0.5f);
-        CSZLGamble OpenGamble()
+        CardGamble OpenGamble()
         {
             _random.Next(0, 5, 12, 0, 4, 0);
             _host.Tap(CardGambleTests.GambleButton);
-            var open = _host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
-            Assert.True(_host.RunUntil(() => open.content is { enable: true }, 4));
+            var open = _host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
+            Assert.True(_host.RunUntil(() => open.Content is { Enable: true }, 4));
             _host.Step();
             return open;
         }
@@ -267,25 +273,25 @@ public class AdvertUsersTests : GameTest
         var gamble = OpenGamble();
         var path = gamble.GameObject.Path;
         _host.Tap(path + "/Board/Double");
-        Assert.Equal(110, gamble.bet);
+        Assert.Equal(110, gamble.Bet);
 
         // Handed back and staked again, twice: the same win, its double spent; an answer pressed in code pays nothing.
         for (var round = 0; round < 2; round++)
         {
             _host.Tap(path + "/Board/TakeBack");
             _host.Advance(1);
-            Assert.Equal(110, panel.win);
+            Assert.Equal(110, panel.Win);
             gamble = OpenGamble();
             Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);
             gamble.AdCompleted(true);
-            Assert.Equal(110, gamble.bet);
+            Assert.Equal(110, gamble.Bet);
         }
 
         // Paid as the next spin pays it, a new win is a new offer, until its first card shows.
         _host.Tap(path + "/Board/TakeBack");
         _host.Advance(1);
         panel.Play.PayPendingWin();
-        panel.win = 40;
+        panel.Win = 40;
         _host.Advance(0.5f);
         gamble = OpenGamble();
         Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
@@ -293,7 +299,7 @@ public class AdvertUsersTests : GameTest
         _host.Step();
         Assert.False(_host.Get(path + "/Board/Double").ActiveSelf);
         gamble.AdCompleted(true);
-        Assert.Equal(0, gamble.bet);
+        Assert.Equal(0, gamble.Bet);
         Assert.Equal(2500 + 110, Coins);
     }
 }

@@ -1,3 +1,6 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -13,7 +16,7 @@ public class HouseAdvertTests : GameTest
 
     private HouseAdvert Show(AdvertKind kind = AdvertKind.NonSkippableVideo, bool personalized = true, string theme = "")
     {
-        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = theme, level = 3 }) });
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = theme, Level = 3 }) });
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(LobbyScene.Name);
         _host.Advance(0.5f);
@@ -36,7 +39,7 @@ public class HouseAdvertTests : GameTest
 
         _host.Advance(7.5f);
         Assert.Equal(0, _host.World.Time.TimeScale);
-        Assert.InRange(advert.ring!.FillAmount, 0.49f, 0.52f);
+        Assert.InRange(advert.Ring!.FillAmount, 0.49f, 0.52f);
         Assert.Equal("8", Text("Ring/Seconds"));
         Assert.Equal("Watch to the end for your reward", Text("Hint"));
 
@@ -55,7 +58,7 @@ public class HouseAdvertTests : GameTest
         Assert.True(advert.Finished);
         Assert.Equal("Reward earned!", Text("Hint"));
         Assert.Empty(_closed);
-        Assert.Equal(advert.machines.Count - 1, advert.Shown);
+        Assert.Equal(advert.Machines.Count - 1, advert.Shown);
 
         _host.Advance(HouseAdvert.EndSeconds + 0.1f);
         Assert.Equal([true], _closed);
@@ -67,7 +70,7 @@ public class HouseAdvertTests : GameTest
     [InlineData(true)]
     public void The_game_gets_back_the_time_it_had_under_a_panel_that_leaves_it_running(bool storeOpen)
     {
-        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
+        _host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Settings = Saved(new GameRecord { SelectedTheme = "Seven" }) });
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(MainGameScene.Name);
         _host.Step();
@@ -116,9 +119,9 @@ public class HouseAdvertTests : GameTest
     public void A_personalised_showcase_starts_with_the_players_own_machine(bool personalized, string theme, string first)
     {
         var advert = Show(personalized: personalized, theme: theme);
-        Assert.Equal(first, advert.machines[0].Theme);
-        Assert.Equal(MachineLoader.ShippedMachines.Length, advert.machines.Count);
-        Assert.All(advert.machines, m => Assert.True(m.Tile is not null && m.Scenery is not null && m.Symbols.Count == 6));
+        Assert.Equal(first, advert.Machines[0].Theme);
+        Assert.Equal(MachineLoader.ShippedMachines.Length, advert.Machines.Count);
+        Assert.All(advert.Machines, m => Assert.True(m.Tile is not null && m.Scenery is not null && m.Symbols.Count == 6));
         Assert.Empty(_host.Assets.Missing);
     }
 }

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -15,20 +19,20 @@ public class ShareTests : GameTest
     private readonly RecordingShareSheet _sheet = new();
     private HeadlessHost _host = null!;
 
-    private CSAlertRewardAnim OpenPopup()
+    private RewardPopup OpenPopup()
     {
         _host = new HeadlessHost(new HeadlessOptions
         {
             ContentFolder = ShippedContent.Folder,
             ScreenCapture = new Capture(_order),
             Share = _sheet,
-            Settings = Saved(new CSGameData { selectedTheme = "Seven" }),
+            Settings = Saved(new GameRecord { SelectedTheme = "Seven" }),
         });
         _host.Device.ScreenSize = new Vector2(1600, 900);
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(MainGameScene.Name);
         _host.Step();
-        var popup = _host.Get("Canvas/RewardPopup").GetComponent<CSAlertRewardAnim>()!;
+        var popup = _host.Get("Canvas/RewardPopup").GetComponent<RewardPopup>()!;
         popup.AppearWithReward(300, null);
         _host.Advance(2);
         return popup;
@@ -46,7 +50,7 @@ public class ShareTests : GameTest
 
         _host.Advance(0.5f);
         var (text, files) = Assert.Single(_sheet.Shared);
-        Assert.Equal(CSAlert.ShareMessage(popup.AppStoreShareLink, popup.PlayStoreShareLink), text);
+        Assert.Equal(Popup.ShareMessage(popup.AppStoreShareLink, popup.PlayStoreShareLink), text);
         Assert.Equal(["/data/screenshot.png"], files);
     }
 
@@ -56,8 +60,8 @@ public class ShareTests : GameTest
     public void The_text_has_each_store_link_on_its_own_line_ending_with_its_id(string ios, string android, string text)
     {
         var popup = OpenPopup();
-        CSGameManager.instance!.iosAppLink = ios;
-        CSGameManager.instance.androidAppLink = android;
+        RunOptions.Instance!.IosAppLink = ios;
+        RunOptions.Instance.AndroidAppLink = android;
         popup.OnShare();
         _host.Advance(1);
 
@@ -83,9 +87,9 @@ public class ShareTests : GameTest
         }
 
         Assert.Equal(!succeeded, _host.Log.Contains("The share did not go through: the folder is read-only."));
-        _host.Advance(CSAlert.NoteSeconds);
+        _host.Advance(Popup.NoteSeconds);
         Assert.False(_host.Get(Note).ActiveSelf);
-        Assert.Equal(300, popup.reward);
+        Assert.Equal(300, popup.RewardAmount);
     }
 
     private sealed class Capture(List<string> order) : IScreenCapture

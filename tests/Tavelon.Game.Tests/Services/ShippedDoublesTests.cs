@@ -1,3 +1,8 @@
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -24,7 +29,7 @@ public class ShippedDoublesTests : GameTest
             Random = random,
             Adverts = _adverts,
             Consent = new HeadlessConsent(ConsentZone.None),
-            Settings = Saved(new CSGameData { selectedTheme = theme, level = MainGameSceneTests.UnlockLevel(theme) }),
+            Settings = Saved(new GameRecord { SelectedTheme = theme, Level = MainGameSceneTests.UnlockLevel(theme) }),
         });
         host.Device.IsNetworkReachable = true;
         GameSetup.Register(host.World);
@@ -43,14 +48,14 @@ public class ShippedDoublesTests : GameTest
     public void No_reward_won_in_a_machine_offers_a_video_double(string theme)
     {
         var host = Host(MainGameScene.Name, theme);
-        var popups = host.World.Find("Canvas")!.GetComponentsInChildren<CSAlertRewardAnim>(true);
+        var popups = host.World.Find("Canvas")!.GetComponentsInChildren<RewardPopup>(true);
         Assert.NotEmpty(popups);
         foreach (var popup in popups)
         {
             popup.AppearWithReward(250, null);
             host.Advance(2f);
             Assert.False(popup.Shown.CanDouble, popup.GameObject.Name);
-            Assert.False(popup.doubleButton!.ActiveSelf, popup.GameObject.Name);
+            Assert.False(popup.DoubleButton!.ActiveSelf, popup.GameObject.Name);
             popup.OnDouble();
             Assert.Empty(_adverts.Shows);
             popup.OnCollect();
@@ -63,25 +68,25 @@ public class ShippedDoublesTests : GameTest
     {
         var random = new DealRandom(1);
         var host = Host(MainGameScene.Name, "Seven", random);
-        host.World.FindComponent<CSBottomPanel>()!.win = 100;
+        host.World.FindComponent<MachineBottomBar>()!.Win = 100;
         host.Advance(0.5f);
         random.Next(0, 5, 12, 0, 4, 0);
         host.Tap(CardGambleTests.GambleButton);
-        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CSZLGamble>(true).Single(g => g.isOpen);
-        Assert.True(host.RunUntil(() => gamble.content is { enable: true }, 4));
+        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
+        Assert.True(host.RunUntil(() => gamble.Content is { Enable: true }, 4));
         host.Step();
 
         Assert.False(gamble.CanDouble);
         Assert.False(host.Get(gamble.GameObject.Path + "/Board/Double").ActiveSelf);
         gamble.OnDouble();
-        Assert.Equal((100, 0), (gamble.bet, _adverts.Shows.Count));
+        Assert.Equal((100, 0), (gamble.Bet, _adverts.Shows.Count));
     }
 
     [Fact]
     public void The_wheels_prize_is_doubled_once_for_a_watched_video()
     {
         var host = Host(LobbyScene.Name, "Seven", new ScriptedRandom().Ints(1));
-        var coins = CSGameData.Instance.coins;
+        var coins = GameRecord.Instance.Coins;
         host.Tap("Canvas/WheelButton");
         host.Advance(0.5f);
         host.Tap("Canvas/BonusWheel/Board/Spin");
@@ -94,7 +99,7 @@ public class ShippedDoublesTests : GameTest
         Assert.False(host.Get(board + "Layout/Double").ActiveSelf);
         host.Tap(board + "Collect");
         host.Advance(2f);
-        Assert.Equal(coins + 200000L, CSGameData.Instance.coins);
+        Assert.Equal(coins + 200000L, GameRecord.Instance.Coins);
         Assert.Single(_adverts.Shows);
     }
 }

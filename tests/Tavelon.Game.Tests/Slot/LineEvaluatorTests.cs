@@ -1,26 +1,28 @@
+using Tavelon.Game.Play;
+
 namespace Tavelon.Game.Tests.Slot;
 
 public class LineEvaluatorTests
 {
-    private static readonly CSLine Middle = TestGrid.Line(1, 1, 1, 1, 1, 1);
+    private static readonly Payline Middle = TestGrid.Line(1, 1, 1, 1, 1, 1);
 
     /// <summary>A line along the middle row, whose five cells read <paramref name="middle"/>: the run it makes and what it pays.</summary>
     [Theory]
-    [InlineData("WW553", CSSymbolType.Symbol_5, 4, 100f)]
-    [InlineData("W4W46", CSSymbolType.Symbol_4, 4, 80f)]
-    [InlineData("46777", CSSymbolType.Symbol_4, 1, 1f)]
-    [InlineData("36777", CSSymbolType.Symbol_3, 1, 0f)]
-    [InlineData("WWWWW", CSSymbolType.SymbolWild, 5, 1000f)]
-    [InlineData("WS333", CSSymbolType.SymbolWild, 1, 2f)]
-    [InlineData("S3333", CSSymbolType.SymbolNone, 0, 0f)]
-    [InlineData("33W3W", CSSymbolType.Symbol_3, 5, 300f)]
-    [InlineData("777S7", CSSymbolType.Symbol_7, 3, 35f)]
-    [InlineData("..333", CSSymbolType.SymbolNone, 2, 0f)]
-    [InlineData("WW.33", CSSymbolType.SymbolNone, 3, 0f)]
-    public void LeadingRunAndPayOfOneLine(string middle, CSSymbolType kind, int run, float win)
+    [InlineData("WW553", SymbolKind.Symbol_5, 4, 100f)]
+    [InlineData("W4W46", SymbolKind.Symbol_4, 4, 80f)]
+    [InlineData("46777", SymbolKind.Symbol_4, 1, 1f)]
+    [InlineData("36777", SymbolKind.Symbol_3, 1, 0f)]
+    [InlineData("WWWWW", SymbolKind.SymbolWild, 5, 1000f)]
+    [InlineData("WS333", SymbolKind.SymbolWild, 1, 2f)]
+    [InlineData("S3333", SymbolKind.SymbolNone, 0, 0f)]
+    [InlineData("33W3W", SymbolKind.Symbol_3, 5, 300f)]
+    [InlineData("777S7", SymbolKind.Symbol_7, 3, 35f)]
+    [InlineData("..333", SymbolKind.SymbolNone, 2, 0f)]
+    [InlineData("WW.33", SymbolKind.SymbolNone, 3, 0f)]
+    public void LeadingRunAndPayOfOneLine(string middle, SymbolKind kind, int run, float win)
     {
         var count = LineEvaluator.Run([.. middle.Select(c => (byte)TestGrid.Kind(c))], out var runKind);
-        Assert.Equal((kind, run), ((CSSymbolType)runKind, count));
+        Assert.Equal((kind, run), ((SymbolKind)runKind, count));
 
         var result = TestGrid.Evaluator(5, Middle).Evaluate(TestGrid.Kinds("99999", middle, "88888"), freeGame: false, expandWild: false);
         if (win == 0)
@@ -38,9 +40,9 @@ public class LineEvaluatorTests
     [Fact]
     public void AKindListedTwicePaysByItsFirstRuleAndAKindWithoutRulePaysNothing()
     {
-        var cheap = new CSRule { reward = [0, 0, 1, 2, 3] };
-        var dear = new CSRule { reward = [0, 0, 10, 20, 30] };
-        var evaluator = new LineEvaluator([(CSSymbolType.Symbol_5, cheap), (CSSymbolType.Symbol_5, dear), (CSSymbolType.Symbol_6, null)], [Middle], 5);
+        var cheap = new PayRule { Reward = [0, 0, 1, 2, 3] };
+        var dear = new PayRule { Reward = [0, 0, 10, 20, 30] };
+        var evaluator = new LineEvaluator([(SymbolKind.Symbol_5, cheap), (SymbolKind.Symbol_5, dear), (SymbolKind.Symbol_6, null)], [Middle], 5);
 
         Assert.Equal(1f, evaluator.Evaluate(TestGrid.Kinds("33333", "W5533", "33333"), false, false).Multiplier);
         Assert.Empty(evaluator.Evaluate(TestGrid.Kinds("33333", "66666", "33333"), false, false).Lines);
@@ -50,7 +52,7 @@ public class LineEvaluatorTests
     [Fact]
     public void LineVisitingOneCellTwiceCountsItOnce()
     {
-        var line = new CSLine { number = 1, line = [new(0, 0), new(0, 0), new(1, 0), new(2, 0)] };
+        var line = new Payline { Number = 1, Line = [new(0, 0), new(0, 0), new(1, 0), new(2, 0)] };
         var result = TestGrid.Evaluator(5, line).Evaluate(TestGrid.Kinds("33333", "33333", "55555"), false, false);
 
         var win = Assert.Single(result.Lines);
@@ -69,7 +71,7 @@ public class LineEvaluatorTests
 
         Assert.Equal(3, result.Scatters!.Count);
         Assert.Equal([1, 3, 4], result.Lines.Select(p => p.Number));
-        Assert.Equal([rules[CSSymbolType.Symbol_3].rule.Win(4), rules[CSSymbolType.Symbol_5].rule.Win(4), rules[CSSymbolType.Symbol_5].rule.Win(3)], result.Lines.Select(l => l.Multiplier));
+        Assert.Equal([rules[SymbolKind.Symbol_3].Rule.Win(4), rules[SymbolKind.Symbol_5].Rule.Win(4), rules[SymbolKind.Symbol_5].Rule.Win(3)], result.Lines.Select(l => l.Multiplier));
         Assert.Equal(result.Lines.Sum(l => (double)l.Multiplier), result.Multiplier);
 
         var free = evaluator.Evaluate(grid, freeGame: true, expandWild: false);
@@ -115,7 +117,7 @@ public class LineEvaluatorTests
         Assert.Equal(wildColumns, result.WildColumns);
         Assert.Equal(scatters, result.Scatters?.Count ?? 0);
         Assert.Equal(pays, result.Multiplier);
-        Assert.All(wildColumns, c => Assert.All(Enumerable.Range(0, 3), r => Assert.Equal(CSSymbolType.SymbolWild, result.Kind(new GridCell(c, r)))));
+        Assert.All(wildColumns, c => Assert.All(Enumerable.Range(0, 3), r => Assert.Equal(SymbolKind.SymbolWild, result.Kind(new GridCell(c, r)))));
         Assert.Equal(TestGrid.Kinds(rows), drawn);
         Assert.Equal(new LineTally(pays, pays > 0 ? 1 : 0, scatters, expand), evaluator.Tally(drawn, false, expand));
     }
@@ -128,7 +130,7 @@ public class LineEvaluatorTests
     [InlineData(1f, 1f, 5, 4)]
     public void PayIsTheExactSumRoundedOnce(float bottom, float top, long totalBet, long pay)
     {
-        (CSSymbolType, CSRule?)[] rules = [(CSSymbolType.Symbol_3, new CSRule { reward = [0, 0, bottom] }), (CSSymbolType.Symbol_4, new CSRule { reward = [0, 0, top] })];
+        (SymbolKind, PayRule?)[] rules = [(SymbolKind.Symbol_3, new PayRule { Reward = [0, 0, bottom] }), (SymbolKind.Symbol_4, new PayRule { Reward = [0, 0, top] })];
         var engine = new SpinEngine(new LineEvaluator(rules, [TestGrid.Line(1, 0, 0, 0, 0, 0), TestGrid.Line(2, 2, 2, 2, 2, 2)], 5), []);
 
         var result = engine.Evaluate(TestGrid.Kinds("44499", "99999", "33399"), totalBet, false, false);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Slot;
@@ -15,10 +16,10 @@ public class MachineLoaderTests
         var products = ProductLoader.Load(text, log);
 
         Assert.Empty(log.Lines);
-        Assert.Equal(["Seven", "Eldorado", "Football", "Tavelonia", "Diamonds", "Millfield", "Nightfall"], machines.Select(m => m.sceneName));
-        Assert.Equal([1, 1, 12], new[] { machines[0].experience, machines[3].experience, machines.Max(m => m.experience) });
-        Assert.Equal(["Tavelonia", "Diamonds"], machines.Where(m => m.lite).Select(m => m.sceneName));
-        Assert.Equal(5000L, Assert.Single(products, p => p.productId == CSIAPProduct.RewardId).coins);
+        Assert.Equal(["Seven", "Eldorado", "Football", "Tavelonia", "Diamonds", "Millfield", "Nightfall"], machines.Select(m => m.SceneName));
+        Assert.Equal([1, 1, 12], new[] { machines[0].Experience, machines[3].Experience, machines.Max(m => m.Experience) });
+        Assert.Equal(["Tavelonia", "Diamonds"], machines.Where(m => m.Lite).Select(m => m.SceneName));
+        Assert.Equal(5000L, Assert.Single(products, p => p.ProductId == CoinPack.RewardId).Coins);
         Assert.True(products.Count >= 4);
     }
 
@@ -100,7 +101,7 @@ public class MachineLoaderTests
 
         var machines = MachineLoader.LoadShipped(text, log);
 
-        Assert.Equal(["Seven", "Football", "Tavelonia", "Millfield", "Nightfall"], machines.Select(m => m.sceneName));
+        Assert.Equal(["Seven", "Football", "Tavelonia", "Millfield", "Nightfall"], machines.Select(m => m.SceneName));
         Assert.True(log.Contains("machines/diamonds: lite: must be true or false"));
         Assert.True(log.Contains("machines/eldorado: sceneName: is missing"));
         Assert.Null(MachineLoader.Load(new MemoryTextResources(), "machines/seven", log));
@@ -127,9 +128,9 @@ public class MachineLoaderTests
 
         var products = ProductLoader.Parse(text, "products", log);
 
-        Assert.Equal(["coins_small", "coins_level"], products.Select(p => p.productId));
-        Assert.Equal((20000L, 1), (products[0].coins, products[0].level));
-        Assert.Equal(12, products[1].level);
+        Assert.Equal(["coins_small", "coins_level"], products.Select(p => p.ProductId));
+        Assert.Equal((20000L, 1), (products[0].Coins, products[0].Level));
+        Assert.Equal(12, products[1].Level);
         Assert.True(log.Contains("products: products[1].productId: \"coins_small\" is listed twice"));
         Assert.True(log.Contains("products: products[2].type: \"Gift\" is not one of Consumable, NonConsumable, Subscription"));
         Assert.True(log.Contains("products: products[3].coins: must be a whole number of coins from 1, not 0"));

@@ -1,3 +1,5 @@
+using Tavelon.Game.Play;
+
 namespace Tavelon.Game.Tests.Slot;
 
 public class MachineMathTests : GameTest
@@ -17,8 +19,8 @@ public class MachineMathTests : GameTest
         var m = lite ? SmallLite() : SmallFive();
         var math = new MachineMath(m);
         var evaluator = new LineEvaluator(m);
-        var kinds = Enumerable.Range(0, m.Columns).Select(c => Enum.GetValues<CSSymbolType>().Where(k => math.Chance(c, k) > 0).ToArray()).ToArray();
-        var grid = new CSSymbolType[m.Columns * 3];
+        var kinds = Enumerable.Range(0, m.Columns).Select(c => Enum.GetValues<SymbolKind>().Where(k => math.Chance(c, k) > 0).ToArray()).ToArray();
+        var grid = new SymbolKind[m.Columns * 3];
         double line = 0, hit = 0;
         var scatters = new double[(m.Columns * 3) + 1];
 
@@ -27,7 +29,7 @@ public class MachineMathTests : GameTest
             if (cell == grid.Length)
             {
                 var e = evaluator.Evaluate([.. grid.Select(k => (byte)k)], freeGame: false, expand);
-                line += p * e.Multiplier / m.lines.Length;
+                line += p * e.Multiplier / m.Lines.Length;
                 hit += e.Lines.Count > 0 ? p : 0;
                 scatters[e.Scatters?.Count ?? 0] += p;
                 return;
@@ -57,7 +59,7 @@ public class MachineMathTests : GameTest
     public void HitFrequencyRefusesPayRulesItCannotCountExactly()
     {
         var m = SmallFive();
-        m.symbols[2].rule.reward[4] = 0;
+        m.Symbols[2].Rule.Reward[4] = 0;
 
         Assert.Throws<NotSupportedException>(() => new MachineMath(m).HitFrequency(false));
         Assert.True(double.IsNaN(new MachineMath(m).Figures(false).HitFrequency));
@@ -89,29 +91,29 @@ public class MachineMathTests : GameTest
 
     /// <summary>Five columns of W, S, 3 and 4 in varied masks and uneven weights, on the shipped twenty lines.</summary>
     private static MachineData SmallFive() => Small(ShippedContent.Machine("machines/seven"), [
-        (CSSymbolType.SymbolWild, 2f, [true, true, false, true, false]),
-        (CSSymbolType.SymbolScatter, 1.5f, [false, false, true, true, true]),
-        (CSSymbolType.Symbol_3, 5f, [true, true, false, true, true]),
-        (CSSymbolType.Symbol_4, 3f, [true, false, true, false, false]),
-    ], [(CSSymbolType.SymbolWild, [0, 0, 50, 100, 200]), (CSSymbolType.Symbol_3, [0, 0, 5, 10, 20]), (CSSymbolType.Symbol_4, [1, 2, 8, 15, 40])]);
+        (SymbolKind.SymbolWild, 2f, [true, true, false, true, false]),
+        (SymbolKind.SymbolScatter, 1.5f, [false, false, true, true, true]),
+        (SymbolKind.Symbol_3, 5f, [true, true, false, true, true]),
+        (SymbolKind.Symbol_4, 3f, [true, false, true, false, false]),
+    ], [(SymbolKind.SymbolWild, [0, 0, 50, 100, 200]), (SymbolKind.Symbol_3, [0, 0, 5, 10, 20]), (SymbolKind.Symbol_4, [1, 2, 8, 15, 40])]);
 
     /// <summary>Three columns with a kind that pays one but not two, and a wild that pays two.</summary>
     private static MachineData SmallLite() => Small(ShippedContent.Machine("machines/tavelonia"), [
-        (CSSymbolType.SymbolWild, 1.25f, [true, true, false]),
-        (CSSymbolType.SymbolScatter, 2f, [true, true, true]),
-        (CSSymbolType.Symbol_3, 4f, [true, true, true]),
-        (CSSymbolType.Symbol_4, 2.5f, [true, false, true]),
-        (CSSymbolType.Symbol_5, 3f, [false, true, true]),
-    ], [(CSSymbolType.SymbolWild, [0, 5, 50]), (CSSymbolType.Symbol_3, [0, 2, 10]), (CSSymbolType.Symbol_4, [1, 0, 12]), (CSSymbolType.Symbol_5, [0, 0, 30])]);
+        (SymbolKind.SymbolWild, 1.25f, [true, true, false]),
+        (SymbolKind.SymbolScatter, 2f, [true, true, true]),
+        (SymbolKind.Symbol_3, 4f, [true, true, true]),
+        (SymbolKind.Symbol_4, 2.5f, [true, false, true]),
+        (SymbolKind.Symbol_5, 3f, [false, true, true]),
+    ], [(SymbolKind.SymbolWild, [0, 5, 50]), (SymbolKind.Symbol_3, [0, 2, 10]), (SymbolKind.Symbol_4, [1, 0, 12]), (SymbolKind.Symbol_5, [0, 0, 30])]);
 
-    private static MachineData Small(MachineData shape, (CSSymbolType Type, float Weight, bool[] Columns)[] rows, (CSSymbolType Type, float[] Reward)[] rules) => new()
+    private static MachineData Small(MachineData shape, (SymbolKind Type, float Weight, bool[] Columns)[] rows, (SymbolKind Type, float[] Reward)[] rules) => new()
     {
-        lite = shape.lite,
-        minBet = shape.minBet,
-        maxStep = 1,
-        lines = shape.lines,
-        symbols = [new MachineSymbol { type = CSSymbolType.SymbolScatter }, .. rules.Select(r => new MachineSymbol { type = r.Type, rule = new CSRule { reward = [.. r.Reward] } })],
-        percents = [.. rows.Select(r => new CSSymbolPercent(r.Type, r.Weight))],
-        symbolEnabled = new CS2DBoolArray { l0 = [.. rows.Select(r => new CS2DBoolArray.L2D(r.Columns))] },
+        Lite = shape.Lite,
+        MinBet = shape.MinBet,
+        MaxStep = 1,
+        Lines = shape.Lines,
+        Symbols = [new MachineSymbol { Type = SymbolKind.SymbolScatter }, .. rules.Select(r => new MachineSymbol { Type = r.Type, Rule = new PayRule { Reward = [.. r.Reward] } })],
+        Percents = [.. rows.Select(r => new WeightRow(r.Type, r.Weight))],
+        SymbolEnabled = new ReelMask { L0 = [.. rows.Select(r => new ReelMask.L2D(r.Columns))] },
     };
 }

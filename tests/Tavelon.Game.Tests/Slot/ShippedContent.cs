@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Platform.Headless;
 
 namespace Tavelon.Game.Tests.Slot;
@@ -5,7 +6,7 @@ namespace Tavelon.Game.Tests.Slot;
 /// <summary>The shipped content folder and its machines, read once for all tests.</summary>
 internal static class ShippedContent
 {
-    public static readonly string Folder = Find();
+    public static string Folder { get; } = Find();
 
     private static readonly Lazy<Dictionary<string, MachineData>> Machines = new(() =>
     {

@@ -1,3 +1,5 @@
+using Tavelon.Game.Play;
+
 namespace Tavelon.Game.Tests.Slot;
 
 public class ShippedMachineTests : GameTest
@@ -30,7 +32,7 @@ public class ShippedMachineTests : GameTest
         }
 
         Assert.InRange(math.LargestLinePay(), 1, 1000);
-        if (!m.lite)
+        if (!m.Lite)
         {
             Assert.InRange(off.BonusShare(m.LowestBet), 0.20, 0.35);
             Assert.InRange(off.BonusShare(m.HighestBet), 0.20, 0.35);
@@ -51,11 +53,11 @@ public class ShippedMachineTests : GameTest
             var exact = new MachineMath(m).Figures(expand);
             var sim = MachineSimulation.RunGame(m, expand, 400_000, seed: 11, Threads);
 
-            Assert.True(sim.TotalReturn.Contains(exact.TotalReturnLowestBet), $"{m.sceneName} expand {expand}: total {exact.TotalReturnLowestBet} outside {sim.TotalReturn}");
-            Assert.True(sim.LineReturn.Contains(exact.LineReturn), $"{m.sceneName} expand {expand}: line {exact.LineReturn} outside {sim.LineReturn}");
-            Assert.True(sim.HitFrequency.Contains(exact.HitFrequency), $"{m.sceneName} expand {expand}: hits {exact.HitFrequency} outside {sim.HitFrequency}");
-            Assert.True(sim.Trigger.Contains(exact.Trigger), $"{m.sceneName} expand {expand}: trigger {exact.Trigger} outside {sim.Trigger}");
-            Assert.True(m.lite || sim.Deviation is >= 4 and <= 8, $"{m.sceneName} expand {expand}: deviation {sim.Deviation:0.00} bets");
+            Assert.True(sim.TotalReturn.Contains(exact.TotalReturnLowestBet), $"{m.SceneName} expand {expand}: total {exact.TotalReturnLowestBet} outside {sim.TotalReturn}");
+            Assert.True(sim.LineReturn.Contains(exact.LineReturn), $"{m.SceneName} expand {expand}: line {exact.LineReturn} outside {sim.LineReturn}");
+            Assert.True(sim.HitFrequency.Contains(exact.HitFrequency), $"{m.SceneName} expand {expand}: hits {exact.HitFrequency} outside {sim.HitFrequency}");
+            Assert.True(sim.Trigger.Contains(exact.Trigger), $"{m.SceneName} expand {expand}: trigger {exact.Trigger} outside {sim.Trigger}");
+            Assert.True(m.Lite || sim.Deviation is >= 4 and <= 8, $"{m.SceneName} expand {expand}: deviation {sim.Deviation:0.00} bets");
         }
     }
 
@@ -82,14 +84,14 @@ public class ShippedMachineTests : GameTest
         var mismatches = new System.Collections.Concurrent.ConcurrentBag<string>();
         foreach (var lite in new[] { false, true })
         {
-            Parallel.ForEach(jobs.Where(j => ShippedContent.Machine(j.Path).lite == lite), new ParallelOptions { MaxDegreeOfParallelism = Threads }, job =>
+            Parallel.ForEach(jobs.Where(j => ShippedContent.Machine(j.Path).Lite == lite), new ParallelOptions { MaxDegreeOfParallelism = Threads }, job =>
             {
                 var m = ShippedContent.Machine(job.Path);
                 var fast = new FastSpinner(m, job.Expand, 7);
                 var evaluator = new LineEvaluator(m);
                 var grid = new byte[fast.Grid.Length];
                 var random = new Random(job.GetHashCode());
-                var kinds = Enumerable.Range(0, m.Columns).Select(c => m.percents.Where((p, i) => m.symbolEnabled[i, c]).Select(p => p.type).Distinct().ToArray()).ToArray();
+                var kinds = Enumerable.Range(0, m.Columns).Select(c => m.Percents.Where((p, i) => m.SymbolEnabled[i, c]).Select(p => p.Type).Distinct().ToArray()).ToArray();
                 for (var n = 0; n < perMachine; n++)
                 {
                     // Uniform kinds, so wilds, scatters and expansions come up often.
@@ -105,7 +107,7 @@ public class ShippedMachineTests : GameTest
                     var (b, gs, gh) = (full.Multiplier, full.Scatters?.Count ?? 0, full.Lines.Count > 0);
                     if (a != b || fs != gs || fh != gh)
                     {
-                        mismatches.Add($"{m.sceneName} expand {job.Expand}: fast {a}/{fs}/{fh}, game {b}/{gs}/{gh}");
+                        mismatches.Add($"{m.SceneName} expand {job.Expand}: fast {a}/{fs}/{fh}, game {b}/{gs}/{gh}");
                         return;
                     }
                 }
@@ -143,15 +145,15 @@ public class ShippedMachineTests : GameTest
     [Fact]
     public void MillArrowsPayThreeSlotsApartAndAnArrowRewardPaysTheNextArrowAtOnce()
     {
-        var mill = new MillBonusData { rewards = [.. Enumerable.Range(0, 12).Select(i => (CSLFBGRewardTypes)(i % 10))] };
-        mill.rewards[5] = CSLFBGRewardTypes.MillArrow_1;
+        var mill = new MillBonusData { Rewards = [.. Enumerable.Range(0, 12).Select(i => (MillRewardKind)(i % 10))] };
+        mill.Rewards[5] = MillRewardKind.MillArrow_1;
 
         // One arrow, stop on the last slot: it pays slot 5 (11 + 6, wrapped), an extra arrow, which then pays slot 8.
-        Assert.Equal([CSLFBGRewardTypes.MillArrow_1, mill.rewards[8]], BonusMath.PaidRewards(mill, 11, 1));
-        Assert.Equal([mill.rewards[6], mill.rewards[9], mill.rewards[0], mill.rewards[3]], BonusMath.PaidRewards(mill, 0, 4));
+        Assert.Equal([MillRewardKind.MillArrow_1, mill.Rewards[8]], BonusMath.PaidRewards(mill, 11, 1));
+        Assert.Equal([mill.Rewards[6], mill.Rewards[9], mill.Rewards[0], mill.Rewards[3]], BonusMath.PaidRewards(mill, 0, 4));
 
         // Three turns of a wheel of 500s with one arrow: 1500 coins and the table's five free spins at multiplier 1.
-        var coins = new MillBonusData { rewards = [.. Enumerable.Repeat(CSLFBGRewardTypes.Coins_500, 12)] };
-        Assert.Equal(new BonusValue(5, 1500), BonusMath.Mill(coins, CSLFBonusGameSettings.SettingsForScatter(3)));
+        var coins = new MillBonusData { Rewards = [.. Enumerable.Repeat(MillRewardKind.Coins_500, 12)] };
+        Assert.Equal(new BonusValue(5, 1500), BonusMath.Mill(coins, MillStart.SettingsForScatter(3)));
     }
 }

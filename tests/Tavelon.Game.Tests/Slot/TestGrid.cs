@@ -1,3 +1,5 @@
+using Tavelon.Game.Play;
+
 namespace Tavelon.Game.Tests.Slot;
 
 /// <summary>
@@ -24,38 +26,38 @@ internal static class TestGrid
     }
 
     /// <summary>An evaluator of <paramref name="lines"/> over <paramref name="columns"/> columns, paid by <see cref="Rules"/>.</summary>
-    public static LineEvaluator Evaluator(int columns, params CSLine[] lines) =>
-        new(Rules().Values.Select(d => (d.type, (CSRule?)d.rule)), lines, columns);
+    public static LineEvaluator Evaluator(int columns, params Payline[] lines) =>
+        new(Rules().Values.Select(d => (d.Type, (PayRule?)d.Rule)), lines, columns);
 
-    public static CSSymbolType Kind(char c) => c switch
+    public static SymbolKind Kind(char c) => c switch
     {
-        'W' => CSSymbolType.SymbolWild,
-        'S' => CSSymbolType.SymbolScatter,
-        '.' => CSSymbolType.SymbolNone,
-        >= '3' and <= '9' => (CSSymbolType)(c - '0'),
-        >= 'a' and <= 'd' => (CSSymbolType)(10 + c - 'a'),
+        'W' => SymbolKind.SymbolWild,
+        'S' => SymbolKind.SymbolScatter,
+        '.' => SymbolKind.SymbolNone,
+        >= '3' and <= '9' => (SymbolKind)(c - '0'),
+        >= 'a' and <= 'd' => (SymbolKind)(10 + c - 'a'),
         _ => throw new ArgumentException($"Unknown symbol letter '{c}'."),
     };
 
     /// <summary>A line through the given rows, one per column from column 0.</summary>
-    public static CSLine Line(int number, params int[] rows) =>
-        new() { number = number, line = [.. rows.Select((r, c) => new CSCell(c, r))] };
+    public static Payline Line(int number, params int[] rows) =>
+        new() { Number = number, Line = [.. rows.Select((r, c) => new ReelCell(c, r))] };
 
     /// <summary>Pay tables: every kind pays 0, 0, 5, 20, 100 × its number; Symbol_4 also pays 1 for one; the wild 50, 200, 1000 from three.</summary>
-    public static Dictionary<CSSymbolType, CSSymbolData> Rules()
+    public static Dictionary<SymbolKind, ThemeSymbol> Rules()
     {
-        var data = new Dictionary<CSSymbolType, CSSymbolData>();
-        foreach (var kind in Enum.GetValues<CSSymbolType>())
+        var data = new Dictionary<SymbolKind, ThemeSymbol>();
+        foreach (var kind in Enum.GetValues<SymbolKind>())
         {
             var n = (float)kind;
             List<float> reward = kind switch
             {
-                CSSymbolType.SymbolWild => [2, 0, 50, 200, 1000],
-                CSSymbolType.Symbol_4 => [1, 0, 5 * n, 20 * n, 100 * n],
-                CSSymbolType.SymbolNone => [9, 9, 9, 9, 9],
+                SymbolKind.SymbolWild => [2, 0, 50, 200, 1000],
+                SymbolKind.Symbol_4 => [1, 0, 5 * n, 20 * n, 100 * n],
+                SymbolKind.SymbolNone => [9, 9, 9, 9, 9],
                 _ => [0, 0, 5 * n, 20 * n, 100 * n],
             };
-            data[kind] = new CSSymbolData { type = kind, rule = new CSRule { reward = reward } };
+            data[kind] = new ThemeSymbol { Type = kind, Rule = new PayRule { Reward = reward } };
         }
 
         return data;

@@ -1,3 +1,7 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Social;
@@ -23,12 +27,12 @@ public class CloudSaveTests : GameTest
     public void The_cloud_copy_is_chosen_by_the_services_order_and_the_last_upload_never_by_a_clock(
         string known, long cloudVersion, long cloudCoins, int cloudSecondsLater, bool replaced)
     {
-        var local = new CSGameData { coins = 1111, highscore = 900, level = 4, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
+        var local = new GameRecord { Coins = 1111, Highscore = 900, Level = 4, LastSaveDate = SavedAt, InstallDate = SavedAt.AddDays(-2) };
         // A later date and a higher best go with the poorer cloud copies, so that no clock or best decides.
-        var cloud = new CSGameData
+        var cloud = new GameRecord
         {
-            coins = cloudCoins, highscore = cloudCoins < 1111 ? 5000 : 100, level = 4, lastSaveDate = SavedAt.AddSeconds(cloudSecondsLater),
-            installDate = SavedAt.AddDays(-9),
+            Coins = cloudCoins, Highscore = cloudCoins < 1111 ? 5000 : 100, Level = 4, LastSaveDate = SavedAt.AddSeconds(cloudSecondsLater),
+            InstallDate = SavedAt.AddDays(-9),
         };
         var games = new ScriptedGames { Cloud = SocialHost.Bytes(cloud), CloudVersion = cloudVersion };
         var host = SocialHost.Start(games, local);
@@ -43,8 +47,8 @@ public class CloudSaveTests : GameTest
         host.SignIn();
 
         var kept = replaced ? cloudCoins : 1111;
-        Assert.Equal(kept, CSGameData.Instance.coins);
-        Assert.Equal(kept, host.Get("Canvas/TopPanel/Balance").GetComponent<CSBankCoinPanel>()!.bank);
+        Assert.Equal(kept, GameRecord.Instance.Coins);
+        Assert.Equal(kept, host.Get("Canvas/TopPanel/Balance").GetComponent<BalanceLabel>()!.Bank);
         Assert.True(SocialFunctions.SaveLoaded);
         Assert.Equal(1, events);
         // What this computer had is kept where a person can find it; so is a cloud copy weighed and passed over.
@@ -90,8 +94,8 @@ public class CloudSaveTests : GameTest
     [MemberData(nameof(RuleBreakingCopies))]
     public void A_cloud_copy_that_breaks_the_rules_of_the_games_own_file_is_refused_with_a_log_line(string field, string value)
     {
-        var local = new CSGameData { coins = 1111, highscore = 900, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
-        var cloud = new CSGameData { coins = 7777, highscore = 9000, lastSaveDate = SavedAt.AddHours(1), installDate = SavedAt.AddDays(-9) };
+        var local = new GameRecord { Coins = 1111, Highscore = 900, LastSaveDate = SavedAt, InstallDate = SavedAt.AddDays(-2) };
+        var cloud = new GameRecord { Coins = 7777, Highscore = 9000, LastSaveDate = SavedAt.AddHours(1), InstallDate = SavedAt.AddDays(-9) };
         var text = System.Text.Json.Nodes.JsonNode.Parse(SocialHost.Bytes(cloud))!.AsObject();
         text[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
         var games = new ScriptedGames { Cloud = System.Text.Encoding.UTF8.GetBytes(text.ToJsonString()), CloudVersion = 9 };
@@ -99,7 +103,7 @@ public class CloudSaveTests : GameTest
 
         host.SignIn();
 
-        Assert.Equal(1111, CSGameData.Instance.coins);
+        Assert.Equal(1111, GameRecord.Instance.Coins);
         Assert.Empty(host.Aside.Kept);
         Assert.True(host.Log.Contains("A saved game from elsewhere breaks the game's rules and is not taken: "), field);
         Assert.True(host.Log.Contains("The cloud copy of the game cannot be read as it stands"), field);
@@ -136,24 +140,24 @@ public class CloudSaveTests : GameTest
     [InlineData(GamesStatus.Success, "{\"coins\":")]
     public void A_failed_empty_or_garbled_slot_ends_the_phase_and_leaves_the_local_record(GamesStatus status, string slot)
     {
-        var local = new CSGameData { coins = 1111, highscore = 1111, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
+        var local = new GameRecord { Coins = 1111, Highscore = 1111, LastSaveDate = SavedAt, InstallDate = SavedAt.AddDays(-2) };
         var games = new ScriptedGames { ReadStatus = status, Cloud = System.Text.Encoding.UTF8.GetBytes(slot) };
         var host = SocialHost.Start(games, local);
 
         host.SignIn();
 
         Assert.True(SocialFunctions.SaveLoaded);
-        Assert.Equal(1111, CSGameData.Instance.coins);
+        Assert.Equal(1111, GameRecord.Instance.Coins);
         Assert.Empty(host.Aside.Kept);
         host.Advance(TopDarkBehavior.FadeSeconds + host.StepSeconds);
-        Assert.False(host.Wait().active);
+        Assert.False(host.Wait().Active);
     }
 
     [Fact]
     public void A_nine_second_download_ends_the_phase_at_seven_and_is_still_applied_when_it_comes()
     {
-        var local = new CSGameData { coins = 1111, highscore = 1111, lastSaveDate = SavedAt, installDate = SavedAt.AddDays(-2) };
-        var cloud = new CSGameData { coins = 7777, highscore = 1111, lastSaveDate = SavedAt.AddMinutes(1), installDate = SavedAt.AddDays(-9) };
+        var local = new GameRecord { Coins = 1111, Highscore = 1111, LastSaveDate = SavedAt, InstallDate = SavedAt.AddDays(-2) };
+        var cloud = new GameRecord { Coins = 7777, Highscore = 1111, LastSaveDate = SavedAt.AddMinutes(1), InstallDate = SavedAt.AddDays(-9) };
         var games = new ScriptedGames { Cloud = SocialHost.Bytes(cloud), HoldReads = true };
         var host = SocialHost.Start(games, local);
         var events = 0;
@@ -162,17 +166,17 @@ public class CloudSaveTests : GameTest
         host.SignIn();
         host.Advance(SocialFunctions.CloudTimeout - 0.1f);
         Assert.Equal(0, events);
-        Assert.True(host.Wait().active);
+        Assert.True(host.Wait().Active);
 
         host.Advance(0.2f + TopDarkBehavior.FadeSeconds);
         Assert.Equal(1, events);
         Assert.True(SocialFunctions.SaveLoaded);
-        Assert.False(host.Wait().active);
-        Assert.Equal(1111, CSGameData.Instance.coins);
+        Assert.False(host.Wait().Active);
+        Assert.Equal(1111, GameRecord.Instance.Coins);
 
         host.Advance(9 - SocialFunctions.CloudTimeout);
         games.ReleaseHeld();
-        Assert.Equal(7777, CSGameData.Instance.coins);
+        Assert.Equal(7777, GameRecord.Instance.Coins);
         Assert.Equal(2, events);
     }
 
@@ -182,14 +186,14 @@ public class CloudSaveTests : GameTest
         var games = new ScriptedGames { SignInSucceeds = false };
         var host = SocialHost.Start(games);
         host.Step();
-        Assert.True(host.Wait().active);
+        Assert.True(host.Wait().Active);
         Assert.False(host.CanTap("Canvas/Themes/Content/Page0/Tavelonia/Play"));
 
         host.SignIn();
         Assert.True(SocialFunctions.SaveLoaded);
         host.Advance(TopDarkBehavior.FadeSeconds + host.StepSeconds);
 
-        Assert.False(host.Wait().active);
+        Assert.False(host.Wait().Active);
         Assert.True(host.CanTap("Canvas/Themes/Content/Page0/Tavelonia/Play"));
         Assert.Equal(0, games.Reads);
         Assert.True(host.Log.Contains("Not signed in to the games service"));

@@ -1,3 +1,6 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Social;
@@ -12,14 +15,14 @@ public class LeaderboardTests : GameTest
         var host = SocialHost.Start(games);
         host.SignIn();
 
-        var leaders = SocialFunctions.Instance.leaders!;
+        var leaders = SocialFunctions.Instance.LeaderList!;
         Assert.Equal(["Player 1", "Player 2", "Player 3"], leaders.Select(l => l.LeaderNickname));
         Assert.Equal([9900L, 9800, 9700], leaders.Select(l => l.LeaderRecord));
         Assert.Equal("http://games.test/avatars/p2.png", leaders[1].AvatarTexture);
 
         games.Scores = null;
         SocialFunctions.LoadLeaders();
-        Assert.Same(leaders, SocialFunctions.Instance.leaders);
+        Assert.Same(leaders, SocialFunctions.Instance.LeaderList);
     }
 
     [Theory]
@@ -36,14 +39,14 @@ public class LeaderboardTests : GameTest
         host.World.Scenes.LoadNow(LoadingBoardsScene.Name);
         host.Step();
 
-        var rows = host.World.FindComponent<CSLBLoading>()!.elements;
+        var rows = host.World.FindComponent<LeaderboardLoadingScreen>()!.Elements;
         Assert.Equal(SocialFunctions.LeaderRows, rows.Count);
         Assert.Equal(shown, rows.Count(r => r.GameObject.ActiveSelf));
         if (shown > 0)
         {
-            Assert.Equal("Player 1", rows[0].nickname!.Text);
-            Assert.Equal("9,900", rows[0].record!.Text);
-            Assert.Equal($"Player {shown}", rows[shown - 1].nickname!.Text);
+            Assert.Equal("Player 1", rows[0].Nickname!.Text);
+            Assert.Equal("9,900", rows[0].Record!.Text);
+            Assert.Equal($"Player {shown}", rows[shown - 1].Nickname!.Text);
         }
     }
 
@@ -54,8 +57,8 @@ public class LeaderboardTests : GameTest
         var host = SocialHost.Start(games, scene: LoadingBoardsScene.Name);
         host.Step();
 
-        Assert.Null(SocialFunctions.Instance.leaders);
-        Assert.All(host.World.FindComponent<CSLBLoading>()!.elements, r => Assert.False(r.GameObject.ActiveSelf));
+        Assert.Null(SocialFunctions.Instance.LeaderList);
+        Assert.All(host.World.FindComponent<LeaderboardLoadingScreen>()!.Elements, r => Assert.False(r.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -69,25 +72,25 @@ public class LeaderboardTests : GameTest
         download.Hold = true;
         host.World.Scenes.LoadNow(LoadingBoardsScene.Name);
         host.Step();
-        var rows = host.World.FindComponent<CSLBLoading>()!.elements;
+        var rows = host.World.FindComponent<LeaderboardLoadingScreen>()!.Elements;
         Assert.True(download.Asked.Count == 3, string.Join(", ", download.Asked));
-        Assert.Equal("Player 1", rows[0].nickname!.Text);
+        Assert.Equal("Player 1", rows[0].Nickname!.Text);
 
         // The screen moves on before the pictures come; they are kept all the same.
         host.World.Scenes.LoadNow(LobbyScene.Name);
         host.Step();
         download.ReleaseHeld();
-        var leaders = SocialFunctions.Instance.leaders!;
+        var leaders = SocialFunctions.Instance.LeaderList!;
         Assert.NotNull(leaders[0].AvatarTexture2d);
         Assert.Null(leaders[1].AvatarTexture2d);
 
         download.Hold = false;
         host.World.Scenes.LoadNow(LoadingBoardsScene.Name);
         host.Step();
-        rows = host.World.FindComponent<CSLBLoading>()!.elements;
-        Assert.Equal(leaders[0].AvatarTexture2d, rows[0].avatar!.Sprite);
-        Assert.Equal(BuiltInSprites.White, rows[1].avatar!.Sprite!.Name);
-        Assert.Equal(Color.White, rows[1].avatar!.Color);
+        rows = host.World.FindComponent<LeaderboardLoadingScreen>()!.Elements;
+        Assert.Equal(leaders[0].AvatarTexture2d, rows[0].Avatar!.Sprite);
+        Assert.Equal(BuiltInSprites.White, rows[1].Avatar!.Sprite!.Name);
+        Assert.Equal(Color.White, rows[1].Avatar!.Color);
         // Only the failed one is asked for again.
         Assert.Equal(4, download.Asked.Count);
         Assert.Equal("http://games.test/avatars/p2.png", download.Asked[^1]);
@@ -98,12 +101,12 @@ public class LeaderboardTests : GameTest
     {
         var host = SocialHost.Start(new ScriptedGames(), scene: LoadingBoardsScene.Name);
         host.Step();
-        var rows = host.World.FindComponent<CSLBLoading>()!.elements;
+        var rows = host.World.FindComponent<LeaderboardLoadingScreen>()!.Elements;
 
-        Assert.All(rows.Take(3), r => Assert.Equal(r.myTemplate!.winnerColor, r.nickname!.Color));
-        Assert.All(rows.Take(3), r => Assert.StartsWith("ui/social/medal_", r.prize!.Sprite!.Name, StringComparison.Ordinal));
-        Assert.All(rows.Skip(3), r => Assert.Equal(r.myTemplate!.loserColor, r.record!.Color));
-        Assert.All(rows.Skip(3), r => Assert.False(r.prize!.Enabled));
+        Assert.All(rows.Take(3), r => Assert.Equal(r.MyTemplate!.WinnerColor, r.Nickname!.Color));
+        Assert.All(rows.Take(3), r => Assert.StartsWith("ui/social/medal_", r.Prize!.Sprite!.Name, StringComparison.Ordinal));
+        Assert.All(rows.Skip(3), r => Assert.Equal(r.MyTemplate!.LoserColor, r.Record!.Color));
+        Assert.All(rows.Skip(3), r => Assert.False(r.Prize!.Enabled));
     }
 
     [Fact]
@@ -117,20 +120,20 @@ public class LeaderboardTests : GameTest
 
         host.Tap("Canvas/TopPanel/LeaderboardButton");
         host.Advance(0.5f);
-        var panel = host.World.FindComponent<CSLobbyLeaderboards>()!;
-        Assert.True(panel.active);
+        var panel = host.World.FindComponent<LeaderboardPanel>()!;
+        Assert.True(panel.Active);
         Assert.Equal(loads + 1, games.ScoreLoads);
-        Assert.Equal(2, panel.elements.Count(r => r.GameObject.ActiveInHierarchy));
-        Assert.False(panel.empty!.ActiveSelf);
+        Assert.Equal(2, panel.Elements.Count(r => r.GameObject.ActiveInHierarchy));
+        Assert.False(panel.Empty!.ActiveSelf);
 
         // A new answer while it is open shows at once.
         games.Scores = ScriptedGames.Board(5);
         SocialFunctions.LoadLeaders();
-        Assert.Equal(5, panel.elements.Count(r => r.GameObject.ActiveInHierarchy));
+        Assert.Equal(5, panel.Elements.Count(r => r.GameObject.ActiveInHierarchy));
 
         host.Tap("Canvas/Leaderboard/Board/Close");
         host.Advance(0.5f);
-        Assert.False(panel.active);
+        Assert.False(panel.Active);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -15,29 +17,29 @@ public class NicknameTests : GameTest
         var host = SocialHost.Start(games);
         host.SignIn();
         host.Advance(0.5f);
-        var panel = host.World.FindComponent<CSNicknamePanel>()!;
-        Assert.True(panel.active);
+        var panel = host.World.FindComponent<NicknamePrompt>()!;
+        Assert.True(panel.Active);
         Assert.Equal(0, games.Reads);
         // Asking the player is no wait: the dark layer of the start-up gives way to the panel.
-        Assert.False(host.Wait().active);
+        Assert.False(host.Wait().Active);
         Assert.Equal("3 to 20 letters, digits, spaces or _ - . (no space at either end)", host.Get("Canvas/Nickname/Board/Message").GetComponent<Label>()!.Text);
 
         // Too short for the server's rule: OK waits.
         Type(host, "An");
         Assert.False(host.Get(Ok).GetComponent<Button>()!.Interactable);
         Type(host, "a");
-        Assert.Equal("Ana", panel.field!.Text);
+        Assert.Equal("Ana", panel.Field!.Text);
         Assert.True(host.CanTap(Ok));
         host.Tap(Ok);
         host.Advance(0.5f);
 
         Assert.Equal("Ana", games.Nickname);
-        Assert.True(SocialFunctions.IsLogined());
-        Assert.False(panel.active);
+        Assert.True(SocialFunctions.IsSignedIn());
+        Assert.False(panel.Active);
 
         // A closed panel's field takes nothing the keyboard types.
         Type(host, "zzz");
-        Assert.Equal("Ana", panel.field.Text);
+        Assert.Equal("Ana", panel.Field.Text);
         // The start-up phase goes on as after any sign-in: the cloud copy is fetched.
         Assert.Equal(1, games.Reads);
     }
@@ -53,9 +55,9 @@ public class NicknameTests : GameTest
         Type(host, "Bobby");
         host.PressKey(Key.Enter);
 
-        Assert.True(host.World.FindComponent<CSNicknamePanel>()!.active);
+        Assert.True(host.World.FindComponent<NicknamePrompt>()!.Active);
         Assert.Equal(said, host.Get("Canvas/Nickname/Board/Message").GetComponent<Label>()!.Text);
-        Assert.False(SocialFunctions.IsLogined());
+        Assert.False(SocialFunctions.IsSignedIn());
         Assert.True(host.CanTap(Ok));
     }
 
@@ -70,10 +72,10 @@ public class NicknameTests : GameTest
         host.Tap("Canvas/Nickname/Board/Close");
         host.Advance(0.5f);
 
-        Assert.False(host.World.FindComponent<CSNicknamePanel>()!.active);
-        Assert.False(SocialFunctions.IsLogined());
+        Assert.False(host.World.FindComponent<NicknamePrompt>()!.Active);
+        Assert.False(SocialFunctions.IsSignedIn());
         Assert.True(SocialFunctions.SaveLoaded);
-        Assert.False(host.Wait().active);
+        Assert.False(host.Wait().Active);
         Assert.True(host.Log.Contains("Not signed in to the games service"));
     }
 

@@ -1,3 +1,7 @@
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Lobby;
+using Tavelon.Game.Play;
+using Tavelon.Game.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -8,11 +12,11 @@ namespace Tavelon.Game.Tests.Social;
 /// <summary>The whole game on a headless host with a scripted games service and picture download, online, in a first scene.</summary>
 internal static class SocialHost
 {
-    public static readonly DateTime Clock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    public static DateTime Clock { get; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    public static HeadlessHost Start(ScriptedGames games, CSGameData? local = null, string scene = LobbyScene.Name, ScriptedDownload? download = null)
+    public static HeadlessHost Start(ScriptedGames games, GameRecord? local = null, string scene = LobbyScene.Name, ScriptedDownload? download = null)
     {
-        var record = local ?? new CSGameData { installDate = Clock.AddDays(-3), level = 100 };
+        var record = local ?? new GameRecord { InstallDate = Clock.AddDays(-3), Level = 100 };
         var host = new HeadlessHost(new HeadlessOptions
         {
             ContentFolder = ShippedContent.Folder,
@@ -28,8 +32,8 @@ internal static class SocialHost
     }
 
     /// <summary>The text a player's disk or the cloud slot holds for <paramref name="record"/>.</summary>
-    public static byte[] Bytes(CSGameData record) =>
-        System.Text.Encoding.UTF8.GetBytes(CSSaveText.Write(record, 0, _ => { }));
+    public static byte[] Bytes(GameRecord record) =>
+        System.Text.Encoding.UTF8.GetBytes(SavedGameText.Write(record, 0, _ => { }));
 
     public static TopDarkBehavior Wait(this HeadlessHost host) => host.World.FindComponent<TopDarkBehavior>(true)!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -12,7 +13,7 @@ public class ClickHelperTests : GameTest
     {
         using (_host.World.BeginBuild())
         {
-            _host.World.CreateObject("Sound").AddComponent<CSSoundManager>().sounds = [new Sound("move")];
+            _host.World.CreateObject("Sound").AddComponent<GameSounds>().Sounds = [new Sound("move")];
         }
     }
 
@@ -31,9 +32,9 @@ public class ClickHelperTests : GameTest
     {
         AddSoundManager();
         var button = Control<Button>("Button", new Vector2(-300, 0));
-        button.AddComponent<CSButtonTap>();
+        button.AddComponent<ButtonClickSound>();
         var toggle = Control<Toggle>("Toggle", new Vector2(300, 0));
-        toggle.AddComponent<CSToggleTap>();
+        toggle.AddComponent<ToggleClickSound>();
         _host.Step();
 
         _host.Tap("Button");
@@ -48,7 +49,7 @@ public class ClickHelperTests : GameTest
     public void ClickHelperWithoutSoundManagerIsSilent()
     {
         var button = Control<Button>("Button", Vector2.Zero);
-        button.AddComponent<CSButtonTap>();
+        button.AddComponent<ButtonClickSound>();
         var clicks = 0;
         button.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
 
@@ -62,7 +63,7 @@ public class ClickHelperTests : GameTest
     public void BackKeyPressesTheCloseButtonEveryFrameItIsHeld()
     {
         var button = Control<Button>("Close", Vector2.Zero);
-        button.AddComponent<CSButtonClose>();
+        button.AddComponent<BackKeyPress>();
         var closes = 0;
         button.GetComponent<Button>()!.OnClick.AddListener(() => closes++);
         _host.Step();
@@ -81,17 +82,17 @@ public class ClickHelperTests : GameTest
         {
             var o = Control<Button>("Buy", Vector2.Zero);
             var b = o.AddComponent<ButtonBehavior>();
-            b.buttonText = o.CreateChild("Text").AddComponent<Label>();
-            b.additionalButtonText = second ? o.CreateChild("Price").AddComponent<Label>() : null;
-            b.haveShadow = haveShadow;
-            b.enabledColor = Color.Green;
-            b.disabledColor = Color.Red;
-            b.shadowEnabledColor = Color.Blue;
-            b.shadowDisabledColor = Color.Yellow;
-            b.additionalEnabledColor = Color.White;
-            b.additionalDisabledColor = Color.Gray;
-            b.additionalShadowEnabledColor = Color.Black;
-            b.additionalShadowDisabledColor = Color.Clear;
+            b.ButtonText = o.CreateChild("Text").AddComponent<Label>();
+            b.AdditionalButtonText = second ? o.CreateChild("Price").AddComponent<Label>() : null;
+            b.HaveShadow = haveShadow;
+            b.EnabledColor = Color.Green;
+            b.DisabledColor = Color.Red;
+            b.ShadowEnabledColor = Color.Blue;
+            b.ShadowDisabledColor = Color.Yellow;
+            b.AdditionalEnabledColor = Color.White;
+            b.AdditionalDisabledColor = Color.Gray;
+            b.AdditionalShadowEnabledColor = Color.Black;
+            b.AdditionalShadowDisabledColor = Color.Clear;
             return b;
         }
     }
@@ -100,20 +101,20 @@ public class ClickHelperTests : GameTest
     public void ButtonBehaviourRecoloursTheLabelsItHas()
     {
         var b = Behaviour(second: false, haveShadow: false);
-        var shadowBefore = b.buttonText!.ShadowColor;
+        var shadowBefore = b.ButtonText!.ShadowColor;
 
-        b.interactable = false;
+        b.Interactable = false;
 
         Assert.False(b.GetComponent<Button>()!.Interactable);
-        Assert.Equal(Color.Red, b.buttonText.Color);
-        Assert.Equal(shadowBefore, b.buttonText.ShadowColor);
+        Assert.Equal(Color.Red, b.ButtonText.Color);
+        Assert.Equal(shadowBefore, b.ButtonText.ShadowColor);
 
         var full = Behaviour(second: true, haveShadow: true);
-        full.interactable = false;
-        Assert.Equal((Color.Red, Color.Yellow, Color.Gray, Color.Clear), (full.buttonText!.Color, full.buttonText.ShadowColor, full.additionalButtonText!.Color, full.additionalButtonText.ShadowColor));
-        full.interactable = true;
+        full.Interactable = false;
+        Assert.Equal((Color.Red, Color.Yellow, Color.Gray, Color.Clear), (full.ButtonText!.Color, full.ButtonText.ShadowColor, full.AdditionalButtonText!.Color, full.AdditionalButtonText.ShadowColor));
+        full.Interactable = true;
         Assert.True(full.GetComponent<Button>()!.Interactable);
-        Assert.Equal((Color.Green, Color.Blue, Color.White, Color.Black), (full.buttonText.Color, full.buttonText.ShadowColor, full.additionalButtonText.Color, full.additionalButtonText.ShadowColor));
+        Assert.Equal((Color.Green, Color.Blue, Color.White, Color.Black), (full.ButtonText.Color, full.ButtonText.ShadowColor, full.AdditionalButtonText.Color, full.AdditionalButtonText.ShadowColor));
     }
 
     [Fact]
@@ -121,8 +122,8 @@ public class ClickHelperTests : GameTest
     {
         var b = Behaviour(second: false, haveShadow: false);
         var set = new SpriteState { Disabled = new Sprite("grey", "t", 4, 4) };
-        b.spriteState = set;
-        Assert.Same(set, b.spriteState);
+        b.SpriteState = set;
+        Assert.Same(set, b.SpriteState);
         Assert.Same(set, b.GetComponent<Button>()!.SpriteState);
     }
 

@@ -9,7 +9,7 @@ namespace Tavelon.Game.Tests.Ui;
 /// </summary>
 internal static class ColourVision
 {
-    public static readonly IReadOnlyDictionary<string, float[,]> Kinds = new Dictionary<string, float[,]>
+    public static IReadOnlyDictionary<string, float[,]> Kinds { get; } = new Dictionary<string, float[,]>
     {
         ["protanopia"] = new[,] { { 0.152286f, 1.052583f, -0.204868f }, { 0.114503f, 0.786281f, 0.099216f }, { -0.003882f, -0.048116f, 1.051998f } },
         ["deuteranopia"] = new[,] { { 0.367322f, 0.860646f, -0.227968f }, { 0.280085f, 0.672501f, 0.047413f }, { -0.011820f, 0.042940f, 0.968881f } },

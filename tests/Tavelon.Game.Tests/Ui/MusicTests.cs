@@ -1,3 +1,7 @@
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 using Tavelon.Game.Tests.Slot;
@@ -14,7 +18,7 @@ public class MusicTests : GameTest
             Seed = 1,
             ContentFolder = ShippedContent.Folder,
             StepSeconds = 1f / 64f,
-            Settings = Saved(new CSGameData { music = music, selectedTheme = "Tavelonia" }),
+            Settings = Saved(new GameRecord { Music = music, SelectedTheme = "Tavelonia" }),
         });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(LobbyScene.Name);
@@ -34,10 +38,10 @@ public class MusicTests : GameTest
         Assert.True(lobby.Loop);
         Assert.Equal(GameManagers.MusicVolume, lobby.Volume, 3);
 
-        var settings = host.World.Find("Canvas")!.GetComponentsInChildren<CSSettingsPanel>(true).Single();
+        var settings = host.World.Find("Canvas")!.GetComponentsInChildren<SettingsPanel>(true).Single();
         settings.OnMusic(false);
         Assert.False(lobby.IsPlaying);
-        Assert.False(CSGameData.Instance.music);
+        Assert.False(GameRecord.Instance.Music);
         host.Advance(2);
         Assert.False(lobby.IsPlaying);
 
@@ -67,11 +71,11 @@ public class MusicTests : GameTest
         var lite = Tune(host, GameManagers.LiteMusic);
 
         // Half way through the fade both sound, one rising, the other falling; after it only the machine's.
-        host.Advance(CSSoundManager.MusicFadeSeconds / 2);
+        host.Advance(GameSounds.MusicFadeSeconds / 2);
         Assert.True(lobby.IsPlaying && lite.IsPlaying);
         Assert.InRange(lite.Volume, 0.3f * GameManagers.MusicVolume, 0.7f * GameManagers.MusicVolume);
         Assert.InRange(lobby.Volume, 0.3f * GameManagers.MusicVolume, 0.7f * GameManagers.MusicVolume);
-        host.Advance(CSSoundManager.MusicFadeSeconds);
+        host.Advance(GameSounds.MusicFadeSeconds);
         Assert.False(lobby.IsPlaying);
         Assert.True(lite.IsPlaying);
         Assert.Equal(GameManagers.MusicVolume, lite.Volume, 3);

@@ -1,3 +1,5 @@
+using Tavelon.Game.Machines;
+using Tavelon.Game.Scenes;
 using Tavelon.Game.Tests.Scenes;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
@@ -41,21 +43,21 @@ public class NoFlashingTests : GameTest
             host = MainGameSceneTests.Machine("Seven", random: random);
             if (run == "free games")
             {
-                random.LandScatters(host.World.FindComponent<CSReelsBase>()!, 3);
+                random.LandScatters(host.World.FindComponent<ReelMachine>()!, 3);
             }
         }
 
-        GameSession.Of(host.World).settings!.reducedMotion = false;
+        GameSession.Of(host.World).Settings!.ReducedMotion = false;
         var meter = new FlashMeter(host.World);
-        var reels = host.World.FindComponent<CSReelsBase>();
+        var reels = host.World.FindComponent<ReelMachine>();
         Record(host, 1, meter);
         if (reels is not null)
         {
             host.PressKey(Key.Space);
-            Assert.True(host.RunUntil(() => !reels.turning, 10));
+            Assert.True(host.RunUntil(() => !reels.Turning, 10));
         }
 
-        if (reels?.celebration is { } show && show.tiers.Tiers.FirstOrDefault(t => t.title == run) is { } tier)
+        if (reels?.Celebration is { } show && show.Tiers.Tiers.FirstOrDefault(t => t.title == run) is { } tier)
         {
             Record(host, 8, meter, () => show.Play((long)(tier.times * 100), tier, () => { }));
         }

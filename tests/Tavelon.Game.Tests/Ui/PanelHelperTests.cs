@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavelon.Game.Play;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -17,7 +19,7 @@ public class PanelHelperTests : GameTest
     [InlineData("seven", 0)]
     public void LobbyStartsOnThePageOfTheLastTheme(string theme, int page)
     {
-        CSGameData.Instance.selectedTheme = theme;
+        GameRecord.Instance.SelectedTheme = theme;
         PageView view;
         using (_host.World.BeginBuild())
         {
@@ -41,13 +43,13 @@ public class PanelHelperTests : GameTest
     {
         _host.Device.ScreenSize = new Vector2(1920, 1080);
         _host.World.Canvas.SetScreenSize(_host.Device.ScreenSize);
-        var fps = _host.World.CreateObject("Fps").AddComponent<CSFPSDisplay>();
+        var fps = _host.World.CreateObject("Fps").AddComponent<FrameTimeDisplay>();
 
         _host.Step();
-        Assert.Equal(0.1f / 64, fps.deltaTime, 6);
+        Assert.Equal(0.1f / 64, fps.DeltaTime, 6);
         _host.Step(200);
 
-        Assert.Equal(1 / 64f, fps.deltaTime, 5);
+        Assert.Equal(1 / 64f, fps.DeltaTime, 5);
         Assert.Equal(21, fps.LabelHeight);
         var label = fps.Readout!;
         var scale = _host.World.Canvas.Scale;
@@ -58,7 +60,7 @@ public class PanelHelperTests : GameTest
         Assert.Equal("15.6 ms (64 fps)", label.Text);
     }
 
-    private (CSSliderGroup Group, Slider[] Sliders) SliderGroup(int count)
+    private (LinkedSliders Group, Slider[] Sliders) SliderGroup(int count)
     {
         using (_host.World.BeginBuild())
         {
@@ -69,9 +71,9 @@ public class PanelHelperTests : GameTest
                 s.SetValueWithoutNotify(0.5f);
             }
 
-            var group = o.AddComponent<CSSliderGroup>();
-            group.sliders = [.. sliders];
-            group.startValue = 0.5f;
+            var group = o.AddComponent<LinkedSliders>();
+            group.Sliders = [.. sliders];
+            group.StartValue = 0.5f;
             return (group, sliders);
         }
     }
@@ -91,7 +93,7 @@ public class PanelHelperTests : GameTest
         Assert.Equal([0.3f, 0.5f], seen.Select(v => MathF.Round(v, 5)));
         Assert.Equal(0.7f, s[0].NormalizedValue, 5);
         Assert.Equal(0.5f, s[1].NormalizedValue, 5);
-        Assert.Equal(0.7f, group.startValue, 5);
+        Assert.Equal(0.7f, group.StartValue, 5);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tavelon.Game.Play;
 using Tavelon.Game.Tests.Slot;
 
 namespace Tavelon.Game.Tests.Ui;
@@ -15,7 +16,7 @@ public class SafeLineColourTests
         {
             foreach (var kind in ColourVision.Names)
             {
-                data.Add(ShippedContent.Machine(p).sceneName, kind);
+                data.Add(ShippedContent.Machine(p).SceneName, kind);
             }
         }
 
@@ -27,7 +28,7 @@ public class SafeLineColourTests
     public void Neighbouring_lines_stay_apart(string theme, string vision)
     {
         var machine = ShippedContent.Machine("machines/" + theme.ToLowerInvariant());
-        var lines = machine.lines.Select(l => l.ToLine()).OrderBy(l => l.number).ToList();
+        var lines = machine.Lines.Select(l => l.ToLine()).OrderBy(l => l.Number).ToList();
         var close = new List<string>();
         for (var i = 1; i < lines.Count; i++)
         {
@@ -35,10 +36,10 @@ public class SafeLineColourTests
             var d = ColourVision.Difference(LineLook.ColourOf(a, safe: true), LineLook.ColourOf(b, safe: true), vision);
             if (d < Apart)
             {
-                close.Add($"lines {a.number} and {b.number}: {d:0.0}");
+                close.Add($"lines {a.Number} and {b.Number}: {d:0.0}");
             }
 
-            Assert.NotEqual(LineLook.DashOf(a.number), LineLook.DashOf(b.number));
+            Assert.NotEqual(LineLook.DashOf(a.Number), LineLook.DashOf(b.Number));
         }
 
         Assert.True(close.Count == 0, $"{theme} under {vision}: " + string.Join(", ", close));

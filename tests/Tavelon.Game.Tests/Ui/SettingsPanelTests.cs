@@ -1,4 +1,11 @@
 using System.Numerics;
+using Tavelon.Game.HostServices;
+using Tavelon.Game.Localization;
+using Tavelon.Game.Machines;
+using Tavelon.Game.Play;
+using Tavelon.Game.Popups;
+using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 using Tavelon.Platform.Headless;
 
@@ -16,9 +23,9 @@ public class SettingsPanelTests : GameTest
     private const string GdprToggle = Content + "GDPR/GDPRToggle/Toggle";
     private const string Volume = Content + "Volume/Slider";
 
-    private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null, string version = "")
+    private static HeadlessHost Machine(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, GameRecord? data = null, string version = "")
     {
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new HeadlessConsent(zone), Settings = Saved(data ?? new CSGameData { selectedTheme = "Seven" }, settings), Version = version });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Consent = new HeadlessConsent(zone), Settings = Saved(data ?? new GameRecord { SelectedTheme = "Seven" }, settings), Version = version });
         host.Text.Texts["Languages/de"] = """{ "Spin": "Drehen", "Stop": "Halt" }""";
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
@@ -26,7 +33,7 @@ public class SettingsPanelTests : GameTest
         return host;
     }
 
-    private static HeadlessHost Opened(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, CSGameData? data = null)
+    private static HeadlessHost Opened(ConsentZone zone = ConsentZone.None, MemorySettingsStore? settings = null, GameRecord? data = null)
     {
         var host = Machine(zone, settings, data);
         Scenes.MainGameSceneTests.OpenSettings(host);
@@ -45,7 +52,7 @@ public class SettingsPanelTests : GameTest
         Assert.Equal(shown, host.World.Find(Panel + "/Board/Version")?.GetComponent<Label>()!.Text);
     }
 
-    private static CSSettingsPanel PanelOf(HeadlessHost host) => host.Get(Panel).GetComponent<CSSettingsPanel>()!;
+    private static SettingsPanel PanelOf(HeadlessHost host) => host.Get(Panel).GetComponent<SettingsPanel>()!;
 
     private static Toggle ToggleAt(HeadlessHost host, string path) => host.Get(path).GetComponent<Toggle>()!;
 
@@ -54,8 +61,8 @@ public class SettingsPanelTests : GameTest
     [Fact]
     public void The_top_bar_button_opens_the_panel_with_the_stored_values_and_freezes_the_game()
     {
-        var host = Opened(data: new CSGameData { selectedTheme = "Seven", music = false, volume = 0.3f });
-        Assert.True(PanelOf(host).active);
+        var host = Opened(data: new GameRecord { SelectedTheme = "Seven", Music = false, Volume = 0.3f });
+        Assert.True(PanelOf(host).Active);
         Assert.Equal(0, host.World.Time.TimeScale);
         Assert.Equal(0.75f, host.Get(Panel).GetComponent<Image>()!.Color.A, 0.001f);
         Assert.True(ToggleAt(host, SoundToggle).IsOn);
@@ -73,7 +80,7 @@ public class SettingsPanelTests : GameTest
         host.Step(2);
         Scenes.MainGameSceneTests.OpenSettings(host);
         host.Advance(0.5f);
-        Assert.True(PanelOf(host).active);
+        Assert.True(PanelOf(host).Active);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not there yet", StringComparison.Ordinal));
     }
 
@@ -85,18 +92,18 @@ public class SettingsPanelTests : GameTest
         var host = Opened();
         host.Tap(path);
         Assert.Contains(saved, SavedRecord(host).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
-        var manager = CSSoundManager.instance!;
+        var manager = GameSounds.Instance!;
         if (path == SoundToggle)
         {
-            Assert.False(CSGameSettings.instance!.sound);
+            Assert.False(PlayerRecord.Instance!.Sound);
             host.Audio.Played.Clear();
             manager.Play("spin_start");
             Assert.Empty(host.Audio.Played);
         }
         else
         {
-            Assert.False(CSGameSettings.instance!.music);
-            Assert.True(CSGameSettings.instance.sound);
+            Assert.False(PlayerRecord.Instance!.Music);
+            Assert.True(PlayerRecord.Instance.Sound);
         }
     }
 
@@ -119,15 +126,15 @@ public class SettingsPanelTests : GameTest
     [Fact]
     public void The_volume_changes_the_loudness_at_once_and_is_saved_when_the_panel_closes()
     {
-        var host = Opened(data: new CSGameData { selectedTheme = "Seven", volume = 0.3f });
+        var host = Opened(data: new GameRecord { SelectedTheme = "Seven", Volume = 0.3f });
         var slider = host.Get(Volume).GetComponent<Slider>()!;
         slider.Value = 0.8f;
         Assert.Equal(0.8f, host.Audio.MasterVolume, 0.0001f);
-        Assert.Equal(0.8f, CSGameSettings.instance!.volume, 0.0001f);
+        Assert.Equal(0.8f, PlayerRecord.Instance!.Volume, 0.0001f);
 
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
-        Assert.False(PanelOf(host).active);
+        Assert.False(PanelOf(host).Active);
         Assert.Equal(1, host.World.Time.TimeScale);
         Assert.Contains("\"volume\":0.8", SavedRecord(host).Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
     }
@@ -136,13 +143,13 @@ public class SettingsPanelTests : GameTest
     public void A_language_from_the_language_panel_changes_the_spin_caption_and_is_stored()
     {
         var host = Opened();
-        var caption = host.World.FindComponent<SpinButton>()!.spinText!;
+        var caption = host.World.FindComponent<SpinButton>()!.SpinText!;
         Assert.Equal("Spin", caption.Text);
-        Assert.Equal("English", PanelOf(host).languageBtnText!.Text);
+        Assert.Equal("English", PanelOf(host).LanguageBtnText!.Text);
 
         host.Tap(Content + "Language/Button");
         host.Advance(0.5f);
-        Assert.True(PanelOf(host).language!.active);
+        Assert.True(PanelOf(host).Language!.Active);
         // The panel offers a language exactly when its file loads, whichever files ship.
         Assert.All(SettingsKit.Languages, l => Assert.Equal(
             host.Text.Load("Languages/" + l.Code) is not null,
@@ -152,9 +159,9 @@ public class SettingsPanelTests : GameTest
 
         Assert.Equal("Drehen", caption.Text);
         Assert.Equal("de", host.Settings.GetString(MultiLanguageManager.LanguageKey, string.Empty));
-        Assert.Equal("Deutsch", PanelOf(host).languageBtnText!.Text);
-        Assert.False(PanelOf(host).language!.active);
-        Assert.True(PanelOf(host).active);
+        Assert.Equal("Deutsch", PanelOf(host).LanguageBtnText!.Text);
+        Assert.False(PanelOf(host).Language!.Active);
+        Assert.True(PanelOf(host).Active);
     }
 
     [Theory]
@@ -192,7 +199,7 @@ public class SettingsPanelTests : GameTest
     public void A_restore_that_cannot_finish_says_so(bool started, bool answers, string shown)
     {
         var purchases = new SlowPurchases { Answer = answers ? null : false };
-        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Purchases = started ? purchases : new HeadlessPurchases { FailInitialization = "NoProductsAvailable" }, Settings = Saved(new CSGameData { selectedTheme = "Seven" }) });
+        var host = new HeadlessHost(new HeadlessOptions { ContentFolder = ShippedContent.Folder, Purchases = started ? purchases : new HeadlessPurchases { FailInitialization = "NoProductsAvailable" }, Settings = Saved(new GameRecord { SelectedTheme = "Seven" }) });
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();
@@ -232,7 +239,7 @@ public class SettingsPanelTests : GameTest
     {
         var host = Opened();
         host.Tap(Content + "Buttons/Rate");
-        Assert.Equal([CSGameManager.instance!.androidAppLink], host.Device.OpenedUrls);
+        Assert.Equal([RunOptions.Instance!.AndroidAppLink], host.Device.OpenedUrls);
         Assert.StartsWith("https://", host.Device.OpenedUrls[0], StringComparison.Ordinal);
     }
 
@@ -244,13 +251,13 @@ public class SettingsPanelTests : GameTest
         host.Advance(0.5f);
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
-        Assert.False(PanelOf(host).language!.active);
-        Assert.True(PanelOf(host).active);
+        Assert.False(PanelOf(host).Language!.Active);
+        Assert.True(PanelOf(host).Active);
         Assert.Equal(0, host.World.Time.TimeScale);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("Personalised adverts", StringComparison.Ordinal));
         host.PressKey(Key.Escape);
         host.Advance(0.5f);
-        Assert.False(PanelOf(host).active);
+        Assert.False(PanelOf(host).Active);
     }
 
     [Theory]
@@ -272,7 +279,7 @@ public class SettingsPanelTests : GameTest
         Assert.Equal(flipsTo, ToggleAt(host, GdprToggle).IsOn);
         Assert.Equal(flipsTo ? 1 : 0, settings.GetInt(AdConsent.PersonalizedKey, -1));
         Assert.Equal([$"Personalised adverts {(flipsTo ? "allowed" : "refused")}"], host.Log.Lines.Where(l => l.Contains("Personalised adverts", StringComparison.Ordinal)).Select(l => l[l.IndexOf("Personalised", StringComparison.Ordinal)..l.IndexOf(';', StringComparison.Ordinal)]));
-        Assert.False(PanelOf(host).gdprPanel!.active);
+        Assert.False(PanelOf(host).GdprPanel!.Active);
     }
 
     [Theory]
@@ -285,8 +292,8 @@ public class SettingsPanelTests : GameTest
         var host = Opened(ConsentZone.Gdpr, settings);
         host.Tap(GdprToggle);
         host.Advance(0.5f);
-        var consent = PanelOf(host).gdprPanel!;
-        Assert.True(consent.active);
+        var consent = PanelOf(host).GdprPanel!;
+        Assert.True(consent.Active);
         Assert.False(ToggleAt(host, GdprToggle).IsOn);
 
         host.Tap("Canvas/GdprPanel/Board/Main/" + (agree ? "Agree" : "Decline"));
@@ -296,10 +303,10 @@ public class SettingsPanelTests : GameTest
 
         host.Tap("Canvas/GdprPanel/Board/Result/Close");
         host.Advance(0.5f);
-        Assert.False(consent.active);
+        Assert.False(consent.Active);
         Assert.Equal(agree, ToggleAt(host, GdprToggle).IsOn);
         Assert.True(host.Get("Canvas/GdprPanel/Board/Main").ActiveSelf);
-        Assert.True(PanelOf(host).active);
+        Assert.True(PanelOf(host).Active);
         Assert.Equal(0, host.World.Time.TimeScale);
     }
 
@@ -312,15 +319,15 @@ public class SettingsPanelTests : GameTest
         host.Tap(GdprToggle);
         host.Advance(0.5f);
         var question = host.Get("Canvas/GdprPanel/Board/Main/Question");
-        var words = question.GetComponent<MultiLanguageTextPic>()!;
+        var words = question.GetComponent<RichLocalizedText>()!;
         var link = Assert.Single(words.Links);
-        Assert.Equal(GDPRMessage.PrivacyLink, link.name);
+        Assert.Equal(GDPRMessage.PrivacyLink, link.Name);
         Assert.Contains("<color=#51A2FF>privacy policy</color>", question.GetComponent<Label>()!.Text, StringComparison.Ordinal);
 
         host.TapAt(question.Rect.LocalToWorld(question.Rect.LocalRect.Center + new Vector2(0, 60)));
         Assert.Empty(host.Device.OpenedUrls);
-        host.TapAt(question.Rect.LocalToWorld(link.boxes[0].Center));
-        Assert.Equal([question.Parent!.Parent!.GetComponent<GDPRMessage>()!.partnerPrivacyUrl], host.Device.OpenedUrls);
+        host.TapAt(question.Rect.LocalToWorld(link.Boxes[0].Center));
+        Assert.Equal([question.Parent!.Parent!.GetComponent<GDPRMessage>()!.PartnerPrivacyUrl], host.Device.OpenedUrls);
     }
 
     [Fact]
@@ -338,30 +345,30 @@ public class SettingsPanelTests : GameTest
     [InlineData("ü", "%C3%BC")]
     [InlineData("", "")]
     public void Mail_texts_are_escaped_with_spaces_as_percent_20(string text, string escaped) =>
-        Assert.Equal(escaped, CSSettingsPanelSmall.MyEscapeURL(text));
+        Assert.Equal(escaped, GameMenuPanel.MyEscapeURL(text));
 
     [Fact]
     public void The_small_menu_pops_up_only_when_its_state_changes()
     {
         var host = NewHost();
-        CSSettingsPanelSmall small;
+        GameMenuPanel small;
         using (host.World.BeginBuild())
         {
             var o = host.World.CreateObject("Menu");
             var group = o.AddComponent<GroupControl>();
             group.Interactable = false;
-            small = o.AddComponent<CSSettingsPanelSmall>();
+            small = o.AddComponent<GameMenuPanel>();
         }
 
         host.Step();
         var rect = small.GameObject.Rect;
         rect.LocalScale = System.Numerics.Vector3.Zero;
-        small.show = false;
+        small.Show = false;
         host.Advance(0.5f);
         Assert.Equal(0, rect.LocalScale.X);
         Assert.False(small.GetComponent<GroupControl>()!.Interactable);
 
-        small.show = true;
+        small.Show = true;
         host.Advance(0.5f);
         Assert.Equal(1, rect.LocalScale.X, 0.001f);
         Assert.True(small.GetComponent<GroupControl>()!.BlocksRaycasts);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavelon.Game;
 using static Tavelon.MathTool.Economy.EconomyTargets;
+using Tavelon.Game.Gambles;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -52,11 +53,11 @@ internal static class EconomyReport
         foreach (var run in s.LongRuns.Where(r => r.Bet == BetPolicy.Lowest && EconomyData.OffersGamble(r.Machine)))
         {
             var (share, perCoin) = run.Gambled(always);
-            w.WriteLine($"  {run.Machine.sceneName,-10} {perCoin:0.0000} per coin staked over {run.Players.Sum(p => p.Gambles[always].Deals):N0} deals ({Pct(share)} of the coins wagered gambled); opening a gamble worth {g.OpeningWorth(run.Machine):0.0000}");
+            w.WriteLine($"  {run.Machine.SceneName,-10} {perCoin:0.0000} per coin staked over {run.Players.Sum(p => p.Gambles[always].Deals):N0} deals ({Pct(share)} of the coins wagered gambled); opening a gamble worth {g.OpeningWorth(run.Machine):0.0000}");
         }
     }
 
-    private static double Worth(EconomyStudy s, LiteBetRow row) => s.Data.Gambles.For(row) * CSLVGambleContent.WinChance(row);
+    private static double Worth(EconomyStudy s, LiteBetRow row) => s.Data.Gambles.For(row) * CardGuessDeal.WinChance(row);
 
     private static void Levels(EconomyStudy s, TextWriter w)
     {
@@ -67,7 +68,7 @@ internal static class EconomyReport
         {
             var (low, high) = d.Newest(l).Bets(l);
             var need = d.Levels.Need(l);
-            w.WriteLine($"  level {l,3}: {Coins(need),14} experience, pays {Coins(EconomyData.LevelReward(l + 1)),11} = {Pct(RewardScale.LevelShare(d, l)),8}; {need / low,8:0} spins at {low,6}, {need / high,7:0} at {high,7} ({d.Newest(l).sceneName})");
+            w.WriteLine($"  level {l,3}: {Coins(need),14} experience, pays {Coins(EconomyData.LevelReward(l + 1)),11} = {Pct(RewardScale.LevelShare(d, l)),8}; {need / low,8:0} spins at {low,6}, {need / high,7:0} at {high,7} ({d.Newest(l).SceneName})");
         }
     }
 
@@ -111,7 +112,7 @@ internal static class EconomyReport
         foreach (var r in s.LongRuns)
         {
             var cells = LongRun.Strategies.Select((_, i) => $"{Pct(r.Simulated(i).Mean)} +/- {r.Simulated(i).HalfWidth * 100:0.00} | {Pct(r.Exact(i))}");
-            w.WriteLine($"  {r.Machine.sceneName,-10} {Name(r.Bet),-11} from level {r.Machine.experience,2} to {r.Level,5:0.0} in {r.Hours:0} h, level-ups {Pct(r.LevelShare)}: {string.Join("; ", cells)}");
+            w.WriteLine($"  {r.Machine.SceneName,-10} {Name(r.Bet),-11} from level {r.Machine.Experience,2} to {r.Level,5:0.0} in {r.Hours:0} h, level-ups {Pct(r.LevelShare)}: {string.Join("; ", cells)}");
         }
     }
 
@@ -136,7 +137,7 @@ internal static class EconomyReport
         w.WriteLine("Packs against a week's free coins at their level (lobby, and level-ups from the plan's hours at the newest machine's top bet)");
         foreach (var p in d.Packs)
         {
-            w.WriteLine($"  {p.productId,-14} {Coins(p.coins),14} {p.price,-7} level {p.level,3}: a week {Coins(RewardScale.Week(d, p.level, s.Main.Plan.PlayHours * 7 / s.Main.Plan.Days, s.Main.SpinsPerHour, presents)),14}");
+            w.WriteLine($"  {p.ProductId,-14} {Coins(p.Coins),14} {p.Price,-7} level {p.Level,3}: a week {Coins(RewardScale.Week(d, p.Level, s.Main.Plan.PlayHours * 7 / s.Main.Plan.Days, s.Main.SpinsPerHour, presents)),14}");
         }
     }
 
@@ -147,7 +148,7 @@ internal static class EconomyReport
         foreach (var b in s.Machines)
         {
             var (low, high) = b.Bets;
-            w.WriteLine($"  {b.Machine.sceneName,-10} {Pct(b.Off.TotalReturn(low))} at {low}, {Pct(b.Off.TotalReturn(high))} at {high} ({Pct(b.On.TotalReturn(low))}); hits {Pct(b.Off.HitFrequency)} ({Pct(b.On.HitFrequency)}); bonus 1 in {b.Off.TriggerOneIn:0.0} ({b.On.TriggerOneIn:0.0}); deviation {b.DeviationOff:0.00} ({b.DeviationOn:0.00}); bonus share {Pct(b.Off.BonusShare(low))} to {Pct(b.Off.BonusShare(high))}; line {b.LargestLine:0}");
+            w.WriteLine($"  {b.Machine.SceneName,-10} {Pct(b.Off.TotalReturn(low))} at {low}, {Pct(b.Off.TotalReturn(high))} at {high} ({Pct(b.On.TotalReturn(low))}); hits {Pct(b.Off.HitFrequency)} ({Pct(b.On.HitFrequency)}); bonus 1 in {b.Off.TriggerOneIn:0.0} ({b.On.TriggerOneIn:0.0}); deviation {b.DeviationOff:0.00} ({b.DeviationOn:0.00}); bonus share {Pct(b.Off.BonusShare(low))} to {Pct(b.Off.BonusShare(high))}; line {b.LargestLine:0}");
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class EconomyStudy
     {
         var plan = new PlayPlan(o.Days, o.Sessions, o.Minutes);
         var hour = new PlayPlan(1, 1, 60);
-        var first = d.Machines.Where(m => m.experience <= 1).ToArray();
+        var first = d.Machines.Where(m => m.Experience <= 1).ToArray();
         var bands = d.Machines.Select(m => MachineBand.Measure(m, o.DeviationSpins, o.Seed + 3, o.Threads)).ToArray();
         return new EconomyStudy
         {
@@ -37,7 +37,7 @@ internal sealed class EconomyStudy
             Main = NewPlayerStudy.Run(d, o.Machine, plan, o.Bet, o.Strategy, o.Players, o.Seed, o.Threads, [o.Habit]),
             Month = NewPlayerStudy.Run(d, o.Machine, new PlayPlan(o.MonthDays, o.Sessions, o.Minutes), o.Bet, o.Strategy, o.Players, o.Seed + 4, o.Threads, LongRun.Habits),
             Starters = [.. first.SelectMany(m => new[] { (GambleStrategy.Never, Habit.Plain), (GambleStrategy.Once, Habit.Plain), (GambleStrategy.Once, Habit.QuitMidDeal), (GambleStrategy.Never, Habit.EveryVideo) }
-                .Select(s => NewPlayerStudy.Run(d, m.sceneName, hour, BetPolicy.Lowest, s.Item1, o.Players, o.Seed + 1, o.Threads, [s.Item2])))],
+                .Select(s => NewPlayerStudy.Run(d, m.SceneName, hour, BetPolicy.Lowest, s.Item1, o.Players, o.Seed + 1, o.Threads, [s.Item2])))],
             LongRuns = [.. bands.SelectMany(m => Enum.GetValues<BetPolicy>().Select(b => LongRun.Run(d, m, b, o.LongHours, o.LongPlayers, o.Seed + 2, o.Threads)))],
             Machines = bands,
         };
@@ -51,7 +51,7 @@ internal sealed class EconomyStudy
     {
         get
         {
-            var top = Data.Machines.Max(m => m.ladder.Max(b => b.level));
+            var top = Data.Machines.Max(m => m.Ladder.Max(b => b.Level));
             return Enumerable.Range(1, 10).Concat(Enumerable.Range(3, 200).Select(i => i * 5).TakeWhile(l => l <= top + 10));
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavelon.Game;
+using Tavelon.Game.Gambles;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -22,14 +23,14 @@ internal static class EconomyTargets
         list.Add(new("higher-card deal worth at most 1 per coin staked", F(gamble.HigherCardWorth, "0.0000"), gamble.HigherCardWorth <= 1 + 1e-12));
         foreach (var row in Enum.GetValues<LiteBetRow>())
         {
-            var worth = d.Gambles.For(row) * CSLVGambleContent.WinChance(row);
+            var worth = d.Gambles.For(row) * CardGuessDeal.WinChance(row);
             list.Add(new($"lite {row.ToString().ToLowerInvariant()} bet worth at most 1 per coin staked", F(worth, "0.0000"), worth <= 1 + 1e-12));
         }
 
         foreach (var run in s.LongRuns)
         {
             var worst = LongRun.Strategies.Select((_, i) => run.Exact(i)).Max();
-            list.Add(new($"{run.Machine.sceneName} at the {Name(run.Bet)}: long-run return with level-ups and gambles below 100 % (worst strategy)", Pct(worst), worst < 1));
+            list.Add(new($"{run.Machine.SceneName} at the {Name(run.Bet)}: long-run return with level-ups and gambles below 100 % (worst strategy)", Pct(worst), worst < 1));
         }
 
         var (level, share) = s.WorstLevelShare;
@@ -50,8 +51,8 @@ internal static class EconomyTargets
         list.Add(new("fewer spins' worth as levels raise the ladder", $"{byLevel[0]:0} at level 1 to {byLevel[^1]:0} at level {s.LadderLevels.Last()}", falling));
         foreach (var pack in d.Packs)
         {
-            var week = RewardScale.Week(d, pack.level, s.Main.Plan.PlayHours * 7 / s.Main.Plan.Days, s.Main.SpinsPerHour, presents);
-            list.Add(new($"pack {pack.productId} worth more than a week's free coins at level {pack.level}", $"{Coins(pack.coins)} against {Coins(week)}", pack.coins > week));
+            var week = RewardScale.Week(d, pack.Level, s.Main.Plan.PlayHours * 7 / s.Main.Plan.Days, s.Main.SpinsPerHour, presents);
+            list.Add(new($"pack {pack.ProductId} worth more than a week's free coins at level {pack.Level}", $"{Coins(pack.Coins)} against {Coins(week)}", pack.Coins > week));
         }
 
         foreach (var m in s.Machines)
@@ -59,7 +60,7 @@ internal static class EconomyTargets
             // Starting the game again after every free game keeps wilds expanding: even then, with the level-ups, no coins are made.
             var levels = s.LongRuns.Where(r => r.Machine == m.Machine).Max(r => r.LevelShare);
             var kept = m.On.TotalReturn(m.Bets.Lowest) + levels;
-            list.Add(new($"{m.Machine.sceneName}: below 100 % with wilds kept expanding and the level-ups, at its lowest bet", Pct(kept), kept < 1));
+            list.Add(new($"{m.Machine.SceneName}: below 100 % with wilds kept expanding and the level-ups, at its lowest bet", Pct(kept), kept < 1));
             list.AddRange(Bands(m));
         }
 
@@ -70,7 +71,7 @@ internal static class EconomyTargets
     {
         var m = b.Machine;
         var (low, high) = b.Bets;
-        var n = m.sceneName;
+        var n = m.SceneName;
         yield return new($"{n}: return 94 to 97 % at every bet of every rung ({low} to {high})", $"{Pct(b.Off.TotalReturn(low))} to {Pct(b.Off.TotalReturn(high))}", In(b.Off.TotalReturn(low), 0.94, 0.97) && In(b.Off.TotalReturn(high), 0.94, 0.97));
         yield return new($"{n}: below 100 % while wilds expand", Pct(b.On.TotalReturn(low)), b.On.TotalReturn(low) < 1);
         yield return new($"{n}: hit frequency 25 to 40 %", $"{Pct(b.Off.HitFrequency)} ; {Pct(b.On.HitFrequency)} expanding", In(b.Off.HitFrequency, 0.25, 0.40) && In(b.On.HitFrequency, 0.25, 0.40));

@@ -10,7 +10,7 @@ internal static class FreeCoinReport
         var d = s.Data;
         var m = s.Month;
         w.WriteLine();
-        w.WriteLine($"Free sources a day (the economy's file): {d.Caps.VideoPacks} video packs of {Coins(Tavelon.Game.CSIAPProduct.RewardCoins)}, {d.Caps.VideoDoubles} video doubles, {Coins(d.Caps.StoreCoins)} store coins; doubled: {(d.Caps.Doubled is { } named ? string.Join(", ", named) : "every reward")}");
+        w.WriteLine($"Free sources a day (the economy's file): {d.Caps.VideoPacks} video packs of {Coins(Tavelon.Game.Play.CoinPack.RewardCoins)}, {d.Caps.VideoDoubles} video doubles, {Coins(d.Caps.StoreCoins)} store coins; doubled: {(d.Caps.Doubled is { } named ? string.Join(", ", named) : "every reward")}");
         w.WriteLine($"  over {m.Plan.Days} days of {m.Plan.SessionsPerDay} sessions of {m.Plan.SessionMinutes:0} minutes: videos a day, the doubles of the machines' rewards per coin wagered, and the worst day's free coins in spins at the lowest bet of the slow (10th percentile), median and fast (90th) leveller");
         for (var h = 0; h < m.Habits.Length; h++)
         {
@@ -24,7 +24,7 @@ internal static class FreeCoinReport
         foreach (var run in s.LongRuns)
         {
             var (worst, strategy, habit) = FreeCoinTargets.Worst(run);
-            w.WriteLine($"  {run.Machine.sceneName,-10} {Name(run.Bet),-11} {Pct(worst)} ({strategy.ToString().ToLowerInvariant()}, {habit.ToString().ToLowerInvariant()})");
+            w.WriteLine($"  {run.Machine.SceneName,-10} {Name(run.Bet),-11} {Pct(worst)} ({strategy.ToString().ToLowerInvariant()}, {habit.ToString().ToLowerInvariant()})");
         }
 
         foreach (var st in s.Starters.Where(x => x.Habits[0] != Habit.Plain))

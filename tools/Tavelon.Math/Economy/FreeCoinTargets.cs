@@ -14,7 +14,7 @@ internal static class FreeCoinTargets
         foreach (var run in s.LongRuns)
         {
             var (worst, strategy, habit) = Worst(run);
-            yield return new($"{run.Machine.sceneName} at the {Name(run.Bet)}: long-run return with video doubles below 100 % (worst strategy and habit)",
+            yield return new($"{run.Machine.SceneName} at the {Name(run.Bet)}: long-run return with video doubles below 100 % (worst strategy and habit)",
                 $"{Pct(worst)} ({strategy.ToString().ToLowerInvariant()}, {habit.ToString().ToLowerInvariant()})", worst < 1);
         }
 

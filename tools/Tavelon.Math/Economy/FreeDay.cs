@@ -4,7 +4,7 @@ namespace Tavelon.MathTool.Economy;
 /// One install day of one habit's caps, as the game's <c>DailyAllowance</c> counts them: the video doubles shared by
 /// every popup, the store's video packs and the store's coins. A new day starts every count again.
 /// </summary>
-internal sealed class FreeDay(Tavelon.Game.DailyCaps caps)
+internal sealed class FreeDay(Tavelon.Game.Play.DailyCaps caps)
 {
     private int _day = -1;
     private int _doubles;

@@ -1,4 +1,6 @@
 using Tavelon.Game;
+using Tavelon.Game.Gambles;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -13,7 +15,7 @@ internal sealed class GamblePlay
     private const int MostDeals = 5;
     private const int LitePanels = 3;
 
-    private static readonly List<CSCardValue> Deck = CSGambleDeal.CreateCardDeck();
+    private static readonly List<CardValue> Deck = CardDeal.CreateCardDeck();
 
     private readonly GamblePays _pays;
     private readonly string _liteBet;
@@ -21,10 +23,10 @@ internal sealed class GamblePlay
     public GamblePlay(GamblePays pays)
     {
         _pays = pays;
-        HigherCardWorth = pays.HigherCard * CSZLGambleContent.WinChance();
-        BestLiteBet = Enum.GetValues<LiteBetRow>().Select(r => (r, pays.For(r) * CSLVGambleContent.WinChance(r))).MaxBy(x => x.Item2 + (x.r == LiteBetRow.Colour ? 1e-12 : 0));
+        HigherCardWorth = pays.HigherCard * HigherCardDeal.WinChance();
+        BestLiteBet = Enum.GetValues<LiteBetRow>().Select(r => (r, pays.For(r) * CardGuessDeal.WinChance(r))).MaxBy(x => x.Item2 + (x.r == LiteBetRow.Colour ? 1e-12 : 0));
         var row = BestLiteBet.Row;
-        _liteBet = CSLVGambleContent.Bets.First(b => b.Value.Row == row).Key;
+        _liteBet = CardGuessDeal.Bets.First(b => b.Value.Row == row).Key;
     }
 
     public double Staked { get; private set; }
@@ -43,7 +45,7 @@ internal sealed class GamblePlay
     public (LiteBetRow Row, double Worth) BestLiteBet { get; }
 
     /// <summary>What pressing the gamble button is worth per coin on <paramref name="m"/>: the lite machines open one of their three panels evenly.</summary>
-    public double OpeningWorth(MachineData m) => m.gamble == 2 ? (HigherCardWorth + ((LitePanels - 1) * BestLiteBet.Worth)) / LitePanels : HigherCardWorth;
+    public double OpeningWorth(MachineData m) => m.Gamble == 2 ? (HigherCardWorth + ((LitePanels - 1) * BestLiteBet.Worth)) / LitePanels : HigherCardWorth;
 
     /// <summary>What a win of <paramref name="win"/> comes to under <paramref name="strategy"/> on <paramref name="m"/>, with the deals it took.</summary>
     public long Play(MachineData m, long win, GambleStrategy strategy, Random random, out int deals)
@@ -60,7 +62,7 @@ internal sealed class GamblePlay
             return win;
         }
 
-        var panel = m.gamble == 2 ? random.Next(1, LitePanels + 1) : 1;
+        var panel = m.Gamble == 2 ? random.Next(1, LitePanels + 1) : 1;
         var worth = panel == 1 ? HigherCardWorth : BestLiteBet.Worth;
 
         var stake = win;
@@ -93,13 +95,13 @@ internal sealed class GamblePlay
 
     private (bool Won, int Multiplier) HigherCard(Random random)
     {
-        var dealer = random.Next(CSZLGambleContent.DealerLowest, CSZLGambleContent.DealerHighest + 1);
-        var pick = Deck[random.Next(Deck.Count)].rankIndex;
+        var dealer = random.Next(HigherCardDeal.DealerLowest, HigherCardDeal.DealerHighest + 1);
+        var pick = Deck[random.Next(Deck.Count)].RankIndex;
         return (pick > dealer, _pays.HigherCard);
     }
 
     private (bool Won, int Multiplier) Lite(Random random)
     {
-        return CSLVGambleContent.Resolve(_liteBet, Deck[random.Next(Deck.Count)], _pays);
+        return CardGuessDeal.Resolve(_liteBet, Deck[random.Next(Deck.Count)], _pays);
     }
 }

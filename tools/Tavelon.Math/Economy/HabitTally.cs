@@ -4,10 +4,10 @@ namespace Tavelon.MathTool.Economy;
 internal sealed class HabitTally(int days)
 {
     /// <summary>Coins the video doubles added to the machine's rewards: a bonus's coins and a level-up's.</summary>
-    public double MachineDoubles;
+    public double MachineDoubles { get; set; }
 
     /// <summary>Each install day's coins for no stake: the lobby's rewards, their doubles, the video packs and the store's test purchases.</summary>
-    public double[] FreeByDay = new double[days];
+    public double[] FreeByDay { get; set; } = new double[days];
 
-    public int Videos;
+    public int Videos { get; set; }
 }

@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -10,10 +11,10 @@ namespace Tavelon.MathTool.Economy;
 /// </summary>
 internal sealed class LongRun
 {
-    public static readonly GambleStrategy[] Strategies = Enum.GetValues<GambleStrategy>();
+    public static GambleStrategy[] Strategies { get; } = Enum.GetValues<GambleStrategy>();
 
     /// <summary>The habits played on the same wins; quitting changes only when wilds expand, which the machines' own target covers.</summary>
-    public static readonly Habit[] Habits = [Habit.Plain, Habit.EveryVideo, Habit.MixedVideo, Habit.StoreAtCap];
+    public static Habit[] Habits { get; } = [Habit.Plain, Habit.EveryVideo, Habit.MixedVideo, Habit.StoreAtCap];
 
     public required MachineData Machine { get; init; }
 
@@ -31,7 +32,7 @@ internal sealed class LongRun
         var tallies = new PlayerTally[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
         {
-            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.experience, habits: Habits);
+            var p = new Player(d, unchecked((seed * 7_919) + i), _ => m.Machine, bet, Strategies, [], plan.Days, endless: true, level: m.Machine.Experience, habits: Habits);
             p.Live(plan);
             tallies[i] = p.Tally;
         });

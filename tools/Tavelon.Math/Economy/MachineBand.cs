@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -31,7 +32,7 @@ internal sealed class MachineBand
         };
     }
 
-    public bool FiveColumns => !Machine.lite;
+    public bool FiveColumns => !Machine.Lite;
 
     /// <summary>The lowest and highest bet of every rung: the return falls as the bet rises, so these two bound it.</summary>
     public (int Lowest, int Highest) Bets => (Machine.LowestBet, Machine.HighestBet);

@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -9,7 +10,7 @@ namespace Tavelon.MathTool.Economy;
 internal sealed class NewPlayerStudy
 {
     /// <summary>Minutes of play at which the balance is sampled.</summary>
-    public static readonly double[] SampleMinutes = [5, 15, 30, 60, 120];
+    public static double[] SampleMinutes { get; } = [5, 15, 30, 60, 120];
 
     public required string Machine { get; init; }
 

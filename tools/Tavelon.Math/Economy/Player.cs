@@ -1,4 +1,5 @@
 using Tavelon.Game;
+using Tavelon.Game.Play;
 
 namespace Tavelon.MathTool.Economy;
 
@@ -116,7 +117,7 @@ internal sealed class Player
                 bet = _coins >= lowest ? (int)(_coins / lowest * lowest) : 0;
                 if (bet == 0 && _d.CheapestBet(_level) <= _coins)
                 {
-                    m = _d.Machines.Where(x => x.experience <= _level).MinBy(x => x.Bets(_level).Lowest)!;
+                    m = _d.Machines.Where(x => x.Experience <= _level).MinBy(x => x.Bets(_level).Lowest)!;
                     bet = m.Bets(_level).Lowest;
                 }
 
@@ -149,7 +150,7 @@ internal sealed class Player
         Experience(bet);
         var s = Spinner(m);
         s.Expand = _expand;
-        long lineBet = bet / m.lines.Length;
+        long lineBet = bet / m.Lines.Length;
         var won = (long)(s.Spin(false, out var scatters, out _) * lineBet);
         var seconds = Seconds(s);
         if (scatters >= 3)
@@ -320,7 +321,7 @@ internal sealed class Player
             var t = Tally.Habits[h];
             var packs = _free[h].TakePacks(day);
             var watched = _habits[h] == Habit.MixedVideo ? Enumerable.Range(0, packs).Count(_ => _habitRandom[h].Next(2) == 0) : packs;
-            var coins = (double)watched * CSIAPProduct.RewardCoins;
+            var coins = (double)watched * CoinPack.RewardCoins;
             if (_habits[h] == Habit.StoreAtCap)
             {
                 coins += _free[h].TakeStore(day);

@@ -15,7 +15,7 @@ internal sealed class DesktopWebDownload : IWebDownload, IDisposable
     public const int MaxBytes = 2 * 1024 * 1024;
     public const int MaxSide = 2048;
 
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+    public static TimeSpan DefaultTimeout { get; } = TimeSpan.FromSeconds(10);
 
     private readonly HttpClient _http;
     private readonly MainLoopCalls _calls;

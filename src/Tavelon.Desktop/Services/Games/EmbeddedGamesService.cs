@@ -18,7 +18,7 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
     public const string FallbackName = "Player";
 
     /// <summary>How long a sign-in waits for the sign-in file before it counts as unreadable.</summary>
-    public static readonly TimeSpan TokenWait = TimeSpan.FromSeconds(5);
+    public static TimeSpan TokenWait { get; } = TimeSpan.FromSeconds(5);
 
     private readonly SqliteGamesStorage _storage;
     private readonly GamesStore _store;
@@ -140,7 +140,7 @@ internal sealed partial class EmbeddedGamesService : IGamesService, IAsyncDispos
     }
 
     /// <summary>How long a closing game waits for the calls under way.</summary>
-    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
+    public static TimeSpan CloseWait { get; } = TimeSpan.FromSeconds(3);
 
     internal static GamesProfile Profile(Guid id, string nickname) => new(id.ToString(), nickname, $"{AvatarScheme}:{id}");
 }

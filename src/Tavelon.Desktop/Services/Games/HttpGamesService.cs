@@ -15,7 +15,7 @@ namespace Tavelon.Desktop;
 /// </summary>
 internal sealed partial class HttpGamesService : IGamesService, IDisposable
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(8);
+    public static TimeSpan DefaultTimeout { get; } = TimeSpan.FromSeconds(8);
 
     private readonly GamesApi _api;
     private readonly TokenFile _tokens;

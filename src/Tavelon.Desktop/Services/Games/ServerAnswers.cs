@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tavelon.Game;
+using Tavelon.Game.Play;
 using Tavelon.Online;
 using Tavelon.Platform;
 

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Tavelon.Game.Scenes;
+
+/// <summary>The win celebration's numbers, in the space of the full-screen cover (centre at the screen's middle).</summary>
+internal static class CelebrationLayout
+{
+    public const float Dim = 0.6f;
+
+    public static Slot Ribbon { get; } = Slot.At(0, 120, 900, 200);
+
+    public static Slot Title { get; } = Slot.At(0, 130, 860, 130);
+
+    public const float TitleSize = 104;
+
+    public static Slot AmountBox { get; } = Slot.At(0, -60, 560, 120);
+
+    public static Slot Coin { get; } = Slot.At(-220, 0, 80, 80);
+
+    public static Slot Amount { get; } = Slot.At(40, 0, 440, 100);
+
+    public const float AmountSize = 72;
+
+    /// <summary>The shower's emitter: a strip just above the top edge, as wide as the screen.</summary>
+    public static Vector2 ShowerTop { get; } = new(0, 420);
+
+    public static Vector2 ShowerArea { get; } = new(1334, 20);
+}

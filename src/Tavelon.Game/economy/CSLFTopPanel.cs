@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The mill machine's top bar: the base bar, whose information button opens the mill's own pay table.</summary>
-public class CSLFTopPanel : CSTopPanel
-{
-}

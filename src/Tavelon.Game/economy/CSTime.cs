@@ -1,7 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The time the countdowns go by: the lobby's clock, the wall clock as the game's own clock allows it.</summary>
-public static class CSTime
-{
-    public static DateTime Now() => GameSession.Ambient.LobbyClock.Now;
-}

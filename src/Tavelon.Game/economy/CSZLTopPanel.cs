@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The graves machine's top bar: the mill's bar with its settings button.</summary>
-public sealed class CSZLTopPanel : CSLFTopPanel
-{
-}

@@ -1,9 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>What an entry of the spin history is: a spin the player paid for, a free spin, or a bonus round's pay.</summary>
-public enum SpinKind
-{
-    Paid,
-    FreeSpin,
-    BonusRound,
-}

@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The card gamble of the scatter-win machines: the graves machine's gamble as it stands.</summary>
-public class CSCSGamble : CSZLGamble
-{
-}

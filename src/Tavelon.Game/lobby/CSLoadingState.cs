@@ -1,8 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>Which way the loading screen is going: into the chosen machine or back out to the lobby.</summary>
-public enum CSLoadingState
-{
-    In = 0,
-    Out = 1,
-}

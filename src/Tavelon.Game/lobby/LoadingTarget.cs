@@ -1,4 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>What a loading screen is loaded with: which way it goes, and the machine when it goes into one.</summary>
-public sealed record LoadingTarget(CSLoadingState Way, MachineChoice? Machine = null);

@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The expanding wild of the three-column controller; it behaves as the full one.</summary>
-public class CSExpandWildLite : CSExpandWild
-{
-}

@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The symbol view of the mill theme; it looks and plays like the base view.</summary>
-public class CSLFSymbol : CSSymbol
-{
-}

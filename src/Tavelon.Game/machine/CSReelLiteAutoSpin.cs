@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The hold timer and look of the three-column controller's spin button; it behaves as the full one.</summary>
-public class CSReelLiteAutoSpin : CSReelAutoSpin
-{
-}

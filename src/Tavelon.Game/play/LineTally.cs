@@ -1,4 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>What the Monte Carlo needs of one grid, worked out without allocating: see <see cref="LineEvaluator.Tally"/>.</summary>
-public readonly record struct LineTally(double Multiplier, int PaidLines, int Scatters, bool Expanded);

@@ -1,4 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>One paying line of a grid: the line's index and number, its run's kind and length, the run's cells and its multiplier of the line bet.</summary>
-public sealed record LineWin(int Line, int Number, CSSymbolType Kind, int Count, IReadOnlyList<GridCell> Cells, float Multiplier);

@@ -1,8 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>Where in the game an advert is shown; its name is the placement handed to the advertising service.</summary>
-public enum AdLocation
-{
-    Default = 0,
-    GamePlay = 1,
-}

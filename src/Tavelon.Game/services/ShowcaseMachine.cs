@@ -1,6 +1,0 @@
-using Tavelon.Platform;
-
-namespace Tavelon.Game;
-
-/// <summary>One machine as the house advert shows it: its scenery, its lobby tile and a few of its symbols.</summary>
-public sealed record ShowcaseMachine(string Theme, Sprite? Scenery, Sprite? Tile, IReadOnlyList<Sprite?> Symbols);

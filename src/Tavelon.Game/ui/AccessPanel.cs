@@ -1,6 +1,0 @@
-namespace Tavelon.Game;
-
-/// <summary>The accessibility panel, opened from the settings panel; its switches and text-size button store the player's choices.</summary>
-public sealed class AccessPanel : CSOverlayPanel
-{
-}
