@@ -27,6 +27,7 @@ public sealed class GameSession
     private GamblePays? _gambles;
     private LevelCurve? _levels;
     private DailyAllowance? _allowance;
+    private WheelDays? _wheelDays;
     private StoreReceipts? _receipts;
 
     private GameSession(World world)
@@ -120,6 +121,9 @@ public sealed class GameSession
     /// <summary>What the free sources (the store's video pack, the video doubles) may still pay today; its caps read from the economy's file the first time it is asked for.</summary>
     public DailyAllowance Allowance =>
         _allowance ??= new DailyAllowance(() => Data, () => DailyRewards.Today, DailyCaps.Load(Services.Text, World.Log), key => Wallet.Applied(key));
+
+    /// <summary>What the bonus wheel's prize counts times on each wheel day, read from the economy's file the first time it is asked for.</summary>
+    public WheelDays WheelDays => _wheelDays ??= WheelDays.Load(Services.Text, World.Log);
 
     /// <summary>The store's purchases, credited by their receipts once, a receipt kept when the game ended credited at the next start.</summary>
     public StoreReceipts Receipts => _receipts ??= new StoreReceipts(() => Data, Wallet, Allowance, () =>

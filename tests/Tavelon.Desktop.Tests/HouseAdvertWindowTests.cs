@@ -15,7 +15,7 @@ public sealed class HouseAdvertWindowTests
     private const string Board = "Canvas/WheelPopup/Inner/BoardBox/Board/";
 
     // What the bonus wheel gives a new player on seed 1.
-    private const long SeededPrize = 10000;
+    private const long SeededPrize = 6000;
 
     private static string Script(bool watch, string shot, long doubled) => $"""
         until Canvas/WheelButton

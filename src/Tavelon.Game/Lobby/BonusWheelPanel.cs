@@ -28,9 +28,10 @@ public sealed class BonusWheelPanel : Component
 
     private WheelPanelOpening? _animation;
     private int _spinId;
+    private WheelSpin? _spin;
 
-    /// <summary>The wheel this panel shows: today's wheel day and the last spin's prize.</summary>
-    public WheelSpin Spin { get; } = new();
+    /// <summary>The wheel this panel shows: today's wheel day and the last spin's prize, on the economy's wheel days.</summary>
+    public WheelSpin Spin => _spin ??= new WheelSpin(GameSession.Of(World).WheelDays);
 
     /// <summary>The prize of the last spin, before the wheel day.</summary>
     public long Reward => Spin.Prize;

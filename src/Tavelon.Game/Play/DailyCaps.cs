@@ -12,13 +12,16 @@ public sealed class DailyCaps
     public const string Path = "economy";
 
     /// <summary>The store's coins a day a missing figure falls back to.</summary>
-    public const int DefaultStoreCoins = 10_000;
+    public const int DefaultStoreCoins = 5_000;
 
     /// <summary>The most the file may set as the store's coins a day.</summary>
     public const int MostStoreCoins = 1_000_000_000;
 
-    /// <summary>The caps a missing file falls back to: 5 video packs (25,000 coins), 10 doubles and the store's <see cref="DefaultStoreCoins"/> a day.</summary>
-    public static DailyCaps Defaults { get; } = new(5, 10);
+    /// <summary>
+    /// The caps a missing file falls back to, the shipped ones: 2 video packs (10,000 coins), 2 doubles, of the lobby's
+    /// daily reward and wheel prize only, and the store's <see cref="DefaultStoreCoins"/> a day.
+    /// </summary>
+    public static DailyCaps Defaults { get; } = new(2, 2, DefaultStoreCoins, new HashSet<CoinSource> { CoinSource.DailyReward, CoinSource.Wheel });
 
     /// <param name="doubled">The rewards a video may double (a popup's source, <see cref="CoinSource.GambleStake"/> for the gamble's stake); every one when none is given.</param>
     public DailyCaps(int videoPacks, int videoDoubles, int storeCoins = DefaultStoreCoins, IReadOnlySet<CoinSource>? doubled = null)
@@ -102,11 +105,16 @@ public sealed class DailyCaps
         return value;
     }
 
-    // "doubled": the rewards' sources by name; missing, every reward. A name this version does not know is logged and
+    // "doubled": the rewards' sources by name; missing, every reward (the whole section missing, the shipped list). A name this version does not know is logged and
     // left out, so a bad list never offers more doubles than it names.
     private static HashSet<CoinSource>? ReadDoubled(DataReader r, JsonObject? caps)
     {
-        if (caps?["doubled"] is not { } node)
+        if (caps is null)
+        {
+            return Defaults.Doubled is { } shipped ? [.. shipped] : null;
+        }
+
+        if (caps["doubled"] is not { } node)
         {
             return null;
         }

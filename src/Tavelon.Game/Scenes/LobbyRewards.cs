@@ -20,7 +20,7 @@ internal static class LobbyRewards
     public static long[] DailyRewards { get; } = [1000, 1500, 2500, 5000, 7500, 10000, 20000];
 
     public const long PresentReward = 1000;
-    public const int WheelDays = 7;
+    public const int WheelDays = Tavelon.Game.Play.WheelDays.Count;
 
     public static void Build(World world, GameObject canvas, MachineLauncher lobby)
     {
@@ -190,11 +190,13 @@ internal static class LobbyRewards
         caption.OutlineColor = Color.FromBytes(60, 20, 10);
         var row = days.AddComponent<WheelDayMarks>();
         var group = days.AddComponent<ToggleGroup>();
+        var wheelDays = GameSession.Of(canvas.World).WheelDays;
         for (var i = 0; i < WheelDays; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var toggle = DayMark(days, group, "Day" + n, new Vector2(-30, 180 - (i * 66)), new Vector2(60, 60), "ui/wheel/day_off", "On", "ui/wheel/day_on");
-            var times = SceneKit.Text(toggle.GameObject, "Times", "x" + n, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
+            var x = wheelDays.Of(i).ToString(CultureInfo.InvariantCulture);
+            var times = SceneKit.Text(toggle.GameObject, "Times", "x" + x, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
             times.OutlineWidth = 2;
             times.OutlineColor = Color.FromBytes(20, 20, 60);
             row.Days.Add(toggle);

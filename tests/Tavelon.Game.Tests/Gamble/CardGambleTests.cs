@@ -30,16 +30,21 @@ public class CardGambleTests : GameTest
     }
 
     /// <summary>The machine at rest with <paramref name="win"/> pending, the gamble opened on it and dealt.</summary>
-    internal static Table Open(string theme, long win, params int[] draws) => Open(theme, win, true, draws);
+    internal static Table Open(string theme, long win, params int[] draws) => Open(theme, win, true, null, draws);
+
+    /// <summary>As <see cref="Open(string, long, int[])"/>, with the economy's file given (null: the shipped one).</summary>
+    internal static Table Open(string theme, long win, string? economy, params int[] draws) => Open(theme, win, true, economy, draws);
 
     /// <summary>
     /// The machine at rest with <paramref name="win"/> pending and the gamble opened on it; the higher-card round dealt
     /// by its button when <paramref name="deal"/> (the lite gambles deal by themselves).
     /// </summary>
-    internal static Table Open(string theme, long win, bool deal, params int[] draws)
+    internal static Table Open(string theme, long win, bool deal, params int[] draws) => Open(theme, win, deal, null, draws);
+
+    internal static Table Open(string theme, long win, bool deal, string? economy, params int[] draws)
     {
         var random = new DealRandom(1);
-        var host = MainGameSceneTests.Machine(theme, random: random);
+        var host = MainGameSceneTests.Machine(theme, random: random, economy: economy);
         var panel = host.World.FindComponent<MachineBottomBar>()!;
         panel.Win = win;
         host.Advance(0.5f);
@@ -182,7 +187,7 @@ public class CardGambleTests : GameTest
     [Fact]
     public void A_watched_video_doubles_the_stake_once_and_one_answered_after_closing_changes_nothing()
     {
-        var t = Open("Seven", 100, false, Hand);
+        var t = Open("Seven", 100, false, Services.AdvertUsersTests.EveryRewardDoubled, Hand);
         t.Host.Device.IsNetworkReachable = true;
         t.Host.Step();
         t.Gamble.OnDouble();

@@ -371,13 +371,15 @@ public class LobbyRewardsTests : GameTest
 
     private string WheelTime => _host.Get("Canvas/WheelButton/TimerLabel").GetComponent<Label>()!.Text;
 
+    // Each row: whole days since the install, the wheel day's mark that is on, and what the shipped days count the prize times.
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(7, 1)]
-    [InlineData(8, 2)]
-    [InlineData(9, 3)]
-    [InlineData(13, 7)]
-    public void TheWheelDayMultipliesThePrizeAndCyclesWithTheMarks(int day, int multiplier)
+    [InlineData(0, 0, 1)]
+    [InlineData(7, 0, 1)]
+    [InlineData(8, 1, 2)]
+    [InlineData(9, 2, 2)]
+    [InlineData(11, 4, 4)]
+    [InlineData(13, 6, 5)]
+    public void TheWheelDayMultipliesThePrizeAndCyclesWithTheMarks(int day, int mark, int multiplier)
     {
         Installed(-1, day + 0.5);
         Start();
@@ -385,7 +387,10 @@ public class LobbyRewardsTests : GameTest
         Assert.Equal(multiplier, Wheel.Multiplier);
         var marks = _host.Get("Canvas/BonusWheel/Board/Days").GetComponent<WheelDayMarks>()!;
         Assert.Equal(7, marks.DayCount);
-        Assert.Equal(Enumerable.Range(1, 7).Select(m => m == multiplier), marks.Days.Select(t => t.IsOn));
+        Assert.Equal(Enumerable.Range(0, 7).Select(m => m == mark), marks.Days.Select(t => t.IsOn));
+
+        // Each mark says what its day counts the prize times, as the economy's file has it.
+        Assert.Equal(["x1", "x2", "x2", "x3", "x4", "x4", "x5"], marks.Days.Select(t => t.GameObject.Find("Times")!.GetComponent<Label>()!.Text));
     }
 
     [Fact]
@@ -430,7 +435,7 @@ public class LobbyRewardsTests : GameTest
         wheel.LocalEulerZ = 48;
         _host.Tap("Canvas/BonusWheel/Board/Spin");
         Assert.Equal([(0, 15)], random.IntCalls);
-        Assert.Equal(300000L, Wheel.Reward);
+        Assert.Equal(100000L, Wheel.Reward);
         var angle = BonusWheelPanel.SpinAngle(Wheel.BackTurns, 1, 48);
 
         // Half-way through its time the eased turn is half done; then it stops on the sector, and the prize shows half a second later.
@@ -447,7 +452,7 @@ public class LobbyRewardsTests : GameTest
 
         _host.Advance(2);
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
-        Assert.Equal(coins + 900000L, Coins);
+        Assert.Equal(coins + 200000L, Coins);
         Assert.Equal(Coins, SavedCoins(_store));
         Assert.True(GameRecord.StringToData((string)_store.Saved[GameRecord.SaveKey])!.Timers.ContainsKey("wheel"));
         _host.Advance(1.5f);
@@ -505,14 +510,14 @@ public class LobbyRewardsTests : GameTest
         Assert.True(Wheel.IsOpen);
         Assert.False(Wheel.CanSpin);
         Assert.Empty(again.IntCalls);
-        Assert.Equal((300000L, 3), (Wheel.Reward, Wheel.Multiplier));
+        Assert.Equal((100000L, 2), (Wheel.Reward, Wheel.Multiplier));
         Assert.Equal(24f, BonusWheelPanel.Normalized(Wheel.Wheel!.LocalEulerZ), 3);
         Assert.Equal(coins, Coins);
 
         _host.Advance(1);
         _host.Tap("Canvas/WheelPopup/Inner/BoardBox/Board/Collect");
         _host.Advance(2);
-        Assert.Equal(coins + 900000L, Coins);
+        Assert.Equal(coins + 200000L, Coins);
         Assert.Equal(Coins, SavedCoins(_store));
         Assert.False(Wheel.IsOpen);
 
@@ -521,7 +526,7 @@ public class LobbyRewardsTests : GameTest
         _host.Advance(1.5f);
         Assert.False(Wheel.IsOpen);
         Assert.False(WheelButton.Enable);
-        Assert.Equal(coins + 900000L, Coins);
+        Assert.Equal(coins + 200000L, Coins);
         Assert.Null(GameRecord.Instance.WheelPrize);
     }
 

@@ -74,12 +74,12 @@ public class DailyAllowanceTests
     [Theory]
     [InlineData("""{ "dailyCaps": { "videoPacks": 3, "videoDoubles": 7, "storeCoins": 40000 } }""", 3, 7, 40000, null)]
     [InlineData("""{ "dailyCaps": { "videoPacks": 0, "videoDoubles": 7, "storeCoins": 0 } }""", 0, 7, 0, null)]
-    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7, "storeCoins": 1 } }""", 5, 7, 1, "dailyCaps.videoPacks")]
-    [InlineData("""{ "dailyCaps": { "videoDoubles": "many", "videoPacks": 5, "storeCoins": 9 } }""", 5, 10, 9, "dailyCaps.videoDoubles")]
+    [InlineData("""{ "dailyCaps": { "videoPacks": -1, "videoDoubles": 7, "storeCoins": 1 } }""", 2, 7, 1, "dailyCaps.videoPacks")]
+    [InlineData("""{ "dailyCaps": { "videoDoubles": "many", "videoPacks": 5, "storeCoins": 9 } }""", 5, 2, 9, "dailyCaps.videoDoubles")]
     [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1, "storeCoins": 2000000000 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
     [InlineData("""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 1 } }""", 1, 1, DailyCaps.DefaultStoreCoins, "dailyCaps.storeCoins")]
-    [InlineData("""{ "caps": {} }""", 5, 10, DailyCaps.DefaultStoreCoins, "dailyCaps: is missing")]
-    [InlineData("not json", 5, 10, DailyCaps.DefaultStoreCoins, "is not valid JSON")]
+    [InlineData("""{ "caps": {} }""", 2, 2, DailyCaps.DefaultStoreCoins, "dailyCaps: is missing")]
+    [InlineData("not json", 2, 2, DailyCaps.DefaultStoreCoins, "is not valid JSON")]
     public void TheCapsAreReadFromTheEconomyFileAndABadFigureKeepsItsDefault(string json, int packs, int doubles, long store, string? problem)
     {
         var log = new MemoryLog();
@@ -96,10 +96,13 @@ public class DailyAllowanceTests
     [InlineData(""", "doubled": ["LevelUp", "GambleStake"]""", true, false, true, false)]
     [InlineData(""", "doubled": ["Jackpot", "Wheel"]""", false, true, false, true)]
     [InlineData(", \"doubled\": \"all\"", false, false, false, true)]
+    [InlineData("broken", false, true, false, false)]
     public void The_economy_file_names_the_rewards_a_video_may_double(string doubled, bool levelUp, bool wheel, bool gamble, bool logged)
     {
+        // "broken": a file whose caps cannot be read at all offers the shipped list, the lobby's rewards only.
         var log = new MemoryLog();
-        var caps = DailyCaps.Parse($$"""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 5, "storeCoins": 0{{doubled}} } }""", "economy", log);
+        var json = doubled == "broken" ? """{ "dailyCaps": 5 }""" : $$"""{ "dailyCaps": { "videoPacks": 1, "videoDoubles": 5, "storeCoins": 0{{doubled}} } }""";
+        var caps = DailyCaps.Parse(json, "economy", log);
         var allowance = new DailyAllowance(() => _record, () => _day, caps, _wallet.Applied);
         var level = new RewardOnShow(CoinSource.LevelUp, allowance);
         level.Show(100, "LevelUp-2");
@@ -111,6 +114,6 @@ public class DailyAllowanceTests
         Assert.Equal((levelUp, wheel, gamble), (level.CanDouble, prize.CanDouble, stake.CanDouble(_wallet, allowance)));
         Assert.Equal(levelUp, level.Double());
         Assert.Equal(logged, log.Contains("dailyCaps.doubled"));
-        Assert.Equal(5 - (levelUp ? 1 : 0), allowance.Left(FreeSource.VideoDouble));
+        Assert.Equal(caps.VideoDoubles - (levelUp ? 1 : 0), allowance.Left(FreeSource.VideoDouble));
     }
 }

@@ -27,14 +27,16 @@ public class WheelSpinTests
     }
 
     // Each row: whole days since the install (a clock set back counts below 0), the sector drawn, then the wheel day,
-    // its multiplier and what the draw pays.
+    // what the shipped wheel days count that day's prize times and what the draw pays.
     [Theory]
-    [InlineData(0.5, 1, 0, 1, 300000L)]
-    [InlineData(2.5, 1, 2, 3, 900000L)]
-    [InlineData(6.9, 12, 6, 7, 7000L)]
-    [InlineData(7.1, 14, 0, 1, 50000L)]
-    [InlineData(13.5, 4, 6, 7, 10500L)]
-    [InlineData(-2.5, 0, 0, 1, 100000L)]
+    [InlineData(0.5, 1, 0, 1, 100000L)]
+    [InlineData(1.5, 0, 1, 2, 60000L)]
+    [InlineData(2.5, 1, 2, 2, 200000L)]
+    [InlineData(4.2, 10, 4, 4, 120000L)]
+    [InlineData(6.9, 12, 6, 5, 15000L)]
+    [InlineData(7.1, 14, 0, 1, 12000L)]
+    [InlineData(13.5, 7, 6, 5, 40000L)]
+    [InlineData(-2.5, 0, 0, 1, 30000L)]
     public void TheDrawPaysItsPrizeTimesTheWheelDayOfTheDailyCycle(double days, int sector, int day, int multiplier, long won)
     {
         var record = new GameRecord { InstallDate = Install };
@@ -45,6 +47,21 @@ public class WheelSpinTests
         spin.Draw(new ScriptedRandom().Ints(sector));
 
         Assert.Equal((day, multiplier, WheelSpin.Prizes[sector], won), (spin.Day, spin.Multiplier, spin.Prize, spin.Won));
+    }
+
+    [Fact]
+    public void TheWheelDaysItIsGivenCountThePrizeAndASavedSpinResumesOnThem()
+    {
+        var record = new GameRecord { InstallDate = Install };
+        var days = new WheelDays([7, 6, 5, 4, 3, 2, 1]);
+        var spin = new WheelSpin(days);
+        spin.Open(new DailyRewards(() => record, () => Install.AddDays(1.5)), 7);
+        var saved = spin.Start(new ScriptedRandom().Ints(3), "spin");
+        Assert.Equal((6, 36000L), (spin.Multiplier, spin.Won));
+
+        var resumed = new WheelSpin(days);
+        resumed.Resume(saved);
+        Assert.Equal((1, 6, 36000L), (resumed.Day, resumed.Multiplier, resumed.Won));
     }
 
     [Theory]

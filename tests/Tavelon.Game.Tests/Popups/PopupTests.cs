@@ -14,6 +14,8 @@ public class PopupTests : GameTest
 
     public PopupTests()
     {
+        // These popups' rewards are a machine's, which the shipped economy does not double: the double itself is tried here.
+        _host.Text.Texts[DailyCaps.Path] = Services.AdvertUsersTests.EveryRewardDoubled;
         using (_host.World.BeginBuild())
         {
             _host.World.CreateObject("Managers").AddComponent<PlayerRecord>();

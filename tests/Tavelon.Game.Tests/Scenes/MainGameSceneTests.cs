@@ -27,10 +27,16 @@ public class MainGameSceneTests : GameTest
     }
 
     /// <summary>The machine scene on <paramref name="theme"/>, for a player of the level that unlocks it.</summary>
-    internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null, long coins = 2500)
+    /// <param name="economy">The economy file's text in place of the shipped one, when given.</param>
+    internal static HeadlessHost Machine(string theme, int seed = 1, IRandom? random = null, long coins = 2500, string? economy = null)
     {
         var record = new GameRecord { SelectedTheme = theme, Coins = coins, Level = UnlockLevel(theme) };
         var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Random = random, ContentFolder = ShippedContent.Folder, StepSeconds = 1f / 60f, Settings = Saved(record) });
+        if (economy is not null)
+        {
+            host.Text.Texts[DailyCaps.Path] = economy;
+        }
+
         GameSetup.Register(host.World);
         host.World.Scenes.LoadNow(MainGameScene.Name);
         host.Step();

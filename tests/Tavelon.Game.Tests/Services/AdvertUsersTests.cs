@@ -25,9 +25,15 @@ public class AdvertUsersTests : GameTest
     private readonly DealRandom _random = new(1);
     private HeadlessHost _host = null!;
 
+    /// <summary>
+    /// An economy that lets a video double every reward, with five video packs and ten doubles a day. The shipped one
+    /// doubles the lobby's rewards only; the tests of the double itself on a machine's popups and gamble use this one.
+    /// </summary>
+    internal const string EveryRewardDoubled = """{ "dailyCaps": { "videoPacks": 5, "videoDoubles": 10, "storeCoins": 10000 } }""";
+
     private long Coins => PlayerRecord.Instance!.Coins;
 
-    private HeadlessHost Machine(bool online = true)
+    private HeadlessHost Machine(bool online = true, bool shipped = false)
     {
         _host = new HeadlessHost(new HeadlessOptions
         {
@@ -39,6 +45,11 @@ public class AdvertUsersTests : GameTest
             Settings = Saved(new GameRecord { SelectedTheme = "Seven" }),
         });
         _host.Device.IsNetworkReachable = online;
+        if (!shipped)
+        {
+            _host.Text.Texts[DailyCaps.Path] = EveryRewardDoubled;
+        }
+
         GameSetup.Register(_host.World);
         _host.World.Scenes.LoadNow(MainGameScene.Name);
         _host.Step();

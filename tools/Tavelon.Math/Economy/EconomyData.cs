@@ -26,6 +26,9 @@ internal sealed class EconomyData
     /// <summary>The daily caps of the free sources (the economy's file), the game's defaults when none is given.</summary>
     public DailyCaps Caps { get; init; } = DailyCaps.Defaults;
 
+    /// <summary>What the wheel's prize counts times on each wheel day (the economy's file), the shipped days when none is given.</summary>
+    public Tavelon.Game.Play.WheelDays WheelTimes { get; init; } = Tavelon.Game.Play.WheelDays.Defaults;
+
     public long StartCoins { get; } = new GameRecord().Coins;
 
     public IReadOnlyList<long> Daily { get; } = LobbyRewards.DailyRewards;
@@ -55,6 +58,7 @@ internal sealed class EconomyData
             Gambles = GamblePays.Load(text, log),
             Products = ProductLoader.Load(text, log),
             Caps = DailyCaps.Load(text, log),
+            WheelTimes = Tavelon.Game.Play.WheelDays.Load(text, log),
         };
     }
 

@@ -14,7 +14,7 @@ internal static class EconomyReport
         var o = s.Options;
         w.WriteLine($"Economy: {o.Players:N0} new players, seed {o.Seed}: {o.Days} days of {o.Sessions} sessions of {o.Minutes:0} minutes on the {o.Machine} machine at the {Name(o.Bet)}, gambling {o.Strategy.ToString().ToLowerInvariant()}; long runs of {o.LongPlayers} players x {o.LongHours:0} hours per machine and bet; {o.Threads} threads");
         w.WriteLine($"  level curve: power {d.Levels.Power}, growth {d.Levels.Growth}; gambles: higher card x{d.Gambles.HigherCard}, colour x{d.Gambles.For(LiteBetRow.Colour)}, suit x{d.Gambles.For(LiteBetRow.Suit)}, rank x{d.Gambles.For(LiteBetRow.Rank)}");
-        w.WriteLine($"  a new game: {Coins(d.StartCoins)} coins; present {Coins(d.Present)} every {d.PresentSeconds / 60:0} minutes; daily {string.Join(", ", d.Daily.Select(x => Coins(x)))}; wheel {Coins(d.WheelMean)} on average times the wheel day (1 to {d.WheelDays})");
+        w.WriteLine($"  a new game: {Coins(d.StartCoins)} coins; present {Coins(d.Present)} every {d.PresentSeconds / 60:0} minutes; daily {string.Join(", ", d.Daily.Select(x => Coins(x)))}; wheel {Coins(d.WheelMean)} on average times the wheel day ({string.Join(", ", d.WheelTimes.Times)})");
         Gambles(s, w);
         Levels(s, w);
         Players(s, w);

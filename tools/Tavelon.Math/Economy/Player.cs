@@ -233,7 +233,7 @@ internal sealed class Player
 
         if (_wall >= _wheelAt)
         {
-            var prize = _d.WheelPrizes[_random.Next(_d.WheelPrizes.Count)] * ((day % _d.WheelDays) + 1);
+            var prize = _d.WheelPrizes[_random.Next(_d.WheelPrizes.Count)] * _d.WheelTimes.Of(day % _d.WheelDays);
             _coins += prize;
             Tally.Wheel += prize;
             Free(prize);

@@ -5,7 +5,7 @@ internal static class RewardScale
 {
     /// <summary>What the lobby pays on install day <paramref name="day"/> (0 the first) to a player who opens <paramref name="presents"/> presents.</summary>
     public static double Day(EconomyData d, int day, double presents) =>
-        (d.WheelMean * ((day % d.WheelDays) + 1)) + d.Daily[day % d.Daily.Count] + (presents * d.Present);
+        (d.WheelMean * d.WheelTimes.Of(day % d.WheelDays)) + d.Daily[day % d.Daily.Count] + (presents * d.Present);
 
     /// <summary>The lobby's pay on an average day of the wheel's week.</summary>
     public static double AverageDay(EconomyData d, double presents) => Enumerable.Range(0, d.WheelDays).Average(day => Day(d, day, presents));
