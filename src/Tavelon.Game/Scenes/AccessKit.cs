@@ -22,8 +22,8 @@ internal static class AccessKit
         Choice(rows, "ScreenReader", "Screen reader", 1, () => access.ScreenReader, v => access.ScreenReader = v);
         Choice(rows, "SafePalette", "Safe line colours", 2, () => access.SafePalette, v => access.SafePalette = v);
 
-        SceneKit.Words(rows, "TextSizeCaption", "Text size", SettingsLayout.TextSizeCaption, 28, LobbyLook.Cream, bold: true);
-        var size = SceneKit.CaptionButton(rows, "TextSize", "blue", Percent(access.TextSize), SettingsLayout.TextSizeButton, 28, translated: false);
+        SceneKit.Words(rows, "TextSizeCaption", "Text size", SettingsLayout.TextSizeCaption, TextStyles.Label, Palette.Cream, bold: true);
+        var size = SceneKit.CaptionButton(rows, "TextSize", "blue", Percent(access.TextSize), SettingsLayout.TextSizeButton, TextStyles.Label, translated: false);
         var caption = size.GameObject.Find("Caption")!.GetComponent<Label>()!;
         size.OnClick.AddListener(() =>
         {

@@ -16,7 +16,7 @@ internal static class AutoPlayKit
     {
         var root = SceneKit.ClosedPanel(canvas, Name, out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", AutoPlayLayout.Board);
-        SceneKit.TitlePlate(board, "Auto-spin", AutoPlayLayout.Title.Position, AutoPlayLayout.Title.Size, 40);
+        SceneKit.TitlePlate(board, "Auto-spin", AutoPlayLayout.Title.Position, AutoPlayLayout.Title.Size, TextStyles.Heading);
         var panel = root.AddComponent<AutoPlayPanel>();
         panel.Board = board;
         panel.Duration = 0.25f;
@@ -30,8 +30,8 @@ internal static class AutoPlayKit
             var count = AutoPlay.Counts[i];
             var index = i;
             var button = count > 0
-                ? SceneKit.CaptionButton(board, "Spins" + count, "blue", count.ToString(System.Globalization.CultureInfo.InvariantCulture), slots[i], 32, translated: false)
-                : SceneKit.CaptionButton(board, "SpinsUntilStopped", "blue", "Until stopped", slots[i], 22);
+                ? SceneKit.CaptionButton(board, "Spins" + count, "blue", count.ToString(System.Globalization.CultureInfo.InvariantCulture), slots[i], TextStyles.Button, translated: false)
+                : SceneKit.CaptionButton(board, "SpinsUntilStopped", "blue", "Until stopped", slots[i], TextStyles.Small);
             button.OnClick.AddListener(() => panel.PickCount(index));
             marks[i] = SceneKit.Picture(button.GameObject, "Chosen", "ui/effects/win_frame", UnitSlot(slots[i]));
             marks[i].RaycastTarget = false;
@@ -40,11 +40,11 @@ internal static class AutoPlayKit
         panel.CountMarks = marks;
         panel.WinValue = Condition(board, "WinStop", "Auto win stop", AutoPlayLayout.ConditionRows[0], panel.StepWin);
         panel.BalanceValue = Condition(board, "BalanceStop", "Auto balance stop", AutoPlayLayout.ConditionRows[1], panel.StepBalance);
-        var note = SceneKit.Words(board, "BonusNote", "Auto bonus stop", AutoPlayLayout.BonusNote, 24, LobbyLook.Cream, bold: true);
+        var note = SceneKit.Words(board, "BonusNote", "Auto bonus stop", AutoPlayLayout.BonusNote, TextStyles.Note, Palette.Cream, bold: true);
         note.Overflow = TextOverflow.Shrink;
 
-        var close = SceneKit.CaptionButton(board, "Close", "red", "Close", AutoPlayLayout.Close, 32);
-        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", AutoPlayLayout.Start, 32);
+        var close = SceneKit.CaptionButton(board, "Close", "red", "Close", AutoPlayLayout.Close, TextStyles.Button);
+        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", AutoPlayLayout.Start, TextStyles.Button);
         close.OnClick.AddListener(panel.Disappear);
         start.OnClick.AddListener(panel.StartRun);
         BackStep.Presses(close, () => panel.IsOpen).Confirm = start;
@@ -63,11 +63,11 @@ internal static class AutoPlayKit
     private static Label Condition(GameObject board, string name, string caption, float y, Action<int> step)
     {
         var row = SceneKit.Box(board, name, Slot.At(0, y, 0, 0));
-        var words = SceneKit.Words(row, "Caption", caption, AutoPlayLayout.Caption, 28, LobbyLook.Cream, bold: true);
+        var words = SceneKit.Words(row, "Caption", caption, AutoPlayLayout.Caption, TextStyles.Label, Palette.Cream, bold: true);
         words.Alignment = TextAlign.Left;
         var minus = SceneKit.Button(row, "Minus", "minus", AutoPlayLayout.Minus);
         // The value is written by the panel ("OFF" in the player's language, or an amount): styled for the language.
-        var value = SceneKit.Text(row, "Value", string.Empty, AutoPlayLayout.Value, 30, LobbyLook.Gold, bold: true);
+        var value = SceneKit.Text(row, "Value", string.Empty, AutoPlayLayout.Value, TextStyles.Lead, Palette.Gold, bold: true);
         SceneKit.Styled(value);
         var plus = SceneKit.Button(row, "Plus", "plus", AutoPlayLayout.Plus);
         minus.OnClick.AddListener(() => step(-1));

@@ -37,7 +37,7 @@ internal static class BottomBar
         var minus = SceneKit.Button(normal, "BetMinus", "minus", MachineLayout.BetMinus.Within(page));
         SceneKit.ValueBox(normal, "Bet", "Total bet", MachineLayout.Bet.Within(page), out var betLabel);
         var plus = SceneKit.Button(normal, "BetPlus", "plus", MachineLayout.BetPlus.Within(page));
-        var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "Max bet", MachineLayout.MaxBet.Within(page), 30);
+        var max = SceneKit.CaptionButton(normal, "MaxBet", "orange", "Max bet", MachineLayout.MaxBet.Within(page), TextStyles.Lead);
         SceneKit.ValueBox(normal, "Win", "Win", MachineLayout.Win.Within(page), out var winLabel);
         KeyButton.Bind(minus, InputAction.BetDown);
         KeyButton.Bind(plus, InputAction.BetUp);
@@ -94,30 +94,30 @@ internal static class BottomBar
         var o = button.GameObject;
         var look = o.AddComponent<ButtonBehavior>();
         var spin = o.AddComponent<SpinButton>();
-        spin.SpinText = SceneKit.Text(o, "Caption", "Spin", MachineLayout.SpinCaption, 30, Color.White, bold: true);
+        spin.SpinText = SceneKit.Text(o, "Caption", "Spin", MachineLayout.SpinCaption, TextStyles.Lead, Color.White, bold: true);
         SceneKit.Styled(spin.SpinText);
         spin.SpinText.OutlineWidth = 2;
-        spin.SpinText.OutlineColor = Color.FromBytes(20, 70, 20);
+        spin.SpinText.OutlineColor = Palette.SpinEdge;
         spin.SpinColor = Color.White;
-        var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, 17, LobbyLook.Cream, bold: true);
+        var hold = SceneKit.Words(o, "Hold", "Hold for auto", MachineLayout.SpinHold, TextStyles.Tiny, Palette.Cream, bold: true);
         spin.HoldText = hold.GameObject;
 
         // While the button is held, a ring round it fills up to the moment auto-spin starts.
         var ring = SceneKit.Picture(o, "HoldRing", "ui/advert/ring", MachineLayout.SpinHoldRing);
-        ring.Color = LobbyLook.Gold;
+        ring.Color = Palette.Gold;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0;
         ring.RaycastTarget = false;
         ring.GameObject.SetActive(false);
         spin.HoldRing = ring;
-        spin.LeftText = SceneKit.Text(o, "SpinsLeft", string.Empty, MachineLayout.SpinsLeft, 36, Color.White, bold: true);
+        spin.LeftText = SceneKit.Text(o, "SpinsLeft", string.Empty, MachineLayout.SpinsLeft, TextStyles.Amount, Color.White, bold: true);
         spin.LeftText.OutlineWidth = 3;
-        spin.LeftText.OutlineColor = Color.FromBytes(20, 70, 20);
+        spin.LeftText.OutlineColor = Palette.SpinEdge;
         spin.LeftText.GameObject.SetActive(false);
         look.ButtonText = spin.SpinText;
         look.EnabledColor = Color.White;
-        look.DisabledColor = new Color(0.75f, 0.75f, 0.75f);
+        look.DisabledColor = Palette.DisabledTint;
         return look;
     }
 }

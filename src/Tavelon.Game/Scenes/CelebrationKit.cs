@@ -24,7 +24,7 @@ internal static class CelebrationKit
         cover.AddComponent<CelebrationCover>().Show = show;
 
         SceneKit.Picture(cover, "Ribbon", "ui/popup/ribbon", CelebrationLayout.Ribbon);
-        var title = SceneKit.Words(cover, "Title", "Big win", CelebrationLayout.Title, CelebrationLayout.TitleSize, LobbyLook.Gold, bold: true);
+        var title = SceneKit.Words(cover, "Title", "Big win", CelebrationLayout.Title, CelebrationLayout.TitleSize, Palette.Gold, bold: true);
         title.Font = "Display";
 
         // A long tier name in some languages shrinks to stay on its ribbon.

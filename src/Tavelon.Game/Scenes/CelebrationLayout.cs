@@ -15,7 +15,7 @@ internal static class CelebrationLayout
     public const float TitleSize = 104;
 
     /// <summary>The title's colour per tier, smallest first: gold, then a hotter orange, then magenta for the largest.</summary>
-    public static Color[] TitleColours { get; } = [LobbyLook.Gold, Color.FromBytes(255, 140, 40), Color.FromBytes(255, 80, 200)];
+    public static Color[] TitleColours { get; } = [Palette.Gold, Color.FromBytes(255, 140, 40), Color.FromBytes(255, 80, 200)];
 
     public static Slot AmountBox { get; } = Slot.At(0, -60, 560, 120);
 

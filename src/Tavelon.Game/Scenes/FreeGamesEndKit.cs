@@ -20,7 +20,7 @@ internal static class FreeGamesEndKit
     {
         var plate = SceneKit.Picture(canvas, "FreeGamesNote", "ui/panels/value_box", MachineLayout.FreeGamesNote);
         plate.RaycastTarget = false;
-        SceneKit.Words(plate.GameObject, "Text", NothingKey, MachineLayout.FreeGamesNoteText, 40, LobbyLook.Gold, bold: true);
+        SceneKit.Words(plate.GameObject, "Text", NothingKey, MachineLayout.FreeGamesNoteText, TextStyles.Heading, Palette.Gold, bold: true);
         var note = plate.GameObject.AddComponent<MomentNote>();
         note.Group = plate.GameObject.AddComponent<GroupControl>();
         var title = reward.Title?.GameObject.Find("Title/Caption")?.GetComponent<MultiLanguageText>();

@@ -86,7 +86,7 @@ internal static class GambleKit
         // The slot clips the button, so it slides up out of the panel when a win is pending and back in when not.
         var slot = SceneKit.Box(bar, "GambleSlot", place);
         slot.AddComponent<RectMask>();
-        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "Gamble", place with { Position = Vector2.Zero }, 26);
+        var button = SceneKit.CaptionButton(slot, "Gamble", "purple", "Gamble", place with { Position = Vector2.Zero }, TextStyles.Body);
         button.GameObject.Tag = MachineBottomBar.GambleButtonTag;
         return button;
     }
@@ -139,14 +139,14 @@ internal static class GambleKit
         var board = Panel(canvas, name, "Double or nothing", "Higher card hint", out var root);
         var cards = SceneKit.Box(board, "Cards", GambleLayout.Cards);
         cards.AddComponent<RectMask>();
-        SceneKit.Words(board, "Dealer", "Dealer", GambleLayout.Dealer, 22, LobbyLook.Gold, bold: true);
+        SceneKit.Words(board, "Dealer", "Dealer", GambleLayout.Dealer, TextStyles.Small, Palette.Gold, bold: true);
         var gamble = Controls(root, board, panel, add);
         gamble.LostMessage = LostMessage(board, GambleLayout.Lost, 44);
         gamble.CardParent = cards;
         gamble.ContentTemplate = Deal<HigherCardDeal>(card, cards.Rect.SizeDelta);
 
         // Each round is dealt by the player, over the empty table; dealing commits the stake before the dealer's card shows.
-        var deal = SceneKit.CaptionButton(board, "Deal", "green", "Deal", GambleLayout.DealButton, 44);
+        var deal = SceneKit.CaptionButton(board, "Deal", "green", "Deal", GambleLayout.DealButton, TextStyles.Title);
         deal.OnClick.AddListener(gamble.OnDeal);
         deal.GameObject.SetActive(false);
         gamble.DealButton = deal;
@@ -194,14 +194,14 @@ internal static class GambleKit
         root.AddComponent<GroupControl>();
         var dim = root.CreateChild("Background");
         dim.Rect.Stretch();
-        dim.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        dim.AddComponent<Image>().Color = Color.Clear;
 
         var board = SceneKit.Box(root, "Board", GambleLayout.Board);
         SceneKit.Picture(board, "Frame", "ui/popup/board", Vector2.Zero, GambleLayout.Board.Size);
-        var caption = SceneKit.Words(board, "Title", title, GambleLayout.Title, 46, LobbyLook.Gold, bold: true);
+        var caption = SceneKit.Words(board, "Title", title, GambleLayout.Title, TextStyles.Banner, Palette.Gold, bold: true);
         SceneKit.Display(caption);
         // A hint may hold a colour word ("${Red}").
-        SceneKit.RichWords(SceneKit.Text(board, "Hint", hint, GambleLayout.Hint, 24, LobbyLook.Cream), hint);
+        SceneKit.RichWords(SceneKit.Text(board, "Hint", hint, GambleLayout.Hint, TextStyles.Note, Palette.Cream), hint);
         return board;
     }
 
@@ -212,9 +212,9 @@ internal static class GambleKit
     private static T Controls<T>(GameObject root, GameObject board, MachineBottomBar panel, Func<GameObject, T> add)
         where T : CardGamble
     {
-        SceneKit.ValueBox(board, "Stake", "Stake", GambleLayout.Stake, out var betText, 38);
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", GambleLayout.Collect, 36);
-        var twice = SceneKit.CaptionButton(board, "Double", "orange", "Double x2", GambleLayout.Double, 36);
+        SceneKit.ValueBox(board, "Stake", "Stake", GambleLayout.Stake, out var betText, TextStyles.Stake);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", GambleLayout.Collect, TextStyles.Amount);
+        var twice = SceneKit.CaptionButton(board, "Double", "orange", "Double x2", GambleLayout.Double, TextStyles.Amount);
         var takeBack = SceneKit.Button(board, "TakeBack", "close", GambleLayout.TakeBack);
 
         var gamble = add(root);
@@ -241,9 +241,9 @@ internal static class GambleKit
     {
         var strip = SceneKit.Box(board, "Lost", slot);
         var shade = strip.AddComponent<Image>();
-        shade.Color = new Color(0, 0, 0, 0.75f);
+        shade.Color = Palette.Shade;
         shade.RaycastTarget = false;
-        var words = SceneKit.Words(strip, "Words", "Gamble lost", Slot.At(0, 0, slot.Size.X - 20, slot.Size.Y), fontSize, LobbyLook.Gold, bold: true);
+        var words = SceneKit.Words(strip, "Words", "Gamble lost", Slot.At(0, 0, slot.Size.X - 20, slot.Size.Y), fontSize, Palette.Gold, bold: true);
         SceneKit.Display(words);
         strip.SetActive(false);
         return strip;
@@ -261,14 +261,14 @@ internal static class GambleKit
     /// <summary>A row's caption, with what a bet of the row pays.</summary>
     private static void Header(GameObject bets, string name, string text, Slot first, int multiplier)
     {
-        var label = SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, 22, LobbyLook.Gold, bold: true);
+        var label = SceneKit.Text(bets, name, text, new Vector2(0, first.Position.Y + GambleLayout.HeaderAbove), GambleLayout.Header, TextStyles.Small, Palette.Gold, bold: true);
         var words = SceneKit.Localize(label, text);
         words.Fill("$MULTI", multiplier.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Bet(GameObject bets, CardGuessGamble gamble, string betName, string art, string caption, Slot slot, bool translated = true)
     {
-        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, 26, translated);
+        var button = SceneKit.CaptionButton(bets, "Bet_" + betName, art, caption, slot, TextStyles.Body, translated);
         button.OnClick.AddListener(() => gamble.BetSelected(betName));
         button.Interactable = gamble.CanInteract;
         gamble.BetsOpen += open => button.Interactable = open;

@@ -15,12 +15,6 @@ namespace Tavelon.Game.Scenes;
 /// </summary>
 internal static class GravesKit
 {
-    private const float GraveSpacing = 205;
-    private const float GroundY = -235;
-    private static readonly Vector2 GraveSize = new(190, 225);
-    private static readonly Vector2 HandSize = new(173, 260);
-    private static readonly Vector2 RewardSize = new(150, 110);
-
     /// <summary>Builds the bonus of <paramref name="graves"/> and returns its board; a machine without its graves content has none.</summary>
     public static GravesBoard? Build(GameObject canvas, MachineData machine, GravesMachine graves, MachineBottomBar bottom, BalanceLabel bank)
     {
@@ -41,10 +35,10 @@ internal static class GravesKit
         var board = face.AddComponent<BonusWinBoard>();
 
         // In a centred row, so the free spins stand in the middle while the multiplier is hidden.
-        var values = SceneKit.Box(face, "Values", new Vector2(0, 135), new Vector2(600, 64));
-        values.AddComponent<LayoutGroup>().Spacing = 80;
-        board.FreeSpinsObject = SceneKit.ValueBox(values, "FreeSpins", "Free spins", Slot.At(0, 0, 220, 64), out board.FreeSpinsLabel);
-        board.MultiplierObject = SceneKit.ValueBox(values, "Multiplier", "Multiplier", Slot.At(0, 0, 220, 64), out board.MultiplierLabel);
+        var values = SceneKit.Box(face, "Values", GravesLayout.WinValues);
+        values.AddComponent<LayoutGroup>().Spacing = GravesLayout.WinValueGap;
+        board.FreeSpinsObject = SceneKit.ValueBox(values, "FreeSpins", "Free spins", GravesLayout.WinValue, out board.FreeSpinsLabel);
+        board.MultiplierObject = SceneKit.ValueBox(values, "Multiplier", "Multiplier", GravesLayout.WinValue, out board.MultiplierLabel);
         win.BoardScript = board;
         win.BonusGame = bonus;
         win.Reels = graves;
@@ -70,20 +64,20 @@ internal static class GravesKit
         var root = back.GameObject.CreateChild("Bonus");
         root.Rect.Stretch();
         root.AddComponent<GroupControl>();
-        var title = SceneKit.Words(root, "GravesLeft", GravesBoard.GravesLeft, new Vector2(0, 300), new Vector2(760, 84), 60, LobbyLook.Gold, bold: true);
+        var title = SceneKit.Words(root, "GravesLeft", GravesBoard.GravesLeft, GravesLayout.Left, TextStyles.Display, Palette.Gold, bold: true);
         title.GetComponent<MultiLanguageText>()!.Fill(GravesBoard.LeftPlaceholder, "0");
         SceneKit.Display(title);
         title.OutlineWidth = 2.5f;
         title.OutlineColor = Color.FromBytes(40, 16, 60);
-        SceneKit.Words(root, "Hint", "Graves hint", new Vector2(0, 236), new Vector2(760, 40), 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(root, "Hint", "Graves hint", GravesLayout.Hint, TextStyles.Label, Palette.Cream, bold: true);
 
         var hands = data.Hands.Select((h, i) => Hand(i, h, assets)).ToArray();
         var row = root.CreateChild("Graves");
         var list = new List<Grave>();
         for (var i = 0; i < data.Graves; i++)
         {
-            var x = (i - ((data.Graves - 1) / 2f)) * GraveSpacing;
-            list.Add(Grave(row, $"Grave{i}", data, new Vector2(x, GroundY + (GraveSize.Y / 2)), hands));
+            var x = (i - ((data.Graves - 1) / 2f)) * GravesLayout.GraveSpacing;
+            list.Add(Grave(row, $"Grave{i}", data, new Vector2(x, GravesLayout.GroundY + (GravesLayout.Grave.Y / 2)), hands));
         }
 
         var bonus = root.AddComponent<GravesBoard>();
@@ -98,11 +92,11 @@ internal static class GravesKit
 
     private static Grave Grave(GameObject row, string name, GravesBonusData data, Vector2 position, Prefab[] hands)
     {
-        var o = SceneKit.Box(row, name, position, GraveSize);
+        var o = SceneKit.Box(row, name, position, GravesLayout.Grave);
         var hit = o.AddComponent<Image>();
         hit.Color = Color.Clear;
-        var closed = SceneKit.Picture(o, "Closed", data.Sprite, Vector2.Zero, GraveSize);
-        var open = SceneKit.Picture(o, "Open", data.OpenSprite, Vector2.Zero, GraveSize);
+        var closed = SceneKit.Picture(o, "Closed", data.Sprite, Vector2.Zero, GravesLayout.Grave);
+        var open = SceneKit.Picture(o, "Open", data.OpenSprite, Vector2.Zero, GravesLayout.Grave);
         var toggle = o.AddComponent<Toggle>();
         toggle.Transition = Transition.None;
         var look = o.AddComponent<MyToggle>();
@@ -123,8 +117,8 @@ internal static class GravesKit
         {
             go.Rect.Anchor = new Vector2(0.5f, 0);
             go.Rect.Pivot = new Vector2(0.5f, 0);
-            go.Rect.SizeDelta = HandSize;
-            go.Rect.AnchoredPosition = new Vector2(0, -4);
+            go.Rect.SizeDelta = GravesLayout.Hand.Size;
+            go.Rect.AnchoredPosition = GravesLayout.Hand.Position;
             var image = go.AddComponent<Image>();
             image.RaycastTarget = false;
             image.Sprite = animation.Frames.FirstOrDefault();
@@ -140,8 +134,8 @@ internal static class GravesKit
         return new Prefab("Reward", go =>
         {
             go.Rect.Anchor = new Vector2(0.5f, 1);
-            go.Rect.SizeDelta = RewardSize;
-            go.Rect.AnchoredPosition = new Vector2(0, 14);
+            go.Rect.SizeDelta = GravesLayout.Reward.Size;
+            go.Rect.AnchoredPosition = GravesLayout.Reward.Position;
             var image = go.AddComponent<Image>();
             image.RaycastTarget = false;
             image.Sprite = sprite;
@@ -154,9 +148,9 @@ internal static class GravesKit
     private static GravesStartPopup StartPopup(GameObject canvas)
     {
         var alert = PopupKit.Frame<GravesStartPopup>(canvas, "GravesStartPopup", "Bonus game", out var board);
-        SceneKit.Picture(board, "Grave", "nightfall/bonus/grave", new Vector2(-220, 40), new Vector2(110, 130));
-        SceneKit.Words(board, "Rules", "Graves rules", new Vector2(70, 40), new Vector2(420, 150), 30, LobbyLook.Cream, bold: true);
-        var go = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -120), new Vector2(280, 100), 40);
+        SceneKit.Picture(board, "Grave", "nightfall/bonus/grave", GravesLayout.StartGrave);
+        SceneKit.Words(board, "Rules", "Graves rules", GravesLayout.StartRules, TextStyles.Lead, Palette.Cream, bold: true);
+        var go = SceneKit.CaptionButton(board, "Start", "green", "Start", GravesLayout.StartButton, TextStyles.Heading);
         go.OnClick.AddListener(alert.OnCollect);
         PopupKit.BackPresses(alert, go);
         return alert;

@@ -23,7 +23,7 @@ internal static class HistoryKit
         var world = canvas.World;
         var root = SceneKit.ClosedPanel(canvas, Name, out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", HistoryLayout.Back);
-        SceneKit.TitlePlate(board, HistoryWords.Title, HistoryLayout.Title.Position, HistoryLayout.Title.Size, 42);
+        SceneKit.TitlePlate(board, HistoryWords.Title, HistoryLayout.Title.Position, HistoryLayout.Title.Size, TextStyles.PanelTitle);
         var panel = root.AddComponent<HistoryPanel>();
         panel.Board = board;
         panel.Duration = 0.3f;
@@ -33,12 +33,12 @@ internal static class HistoryKit
 
         var list = SceneKit.Box(board, "List", Slot.At(0, 0, 0, 0));
         panel.Rows = [.. Enumerable.Range(0, HistoryLayout.Rows).Select(i => Row(list, i, panel))];
-        var empty = SceneKit.Words(list, "Empty", HistoryWords.Empty, HistoryLayout.Empty, 30, LobbyLook.Cream, bold: true);
+        var empty = SceneKit.Words(list, "Empty", HistoryWords.Empty, HistoryLayout.Empty, TextStyles.Lead, Palette.Cream, bold: true);
         empty.Overflow = TextOverflow.Wrap;
         panel.Empty = empty.GameObject.GetComponent<MultiLanguageText>();
-        panel.Previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", HistoryLayout.Previous, 26);
-        panel.Next = SceneKit.CaptionButton(board, "Next", "blue", "Next", HistoryLayout.Next, 26);
-        panel.PageNumber = SceneKit.Text(board, "Page", string.Empty, HistoryLayout.PageNumber, 28, Color.White, bold: true);
+        panel.Previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", HistoryLayout.Previous, TextStyles.Body);
+        panel.Next = SceneKit.CaptionButton(board, "Next", "blue", "Next", HistoryLayout.Next, TextStyles.Body);
+        panel.PageNumber = SceneKit.Text(board, "Page", string.Empty, HistoryLayout.PageNumber, TextStyles.Label, Color.White, bold: true);
         panel.Previous.OnClick.AddListener(() => panel.Page(panel.CurrentPage - 1));
         panel.Next.OnClick.AddListener(() => panel.Page(panel.CurrentPage + 1));
 
@@ -57,8 +57,8 @@ internal static class HistoryKit
         back.Color = RowColor;
         var button = box.AddComponent<Button>();
         button.OnClick.AddListener(() => panel.ShowRow(index));
-        var main = SceneKit.Words(box, "Spin", HistoryWords.Row, HistoryLayout.RowMain, 24, Color.White, bold: true);
-        var following = SceneKit.Words(box, "Following", HistoryWords.FreeGames, HistoryLayout.RowFollowing, 20, LobbyLook.Gold);
+        var main = SceneKit.Words(box, "Spin", HistoryWords.Row, HistoryLayout.RowMain, TextStyles.Note, Color.White, bold: true);
+        var following = SceneKit.Words(box, "Following", HistoryWords.FreeGames, HistoryLayout.RowFollowing, TextStyles.Caption, Palette.Gold);
         main.RaycastTarget = following.RaycastTarget = false;
 
         // Longer words in other languages shrink to the row rather than run past it.
@@ -74,7 +74,7 @@ internal static class HistoryKit
         var loaded = new Dictionary<string, MachineData?>();
         view.Machines = name => loaded.TryGetValue(name, out var m) ? m
             : loaded[name] = MachineLoader.ShippedMachines.Select(p => MachineLoader.Load(world.Services.Text, p, world.Log)).FirstOrDefault(d => d?.SceneName == name);
-        view.HeadingText = SceneKit.Words(o, "Heading", HistoryWords.PaidHeading, HistoryLayout.Heading, 24, LobbyLook.Cream, bold: true).GetComponent<MultiLanguageText>();
+        view.HeadingText = SceneKit.Words(o, "Heading", HistoryWords.PaidHeading, HistoryLayout.Heading, TextStyles.Note, Palette.Cream, bold: true).GetComponent<MultiLanguageText>();
         view.HeadingText!.GetComponent<Label>()!.Overflow = TextOverflow.Wrap;
 
         var grid = SceneKit.Box(o, "Grid", Slot.At(HistoryLayout.GridCentre.X, HistoryLayout.GridCentre.Y, 0, 0));
@@ -104,7 +104,7 @@ internal static class HistoryKit
             var icon = SceneKit.Picture(o, $"Icon{i}", "ui/icons/coin_small", new Vector2(slot.Left - (HistoryLayout.SentenceIcon.X / 2) - 6, slot.Position.Y), HistoryLayout.SentenceIcon);
             icon.PreserveAspect = true;
             icons.Add(icon);
-            var text = SceneKit.Words(o, $"Sentence{i}", HistoryWords.NoWin, slot, 24, Color.White, bold: true);
+            var text = SceneKit.Words(o, $"Sentence{i}", HistoryWords.NoWin, slot, TextStyles.Note, Color.White, bold: true);
             text.Alignment = TextAlign.Left;
             text.Overflow = TextOverflow.Shrink;
             sentences.Add(text.GetComponent<MultiLanguageText>()!);
@@ -112,9 +112,9 @@ internal static class HistoryKit
 
         view.Icons = [.. icons];
         view.Sentences = [.. sentences];
-        view.StepBack = SceneKit.CaptionButton(o, "StepBack", "blue", "Previous", HistoryLayout.StepBack, 24);
-        view.StepOn = SceneKit.CaptionButton(o, "StepOn", "blue", "Next", HistoryLayout.StepOn, 24);
-        view.StepText = SceneKit.Words(o, "Step", HistoryWords.Step, HistoryLayout.Step, 24, Color.White, bold: true).GetComponent<MultiLanguageText>();
+        view.StepBack = SceneKit.CaptionButton(o, "StepBack", "blue", "Previous", HistoryLayout.StepBack, TextStyles.Note);
+        view.StepOn = SceneKit.CaptionButton(o, "StepOn", "blue", "Next", HistoryLayout.StepOn, TextStyles.Note);
+        view.StepText = SceneKit.Words(o, "Step", HistoryWords.Step, HistoryLayout.Step, TextStyles.Note, Color.White, bold: true).GetComponent<MultiLanguageText>();
         view.StepBack.OnClick.AddListener(() => view.Step(-1));
         view.StepOn.OnClick.AddListener(() => view.Step(1));
         return view;

@@ -62,14 +62,14 @@ public static class HouseAdvertKit
 
         SceneKit.Picture(root, "Logo", "ui/loading/logo", HouseAdvertLayout.Logo);
         var tag = SceneKit.Picture(root, "Tag", "ui/panels/value_box", HouseAdvertLayout.Tag);
-        SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.Tag.Size - new Vector2(24, 10), 24, LobbyLook.Cream, bold: true);
-        var caption = SceneKit.Words(root, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.Caption, 54, LobbyLook.Gold, bold: true);
+        SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.Tag.Size - new Vector2(24, 10), TextStyles.Note, Palette.Cream, bold: true);
+        var caption = SceneKit.Words(root, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.Caption, TextStyles.Headline, Palette.Gold, bold: true);
         SceneKit.Display(caption);
         caption.OutlineWidth = 3;
         caption.OutlineColor = Color.FromBytes(90, 40, 0);
 
         var glow = SceneKit.Picture(root, "Glow", "ui/particles/glow", HouseAdvertLayout.Glow);
-        glow.Color = LobbyLook.Gold.WithAlpha(0.55f);
+        glow.Color = Palette.Gold.WithAlpha(0.55f);
         advert.Tile = SceneKit.Picture(root, "Tile", "seven/tile", HouseAdvertLayout.Tile);
         advert.Tile.RaycastTarget = true;
         advert.Tile.GameObject.AddComponent<Button>().OnClick.AddListener(advert.OnClick);
@@ -82,22 +82,22 @@ public static class HouseAdvertKit
             advert.Symbols.Add(SceneKit.Picture(board.GameObject, $"Symbol{i}", "seven/symbols/wild", at, new Vector2(HouseAdvertLayout.SymbolCell, HouseAdvertLayout.SymbolCell)));
         }
 
-        var line = SceneKit.Words(root, "Line", "Advert line", HouseAdvertLayout.Line, 24, LobbyLook.Cream, bold: true);
+        var line = SceneKit.Words(root, "Line", "Advert line", HouseAdvertLayout.Line, TextStyles.Note, Palette.Cream, bold: true);
         line.GetComponent<MultiLanguageText>()!.Fill("$COUNT", MachineLoader.ShippedMachines.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         if (video)
         {
             var back = SceneKit.Picture(root, "Ring", "ui/advert/ring", HouseAdvertLayout.Ring);
-            back.Color = new Color(0, 0, 0, 0.55f);
+            back.Color = Palette.TextShadow;
             var ring = SceneKit.Picture(back.GameObject, "Fill", "ui/advert/ring", Vector2.Zero, HouseAdvertLayout.Ring.Size);
-            ring.Color = LobbyLook.Gold;
+            ring.Color = Palette.Gold;
             ring.Type = ImageType.Filled;
             ring.FillMethod = FillMethod.Radial360;
             ring.FillAmount = 0;
             advert.Ring = ring;
-            advert.SecondsLabel = SceneKit.Text(back.GameObject, "Seconds", "15", HouseAdvertLayout.Seconds, 46, Color.White, bold: true);
+            advert.SecondsLabel = SceneKit.Text(back.GameObject, "Seconds", "15", HouseAdvertLayout.Seconds, TextStyles.Banner, Color.White, bold: true);
             advert.SecondsLabel.Font = "Display";
-            var hint = SceneKit.Words(root, "Hint", HouseAdvert.Watch, HouseAdvertLayout.Hint, 30, Color.White, bold: true);
+            var hint = SceneKit.Words(root, "Hint", HouseAdvert.Watch, HouseAdvertLayout.Hint, TextStyles.Lead, Color.White, bold: true);
             advert.Hint = hint.GetComponent<MultiLanguageText>();
         }
 
@@ -126,7 +126,7 @@ public static class HouseAdvertKit
         strip.Rect.SizeDelta = across ? new Vector2(0, HouseAdvertLayout.BannerDepth) : new Vector2(HouseAdvertLayout.BannerDepth * 2, 0);
         var back = strip.AddComponent<Image>();
         back.Sprite = root.World.Services.Assets.GetSprite(BuiltInSprites.White);
-        back.Color = LobbyLook.Panel;
+        back.Color = Palette.Panel;
         back.RaycastTarget = true;
         strip.AddComponent<Button>().OnClick.AddListener(() => root.GetComponent<HouseAdvert>()?.OnClick());
 
@@ -134,9 +134,9 @@ public static class HouseAdvertKit
         advert.Tile = SceneKit.Picture(strip, "Tile", "seven/tile", across ? HouseAdvertLayout.BannerTile : HouseAdvertLayout.BannerTile with { Position = new Vector2(0, 160) });
         if (across)
         {
-            SceneKit.Words(strip, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.BannerCaption, 36, LobbyLook.Gold, bold: true);
+            SceneKit.Words(strip, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.BannerCaption, TextStyles.Amount, Palette.Gold, bold: true);
             var tag = SceneKit.Picture(strip, "Tag", "ui/panels/value_box", HouseAdvertLayout.BannerTag);
-            SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.BannerTag.Size - new Vector2(24, 10), 22, LobbyLook.Cream, bold: true);
+            SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.BannerTag.Size - new Vector2(24, 10), TextStyles.Small, Palette.Cream, bold: true);
         }
 
         return advert;

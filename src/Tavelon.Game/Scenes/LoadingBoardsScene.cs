@@ -19,11 +19,11 @@ public static class LoadingBoardsScene
         canvas.Rect.Stretch();
         SceneKit.Backdrop(canvas, "Background", "ui/loading/background");
         SceneKit.Picture(canvas, "Logo", "ui/loading/logo", SocialLayout.Logo);
-        SceneKit.Words(canvas, "Hint", "Loading", SocialLayout.Hint, 32, LobbyLook.Cream);
+        SceneKit.Words(canvas, "Hint", "Loading", SocialLayout.Hint, TextStyles.Button, Palette.Cream);
         var bar = LoadingScene.Bar(canvas, SocialLayout.Bar);
 
         var board = SceneKit.Box(canvas, "Leaders", SocialLayout.FirstBoardRow.Position, SocialLayout.Row.Size);
-        SceneKit.TitlePlate(canvas, "Top players", SocialLayout.BoardTitle.Position, SocialLayout.BoardTitle.Size, 40);
+        SceneKit.TitlePlate(canvas, "Top players", SocialLayout.BoardTitle.Position, SocialLayout.BoardTitle.Size, TextStyles.Heading);
         var loading = canvas.AddComponent<LeaderboardLoadingScreen>();
         loading.ProgressBar = bar;
         loading.Elements = SocialKit.Rows(board, SocialFunctions.LeaderRows);

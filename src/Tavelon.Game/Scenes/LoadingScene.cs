@@ -15,9 +15,9 @@ public static class LoadingScene
         var canvas = world.CreateObject("Canvas");
         canvas.Rect.Stretch();
         SceneKit.Backdrop(canvas, "Background", "ui/loading/background");
-        SceneKit.Picture(canvas, "Logo", "ui/loading/logo", new Vector2(0, 90), new Vector2(640, 260));
-        SceneKit.Words(canvas, "Hint", "Loading", new Vector2(0, -110), new Vector2(600, 50), 32, LobbyLook.Cream);
-        var bar = Bar(canvas, Slot.At(0, -180, 600, 56));
+        SceneKit.Picture(canvas, "Logo", "ui/loading/logo", LoadingLayout.Logo);
+        SceneKit.Words(canvas, "Hint", "Loading", LoadingLayout.Hint, TextStyles.Button, Palette.Cream);
+        var bar = Bar(canvas, LoadingLayout.Bar);
         canvas.AddComponent<LoadingScreen>().ProgressBar = bar;
     }
 
@@ -30,14 +30,14 @@ public static class LoadingScene
         frame.Rect.AnchoredPosition = slot.Position;
         frame.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_frame");
         var mask = frame.CreateChild("Mask");
-        mask.Rect.Size = slot.Size - new Vector2(20, 20);
+        mask.Rect.Size = slot.Size - LoadingLayout.BarInset;
         mask.AddComponent<RectMask>();
         var fill = mask.CreateChild("Fill");
         fill.Rect.Stretch();
         fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/loading/bar_fill");
-        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(300, slot.Size.Y - 16), 26, Color.White, bold: true);
+        var percent = LobbyLook.Text(frame, "Text", string.Empty, Vector2.Zero, new Vector2(LoadingLayout.PercentWidth, slot.Size.Y - LoadingLayout.PercentMargin), TextStyles.Body, Color.White, bold: true);
         percent.OutlineWidth = 2;
-        percent.OutlineColor = Color.FromBytes(60, 30, 0);
+        percent.OutlineColor = Palette.BarEdge;
 
         var bar = frame.AddComponent<LoadingBar>();
         bar.Bar = fill.Rect;

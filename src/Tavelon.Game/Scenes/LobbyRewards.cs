@@ -53,7 +53,7 @@ internal static class LobbyRewards
 
         // While the next present is on its way: its box, dimmed, with the countdown and the bar on a board across it.
         var waiting = SceneKit.Picture(spot, "Waiting", "ui/lobby/present", Vector2.Zero, LobbyLayout.Present.Size);
-        waiting.Color = LobbyLook.WaitingPresent;
+        waiting.Color = Palette.WaitingPresent;
         waiting.RaycastTarget = false;
         var board = SceneKit.Picture(waiting.GameObject, "Board", "ui/panels/timer_board", LobbyLayout.PresentBoard);
         board.RaycastTarget = false;
@@ -63,9 +63,9 @@ internal static class LobbyRewards
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        var label = SceneKit.Text(spot, "Time", string.Empty, LobbyLayout.PresentTime, 28, LobbyLook.Gold, bold: true);
+        var label = SceneKit.Text(spot, "Time", string.Empty, LobbyLayout.PresentTime, TextStyles.Label, Palette.Gold, bold: true);
         label.OutlineWidth = 2;
-        label.OutlineColor = Color.FromBytes(60, 20, 10);
+        label.OutlineColor = Palette.WarmEdge;
 
         var present = spot.AddComponent<PresentSpot>();
         present.TimerLabel = label;
@@ -98,15 +98,15 @@ internal static class LobbyRewards
         var button = o.GameObject.AddComponent<Button>();
         button.TargetGraphic = o;
         o.GameObject.AddComponent<ButtonClickSound>();
-        var caption = SceneKit.Words(o.GameObject, "Caption", "Daily", LobbyLayout.DailyCaption, 24, Color.White, bold: true);
+        var caption = SceneKit.Words(o.GameObject, "Caption", "Daily", LobbyLayout.DailyCaption, TextStyles.Note, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 60, 20);
 
         // Once collected, the countdown to the next day takes the caption's place.
-        var wait = SceneKit.Words(o.GameObject, "Wait", DailyButtonState.ComeBackKey, LobbyLayout.DailyWait, 19, LobbyLook.Gold, bold: true);
+        var wait = SceneKit.Words(o.GameObject, "Wait", DailyButtonState.ComeBackKey, LobbyLayout.DailyWait, TextStyles.Compact, Palette.Gold, bold: true);
         wait.Overflow = TextOverflow.Wrap;
         wait.OutlineWidth = 2;
-        wait.OutlineColor = Color.FromBytes(60, 20, 10);
+        wait.OutlineColor = Palette.WarmEdge;
         var state = o.GameObject.AddComponent<DailyButtonState>();
         state.Picture = o;
         state.Caption = caption.GameObject;
@@ -127,27 +127,27 @@ internal static class LobbyRewards
     {
         var assets = canvas.World.Services.Assets;
         var (root, board) = Panel(canvas, "DailyReward");
-        SceneKit.Picture(board, "Back", "ui/popup/board", new Vector2(0, -10), new Vector2(1060, 420));
-        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", new Vector2(0, 195), new Vector2(460, 96));
-        var title = SceneKit.Words(plate.GameObject, "Caption", "Daily reward", new Vector2(0, 3), new Vector2(400, 70), 44, Color.White, bold: true);
+        SceneKit.Picture(board, "Back", "ui/popup/board", RewardsLayout.DailyBoard);
+        var plate = SceneKit.Picture(board, "Title", "ui/popup/title", RewardsLayout.DailyTitle);
+        var title = SceneKit.Words(plate.GameObject, "Caption", "Daily reward", RewardsLayout.DailyTitleCaption, TextStyles.Title, Color.White, bold: true);
         SceneKit.Display(title);
         title.OutlineWidth = 2.5f;
-        title.OutlineColor = Color.FromBytes(20, 40, 110);
+        title.OutlineColor = Palette.TitleEdge;
 
         var daily = root.AddComponent<DailyRewardPanel>();
         daily.CoinPanel = bank;
         reward = daily;
-        var row = SceneKit.Box(board, "Days", new Vector2(0, 0), new Vector2(960, 200));
+        var row = SceneKit.Box(board, "Days", RewardsLayout.Days);
         var group = row.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         var coin = assets.GetSprite("ui/icons/coin");
         for (var i = 0; i < DailyRewards.Length; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var toggle = DayMark(row, group, "Day" + n, new Vector2((i - 3) * 136, 0), new Vector2(120, 152), "ui/lobby/daily_slot", "Today", "ui/lobby/daily_slot_today");
+            var toggle = DayMark(row, group, "Day" + n, new Vector2((i - 3) * RewardsLayout.DayStep, 0), RewardsLayout.Day, "ui/lobby/daily_slot", "Today", "ui/lobby/daily_slot_today");
             var slot = toggle.GameObject;
-            SceneKit.Words(slot, "Name", "Day", new Vector2(0, 96), new Vector2(120, 32), 24, LobbyLook.Cream, bold: true).GetComponent<MultiLanguageText>()!.Fill("$DAY", n);
-            var amount = SceneKit.Text(slot, "Reward", string.Empty, new Vector2(0, -50), new Vector2(112, 30), 22, Color.White, bold: true);
+            SceneKit.Words(slot, "Name", "Day", RewardsLayout.DayName, TextStyles.Note, Palette.Cream, bold: true).GetComponent<MultiLanguageText>()!.Fill("$DAY", n);
+            var amount = SceneKit.Text(slot, "Reward", string.Empty, RewardsLayout.DayReward, TextStyles.Small, Color.White, bold: true);
             amount.InlineSprites = coin is null ? [] : [coin];
             var day = slot.AddComponent<DailyRewardDay>();
             day.Reward = DailyRewards[i];
@@ -156,10 +156,10 @@ internal static class LobbyRewards
             daily.Days.Add(day);
         }
 
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", new Vector2(0, -150), new Vector2(260, 84), 36);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", RewardsLayout.DailyCollect, TextStyles.Amount);
         var look = collect.GameObject.AddComponent<ButtonBehavior>();
         look.ButtonText = collect.GameObject.Find("Caption")!.GetComponent<Label>();
-        look.DisabledColor = new Color(0.75f, 0.75f, 0.75f);
+        look.DisabledColor = Palette.DisabledTint;
         daily.Collect = look;
 
         var panel = root.AddComponent<LobbyPanel>();
@@ -169,7 +169,7 @@ internal static class LobbyRewards
 
         // The panel leaves once the coins are on their way.
         collect.OnClick.AddListener(() => canvas.World.Tweens.DelayedCall(panel, 0.8f, panel.Disappear));
-        var close = SceneKit.Button(board, "Close", "close", new Vector2(500, 175), new Vector2(72, 72));
+        var close = SceneKit.Button(board, "Close", "close", RewardsLayout.DailyClose);
         close.OnClick.AddListener(panel.Disappear);
         BackStep.Presses(close, () => panel.IsOpen);
         return panel;
@@ -178,32 +178,32 @@ internal static class LobbyRewards
     private static BonusWheelPanel BuildWheelPanel(GameObject canvas)
     {
         var (root, board) = Panel(canvas, "BonusWheel");
-        var ring = SceneKit.Picture(board, "Ring", "ui/wheel/ring", new Vector2(-40, -10), new Vector2(600, 600));
+        var ring = SceneKit.Picture(board, "Ring", "ui/wheel/ring", RewardsLayout.Ring);
         ring.GameObject.AddComponent<ShineSweep>().Duration = 1.5f;
-        var wheelImage = SceneKit.Picture(board, "Wheel", "ui/wheel/wheel", new Vector2(-40, -10), new Vector2(540, 540));
-        SceneKit.Picture(board, "Hub", "ui/wheel/hub", new Vector2(-40, -10), new Vector2(130, 130));
-        SceneKit.Picture(board, "Pointer", "ui/wheel/pointer", new Vector2(-40, 262), new Vector2(84, 105));
+        var wheelImage = SceneKit.Picture(board, "Wheel", "ui/wheel/wheel", RewardsLayout.Wheel);
+        SceneKit.Picture(board, "Hub", "ui/wheel/hub", RewardsLayout.Hub);
+        SceneKit.Picture(board, "Pointer", "ui/wheel/pointer", RewardsLayout.Pointer);
 
-        var days = SceneKit.Box(board, "Days", new Vector2(-520, -10), new Vector2(200, 560));
-        var caption = SceneKit.Words(days, "Caption", "Wheel day", new Vector2(0, 250), new Vector2(200, 40), 28, LobbyLook.Gold, bold: true);
+        var days = SceneKit.Box(board, "Days", RewardsLayout.WheelDays);
+        var caption = SceneKit.Words(days, "Caption", "Wheel day", RewardsLayout.WheelDaysCaption, TextStyles.Label, Palette.Gold, bold: true);
         caption.OutlineWidth = 2;
-        caption.OutlineColor = Color.FromBytes(60, 20, 10);
+        caption.OutlineColor = Palette.WarmEdge;
         var row = days.AddComponent<WheelDayMarks>();
         var group = days.AddComponent<ToggleGroup>();
         var wheelDays = GameSession.Of(canvas.World).WheelDays;
         for (var i = 0; i < WheelDays; i++)
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var toggle = DayMark(days, group, "Day" + n, new Vector2(-30, 180 - (i * 66)), new Vector2(60, 60), "ui/wheel/day_off", "On", "ui/wheel/day_on");
+            var toggle = DayMark(days, group, "Day" + n, RewardsLayout.FirstWheelDay.Position - new Vector2(0, i * RewardsLayout.WheelDayStep), RewardsLayout.FirstWheelDay.Size, "ui/wheel/day_off", "On", "ui/wheel/day_on");
             var x = wheelDays.Of(i).ToString(CultureInfo.InvariantCulture);
-            var times = SceneKit.Text(toggle.GameObject, "Times", "x" + x, new Vector2(70, 0), new Vector2(70, 40), 30, Color.White, bold: true);
+            var times = SceneKit.Text(toggle.GameObject, "Times", "x" + x, RewardsLayout.WheelDayTimes, TextStyles.Lead, Color.White, bold: true);
             times.OutlineWidth = 2;
             times.OutlineColor = Color.FromBytes(20, 20, 60);
             row.Days.Add(toggle);
         }
 
-        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(480, -10), new Vector2(240, 100), 44);
-        var hint = SceneKit.Words(board, "Hint", "Wheel hint", new Vector2(480, 70), new Vector2(300, 36), 24, LobbyLook.Cream, bold: true);
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", RewardsLayout.WheelSpin, TextStyles.Title);
+        var hint = SceneKit.Words(board, "Hint", "Wheel hint", RewardsLayout.WheelHint, TextStyles.Note, Palette.Cream, bold: true);
         hint.Overflow = TextOverflow.Shrink;
 
         var animation = root.AddComponent<WheelPanelOpening>();
@@ -229,16 +229,16 @@ internal static class LobbyRewards
     {
         var o = SceneKit.ToBottom(SceneKit.Box(canvas, "WheelButton", LobbyLayout.WheelButton));
         o.AddComponent<Image>().Color = Color.Clear;
-        var picture = SceneKit.Picture(o, "SpinIt", "ui/lobby/wheel_button", Vector2.Zero, new Vector2(124, 124));
+        var picture = SceneKit.Picture(o, "SpinIt", "ui/lobby/wheel_button", Vector2.Zero, RewardsLayout.WheelButtonPicture);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = picture;
         o.AddComponent<ButtonClickSound>();
         button.OnClick.AddListener(lobby.OnWheel);
-        var text = SceneKit.Words(o, "SpinItText", "Spin it", new Vector2(0, -56), new Vector2(140, 40), 30, Color.White, bold: true);
+        var text = SceneKit.Words(o, "SpinItText", "Spin it", RewardsLayout.WheelButtonText, TextStyles.Lead, Color.White, bold: true);
         text.OutlineWidth = 2.5f;
         text.OutlineColor = Color.FromBytes(120, 20, 20);
-        var board = SceneKit.Picture(o, "TimerBoard", "ui/panels/value_box", new Vector2(0, -56), new Vector2(160, 40));
-        var label = SceneKit.Text(o, "TimerLabel", string.Empty, new Vector2(0, -56), new Vector2(140, 32), 24, LobbyLook.Gold, bold: true);
+        var board = SceneKit.Picture(o, "TimerBoard", "ui/panels/value_box", RewardsLayout.WheelTimerBoard);
+        var label = SceneKit.Text(o, "TimerLabel", string.Empty, RewardsLayout.WheelTimer, TextStyles.Note, Palette.Gold, bold: true);
 
         var view = o.AddComponent<WheelButton>();
         view.SpinIt = picture.GameObject;
@@ -266,7 +266,7 @@ internal static class LobbyRewards
     /// <summary>Sparkles round the wheel while its panel is open.</summary>
     private static readonly Prefab Sparkles = WinEffects.Effect("WheelSparkles", WinEffects.SparklePicture, e =>
     {
-        e.Rect.AnchoredPosition = new Vector2(-40, -10);
+        e.Rect.AnchoredPosition = RewardsLayout.WheelCentre;
         e.StopAction = StopAction.None;
         e.Loop = true;
         e.Duration = 2f;
@@ -275,8 +275,8 @@ internal static class LobbyRewards
         e.StartSpeed = MinMax.Between(10, 40);
         e.StartSize = MinMax.Between(18, 36);
         e.Shape = EmitterShape.Circle;
-        e.ShapeSize = new Vector2(620, 620);
-        e.StartColor = Color.FromBytes(255, 240, 180);
-        e.EndColor = Color.FromBytes(255, 200, 80, 0);
+        e.ShapeSize = RewardsLayout.Sparkles;
+        e.StartColor = Palette.SparkStart;
+        e.EndColor = Palette.SparkEnd;
     });
 }

@@ -143,8 +143,8 @@ public static class LobbyScene
         var button = SceneKit.Button(tile, "Play", comingSoon ? "purple" : "green", LobbyLayout.Play);
         // A machine's tile writes "Play" or "Need lvl" itself, as its level allows.
         var caption = comingSoon
-            ? SceneKit.Words(button.GameObject, "Text", "Coming soon", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 25, Color.White, bold: true)
-            : SceneKit.Text(button.GameObject, "Text", "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, 30, Color.White, bold: true);
+            ? SceneKit.Words(button.GameObject, "Text", "Coming soon", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, TextStyles.Tile, Color.White, bold: true)
+            : SceneKit.Text(button.GameObject, "Text", "Play", LobbyLayout.PlayCaption.Position, LobbyLayout.PlayCaption.Size, TextStyles.Lead, Color.White, bold: true);
         caption.OutlineWidth = 2;
         caption.OutlineColor = Color.FromBytes(20, 40, 20, 200);
         if (!comingSoon)
@@ -170,7 +170,7 @@ public static class LobbyScene
         SceneKit.Picture(badge, "Icon", "ui/icons/lock", LobbyLayout.TileLockIcon).RaycastTarget = false;
         var star = SceneKit.Picture(badge, "Level", "ui/xp/star", LobbyLayout.TileLockLevel);
         star.RaycastTarget = false;
-        back.LockLevel = SceneKit.Text(star.GameObject, "Value", "1", LobbyLayout.TileLockLevelText, 30, Color.White, bold: true);
+        back.LockLevel = SceneKit.Text(star.GameObject, "Value", "1", LobbyLayout.TileLockLevelText, TextStyles.Lead, Color.White, bold: true);
         back.LockLevel.OutlineWidth = 2;
         back.LockLevel.OutlineColor = Color.FromBytes(80, 40, 0);
         back.LockBadge = badge;
@@ -179,7 +179,7 @@ public static class LobbyScene
         var catcher = tile.AddComponent<Image>();
         catcher.Color = Color.Clear;
         var plate = SceneKit.Picture(tile, "Hint", "ui/panels/value_box", LobbyLayout.TileHint).GameObject;
-        var words = SceneKit.Words(plate, "Text", LockedTileHint.Key, Vector2.Zero, LobbyLayout.TileHint.Size - new Vector2(24, 12), 24, LobbyLook.Gold, bold: true);
+        var words = SceneKit.Words(plate, "Text", LockedTileHint.Key, Vector2.Zero, LobbyLayout.TileHint.Size - new Vector2(24, 12), TextStyles.Note, Palette.Gold, bold: true);
         words.GetComponent<MultiLanguageText>()!.Fill(LockedTileHint.LevelPlaceholder, "1");
         var hint = tile.AddComponent<LockedTileHint>();
         hint.Tile = back;
@@ -212,7 +212,7 @@ public static class LobbyScene
         bottom.Rect.SizeDelta = new Vector2(0, LobbyLayout.BottomBarHeight);
         bottom.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/bottom_panel");
         bottom.AddComponent<LobbyBottomBar>();
-        SceneKit.Words(bottom, "Note", "Play for fun", LobbyLayout.Note, 24, LobbyLook.Cream);
+        SceneKit.Words(bottom, "Note", "Play for fun", LobbyLayout.Note, TextStyles.Note, Palette.Cream);
 
         var pager = canvas.CreateChild("Pager");
         pager.Rect.Stretch();

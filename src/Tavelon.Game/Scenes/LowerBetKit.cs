@@ -16,9 +16,9 @@ internal static class LowerBetKit
     {
         var offer = PopupKit.Frame<LowerBetOffer>(canvas, "LowerBetPopup", Title, out var board);
         offer.Fireworks = null; // nothing to celebrate
-        var words = SceneKit.Words(board, "Text", LowerBetOffer.Key, PopupLayout.OfferText, 34, LobbyLook.Cream, bold: true);
-        var lower = SceneKit.CaptionButton(board, "LowerBet", "green", LowerCaption, PopupLayout.OfferFirst, 36);
-        var store = SceneKit.CaptionButton(board, "Store", "orange", StoreCaption, PopupLayout.OfferSecond, 36);
+        var words = SceneKit.Words(board, "Text", LowerBetOffer.Key, PopupLayout.OfferText, TextStyles.Balance, Palette.Cream, bold: true);
+        var lower = SceneKit.CaptionButton(board, "LowerBet", "green", LowerCaption, PopupLayout.OfferFirst, TextStyles.Amount);
+        var store = SceneKit.CaptionButton(board, "Store", "orange", StoreCaption, PopupLayout.OfferSecond, TextStyles.Amount);
         offer.Panel = panel;
         offer.Text = words.GetComponent<MultiLanguageText>();
         lower.OnClick.AddListener(offer.OnLowerBet);

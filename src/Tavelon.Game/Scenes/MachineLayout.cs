@@ -62,7 +62,7 @@ internal static class MachineLayout
     // The in-game menu the gear opens: a board hanging from under the gear's right edge, in the canvas's space, so it
     // stays over the reels' right side and far above the spin button. Its rows from the top: the sound and music
     // switches, support, and the full settings.
-    public static Slot Menu { get; } = Slot.At(Settings.Right - 150, (750 / 2f) - Tavelon.Game.Scenes.TopBar.Height - 12 - 170, 300, 340);
+    public static Slot Menu { get; } = Slot.At(Settings.Right - 150, (750 / 2f) - TopBarLayout.Height - 12 - 170, 300, 340);
 
     public static Slot MenuSwitchCaption { get; } = Slot.At(-50, 0, 150, 44);
 

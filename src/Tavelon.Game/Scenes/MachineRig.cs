@@ -119,7 +119,7 @@ internal static class MachineRig
     {
         var plate = SceneKit.Picture(root, "AutoNote", "ui/panels/value_box", Slot.At(0, (-window.Y / 2) - MachineLayout.AutoNoteDrop, MachineLayout.AutoNote.Size.X, MachineLayout.AutoNote.Size.Y));
         plate.RaycastTarget = false;
-        var words = SceneKit.Text(plate.GameObject, "Text", string.Empty, MachineLayout.AutoNoteText, MachineLayout.PayPlateFont, LobbyLook.Cream, bold: true);
+        var words = SceneKit.Text(plate.GameObject, "Text", string.Empty, MachineLayout.AutoNoteText, MachineLayout.PayPlateFont, Palette.Cream, bold: true);
         words.Overflow = TextOverflow.Shrink;
         words.RaycastTarget = false;
         SceneKit.Styled(words);

@@ -196,7 +196,7 @@ public static class MainGameScene
         top.XpPanel = xp;
         lobby = SceneKit.Button(bar, "Lobby", "home", MachineLayout.Lobby);
         lobby.OnClick.AddListener(() => top.OnLobby(LobbyScene.Name));
-        SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, 30).OnClick.AddListener(top.OnBuyCoins);
+        SceneKit.CaptionButton(bar, "Buy", "green", "Buy", MachineLayout.Buy, TextStyles.Lead).OnClick.AddListener(top.OnBuyCoins);
         history = SceneKit.Button(bar, "History", "history", MachineLayout.History);
         var info = SceneKit.Button(bar, "Info", "paytable", MachineLayout.Info);
         info.OnClick.AddListener(top.OnInfo);

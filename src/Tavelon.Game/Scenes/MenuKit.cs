@@ -50,8 +50,8 @@ internal static class MenuKit
         var rows = MachineLayout.MenuRows;
         var sound = Switch(menu, "Sound", rows[0]);
         var music = Switch(menu, "Music", rows[1]);
-        var support = SceneKit.CaptionButton(menu, "Support", "green", "Support", MachineLayout.MenuButton.AtY(rows[2]), 28);
-        var settings = SceneKit.CaptionButton(menu, "Settings", "blue", "Settings", MachineLayout.MenuButton.AtY(rows[3]), 28);
+        var support = SceneKit.CaptionButton(menu, "Support", "green", "Support", MachineLayout.MenuButton.AtY(rows[2]), TextStyles.Label);
+        var settings = SceneKit.CaptionButton(menu, "Settings", "blue", "Settings", MachineLayout.MenuButton.AtY(rows[3]), TextStyles.Label);
 
         var panel = menu.AddComponent<GameMenuPanel>();
         panel.Duration = 0.25f;
@@ -77,12 +77,12 @@ internal static class MenuKit
     /// <summary>A caption with the on/off pill named after it to its right, the pill's green face on while on.</summary>
     private static Toggle Switch(GameObject menu, string name, float y)
     {
-        SceneKit.Words(menu, name + "Caption", name, MachineLayout.MenuSwitchCaption.Position with { Y = y }, MachineLayout.MenuSwitchCaption.Size, 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(menu, name + "Caption", name, MachineLayout.MenuSwitchCaption.Position with { Y = y }, MachineLayout.MenuSwitchCaption.Size, TextStyles.Label, Palette.Cream, bold: true);
         var pill = SceneKit.Picture(menu, name, "ui/buttons/red_normal", MachineLayout.MenuSwitch.AtY(y));
         pill.RaycastTarget = true;
         var face = SceneKit.Picture(pill.GameObject, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
-        var state = SceneKit.Text(pill.GameObject, "State", "OFF", Vector2.Zero, new Vector2(90, 38), 22, Color.White, bold: true);
+        var state = SceneKit.Text(pill.GameObject, "State", "OFF", Vector2.Zero, new Vector2(90, 38), TextStyles.Small, Color.White, bold: true);
         SceneKit.Styled(state);
         pill.GameObject.AddComponent<ToggleClickSound>();
         var toggle = pill.GameObject.AddComponent<Toggle>();

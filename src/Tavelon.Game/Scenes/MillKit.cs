@@ -126,10 +126,10 @@ internal static class MillKit
     {
         var side = SceneKit.Box(root, "Side", new Vector2(345, -20), new Vector2(520, 640));
         var plate = SceneKit.Picture(side, "Title", "ui/popup/title", new Vector2(0, 262), new Vector2(440, 92));
-        var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", new Vector2(0, 3), new Vector2(380, 70), 46, Color.White, bold: true);
+        var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", new Vector2(0, 3), new Vector2(380, 70), TextStyles.Banner, Color.White, bold: true);
         SceneKit.Display(caption);
         caption.OutlineWidth = 2.5f;
-        caption.OutlineColor = Color.FromBytes(20, 40, 110);
+        caption.OutlineColor = Palette.TitleEdge;
 
         var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
         game.CoinEnable = SceneKit.ValueBox(board, "Coins", "Coins", Slot.At(0, 140, 360, 70), out game.CoinLabel);
@@ -144,7 +144,7 @@ internal static class MillKit
         game.FreeSpinsEnable.SetActive(false);
         game.MultilierEnable.SetActive(false);
 
-        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(0, -185), new Vector2(260, 90), 40);
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(0, -185), new Vector2(260, 90), TextStyles.Heading);
         spin.OnClick.AddListener(game.OnSpin);
     }
 
@@ -152,10 +152,10 @@ internal static class MillKit
     private static MillStartPopup StartPopup(GameObject canvas, MillBonusPanel game)
     {
         var alert = PopupKit.Frame<MillStartPopup>(canvas, StartPopupName, "Mill bonus", out var board);
-        SceneKit.Words(board, "Text", "Mill rules", new Vector2(0, 50), new Vector2(560, 40), 26, LobbyLook.Cream, bold: true);
+        SceneKit.Words(board, "Text", "Mill rules", new Vector2(0, 50), new Vector2(560, 40), TextStyles.Body, Palette.Cream, bold: true);
         SceneKit.ValueBox(board, "MillSpins", "Mill spins", MachineLayout.BoardValueLeft, out var spins);
         SceneKit.ValueBox(board, "FreeSpins", "Free spins", MachineLayout.BoardValueRight, out var free);
-        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -70), new Vector2(280, 100), 40);
+        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -70), new Vector2(280, 100), TextStyles.Heading);
 
         alert.MillPanel = game;
         alert.SpinsLabel = spins;

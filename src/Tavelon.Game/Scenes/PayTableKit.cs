@@ -22,14 +22,14 @@ internal static class PayTableKit
     /// <summary>Payline cells on one page: two rows of five.</summary>
     public const int LinesPerPage = 10;
 
-    private static readonly Color Heading = Color.FromBytes(255, 204, 72);
+    private static readonly Color Heading = Palette.Gold;
 
     public static OverlayPanel Build(GameObject canvas, MachineKind kind, out Action<float> open)
     {
         var machine = kind.Machine;
         var root = SceneKit.ClosedPanel(canvas, Name, out var board, machine.SceneName);
         SceneKit.Picture(board, "Back", "ui/popup/board", PayTableLayout.Back);
-        SceneKit.TitlePlate(board, "Pay table", PayTableLayout.Title.Position, PayTableLayout.Title.Size, 42);
+        SceneKit.TitlePlate(board, "Pay table", PayTableLayout.Title.Position, PayTableLayout.Title.Size, TextStyles.PanelTitle);
 
         var view = SceneKit.Box(board, "Pages", PayTableLayout.Pages);
         view.AddComponent<RectMask>();
@@ -49,9 +49,9 @@ internal static class PayTableKit
 
         kind.ShowLines(cells);
         KeysPage(content.CreateChild("Keys"));
-        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", PayTableLayout.Previous, 28);
-        var next = SceneKit.CaptionButton(board, "Next", "blue", "Next", PayTableLayout.Next, 28);
-        var number = SceneKit.Text(board, "Page", string.Empty, PayTableLayout.PageNumber, 30, Color.White, bold: true);
+        var previous = SceneKit.CaptionButton(board, "Previous", "blue", "Previous", PayTableLayout.Previous, TextStyles.Label);
+        var next = SceneKit.CaptionButton(board, "Next", "blue", "Next", PayTableLayout.Next, TextStyles.Label);
+        var number = SceneKit.Text(board, "Page", string.Empty, PayTableLayout.PageNumber, TextStyles.Lead, Color.White, bold: true);
         void Show(int page)
         {
             pages.GoToPage(page, animate: false);
@@ -118,7 +118,7 @@ internal static class PayTableKit
             var cell = SceneKit.Box(page, s.Type.ToString(), new Vector2(x, y), new Vector2(width - 10, height - 10));
             var picture = SceneKit.Picture(cell, "Picture", s.Sprite, PayTableLayout.SymbolPicture with { Size = new Vector2(side, side) });
             picture.PreserveAspect = true;
-            var pays = SceneKit.Text(cell, "Pays", PaysText(s, machine.Columns), PayTableLayout.SymbolPays, 26, Color.White, bold: true);
+            var pays = SceneKit.Text(cell, "Pays", PaysText(s, machine.Columns), PayTableLayout.SymbolPays, TextStyles.Body, Color.White, bold: true);
             pays.LineSpacing = 0.95f;
         }
     }
@@ -150,10 +150,10 @@ internal static class PayTableKit
     private static void KeysPage(GameObject page)
     {
         Caption(page, "Heading", "Keyboard", PayTableLayout.KeysColumn.Position.X);
-        var list = SceneKit.Words(page, "List", "Keys help", PayTableLayout.KeysColumn, 24, Color.White, bold: true);
+        var list = SceneKit.Words(page, "List", "Keys help", PayTableLayout.KeysColumn, TextStyles.Note, Color.White, bold: true);
         Column(list);
         Caption(page, "PadHeading", "Gamepad", PayTableLayout.PadColumn.Position.X);
-        var pad = SceneKit.Text(page, "Pad", string.Empty, PayTableLayout.PadColumn, 24, Color.White, bold: true);
+        var pad = SceneKit.Text(page, "Pad", string.Empty, PayTableLayout.PadColumn, TextStyles.Note, Color.White, bold: true);
         SceneKit.Styled(pad);
         Column(pad);
         pad.GameObject.AddComponent<GamepadHelp>();
@@ -183,7 +183,7 @@ internal static class PayTableKit
             // The picture is the line's own, put in when the cells are filled.
             var picture = SceneKit.Box(box, "Picture", PayTableLayout.LinePicture).AddComponent<Image>();
             picture.RaycastTarget = false;
-            var number = SceneKit.Text(box, "Number", string.Empty, PayTableLayout.LineNumber, 28, Heading, bold: true);
+            var number = SceneKit.Text(box, "Number", string.Empty, PayTableLayout.LineNumber, TextStyles.Label, Heading, bold: true);
             var cell = box.AddComponent<InfoCell>();
             cell.CellParams = new ICell { CellImage = picture, CellNumber = number };
             cells.Cells.Add(cell);
@@ -200,7 +200,7 @@ internal static class PayTableKit
 
     private static void Plate(GameObject page, string name, string key, Vector2 at, string scatter, string coins, string spins, string multi, Vector2? size = null)
     {
-        var label = SceneKit.Text(page, name, key, at, size ?? PayTableLayout.BonusPlate, 28, Color.White, bold: true);
+        var label = SceneKit.Text(page, name, key, at, size ?? PayTableLayout.BonusPlate, TextStyles.Label, Color.White, bold: true);
         label.Overflow = TextOverflow.Shrink;
         // The plate writes its rule through a rich text: the coin picture stands where the rule says ":coin:".
         SceneKit.RichWords(label, string.Empty);
@@ -216,9 +216,9 @@ internal static class PayTableKit
     /// <summary>A heading at the page's top, over the column at <paramref name="x"/>.</summary>
     internal static MultiLanguageText Caption(GameObject page, string name, string key, float x)
     {
-        var label = SceneKit.Words(page, name, key, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, 30, Heading, bold: true);
+        var label = SceneKit.Words(page, name, key, new Vector2(x, PayTableLayout.HeadingY), PayTableLayout.Heading, TextStyles.Lead, Heading, bold: true);
         label.OutlineWidth = 2;
-        label.OutlineColor = Color.FromBytes(60, 20, 10);
+        label.OutlineColor = Palette.WarmEdge;
         return label.GetComponent<MultiLanguageText>()!;
     }
 

@@ -14,12 +14,12 @@ internal static class PlayFiguresKit
     {
         var column = board.CreateChild("Play");
         column.Rect.Stretch();
-        var heading = SceneKit.Words(column, "Heading", HeadingKey, SettingsLayout.PlayHeading, 32, LobbyLook.Gold, bold: true);
+        var heading = SceneKit.Words(column, "Heading", HeadingKey, SettingsLayout.PlayHeading, TextStyles.Button, Palette.Gold, bold: true);
         heading.Overflow = TextOverflow.Shrink;
-        SceneKit.Words(column, "ReminderCaption", ReminderKey, SettingsLayout.ReminderCaption, 26, LobbyLook.Cream, bold: true).Overflow = TextOverflow.Shrink;
-        var button = SceneKit.CaptionButton(column, "Reminder", "blue", PlayFiguresView.EveryKey, SettingsLayout.ReminderButton, 28);
-        var session = SceneKit.Words(column, "Session", PlayFiguresView.SessionKey, SettingsLayout.SessionFigures, 24, LobbyLook.Cream, bold: true);
-        var lifetime = SceneKit.Words(column, "Lifetime", PlayFiguresView.LifetimeKey, SettingsLayout.LifetimeFigures, 24, LobbyLook.Cream, bold: true);
+        SceneKit.Words(column, "ReminderCaption", ReminderKey, SettingsLayout.ReminderCaption, TextStyles.Body, Palette.Cream, bold: true).Overflow = TextOverflow.Shrink;
+        var button = SceneKit.CaptionButton(column, "Reminder", "blue", PlayFiguresView.EveryKey, SettingsLayout.ReminderButton, TextStyles.Label);
+        var session = SceneKit.Words(column, "Session", PlayFiguresView.SessionKey, SettingsLayout.SessionFigures, TextStyles.Note, Palette.Cream, bold: true);
+        var lifetime = SceneKit.Words(column, "Lifetime", PlayFiguresView.LifetimeKey, SettingsLayout.LifetimeFigures, TextStyles.Note, Palette.Cream, bold: true);
         session.Overflow = lifetime.Overflow = TextOverflow.Wrap;
 
         var view = column.AddComponent<PlayFiguresView>();

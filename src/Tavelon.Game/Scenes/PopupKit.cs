@@ -24,7 +24,7 @@ internal static class PopupKit
     {
         var root = canvas.CreateChild(name);
         root.Rect.Stretch();
-        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0.75f);
+        root.AddComponent<Image>().Color = Palette.Shade;
         var group = root.AddComponent<GroupControl>();
         var inner = root.CreateChild("Inner");
         inner.Rect.Stretch();
@@ -33,7 +33,7 @@ internal static class PopupKit
         var ribbon = SceneKit.Picture(inner, "Ribbon", "ui/popup/ribbon", PopupLayout.Ribbon);
 
         var titleBox = SceneKit.Box(inner, "TitleBox", PopupLayout.TitleBox);
-        var plate = SceneKit.TitlePlate(titleBox, title, PopupLayout.TitlePlate.Position, PopupLayout.TitlePlate.Size, 52);
+        var plate = SceneKit.TitlePlate(titleBox, title, PopupLayout.TitlePlate.Position, PopupLayout.TitlePlate.Size, TextStyles.PopupTitle);
         plate.GameObject.AddComponent<ShineSweep>().Duration = 1.2f;
 
         var boardBox = SceneKit.Box(inner, "BoardBox", PopupLayout.BoardBox);
@@ -61,22 +61,22 @@ internal static class PopupKit
         var board = boardObject.GetComponent<Image>()!;
         var rewardBox = SceneKit.Picture(board.GameObject, "RewardBox", "ui/panels/value_box", PopupLayout.Reward);
         SceneKit.Picture(rewardBox.GameObject, "Coin", "ui/icons/coin", PopupLayout.RewardCoin);
-        var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", PopupLayout.RewardAmount, 56, LobbyLook.Gold, bold: true);
+        var reward = SceneKit.Text(rewardBox.GameObject, "Reward", "0", PopupLayout.RewardAmount, TextStyles.Reward, Palette.Gold, bold: true);
         reward.Font = "Display";
-        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "Collect", PopupLayout.Collect, 40);
+        var collect = SceneKit.CaptionButton(board.GameObject, "Collect", "green", "Collect", PopupLayout.Collect, TextStyles.Heading);
 
         var layout = board.GameObject.CreateChild("Layout");
         layout.Rect.AnchoredPosition = PopupLayout.Collect.Position;
         var share = SceneKit.Button(layout, "Share", "share", PopupLayout.Share);
-        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "Double x2", PopupLayout.Double, 40);
+        var twice = SceneKit.CaptionButton(layout, "Double", "orange", "Double x2", PopupLayout.Double, TextStyles.Heading);
 
-        var note = SceneKit.Words(board.GameObject, "ShareNote", Popup.SavedNote, PopupLayout.ShareNote, 24, LobbyLook.Cream, bold: true);
+        var note = SceneKit.Words(board.GameObject, "ShareNote", Popup.SavedNote, PopupLayout.ShareNote, TextStyles.Note, Palette.Cream, bold: true);
         note.GameObject.SetActive(false);
         alert.ShareNote = note.GetComponent<MultiLanguageText>();
         alert.CoinPanel = bank;
         alert.RewardLabel = reward;
         alert.DoubleButton = twice.GameObject;
-        var left = SceneKit.Words(twice.GameObject, "Left", RewardPopup.VideosLeftKey, PopupLayout.DoublesLeft, 22, LobbyLook.Cream, bold: true);
+        var left = SceneKit.Words(twice.GameObject, "Left", RewardPopup.VideosLeftKey, PopupLayout.DoublesLeft, TextStyles.Small, Palette.Cream, bold: true);
         alert.DoublesLeft = left.GetComponent<MultiLanguageText>();
         collect.OnClick.AddListener(alert.OnCollect);
         share.OnClick.AddListener(alert.OnShare);
@@ -111,11 +111,11 @@ internal static class PopupKit
         }
 
         var badge = SceneKit.Picture(alert.Board!.GameObject.GetChild(0), "LevelStar", "ui/xp/star", PopupLayout.LevelStar);
-        alert.Level = SceneKit.Text(badge.GameObject, "Level", "1", PopupLayout.Level, 44, Color.White, bold: true);
+        alert.Level = SceneKit.Text(badge.GameObject, "Level", "1", PopupLayout.Level, TextStyles.Title, Color.White, bold: true);
         alert.Level.OutlineWidth = 2.5f;
-        alert.Level.OutlineColor = Color.FromBytes(110, 60, 0);
+        alert.Level.OutlineColor = Palette.LevelEdge;
 
-        var opens = SceneKit.Words(alert.Board!.GameObject.GetChild(0), "Opens", LevelUpPopup.OpensKey, PopupLayout.Opens, 26, LobbyLook.Gold, bold: true);
+        var opens = SceneKit.Words(alert.Board!.GameObject.GetChild(0), "Opens", LevelUpPopup.OpensKey, PopupLayout.Opens, TextStyles.Body, Palette.Gold, bold: true);
         alert.Opens = opens.GetComponent<MultiLanguageText>();
         opens.GameObject.SetActive(false);
         return alert;

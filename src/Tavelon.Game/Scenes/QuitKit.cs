@@ -19,11 +19,11 @@ internal static class QuitKit
     {
         var root = SceneKit.ClosedPanel(canvas, Name, out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", LobbyLayout.QuitBoard);
-        SceneKit.TitlePlate(board, TitleKey, LobbyLayout.QuitTitle.Position, LobbyLayout.QuitTitle.Size, 44);
-        var question = SceneKit.Words(board, "Question", QuestionKey, LobbyLayout.QuitQuestion, 32, LobbyLook.Cream, bold: true);
+        SceneKit.TitlePlate(board, TitleKey, LobbyLayout.QuitTitle.Position, LobbyLayout.QuitTitle.Size, TextStyles.Title);
+        var question = SceneKit.Words(board, "Question", QuestionKey, LobbyLayout.QuitQuestion, TextStyles.Button, Palette.Cream, bold: true);
         question.Overflow = TextOverflow.Wrap;
-        var stay = SceneKit.CaptionButton(board, "Stay", "green", StayKey, LobbyLayout.QuitStay, 32);
-        var leave = SceneKit.CaptionButton(board, "Leave", "red", TitleKey, LobbyLayout.QuitLeave, 32);
+        var stay = SceneKit.CaptionButton(board, "Stay", "green", StayKey, LobbyLayout.QuitStay, TextStyles.Button);
+        var leave = SceneKit.CaptionButton(board, "Leave", "red", TitleKey, LobbyLayout.QuitLeave, TextStyles.Button);
 
         var panel = root.AddComponent<LobbyPanel>();
         panel.Board = board;

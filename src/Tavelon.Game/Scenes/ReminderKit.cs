@@ -13,11 +13,11 @@ internal static class ReminderKit
     {
         var root = SceneKit.ClosedPanel(canvas, Name, out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", ReminderLayout.Board);
-        SceneKit.TitlePlate(board, ReminderPanel.TitleKey, ReminderLayout.Title.Position, ReminderLayout.Title.Size, 40);
-        var text = SceneKit.Words(board, "Text", ReminderPanel.UpKey, ReminderLayout.Text, 30, LobbyLook.Cream, bold: true);
+        SceneKit.TitlePlate(board, ReminderPanel.TitleKey, ReminderLayout.Title.Position, ReminderLayout.Title.Size, TextStyles.Heading);
+        var text = SceneKit.Words(board, "Text", ReminderPanel.UpKey, ReminderLayout.Text, TextStyles.Lead, Palette.Cream, bold: true);
         text.Overflow = TextOverflow.Wrap;
-        keepPlaying = SceneKit.CaptionButton(board, "KeepPlaying", "green", QuitKit.StayKey, ReminderLayout.KeepPlaying, 30);
-        lobby = SceneKit.CaptionButton(board, "Lobby", "blue", ReminderPanel.LobbyKey, ReminderLayout.Lobby, 30);
+        keepPlaying = SceneKit.CaptionButton(board, "KeepPlaying", "green", QuitKit.StayKey, ReminderLayout.KeepPlaying, TextStyles.Lead);
+        lobby = SceneKit.CaptionButton(board, "Lobby", "blue", ReminderPanel.LobbyKey, ReminderLayout.Lobby, TextStyles.Lead);
         var panel = root.AddComponent<ReminderPanel>();
         panel.Board = board;
         panel.Duration = 0.3f;

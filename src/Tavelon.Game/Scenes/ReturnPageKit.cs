@@ -23,10 +23,10 @@ internal static class ReturnPageKit
     public static Action Build(GameObject page, MachineData machine, Func<GameObject, string, string, float, MultiLanguageText> caption)
     {
         caption(page, "Heading", HeadingKey, 0);
-        var rtp = Line(page, "ReturnToPlayer", ReturnKey, PayTableLayout.ReturnToPlayer, 36, Color.FromBytes(255, 204, 72));
-        var hit = Line(page, "HitFrequency", HitKey, PayTableLayout.HitFrequency, 30, Color.White);
-        var bonus = Line(page, "BonusFrequency", BonusKey, PayTableLayout.BonusFrequency, 30, Color.White);
-        var meaning = SceneKit.Words(page, "Meaning", MeaningKey, PayTableLayout.ReturnMeaning, 26, LobbyLook.Cream);
+        var rtp = Line(page, "ReturnToPlayer", ReturnKey, PayTableLayout.ReturnToPlayer, TextStyles.Amount, Palette.Gold);
+        var hit = Line(page, "HitFrequency", HitKey, PayTableLayout.HitFrequency, TextStyles.Lead, Color.White);
+        var bonus = Line(page, "BonusFrequency", BonusKey, PayTableLayout.BonusFrequency, TextStyles.Lead, Color.White);
+        var meaning = SceneKit.Words(page, "Meaning", MeaningKey, PayTableLayout.ReturnMeaning, TextStyles.Body, Palette.Cream);
         meaning.Overflow = TextOverflow.Wrap;
         var world = page.World;
         var session = GameSession.Of(world);

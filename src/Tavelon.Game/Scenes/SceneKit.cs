@@ -155,7 +155,7 @@ internal static class SceneKit
         text.Font = "Display";
         Localize(text, caption);
         text.OutlineWidth = 2.5f;
-        text.OutlineColor = Color.FromBytes(20, 40, 110);
+        text.OutlineColor = Palette.TitleEdge;
         return plate;
     }
 
@@ -197,13 +197,13 @@ internal static class SceneKit
     }
 
     /// <summary>A value in the game's box: the number in the display font, the caption of its key just above the box.</summary>
-    public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value, float fontSize = 36)
+    public static GameObject ValueBox(GameObject parent, string name, string caption, Slot slot, out Label value, float fontSize = TextStyles.Amount)
     {
         var size = slot.Size;
         var box = Picture(parent, name, "ui/panels/value_box", slot).GameObject;
-        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, LobbyLook.Gold, bold: true);
+        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, Palette.Gold, bold: true);
         value.Font = "Display";
-        Words(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), 20, LobbyLook.Cream, bold: true);
+        Words(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), TextStyles.Caption, Palette.Cream, bold: true);
         return box;
     }
 }

@@ -44,7 +44,7 @@ internal static class SettingsKit
         Row(motion, SettingsLayout.SwitchGap);
 
         var volumeRow = SceneKit.Box(content, "Volume", SettingsLayout.Volume);
-        SceneKit.Words(volumeRow, "Caption", "Volume", SettingsLayout.VolumeCaption, 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(volumeRow, "Caption", "Volume", SettingsLayout.VolumeCaption, TextStyles.Label, Palette.Cream, bold: true);
         var volume = VolumeSlider(volumeRow, SettingsLayout.VolumeSlider);
 
         var gdprRow = content.CreateChild("GDPR");
@@ -52,28 +52,28 @@ internal static class SettingsKit
         var gdpr = Switch(gdprRow, "GDPRToggle", "Personalized ads", Vector2.Zero, captionWidth: SettingsLayout.GdprCaptionWidth);
 
         var languageBox = SceneKit.Box(content, "Language", SettingsLayout.Language);
-        SceneKit.Words(languageBox, "Caption", "Language", SettingsLayout.LanguageCaption, 28, LobbyLook.Cream, bold: true);
-        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, 30, translated: false);
+        SceneKit.Words(languageBox, "Caption", "Language", SettingsLayout.LanguageCaption, TextStyles.Label, Palette.Cream, bold: true);
+        var languageButton = SceneKit.CaptionButton(languageBox, "Button", "blue", "English", SettingsLayout.LanguageButton, TextStyles.Lead, translated: false);
         // The current language's name, in the face of the current language's script.
         SceneKit.Styled(languageButton.GameObject.Find("Caption")!.GetComponent<Label>()!);
 
         var buttons = SceneKit.Box(content, "Buttons", SettingsLayout.Buttons);
         var grid = SettingsLayout.ButtonGrid;
-        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", grid[0], 28);
-        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", grid[1], 28);
-        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", grid[2], 28);
-        var rate = SceneKit.CaptionButton(buttons, "Rate", "blue", "Rate", grid[3], 28);
-        var note = SceneKit.Text(content, "RestoreNote", string.Empty, SettingsLayout.RestoreNote, 24, LobbyLook.Cream, bold: true);
+        var restore = SceneKit.CaptionButton(buttons, "Restore", "orange", "Restore", grid[0], TextStyles.Label);
+        var privacy = SceneKit.CaptionButton(buttons, "Privacy", "purple", "Privacy", grid[1], TextStyles.Label);
+        var support = SceneKit.CaptionButton(buttons, "Support", "green", "Support", grid[2], TextStyles.Label);
+        var rate = SceneKit.CaptionButton(buttons, "Rate", "blue", "Rate", grid[3], TextStyles.Label);
+        var note = SceneKit.Text(content, "RestoreNote", string.Empty, SettingsLayout.RestoreNote, TextStyles.Note, Palette.Cream, bold: true);
         note.Overflow = TextOverflow.Shrink;
 
         var close = CloseButton(board);
         var version = canvas.World.Services.Version;
         if (version.Length > 0)
         {
-            SceneKit.Text(board, "Version", "v" + version, SettingsLayout.Version, 18, LobbyLook.Cream);
+            SceneKit.Text(board, "Version", "v" + version, SettingsLayout.Version, TextStyles.Fine, Palette.Cream);
         }
 
-        var accessButton = SceneKit.CaptionButton(board, "Accessibility", "blue", "Accessibility", SettingsLayout.AccessButton, 28);
+        var accessButton = SceneKit.CaptionButton(board, "Accessibility", "blue", "Accessibility", SettingsLayout.AccessButton, TextStyles.Label);
         var access = AccessKit.Build(canvas);
         accessButton.OnClick.AddListener(() => access.Appear(0.75f));
         var language = LanguagePanel(canvas, out var languageButtons);
@@ -132,7 +132,7 @@ internal static class SettingsKit
             var (code, name) = offered[i];
             var x = offered.Length == 1 ? 0 : (i % 2 == 0 ? -SettingsLayout.LanguageColumn : SettingsLayout.LanguageColumn);
             var slot = SettingsLayout.LanguageChoice with { Position = new Vector2(x, -(i / 2) * step) };
-            var button = SceneKit.CaptionButton(list, code, "blue", name, slot, 30, translated: false);
+            var button = SceneKit.CaptionButton(list, code, "blue", name, slot, TextStyles.Lead, translated: false);
             var choice = button.GameObject.AddComponent<LanguageButton>();
             choice.LangCode = code;
             buttons.Add(choice);
@@ -157,22 +157,22 @@ internal static class SettingsKit
 
         var main = board.CreateChild("Main");
         main.Rect.Stretch();
-        var question = SceneKit.Text(main, "Question", "Consent question", SettingsLayout.Question, 28, LobbyLook.Cream);
+        var question = SceneKit.Text(main, "Question", "Consent question", SettingsLayout.Question, TextStyles.Label, Palette.Cream);
         question.RaycastTarget = true;
         var words = SceneKit.RichWords(question, "Consent question");
         words.HyperlinkColor = SettingsLayout.LinkColor;
         words.OnHrefClick.AddListener(message.OnLink);
-        var agree = SceneKit.CaptionButton(main, "Agree", "green", "Agree", SettingsLayout.Agree, 32);
-        var decline = SceneKit.CaptionButton(main, "Decline", "red", "Decline", SettingsLayout.Decline, 32);
-        var policy = SceneKit.Words(main, "PrivacyPolicy", "Partner privacy", SettingsLayout.PrivacyPolicy, 22, LobbyLook.Gold);
+        var agree = SceneKit.CaptionButton(main, "Agree", "green", "Agree", SettingsLayout.Agree, TextStyles.Button);
+        var decline = SceneKit.CaptionButton(main, "Decline", "red", "Decline", SettingsLayout.Decline, TextStyles.Button);
+        var policy = SceneKit.Words(main, "PrivacyPolicy", "Partner privacy", SettingsLayout.PrivacyPolicy, TextStyles.Small, Palette.Gold);
         policy.RaycastTarget = true;
         var policyButton = policy.GameObject.AddComponent<Button>();
 
         var result = board.CreateChild("Result");
         result.Rect.Stretch();
-        var resultText = SceneKit.Text(result, "Text", string.Empty, SettingsLayout.Question, 28, LobbyLook.Cream);
+        var resultText = SceneKit.Text(result, "Text", string.Empty, SettingsLayout.Question, TextStyles.Label, Palette.Cream);
         SceneKit.Styled(resultText);
-        var done = SceneKit.CaptionButton(result, "Close", "green", "Close", SettingsLayout.Done, 32);
+        var done = SceneKit.CaptionButton(result, "Close", "green", "Close", SettingsLayout.Done, TextStyles.Button);
         result.SetActive(false);
 
         message.MainPanel = main;
@@ -202,7 +202,7 @@ internal static class SettingsKit
     {
         var root = canvas.CreateChild(name);
         root.Rect.Stretch();
-        root.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+        root.AddComponent<Image>().Color = Color.Clear;
         var group = root.AddComponent<GroupControl>();
         group.TakesInput = false;
         board = SceneKit.Picture(root, "Board", "ui/popup/board", Vector2.Zero, size).GameObject;
@@ -214,7 +214,7 @@ internal static class SettingsKit
     internal static void Title(GameObject board, string text)
     {
         var slot = SettingsLayout.Title.AtY((board.Rect.SizeDelta.Y / 2) - SettingsLayout.TitleBelowTop);
-        var title = SceneKit.Words(board, "Title", text, slot, 40, LobbyLook.Gold, bold: true);
+        var title = SceneKit.Words(board, "Title", text, slot, TextStyles.Heading, Palette.Gold, bold: true);
         SceneKit.Display(title);
     }
 
@@ -230,7 +230,7 @@ internal static class SettingsKit
     {
         var pill = SettingsLayout.Pill;
         var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));
-        SceneKit.Words(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), 28, LobbyLook.Cream, bold: true);
+        SceneKit.Words(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), TextStyles.Label, Palette.Cream, bold: true);
         var o = row.CreateChild("Toggle");
         o.Rect.Size = pill.Size;
         o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
@@ -238,7 +238,7 @@ internal static class SettingsKit
         o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/buttons/red_normal");
         var face = SceneKit.Picture(o, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
-        var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), 24, Color.White, bold: true);
+        var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), TextStyles.Note, Color.White, bold: true);
         SceneKit.Styled(state);
         o.AddComponent<ToggleClickSound>();
         var toggle = o.AddComponent<Toggle>();

@@ -27,11 +27,11 @@ internal static class SocialKit
             var prize = SceneKit.Picture(row.GameObject, "Prize", "ui/social/medal_1", SocialLayout.Prize);
             var avatar = SceneKit.Picture(row.GameObject, "Avatar", BuiltInSprites.White, SocialLayout.Avatar);
             avatar.Color = Color.FromBytes(120, 100, 140);
-            var nickname = SceneKit.Text(row.GameObject, "Nickname", string.Empty, SocialLayout.Nickname, 28, Color.White, bold: true);
+            var nickname = SceneKit.Text(row.GameObject, "Nickname", string.Empty, SocialLayout.Nickname, TextStyles.Label, Color.White, bold: true);
             nickname.Alignment = TextAlign.Left;
             nickname.RichTextEnabled = false;
             nickname.ShadowEnabled = false;
-            var record = SceneKit.Text(row.GameObject, "Record", string.Empty, SocialLayout.Record, 28, Color.White, bold: true);
+            var record = SceneKit.Text(row.GameObject, "Record", string.Empty, SocialLayout.Record, TextStyles.Label, Color.White, bold: true);
             record.Alignment = TextAlign.Right;
             record.ShadowEnabled = false;
 
@@ -48,7 +48,7 @@ internal static class SocialKit
                 BackSprite = assets.GetSprite(winner ? "ui/social/row_top" : "ui/social/row"),
                 PrizeSprite = winner ? assets.GetSprite($"ui/social/medal_{i + 1}") : null,
                 WinnerColor = Color.FromBytes(50, 20, 0),
-                LoserColor = LobbyLook.Cream,
+                LoserColor = Palette.Cream,
             };
             element.Apply();
             rows.Add(element);
@@ -62,9 +62,9 @@ internal static class SocialKit
     {
         var root = SceneKit.ClosedPanel(canvas, "Leaderboard", out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", SocialLayout.PanelBoard);
-        SceneKit.TitlePlate(board, "Leaderboard", SocialLayout.PanelTitle.Position, SocialLayout.PanelTitle.Size, 44);
+        SceneKit.TitlePlate(board, "Leaderboard", SocialLayout.PanelTitle.Position, SocialLayout.PanelTitle.Size, TextStyles.Title);
         var column = SceneKit.Box(board, "Rows", SocialLayout.FirstPanelRow.Position, SocialLayout.Row.Size);
-        var empty = SceneKit.Words(board, "Empty", "No scores yet", SocialLayout.PanelEmpty, 30, LobbyLook.Cream, bold: true);
+        var empty = SceneKit.Words(board, "Empty", "No scores yet", SocialLayout.PanelEmpty, TextStyles.Lead, Palette.Cream, bold: true);
 
         var panel = root.AddComponent<LeaderboardPanel>();
         panel.Board = board;
@@ -92,9 +92,9 @@ internal static class SocialKit
     {
         var root = SceneKit.ClosedPanel(canvas, "Nickname", out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", SocialLayout.NickBoard);
-        SceneKit.TitlePlate(board, "Choose a nickname", SocialLayout.NickTitle.Position, SocialLayout.NickTitle.Size, 38);
+        SceneKit.TitlePlate(board, "Choose a nickname", SocialLayout.NickTitle.Position, SocialLayout.NickTitle.Size, TextStyles.Stake);
         var box = SceneKit.Picture(board, "Field", "ui/social/field", SocialLayout.NickField);
-        var text = SceneKit.Text(box.GameObject, "Text", string.Empty, SocialLayout.NickText, 32, Color.White, bold: true);
+        var text = SceneKit.Text(box.GameObject, "Text", string.Empty, SocialLayout.NickText, TextStyles.Button, Color.White, bold: true);
         text.Alignment = TextAlign.Left;
         text.ShadowEnabled = false;
         var caret = SceneKit.Picture(box.GameObject, "Caret", BuiltInSprites.White, Vector2.Zero, new Vector2(3, 38));
@@ -103,8 +103,8 @@ internal static class SocialKit
         field.Caret = caret;
         field.MaxLength = 20;
         field.Focused = false;
-        var message = SceneKit.Words(board, "Message", NicknamePrompt.RuleKey, SocialLayout.NickMessage, 24, LobbyLook.Cream);
-        var ok = SceneKit.CaptionButton(board, "Ok", "green", "OK", SocialLayout.NickOk, 36);
+        var message = SceneKit.Words(board, "Message", NicknamePrompt.RuleKey, SocialLayout.NickMessage, TextStyles.Note, Palette.Cream);
+        var ok = SceneKit.CaptionButton(board, "Ok", "green", "OK", SocialLayout.NickOk, TextStyles.Amount);
 
         var panel = root.AddComponent<NicknamePrompt>();
         panel.Board = board;

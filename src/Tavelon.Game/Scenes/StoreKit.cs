@@ -22,9 +22,9 @@ internal static class StoreKit
         var root = SceneKit.ClosedPanel(canvas, "Store", out var board);
 
         SceneKit.Picture(board, "Back", "ui/popup/board", StoreLayout.Back);
-        SceneKit.TitlePlate(board, "Coin store", StoreLayout.Title.Position, StoreLayout.Title.Size, 44);
+        SceneKit.TitlePlate(board, "Coin store", StoreLayout.Title.Position, StoreLayout.Title.Size, TextStyles.Title);
 
-        var balance = SceneKit.Text(board, "Coins", string.Empty, StoreLayout.Coins, 32, LobbyLook.Gold, bold: true);
+        var balance = SceneKit.Text(board, "Coins", string.Empty, StoreLayout.Coins, TextStyles.Button, Palette.Gold, bold: true);
 
         var store = root.AddComponent<CoinStore>();
         store.Board = board;
@@ -48,9 +48,9 @@ internal static class StoreKit
             }
         }
 
-        store.StatusLabel = SceneKit.Text(board, "Status", string.Empty, StoreLayout.Status, 28, Color.White, bold: true);
+        store.StatusLabel = SceneKit.Text(board, "Status", string.Empty, StoreLayout.Status, TextStyles.Label, Color.White, bold: true);
         SceneKit.RichWords(store.StatusLabel, string.Empty);
-        var note = SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, 22, LobbyLook.Cream);
+        var note = SceneKit.Words(board, "Note", NoMoneyNote, StoreLayout.Note, TextStyles.Small, Palette.Cream);
         var words = note.GameObject.AddComponent<StoreNote>();
         words.Text = note.GetComponent<MultiLanguageText>();
         words.ChargedKey = NoMoneyNote;
@@ -73,13 +73,13 @@ internal static class StoreKit
         SceneKit.Picture(card.GameObject, "Coin", "ui/icons/coin", StoreLayout.PackCoin);
         var free = product.ProductId == CoinPack.RewardId;
         var amount = CoinStore.Amount(product.Coins);
-        var total = SceneKit.Text(card.GameObject, "Total", amount, StoreLayout.PackTotal, 30, LobbyLook.Gold, bold: true);
-        var price = SceneKit.Text(card.GameObject, "Price", free ? "Watch video" : product.Price, StoreLayout.PackPrice, 26, Color.White, bold: true);
+        var total = SceneKit.Text(card.GameObject, "Total", amount, StoreLayout.PackTotal, TextStyles.Lead, Palette.Gold, bold: true);
+        var price = SceneKit.Text(card.GameObject, "Price", free ? "Watch video" : product.Price, StoreLayout.PackPrice, TextStyles.Body, Color.White, bold: true);
         var view = card.GameObject.AddComponent<CoinPackView>();
         if (free)
         {
             SceneKit.Localize(price, "Watch video");
-            var left = SceneKit.Words(card.GameObject, "Left", RewardPopup.VideosLeftKey, StoreLayout.PackLeft, 20, LobbyLook.Cream, bold: true);
+            var left = SceneKit.Words(card.GameObject, "Left", RewardPopup.VideosLeftKey, StoreLayout.PackLeft, TextStyles.Caption, Palette.Cream, bold: true);
             view.VideosLeft = left.GetComponent<MultiLanguageText>();
         }
 

@@ -12,8 +12,6 @@ namespace Tavelon.Game.Scenes;
 internal static class TopBar
 {
     /// <summary>The panel with its level star, experience bar and balance; returns the panel object.</summary>
-    public const float Height = 96;
-
     public static GameObject Build(GameObject canvas, TopBarSlots slots, LevelCurve levels, out BalanceLabel bank, out ExperienceBar xp)
     {
         var assets = canvas.World.Services.Assets;
@@ -21,31 +19,31 @@ internal static class TopBar
         top.Rect.AnchorMin = new Vector2(0, 1);
         top.Rect.AnchorMax = new Vector2(1, 1);
         top.Rect.Pivot = new Vector2(0.5f, 1);
-        top.Rect.SizeDelta = new Vector2(0, Height);
+        top.Rect.SizeDelta = new Vector2(0, TopBarLayout.Height);
         top.AddComponent<Image>().Sprite = assets.GetSprite("ui/panels/top_panel");
 
         var star = Picture(top, "Level", slots.Level, "ui/xp/star");
-        var level = LobbyLook.Text(star, "Text", string.Empty, new Vector2(0, -4), new Vector2(60, 40), 28, Color.White, bold: true);
+        var level = LobbyLook.Text(star, "Text", string.Empty, TopBarLayout.LevelText.Position, TopBarLayout.LevelText.Size, TextStyles.Label, Color.White, bold: true);
         level.OutlineWidth = 2;
-        level.OutlineColor = Color.FromBytes(110, 60, 0);
+        level.OutlineColor = Palette.LevelEdge;
 
         var progress = Picture(top, "Experience", slots.Experience, "ui/xp/bar_frame");
         var area = progress.CreateChild("Area");
         area.Rect.Stretch();
-        area.Rect.SizeDelta = new Vector2(-18, -16);
+        area.Rect.SizeDelta = TopBarLayout.ExperienceInset;
         var fill = area.CreateChild("Fill");
         fill.Rect.Stretch();
         fill.AddComponent<Image>().Sprite = assets.GetSprite("ui/xp/bar_fill");
-        var percent = LobbyLook.Text(progress, "Text", string.Empty, Vector2.Zero, new Vector2(200, 36), 22, Color.White, bold: true);
+        var percent = LobbyLook.Text(progress, "Text", string.Empty, TopBarLayout.Percent.Position, TopBarLayout.Percent.Size, TextStyles.Small, Color.White, bold: true);
         percent.OutlineWidth = 2;
         percent.OutlineColor = Color.FromBytes(20, 50, 20);
 
         var box = Picture(top, "Balance", slots.Balance, "ui/panels/value_box");
         var coin = box.CreateChild("Coin");
-        coin.Rect.Size = new Vector2(72, 72);
-        coin.Rect.AnchoredPosition = new Vector2(-150, 0);
+        coin.Rect.Size = TopBarLayout.Coin.Size;
+        coin.Rect.AnchoredPosition = TopBarLayout.Coin.Position;
         coin.AddComponent<Image>().Sprite = assets.GetSprite("ui/icons/coin");
-        var coins = LobbyLook.Text(box, "Text", string.Empty, new Vector2(14, 0), new Vector2(230, 50), 34, LobbyLook.Gold, bold: true);
+        var coins = LobbyLook.Text(box, "Text", string.Empty, TopBarLayout.Coins.Position, TopBarLayout.Coins.Size, TextStyles.Balance, Palette.Gold, bold: true);
 
         bank = box.AddComponent<BalanceLabel>();
         bank.Text = coins;

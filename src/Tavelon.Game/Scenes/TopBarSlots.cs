@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
@@ -12,7 +14,8 @@ internal sealed record TopBarSlots(Slot Level, Slot Experience, Slot Balance)
     /// <summary>The level star at <paramref name="levelX"/>, the experience bar just after it, the balance at <paramref name="balanceX"/>.</summary>
     public static TopBarSlots From(float levelX, float balanceX)
     {
-        var level = Slot.At(levelX, Line, 84, 84);
-        return new TopBarSlots(level, level.After(3, 340, 44), Slot.At(balanceX, Line, 300, 64));
+        var level = new Slot(new Vector2(levelX, Line), TopBarLayout.Level);
+        var experience = level.After(TopBarLayout.ExperienceGap, TopBarLayout.Experience.X, TopBarLayout.Experience.Y);
+        return new TopBarSlots(level, experience, new Slot(new Vector2(balanceX, Line), TopBarLayout.Balance));
     }
 }

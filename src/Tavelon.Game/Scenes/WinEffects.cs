@@ -35,8 +35,8 @@ internal static class WinEffects
         e.StartSize = MinMax.Between(18, 34);
         e.Shape = EmitterShape.Rectangle;
         e.ShapeSize = new Vector2(70, 70);
-        e.StartColor = Color.FromBytes(255, 240, 180);
-        e.EndColor = Color.FromBytes(255, 200, 80, 0);
+        e.StartColor = Palette.SparkStart;
+        e.EndColor = Palette.SparkEnd;
     });
 
     public static Prefab Stars { get; } = Effect("WinStars", SparklePicture, e =>
