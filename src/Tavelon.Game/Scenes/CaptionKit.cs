@@ -14,7 +14,7 @@ internal static class CaptionKit
         var plate = box.AddComponent<Image>();
         plate.Color = new Color(0.05f, 0.02f, 0.1f, 0.85f);
         plate.RaycastTarget = false;
-        var text = SceneKit.Text(plate.GameObject, "Text", string.Empty, Vector2.Zero, slot.Size - new Vector2(24, 16), TextStyles.Body, Color.White, bold: true);
+        var text = SceneKit.Text(plate.GameObject, "Text", string.Empty, Vector2.Zero, slot.Size - PartsLayout.CaptionLineInset, TextStyles.Body, Color.White, bold: true);
         text.Overflow = TextOverflow.Wrap;
         text.RaycastTarget = false;
         SceneKit.Styled(text);

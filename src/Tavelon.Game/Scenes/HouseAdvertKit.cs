@@ -131,7 +131,7 @@ public static class HouseAdvertKit
         strip.AddComponent<Button>().OnClick.AddListener(() => root.GetComponent<HouseAdvert>()?.OnClick());
 
         var advert = root.AddComponent<HouseAdvert>();
-        advert.Tile = SceneKit.Picture(strip, "Tile", "seven/tile", across ? HouseAdvertLayout.BannerTile : HouseAdvertLayout.BannerTile with { Position = new Vector2(0, 160) });
+        advert.Tile = SceneKit.Picture(strip, "Tile", "seven/tile", across ? HouseAdvertLayout.BannerTile : HouseAdvertLayout.BannerTileSide);
         if (across)
         {
             SceneKit.Words(strip, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.BannerCaption, TextStyles.Amount, Palette.Gold, bold: true);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
@@ -43,4 +45,7 @@ internal static class HouseAdvertLayout
     public static Slot BannerCaption { get; } = Slot.At(-80, 0, 820, 60);
 
     public static Slot BannerTag { get; } = Slot.At(560, 0, 150, 44);
+
+    /// <summary>The tile on a banner down a side of the screen: near its top.</summary>
+    public static Slot BannerTileSide { get; } = BannerTile with { Position = new Vector2(0, 160) };
 }

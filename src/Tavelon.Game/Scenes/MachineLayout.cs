@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
@@ -120,4 +122,7 @@ internal static class MachineLayout
     public static Slot BoardValueLeft { get; } = Slot.At(-150, 135, 220, 64);
 
     public static Slot BoardValueRight { get; } = Slot.At(150, 135, 220, 64);
+
+    /// <summary>The state word inside a menu switch's pill.</summary>
+    public static Vector2 MenuSwitchState { get; } = new(90, 38);
 }

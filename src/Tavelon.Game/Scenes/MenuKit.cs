@@ -82,7 +82,7 @@ internal static class MenuKit
         pill.RaycastTarget = true;
         var face = SceneKit.Picture(pill.GameObject, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
-        var state = SceneKit.Text(pill.GameObject, "State", "OFF", Vector2.Zero, new Vector2(90, 38), TextStyles.Small, Color.White, bold: true);
+        var state = SceneKit.Text(pill.GameObject, "State", "OFF", Vector2.Zero, MachineLayout.MenuSwitchState, TextStyles.Small, Color.White, bold: true);
         SceneKit.Styled(state);
         pill.GameObject.AddComponent<ToggleClickSound>();
         var toggle = pill.GameObject.AddComponent<Toggle>();

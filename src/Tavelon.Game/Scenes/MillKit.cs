@@ -18,16 +18,6 @@ internal static class MillKit
     public const string StartPopupName = "MillStartPopup";
     public const string WinPopupName = "MillWinPopup";
 
-    /// <summary>The wheel's picture is 640 wide with its slots 232 from the centre, each 130 across.</summary>
-    private const float ArtSize = 640;
-    private const float ArtSlotRadius = 232;
-    private const float ArtSlotSize = 130;
-
-    private const float WheelSize = 500;
-    private static readonly Vector2 MillPosition = new(-250, -20);
-    private static readonly Vector2 PlateSize = new(88, 64);
-    private static readonly Vector2 ArrowSize = new(70, 77);
-
     /// <summary>Builds the mill of <paramref name="mill"/> and hands the machine its start popup.</summary>
     public static MillBonusPanel Build(GameObject canvas, MillMachine mill, BalanceLabel bank, MachineData machine)
     {
@@ -38,7 +28,7 @@ internal static class MillKit
         }
 
         var backdrop = SceneKit.Backdrop(canvas, BackdropName, machine.FreeGameBackground);
-        backdrop.Color = new Color(0.55f, 0.55f, 0.55f, 1);
+        backdrop.Color = Palette.BonusBackdrop;
         var bg = backdrop.GameObject.AddComponent<GroupControl>();
 
         var root = canvas.CreateChild(PanelName);
@@ -70,15 +60,15 @@ internal static class MillKit
     /// <summary>The wheel with a plate on every slot, the windmill over its hub, and the four arrows around it.</summary>
     private static MillWheel Wheel(GameObject root, MillRewardKind[] rewards)
     {
-        var box = SceneKit.Box(root, "Mill", MillPosition, new Vector2(WheelSize, WheelSize));
+        var box = SceneKit.Box(root, "Mill", MillLayout.Wheel);
         var mill = box.AddComponent<MillWheel>();
-        var wheel = SceneKit.Picture(box, "Wheel", "millfield/bonus/mill_wheel", Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var wheel = SceneKit.Picture(box, "Wheel", "millfield/bonus/mill_wheel", Vector2.Zero, MillLayout.Wheel.Size);
         mill.RewardsTransform = wheel.Rect;
-        var scale = WheelSize / ArtSize;
+        var scale = MillLayout.Wheel.Size.X / MillLayout.ArtSize;
         for (var k = 0; k < rewards.Length; k++)
         {
             var name = "millfield/bonus/reward_" + rewards[k].ToString().ToLowerInvariant();
-            var plate = SceneKit.Picture(wheel.GameObject, "Reward" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), name, Vector2.Zero, PlateSize);
+            var plate = SceneKit.Picture(wheel.GameObject, "Reward" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), name, Vector2.Zero, MillLayout.Plate);
             var reward = plate.GameObject.AddComponent<MillRewardSlot>();
             reward.Type = rewards[k];
             mill.Rewards.Add(reward);
@@ -87,19 +77,19 @@ internal static class MillKit
         // Placed once all are in: a slot's direction depends on how many there are.
         for (var k = 0; k < rewards.Length; k++)
         {
-            mill.Rewards[k].Rect.AnchoredPosition = Along(mill.SlotDirection(k), ArtSlotRadius * scale);
+            mill.Rewards[k].Rect.AnchoredPosition = Along(mill.SlotDirection(k), MillLayout.ArtSlotRadius * scale);
         }
 
-        SceneKit.Picture(box, "Hub", "millfield/bonus/mill_hub", new Vector2(0, 8), new Vector2(170, 170));
+        SceneKit.Picture(box, "Hub", "millfield/bonus/mill_hub", MillLayout.Hub);
 
         // Each arrow points at the centre from just outside its slot; only the first shows until more are won.
-        var reach = ((ArtSlotRadius + (ArtSlotSize / 2)) * scale) + (ArrowSize.Y / 2) - 12;
+        var reach = ((MillLayout.ArtSlotRadius + (MillLayout.ArtSlotSize / 2)) * scale) + (MillLayout.Arrow.Y / 2) - MillLayout.ArrowTuck;
         for (var i = 0; i < MillBonusData.ArrowCount; i++)
         {
-            var o = SceneKit.Box(box, "Arrow" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, ArrowSize);
-            var glow = SceneKit.Picture(o, "Glow", "millfield/bonus/arrow_glow", Vector2.Zero, ArrowSize * 1.4f);
+            var o = SceneKit.Box(box, "Arrow" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, MillLayout.Arrow);
+            var glow = SceneKit.Picture(o, "Glow", "millfield/bonus/arrow_glow", Vector2.Zero, MillLayout.Arrow * MillLayout.ArrowGlowScale);
             glow.Color = Color.Clear;
-            SceneKit.Picture(o, "Arrow", "millfield/bonus/arrow", Vector2.Zero, ArrowSize);
+            SceneKit.Picture(o, "Arrow", "millfield/bonus/arrow", Vector2.Zero, MillLayout.Arrow);
             o.AddComponent<MillArrow>().Glow = glow.GameObject;
             o.SetActive(i == 0);
             mill.Arrows.Add(o);
@@ -124,19 +114,19 @@ internal static class MillKit
     /// <summary>The title, the totals of the bonus so far and the spin button, on a board beside the wheel.</summary>
     private static void Totals(GameObject root, MillBonusPanel game)
     {
-        var side = SceneKit.Box(root, "Side", new Vector2(345, -20), new Vector2(520, 640));
-        var plate = SceneKit.Picture(side, "Title", "ui/popup/title", new Vector2(0, 262), new Vector2(440, 92));
-        var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", new Vector2(0, 3), new Vector2(380, 70), TextStyles.Banner, Color.White, bold: true);
+        var side = SceneKit.Box(root, "Side", MillLayout.Side);
+        var plate = SceneKit.Picture(side, "Title", "ui/popup/title", MillLayout.Title);
+        var caption = SceneKit.Words(plate.GameObject, "Caption", "Mill bonus", MillLayout.TitleCaption, TextStyles.Banner, Color.White, bold: true);
         SceneKit.Display(caption);
         caption.OutlineWidth = 2.5f;
         caption.OutlineColor = Palette.TitleEdge;
 
-        var board = SceneKit.Picture(side, "Board", "ui/popup/board", new Vector2(0, -50), new Vector2(520, 500)).GameObject;
-        game.CoinEnable = SceneKit.ValueBox(board, "Coins", "Coins", Slot.At(0, 140, 360, 70), out game.CoinLabel);
-        game.FreeSpinsEnable = SceneKit.ValueBox(board, "FreeSpins", "Free spins", Slot.At(-110, 30, 200, 64), out game.FreeSpinsLabel);
-        game.MultilierEnable = SceneKit.ValueBox(board, "Multiplier", "Multiplier", Slot.At(110, 30, 200, 64), out game.MultiplierLabel);
-        SceneKit.ValueBox(board, "MillSpins", "Mill spins", Slot.At(-110, -80, 200, 64), out var spins);
-        SceneKit.ValueBox(board, "Arrows", "Arrows", Slot.At(110, -80, 200, 64), out var arrows);
+        var board = SceneKit.Picture(side, "Board", "ui/popup/board", MillLayout.Board).GameObject;
+        game.CoinEnable = SceneKit.ValueBox(board, "Coins", "Coins", MillLayout.Coins, out game.CoinLabel);
+        game.FreeSpinsEnable = SceneKit.ValueBox(board, "FreeSpins", "Free spins", MillLayout.FreeSpins, out game.FreeSpinsLabel);
+        game.MultilierEnable = SceneKit.ValueBox(board, "Multiplier", "Multiplier", MillLayout.Multiplier, out game.MultiplierLabel);
+        SceneKit.ValueBox(board, "MillSpins", "Mill spins", MillLayout.MillSpins, out var spins);
+        SceneKit.ValueBox(board, "Arrows", "Arrows", MillLayout.Arrows, out var arrows);
         game.MillSpinLabel = spins;
         game.MillArrowsLabel = arrows;
         arrows.Text = "1";
@@ -144,7 +134,7 @@ internal static class MillKit
         game.FreeSpinsEnable.SetActive(false);
         game.MultilierEnable.SetActive(false);
 
-        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", new Vector2(0, -185), new Vector2(260, 90), TextStyles.Heading);
+        var spin = SceneKit.CaptionButton(board, "Spin", "green", "Spin button", MillLayout.Spin, TextStyles.Heading);
         spin.OnClick.AddListener(game.OnSpin);
     }
 
@@ -152,10 +142,10 @@ internal static class MillKit
     private static MillStartPopup StartPopup(GameObject canvas, MillBonusPanel game)
     {
         var alert = PopupKit.Frame<MillStartPopup>(canvas, StartPopupName, "Mill bonus", out var board);
-        SceneKit.Words(board, "Text", "Mill rules", new Vector2(0, 50), new Vector2(560, 40), TextStyles.Body, Palette.Cream, bold: true);
+        SceneKit.Words(board, "Text", "Mill rules", MillLayout.StartRules, TextStyles.Body, Palette.Cream, bold: true);
         SceneKit.ValueBox(board, "MillSpins", "Mill spins", MachineLayout.BoardValueLeft, out var spins);
         SceneKit.ValueBox(board, "FreeSpins", "Free spins", MachineLayout.BoardValueRight, out var free);
-        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", new Vector2(0, -70), new Vector2(280, 100), TextStyles.Heading);
+        var start = SceneKit.CaptionButton(board, "Start", "green", "Start", MillLayout.StartButton, TextStyles.Heading);
 
         alert.MillPanel = game;
         alert.SpinsLabel = spins;

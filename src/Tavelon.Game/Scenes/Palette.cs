@@ -51,4 +51,7 @@ internal static class Palette
     public static Color Glow { get; } = Color.FromBytes(255, 196, 64, 70);
 
     public static Color SubtitleShadow { get; } = new(0, 0, 0, 0.6f);
+
+    /// <summary>The machine's scenery dimmed behind a bonus played over it.</summary>
+    public static Color BonusBackdrop { get; } = new(0.55f, 0.55f, 0.55f, 1);
 }

@@ -151,7 +151,7 @@ internal static class SceneKit
     public static Image TitlePlate(GameObject parent, string caption, Vector2 position, Vector2 size, float fontSize)
     {
         var plate = Picture(parent, "Title", "ui/popup/title", position, size);
-        var text = Text(plate.GameObject, "Caption", caption, new Vector2(0, 3), size - new Vector2(60, 24), fontSize, Color.White, bold: true);
+        var text = Text(plate.GameObject, "Caption", caption, PartsLayout.PlateCaption, size - PartsLayout.PlateCaptionInset, fontSize, Color.White, bold: true);
         text.Font = "Display";
         Localize(text, caption);
         text.OutlineWidth = 2.5f;
@@ -186,7 +186,7 @@ internal static class SceneKit
     public static Button CaptionButton(GameObject parent, string name, string art, string caption, Vector2 position, Vector2 size, float fontSize, bool translated = true)
     {
         var button = Button(parent, name, art, position, size);
-        var label = Text(button.GameObject, "Caption", caption, new Vector2(0, 2), size - new Vector2(24, 12), fontSize, Color.White, bold: true);
+        var label = Text(button.GameObject, "Caption", caption, PartsLayout.ButtonCaption, size - PartsLayout.ButtonCaptionInset, fontSize, Color.White, bold: true);
         label.Style = FontStyle.Bold;
         if (translated)
         {
@@ -201,9 +201,9 @@ internal static class SceneKit
     {
         var size = slot.Size;
         var box = Picture(parent, name, "ui/panels/value_box", slot).GameObject;
-        value = Text(box, "Value", "0", new Vector2(0, -2), size - new Vector2(30, 14), fontSize, Palette.Gold, bold: true);
+        value = Text(box, "Value", "0", PartsLayout.BoxValue, size - PartsLayout.BoxValueInset, fontSize, Palette.Gold, bold: true);
         value.Font = "Display";
-        Words(box, "Caption", caption, new Vector2(0, (size.Y / 2) + 12), new Vector2(size.X, 26), TextStyles.Caption, Palette.Cream, bold: true);
+        Words(box, "Caption", caption, new Vector2(0, (size.Y / 2) + PartsLayout.BoxCaptionRise), new Vector2(size.X, PartsLayout.BoxCaptionHeight), TextStyles.Caption, Palette.Cream, bold: true);
         return box;
     }
 }

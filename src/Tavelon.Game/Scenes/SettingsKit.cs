@@ -230,7 +230,7 @@ internal static class SettingsKit
     {
         var pill = SettingsLayout.Pill;
         var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));
-        SceneKit.Words(row, "Caption", caption, new Vector2(-70, 0), new Vector2(captionWidth, 44), TextStyles.Label, Palette.Cream, bold: true);
+        SceneKit.Words(row, "Caption", caption, new Vector2(SettingsLayout.SwitchCaptionX, 0), new Vector2(captionWidth, SettingsLayout.SwitchCaptionHeight), TextStyles.Label, Palette.Cream, bold: true);
         var o = row.CreateChild("Toggle");
         o.Rect.Size = pill.Size;
         o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
@@ -238,7 +238,7 @@ internal static class SettingsKit
         o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/buttons/red_normal");
         var face = SceneKit.Picture(o, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);
         face.Rect.Stretch();
-        var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, new Vector2(100, 40), TextStyles.Note, Color.White, bold: true);
+        var state = SceneKit.Text(o, "State", "OFF", Vector2.Zero, SettingsLayout.SwitchState, TextStyles.Note, Color.White, bold: true);
         SceneKit.Styled(state);
         o.AddComponent<ToggleClickSound>();
         var toggle = o.AddComponent<Toggle>();
@@ -268,7 +268,7 @@ internal static class SettingsKit
         var fillImage = fill.AddComponent<Image>();
         fillImage.Sprite = parent.World.Services.Assets.GetSprite("ui/xp/bar_fill");
         fillImage.RaycastTarget = false;
-        var handle = SceneKit.Picture(o, "Handle", "ui/icons/coin", Vector2.Zero, new Vector2(52, 52));
+        var handle = SceneKit.Picture(o, "Handle", "ui/icons/coin", Vector2.Zero, SettingsLayout.SliderHandle);
         handle.Rect.AnchorMin = new Vector2(0, 0.5f);
         handle.Rect.AnchorMax = new Vector2(0, 0.5f);
         var slider = o.AddComponent<Slider>();

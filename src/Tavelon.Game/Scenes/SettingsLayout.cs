@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
@@ -130,4 +132,13 @@ internal static class SettingsLayout
     public const string LinkColor = "#51A2FF";
 
     public static Slot Done { get; } = Slot.At(0, -130, 240, 80);
+
+    // A switch row: its caption left of the middle, the pill's state word inside the pill; the volume slider's coin handle.
+    public const float SwitchCaptionX = -70;
+
+    public const float SwitchCaptionHeight = 44;
+
+    public static Vector2 SwitchState { get; } = new(100, 40);
+
+    public static Vector2 SliderHandle { get; } = new(52, 52);
 }

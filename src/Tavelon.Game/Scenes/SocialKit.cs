@@ -97,7 +97,7 @@ internal static class SocialKit
         var text = SceneKit.Text(box.GameObject, "Text", string.Empty, SocialLayout.NickText, TextStyles.Button, Color.White, bold: true);
         text.Alignment = TextAlign.Left;
         text.ShadowEnabled = false;
-        var caret = SceneKit.Picture(box.GameObject, "Caret", BuiltInSprites.White, Vector2.Zero, new Vector2(3, 38));
+        var caret = SceneKit.Picture(box.GameObject, "Caret", BuiltInSprites.White, Vector2.Zero, SocialLayout.Caret);
         var field = box.GameObject.AddComponent<TextField>();
         field.Label = text;
         field.Caret = caret;
@@ -128,7 +128,7 @@ internal static class SocialKit
         root.Rect.Stretch();
         root.AddComponent<Image>().Color = Color.FromBytes(6, 2, 14, 0);
         root.AddComponent<GroupControl>().TakesInput = false;
-        var wait = SceneKit.Box(root, "Wait", Vector2.Zero, new Vector2(600, 260));
+        var wait = SceneKit.Box(root, "Wait", Vector2.Zero, SocialLayout.Wait);
         var ring = SceneKit.Picture(wait, "Spinner", "ui/social/spinner", SocialLayout.Spinner);
         ring.GameObject.AddComponent<BusySpinner>();
         var bar = LoadingScene.Bar(wait, SocialLayout.WaitBar);

@@ -66,4 +66,10 @@ internal static class SocialLayout
     public static Slot Spinner { get; } = Slot.At(0, 40, 96, 96);
 
     public static Slot WaitBar { get; } = Slot.At(0, -60, 500, 52);
+
+    /// <summary>The nickname field's caret.</summary>
+    public static Vector2 Caret { get; } = new(3, 38);
+
+    /// <summary>The box the wait's spinner and bar stand in.</summary>
+    public static Vector2 Wait { get; } = new(600, 260);
 }
