@@ -24,15 +24,15 @@ internal static class CelebrationKit
         cover.AddComponent<CelebrationCover>().Show = show;
 
         SceneKit.Picture(cover, "Ribbon", "ui/popup/ribbon", CelebrationLayout.Ribbon);
-        var title = SceneKit.Words(cover, "Title", "Big win", CelebrationLayout.Title, CelebrationLayout.TitleSize, Palette.Gold, bold: true);
+        var title = SceneKit.Words(cover, "Title", "Big win", CelebrationLayout.Title, TextStyles.Celebration, Palette.Gold, bold: true);
         title.Font = "Display";
 
         // A long tier name in some languages shrinks to stay on its ribbon.
         title.Overflow = TextOverflow.Shrink;
-        title.MinFontSize = CelebrationLayout.TitleSize / 2;
+        title.MinFontSize = TextStyles.Celebration / 2;
         var box = SceneKit.Picture(cover, "AmountBox", "ui/panels/value_box", CelebrationLayout.AmountBox);
         SceneKit.Picture(box.GameObject, "Coin", "ui/icons/coin", CelebrationLayout.Coin);
-        var amount = SceneKit.Text(box.GameObject, "Amount", "0", CelebrationLayout.Amount, CelebrationLayout.AmountSize, Color.White, bold: true);
+        var amount = SceneKit.Text(box.GameObject, "Amount", "0", CelebrationLayout.Amount, TextStyles.CelebrationAmount, Color.White, bold: true);
         amount.Font = "Display";
         cover.SetActive(false);
 

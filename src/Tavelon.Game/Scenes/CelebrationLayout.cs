@@ -12,8 +12,6 @@ internal static class CelebrationLayout
 
     public static Slot Title { get; } = Slot.At(0, 130, 860, 130);
 
-    public const float TitleSize = 104;
-
     /// <summary>The title's colour per tier, smallest first: gold, then a hotter orange, then magenta for the largest.</summary>
     public static Color[] TitleColours { get; } = [Palette.Gold, Color.FromBytes(255, 140, 40), Color.FromBytes(255, 80, 200)];
 
@@ -22,8 +20,6 @@ internal static class CelebrationLayout
     public static Slot Coin { get; } = Slot.At(-220, 0, 80, 80);
 
     public static Slot Amount { get; } = Slot.At(40, 0, 440, 100);
-
-    public const float AmountSize = 72;
 
     /// <summary>The shower's emitter: a strip just above the screen's top edge (in the edge's space), as wide as the screen.</summary>
     public static Vector2 ShowerTop { get; } = new(0, 45);

@@ -26,8 +26,6 @@ internal static class MachineLayout
 
     public static Slot PayPlateText { get; } = Slot.At(0, 1, 280, 38);
 
-    public const float PayPlateFont = 28;
-
     /// <summary>The plate under the reel window that says why auto-spin ended, and how far below the window's edge its centre is.</summary>
     public static Slot AutoNote { get; } = Slot.At(0, 0, 560, 46);
 
@@ -39,8 +37,6 @@ internal static class MachineLayout
     public static Slot LineNumber { get; } = Slot.At(0, 0, 52, 46);
 
     public static Slot LineNumberText { get; } = Slot.At(0, 1, 44, 38);
-
-    public const float LineNumberFont = 28;
 
     /// <summary>The note over the reels when free games end having won nothing, and its words inside it.</summary>
     public static Slot FreeGamesNote { get; } = Slot.At(0, 17, 760, 120);

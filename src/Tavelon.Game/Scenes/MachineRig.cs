@@ -89,7 +89,7 @@ internal static class MachineRig
 
         var plate = SceneKit.Picture(overlay, "Pay", "ui/panels/value_box", MachineLayout.PayPlate);
         plate.RaycastTarget = false;
-        var amount = SceneKit.Text(plate.GameObject, "Amount", "0", MachineLayout.PayPlateText, MachineLayout.PayPlateFont, Color.White, bold: true);
+        var amount = SceneKit.Text(plate.GameObject, "Amount", "0", MachineLayout.PayPlateText, TextStyles.Label, Color.White, bold: true);
         amount.RaycastTarget = false;
         var pay = plate.GameObject.AddComponent<LinePayPlate>();
         pay.Amount = amount;
@@ -109,7 +109,7 @@ internal static class MachineRig
     {
         var plate = SceneKit.Picture(overlay, name, "ui/panels/value_box", MachineLayout.LineNumber);
         plate.RaycastTarget = false;
-        var number = SceneKit.Text(plate.GameObject, "Number", string.Empty, MachineLayout.LineNumberText, MachineLayout.LineNumberFont, Color.White, bold: true);
+        var number = SceneKit.Text(plate.GameObject, "Number", string.Empty, MachineLayout.LineNumberText, TextStyles.Label, Color.White, bold: true);
         number.RaycastTarget = false;
         return number;
     }
@@ -119,7 +119,7 @@ internal static class MachineRig
     {
         var plate = SceneKit.Picture(root, "AutoNote", "ui/panels/value_box", Slot.At(0, (-window.Y / 2) - MachineLayout.AutoNoteDrop, MachineLayout.AutoNote.Size.X, MachineLayout.AutoNote.Size.Y));
         plate.RaycastTarget = false;
-        var words = SceneKit.Text(plate.GameObject, "Text", string.Empty, MachineLayout.AutoNoteText, MachineLayout.PayPlateFont, Palette.Cream, bold: true);
+        var words = SceneKit.Text(plate.GameObject, "Text", string.Empty, MachineLayout.AutoNoteText, TextStyles.Label, Palette.Cream, bold: true);
         words.Overflow = TextOverflow.Shrink;
         words.RaycastTarget = false;
         SceneKit.Styled(words);

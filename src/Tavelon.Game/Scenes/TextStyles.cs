@@ -67,4 +67,10 @@ internal static class TextStyles
 
     /// <summary>The big count over a bonus board.</summary>
     public const float Display = 60;
+
+    /// <summary>The amount a big win counts up to.</summary>
+    public const float CelebrationAmount = 72;
+
+    /// <summary>A big win's tier (BIG, HUGE, MEGA WIN) on its ribbon.</summary>
+    public const float Celebration = 104;
 }

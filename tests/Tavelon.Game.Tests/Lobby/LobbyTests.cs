@@ -226,7 +226,7 @@ public class LobbyTests : GameTest
 
         Assert.InRange(row[0].Left, -667, 667);
         Assert.InRange(row[^1].Right, -667, 667);
-        Assert.All(row, r => Assert.True(r.Size.Y <= TopBar.Height, $"{r} is taller than the bar."));
+        Assert.All(row, r => Assert.True(r.Size.Y <= TopBarLayout.Height, $"{r} is taller than the bar."));
 
         // The built bar keeps to the slots: none of the other parts reaches into the leaderboard's place.
         var host = Lobby();

@@ -1,12 +1,14 @@
 using System.Reflection;
 using Tavelon.Game.Scenes;
+using Tavelon.Game.UI;
 using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Scenes;
 
 /// <summary>
 /// Every label the scenes build, at rest and with each panel open, is drawn at one of the named text sizes: a size
-/// written into a kit by hand would escape the text-size setting's and the look's one place.
+/// written into a kit by hand would escape the text-size setting's and the look's one place. The frame-time readout
+/// (F3) is left out: a developer's overlay sized in the window's pixels.
 /// </summary>
 public class TextStylesTests
 {
@@ -23,7 +25,8 @@ public class TextStylesTests
         var wrong = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var state in SceneStates.All(scene))
         {
-            foreach (var label in state.Host.World.Roots.SelectMany(r => r.GetComponentsInChildren<Label>(true)))
+            var roots = state.Host.World.Roots.Where(r => r.Name != FrameTimeSwitch.ObjectName);
+            foreach (var label in roots.SelectMany(r => r.GetComponentsInChildren<Label>(true)))
             {
                 if (!Named.Contains(label.FontSize))
                 {
