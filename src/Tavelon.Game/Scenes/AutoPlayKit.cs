@@ -57,7 +57,7 @@ internal static class AutoPlayKit
         return panel;
     }
 
-    private static Slot UnitSlot(Slot button) => Slot.At(0, 0, button.Size.X + 10, button.Size.Y + 10);
+    private static Slot UnitSlot(Slot button) => Slot.At(0, 0, button.Size.X + AutoPlayLayout.UnitMargin, button.Size.Y + AutoPlayLayout.UnitMargin);
 
     /// <summary>A stop condition's row: its caption, then minus, the value and plus.</summary>
     private static Label Condition(GameObject board, string name, string caption, float y, Action<int> step)

@@ -36,4 +36,9 @@ internal static class AutoPlayLayout
     public static Slot Close { get; } = Slot.At(-140, -196, 230, 72);
 
     public static Slot Start { get; } = Slot.At(140, -196, 230, 72);
+
+    /// <summary>How much larger a count button's box is than the button, and how much smaller TURBO's caption is than its pill.</summary>
+    public const float UnitMargin = 10;
+
+    public const float TurboInset = 8;
 }

@@ -243,7 +243,7 @@ internal static class GambleKit
         var shade = strip.AddComponent<Image>();
         shade.Color = Palette.Shade;
         shade.RaycastTarget = false;
-        var words = SceneKit.Words(strip, "Words", "Gamble lost", Slot.At(0, 0, slot.Size.X - 20, slot.Size.Y), fontSize, Palette.Gold, bold: true);
+        var words = SceneKit.Words(strip, "Words", "Gamble lost", Slot.At(0, 0, slot.Size.X - GambleLayout.LostInset, slot.Size.Y), fontSize, Palette.Gold, bold: true);
         SceneKit.Display(words);
         strip.SetActive(false);
         return strip;
@@ -274,7 +274,7 @@ internal static class GambleKit
         gamble.BetsOpen += open => button.Interactable = open;
 
         // The bet placed stays framed until the next deal, so the player sees what the card was judged against.
-        var picked = SceneKit.Picture(button.GameObject, "Picked", "ui/effects/win_frame", Slot.At(0, 0, slot.Size.X + 12, slot.Size.Y + 12));
+        var picked = SceneKit.Picture(button.GameObject, "Picked", "ui/effects/win_frame", Slot.At(0, 0, slot.Size.X + GambleLayout.PickedFrame, slot.Size.Y + GambleLayout.PickedFrame));
         picked.RaycastTarget = false;
         picked.GameObject.SetActive(false);
         gamble.PickedChanged += name => picked.GameObject.SetActive(name == betName);

@@ -57,4 +57,9 @@ internal static class GambleLayout
 
     /// <summary>The thirteen ranks in two rows, the second half a button in from the first.</summary>
     public static Slot[] Ranks { get; } = [.. Slot.At(-237, -46, 72, 62).Row(7, 7), .. Slot.At(-197.5f, -116, 72, 62).Row(6, 7)];
+
+    /// <summary>How much narrower the lost message's words are than their strip, and how much larger the frame round a picked bet is than the bet.</summary>
+    public const float LostInset = 20;
+
+    public const float PickedFrame = 12;
 }

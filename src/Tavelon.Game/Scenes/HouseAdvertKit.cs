@@ -62,7 +62,7 @@ public static class HouseAdvertKit
 
         SceneKit.Picture(root, "Logo", "ui/loading/logo", HouseAdvertLayout.Logo);
         var tag = SceneKit.Picture(root, "Tag", "ui/panels/value_box", HouseAdvertLayout.Tag);
-        SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.Tag.Size - new Vector2(24, 10), TextStyles.Note, Palette.Cream, bold: true);
+        SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.Tag.Size - HouseAdvertLayout.TagInset, TextStyles.Note, Palette.Cream, bold: true);
         var caption = SceneKit.Words(root, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.Caption, TextStyles.Headline, Palette.Gold, bold: true);
         SceneKit.Display(caption);
         caption.OutlineWidth = 3;
@@ -136,7 +136,7 @@ public static class HouseAdvertKit
         {
             SceneKit.Words(strip, "Caption", personalized ? HouseAdvert.ForYou : HouseAdvert.ForAll, HouseAdvertLayout.BannerCaption, TextStyles.Amount, Palette.Gold, bold: true);
             var tag = SceneKit.Picture(strip, "Tag", "ui/panels/value_box", HouseAdvertLayout.BannerTag);
-            SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.BannerTag.Size - new Vector2(24, 10), TextStyles.Small, Palette.Cream, bold: true);
+            SceneKit.Words(tag.GameObject, "Text", "Advert tag", Vector2.Zero, HouseAdvertLayout.BannerTag.Size - HouseAdvertLayout.TagInset, TextStyles.Small, Palette.Cream, bold: true);
         }
 
         return advert;

@@ -48,4 +48,7 @@ internal static class HouseAdvertLayout
 
     /// <summary>The tile on a banner down a side of the screen: near its top.</summary>
     public static Slot BannerTileSide { get; } = BannerTile with { Position = new Vector2(0, 160) };
+
+    /// <summary>How much smaller the tag's words are than the tag.</summary>
+    public static Vector2 TagInset { get; } = new(24, 10);
 }

@@ -179,7 +179,7 @@ public static class LobbyScene
         var catcher = tile.AddComponent<Image>();
         catcher.Color = Color.Clear;
         var plate = SceneKit.Picture(tile, "Hint", "ui/panels/value_box", LobbyLayout.TileHint).GameObject;
-        var words = SceneKit.Words(plate, "Text", LockedTileHint.Key, Vector2.Zero, LobbyLayout.TileHint.Size - new Vector2(24, 12), TextStyles.Note, Palette.Gold, bold: true);
+        var words = SceneKit.Words(plate, "Text", LockedTileHint.Key, Vector2.Zero, LobbyLayout.TileHint.Size - PartsLayout.ButtonCaptionInset, TextStyles.Note, Palette.Gold, bold: true);
         words.GetComponent<MultiLanguageText>()!.Fill(LockedTileHint.LevelPlaceholder, "1");
         var hint = tile.AddComponent<LockedTileHint>();
         hint.Tile = back;

@@ -122,11 +122,11 @@ internal static class SettingsKit
         // The languages the game has names for; only those with a language file are offered.
         var offered = LanguageNames.All.Where(l => text.Load("Languages/" + l.Code) is not null).ToArray();
         var rows = (offered.Length + 1) / 2;
-        var step = rows > 5 ? 80 : 90;
-        var root = Root(canvas, "LanguagePanel", out var board, new Vector2(700, Math.Max(300, 190 + (rows * step))));
+        var step = rows > SettingsLayout.LanguageRowsRoomy ? SettingsLayout.LanguagePitchTight : SettingsLayout.LanguagePitch;
+        var root = Root(canvas, "LanguagePanel", out var board, new Vector2(SettingsLayout.LanguageWidth, Math.Max(SettingsLayout.LanguageMinHeight, SettingsLayout.LanguageFrame + (rows * step))));
         Title(board, "Language");
         var list = board.CreateChild("Languages");
-        list.Rect.AnchoredPosition = new Vector2(0, board.Rect.SizeDelta.Y / 2 - 150);
+        list.Rect.AnchoredPosition = new Vector2(0, board.Rect.SizeDelta.Y / 2 - SettingsLayout.LanguageListDrop);
         for (var i = 0; i < offered.Length; i++)
         {
             var (code, name) = offered[i];
@@ -229,11 +229,11 @@ internal static class SettingsKit
     internal static Toggle Switch(GameObject parent, string name, string caption, Vector2 position, float captionWidth = SettingsLayout.SwitchCaptionWidth)
     {
         var pill = SettingsLayout.Pill;
-        var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + 30, SettingsLayout.SwitchHeight));
+        var row = SceneKit.Box(parent, name, position, new Vector2(captionWidth + pill.Size.X + SettingsLayout.SwitchPadding, SettingsLayout.SwitchHeight));
         SceneKit.Words(row, "Caption", caption, new Vector2(SettingsLayout.SwitchCaptionX, 0), new Vector2(captionWidth, SettingsLayout.SwitchCaptionHeight), TextStyles.Label, Palette.Cream, bold: true);
         var o = row.CreateChild("Toggle");
         o.Rect.Size = pill.Size;
-        o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + 10, 0);
+        o.Rect.AnchoredPosition = new Vector2((captionWidth / 2) + SettingsLayout.PillFromCaption, 0);
         // The switch reads as a pill: red when off, the green face over it when on.
         o.AddComponent<Image>().Sprite = parent.World.Services.Assets.GetSprite("ui/buttons/red_normal");
         var face = SceneKit.Picture(o, "On", "ui/buttons/green_normal", Vector2.Zero, Vector2.Zero);

@@ -141,4 +141,25 @@ internal static class SettingsLayout
     public static Vector2 SwitchState { get; } = new(100, 40);
 
     public static Vector2 SliderHandle { get; } = new(52, 52);
+
+    // The language panel: as wide as two columns of names, as tall as its rows (closer when there are many) and its
+    // title and margins, never shorter than this; the list starts this far under the board's top edge.
+    public const float LanguageWidth = 700;
+
+    public const float LanguageMinHeight = 300;
+
+    public const float LanguageFrame = 190;
+
+    public const int LanguageRowsRoomy = 5;
+
+    public const float LanguagePitch = 90;
+
+    public const float LanguagePitchTight = 80;
+
+    public const float LanguageListDrop = 150;
+
+    // A switch row is its caption, the pill and this padding; the pill stands this far right of the caption's middle.
+    public const float SwitchPadding = 30;
+
+    public const float PillFromCaption = 10;
 }

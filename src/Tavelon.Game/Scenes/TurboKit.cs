@@ -17,7 +17,7 @@ internal static class TurboKit
         pill.RaycastTarget = true;
         var face = SceneKit.Picture(pill.GameObject, "On", "ui/buttons/green_normal", Slot.At(0, 0, 0, 0));
         face.Rect.Stretch();
-        var caption = SceneKit.Words(pill.GameObject, "Caption", "Turbo", Slot.At(0, 1, AutoPlayLayout.Turbo.Size.X - 8, AutoPlayLayout.Turbo.Size.Y - 8), TextStyles.Caption, Color.White, bold: true);
+        var caption = SceneKit.Words(pill.GameObject, "Caption", "Turbo", Slot.At(0, 1, AutoPlayLayout.Turbo.Size.X - AutoPlayLayout.TurboInset, AutoPlayLayout.Turbo.Size.Y - AutoPlayLayout.TurboInset), TextStyles.Caption, Color.White, bold: true);
         caption.Overflow = TextOverflow.Shrink;
         pill.GameObject.AddComponent<ToggleClickSound>();
         var toggle = pill.GameObject.AddComponent<Toggle>();
