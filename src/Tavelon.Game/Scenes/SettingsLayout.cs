@@ -4,7 +4,8 @@ namespace Tavelon.Game.Scenes;
 
 /// <summary>
 /// The settings, language and consent panels' numbers. The settings board is a column of rows from the top down
-/// (one number moves it); each row centres its controls. Positions are centres in the board's space.
+/// (one number moves it); each row centres its controls. Positions are centres in the board's space. Longer than
+/// most files: the settings and the panels they open share their rows' numbers, which read best side by side.
 /// </summary>
 internal static class SettingsLayout
 {
