@@ -8,7 +8,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Gambles;
 
 /// <summary>
-/// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
+/// The double-or-nothing card gamble over the machine, the base of its two kinds (<see cref="HigherCardGamble"/>, <see cref="CardGuessGamble"/>). It takes the spin's pending win as its stake; every won
 /// deal multiplies it by the gambles' higher-card multiplier, a lost deal loses it and closes the panel. With a deal
 /// button the player deals each round, which commits the stake to it before its dealer's card shows face up
 /// (<see cref="GambleStake.Deal"/>), and after a won round chooses between collecting and dealing again; without one
@@ -18,7 +18,7 @@ namespace Tavelon.Game.Gambles;
 /// stake back as a pending win, and double it once per pending win by watching a video.
 /// A larger file than most: the panel's opening, deals, way out and video double share its state.
 /// </summary>
-public class CardGamble : Component
+public abstract class CardGamble : Component
 {
     public GameObject? CardParent { get; set; }
     public Prefab? ContentTemplate { get; set; }

@@ -1,6 +1,6 @@
 namespace Tavelon.Game.Gambles;
 
-/// <summary>The card gamble of the scatter-win machines: the graves machine's gamble as it stands.</summary>
+/// <summary>The higher-card gamble: the player picks one of the face-down cards to beat the dealer's card.</summary>
 public class HigherCardGamble : CardGamble
 {
 }

@@ -12,7 +12,7 @@ namespace Tavelon.Game.Scenes;
 /// </summary>
 internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(machine, ReelSet.Lite)
 {
-    private LiteScatterWinMachine? _controller;
+    private ScatterWinBonus? _bonus;
 
     public override string BonusHeading => ScatterWinKind.Heading;
 
@@ -20,29 +20,25 @@ internal sealed class LiteScatterWinKind(MachineData machine) : MachineKind(mach
 
     public override MachineTopBar AddTopPanel(GameObject bar) => bar.AddComponent<ScatterWinTopBar>();
 
-    public override GravesFreeGamesPanel AddFreeGamePanel(GameObject page) => page.AddComponent<ScatterWinFreeGamesPanel>();
 
     public override FreeGamesBackdrop AddFreeGameInterface(GameObject backdrop) => backdrop.AddComponent<LiteFreeGamesBackdrop>();
 
     public override ISharedMachinePart? BuildBonus(GameObject canvas, MachineBottomBar bottom, BalanceLabel bank)
     {
         var alert = PopupKit.ScatterWin<LiteScatterWinPopup>(canvas, bank);
-        if (_controller is not null)
+        if (Controller is { } reels && _bonus is { } bonus)
         {
-            _controller.Alert = alert;
-            _controller.ScatterWin = Machine.ScatterWin;
-            BonusInPlay = new ScatterWinInPlay(_controller, alert, _controller.ReopenScatterWin);
+            bonus.Alert = alert;
+            bonus.ScatterWin = Machine.ScatterWin;
+            BonusInPlay = new ScatterWinInPlay(reels, alert, bonus.Reopen);
         }
 
         return alert;
     }
 
-    // The lite controller has no pay-table hook: its lines go into the cells at once.
-    public override void ShowLines(InfoCellManager cells) => cells.SetCells(_controller?.Paylines ?? []);
-
     public override PayTableRule BonusRule(int scatters, int most) => ScatterWinKind.Rule(Machine, scatters, most);
 
-    protected override ReelMachine AddThemedController(GameObject controller) => _controller = controller.AddComponent<LiteScatterWinMachine>();
+    protected override MachineBonus AddBonus(GameObject controller) => _bonus = controller.AddComponent<ScatterWinBonus>();
 
     protected override MachineBottomBar AddPlainBottomPanel(GameObject bar) => bar.AddComponent<LiteBottomBar>();
 

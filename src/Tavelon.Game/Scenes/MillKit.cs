@@ -28,8 +28,8 @@ internal static class MillKit
     private static readonly Vector2 PlateSize = new(88, 64);
     private static readonly Vector2 ArrowSize = new(70, 77);
 
-    /// <summary>Builds the mill of <paramref name="mill"/> and hands the machine its start popup.</summary>
-    public static MillBonusPanel Build(GameObject canvas, MillMachine mill, BalanceLabel bank, MachineData machine)
+    /// <summary>Builds the mill of <paramref name="mill"/> and hands the bonus its start popup.</summary>
+    public static MillBonusPanel Build(GameObject canvas, MillBonus mill, BalanceLabel bank, MachineData machine)
     {
         var rewards = machine.Mill?.Rewards ?? [];
         if (rewards.Length == 0)
@@ -62,7 +62,7 @@ internal static class MillKit
         board.MultiplierObject.SetActive(false);
         win.BoardScript = board;
         win.BonusGame = game;
-        win.Reels = mill;
+        win.Reels = mill.Reels;
         game.Alert = win;
         return game;
     }

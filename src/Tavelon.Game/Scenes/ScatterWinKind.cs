@@ -11,8 +11,10 @@ namespace Tavelon.Game.Scenes;
 /// The five-column scatter-win machines (the <c>CSCS</c> theme): three or more scatters open the scatter-win
 /// popup, whose free spins, coins and multiplier come from the machine's scatter-win table.
 /// </summary>
-internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<ScatterWinMachine>(machine)
+internal sealed class ScatterWinKind(MachineData machine) : MachineKind(machine, ReelSet.Full)
 {
+    private ScatterWinBonus? _bonus;
+
     public const string Heading = "Free games";
 
     public override string BonusHeading => Heading;
@@ -21,22 +23,23 @@ internal sealed class ScatterWinKind(MachineData machine) : FullMachineKind<Scat
 
     public override MachineTopBar AddTopPanel(GameObject bar) => bar.AddComponent<ScatterWinTopBar>();
 
-    public override GravesFreeGamesPanel AddFreeGamePanel(GameObject page) => page.AddComponent<ScatterWinFreeGamesPanel>();
 
     public override ISharedMachinePart? BuildBonus(GameObject canvas, MachineBottomBar bottom, BalanceLabel bank)
     {
         var alert = PopupKit.ScatterWin<ScatterWinPopup>(canvas, bank);
-        if (Controller is { } reels)
+        if (Controller is { } reels && _bonus is { } bonus)
         {
-            reels.Alert = alert;
-            reels.ScatterWin = Machine.ScatterWin;
-            BonusInPlay = new ScatterWinInPlay(reels, alert, reels.ReopenScatterWin);
+            bonus.Alert = alert;
+            bonus.ScatterWin = Machine.ScatterWin;
+            BonusInPlay = new ScatterWinInPlay(reels, alert, bonus.Reopen);
         }
 
         return alert;
     }
 
     public override PayTableRule BonusRule(int scatters, int most) => Rule(Machine, scatters, most);
+
+    protected override MachineBonus AddBonus(GameObject controller) => _bonus = controller.AddComponent<ScatterWinBonus>();
 
     /// <summary>The row of <paramref name="machine"/>'s scatter-win table for <paramref name="scatters"/>; the last row also serves every larger count.</summary>
     public static PayTableRule Rule(MachineData machine, int scatters, int most)
