@@ -36,7 +36,7 @@ internal abstract class MachineKind
     public static MachineKind? For(MachineData machine) => machine switch
     {
         // The loader admits only the scatter-win bonus on a lite machine.
-        { Lite: true } => new LiteScatterWinKind(machine),
+        { Lite: true } => new ScatterWinKind(machine),
         { Bonus: MachineBonusKind.ScatterWin } => new ScatterWinKind(machine),
         { Bonus: MachineBonusKind.Mill } => new MillKind(machine),
         { Bonus: MachineBonusKind.Graves } => new GravesKind(machine),

@@ -21,7 +21,6 @@ internal sealed class MillKind(MachineData machine) : MachineKind(machine, ReelS
 
     public override MachineTopBar AddTopPanel(GameObject bar) => bar.AddComponent<MillTopBar>();
 
-
     public override ISharedMachinePart? BuildBonus(GameObject canvas, MachineBottomBar bottom, BalanceLabel bank)
     {
         if (_bonus is { } bonus)
