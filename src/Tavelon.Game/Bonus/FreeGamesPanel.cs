@@ -7,9 +7,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Bonus;
 
 /// <summary>
-/// The free-game panel: it shows the machine's free game (<see cref="FreeGames"/>: the free spins left and the coins
-/// won so far, paid when the free game ends). The machine writes the numbers through it; without a free game handed
-/// over it makes its own.
+/// The free-game panel of every machine: it shows the machine's free game (<see cref="FreeGames"/>: the free spins
+/// left and the coins won so far, paid when the free game ends), and, where the machine's kind installs them, its
+/// multiplier and its total bet. The machine writes the numbers through it; without a free game handed over it makes
+/// its own.
 /// </summary>
 public class FreeGamesPanel : Component, IFreeGamesPanel
 {
@@ -19,6 +20,12 @@ public class FreeGamesPanel : Component, IFreeGamesPanel
     public Label? FreeSpinsLabel;
 
     public Label? WinLabel;
+
+    /// <summary>Optional: the box showing the free game's win multiplier.</summary>
+    public FreeGamesMultiplier? MultiplierPart { get; set; }
+
+    /// <summary>Optional: the box showing the total bet the free spins are played at.</summary>
+    public FreeGamesTotalBet? TotalBetPart { get; set; }
 
     private bool _freeSpinEnable;
     private int _shownSpins;
@@ -59,13 +66,27 @@ public class FreeGamesPanel : Component, IFreeGamesPanel
         set => Game.Total = value;
     }
 
+    /// <summary>The free game's win multiplier; a spin's win counts this many times when it is above 1.</summary>
+    public int Multiplier
+    {
+        get => Game.Multiplier;
+        set => Game.Multiplier = value;
+    }
+
+    /// <summary>The total bet the free spins are played at.</summary>
+    public int TotalBet
+    {
+        get => Game.Bet;
+        set => Game.Bet = value;
+    }
+
     /// <summary>Adds one free spin's win to the free game's total, at the free game's multiplier.</summary>
     public void SetWin(long value) => Game.Add(value);
 
     public long WinWith(long value) => Game.TotalWith(value);
 
     /// <summary>Shows the free game's numbers; the counter appears at the first change of the free spins.</summary>
-    protected virtual void Show(FreeGames game)
+    private void Show(FreeGames game)
     {
         if (game.SpinsLeft != _shownSpins)
         {
@@ -82,6 +103,9 @@ public class FreeGamesPanel : Component, IFreeGamesPanel
             _shownTotal = game.Total;
             WinLabel.Text = this.Compact(game.Total);
         }
+
+        MultiplierPart?.Show(game);
+        TotalBetPart?.Show(game, this);
     }
 
     private FreeGames Watch(FreeGames game)

@@ -8,7 +8,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Gambles;
 
 /// <summary>
-/// The double-or-nothing card gamble over the machine. It takes the spin's pending win as its stake; every won
+/// The double-or-nothing card gamble over the machine, the base of its two kinds (<see cref="HigherCardGamble"/>, <see cref="CardGuessGamble"/>). It takes the spin's pending win as its stake; every won
 /// deal multiplies it by the gambles' higher-card multiplier, a lost deal loses it and closes the panel. With a deal
 /// button the player deals each round, which commits the stake to it before its dealer's card shows face up
 /// (<see cref="GambleStake.Deal"/>), and after a won round chooses between collecting and dealing again; without one
@@ -18,7 +18,7 @@ namespace Tavelon.Game.Gambles;
 /// stake back as a pending win, and double it once per pending win by watching a video.
 /// A larger file than most: the panel's opening, deals, way out and video double share its state.
 /// </summary>
-public class CardGamble : Component
+public abstract class CardGamble : Component
 {
     public GameObject? CardParent { get; set; }
     public Prefab? ContentTemplate { get; set; }
@@ -57,7 +57,6 @@ public class CardGamble : Component
     /// <summary>The keys of the pending wins staked here, shared by the machine's gambles; this panel's own until the scene gives them.</summary>
     public PendingWinKeys WinKeys { get; set; } = new();
 
-    private HigherCardDeal? _content;
     private readonly GambleStake _stake = new();
     private bool _interactable;
 
@@ -123,9 +122,6 @@ public class CardGamble : Component
     /// <summary>From the start of opening to the start of closing.</summary>
     public bool IsOpen => _open;
 
-    /// <summary>The deal on the table, if any.</summary>
-    public HigherCardDeal? Content => _content;
-
     /// <summary>
     /// Whether the stake can still be taken back: the panel is open and takes input, and its first deal is not under
     /// way: no card of it shows its face, and no card was picked or bet on. Once a face shows, that deal is played.
@@ -139,7 +135,7 @@ public class CardGamble : Component
     public bool CanDeal => DealButton is not null && _open && _enable && !_losing && !_roundOn && _stake.Amount > 0;
 
     /// <summary>Whether a card on the table shows its face.</summary>
-    protected virtual bool FaceShown => _content is { } deal && deal.Cards.Any(c => c.Flip);
+    protected abstract bool FaceShown { get; }
 
     private GameObject Board => BoardObject ?? GameObject;
 
@@ -321,13 +317,13 @@ public class CardGamble : Component
         Commit();
         DestroyContent();
         CreateContent();
-        if (_content is not { Cards.Count: > 1 } deal)
+        if (DealtOutcome() is not { } outcome)
         {
             return;
         }
 
         _roundOn = true;
-        _stake.Deal(HigherCardDeal.IsWin(deal.Cards[0], deal.Cards[1]), Pays.HigherCard);
+        _stake.Deal(outcome.Won, outcome.Multiplier);
         GameSession.Of(World).Save();
     }
 
@@ -363,31 +359,16 @@ public class CardGamble : Component
     }
 
     /// <summary>Deals the next hand under <see cref="CardParent"/>.</summary>
-    public virtual void CreateContent()
-    {
-        if (ContentTemplate is null || CardParent is null)
-        {
-            Services.Log.Error("The gamble has no deal template; it closes and the stake is lost.");
-            return;
-        }
+    public abstract void CreateContent();
 
-        _content = ContentTemplate.Instantiate<HigherCardDeal>(World, CardParent);
-        _content.ResultEvent += ContentResult;
-        _content.CardSelectedEvent += CardSelected;
-    }
+    /// <summary>Takes the hand on the table away.</summary>
+    public abstract void DestroyContent();
 
-    public virtual void DestroyContent()
-    {
-        if (_content is null)
-        {
-            return;
-        }
-
-        _content.ResultEvent -= ContentResult;
-        _content.CardSelectedEvent -= CardSelected;
-        _content.Clean();
-        _content = null;
-    }
+    /// <summary>
+    /// What the deal just made pays, where it is known as it is dealt (a deal the player deals with the deal button
+    /// commits its stake then): whether it wins and its multiplier. None by default.
+    /// </summary>
+    protected virtual (bool Won, int Multiplier)? DealtOutcome() => null;
 
     protected override void OnCreated()
     {
@@ -519,8 +500,6 @@ public class CardGamble : Component
         ShowStake(Bet);
     }
 
-    private void ContentResult(bool won, HigherCardDeal deal) => ShowResult(won);
-
     /// <summary>The player has picked or bet in this opening: the deal is played out.</summary>
     protected void Commit() => _committed = true;
 
@@ -542,12 +521,6 @@ public class CardGamble : Component
         {
             deal.GameObject.SetActive(CanDeal);
         }
-    }
-
-    private void CardSelected(bool won, CardView first, CardView picked)
-    {
-        SettleAtPick(won, Pays.HigherCard);
-        Interactable = won;
     }
 
     private void FadeBackground(float to)

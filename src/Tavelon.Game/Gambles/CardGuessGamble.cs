@@ -6,7 +6,7 @@ namespace Tavelon.Game.Gambles;
 /// The lite machine's card gamble: one face-down card a deal, and the player bets on its colour, suit or rank.
 /// Bets are taken from 1 s after a deal is dealt until one is placed.
 /// </summary>
-public class CardGuessGamble : HigherCardGamble
+public class CardGuessGamble : CardGamble
 {
     private CardGuessDeal? _lvcontent;
     private bool _bets;

@@ -243,7 +243,7 @@ public sealed class CoinsInPlay : Component
             return false;
         }
 
-        var multiplied = panel as GravesFreeGamesPanel;
+        var multiplied = panel as FreeGamesPanel;
         if (saved.Multiplier > 1 && multiplied is null)
         {
             return false;
@@ -257,7 +257,7 @@ public sealed class CoinsInPlay : Component
             multiplied.Multiplier = saved.Multiplier;
         }
 
-        if (panel is MillFreeGamesPanel withBet)
+        if (panel is FreeGamesPanel { TotalBetPart: not null } withBet)
         {
             withBet.TotalBet = saved.TotalBet;
         }
@@ -273,7 +273,7 @@ public sealed class CoinsInPlay : Component
         {
             Kind = SavedBonusPart.FreeGame,
             Spins = panel?.FreeSpins ?? 0,
-            Multiplier = (panel as GravesFreeGamesPanel)?.Multiplier ?? 1,
+            Multiplier = (panel as FreeGamesPanel)?.Multiplier ?? 1,
             Win = machine.SpinInFlight is { FreeGame: true } spin && panel is not null ? panel.WinWith(spin.Pay) : panel?.Win ?? 0,
         };
     }

@@ -1,6 +1,6 @@
 namespace Tavelon.Game.Machines;
 
-/// <summary>The graves machine's top bar: the mill's bar with its settings button.</summary>
-public sealed class GravesTopBar : MillTopBar
+/// <summary>The graves machine's top bar: the base bar with its settings button.</summary>
+public sealed class GravesTopBar : MachineTopBar
 {
 }

@@ -7,8 +7,8 @@ namespace Tavelon.Game.Machines;
 /// <summary>
 /// The spin cycle shared by the five-column and the three-column controller: pay the pending win, charge the bet,
 /// ask the <see cref="SpinEngine"/> for the spin's whole result, turn the columns to its grid, show its expanded
-/// wilds, pay and present it; auto-spin and free games on top. Theme machines override <see cref="BonusGame"/> and
-/// <see cref="UpdateFreeGamePanel"/>.
+/// wilds, pay and present it; auto-spin and free games on top. The machine's bonus is a part of its own,
+/// <see cref="Bonus"/>.
 /// </summary>
 public abstract class ReelMachine : Component
 {
@@ -26,6 +26,20 @@ public abstract class ReelMachine : Component
     public PageView? ScrollView { get; set; }
 
     public MachineTopBar? TopPanel { get; set; }
+
+    /// <summary>The bonus the scatters start, installed by the machine's kind; without one the scatters only lock the bet.</summary>
+    public MachineBonus? Bonus
+    {
+        get => _bonus;
+        set
+        {
+            _bonus = value;
+            if (value is not null)
+            {
+                value.Reels = this;
+            }
+        }
+    }
 
     /// <summary>Optional: shows the total win of a free game when it ends.</summary>
     public RewardPopup? RewardAlert { get; set; }
@@ -48,6 +62,7 @@ public abstract class ReelMachine : Component
     /// <summary>Turbo: spins and the win-line cycle run the timing's turbo pace times faster; the draws stay the same.</summary>
     public bool Turbo => GameSession.Of(World).Settings?.Turbo == true;
 
+    private MachineBonus? _bonus;
     private bool _autoSpin;
     private AutoSpinButton? _stateAutoSpin;
     private bool _enable;
@@ -472,8 +487,8 @@ public abstract class ReelMachine : Component
     internal void ReportBonusPaid(long coins) => BonusPaid(coins);
 
     /// <summary>
-    /// Called once for each presented scatter line, with its number of scatters; the base stops auto-spin and locks
-    /// the bet until the bonus's free game has ended.
+    /// Called once for each presented scatter line, with its number of scatters: stops auto-spin, locks the bet until
+    /// the bonus's free game has ended and opens the machine's bonus.
     /// </summary>
     public virtual void BonusGame(int scatterCount)
     {
@@ -489,6 +504,8 @@ public abstract class ReelMachine : Component
         {
             BasePanel.BetLocked = true;
         }
+
+        _bonus?.Open(scatterCount);
     }
 
     /// <summary>Lets the bet go: the bonus's free game has ended, or the bonus could not start.</summary>
@@ -501,17 +518,25 @@ public abstract class ReelMachine : Component
         }
     }
 
-    /// <summary>Resets the free-game total at the start; at the end shows it in the reward popup and clears the spins.</summary>
-    protected virtual void UpdateFreeGamePanel(bool value)
+    /// <summary>
+    /// Resets the free-game total at the start and has the bonus give the free spins; at the end shows the total in
+    /// the reward popup and clears the spins.
+    /// </summary>
+    private void UpdateFreeGamePanel(bool value)
     {
-        if (FreeGamePanel is null)
+        if (value)
         {
+            if (FreeGamePanel is not null)
+            {
+                FreeGamePanel.Win = 0;
+            }
+
+            _bonus?.StartFreeGame();
             return;
         }
 
-        if (value)
+        if (FreeGamePanel is null)
         {
-            FreeGamePanel.Win = 0;
             return;
         }
 

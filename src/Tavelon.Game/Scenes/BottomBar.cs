@@ -14,7 +14,7 @@ namespace Tavelon.Game.Scenes;
 /// </summary>
 internal static class BottomBar
 {
-    public static MachineBottomBar Build(GameObject canvas, MachineKind kind, BalanceLabel bank, ExperienceBar xp, out PageView pages, out GravesFreeGamesPanel freeGames)
+    public static MachineBottomBar Build(GameObject canvas, MachineKind kind, BalanceLabel bank, ExperienceBar xp, out PageView pages, out FreeGamesPanel freeGames)
     {
         var bar = canvas.CreateChild("BottomPanel");
         bar.Rect.AnchorMin = Vector2.Zero;
@@ -64,18 +64,18 @@ internal static class BottomBar
     /// Page 1: free spins left (shown from the first free game on), multiplier, total bet and the free game's
     /// win. A panel without a total bet keeps that box hidden and shows the win in its place.
     /// </summary>
-    private static GravesFreeGamesPanel FreeGamePanel(GameObject page, MachineKind kind)
+    private static FreeGamesPanel FreeGamePanel(GameObject page, MachineKind kind)
     {
-        var panel = kind.AddFreeGamePanel(page);
+        var panel = page.AddComponent<FreeGamesPanel>();
         panel.FreeSpinObject = SceneKit.ValueBox(page, "FreeSpins", "Free spins", MachineLayout.FreeSpins, out panel.FreeSpinsLabel);
         panel.FreeSpinObject.SetActive(false);
-        panel.MultiplierObject = SceneKit.ValueBox(page, "Multiplier", "Multiplier", MachineLayout.Multiplier, out panel.MultiplierLabel);
+        SceneKit.ValueBox(page, "Multiplier", "Multiplier", MachineLayout.Multiplier, out var multiplierLabel);
+        panel.MultiplierPart = new FreeGamesMultiplier(multiplierLabel);
         var totalBet = SceneKit.ValueBox(page, "TotalBet", "Total bet", MachineLayout.TotalBet, out var totalBetLabel);
-        var withBet = panel as MillFreeGamesPanel;
         var win = MachineLayout.FreeGameWin;
-        if (withBet is not null)
+        if (kind.FreeGamesShowTotalBet)
         {
-            withBet.TotalBetLabel = totalBetLabel;
+            panel.TotalBetPart = new FreeGamesTotalBet(totalBetLabel);
         }
         else
         {

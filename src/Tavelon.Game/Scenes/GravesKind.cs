@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavelon.Game.Bonus;
-using Tavelon.Game.Gambles;
 using Tavelon.Game.Machines;
 using Tavelon.Game.Play;
 using Tavelon.Game.UI;
@@ -11,8 +10,10 @@ namespace Tavelon.Game.Scenes;
 /// <summary>
 /// The graves machines (the <c>CSZL</c> theme): three or more scatters open the graves board; its gamble button stays in place, shown while a win is pending.
 /// </summary>
-internal sealed class GravesKind(MachineData machine) : FullMachineKind<GravesMachine>(machine)
+internal sealed class GravesKind(MachineData machine) : MachineKind(machine, ReelSet.Full)
 {
+    private GravesBonus? _bonus;
+
     public override string BonusHeading => "Graves bonus";
 
     public override SymbolView AddSymbol(GameObject symbol) => symbol.AddComponent<GravesSymbolView>();
@@ -20,15 +21,13 @@ internal sealed class GravesKind(MachineData machine) : FullMachineKind<GravesMa
     public override MachineTopBar AddTopPanel(GameObject bar) => bar.AddComponent<GravesTopBar>();
 
     /// <summary>The graves' free game is played at the bet of the spin that started it, so its panel shows no total bet.</summary>
-    public override GravesFreeGamesPanel AddFreeGamePanel(GameObject page) => page.AddComponent<GravesFreeGamesPanel>();
-
-    public override CardGamble AddCardGamble(GameObject root) => root.AddComponent<CardGamble>();
+    public override bool FreeGamesShowTotalBet => false;
 
     public override ISharedMachinePart? BuildBonus(GameObject canvas, MachineBottomBar bottom, BalanceLabel bank)
     {
-        if (Controller is { } reels && GravesKit.Build(canvas, Machine, reels, bottom, bank) is { Alert: { } win } game)
+        if (_bonus is { } bonus && GravesKit.Build(canvas, Machine, bonus, bottom, bank) is { Alert: { } win } game)
         {
-            BonusInPlay = new GravesInPlay(reels.Alert!, game, win);
+            BonusInPlay = new GravesInPlay(bonus.Alert!, game, win);
         }
 
         return null;
@@ -36,6 +35,8 @@ internal sealed class GravesKind(MachineData machine) : FullMachineKind<GravesMa
 
     public override PayTableRule BonusRule(int scatters, int most) =>
         new("Info Graves", string.Empty, GravesRules.StartFreeSpins.ToString(CultureInfo.InvariantCulture), string.Empty);
+
+    protected override MachineBonus AddBonus(GameObject controller) => _bonus = controller.AddComponent<GravesBonus>();
 
     protected override MachineBottomBar AddCardBottomPanel(GameObject bar, Button gamble)
     {

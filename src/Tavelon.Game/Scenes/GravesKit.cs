@@ -16,7 +16,7 @@ namespace Tavelon.Game.Scenes;
 internal static class GravesKit
 {
     /// <summary>Builds the bonus of <paramref name="graves"/> and returns its board; a machine without its graves content has none.</summary>
-    public static GravesBoard? Build(GameObject canvas, MachineData machine, GravesMachine graves, MachineBottomBar bottom, BalanceLabel bank)
+    public static GravesBoard? Build(GameObject canvas, MachineData machine, GravesBonus graves, MachineBottomBar bottom, BalanceLabel bank)
     {
         if (machine.Graves is not { } data)
         {
@@ -27,7 +27,7 @@ internal static class GravesKit
         var bonus = Board(canvas, data, bottom);
         var start = StartPopup(canvas);
         start.BonusGame = bonus;
-        start.Reels = graves;
+        start.Reels = graves.Reels;
         graves.Alert = start;
 
         var win = PopupKit.Build<GravesWinPopup>(canvas, "GravesWinPopup", "Bonus win", bank);
@@ -41,7 +41,7 @@ internal static class GravesKit
         board.MultiplierObject = SceneKit.ValueBox(values, "Multiplier", "Multiplier", GravesLayout.WinValue, out board.MultiplierLabel);
         win.BoardScript = board;
         win.BonusGame = bonus;
-        win.Reels = graves;
+        win.Reels = graves.Reels;
         bonus.Alert = win;
         return bonus;
     }

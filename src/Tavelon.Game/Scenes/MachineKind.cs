@@ -8,8 +8,8 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
-/// What one kind of machine is made of, decided once from its data (lite or full, bonus, gamble): the themed
-/// controller with its family's columns and companions, the symbol view, the top and bottom panels, the free-game
+/// What one kind of machine is made of, decided once from its data (lite or full, bonus, gamble): the family's
+/// controller with its columns and companions, the bonus part it installs on it, the symbol view, the top and bottom panels, the free-game
 /// panel and look, the card gamble, the bonus screens and the rules of its pay table. The scenes ask the kind and
 /// never look at those fields of the data again. A new kind of machine is one subclass, listed in <see cref="For"/>.
 /// </summary>
@@ -36,18 +36,26 @@ internal abstract class MachineKind
     public static MachineKind? For(MachineData machine) => machine switch
     {
         // The loader admits only the scatter-win bonus on a lite machine.
-        { Lite: true } => new LiteScatterWinKind(machine),
+        { Lite: true } => new ScatterWinKind(machine),
         { Bonus: MachineBonusKind.ScatterWin } => new ScatterWinKind(machine),
         { Bonus: MachineBonusKind.Mill } => new MillKind(machine),
         { Bonus: MachineBonusKind.Graves } => new GravesKind(machine),
         _ => null,
     };
 
-    /// <summary>The themed controller on <paramref name="controller"/>, then its family's presentation, expanding wild and auto-spin.</summary>
+    /// <summary>The reel controller added to the machine (none before it is built); the bonus screens are built for it.</summary>
+    protected ReelMachine? Controller { get; private set; }
+
+    /// <summary>
+    /// The family's controller on <paramref name="controller"/>, its presentation, expanding wild and auto-spin,
+    /// then the kind's bonus, installed on the controller.
+    /// </summary>
     public ReelMachine AddController(GameObject controller, ColumnLines[] columns, out AutoSpinButton autoSpin)
     {
-        var reels = AddThemedController(controller);
+        var reels = Reels.AddController(controller);
+        Controller = reels;
         autoSpin = Reels.AddCompanions(controller, columns);
+        reels.Bonus = AddBonus(controller);
         return reels;
     }
 
@@ -70,8 +78,8 @@ internal abstract class MachineKind
         return GamblePanels > 1 ? AddSlidingGamblePanel<LiteBottomBar>(bar, button) : AddCardBottomPanel(bar, button);
     }
 
-    /// <summary>The free-game panel on the bottom panel's second page.</summary>
-    public abstract GravesFreeGamesPanel AddFreeGamePanel(GameObject page);
+    /// <summary>Whether the free-game panel has the total-bet box (beside its free spins, multiplier and win).</summary>
+    public virtual bool FreeGamesShowTotalBet => true;
 
     /// <summary>The backdrop's free-game look.</summary>
     public virtual FreeGamesBackdrop AddFreeGameInterface(GameObject backdrop) => backdrop.AddComponent<FreeGamesBackdrop>();
@@ -88,8 +96,21 @@ internal abstract class MachineKind
     /// <summary>The built bonus as the saved record keeps it before its free game; none until it is built, or without one.</summary>
     public IBonusInPlay? BonusInPlay { get; protected set; }
 
-    /// <summary>Gives the pay table's payline cells to the machine, which fills them when it starts.</summary>
-    public abstract void ShowLines(InfoCellManager cells);
+    /// <summary>
+    /// Gives the pay table's payline cells to a five-column machine, which fills them when it starts; the lite
+    /// controller has no pay-table hook, so its lines go into the cells at once.
+    /// </summary>
+    public void ShowLines(InfoCellManager cells)
+    {
+        if (Reels.IsLite)
+        {
+            cells.SetCells(Controller?.Paylines ?? []);
+        }
+        else if (Controller is FullReelMachine full)
+        {
+            full.ICellManager = cells;
+        }
+    }
 
     /// <summary>
     /// The pay-table screen on <paramref name="root"/> over <paramref name="board"/>, closed by
@@ -115,7 +136,8 @@ internal abstract class MachineKind
     /// <summary>The bonus rule for <paramref name="scatters"/> scatters; <paramref name="most"/> is the most the machine can show.</summary>
     public abstract PayTableRule BonusRule(int scatters, int most);
 
-    protected abstract ReelMachine AddThemedController(GameObject controller);
+    /// <summary>The kind's bonus part on the controller's object.</summary>
+    protected abstract MachineBonus AddBonus(GameObject controller);
 
     protected virtual MachineBottomBar AddPlainBottomPanel(GameObject bar) => bar.AddComponent<MachineBottomBar>();
 

@@ -11,22 +11,22 @@ namespace Tavelon.Game.Scenes;
 /// The mill machines (the <c>CSLF</c> theme): three or more scatters open the mill, whose free spins and
 /// multiplier the free game is played with; the mill's own single-board pay table.
 /// </summary>
-internal sealed class MillKind(MachineData machine) : FullMachineKind<MillMachine>(machine)
+internal sealed class MillKind(MachineData machine) : MachineKind(machine, ReelSet.Full)
 {
+    private MillBonus? _bonus;
+
     public override string BonusHeading => "Mill bonus";
 
     public override SymbolView AddSymbol(GameObject symbol) => symbol.AddComponent<MillSymbolView>();
 
     public override MachineTopBar AddTopPanel(GameObject bar) => bar.AddComponent<MillTopBar>();
 
-    public override GravesFreeGamesPanel AddFreeGamePanel(GameObject page) => page.AddComponent<MillFreeGamesPanel>();
-
     public override ISharedMachinePart? BuildBonus(GameObject canvas, MachineBottomBar bottom, BalanceLabel bank)
     {
-        if (Controller is { } reels)
+        if (_bonus is { } bonus)
         {
-            var game = MillKit.Build(canvas, reels, bank, Machine);
-            BonusInPlay = new MillInPlay(reels.Alert!, game, game.Alert!);
+            var game = MillKit.Build(canvas, bonus, bank, Machine);
+            BonusInPlay = new MillInPlay(bonus.Alert!, game, game.Alert!);
         }
 
         return null;
@@ -55,6 +55,8 @@ internal sealed class MillKind(MachineData machine) : FullMachineKind<MillMachin
 
     public override PayTableRule BonusRule(int scatters, int most) =>
         new("Info Mill", string.Empty, MillStart.SettingsForScatter(scatters).FreeSpins.ToString(CultureInfo.InvariantCulture), string.Empty);
+
+    protected override MachineBonus AddBonus(GameObject controller) => _bonus = controller.AddComponent<MillBonus>();
 
     protected override MachineBottomBar AddPlainBottomPanel(GameObject bar) => bar.AddComponent<MillBottomBar>();
 }

@@ -18,8 +18,8 @@ internal static class MillKit
     public const string StartPopupName = "MillStartPopup";
     public const string WinPopupName = "MillWinPopup";
 
-    /// <summary>Builds the mill of <paramref name="mill"/> and hands the machine its start popup.</summary>
-    public static MillBonusPanel Build(GameObject canvas, MillMachine mill, BalanceLabel bank, MachineData machine)
+    /// <summary>Builds the mill of <paramref name="mill"/> and hands the bonus its start popup.</summary>
+    public static MillBonusPanel Build(GameObject canvas, MillBonus mill, BalanceLabel bank, MachineData machine)
     {
         var rewards = machine.Mill?.Rewards ?? [];
         if (rewards.Length == 0)
@@ -52,7 +52,7 @@ internal static class MillKit
         board.MultiplierObject.SetActive(false);
         win.BoardScript = board;
         win.BonusGame = game;
-        win.Reels = mill;
+        win.Reels = mill.Reels;
         game.Alert = win;
         return game;
     }

@@ -6,19 +6,19 @@ namespace Tavelon.Game.Tests.Bonus;
 
 public class FreeGamesPanelTests : GameTest
 {
-    private static ScatterWinFreeGamesPanel Panel(bool labels)
+    private static FreeGamesPanel Panel(bool labels)
     {
         var host = NewHost();
         var go = host.World.CreateObject("Panel");
-        var panel = go.AddComponent<ScatterWinFreeGamesPanel>();
+        var panel = go.AddComponent<FreeGamesPanel>();
         panel.FreeSpinObject = go.CreateChild("FreeSpins");
         panel.FreeSpinObject.SetActive(false);
         if (labels)
         {
             panel.FreeSpinsLabel = go.CreateChild("Spins").AddComponent<Label>();
             panel.WinLabel = go.CreateChild("Win").AddComponent<Label>();
-            panel.MultiplierLabel = go.CreateChild("Multiplier").AddComponent<Label>();
-            panel.TotalBetLabel = go.CreateChild("Bet").AddComponent<Label>();
+            panel.MultiplierPart = new FreeGamesMultiplier(go.CreateChild("Multiplier").AddComponent<Label>());
+            panel.TotalBetPart = new FreeGamesTotalBet(go.CreateChild("Bet").AddComponent<Label>());
         }
 
         return panel;
@@ -43,7 +43,7 @@ public class FreeGamesPanelTests : GameTest
 
         Assert.Equal(total, panel.Win);
         Assert.Equal(MoneyText.Compact(total, "en"), panel.WinLabel!.Text);
-        Assert.Equal("X" + multiplier.ToString(System.Globalization.CultureInfo.CurrentCulture), panel.MultiplierLabel!.Text);
+        Assert.Equal("X" + multiplier.ToString(System.Globalization.CultureInfo.CurrentCulture), panel.MultiplierPart!.Label!.Text);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public class CardGambleTests : GameTest
     {
         public string Card(int i) => $"{Path}/Board/Cards/Deal/Card{i}";
 
+        /// <summary>The higher-card deal on the table, if any.</summary>
+        public HigherCardDeal? Content => (Gamble as HigherCardGamble)?.Content;
+
         public string Collect => $"{Path}/Board/Collect";
 
         public GambleCollectPopup Popup => Host.Get("Canvas/GamblePopup").GetComponent<GambleCollectPopup>()!;
@@ -68,7 +71,7 @@ public class CardGambleTests : GameTest
         Assert.True(t.Host.RunUntil(() => Deal(t) is { Enable: true }, 4), "The deal never came in.");
     }
 
-    internal static CardDeal? Deal(Table t) => (CardDeal?)t.Gamble.Content ?? (t.Gamble as CardGuessGamble)?.Lvcontent;
+    internal static CardDeal? Deal(Table t) => (CardDeal?)t.Content ?? (t.Gamble as CardGuessGamble)?.Lvcontent;
 
     [Theory]
     [InlineData("Seven", typeof(ScatterWinBottomBar))]
@@ -85,7 +88,7 @@ public class CardGambleTests : GameTest
         Assert.Equal(0, t.Panel.Win);
         Assert.Equal(100, t.Gamble.Bet);
         Assert.False(t.Pressable(t.Collect));
-        var deal = t.Gamble.Content!;
+        var deal = t.Content!;
         Assert.Equal(new CardValue(CardSuit.Club, CardRank.Seven), deal.Cards[0].CardValue);
         Assert.Equal(
             [new(CardSuit.Club, CardRank.Ace), new(CardSuit.Club, CardRank.Two), new(CardSuit.Club, CardRank.Seven), new CardValue(CardSuit.Club, CardRank.Three)],
@@ -107,14 +110,14 @@ public class CardGambleTests : GameTest
         if (t.Gamble.DealButton is not null)
         {
             t.Host.Step();
-            Assert.Null(t.Gamble.Content);
+            Assert.Null(t.Content);
             Assert.True(t.Gamble.CanDeal);
             Assert.True(t.Host.CanTap($"{t.Path}/Board/Deal"));
         }
         else
         {
-            Assert.True(t.Host.RunUntil(() => t.Gamble.Content is { Enable: true }, 3));
-            Assert.All(t.Gamble.Content!.Cards, c => Assert.False(c.Flip));
+            Assert.True(t.Host.RunUntil(() => t.Content is { Enable: true }, 3));
+            Assert.All(t.Content!.Cards, c => Assert.False(c.Flip));
         }
 
         t.Host.Tap(t.Collect);
@@ -148,11 +151,11 @@ public class CardGambleTests : GameTest
 
         // The three other cards stay face down, and no second pick is taken.
         t.Host.Tap(t.Card(1));
-        Assert.False(t.Gamble.Content!.Cards[1].Flip);
+        Assert.False(t.Content!.Cards[1].Flip);
         t.Host.Advance(3.5f);
         Assert.Equal(0, t.Gamble.Bet);
         Assert.False(t.Gamble.IsOpen);
-        Assert.Null(t.Gamble.Content);
+        Assert.Null(t.Content);
         Assert.False(t.Popup.IsShowing);
         Assert.Equal(0, t.Panel.Win);
         Assert.Equal(start, t.Coins);
@@ -169,7 +172,7 @@ public class CardGambleTests : GameTest
 
         // The dealer's card takes no pick.
         t.Host.Tap(t.Card(0));
-        Assert.True(t.Gamble.Content!.Enable);
+        Assert.True(t.Content!.Enable);
         t.Host.Tap(t.Card(1));
         Assert.Equal(200, t.Gamble.Owed);
         t.Host.Advance(0.5f);
@@ -178,7 +181,7 @@ public class CardGambleTests : GameTest
         t.Host.Tap(t.Collect);
         t.Host.Advance(3);
         Assert.Equal(200, t.Popup.RewardAmount);
-        Assert.Null(t.Gamble.Content);
+        Assert.Null(t.Content);
         t.Host.Tap(PopupCollect);
         t.Host.Advance(1);
         Assert.Equal(start + 200, t.Coins);

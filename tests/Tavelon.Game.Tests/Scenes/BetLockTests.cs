@@ -61,7 +61,7 @@ public class BetLockTests : GameTest
                     Assert.Equal(bet, panel.TotalBet);
                 }
 
-                if (reels.FreeGame && reels.FreeGamePanel is MillFreeGamesPanel withBet)
+                if (reels.FreeGame && reels.FreeGamePanel is FreeGamesPanel { TotalBetPart: not null } withBet)
                 {
                     Assert.Equal(bet, withBet.TotalBet);
                 }

@@ -63,7 +63,7 @@ public class BonusResumeTests : GameTest
         Assert.True(next.RunUntil(() => win.Active, 2), "The mill win popup never opened.");
         next.Advance(2);
         next.Tap(MillCollect);
-        var free = next.World.FindComponent<MillFreeGamesPanel>(true)!;
+        var free = next.World.FindComponent<FreeGamesPanel>(true)!;
         Assert.True(next.World.FindComponent<ReelMachine>()!.FreeGame);
         Assert.Equal((22, 8, bet), (free.FreeSpins, free.Multiplier, free.TotalBet));
         Assert.Equal(coins + lineWin + 2000, GameSession.Of(next.World).Data.Coins);
@@ -109,7 +109,7 @@ public class BonusResumeTests : GameTest
         Assert.Equal((1000, 13, 2), (bonus.Coins, bonus.FreeSpins, bonus.Multiplier));
         next.Advance(2);
         next.Tap(GravesCollect);
-        var free = next.World.FindComponent<GravesFreeGamesPanel>(true)!;
+        var free = next.World.FindComponent<FreeGamesPanel>(true)!;
         Assert.True(next.World.FindComponent<ReelMachine>()!.FreeGame);
         Assert.Equal((13, 3), (free.FreeSpins, free.Multiplier));
         next.Advance(1.5f);
@@ -137,7 +137,7 @@ public class BonusResumeTests : GameTest
         Assert.Equal(saved.TotalBet, host.World.FindComponent<MachineBottomBar>()!.TotalBet);
         if (shown == "free game")
         {
-            var free = (GravesFreeGamesPanel)reels.FreeGamePanel!;
+            var free = (FreeGamesPanel)reels.FreeGamePanel!;
             Assert.True(reels.FreeGame);
             Assert.Equal((saved.Spins, saved.Multiplier, saved.Win), (free.FreeSpins, free.Multiplier, free.Win));
         }

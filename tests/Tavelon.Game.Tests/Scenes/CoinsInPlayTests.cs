@@ -154,17 +154,17 @@ public class CoinsInPlayTests : GameTest
         Assert.True(host.RunUntil(() => alert.Active, 10), "The scatter-win popup never opened.");
         host.Advance(2);
         host.Tap(ScatterCollect);
-        var free = (ScatterWinFreeGamesPanel)reels.FreeGamePanel!;
+        var free = (FreeGamesPanel)reels.FreeGamePanel!;
         Assert.True(host.RunUntil(() => free.FreeSpins <= 5 && free.Win > 0 && reels.Enable, 60), "The free game never got half-way with a win.");
         var (coins, left, win) = (Coins(host), free.FreeSpins, free.Win);
 
         var next = Run(End(host, how), new ScatterRandom(5));
         var worth = Worth(next);
         reels = Reels(next);
-        free = (ScatterWinFreeGamesPanel)reels.FreeGamePanel!;
+        free = (FreeGamesPanel)reels.FreeGamePanel!;
         Assert.True(reels.FreeGame);
         Assert.Equal((coins, left, win, 3, bet), (Coins(next), free.FreeSpins, free.Win, free.Multiplier, Panel(next).TotalBet));
-        Assert.Equal(["X3", Plain(bet), Plain(win)], new[] { free.MultiplierLabel!.Text, free.TotalBetLabel!.Text, free.WinLabel!.Text });
+        Assert.Equal(["X3", Plain(bet), Plain(win)], new[] { free.MultiplierPart!.Label!.Text, free.TotalBetPart!.Label!.Text, free.WinLabel!.Text });
         Assert.Equal(1, next.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!.CurrentPage);
         Assert.False(next.Get(Lobby).GetComponent<Button>()!.Interactable);
 

@@ -30,9 +30,10 @@ public class GravesSceneTests : GameTest
         var random = new PickRandom(new ScatterRandom(4));
         var host = MainGameSceneTests.Machine("Nightfall", random: random, coins: 10_000);
         var world = host.World;
-        var reels = Assert.IsType<GravesMachine>(world.FindComponent<ReelMachine>()!);
+        var reels = world.FindComponent<ReelMachine>()!;
+        Assert.IsType<GravesBonus>(reels.Bonus);
         var panel = world.FindComponent<MachineBottomBar>()!;
-        var freePanel = world.FindComponent<GravesFreeGamesPanel>(true)!;
+        var freePanel = world.FindComponent<FreeGamesPanel>(true)!;
         var start = world.FindComponent<GravesStartPopup>(true)!;
         var bonus = world.FindComponent<GravesBoard>(true)!;
         var win = world.FindComponent<GravesWinPopup>(true)!;
@@ -110,7 +111,7 @@ public class GravesSceneTests : GameTest
         Assert.Equal(afterCollect, bank.Coins);
         Assert.Equal(0, panel.Win);
         Assert.True(reels.FreeGame);
-        Assert.Equal(panelMultiplier, freePanel.MultiplierLabel!.Text);
+        Assert.Equal(panelMultiplier, freePanel.MultiplierPart!.Label!.Text);
         Assert.False(host.Get("Canvas/BottomPanel/Pages/Content/FreeGames/TotalBet").ActiveSelf);
 
         // The free game plays every free spin without charge and multiplies each win by the panel's multiplier.
@@ -154,7 +155,7 @@ public class GravesSceneTests : GameTest
     public void The_scatter_count_sets_the_picks(int scatters, int picks)
     {
         var host = MainGameSceneTests.Machine("Nightfall");
-        var reels = host.World.FindComponent<GravesMachine>()!;
+        var reels = host.World.FindComponent<ReelMachine>()!;
         var bonus = host.World.FindComponent<GravesBoard>(true)!;
         reels.BonusGame(scatters);
         host.Advance(2);

@@ -106,20 +106,24 @@ public class MainGameSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("Seven", typeof(ScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(ScatterWinBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(FreeGamesBackdrop))]
-    [InlineData("Millfield", typeof(MillMachine), typeof(MillSymbolView), typeof(MillTopBar), typeof(MillBottomBar), typeof(MillFreeGamesPanel), typeof(FreeGamesBackdrop))]
-    [InlineData("Nightfall", typeof(GravesMachine), typeof(GravesSymbolView), typeof(GravesTopBar), typeof(GravesBottomBar), typeof(GravesFreeGamesPanel), typeof(FreeGamesBackdrop))]
-    [InlineData("Diamonds", typeof(LiteScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(LiteFreeGamesBackdrop))]
-    [InlineData("Tavelonia", typeof(LiteScatterWinMachine), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), typeof(ScatterWinFreeGamesPanel), typeof(LiteFreeGamesBackdrop))]
-    public void Each_kind_of_machine_is_built_of_its_own_classes(string theme, Type controller, Type symbol, Type top, Type bottom, Type freeGames, Type look)
+    [InlineData("Seven", typeof(FullReelMachine), typeof(ScatterWinBonus), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(ScatterWinBottomBar), true, typeof(FreeGamesBackdrop))]
+    [InlineData("Millfield", typeof(FullReelMachine), typeof(MillBonus), typeof(MillSymbolView), typeof(MillTopBar), typeof(MillBottomBar), true, typeof(FreeGamesBackdrop))]
+    [InlineData("Nightfall", typeof(FullReelMachine), typeof(GravesBonus), typeof(GravesSymbolView), typeof(GravesTopBar), typeof(GravesBottomBar), false, typeof(FreeGamesBackdrop))]
+    [InlineData("Diamonds", typeof(LiteReelMachine), typeof(ScatterWinBonus), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), true, typeof(LiteFreeGamesBackdrop))]
+    [InlineData("Tavelonia", typeof(LiteReelMachine), typeof(ScatterWinBonus), typeof(ScatterWinSymbolView), typeof(ScatterWinTopBar), typeof(LiteBottomBar), true, typeof(LiteFreeGamesBackdrop))]
+    public void Each_kind_of_machine_is_built_of_its_own_parts(string theme, Type controller, Type bonus, Type symbol, Type top, Type bottom, bool totalBet, Type look)
     {
         var host = Machine(theme);
         var reels = Reels(host);
         Assert.IsType(controller, reels);
+        Assert.IsType(bonus, reels.Bonus);
+        Assert.Same(reels, reels.Bonus!.Reels);
         Assert.IsType(symbol, reels.GetColumn(0)[0]);
         Assert.IsType(top, host.World.FindComponent<MachineTopBar>());
         Assert.IsType(bottom, Panel(host));
-        Assert.IsType(freeGames, reels.FreeGamePanel);
+        var freeGames = Assert.IsType<FreeGamesPanel>(reels.FreeGamePanel);
+        Assert.NotNull(freeGames.MultiplierPart);
+        Assert.Equal(totalBet, freeGames.TotalBetPart is not null);
         Assert.IsType(look, host.Get("Canvas/Background").GetComponent<FreeGamesBackdrop>());
 
         // The chooser points the screen's shared parts at the machine in play.

@@ -81,7 +81,7 @@ public class MillSceneTests : GameTest
         var world = host.World;
         var reels = world.FindComponent<ReelMachine>()!;
         var panel = world.FindComponent<MachineBottomBar>()!;
-        var freePanel = world.FindComponent<MillFreeGamesPanel>(true)!;
+        var freePanel = world.FindComponent<FreeGamesPanel>(true)!;
         var start = world.FindComponent<MillStartPopup>(true)!;
         var game = world.FindComponent<MillBonusPanel>(true)!;
         var win = world.FindComponent<MillWinPopup>(true)!;
@@ -90,7 +90,7 @@ public class MillSceneTests : GameTest
         var bank = PlayerRecord.Instance!;
         var before = bank.Coins;
         var bet = panel.TotalBet;
-        Assert.IsType<MillMachine>(reels);
+        Assert.IsType<MillBonus>(reels.Bonus);
 
         // Three scatters stop auto-spin and open the start popup with three mill spins and five free spins.
         random.LandScatters(reels, 3);
@@ -158,7 +158,7 @@ public class MillSceneTests : GameTest
         Assert.Equal(0, panel.Win);
         Assert.True(reels.FreeGame);
         Assert.Equal(freeSpins, freePanel.FreeSpins);
-        Assert.Equal(["X" + Plain(multiplier), MoneyText.Amount(bet, "en"), "0"], new[] { freePanel.MultiplierLabel!.Text, freePanel.TotalBetLabel!.Text, freePanel.WinLabel!.Text });
+        Assert.Equal(["X" + Plain(multiplier), MoneyText.Amount(bet, "en"), "0"], new[] { freePanel.MultiplierPart!.Label!.Text, freePanel.TotalBetPart!.Label!.Text, freePanel.WinLabel!.Text });
         host.Advance(1.2f);
         var pages = host.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!;
         Assert.Equal(1, pages.CurrentPage);
@@ -189,7 +189,7 @@ public class MillSceneTests : GameTest
     [InlineData(5, 5, 0, 10)]
     [InlineData(7, 5, 0, 10)]
     public void The_scatter_count_sets_the_mill_spins_and_free_spins(int scatters, int spins, int arrows, int freeSpins) =>
-        Assert.Equal(new MillStart(spins, arrows, freeSpins), MillMachine.SettingsForScatter(scatters));
+        Assert.Equal(new MillStart(spins, arrows, freeSpins), MillBonus.SettingsForScatter(scatters));
 
     [Theory]
     [InlineData(1, "2", 1)]

@@ -15,11 +15,11 @@ public class ScatterWinSceneTests : GameTest
 
     /// <summary>Each machine's row for three scatters, as its file has it: free spins, coins and the multiplier.</summary>
     [Theory]
-    [InlineData("Seven", typeof(ScatterWinMachine), typeof(ScatterWinPopup), 8, 100, 3)]
-    [InlineData("Eldorado", typeof(ScatterWinMachine), typeof(ScatterWinPopup), 12, 100, 3)]
-    [InlineData("Football", typeof(ScatterWinMachine), typeof(ScatterWinPopup), 10, 250, 4)]
-    [InlineData("Tavelonia", typeof(LiteScatterWinMachine), typeof(LiteScatterWinPopup), 10, 50, 3)]
-    [InlineData("Diamonds", typeof(LiteScatterWinMachine), typeof(LiteScatterWinPopup), 8, 200, 4)]
+    [InlineData("Seven", typeof(FullReelMachine), typeof(ScatterWinPopup), 8, 100, 3)]
+    [InlineData("Eldorado", typeof(FullReelMachine), typeof(ScatterWinPopup), 12, 100, 3)]
+    [InlineData("Football", typeof(FullReelMachine), typeof(ScatterWinPopup), 10, 250, 4)]
+    [InlineData("Tavelonia", typeof(LiteReelMachine), typeof(LiteScatterWinPopup), 10, 50, 3)]
+    [InlineData("Diamonds", typeof(LiteReelMachine), typeof(LiteScatterWinPopup), 8, 200, 4)]
     public void Three_scatters_win_free_spins_played_free_at_the_multiplier_and_paid_by_the_reward_popup(string theme, Type machine, Type popup, int freeSpins, long coins, int multiplier)
     {
         var random = new ScatterRandom(4);
@@ -27,12 +27,13 @@ public class ScatterWinSceneTests : GameTest
         var world = host.World;
         var reels = world.FindComponent<ReelMachine>()!;
         var panel = world.FindComponent<MachineBottomBar>()!;
-        var freePanel = world.FindComponent<ScatterWinFreeGamesPanel>(true)!;
+        var freePanel = world.FindComponent<FreeGamesPanel>(true)!;
         var alert = world.FindComponent<ScatterWinPopup>(true)!;
         var pages = host.Get("Canvas/BottomPanel/Pages").GetComponent<PageView>()!;
         var background = host.Get("Canvas/Background").GetComponent<Image>()!;
         var normalLook = background.Sprite;
         Assert.IsType(machine, reels);
+        Assert.IsType<ScatterWinBonus>(reels.Bonus);
         Assert.IsType(popup, alert);
         var bank = PlayerRecord.Instance!;
         var start = bank.Coins;
@@ -57,7 +58,7 @@ public class ScatterWinSceneTests : GameTest
         Assert.Equal(0, panel.Win);
         Assert.True(reels.FreeGame);
         Assert.Equal(freeSpins, freePanel.FreeSpins);
-        Assert.Equal(["X" + Plain(multiplier), Plain(bet), "0"], new[] { freePanel.MultiplierLabel!.Text, freePanel.TotalBetLabel!.Text, freePanel.WinLabel!.Text });
+        Assert.Equal(["X" + Plain(multiplier), Plain(bet), "0"], new[] { freePanel.MultiplierPart!.Label!.Text, freePanel.TotalBetPart!.Label!.Text, freePanel.WinLabel!.Text });
         Assert.NotSame(normalLook, background.Sprite);
         Assert.False(host.Get("Canvas/TopPanel/Lobby").GetComponent<Button>()!.Interactable);
         host.Advance(0.5f);

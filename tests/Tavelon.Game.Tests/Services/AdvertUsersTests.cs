@@ -228,7 +228,7 @@ public class AdvertUsersTests : GameTest
         // The face-up Seven of clubs, then the Ace of clubs to pick (as the card gamble's tests deal them).
         _random.Next(0, 5, 12, 0, 4, 0);
         _host.Tap(CardGambleTests.GambleButton);
-        var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
+        var gamble = _host.World.Find("Canvas")!.GetComponentsInChildren<HigherCardGamble>(true).Single(g => g.IsOpen);
         var path = gamble.GameObject.Path;
         Assert.True(_host.RunUntil(() => gamble.DealButton is { GameObject.ActiveSelf: true }, 4));
         Assert.True(_host.Get(path + "/Board/Double").ActiveSelf);
@@ -261,11 +261,11 @@ public class AdvertUsersTests : GameTest
         var panel = _host.World.FindComponent<MachineBottomBar>()!;
         panel.Win = 55;
         _host.Advance(0.5f);
-        CardGamble OpenGamble()
+        HigherCardGamble OpenGamble()
         {
             _random.Next(0, 5, 12, 0, 4, 0);
             _host.Tap(CardGambleTests.GambleButton);
-            var open = _host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
+            var open = _host.World.Find("Canvas")!.GetComponentsInChildren<HigherCardGamble>(true).Single(g => g.IsOpen);
             Assert.True(_host.RunUntil(() => open.DealButton is { GameObject.ActiveSelf: true }, 4));
             _host.Step();
             return open;

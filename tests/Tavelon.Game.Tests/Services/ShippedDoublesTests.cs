@@ -72,7 +72,7 @@ public class ShippedDoublesTests : GameTest
         host.Advance(0.5f);
         random.Next(0, 5, 12, 0, 4, 0);
         host.Tap(CardGambleTests.GambleButton);
-        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<CardGamble>(true).Single(g => g.IsOpen);
+        var gamble = host.World.Find("Canvas")!.GetComponentsInChildren<HigherCardGamble>(true).Single(g => g.IsOpen);
         Assert.True(host.RunUntil(() => gamble.DealButton is { GameObject.ActiveSelf: true } || gamble.Content is { Enable: true }, 4));
         host.Step();
 
