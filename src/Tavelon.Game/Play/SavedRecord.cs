@@ -130,5 +130,5 @@ internal sealed class SavedRecord
         return data;
     }
 
-    private GameRecord Fresh() => new() { InstallDate = _services.WallClock.Now };
+    private GameRecord Fresh() => new() { InstallDate = _services.WallClock.Now, WelcomeDue = true };
 }

@@ -36,6 +36,9 @@ internal static class SocialLayout
 
     public static Slot FirstBoardRow { get; } = Row with { Position = new Vector2(310, 222) };
 
+    /// <summary>The player's place under the loading screen's seven rows.</summary>
+    public static Slot BoardPlace { get; } = Slot.At(310, -258, 560, 48);
+
     // The lobby's panel: the board, its title over the top edge, the rows, the empty line and the close button.
     public static Slot PanelBoard { get; } = Slot.At(0, -8, 720, 590);
 
@@ -44,6 +47,9 @@ internal static class SocialLayout
     public static Slot FirstPanelRow { get; } = Row with { Position = new Vector2(0, 198) };
 
     public static Slot PanelEmpty { get; } = Slot.At(0, 0, 560, 60);
+
+    /// <summary>The player's place under the panel's rows, above the board's lower edge.</summary>
+    public static Slot PanelPlace { get; } = Slot.At(0, -272, 560, 40);
 
     public static Slot PanelClose { get; } = Slot.At(324, 262, 72, 72);
 
