@@ -27,6 +27,6 @@ public static class LoadingBoardsScene
         var loading = canvas.AddComponent<LeaderboardLoadingScreen>();
         loading.ProgressBar = bar;
         loading.Elements = SocialKit.Rows(board, SocialFunctions.LeaderRows);
-        loading.Place = SocialKit.PlaceLine(canvas, SocialLayout.BoardPlace);
+        loading.Place = SocialKit.PlaceLine(canvas, SocialLayout.BoardPlace, SocialLayout.BoardPlaceAlone);
     }
 }

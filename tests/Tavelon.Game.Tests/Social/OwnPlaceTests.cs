@@ -65,6 +65,9 @@ public class OwnPlaceTests : GameTest
         var screen = host.World.FindComponent<LeaderboardLoadingScreen>()!;
         Assert.Equal(rows, screen.Shown);
         Assert.Equal(line, host.Get("Canvas/Place").GetComponent<Label>()!.Text);
+
+        // With no rows the line stands in their place rather than under an empty area.
+        Assert.Equal(rows == 0 ? SocialLayout.BoardPlaceAlone : SocialLayout.BoardPlace.Position, host.Get("Canvas/Place").Rect.AnchoredPosition);
         if (rows > 0)
         {
             Assert.Equal(["Player 1", "Me"], screen.Elements.Take(2).Select(r => r.Nickname!.Text));
