@@ -8,7 +8,7 @@
 #                                              settings' play figures, the play-time reminder, and the leaderboards
 #                                              of online play
 #   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
-#   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
+#   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the welcome, the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
 #                                              panel, into docs/screenshots/languages/CODE-SCREEN.png
 #   tools/screenshots.sh --accessibility       a win under each simulated colour blindness, 150 % text in German and
