@@ -56,6 +56,8 @@ tar -C "$work" -xzf "artifacts/$lin.tar.gz"
 chmod -R a-w "$work/$lin"
 mkdir -p "$work/home"
 cat > "$work/home/smoke.txt" <<'SCRIPT'
+until Canvas/Welcome/Board/Collect
+tap Canvas/Welcome/Board/Collect
 until Canvas/Themes/Content/Page0/Tavelonia/Play
 expect Canvas/TopPanel/Balance/Text 2,500
 expect Canvas/Themes/Content/Page0/Tavelonia/Play/Text Play

@@ -64,9 +64,13 @@ run() {
 # The win box after a spin, to confirm in the log that a seed still wins (an "expect" mismatch is an error).
 win=Canvas/BottomPanel/Pages/Content/Normal/Win/Value
 
-# The lobby: both pages, then the loading screen on the way into a machine.
+# The lobby: a new player's welcome over it, both pages, then the loading screen on the way into a machine. Every
+# lobby below starts as a new player's: the welcome is collected first.
 run lobby --seed 1 <<'SCRIPT'
-frames 180
+frames 120
+shot welcome
+tap Canvas/Welcome/Board/Collect
+frames 59
 shot lobby-1
 tap Canvas/Pager/Next
 frames 118
@@ -81,6 +85,8 @@ SCRIPT
 
 run lobby-daily --seed 1 <<'SCRIPT'
 frames 120
+tap Canvas/Welcome/Board/Collect
+frames 59
 tap Canvas/DailyButton
 frames 59
 shot lobby-daily
@@ -89,6 +95,8 @@ SCRIPT
 
 run lobby-wheel --seed 1 <<'SCRIPT'
 frames 120
+tap Canvas/Welcome/Board/Collect
+frames 59
 tap Canvas/WheelButton
 frames 119
 shot lobby-wheel
@@ -101,6 +109,8 @@ SCRIPT
 # Collected, the daily button counts down to the next day; the shot falls half a second past a whole second.
 run lobby-daily-collected --seed 1 <<'SCRIPT'
 frames 120
+tap Canvas/Welcome/Board/Collect
+frames 59
 tap Canvas/DailyButton
 frames 60
 tap Canvas/DailyReward/Board/Collect
@@ -113,6 +123,8 @@ SCRIPT
 # open asks whether to quit; a tap on a locked tile says its level.
 run lobby-panels --seed 1 <<'SCRIPT'
 frames 120
+tap Canvas/Welcome/Board/Collect
+frames 59
 tap Canvas/TopPanel/Store
 frames 90
 shot lobby-store
@@ -139,6 +151,8 @@ SCRIPT
 # The present box waits on a fresh record; opening it pays and starts its 30-minute countdown.
 run lobby-present --seed 1 <<'SCRIPT'
 frames 120
+tap Canvas/Welcome/Board/Collect
+frames 59
 tap Canvas/Present/Box
 frames 150
 shot lobby-present

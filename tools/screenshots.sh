@@ -8,7 +8,7 @@
 #                                              settings' play figures, the play-time reminder, and the leaderboards
 #                                              of online play
 #   tools/screenshots.sh --language CODE       the same shots in another language, into docs/screenshots/languages/CODE-*.png
-#   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the lobby, a machine presenting a
+#   tools/screenshots.sh --languages [CODE..]  per language (de ru ja vi unless named): the welcome, the lobby, a machine presenting a
 #                                              win, the store, the pay table's rules page, the settings and the consent
 #                                              panel, into docs/screenshots/languages/CODE-SCREEN.png
 #   tools/screenshots.sh --accessibility       a win under each simulated colour blindness, 150 % text in German and
@@ -56,7 +56,8 @@ frames 30
 tap Canvas/Menu/Settings
 frames 60'
   local toggle=Canvas/SettingsPanel/Board/Content/GDPR/GDPRToggle/Toggle
-  printf 'frames 180\n%s\nquit\n' "$(shot lobby)" >"$work/$code-lobby.txt"
+  # A fresh game is a new player's: the welcome first, collected before the lobby's picture.
+  printf 'frames 120\n%s\ntap Canvas/Welcome/Board/Collect\nframes 59\n%s\nquit\n' "$(shot welcome)" "$(shot lobby)" >"$work/$code-lobby.txt"
   printf 'frames 90\ntap Canvas/BottomPanel/Spin\nframes 240\nexpect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 230\n%s\nquit\n' "$(shot machine)" >"$work/$code-machine.txt"
   printf 'frames 90\ntap Canvas/TopPanel/Buy\nframes 90\n%s\nquit\n' "$(shot store)" >"$work/$code-store.txt"
   printf 'frames 90\ntap Canvas/TopPanel/Info\nframes 60\ntap Canvas/PayTable/Seven/Next\nframes 30\n%s\nquit\n' "$(shot paytable)" >"$work/$code-paytable.txt"
@@ -67,7 +68,7 @@ frames 60'
   for screen in machine store paytable settings consent; do
     TAVELON_CONSENT_ZONE=gdpr run "$code-$screen" --theme Seven --seed 8 --language "$code" --script "$work/$code-$screen.txt"
   done
-  for screen in lobby machine store paytable settings consent; do
+  for screen in welcome lobby machine store paytable settings consent; do
     if [ ! -f "$out/$code-$screen.png" ] || grep -q "error:" "$work/$code-$screen.log"; then
       echo "$code-$screen: no picture, or errors in its log:" >&2
       grep "error:" "$work/$code-$screen.log" | cut -c1-240 >&2 || true
@@ -110,7 +111,9 @@ wait 1"
 tap Canvas/BottomPanel/Spin
 wait 3.6'
   access_shot captions '"captions": 1' "$spin" --theme Seven --seed 8
-  access_shot focus-lobby '' "wait 2
+  access_shot focus-lobby '' "wait 1
+tap Canvas/Welcome/Board/Collect
+wait 1
 key Tab
 key Tab
 key Tab
@@ -145,7 +148,16 @@ if [ -n "$language" ]; then
 fi
 mkdir -p "$out"
 
-run lobby --frames 120 --screenshot "$out/${prefix}lobby.png"
+# A fresh game is a new player's: the lobby opens under the welcome, collected before the lobby's own picture.
+cat >"$work/lobby.txt" <<SCRIPT
+frames 120
+screenshot $PWD/$out/${prefix}welcome.png
+tap Canvas/Welcome/Board/Collect
+frames 59
+screenshot $PWD/$out/${prefix}lobby.png
+quit
+SCRIPT
+run lobby --script "$work/lobby.txt"
 # Seed 6's first spin on Seven wins 110, below the celebrations, so the picture shows its win lines (the script's
 # check of the win box logs an error when a change of the draws moves it).
 cat >"$work/spin.txt" <<SCRIPT

@@ -12,7 +12,11 @@ public sealed class GameFlowWindowTests
         // "until" waits for what real work brings (the built-in games service's first sign-in lifting the start-up's
         // wait over the lobby, a loaded scene): it goes on as soon as a tap would reach its target, on any machine.
         // The fixed waits are the game's own time: the loading screen on show, the spin and its win landing.
+        // A new player's lobby opens under the welcome: COLLECT folds it away, the balance already holding the grant.
         File.WriteAllText(script, $"""
+            until Canvas/Welcome/Board/Collect
+            expect Canvas/TopPanel/Balance/Text 2,500
+            tap Canvas/Welcome/Board/Collect
             until Canvas/Themes/Content/Page0/Tavelonia/Play
             expect Canvas/TopPanel/Balance/Text 2,500
             screenshot {Shot("lobby")}
@@ -36,7 +40,7 @@ public sealed class GameFlowWindowTests
         var (code, output) = GameProcess.Run("--seed", "1", "--script", script, "--data-dir", folder);
         Assert.True(code == 0, $"The game failed (exit {code}):\n{output}");
         Assert.DoesNotContain("error:", output);
-        Assert.Equal(3, output.Split("as expected").Length - 1);
+        Assert.Equal(4, output.Split("as expected").Length - 1);
 
         // Each screen looks different from the one before it: the loading screen, the machine, the spun machine.
         var names = new[] { "lobby", "loading", "machine", "spun", "back" };

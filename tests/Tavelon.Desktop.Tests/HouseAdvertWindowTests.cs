@@ -17,7 +17,10 @@ public sealed class HouseAdvertWindowTests
     // What the bonus wheel gives a new player on seed 1.
     private const long SeededPrize = 6000;
 
+    // A new player's lobby: the welcome is collected first.
     private static string Script(bool watch, string shot, long doubled) => $"""
+        until Canvas/Welcome/Board/Collect
+        tap Canvas/Welcome/Board/Collect
         until Canvas/WheelButton
         frames 84
         tap Canvas/WheelButton

@@ -49,6 +49,12 @@ public abstract class GameTest : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Marks the welcome of a new player's first lobby as shown, for a test of the lobby itself that starts from no
+    /// stored game: the welcome's own tests (Lobby/WelcomeTests) see it open.
+    /// </summary>
+    internal static void WelcomeSeen(HeadlessHost host) => GameSession.Of(host.World).Data.WelcomeDue = false;
+
     /// <summary>Brings the balance of <paramref name="world"/> to <paramref name="coins"/>, as a store pack would.</summary>
     internal static void Balance(World world, long coins)
     {

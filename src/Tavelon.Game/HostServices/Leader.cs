@@ -13,4 +13,7 @@ public sealed class Leader
     public string LeaderNickname { get; set; } = "Unknown";
 
     public long LeaderRecord { get; set; }
+
+    /// <summary>The games service's identifier of the player of the row; empty when not known.</summary>
+    public string PlayerId { get; set; } = string.Empty;
 }

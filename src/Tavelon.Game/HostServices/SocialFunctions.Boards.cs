@@ -15,6 +15,12 @@ public sealed partial class SocialFunctions
 
     public string DesktopLeaderboard { get; set; } = PlayerRecord.LeaderboardId;
 
+    /// <summary>The player's own row of the last fetch (its rank and score then); none before one or when the service kept it back.</summary>
+    public LeaderboardScore? Mine { get; private set; }
+
+    /// <summary>The signed-in player of the games service; none while signed out.</summary>
+    public GamesProfile? Me => IsSignedIn() ? Games?.LocalPlayer : null;
+
     /// <summary>Raised after <see cref="LeaderList"/> has been replaced by a new list.</summary>
     public event Action? LeadersChanged;
 
@@ -72,13 +78,14 @@ public sealed partial class SocialFunctions
         _ => DesktopLeaderboard,
     };
 
-    private void Leaders() => Scores(BoardName(), (_, scores) =>
+    private void Leaders() => Scores(BoardName(), (me, scores) =>
     {
         if (scores is null)
         {
             return;
         }
 
+        Mine = me;
         // A picture already downloaded for an address stays with the new row of that address.
         var pictures = (LeaderList ?? []).Where(l => l.AvatarTexture2d is not null && l.AvatarTexture.Length > 0)
             .GroupBy(l => l.AvatarTexture).ToDictionary(g => g.Key, g => g.First().AvatarTexture2d);
@@ -88,6 +95,7 @@ public sealed partial class SocialFunctions
             AvatarTexture2d = pictures.GetValueOrDefault(s.Player.AvatarUrl ?? string.Empty),
             LeaderNickname = s.Player.NickName,
             LeaderRecord = s.Value,
+            PlayerId = s.Player.Id,
         })];
         LeadersChanged?.Invoke();
     }, signInFirst: true);

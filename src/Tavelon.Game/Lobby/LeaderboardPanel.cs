@@ -18,6 +18,9 @@ public sealed class LeaderboardPanel : LobbyPanel
 
     public SocialFunctions? Social { get; set; }
 
+    /// <summary>The player's place under the rows.</summary>
+    public OwnPlaceLine? Place { get; set; }
+
     private SocialFunctions? _heard;
 
     // The builder hands the panel its games-service component after creation: it listens from its start on.
@@ -74,7 +77,7 @@ public sealed class LeaderboardPanel : LobbyPanel
 
     private void Refill()
     {
-        var shown = LeaderRows.Show(this, Elements, Social?.LeaderList);
+        var shown = Place is not null && Social is not null ? Place.Fill(Elements, Social) : LeaderRows.Show(this, Elements, Social?.LeaderList);
         Empty?.SetActive(shown == 0);
     }
 }

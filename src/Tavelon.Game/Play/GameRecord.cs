@@ -20,7 +20,10 @@ public sealed class GameRecord
     public bool Music { get; set; } = true;
     public long Highscore { get; set; }
     public bool Ads { get; set; } = true;
-    public long Coins { get; set; } = 2500;
+    /// <summary>The coins a new player starts with: the first grant, in the balance from the first moment.</summary>
+    public const long StartingCoins = 2500;
+
+    public long Coins { get; set; } = StartingCoins;
     public DateTime InstallDate { get; set; }
     public Dictionary<string, SavedCountdown> Timers { get; set; } = [];
     public float Xp { get; set; }
@@ -60,6 +63,12 @@ public sealed class GameRecord
 
     /// <summary>The keys of the wallet's entries that may be applied only once (receipts, videos, reward days, deals), oldest first.</summary>
     public List<string> LedgerKeys { get; set; } = [];
+
+    /// <summary>
+    /// Whether the welcome with the first grant is still to be shown: true only in a record made for a new player,
+    /// false once the lobby has shown it (and in every earlier record, which has no such key).
+    /// </summary>
+    public bool WelcomeDue { get; set; }
 
     /// <summary>Today's uses of the free sources with a daily cap, one entry each ("VideoPack@12"); see <see cref="DailyAllowance"/>.</summary>
     public List<string> FreeUses { get; set; } = [];

@@ -10,7 +10,7 @@ namespace Tavelon.Game.Play;
 /// numbers keep one decimal ("2500.0"): the coins and the high score are whole coins, exact at any size, and
 /// still read by a game that kept them as floats; a fractional amount that such a game saved reads rounded
 /// to the nearest coin. Dates are the round-trip form with the local offset, durations the constant form
-/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" (with "clockSeenUptime"), "wheelPrize", "spinOwed" and "pendingReceipts" are written only while something is in play, so a record with nothing
+/// ("1.00:00:00"). "pendingWin", "bonus", "clockSeen" (with "clockSeenUptime"), "wheelPrize", "spinOwed", "pendingReceipts" and "welcomeDue" are written only while something is in play or due, so a record with nothing
 /// in play reads as it always did. Reading ignores unknown keys, leaves missing ones at their defaults and reads a
 /// value that is not a sensible one for its field as that field's default, listing it as a problem; a bonus that
 /// cannot be read is read as its coins so far, owed in "pendingWin".
@@ -99,6 +99,11 @@ internal static class SavedGameText
             if (d.PendingReceipts.Count > 0)
             {
                 WriteList(w, "pendingReceipts", d.PendingReceipts);
+            }
+
+            if (d.WelcomeDue)
+            {
+                w.WriteBoolean("welcomeDue", true);
             }
 
             w.WriteNumber("TotalInstallDays", totalInstallDays);
@@ -226,6 +231,7 @@ internal static class SavedGameText
             case "sound": d.Sound = Bool(v, p.Name, d.Sound, problems); break;
             case "music": d.Music = Bool(v, p.Name, d.Music, problems); break;
             case "ads": d.Ads = Bool(v, p.Name, d.Ads, problems); break;
+            case "welcomeDue": d.WelcomeDue = Bool(v, p.Name, d.WelcomeDue, problems); break;
             case "highscore": d.Highscore = Coins(v, p.Name, d.Highscore, problems); break;
             case "coins": d.Coins = Coins(v, p.Name, d.Coins, problems); break;
             case "xp": d.Xp = Float(v, p.Name, d.Xp, 0, float.MaxValue, problems); break;

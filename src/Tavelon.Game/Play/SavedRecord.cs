@@ -27,7 +27,10 @@ internal sealed class SavedRecord
         MoveEarlierKeptRecordAside(settings);
         if (!settings.HasKey(GameRecord.SaveKey))
         {
-            return Fresh();
+            // No game stored at all: a new player, whom the lobby welcomes with the first grant.
+            var fresh = Fresh();
+            fresh.WelcomeDue = true;
+            return fresh;
         }
 
         var text = settings.GetString(GameRecord.SaveKey);

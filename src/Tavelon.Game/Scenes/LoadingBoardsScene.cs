@@ -6,7 +6,7 @@ namespace Tavelon.Game.Scenes;
 
 /// <summary>
 /// The loading screen of a signed-in player: the sign, the hint and the bar at the left, the leaderboard's top
-/// rows with their avatars at the right.
+/// rows with their avatars at the right and the player's place under them.
 /// </summary>
 public static class LoadingBoardsScene
 {
@@ -27,5 +27,6 @@ public static class LoadingBoardsScene
         var loading = canvas.AddComponent<LeaderboardLoadingScreen>();
         loading.ProgressBar = bar;
         loading.Elements = SocialKit.Rows(board, SocialFunctions.LeaderRows);
+        loading.Place = SocialKit.PlaceLine(canvas, SocialLayout.BoardPlace, SocialLayout.BoardPlaceAlone);
     }
 }

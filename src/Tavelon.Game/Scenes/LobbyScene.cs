@@ -62,6 +62,9 @@ public static class LobbyScene
         settingsButton.OnClick.AddListener(settings.Appear);
         KeyButton.Bind(settingsButton, InputAction.Menu);
         var quit = QuitKit.Build(canvas);
+
+        // A new player's welcome with the first grant, over the lobby at the first start.
+        WelcomeKit.Build(canvas);
         PopupKeys.AddTo(canvas);
         PopupPictures.Prepare(canvas);
         canvas.AddComponent<BackKey>().Fallback = quit.Appear;

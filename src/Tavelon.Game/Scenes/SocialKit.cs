@@ -72,6 +72,7 @@ internal static class SocialKit
         panel.Social = social;
         panel.Elements = Rows(column, SocialFunctions.LeaderRows);
         panel.Empty = empty.GameObject;
+        panel.Place = PlaceLine(board, SocialLayout.PanelPlace, SocialLayout.PanelPlaceAlone);
         var close = SceneKit.Button(board, "Close", "close", SocialLayout.PanelClose);
         close.OnClick.AddListener(() =>
         {
@@ -85,6 +86,20 @@ internal static class SocialKit
         var open = SceneKit.Button(topPanel, "LeaderboardButton", "leaderboard", LobbyLayout.LeaderboardButton);
         open.OnClick.AddListener(panel.Appear);
         return panel;
+    }
+
+    /// <summary>The line under a board's rows that says the player's place, or invites them onto the board.</summary>
+    public static OwnPlaceLine PlaceLine(GameObject parent, Slot slot, Vector2 alone)
+    {
+        var label = SceneKit.Words(parent, "Place", OwnPlaceLine.InviteKey, slot, 28, LobbyLook.Gold, bold: true);
+        label.Overflow = TextOverflow.Shrink;
+        label.OutlineWidth = 2;
+        label.OutlineColor = Color.FromBytes(60, 20, 10);
+        var line = label.GameObject.AddComponent<OwnPlaceLine>();
+        line.Line = label.GetComponent<MultiLanguageText>();
+        line.Under = slot.Position;
+        line.Alone = alone;
+        return line;
     }
 
     /// <summary>The nickname panel, authored closed; it opens when a sign-in asks for a name.</summary>

@@ -36,6 +36,12 @@ internal static class SocialLayout
 
     public static Slot FirstBoardRow { get; } = Row with { Position = new Vector2(310, 222) };
 
+    /// <summary>The player's place under the loading screen's seven rows.</summary>
+    public static Slot BoardPlace { get; } = Slot.At(310, -258, 560, 48);
+
+    /// <summary>Where the line stands with no rows: in the rows' place, under the title.</summary>
+    public static Vector2 BoardPlaceAlone { get; } = FirstBoardRow.Position;
+
     // The lobby's panel: the board, its title over the top edge, the rows, the empty line and the close button.
     public static Slot PanelBoard { get; } = Slot.At(0, -8, 720, 590);
 
@@ -44,6 +50,12 @@ internal static class SocialLayout
     public static Slot FirstPanelRow { get; } = Row with { Position = new Vector2(0, 198) };
 
     public static Slot PanelEmpty { get; } = Slot.At(0, 0, 560, 60);
+
+    /// <summary>The player's place under the panel's rows, above the board's lower edge.</summary>
+    public static Slot PanelPlace { get; } = Slot.At(0, -272, 560, 40);
+
+    /// <summary>Where the line stands with no rows: under the empty line.</summary>
+    public static Vector2 PanelPlaceAlone { get; } = new(0, -60);
 
     public static Slot PanelClose { get; } = Slot.At(324, 262, 72, 72);
 

@@ -35,7 +35,7 @@ public class SaveTextTests : GameTest
         Assert.Equal(
             "{\"sound\":true,\"music\":true,\"highscore\":4000.0,\"ads\":true,\"coins\":4000.0," +
             $"\"installDate\":\"2026-03-14T18:00:00{off}\",\"timers\":{{}},\"xp\":0.0,\"level\":1,\"installDays\":-1," +
-            $"\"selectedTheme\":\"\",\"volume\":1.0,\"lastSaveDate\":\"2026-03-14T18:10:30.25{off}\",\"TotalInstallDays\":0}}",
+            $"\"selectedTheme\":\"\",\"volume\":1.0,\"lastSaveDate\":\"2026-03-14T18:10:30.25{off}\",\"welcomeDue\":true,\"TotalInstallDays\":0}}",
             host.Settings.GetString("GameSave"));
         GameSession.Of(host.World).Flush();
         Assert.Equal(1, host.Settings.SaveCount);

@@ -4,7 +4,7 @@ using Tavelon.Platform;
 
 namespace Tavelon.Game.Tests.Lobby;
 
-/// <summary>The game's start: the title shows for a moment while the lobby loads, then the lobby stands in its place.</summary>
+/// <summary>The game's start: the title shows for a moment while the lobby loads, then the lobby stands in its place, a new player's under the welcome.</summary>
 public class FirstStartTests : GameTest
 {
     [Fact]
@@ -20,6 +20,12 @@ public class FirstStartTests : GameTest
         host.Step();
         Assert.Equal(LobbyScene.Name, host.Active());
         host.Step();
+
+        // A new player's lobby opens under the welcome, which one tap on COLLECT folds away.
+        Assert.True(host.CanTap(WelcomeTests.Collect));
+        Assert.False(host.CanTap("Canvas/Themes/Content/Page0/Seven/Play"));
+        host.Tap(WelcomeTests.Collect);
+        host.Advance(1f);
         Assert.True(host.CanTap("Canvas/Themes/Content/Page0/Seven/Play"));
     }
 }

@@ -31,6 +31,7 @@ public class LobbyRewardsTests : GameTest
         });
         _host.Text.Texts["Languages/en"] = File.ReadAllText(Path.Combine(ShippedContent.Folder, "Languages", "en.json"));
         GameSetup.Register(_host.World);
+        WelcomeSeen(_host);
         _host.World.Scenes.LoadNow(LobbyScene.Name);
         _host.Step();
         return _host;

@@ -34,6 +34,9 @@ internal sealed class ScriptedGames : IGamesService
     /// <summary>The leaderboard's rows as the service answers them; none: no answer.</summary>
     public IReadOnlyList<LeaderboardScore>? Scores { get; set; } = [];
 
+    /// <summary>The player's own row the service answers with the scores; none to start with.</summary>
+    public LeaderboardScore? Mine { get; set; }
+
     /// <summary>Reads and score loads wait for <see cref="ReleaseHeld"/>.</summary>
     public bool HoldReads { get; set; }
 
@@ -91,7 +94,8 @@ internal sealed class ScriptedGames : IGamesService
     {
         ScoreLoads++;
         var scores = Scores;
-        Answer(() => done(null, scores));
+        var mine = Mine;
+        Answer(() => done(mine, scores));
     }
 
     public void ShowLeaderboard(string leaderboard)
