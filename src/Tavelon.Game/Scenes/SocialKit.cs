@@ -91,10 +91,10 @@ internal static class SocialKit
     /// <summary>The line under a board's rows that says the player's place, or invites them onto the board.</summary>
     public static OwnPlaceLine PlaceLine(GameObject parent, Slot slot, Vector2 alone)
     {
-        var label = SceneKit.Words(parent, "Place", OwnPlaceLine.InviteKey, slot, 28, LobbyLook.Gold, bold: true);
+        var label = SceneKit.Words(parent, "Place", OwnPlaceLine.InviteKey, slot, TextStyles.Label, Palette.Gold, bold: true);
         label.Overflow = TextOverflow.Shrink;
         label.OutlineWidth = 2;
-        label.OutlineColor = Color.FromBytes(60, 20, 10);
+        label.OutlineColor = Palette.WarmEdge;
         var line = label.GameObject.AddComponent<OwnPlaceLine>();
         line.Line = label.GetComponent<MultiLanguageText>();
         line.Under = slot.Position;

@@ -11,18 +11,18 @@ internal static class WelcomeKit
     {
         var root = SceneKit.ClosedPanel(canvas, "Welcome", out var board);
         SceneKit.Picture(board, "Back", "ui/popup/board", WelcomeLayout.Board);
-        SceneKit.TitlePlate(board, "Welcome", WelcomeLayout.Title.Position, WelcomeLayout.Title.Size, 44);
-        var greeting = SceneKit.Words(board, "Greeting", "Welcome gift", WelcomeLayout.Greeting, 30, LobbyLook.Cream, bold: true);
+        SceneKit.TitlePlate(board, "Welcome", WelcomeLayout.Title.Position, WelcomeLayout.Title.Size, TextStyles.Title);
+        var greeting = SceneKit.Words(board, "Greeting", "Welcome gift", WelcomeLayout.Greeting, TextStyles.Lead, Palette.Cream, bold: true);
         greeting.Overflow = TextOverflow.Wrap;
-        var amount = SceneKit.Text(board, "Amount", string.Empty, WelcomeLayout.Amount, 60, LobbyLook.Gold, bold: true);
+        var amount = SceneKit.Text(board, "Amount", string.Empty, WelcomeLayout.Amount, TextStyles.Display, Palette.Gold, bold: true);
         amount.OutlineWidth = 3;
-        amount.OutlineColor = Color.FromBytes(60, 20, 10);
+        amount.OutlineColor = Palette.WarmEdge;
         if (canvas.World.Services.Assets.GetSprite("ui/icons/coin") is { } coin)
         {
             amount.InlineSprites = [coin];
         }
 
-        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", WelcomeLayout.Collect, 36);
+        var collect = SceneKit.CaptionButton(board, "Collect", "green", "Collect", WelcomeLayout.Collect, TextStyles.Amount);
         var panel = root.AddComponent<WelcomePanel>();
         panel.Board = board;
         panel.Duration = 0.3f;
