@@ -159,11 +159,12 @@ quit
 SCRIPT
 run lobby --script "$work/lobby.txt"
 # Seed 6's first spin on Seven wins 110, below the celebrations, so the picture shows its win lines (the script's
-# check of the win box logs an error when a change of the draws moves it).
+# check of the win box logs an error when a change of the draws moves it). The reels land about 2.3 s after the tap
+# and a line then shows for 0.9 s: the shot falls in the first line's showing.
 cat >"$work/spin.txt" <<SCRIPT
 wait 0.5
 tap Canvas/BottomPanel/Spin
-wait 3.6
+wait 2.8
 expect Canvas/BottomPanel/Pages/Content/Normal/Win/Value 110
 screenshot $PWD/$out/${prefix}machine.png
 quit

@@ -91,6 +91,9 @@ internal static class MachineRig
         plate.RaycastTarget = false;
         var amount = SceneKit.Text(plate.GameObject, "Amount", "0", MachineLayout.PayPlateText, TextStyles.Label, Color.White, bold: true);
         amount.RaycastTarget = false;
+
+        // The plate's words ("LINE 6") are the player's language's: drawn in its face.
+        SceneKit.Styled(amount);
         var pay = plate.GameObject.AddComponent<LinePayPlate>();
         pay.Amount = amount;
         pay.Window = overlay.Rect;
