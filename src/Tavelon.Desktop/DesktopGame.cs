@@ -247,7 +247,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _input.Poll(World, Keyboard.GetState(), IsActive || _options.Script is not null);
-        var dt = (float)(_options.FastClock ? TargetElapsedTime : gameTime.ElapsedGameTime).TotalSeconds;
+        var dt = (float)FrameStep.Of(gameTime.ElapsedGameTime, TargetElapsedTime, _options.FastClock, _fixedStep, IsFixedTimeStep).TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
 
         // Read after the script's keys, so a script reaches the toggle as a player's key does. The edge is kept here:
