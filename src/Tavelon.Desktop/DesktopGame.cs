@@ -18,6 +18,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput _input = new();
     private readonly Action<World>? _register;
     private readonly WindowMode _mode;
+    private readonly Task<FontLibrary> _fonts;
+    private readonly Task<(FileSettingsStore Settings, IGamesService Games, IWebDownload Download)> _settingsAndGames;
     private DesktopAssets _assets = null!;
     private SceneRenderer _renderer = null!;
     private ScreenCapture _capture = null!;
@@ -30,6 +32,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _quitAfterCapture;
     private bool _collectAfterFrame;
     private bool _surfaceSized;
+    private readonly bool _fixedStep;
+    private bool _servicesTaken;
 
     public DesktopGame(DesktopOptions options, Action<World>? register = null)
     {
@@ -39,6 +43,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _log = new DesktopLog(DataPath);
         _log.Info($"Tavelon Casino {GameVersion.Text} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}).");
         _content = ContentFolder(options.ContentDir);
+
+        // The font files are read on a worker while the window and its device are made; the first use waits for them.
+        var fontsFolder = Path.Combine(_content, "fonts");
+        _fonts = Task.Run(() => new FontLibrary(fontsFolder, _log));
+
+        // So are the settings, and the games service is chosen from them (its storage library loads meanwhile).
+        _settingsAndGames = Task.Run(() =>
+        {
+            var settings = new FileSettingsStore(DataPath, _log);
+            var (games, download) = GamesServiceChoice.Make(options, settings, DataPath, () => World, _log);
+            return (settings, games, download);
+        });
         var (width, height) = WindowSize.Fit(options.Width, options.Height, WindowSize.Display(), out var sizeNote);
         if (sizeNote is not null)
         {
@@ -53,7 +69,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferMultiSampling = false,
         };
         _mode = new WindowMode(this, _graphics);
-        IsFixedTimeStep = !options.Unthrottled && !options.FastClock;
+        // Until the first whole frame is shown the loop does not wait for its fixed step: the black frame and the first
+        // scene's frame follow at once, the window's first picture a step or two sooner; the step is kept from then on.
+        _fixedStep = !options.Unthrottled && !options.FastClock;
+        IsFixedTimeStep = false;
         if (options.FastClock)
         {
             // A window behind another (a test's, beside others on one display) would otherwise rest between frames.
@@ -94,7 +113,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FontLibrary fonts;
         try
         {
-            fonts = new FontLibrary(Path.Combine(_content, "fonts"), _log);
+            fonts = _fonts.GetAwaiter().GetResult();
         }
         catch (NoFontException e)
         {
@@ -107,10 +126,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _assets.Attach(GraphicsDevice);
         _capture = new ScreenCapture(DataPath, _log);
         var clock = new SystemWallClock();
-        var settings = new FileSettingsStore(DataPath, _log);
+        var (settings, games, download) = _settingsAndGames.GetAwaiter().GetResult();
         _writer = new BackgroundStorageWriter(_log);
-        var (games, download) = GamesServiceChoice.Make(_options, settings, DataPath, () => World, _log);
         _games = games;
+        _servicesTaken = true;
         var pictures = PicturesFolder.Resolve();
         var device = new DesktopDevice(_log, () => new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height), SetFrameRate, pictures);
         var services = new Services
@@ -228,7 +247,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _input.Poll(World, Keyboard.GetState(), IsActive || _options.Script is not null);
-        var dt = (float)(_options.FastClock ? TargetElapsedTime : gameTime.ElapsedGameTime).TotalSeconds;
+        var dt = (float)FrameStep.Of(gameTime.ElapsedGameTime, TargetElapsedTime, _options.FastClock, _fixedStep, IsFixedTimeStep).TotalSeconds;
         _script?.Tick(World, dt, _capture.CaptureToFile, () => _quitAfterCapture = true);
 
         // Read after the script's keys, so a script reaches the toggle as a player's key does. The edge is kept here:
@@ -286,6 +305,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             World.FinishFrame();
         }
 
+        if (_frame == 0)
+        {
+            IsFixedTimeStep = _fixedStep;
+        }
+
         _frame++;
         if (_options.Frames > 0 && _frame == _options.Frames && _options.Screenshot is { } shot)
         {
@@ -340,6 +364,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            // A window closed before it started still closes the games service its worker made.
+            if (_games is null && !_servicesTaken && Task.WhenAny(_settingsAndGames, Task.Delay(TimeSpan.FromSeconds(5))).GetAwaiter().GetResult() == _settingsAndGames
+                && _settingsAndGames.IsCompletedSuccessfully)
+            {
+                _games = _settingsAndGames.Result.Games;
+            }
+
             CloseGames();
             _signals?.Dispose();
             _writer?.Dispose();

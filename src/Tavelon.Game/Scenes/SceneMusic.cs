@@ -4,8 +4,9 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
-/// The tune of the scene it stands in: asked for once the scene has started (the sound manager is up by then). A
-/// machine's scene also has a tune for its free games and bonus rounds, which <see cref="Bonus"/> switches to and back.
+/// The tune of the scene it stands in: asked for once the scene's first frame has been drawn (the sound manager is up
+/// by then, and making a tune's player does not hold that frame back). A machine's scene also has a tune for its free
+/// games and bonus rounds, which <see cref="Bonus"/> switches to and back.
 /// </summary>
 public sealed class SceneMusic : Component
 {
@@ -16,6 +17,8 @@ public sealed class SceneMusic : Component
 
     private bool _bonus;
     private bool _started;
+    private bool _updated;
+    private bool _waiting;
 
     /// <summary>The tune <paramref name="name"/> when the game has it; the family's <paramref name="fallback"/> otherwise (logged).</summary>
     public static string Known(string name, string fallback, ILog log)
@@ -41,8 +44,34 @@ public sealed class SceneMusic : Component
 
     protected override void OnStarted()
     {
+        _waiting = true;
+        World.FrameFinished += AfterFrame;
+    }
+
+    protected override void OnUpdate() => _updated = true;
+
+    protected override void OnDestroyed() => StopWaiting();
+
+    // A scene can start at the end of a frame, before it is drawn: its tune waits for the end of a frame it was updated in.
+    private void AfterFrame()
+    {
+        if (!_updated)
+        {
+            return;
+        }
+
+        StopWaiting();
         _started = true;
         Play();
+    }
+
+    private void StopWaiting()
+    {
+        if (_waiting)
+        {
+            _waiting = false;
+            World.FrameFinished -= AfterFrame;
+        }
     }
 
     private void Play()

@@ -52,6 +52,25 @@ public class MusicTests : GameTest
     }
 
     [Fact]
+    public void A_screen_s_tune_is_made_after_its_first_frame_not_before_it()
+    {
+        var host = Lobby(music: true);
+        host.Advance(1);
+        host.World.Scenes.Load(MainGameScene.Name);
+
+        // The machine stands from a frame's end; the frame after draws it, and its tune's player must not hold that up.
+        for (var frame = 0; host.World.Find("Canvas")?.GetComponent<SceneMusic>() is not { Tune: GameManagers.LiteMusic }; frame++)
+        {
+            Assert.True(frame < 600, "The machine never loaded.");
+            host.Step();
+        }
+
+        Assert.DoesNotContain(host.Audio.Players, p => p.ClipName == GameManagers.LiteMusic);
+        host.Step();
+        Assert.Contains(host.Audio.Players, p => p.ClipName == GameManagers.LiteMusic);
+    }
+
+    [Fact]
     public void With_the_music_off_no_screen_plays_a_tune()
     {
         var host = Lobby(music: false);
