@@ -80,10 +80,11 @@ public sealed class CoinPackView : Component
         }
     }
 
-    /// <summary>The number written in <see cref="TotalLabel"/>, spaces removed; 0 when it is not a whole number.</summary>
+    /// <summary>The number written in <see cref="TotalLabel"/>, its digit groups' marks removed; 0 when it is not a whole number.</summary>
     public long Total()
     {
-        var text = (TotalLabel?.Text ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal);
+        var text = (TotalLabel?.Text ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal).Replace("\u00A0", string.Empty, StringComparison.Ordinal)
+            .Replace(",", string.Empty, StringComparison.Ordinal).Replace(".", string.Empty, StringComparison.Ordinal);
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= CoinMath.Max ? n : 0;
     }
 

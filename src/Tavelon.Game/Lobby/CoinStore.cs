@@ -135,7 +135,7 @@ public sealed class CoinStore : OverlayPanel
         }
 
         Wallet.Apply(CoinSource.Store, CoinPack.RewardCoins, $"VideoPack-{Allowance.Today}-{Allowance.Used(FreeSource.VideoPack)}");
-        SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", Amount(CoinPack.RewardCoins), StringComparison.Ordinal));
+        SetStatus(MultiLanguageManager.TextOf(VideoPaid).Replace("$COINS", this.Amount(CoinPack.RewardCoins), StringComparison.Ordinal));
     }
 
     // A pack with no coins says it was not bought; one credited says what its receipt paid (OnCredited).
@@ -148,11 +148,7 @@ public sealed class CoinStore : OverlayPanel
     }
 
     private void OnCredited(PurchaseReceipt receipt, long paid) =>
-        SetStatus(paid > 0 ? MultiLanguageManager.TextOf(Bought).Replace("$COINS", Amount(paid), StringComparison.Ordinal) : MultiLanguageManager.TextOf(StoreCoinsUsedUp));
-
-    /// <summary>A pack's coins as the packs show them: whole coins in groups of three, "110 000".</summary>
-    public static string Amount(long coins) =>
-        coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
+        SetStatus(paid > 0 ? MultiLanguageManager.TextOf(Bought).Replace("$COINS", this.Amount(paid), StringComparison.Ordinal) : MultiLanguageManager.TextOf(StoreCoinsUsedUp));
 
     private void OnPurchaseFailed(PurchaseProduct? product, CoinPack? pack) => SetStatus(MultiLanguageManager.TextOf(NotBought));
 

@@ -36,7 +36,7 @@ public sealed class StoreNote : Component
         var sandbox = manager is not null && manager.Products.Any(p => p.ProductId != CoinPack.RewardId && manager.IsFreeProduct(p.ProductId));
         var left = sandbox ? session.Allowance.StoreCoinsLeft : 0;
         var (key, placeholder, value) = !sandbox ? (ChargedKey, string.Empty, string.Empty)
-            : left > 0 ? (SandboxKey, "$COINS", CoinStore.Amount(left))
+            : left > 0 ? (SandboxKey, "$COINS", this.Amount(left))
             : (UsedUpKey, "$TIME", TextFormats.TimeFormat((float)session.DailyRewards.DayEndsIn().TotalSeconds, TimeParts.Hour | TimeParts.Minutes | TimeParts.Seconds));
         var shown = key + "|" + value;
         if (shown == _shown)

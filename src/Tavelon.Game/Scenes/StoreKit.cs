@@ -72,7 +72,7 @@ internal static class StoreKit
         card.GameObject.AddComponent<ToggleClickSound>();
         SceneKit.Picture(card.GameObject, "Coin", "ui/icons/coin", StoreLayout.PackCoin);
         var free = product.ProductId == CoinPack.RewardId;
-        var amount = CoinStore.Amount(product.Coins);
+        var amount = MoneyText.Amount(product.Coins, AmountText.Language(card));
         var total = SceneKit.Text(card.GameObject, "Total", amount, StoreLayout.PackTotal, TextStyles.Lead, Palette.Gold, bold: true);
         var price = SceneKit.Text(card.GameObject, "Price", free ? "Watch video" : product.Price, StoreLayout.PackPrice, TextStyles.Body, Color.White, bold: true);
         var view = card.GameObject.AddComponent<CoinPackView>();

@@ -67,7 +67,7 @@ public class MoneyTextTests : GameTest
     public void Every_language_groups_by_threes_with_its_own_mark(string language, string group) =>
         Assert.Equal($"1{group}000{group}000", MoneyText.Amount(1_000_000, language));
 
-    // The store writes its pack sizes its own way, and the same whatever the system's culture.
+    // Amounts (the store's pack sizes among them) read the same whatever the system's culture.
     [Theory]
     [InlineData("")]
     [InlineData("de-DE")]
@@ -78,7 +78,7 @@ public class MoneyTextTests : GameTest
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal("1 800 000", CoinStore.Amount(1_800_000));
+            Assert.Equal(("1,800,000", "1.800.000"), (MoneyText.Amount(1_800_000, "en"), MoneyText.Amount(1_800_000, "de")));
         }
         finally
         {

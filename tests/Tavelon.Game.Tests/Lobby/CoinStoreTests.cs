@@ -98,7 +98,7 @@ public class CoinStoreTests : GameTest
         Assert.Equal(2_002_500L, Saved(_host));
         Assert.Equal("2,002,500", _host.Get("Canvas/TopPanel/Balance/Text").GetComponent<Label>()!.Text);
         Assert.EndsWith("2,002,500", _host.Get("Canvas/Store/Board/Coins").GetComponent<Label>()!.Text, StringComparison.Ordinal);
-        Assert.Equal("Thank you! <sprite=0> 2 000 000 coins were added.", Status);
+        Assert.Equal("Thank you! <sprite=0> 2,000,000 coins were added.", Status);
         Assert.True(_host.Log.Contains("came again; it is credited once"));
 
         // Two purchases asked for are two receipts paid; one reported again is not.
@@ -226,12 +226,12 @@ public class CoinStoreTests : GameTest
     {
         var cap = GameSession.Of(NewHost().World).Allowance.StoreCoinsLeft;
         Open(service => service.Free.UnionWith(["coins_2m", "coins_8m", "coins_18m", "coins_40m", "coins_110m"]));
-        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CoinStore.Amount(cap)}", Note);
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {MoneyText.Amount(cap, "en")}", Note);
 
         _host.Tap(Pack2M);
         _service.Complete("coins_2m");
         Assert.Equal(2500 + cap, Coins);
-        Assert.Equal($"Thank you! <sprite=0> {CoinStore.Amount(cap)} coins were added.", Status);
+        Assert.Equal($"Thank you! <sprite=0> {MoneyText.Amount(cap, "en")} coins were added.", Status);
         _host.Step();
         Assert.Matches(@"^Test purchases: no money is charged\. Today's store coins are used up; more in 23:59:\d\d$", Note);
 
@@ -245,7 +245,7 @@ public class CoinStoreTests : GameTest
         // The next day's coins come with the next daily reward's day.
         RunFor(_host, TimeSpan.FromDays(1));
         _host.Step();
-        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {CoinStore.Amount(cap)}", Note);
+        Assert.Equal($"Test purchases: no money is charged. Store coins left today: {MoneyText.Amount(cap, "en")}", Note);
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public class AdvertUsersTests : GameTest
         _host.Tap(Packs + "/reward");
         _host.Step();
         Assert.Equal(2500 + each, Coins);
-        Assert.Equal(watched ? "Thanks for watching! 5 000 coins were added." : "The video was closed early, so no coins were added.",
+        Assert.Equal(watched ? "Thanks for watching! 5,000 coins were added." : "The video was closed early, so no coins were added.",
             _host.Get("Canvas/Store/Board/Status").GetComponent<Label>()!.Text);
 
         // The next video is fetched at once here, so the pack stays and a second watch pays a second time.
