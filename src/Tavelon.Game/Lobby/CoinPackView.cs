@@ -42,6 +42,7 @@ public sealed class CoinPackView : Component
 
     protected override void OnStarted()
     {
+        ShowTotal();
         // The free pack is paid with a video, not money: its caption stays as authored.
         if (ProductId != CoinPack.RewardId)
         {
@@ -49,8 +50,22 @@ public sealed class CoinPackView : Component
         }
     }
 
-    // Shown again (the video pack comes back on a new day): the count is right from its first frame.
-    protected override void OnEnabled() => OnUpdate();
+    // Shown again (the video pack comes back on a new day, the store opens in another language): the count and the
+    // pack's coins are right from its first frame.
+    protected override void OnEnabled()
+    {
+        ShowTotal();
+        OnUpdate();
+    }
+
+    // The pack's coins grouped as the player's language groups digits (the store may be built before the language is read).
+    private void ShowTotal()
+    {
+        if (TotalLabel is not null && Product.Coins > 0)
+        {
+            TotalLabel.Text = this.Amount(Product.Coins);
+        }
+    }
 
     protected override void OnUpdate()
     {

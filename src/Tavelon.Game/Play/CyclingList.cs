@@ -13,7 +13,7 @@ public sealed class CyclingList<T> : List<T>
     public int Idx
     {
         get => _idx;
-        set => _idx = CSInfinScrollValue(value, 0, Count - 1);
+        set => _idx = Wrap(value, 0, Count - 1);
     }
 
     /// <summary>Moves the cursor on by one (wrapping) and returns the item there.</summary>
@@ -28,7 +28,7 @@ public sealed class CyclingList<T> : List<T>
 
     public T Current => this[_idx];
 
-    public static int CSInfinScrollValue(int cur, int min, int max)
+    public static int Wrap(int cur, int min, int max)
     {
         if (cur > max)
         {

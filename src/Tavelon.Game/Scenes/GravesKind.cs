@@ -8,7 +8,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
-/// The graves machines (the <c>CSZL</c> theme): three or more scatters open the graves board; its gamble button stays in place, shown while a win is pending.
+/// The graves machines: three or more scatters open the graves board; its gamble button stays in place, shown while a win is pending.
 /// </summary>
 internal sealed class GravesKind(MachineData machine) : MachineKind(machine, ReelSet.Full)
 {

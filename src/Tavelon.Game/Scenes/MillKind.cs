@@ -8,7 +8,7 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
-/// The mill machines (the <c>CSLF</c> theme): three or more scatters open the mill, whose free spins and
+/// The mill machines: three or more scatters open the mill, whose free spins and
 /// multiplier the free game is played with; the mill's own single-board pay table.
 /// </summary>
 internal sealed class MillKind(MachineData machine) : MachineKind(machine, ReelSet.Full)

@@ -8,10 +8,10 @@ using Tavelon.Platform;
 namespace Tavelon.Game.Scenes;
 
 /// <summary>
-/// The scatter-win machines, five columns (the <c>CSCS</c> theme) or three (the lite machines, the <c>CSLV</c>
-/// theme): three or more scatters open the scatter-win popup, whose free spins, coins and multiplier come from the
-/// machine's scatter-win table. A lite machine has the lite popup, the lite bottom panel (whose gamble, when the
-/// machine has one, is drawn from three) and the lite free-game look.
+/// The scatter-win machines, five columns or three (the lite machines): three or more scatters open the
+/// scatter-win popup, whose free spins, coins and multiplier come from the machine's scatter-win table. A lite
+/// machine has the lite popup, the lite bottom panel (whose gamble, when the machine has one, is drawn from three)
+/// and the lite free-game look.
 /// </summary>
 internal sealed class ScatterWinKind(MachineData machine) : MachineKind(machine, machine.Lite ? ReelSet.Lite : ReelSet.Full)
 {

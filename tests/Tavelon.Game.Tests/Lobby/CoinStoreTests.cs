@@ -62,6 +62,21 @@ public class CoinStoreTests : GameTest
         Assert.Equal("US$ 0.99 (store)", _host.Get(Pack2M + "/Price").GetComponent<Label>()!.Text);
     }
 
+    // Mended: the store grouped its packs' digits its own way ("8 000 000") whatever the language, unlike every other amount.
+    [Fact]
+    public void A_packs_coins_are_grouped_as_the_players_language_groups_digits_when_it_shows()
+    {
+        Open();
+        var pack = _host.Get(Packs + "/coins_8m");
+        Assert.Equal("8,000,000", pack.Find("Total")!.GetComponent<Label>()!.Text);
+
+        MultiLanguageManager.CurrentLanguage = "de";
+        pack.SetActive(false);
+        pack.SetActive(true);
+        Assert.Equal("8.000.000", pack.Find("Total")!.GetComponent<Label>()!.Text);
+        Assert.Equal(8_000_000L, pack.GetComponent<CoinPackView>()!.Total());
+    }
+
     [Fact]
     public void The_buy_button_opens_the_store_with_the_packs_of_the_product_list_and_the_stores_prices()
     {
