@@ -66,6 +66,10 @@ public class FreeGamesPanel : Component, IFreeGamesPanel
         set => Game.Total = value;
     }
 
+    public bool KeepsMultiplier => true;
+
+    public bool ShowsTotalBet => TotalBetPart is not null;
+
     /// <summary>The free game's win multiplier; a spin's win counts this many times when it is above 1.</summary>
     public int Multiplier
     {

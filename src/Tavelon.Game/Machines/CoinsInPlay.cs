@@ -1,4 +1,3 @@
-using Tavelon.Game.Bonus;
 using Tavelon.Game.Gambles;
 using Tavelon.Game.Play;
 using Tavelon.Game.Popups;
@@ -243,8 +242,7 @@ public sealed class CoinsInPlay : Component
             return false;
         }
 
-        var multiplied = panel as FreeGamesPanel;
-        if (saved.Multiplier > 1 && multiplied is null)
+        if (saved.Multiplier > 1 && !panel.KeepsMultiplier)
         {
             return false;
         }
@@ -252,14 +250,14 @@ public sealed class CoinsInPlay : Component
         // The free game starts as a new one would, then takes the saved numbers before its first spin, a second later.
         Reels.FreeGame = true;
         panel.Win = saved.Win;
-        if (multiplied is not null)
+        if (panel.KeepsMultiplier)
         {
-            multiplied.Multiplier = saved.Multiplier;
+            panel.Multiplier = saved.Multiplier;
         }
 
-        if (panel is FreeGamesPanel { TotalBetPart: not null } withBet)
+        if (panel.ShowsTotalBet)
         {
-            withBet.TotalBet = saved.TotalBet;
+            panel.TotalBet = saved.TotalBet;
         }
 
         panel.FreeSpins = saved.Spins;
@@ -273,7 +271,7 @@ public sealed class CoinsInPlay : Component
         {
             Kind = SavedBonusPart.FreeGame,
             Spins = panel?.FreeSpins ?? 0,
-            Multiplier = (panel as FreeGamesPanel)?.Multiplier ?? 1,
+            Multiplier = panel is { KeepsMultiplier: true } ? panel.Multiplier : 1,
             Win = machine.SpinInFlight is { FreeGame: true } spin && panel is not null ? panel.WinWith(spin.Pay) : panel?.Win ?? 0,
         };
     }

@@ -33,7 +33,6 @@ public class LayerTests
     private static readonly HashSet<string> KnownExceptions =
     [
         "Play -> ",          // the record's and the countdown clock's accessors for callers outside a world find the session
-        "Machines -> Bonus", // the coins in play read the free-game panel's multiplier and total bet
         "Machines -> Gambles", // the coins in play and the play reminder look at a gamble's stake
         "UI -> HostServices", // the consent question asks the advert consent service
         "Lobby -> Scenes",   // the store's price line is written through the scene kit

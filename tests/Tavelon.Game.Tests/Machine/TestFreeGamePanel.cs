@@ -18,4 +18,12 @@ internal sealed class TestFreeGamePanel : IFreeGamesPanel
     }
 
     public long WinWith(long value) => Win + value;
+
+    public bool KeepsMultiplier => false;
+
+    public int Multiplier { get => 1; set { } }
+
+    public bool ShowsTotalBet => false;
+
+    public int TotalBet { get; set; }
 }
