@@ -85,22 +85,13 @@ public sealed class SpinRecorder : Component
         // The bet the spin was charged and played at, whatever a level it reached has done to the ladder since.
         var played = r.LastResult;
         var lineBet = played?.LineBet ?? (r.BasePanel?.TotalBet ?? 0) / Math.Max(1, r.Paylines.Length);
-        var entry = new SpinEntry
-        {
-            Time = TimeOf(played),
-            Machine = Machine!.SceneName,
-            Kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
-            Bet = free ? 0 : played?.Bet ?? r.BasePanel?.TotalBet ?? 0,
-            Pay = pay,
-            Balance = Balance(),
-        };
-        Grid(r, entry);
+        var entry = Spin(TimeOf(played), free, played?.Bet ?? r.BasePanel?.TotalBet ?? 0, pay, Balance());
         foreach (var p in paylines)
         {
             if (p is ScatterLine scatter)
             {
                 entry.Scatters = scatter.Count;
-                entry.Bonus = Machine.Bonus;
+                entry.Bonus = Machine!.Bonus;
                 continue;
             }
 
@@ -121,22 +112,12 @@ public sealed class SpinRecorder : Component
         var pay = free && panel is not null ? panel.WinWith(spin.Pay) - panel.Win : spin.Pay;
         // Numbered as it will be when added; the history sets its group then.
         var id = History.NextId;
-        var entry = new SpinEntry
-        {
-            Id = id,
-            Group = id,
-            Time = TimeOf(spin),
-            Machine = Machine!.SceneName,
-            Kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
-            Bet = free ? 0 : spin.Bet,
-            Pay = pay,
-            Balance = CoinMath.Add(Balance(), free ? pay : spin.Pay),
-        };
-        Grid(r, entry);
+        var entry = Spin(TimeOf(spin), free, spin.Bet, pay, CoinMath.Add(Balance(), pay));
+        (entry.Id, entry.Group) = (id, id);
         if (spin.Scatters is { } scatters)
         {
             entry.Scatters = scatters.Count;
-            entry.Bonus = Machine.Bonus;
+            entry.Bonus = Machine!.Bonus;
         }
 
         foreach (var win in spin.Lines)
@@ -145,6 +126,22 @@ public sealed class SpinRecorder : Component
             entry.Lines.Add(new SpinLine { Number = number, Symbol = win.Kind, Count = win.Cells.Count, Pay = CoinMath.Whole((double)win.Multiplier * spin.LineBet) });
         }
 
+        return entry;
+    }
+
+    // A spin's entry with its grid: a free spin's bet is none, whatever it was played at.
+    private SpinEntry Spin(DateTime time, bool free, long bet, long pay, long balance)
+    {
+        var entry = new SpinEntry
+        {
+            Time = time,
+            Machine = Machine!.SceneName,
+            Kind = free ? SpinKind.FreeSpin : SpinKind.Paid,
+            Bet = free ? 0 : bet,
+            Pay = pay,
+            Balance = balance,
+        };
+        Grid(Reels!, entry);
         return entry;
     }
 
