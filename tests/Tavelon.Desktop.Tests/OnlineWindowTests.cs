@@ -23,7 +23,8 @@ public sealed class OnlineWindowTests
         var alice = Profile(folder, "alice", 50_000);
         // "until" waits for what the server's answers bring: the nickname panel after the first sign-in, the lobby
         // once the sign-up and the cloud copy are through, and Alice's best in the lobby's leaderboard panel, which
-        // shows the rows fetched after her score was taken.
+        // shows the rows fetched after her score was taken. The panel puts her own row at her best at once, before the
+        // server has answered her score's report, so the game stays on a moment for that answer.
         var (codeA, outA) = Play(alice, address, """
             until Canvas/Nickname/Board/Ok
             type Alice
@@ -32,6 +33,7 @@ public sealed class OnlineWindowTests
             until Canvas/Themes/Content/Page0/Tavelonia/Play
             tap Canvas/TopPanel/LeaderboardButton
             until Canvas/Leaderboard/Board/Rows/Row1/Record 50,000
+            wait 2
             quit
             """);
         Assert.True(codeA == 0, $"The first game failed (exit {codeA}):\n{outA}");
